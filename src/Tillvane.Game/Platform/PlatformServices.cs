@@ -1,0 +1,47 @@
+namespace Tillvane.Game.Platform;
+
+/// <summary>
+/// The one place where the game's static helpers find the platform. The desktop host installs the real
+/// services at start; tests install their own (temporary folder, manual clock, seeded random).
+/// </summary>
+public static class PlatformServices
+{
+    private static IKeyValueStore? keyValueStore;
+    private static IDataFolder? dataFolder;
+    private static IClock? clock;
+    private static IRandomSource? random;
+    private static IBuiltInResources? resources;
+
+    public static IKeyValueStore KeyValueStore
+    {
+        get => keyValueStore ?? throw NotInstalled(nameof(KeyValueStore));
+        set => keyValueStore = value;
+    }
+
+    public static IDataFolder DataFolder
+    {
+        get => dataFolder ?? throw NotInstalled(nameof(DataFolder));
+        set => dataFolder = value;
+    }
+
+    public static IClock Clock
+    {
+        get => clock ?? throw NotInstalled(nameof(Clock));
+        set => clock = value;
+    }
+
+    public static IRandomSource Random
+    {
+        get => random ?? throw NotInstalled(nameof(Random));
+        set => random = value;
+    }
+
+    public static IBuiltInResources Resources
+    {
+        get => resources ?? throw NotInstalled(nameof(Resources));
+        set => resources = value;
+    }
+
+    private static InvalidOperationException NotInstalled(string what) =>
+        new($"The platform service {what} has not been installed; the host installs it before the game starts.");
+}
