@@ -1,0 +1,72 @@
+using Raylib_cs;
+using Tillvane.Engine.Backend;
+using static Raylib_cs.Raylib;
+
+namespace Tillvane.Engine.Raylib;
+
+/// <summary>
+/// The real backend: one Raylib window with its input, drawing and audio. Raylib keeps global state,
+/// so only one backend may be open in a process at a time; dispose it to close the window.
+/// </summary>
+public sealed class RaylibBackend : IBackend, IDisposable
+{
+    private static int openCount;
+
+    private readonly RaylibGraphics graphics;
+    private readonly RaylibInput input;
+    private readonly RaylibAudio audio;
+    private readonly RaylibWindow window;
+    private bool disposed;
+
+    /// <summary>Opens the window (and the audio device when asked) with default or given options.</summary>
+    public RaylibBackend(RaylibBackendOptions? options = null)
+    {
+        options ??= new RaylibBackendOptions();
+        if (Interlocked.Exchange(ref openCount, 1) == 1)
+            throw new InvalidOperationException("Raylib can hold only one window per process; dispose the open backend first.");
+
+        // Raylib's info lines would drown the game's own start-up log.
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = options.Resizable ? ConfigFlags.ResizableWindow : 0;
+        SetConfigFlags(flags);
+        InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady())
+        {
+            Interlocked.Exchange(ref openCount, 0);
+            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        }
+
+        // Escape is the game's back key; only the window's close button ends the game.
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(options.TargetFps);
+
+        input = new RaylibInput();
+        graphics = new RaylibGraphics(input.OnFramePresented);
+        window = new RaylibWindow();
+        if (options.EnableAudio) InitAudioDevice();
+        audio = new RaylibAudio(options.EnableAudio && IsAudioDeviceReady());
+    }
+
+    /// <inheritdoc />
+    public IGraphicsBackend Graphics => graphics;
+
+    /// <inheritdoc />
+    public IInputBackend Input => input;
+
+    /// <inheritdoc />
+    public IAudioBackend Audio => audio;
+
+    /// <inheritdoc />
+    public IWindowBackend Window => window;
+
+    /// <summary>Frees every texture and sound and closes the audio device and the window.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        audio.Dispose();
+        graphics.Dispose();
+        CloseWindow();
+        Interlocked.Exchange(ref openCount, 0);
+    }
+}
