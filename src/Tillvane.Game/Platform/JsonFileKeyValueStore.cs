@@ -1,0 +1,151 @@
+namespace Tillvane.Game.Platform;
+
+/// <summary>
+/// The desktop settings store: one JSON file, "settings.json", in the data folder. Loaded whole at
+/// construction, written whole on <see cref="Flush"/> through a temporary file that replaces the old one
+/// by a rename, so an interrupted write leaves the previous file in place.
+/// </summary>
+public sealed class JsonFileKeyValueStore : IKeyValueStore
+{
+    public const string FileName = "settings.json";
+
+    private readonly TypedValueTable table = new();
+    private readonly Action<string> log;
+    private readonly Action<string, string> replaceFile;
+    private long writtenVersion;
+    private bool lastFlushFailed;
+
+    public JsonFileKeyValueStore(IDataFolder folder, Action<string>? log = null)
+        : this(folder.Path, log, null)
+    {
+    }
+
+    /// <param name="replaceFile">Moves the written temporary file over the settings file; tests make it fail.</param>
+    internal JsonFileKeyValueStore(string folderPath, Action<string>? log, Action<string, string>? replaceFile)
+    {
+        FilePath = System.IO.Path.Combine(folderPath, FileName);
+        TempPath = FilePath + ".tmp";
+        this.log = log ?? PlatformLog.Console;
+        this.replaceFile = replaceFile ?? ((from, to) => File.Move(from, to, overwrite: true));
+        Load();
+    }
+
+    /// <summary>The settings file.</summary>
+    public string FilePath { get; }
+
+    internal string TempPath { get; }
+
+    public bool HasKey(string key) => table.HasKey(key);
+
+    public void DeleteKey(string key) => table.DeleteKey(key);
+
+    public void DeleteAll() => table.DeleteAll();
+
+    public int GetInt(string key, int defaultValue = 0) => table.GetInt(key, defaultValue);
+
+    public void SetInt(string key, int value) => table.Set(key, StoredValue.Of(value));
+
+    public float GetFloat(string key, float defaultValue = 0f) => table.GetFloat(key, defaultValue);
+
+    public void SetFloat(string key, float value) => table.Set(key, StoredValue.Of(value));
+
+    public string GetString(string key, string defaultValue = "") => table.GetString(key, defaultValue);
+
+    public void SetString(string key, string value) => table.Set(key, StoredValue.Of(value));
+
+    /// <summary>
+    /// Writes the store when it changed since the last good write. A failure is logged (once per run of
+    /// failures), keeps the old file and leaves the changes pending for the next flush.
+    /// </summary>
+    public void Flush()
+    {
+        var version = table.Version;
+        if (version == writtenVersion && File.Exists(FilePath))
+        {
+            return;
+        }
+
+        try
+        {
+            WriteAtomically(SettingsFileFormat.Write(table.Entries));
+            writtenVersion = version;
+            lastFlushFailed = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(TempPath);
+            if (!lastFlushFailed)
+            {
+                log($"Could not write {FilePath}, the previous settings stay: {e.Message}");
+            }
+            lastFlushFailed = true;
+        }
+    }
+
+    private void WriteAtomically(byte[] bytes)
+    {
+        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        replaceFile(TempPath, FilePath);
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(FilePath))
+        {
+            return;
+        }
+
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"Could not read {FilePath}, starting with empty settings: {e.Message}");
+            return;
+        }
+
+        var entries = SettingsFileFormat.Read(bytes, out var skipped);
+        if (entries is null)
+        {
+            // Kept aside: the next flush overwrites the file, and a player may still want the old values.
+            TryCopy(FilePath, FilePath + ".unreadable");
+            log($"{FilePath} is not a readable settings file, starting with empty settings.");
+            return;
+        }
+        if (skipped > 0)
+        {
+            log($"{FilePath}: skipped {skipped} unreadable value(s).");
+        }
+        table.Load(entries);
+    }
+
+    private static void TryCopy(string from, string to)
+    {
+        try
+        {
+            File.Copy(from, to, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only a courtesy copy.
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary file is harmless: the next flush overwrites it.
+        }
+    }
+}
