@@ -1,0 +1,107 @@
+using System.Globalization;
+
+namespace Tillvane.Desktop;
+
+/// <summary>The command line of the game, parsed; see <see cref="Usage"/>.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>What <c>--help</c> prints.</summary>
+    public const string Usage = """
+        Usage: Tillvane [options]
+
+          --data-dir DIR      keep the saved game and settings in DIR (also TILLVANE_DATA)
+          --frames N          run N frames, then quit cleanly
+          --screenshot FILE   write the last frame as a PNG before quitting
+          --play              press Play on the title screen as soon as it shows
+          --seed N            seed the game's random numbers
+          --help              print this and quit
+        """;
+
+    /// <summary>The saved-game folder asked for, or null for the usual place.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>How many frames to run before quitting, or null to run until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to write the last frame as a PNG when quitting, or null for none.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Whether Play is pressed on the title screen by itself.</summary>
+    public bool Play { get; init; }
+
+    /// <summary>The random seed, or null for a fresh one.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Whether only the usage was asked for.</summary>
+    public bool Help { get; init; }
+
+    /// <summary>Parses the arguments; a wrong command line gives an error message and no options.</summary>
+    public static DesktopOptionsResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (name, inlineValue) = Split(args[i]);
+            if (!seen.Add(name) && name.StartsWith("--", StringComparison.Ordinal))
+                return Fail($"{name} is given more than once.");
+
+            switch (name)
+            {
+                case "--help" or "-h":
+                    options = options with { Help = true };
+                    break;
+                case "--play":
+                    if (inlineValue is not null) return Fail("--play takes no value.");
+                    options = options with { Play = true };
+                    break;
+                case "--data-dir" or "--screenshot" or "--frames" or "--seed":
+                    // An option in place of the value means the value was forgotten.
+                    var value = inlineValue ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null);
+                    if (string.IsNullOrWhiteSpace(value)) return Fail($"{name} needs a value.");
+                    var error = Apply(ref options, name, value);
+                    if (error is not null) return Fail(error);
+                    break;
+                default:
+                    return Fail(name.StartsWith('-') ? $"Unknown option {name}." : $"Unexpected argument \"{name}\".");
+            }
+        }
+
+        return new DesktopOptionsResult(options, null);
+    }
+
+    private static string? Apply(ref DesktopOptions options, string name, string value)
+    {
+        switch (name)
+        {
+            case "--data-dir":
+                options = options with { DataDir = value };
+                return null;
+            case "--screenshot":
+                options = options with { Screenshot = value };
+                return null;
+            case "--frames":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    return $"--frames needs a whole number of frames, at least 1 (got \"{value}\").";
+                options = options with { Frames = frames };
+                return null;
+            default:
+                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                    return $"--seed needs a whole number (got \"{value}\").";
+                options = options with { Seed = seed };
+                return null;
+        }
+    }
+
+    private static (string Name, string? Value) Split(string arg)
+    {
+        // "--frames=60" reads the same as "--frames 60".
+        var equals = arg.IndexOf('=');
+        return arg.StartsWith("--", StringComparison.Ordinal) && equals > 2 ? (arg[..equals], arg[(equals + 1)..]) : (arg, null);
+    }
+
+    private static DesktopOptionsResult Fail(string message) => new(null, message);
+}
+
+/// <summary>Either parsed options or the reason the command line was refused.</summary>
+public sealed record DesktopOptionsResult(DesktopOptions? Options, string? Error);
