@@ -1,0 +1,209 @@
+using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+
+namespace Tillvane.Game.Foundation;
+
+/// <summary>
+/// The live, key-ordered entries behind <see cref="OXMap"/> and <see cref="OXMapI"/>. Values may be null.
+/// Changes go through the owning map; this view only reads.
+/// </summary>
+/// <remarks>
+/// PERF: a sorted pair of arrays rather than a tree. Documents arrive mostly in key order (the writer
+/// writes them sorted), so filling a map is one comparison per entry and no node allocations; lookups
+/// are a binary search. An insert out of order shifts the tail, which is cheap at the sizes of the
+/// game's maps.
+/// </remarks>
+public sealed class OXSortedMap<TKey> : IReadOnlyDictionary<TKey, OXObject?>
+    where TKey : notnull
+{
+    private readonly IComparer<TKey> comparer;
+    private TKey[] keys;
+    private OXObject?[] values;
+    private int size;
+
+    internal OXSortedMap(IComparer<TKey> comparer, int capacity = 0)
+    {
+        this.comparer = comparer;
+        keys = capacity > 0 ? new TKey[capacity] : [];
+        values = capacity > 0 ? new OXObject?[capacity] : [];
+    }
+
+    public int Count => size;
+
+    public IEnumerable<TKey> Keys
+    {
+        get
+        {
+            for (int i = 0; i < size; i++)
+            {
+                yield return keys[i];
+            }
+        }
+    }
+
+    public IEnumerable<OXObject?> Values
+    {
+        get
+        {
+            for (int i = 0; i < size; i++)
+            {
+                yield return values[i];
+            }
+        }
+    }
+
+    public OXObject? this[TKey key] =>
+        TryGetValue(key, out OXObject? value) ? value : throw new KeyNotFoundException($"No entry for the key {key}.");
+
+    public bool ContainsKey(TKey key) => IndexOf(key) >= 0;
+
+    public bool TryGetValue(TKey key, [MaybeNullWhen(false)] out OXObject? value)
+    {
+        int index = IndexOf(key);
+        if (index < 0)
+        {
+            value = null;
+            return false;
+        }
+
+        value = values[index];
+        return true;
+    }
+
+    public Enumerator GetEnumerator() => new(this);
+
+    IEnumerator<KeyValuePair<TKey, OXObject?>> IEnumerable<KeyValuePair<TKey, OXObject?>>.GetEnumerator() => GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    internal TKey KeyAt(int index) => keys[index];
+
+    internal OXObject? ValueAt(int index) => values[index];
+
+    /// <summary>The index of the key, or the complement of the index where it would be inserted.</summary>
+    internal int IndexOf(TKey key)
+    {
+        int low = 0;
+        int high = size - 1;
+        while (low <= high)
+        {
+            int middle = low + ((high - low) >> 1);
+            int order = comparer.Compare(keys[middle], key);
+            if (order == 0)
+            {
+                return middle;
+            }
+
+            if (order < 0)
+            {
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle - 1;
+            }
+        }
+
+        return ~low;
+    }
+
+    internal void Set(TKey key, OXObject? value)
+    {
+        if (size > 0)
+        {
+            int order = comparer.Compare(keys[size - 1], key);
+            if (order == 0)
+            {
+                values[size - 1] = value;
+                return;
+            }
+
+            if (order > 0)
+            {
+                int index = IndexOf(key);
+                if (index >= 0)
+                {
+                    values[index] = value;
+                    return;
+                }
+
+                InsertAt(~index, key, value);
+                return;
+            }
+        }
+
+        InsertAt(size, key, value);
+    }
+
+    internal bool Remove(TKey key)
+    {
+        int index = IndexOf(key);
+        if (index < 0)
+        {
+            return false;
+        }
+
+        size--;
+        if (index < size)
+        {
+            Array.Copy(keys, index + 1, keys, index, size - index);
+            Array.Copy(values, index + 1, values, index, size - index);
+        }
+
+        keys[size] = default!;
+        values[size] = null;
+        return true;
+    }
+
+    internal void Clear()
+    {
+        Array.Clear(keys, 0, size);
+        Array.Clear(values, 0, size);
+        size = 0;
+    }
+
+    private void InsertAt(int index, TKey key, OXObject? value)
+    {
+        if (size == keys.Length)
+        {
+            int capacity = keys.Length == 0 ? 4 : keys.Length * 2;
+            Array.Resize(ref keys, capacity);
+            Array.Resize(ref values, capacity);
+        }
+
+        if (index < size)
+        {
+            Array.Copy(keys, index, keys, index + 1, size - index);
+            Array.Copy(values, index, values, index + 1, size - index);
+        }
+
+        keys[index] = key;
+        values[index] = value;
+        size++;
+    }
+
+    /// <summary>Walks the entries in key order without allocating.</summary>
+    public struct Enumerator : IEnumerator<KeyValuePair<TKey, OXObject?>>
+    {
+        private readonly OXSortedMap<TKey> map;
+        private int index;
+
+        internal Enumerator(OXSortedMap<TKey> map)
+        {
+            this.map = map;
+            index = -1;
+        }
+
+        public readonly KeyValuePair<TKey, OXObject?> Current => new(map.keys[index], map.values[index]);
+
+        readonly object IEnumerator.Current => Current;
+
+        public bool MoveNext() => ++index < map.size;
+
+        public void Reset() => index = -1;
+
+        public readonly void Dispose()
+        {
+        }
+    }
+}
