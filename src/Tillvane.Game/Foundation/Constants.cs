@@ -36,6 +36,9 @@ public static partial class Constants
     public const string KW_KEY_CUSTOM_CONFIG = "CustomConfig";
     public const string KW_KEY_GLOBAL_CONFIG = "GlobalConfig";
 
+    // The desktop build answers as Android, as its platform profile does, so the game's Android branches
+    // (notifications, store, e-mail) are the ones that run.
+
     /// <summary>True when the game runs as its Android build.</summary>
     public static bool IsAndroidDevice() => true;
 
