@@ -52,28 +52,14 @@ public sealed partial class HttpDocumentDownloader
 
     private DownloadResult WriteFile(DownloadResult fetched, byte[] body, string target)
     {
-        var temp = target + "." + Guid.NewGuid().ToString("N") + ".part";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(body);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, target, overwrite: true);
+            AtomicFile.Write(target, body);
             return fetched with { FilePath = target };
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (AtomicFile.IsFileError(e))
         {
-            try
-            {
-                File.Delete(temp);
-            }
-            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
-            {
-                // Nothing more to do: the target file is untouched either way.
-            }
             return Failed(fetched.Url, DownloadOutcome.FileError, e.Message) with { StatusCode = fetched.StatusCode };
         }
     }

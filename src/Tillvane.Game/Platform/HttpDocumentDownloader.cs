@@ -42,7 +42,7 @@ public sealed partial class HttpDocumentDownloader : IDocumentDownloader, IDispo
         {
             return Answer(onDone, Refused(url));
         }
-        if (!TryTargetPath(fileName, out var target))
+        if (!RelativeName.TryResolveFile(folder.Path, fileName, out var target))
         {
             return Answer(onDone, new DownloadResult(url, DownloadOutcome.RefusedUrl, 0, $"the file {fileName} lies outside the data folder"));
         }
@@ -113,27 +113,6 @@ public sealed partial class HttpDocumentDownloader : IDocumentDownloader, IDispo
 
     private static DownloadResult Refused(string? url) =>
         new(url ?? "", DownloadOutcome.RefusedUrl, 0, "not an absolute http or https link");
-
-    private bool TryTargetPath(string fileName, out string target)
-    {
-        target = "";
-        if (string.IsNullOrEmpty(fileName))
-        {
-            return false;
-        }
-        if (!Path.IsPathRooted(fileName))
-        {
-            return RelativeName.TryResolve(folder.Path, fileName, out target);
-        }
-        var full = Path.GetFullPath(fileName);
-        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder.Path)) + Path.DirectorySeparatorChar;
-        if (!full.StartsWith(root, StringComparison.Ordinal) || full.Length == root.Length)
-        {
-            return false;
-        }
-        target = full;
-        return true;
-    }
 
     private static SocketsHttpHandler DefaultHandler() => new()
     {

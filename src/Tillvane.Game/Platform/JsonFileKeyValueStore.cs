@@ -11,7 +11,7 @@ public sealed class JsonFileKeyValueStore : IKeyValueStore
 
     private readonly TypedValueTable table = new();
     private readonly Action<string> log;
-    private readonly Action<string, string> replaceFile;
+    private readonly Action<string, string>? replaceFile;
     private long writtenVersion;
     private bool lastFlushFailed;
 
@@ -26,7 +26,7 @@ public sealed class JsonFileKeyValueStore : IKeyValueStore
         FilePath = System.IO.Path.Combine(folderPath, FileName);
         TempPath = FilePath + ".tmp";
         this.log = log ?? PlatformLog.Console;
-        this.replaceFile = replaceFile ?? ((from, to) => File.Move(from, to, overwrite: true));
+        this.replaceFile = replaceFile;
         Load();
     }
 
@@ -67,29 +67,18 @@ public sealed class JsonFileKeyValueStore : IKeyValueStore
 
         try
         {
-            WriteAtomically(SettingsFileFormat.Write(table.Entries));
+            AtomicFile.Write(FilePath, SettingsFileFormat.Write(table.Entries), TempPath, replaceFile);
             writtenVersion = version;
             lastFlushFailed = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (AtomicFile.IsFileError(e))
         {
-            TryDelete(TempPath);
             if (!lastFlushFailed)
             {
                 log($"Could not write {FilePath}, the previous settings stay: {e.Message}");
             }
             lastFlushFailed = true;
         }
-    }
-
-    private void WriteAtomically(byte[] bytes)
-    {
-        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-        replaceFile(TempPath, FilePath);
     }
 
     private void Load()
@@ -104,7 +93,7 @@ public sealed class JsonFileKeyValueStore : IKeyValueStore
         {
             bytes = File.ReadAllBytes(FilePath);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (AtomicFile.IsFileError(e))
         {
             log($"Could not read {FilePath}, starting with empty settings: {e.Message}");
             return;
@@ -131,21 +120,9 @@ public sealed class JsonFileKeyValueStore : IKeyValueStore
         {
             File.Copy(from, to, overwrite: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (AtomicFile.IsFileError(e))
         {
             // Only a courtesy copy.
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A leftover temporary file is harmless: the next flush overwrites it.
         }
     }
 }

@@ -4,13 +4,14 @@ namespace Tillvane.Game.Platform;
 /// The one place where the game's static helpers find the platform. The desktop host installs the real
 /// services at start; tests install their own (temporary folder, manual clock, seeded random).
 /// </summary>
-public static class PlatformServices
+public static partial class PlatformServices
 {
     private static IKeyValueStore? keyValueStore;
     private static IDataFolder? dataFolder;
     private static IClock? clock;
     private static IRandomSource? random;
     private static IBuiltInResources? resources;
+    private static MainThreadQueue? mainThread;
 
     public static IKeyValueStore KeyValueStore
     {
@@ -40,6 +41,13 @@ public static class PlatformServices
     {
         get => resources ?? throw NotInstalled(nameof(Resources));
         set => resources = value;
+    }
+
+    /// <summary>Where answers of the platform wait for the main thread; the host runs it once a frame.</summary>
+    public static MainThreadQueue MainThread
+    {
+        get => mainThread ?? throw NotInstalled(nameof(MainThread));
+        set => mainThread = value;
     }
 
     private static InvalidOperationException NotInstalled(string what) =>

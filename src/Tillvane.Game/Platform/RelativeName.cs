@@ -34,4 +34,29 @@ internal static class RelativeName
         fullPath = candidate;
         return true;
     }
+
+    /// <summary>
+    /// A file to write in <paramref name="folder"/>: a relative name checked as above, or an absolute path
+    /// that lies inside the folder.
+    /// </summary>
+    public static bool TryResolveFile(string folder, string? fileName, out string target)
+    {
+        target = "";
+        if (string.IsNullOrEmpty(fileName))
+        {
+            return false;
+        }
+        if (!Path.IsPathRooted(fileName))
+        {
+            return TryResolve(folder, fileName, out target);
+        }
+        var full = Path.GetFullPath(fileName);
+        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
+        if (!full.StartsWith(root, StringComparison.Ordinal) || full.Length == root.Length)
+        {
+            return false;
+        }
+        target = full;
+        return true;
+    }
 }
