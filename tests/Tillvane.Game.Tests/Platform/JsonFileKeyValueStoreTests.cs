@@ -1,0 +1,242 @@
+using Tillvane.Game.Platform;
+
+namespace Tillvane.Game.Tests.Platform;
+
+public sealed class JsonFileKeyValueStoreTests : IDisposable
+{
+    private readonly TempDataFolder folder = new();
+    private readonly List<string> log = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private JsonFileKeyValueStore Open() => new(folder, log.Add);
+
+    [Fact]
+    public void A_new_store_over_the_same_folder_reads_what_was_flushed()
+    {
+        var first = Open();
+        first.SetInt("Match3Level", 12);
+        first.SetFloat("Match3TimeRemaining", 0.1f);
+        first.SetString("currentUser", "<user lives=\"5\"/>\n\"quoted\" ünïcødé");
+        first.SetInt("", 3); // the game keeps a counter under the empty key
+        first.SetInt("deleted", 1);
+        first.DeleteKey("deleted");
+        first.Flush();
+
+        var second = Open();
+        Assert.Equal(12, second.GetInt("Match3Level"));
+        Assert.Equal(0.1f, second.GetFloat("Match3TimeRemaining"));
+        Assert.Equal("<user lives=\"5\"/>\n\"quoted\" ünïcødé", second.GetString("currentUser"));
+        Assert.True(second.HasKey(""));
+        Assert.Equal(3, second.GetInt(""));
+        Assert.False(second.HasKey("deleted"));
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void Nothing_reaches_the_disk_before_a_flush()
+    {
+        var store = Open();
+        store.SetInt("CurrentGameState", 2);
+
+        Assert.False(Open().HasKey("CurrentGameState"));
+    }
+
+    [Fact]
+    public void Delete_all_survives_a_restart()
+    {
+        var store = Open();
+        store.SetInt("a", 1);
+        store.SetString("b", "x");
+        store.Flush();
+        store.DeleteAll();
+        store.Flush();
+
+        var reopened = Open();
+        Assert.False(reopened.HasKey("a"));
+        Assert.False(reopened.HasKey("b"));
+    }
+
+    public static TheoryData<float> Floats => new()
+    {
+        0.1f, 1f / 3f, -0f, float.Epsilon, float.MaxValue, float.MinValue, 16777217f, 1e-40f,
+        float.NaN, float.PositiveInfinity, float.NegativeInfinity,
+    };
+
+    [Theory]
+    [MemberData(nameof(Floats))]
+    public void Floats_round_trip_bit_for_bit(float value)
+    {
+        var store = Open();
+        store.SetFloat("f", value);
+        store.Flush();
+
+        var read = Open().GetFloat("f", 42f);
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(read));
+    }
+
+    [Fact]
+    public void A_value_read_as_another_type_answers_the_callers_default()
+    {
+        var memory = new InMemoryKeyValueStore();
+        var file = Open();
+        foreach (var s in new IKeyValueStore[] { memory, file })
+        {
+            s.SetInt("int", 7);
+            s.SetFloat("float", 7f);
+            s.SetString("string", "7");
+        }
+        file.Flush();
+
+        foreach (var s in new IKeyValueStore[] { memory, file, Open() })
+        {
+            Assert.Equal(-1f, s.GetFloat("int", -1f));
+            Assert.Equal("d", s.GetString("int", "d"));
+            Assert.Equal(-1, s.GetInt("float", -1));
+            Assert.Equal(-1, s.GetInt("string", -1));
+            Assert.Equal(-1f, s.GetFloat("string", -1f));
+            Assert.Equal(-1, s.GetInt("missing", -1));
+            Assert.True(s.HasKey("string"));
+        }
+    }
+
+    [Fact]
+    public void A_string_with_a_lone_surrogate_does_not_break_the_flush()
+    {
+        var store = Open();
+        store.SetString("broken", "a\uD800b");
+        store.SetInt("other", 1);
+        store.Flush();
+
+        var reopened = Open();
+        Assert.Equal(1, reopened.GetInt("other"));
+        Assert.True(reopened.HasKey("broken"));
+    }
+
+    [Fact]
+    public void Writing_a_key_again_with_another_type_replaces_its_type()
+    {
+        var store = Open();
+        store.SetInt("k", 1);
+        store.SetString("k", "one");
+        store.Flush();
+
+        var reopened = Open();
+        Assert.Equal("one", reopened.GetString("k"));
+        Assert.Equal(5, reopened.GetInt("k", 5));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"values\": {\"a\": {\"int\": 1}")]
+    [InlineData("{\"values\": {\"a\": {\"int\": 1}}, \"values2\": ")]
+    [InlineData("not json at all")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"other\": {}}")]
+    [InlineData("\0\0\0\0\0\0")]
+    public void An_unreadable_file_starts_an_empty_store_with_one_log_line(string content)
+    {
+        File.WriteAllText(folder.File(JsonFileKeyValueStore.FileName), content);
+
+        var store = Open();
+
+        Assert.False(store.HasKey("a"));
+        Assert.Single(log);
+        store.SetInt("a", 2);
+        store.Flush();
+        Assert.Equal(2, Open().GetInt("a"));
+    }
+
+    [Fact]
+    public void A_truncated_write_of_a_real_file_is_treated_as_unreadable()
+    {
+        var store = Open();
+        for (var i = 0; i < 50; i++)
+        {
+            store.SetString("key" + i, new string('x', i));
+        }
+        store.Flush();
+        var path = folder.File(JsonFileKeyValueStore.FileName);
+        var whole = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, whole[..(whole.Length / 2)]);
+
+        Assert.False(Open().HasKey("key1"));
+        Assert.Single(log);
+    }
+
+    [Fact]
+    public void Values_of_an_unknown_shape_are_skipped_and_the_rest_kept()
+    {
+        File.WriteAllText(folder.File(JsonFileKeyValueStore.FileName),
+            """{"values": {"good": {"int": 4}, "bad": {"int": 4.5}, "odd": {"colour": 1}, "two": {"int": 1, "float": 2}, "s": {"string": "ok"}}}""");
+
+        var store = Open();
+
+        Assert.Equal(4, store.GetInt("good"));
+        Assert.Equal("ok", store.GetString("s"));
+        Assert.False(store.HasKey("bad"));
+        Assert.False(store.HasKey("odd"));
+        Assert.False(store.HasKey("two"));
+        Assert.Single(log);
+    }
+
+    [Fact]
+    public void A_leftover_temporary_file_is_ignored_and_replaced()
+    {
+        var store = Open();
+        store.SetInt("a", 1);
+        store.Flush();
+        File.WriteAllText(store.FilePath + ".tmp", "{\"values\": {\"a\": {\"int\"");
+
+        var reopened = Open();
+        Assert.Equal(1, reopened.GetInt("a"));
+        reopened.SetInt("a", 2);
+        reopened.Flush();
+
+        Assert.Equal(2, Open().GetInt("a"));
+        Assert.False(File.Exists(store.FilePath + ".tmp"));
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void A_failed_rename_keeps_the_old_file_and_the_changes_wait_for_the_next_flush()
+    {
+        var good = Open();
+        good.SetInt("coins", 100);
+        good.Flush();
+
+        var failRename = true;
+        var store = new JsonFileKeyValueStore(folder.Path, log.Add, (from, to) =>
+        {
+            if (failRename)
+            {
+                throw new IOException("disk full");
+            }
+            File.Move(from, to, overwrite: true);
+        });
+        store.SetInt("coins", 250);
+        store.Flush();
+        store.Flush();
+
+        Assert.Equal(100, Open().GetInt("coins"));
+        Assert.Equal(250, store.GetInt("coins"));
+        Assert.Single(log); // one line for a run of failures
+        Assert.False(File.Exists(store.FilePath + ".tmp"));
+
+        failRename = false;
+        store.Flush();
+        Assert.Equal(250, Open().GetInt("coins"));
+    }
+
+    [Fact]
+    public void A_corrupt_file_is_kept_aside_before_it_is_overwritten()
+    {
+        File.WriteAllText(folder.File(JsonFileKeyValueStore.FileName), "{broken");
+
+        var store = Open();
+        store.SetInt("a", 1);
+        store.Flush();
+
+        Assert.Equal("{broken", File.ReadAllText(folder.File(JsonFileKeyValueStore.FileName + ".unreadable")));
+    }
+}
