@@ -19,27 +19,19 @@ public static class OXFileUtil
 
     /// <summary>
     /// Replaces the file with the text. The text goes to a temporary file first, which is then renamed
-    /// over the old one, so a failed write never leaves a half-written save behind. Errors are not
+    /// over the old one, so a failed write never leaves a half-written save behind (the saver must not
+    /// name a file as the newest when this answers false). Errors are not
     /// raised; the answer tells whether the file now holds the text.
     /// </summary>
     public static bool writeStringToFile(string text, string path)
     {
-        string temporary = path + ".tmp";
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                byte[] bytes = Utf8NoBom.GetBytes(text);
-                stream.Write(bytes, 0, bytes.Length);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, path, overwrite: true);
+            AtomicFile.WriteText(path, text);
             return true;
         }
         catch (Exception error) when (IsFileError(error))
         {
-            TryDelete(temporary);
             return false;
         }
     }
@@ -73,16 +65,4 @@ public static class OXFileUtil
 
     private static bool IsFileError(Exception error) =>
         error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or SecurityException;
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception error) when (IsFileError(error))
-        {
-            // The next successful write replaces it.
-        }
-    }
 }
