@@ -1,0 +1,99 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Tillvane.Game.Tests.Platform;
+
+/// <summary>
+/// A one-route-table HTTP/1.1 server on 127.0.0.1 for downloader tests. Each path answers a status and
+/// a body; a path mapped to null accepts the request and never answers (for time-outs).
+/// </summary>
+internal sealed class TinyHttpServer : IDisposable
+{
+    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    private readonly Dictionary<string, (int Status, string Body)?> routes;
+    private readonly CancellationTokenSource stop = new();
+    private readonly List<TcpClient> held = new();
+
+    public TinyHttpServer(Dictionary<string, (int Status, string Body)?> routes)
+    {
+        this.routes = routes;
+        listener.Start();
+        _ = AcceptLoop();
+    }
+
+    public string BaseUrl => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
+
+    /// <summary>A loopback port that nothing listens on.</summary>
+    public static int UnusedPort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    public void Dispose()
+    {
+        stop.Cancel();
+        listener.Stop();
+        lock (held)
+        {
+            held.ForEach(c => c.Dispose());
+        }
+    }
+
+    private async Task AcceptLoop()
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            TcpClient client;
+            try
+            {
+                client = await listener.AcceptTcpClientAsync(stop.Token);
+            }
+            catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
+            {
+                return;
+            }
+            _ = Serve(client);
+        }
+    }
+
+    private async Task Serve(TcpClient client)
+    {
+        try
+        {
+            var stream = client.GetStream();
+            var reader = new StreamReader(stream, Encoding.ASCII, leaveOpen: true);
+            var requestLine = await reader.ReadLineAsync(stop.Token) ?? "";
+            while (!string.IsNullOrEmpty(await reader.ReadLineAsync(stop.Token)))
+            {
+            }
+            var path = requestLine.Split(' ') is { Length: >= 2 } parts ? parts[1] : "/";
+            if (!routes.TryGetValue(path, out var route))
+            {
+                route = (404, "not here");
+            }
+            if (route is not { } answer)
+            {
+                lock (held)
+                {
+                    held.Add(client);
+                }
+                return;
+            }
+            var body = Encoding.UTF8.GetBytes(answer.Body);
+            var head = $"HTTP/1.1 {answer.Status} X\r\nContent-Length: {body.Length}\r\nContent-Type: application/json\r\nConnection: close\r\n\r\n";
+            await stream.WriteAsync(Encoding.ASCII.GetBytes(head), stop.Token);
+            await stream.WriteAsync(body, stop.Token);
+            await stream.FlushAsync(stop.Token);
+            client.Dispose();
+        }
+        catch (Exception e) when (e is IOException or OperationCanceledException or ObjectDisposedException)
+        {
+            client.Dispose();
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using Tillvane.Game.Platform;
+
+namespace Tillvane.Game.Tests.Platform;
+
+public sealed class XdgUrlOpenerTests
+{
+    [Theory]
+    [InlineData("https://example.org/privacy", true)]
+    [InlineData("http://example.org/a?b=c&d=e", true)]
+    [InlineData("HTTPS://EXAMPLE.ORG/", true)]
+    [InlineData("https://example.org/a b", false)]
+    [InlineData(" https://example.org/", false)]
+    [InlineData("https://example.org/\n--help", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("mailto:support@example.org", false)]
+    [InlineData("market://details?id=com.tolv.tillvane", false)]
+    [InlineData("ftp://example.org/", false)]
+    [InlineData("//example.org/", false)]
+    [InlineData("example.org", false)]
+    [InlineData("--version", false)]
+    [InlineData("/usr/bin/xterm", false)]
+    [InlineData("", false)]
+    [InlineData("https://", false)]
+    public void Opens_only_absolute_http_links(string link, bool opens)
+    {
+        var launched = new List<ProcessStartInfo>();
+        var log = new List<string>();
+        var opener = new XdgUrlOpener(start =>
+        {
+            launched.Add(start);
+            return true;
+        }, log.Add);
+
+        Assert.Equal(opens, opener.Open(link));
+
+        if (opens)
+        {
+            var start = Assert.Single(launched);
+            Assert.Equal("xdg-open", start.FileName);
+            Assert.False(start.UseShellExecute);
+            var argument = Assert.Single(start.ArgumentList);
+            Assert.Equal(new Uri(link).AbsoluteUri, argument);
+            Assert.Empty(log);
+        }
+        else
+        {
+            Assert.Empty(launched);
+            Assert.Single(log);
+        }
+    }
+
+    [Fact]
+    public void A_launcher_that_cannot_start_answers_false()
+    {
+        var opener = new XdgUrlOpener(_ => false, _ => { });
+
+        Assert.False(opener.Open("https://example.org/"));
+    }
+}
