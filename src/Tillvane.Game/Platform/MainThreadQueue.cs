@@ -10,6 +10,7 @@ public sealed class MainThreadQueue
     private readonly object gate = new();
     private List<Action> pending = new();
     private List<Action> running = new();
+    private bool isRunning;
 
     /// <summary>The number of actions waiting for the next <see cref="RunPending"/>.</summary>
     public int PendingCount
@@ -36,10 +37,15 @@ public sealed class MainThreadQueue
     /// <summary>
     /// Runs, in posting order, everything posted before this call; actions posted while it runs wait for
     /// the next call. When an action throws, the ones after it stay queued (in order) and the exception
-    /// goes to the caller. Answers the number of actions run.
+    /// goes to the caller. A call from inside a running action does nothing. Answers the number of actions run.
     /// </summary>
     public int RunPending()
     {
+        if (isRunning)
+        {
+            return 0;
+        }
+        isRunning = true;
         lock (gate)
         {
             (pending, running) = (running, pending);
@@ -65,6 +71,7 @@ public sealed class MainThreadQueue
                     pending.InsertRange(0, left);
                 }
             }
+            isRunning = false;
         }
     }
 }

@@ -14,6 +14,7 @@ public sealed class MainThreadQueueTests
         {
             ran.Add("b");
             queue.Post(() => ran.Add("posted by b"));
+            Assert.Equal(0, queue.RunPending()); // a nested call must not run anything
         });
         queue.Post(() => ran.Add("c"));
 
