@@ -114,9 +114,9 @@ public sealed partial class HttpDocumentDownloader : IDocumentDownloader, IDispo
     private static DownloadResult Refused(string? url) =>
         new(url ?? "", DownloadOutcome.RefusedUrl, 0, "not an absolute http or https link");
 
+    // No connect time-out of its own: the request's token bounds the whole exchange, connect included.
     private static SocketsHttpHandler DefaultHandler() => new()
     {
-        ConnectTimeout = DefaultTimeout,
         AutomaticDecompression = DecompressionMethods.All,
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
     };
