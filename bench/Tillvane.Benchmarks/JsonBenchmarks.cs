@@ -1,0 +1,78 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using Tillvane.Game.Foundation;
+
+namespace Tillvane.Benchmarks;
+
+/// <summary>
+/// Reading and writing a saved game of a few thousand objects, next to the raw JSON library doing the
+/// same text: parsing into its document (and, for scale, into its node tree) and writing it back out.
+/// </summary>
+[MemoryDiagnoser]
+[CategoriesColumn]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
+public class JsonBenchmarks
+{
+    private string text = "";
+    private OXMap tree = new();
+    private JsonDocument document = JsonDocument.Parse("{}");
+
+    [Params(3000)]
+    public int Objects { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        text = OXJsonUtil.getStringFromMap(JsonBenchmarkDocument.Create(Objects))!;
+        tree = OXJsonUtil.createOXMapFromString(text)!;
+        document = JsonDocument.Parse(text);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => document.Dispose();
+
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("Read")]
+    public JsonValueKind RawDocumentParse()
+    {
+        using JsonDocument parsed = JsonDocument.Parse(text);
+        return parsed.RootElement.ValueKind;
+    }
+
+    [Benchmark]
+    [BenchmarkCategory("Read")]
+    public int RawNodeTreeParse() => CountNodes(JsonNode.Parse(text));
+
+    [Benchmark]
+    [BenchmarkCategory("Read")]
+    public int OursRead() => OXJsonUtil.createOXMapFromString(text)!.count();
+
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("Write")]
+    public string RawDocumentWrite()
+    {
+        var buffer = new ArrayBufferWriter<byte>(text.Length);
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            document.WriteTo(writer);
+        }
+
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    [Benchmark]
+    [BenchmarkCategory("Write")]
+    public string OursWrite() => OXJsonUtil.getStringFromMap(tree)!;
+
+    // Forces the lazy node tree to build every node, as our reader does.
+    private static int CountNodes(JsonNode? node) => node switch
+    {
+        JsonObject map => 1 + map.Sum(member => CountNodes(member.Value)),
+        JsonArray array => 1 + array.Sum(CountNodes),
+        _ => 1,
+    };
+}

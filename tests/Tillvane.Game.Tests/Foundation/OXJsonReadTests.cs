@@ -1,0 +1,100 @@
+using Tillvane.Game.Foundation;
+
+namespace Tillvane.Game.Tests.Foundation;
+
+public sealed class OXJsonReadTests
+{
+    [Theory]
+    [InlineData("2147483647", OXClassIds.Int, "2147483647")]
+    [InlineData("-2147483648", OXClassIds.Int, "-2147483648")]
+    [InlineData("2147483648", OXClassIds.Long, "2147483648")]
+    [InlineData("-2147483649", OXClassIds.Long, "-2147483649")]
+    [InlineData("9223372036854775807", OXClassIds.Long, "9223372036854775807")]
+    [InlineData("-0", OXClassIds.Int, "0")]
+    [InlineData("7", OXClassIds.Int, "7")]
+    [InlineData("7.0", OXClassIds.Double, "7")]
+    [InlineData("1e3", OXClassIds.Double, "1000")]
+    [InlineData("1E3", OXClassIds.Double, "1000")]
+    [InlineData("2.5E-3", OXClassIds.Double, "0.0025")]
+    [InlineData("0.1000000014901161193847656", OXClassIds.Double, "0.100000001490116")]
+    [InlineData("123456789012345678.5", OXClassIds.Double, "1.23456789012346E+17")]
+    public void Numbers_take_their_kind_from_their_text(string number, int classId, string value)
+    {
+        OXObject read = OXTree.Read("{\"n\":" + number + "}").getValueForKey("n")!;
+        Assert.Equal(classId, read.getCID());
+        Assert.Equal(value, read.getDynValue().ToString());
+    }
+
+    [Theory]
+    [InlineData("9223372036854775808")]
+    [InlineData("-9223372036854775809")]
+    [InlineData("1e400")]
+    [InlineData("-1e400")]
+    public void Numbers_the_value_model_cannot_hold_make_the_text_unreadable(string number)
+    {
+        Assert.Null(OXJsonUtil.createOXMapFromString("{\"n\":" + number + "}"));
+        Assert.Throws<FormatException>(() => OXJsonUtil.createOXArrayFromString("[" + number + "]"));
+    }
+
+    [Fact]
+    public void Null_members_and_elements_are_dropped()
+    {
+        OXMap map = OXTree.Read("""{"a":null,"b":[1,null,"x"]}""");
+        Assert.Equal(1, map.count());
+        var array = (OXArray)map.getValueForKey("b")!;
+        Assert.Equal(2, array.count());
+        Assert.Equal(1, array.getIntValueAtIndex(0, 0));
+        Assert.Equal("x", array.getStringValueAtIndex(1, ""));
+    }
+
+    [Fact]
+    public void Values_map_to_their_boxes()
+    {
+        OXMap map = OXTree.Read("""{"t":true,"f":false,"s":"caf\u00e9 \"q\" \\ \n","o":{"k":[{}]},"e":[]}""");
+        Assert.Same(OXBool.True, map.getValueForKey("t"));
+        Assert.Same(OXBool.False, map.getValueForKey("f"));
+        Assert.Equal("café \"q\" \\ \n", map.getStringValueForKey("s", null));
+        var inner = (OXMap)map.getValueForKey("o")!;
+        Assert.Equal(0, ((OXMap)((OXArray)inner.getValueForKey("k")!).getValueAtIndex(0)).count());
+        Assert.Equal(0, ((OXArray)map.getValueForKey("e")!).count());
+    }
+
+    [Fact]
+    public void A_name_that_stands_twice_keeps_its_last_value()
+    {
+        OXMap map = OXTree.Read("""{"a":1,"b":2,"a":3}""");
+        Assert.Equal(2, map.count());
+        Assert.Equal(3, map.getIntValueForKey("a", 0));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("{\"a\":")]
+    [InlineData("not json")]
+    [InlineData("{'a':1}")]
+    [InlineData("{\"a\":1,}")]
+    [InlineData("null")]
+    public void Empty_unreadable_and_null_texts_give_no_map(string? text) => Assert.Null(OXJsonUtil.createOXMapFromString(text));
+
+    [Theory]
+    [InlineData("[1,2]")]
+    [InlineData("\"text\"")]
+    [InlineData("12")]
+    public void A_top_level_that_is_not_an_object_is_a_type_mismatch(string text) =>
+        Assert.Throws<OXTypeMismatchException>(() => OXJsonUtil.createOXMapFromString(text));
+
+    [Fact]
+    public void Array_texts_read_in_order_and_raise_on_bad_text()
+    {
+        Assert.Null(OXJsonUtil.createOXArrayFromString(""));
+        Assert.Null(OXJsonUtil.createOXArrayFromString(null));
+        Assert.Null(OXJsonUtil.createOXArrayFromString("null"));
+        OXArray array = OXJsonUtil.createOXArrayFromString("[3,null,\"b\",2.0]")!;
+        Assert.Equal(3, array.count());
+        Assert.Equal(2.0, array.getDoubleValueAtIndex(2, 0));
+        Assert.Throws<FormatException>(() => OXJsonUtil.createOXArrayFromString("[1,"));
+        Assert.Throws<OXTypeMismatchException>(() => OXJsonUtil.createOXArrayFromString("{}"));
+    }
+}

@@ -1,0 +1,35 @@
+using Tillvane.Game.Foundation;
+
+namespace Tillvane.Game.Tests.Foundation;
+
+public sealed class OXJsonRoundTripTests
+{
+    [Fact]
+    public void A_large_saved_game_reads_writes_and_reads_to_the_same_tree()
+    {
+        string written = OXJsonUtil.getStringFromMap(SavedGameDocument.Create(objects: 4000))!;
+
+        OXMap first = OXTree.Read(written);
+        string rewritten = OXJsonUtil.getStringFromMap(first)!;
+        OXMap second = OXTree.Read(rewritten);
+
+        Assert.Equal(written, rewritten);
+        OXTree.AssertEqual(first, second);
+        Assert.Equal(4000, ((OXMap)first.getValueForKey("data")!).getDictionary()
+            .Where(entry => entry.Value is OXArray).Sum(entry => ((OXArray)entry.Value!).count()));
+    }
+
+    [Fact]
+    public void Reading_keeps_every_value_kind_of_the_document()
+    {
+        OXMap generated = SavedGameDocument.Create(objects: 40);
+        OXMap read = OXTree.Read(OXJsonUtil.getStringFromMap(generated)!);
+
+        var model = (OXMap)((OXArray)((OXMap)read.getValueForKey("data")!).getValueForKey("patches")!).getValueAtIndex(0);
+        Assert.Equal(OXClassIds.String, model.getValueForKey("cid")!.getCID());
+        Assert.Equal(OXClassIds.Long, model.getValueForKey("start_time")!.getCID());
+        Assert.Equal(OXClassIds.Double, model.getValueForKey("boost")!.getCID());
+        Assert.Equal(OXClassIds.Bool, model.getValueForKey("is_ready")!.getCID());
+        Assert.Equal(OXClassIds.Array, model.getValueForKey("slots")!.getCID());
+    }
+}

@@ -1,0 +1,86 @@
+using Tillvane.Game.Foundation;
+
+namespace Tillvane.Game.Tests.Foundation;
+
+public sealed class SmallUtilityTests
+{
+    [Theory]
+    [InlineData("a 5 b", 2, 1, "12", "a 12 b")]
+    [InlineData("Harvest 0 crops", 8, 1, "25", "Harvest 25 crops")]
+    [InlineData("abc", 0, 0, "x", "xabc")]
+    [InlineData("abc", 3, 0, "!", "abc!")]
+    [InlineData("abc", 0, 3, "", "")]
+    public void Replace_splices_text_in(string text, int start, int length, string insert, string expected) =>
+        Assert.Equal(expected, text.replace(start, length, insert));
+
+    [Theory]
+    [InlineData("abc", -1, 1)]
+    [InlineData("abc", 4, 0)]
+    [InlineData("abc", 2, 2)]
+    public void Replace_outside_the_text_is_an_error(string text, int start, int length) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => text.replace(start, length, "x"));
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"data\":{}}")]
+    [InlineData("Maël « la fermière » 農場 🐄")]
+    [InlineData("ﻣﺰﺭﻋﺔ\n\t\\\"")]
+    public void Base64_round_trips_any_text(string text)
+    {
+        string encoded = OXUtil.Base64Encode(text);
+        Assert.DoesNotContain('\n', encoded);
+        Assert.Equal(text, OXUtil.Base64Decode(encoded));
+    }
+
+    [Fact]
+    public void Base64_uses_the_standard_alphabet_with_padding() =>
+        Assert.Equal("w6k=", OXUtil.Base64Encode("é"));
+
+    [Theory]
+    [InlineData("not base64!")]
+    [InlineData("w6k")]
+    [InlineData("//8=")] // valid Base64 of bytes that are not UTF-8
+    public void Base64_malformed_input_is_a_format_error(string text) =>
+        Assert.Throws<FormatException>(() => OXUtil.Base64Decode(text));
+
+    [Fact]
+    public void Version_of_this_build_is_one() => Assert.Equal(1.0f, OXUtil.getBundledVersion());
+
+    [Theory]
+    [InlineData("42", 42)]
+    [InlineData("-7", -7)]
+    [InlineData(" 3 ", 3)]
+    public void Int_fields_parse_decimal(string text, int expected) => Assert.Equal(expected, KWUtil.getIntField(text));
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("1.5")]
+    [InlineData("x")]
+    [InlineData("2147483648")]
+    public void Malformed_int_fields_are_format_errors(string text) =>
+        Assert.Throws<FormatException>(() => KWUtil.getIntField(text));
+
+    [Fact]
+    public void Real_long_and_text_fields_parse_with_the_invariant_culture()
+    {
+        Assert.Equal(1.5f, KWUtil.getFloatField("1.5"));
+        Assert.Throws<FormatException>(() => KWUtil.getFloatField("1,5"));
+        Assert.Equal(63_850_000_000L, KWUtil.getLongField("63850000000"));
+        Assert.Equal(" as is ", KWUtil.getStrField(" as is "));
+        Assert.Equal("{\"a\":\"b\"}", KWUtil.removeEscapeCharactors("{\\\"a\\\":\\\"b\\\"}"));
+    }
+
+    [Fact]
+    public void Empty_image_is_base_png() => Assert.Equal("base.png", OXConfig.KW_EMPTY_IMAGE_NAME);
+
+    [Fact]
+    public void Points_set_their_depth_to_zero_unless_given()
+    {
+        var point = new ZRPoint(1, 2, 3);
+        point.setPoint(4, 5);
+        Assert.Equal(new System.Numerics.Vector3(4, 5, 0), point.getCCPoint3());
+        point.setPoint(4, 5, 6);
+        Assert.Equal(new System.Numerics.Vector2(4, 5), point.getCCPoint());
+        Assert.Equal(6, point.z);
+    }
+}
