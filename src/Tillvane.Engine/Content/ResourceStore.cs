@@ -1,0 +1,92 @@
+using Tillvane.Engine.Backend;
+
+namespace Tillvane.Engine;
+
+/// <summary>
+/// Built-in resources by path under the content root: text documents (the path with or without ".json" or
+/// ".txt"), pictures (SVG files decoded once and cached; a missing one answers null and is logged once) and
+/// sounds (<see cref="Sounds"/>).
+/// </summary>
+public sealed class ResourceStore
+{
+    private static readonly string[] TextExtensions = { "", ".json", ".txt", ".xml" };
+    private static readonly string[] PictureExtensions = { ".svg", "", ".png" };
+
+    private readonly IBackend backend;
+    private readonly IPictureDecoder? decoder;
+    private readonly EngineLog log;
+    private readonly Dictionary<string, Picture?> pictures = new(StringComparer.Ordinal);
+
+    internal ResourceStore(string contentRoot, IBackend backend, IPictureDecoder? decoder, EngineLog log)
+    {
+        ContentRoot = contentRoot;
+        this.backend = backend;
+        this.decoder = decoder;
+        this.log = log;
+        Sounds = new SoundRegistry(backend.Audio, log);
+    }
+
+    /// <summary>The folder resources are read from.</summary>
+    public string ContentRoot { get; }
+
+    /// <summary>Sounds by path; the audio layer fills it.</summary>
+    public SoundRegistry Sounds { get; }
+
+    /// <summary>The text of a document, or null (logged once) when there is none.</summary>
+    public string? LoadText(string path)
+    {
+        if (FindTextFile(path) is { } file) return File.ReadAllText(file);
+        log.WriteOnce("text:" + path, $"Text resource '{path}' not found under {ContentRoot}.");
+        return null;
+    }
+
+    /// <summary>Whether a text document exists.</summary>
+    public bool TextExists(string path) => FindTextFile(path) is not null;
+
+    /// <summary>The picture at a path, decoded and uploaded once; null (logged once) when missing.</summary>
+    public Picture? LoadPicture(string path)
+    {
+        if (pictures.TryGetValue(path, out var cached)) return cached;
+        PictureData? data = null;
+        if (decoder is not null)
+        {
+            foreach (var extension in PictureExtensions)
+            {
+                if (Path.HasExtension(path) && extension.Length > 0) continue;
+                data = decoder.Decode(Path.Combine(ContentRoot, path + extension), 1f);
+                if (data is not null) break;
+            }
+        }
+
+        var picture = data is null ? null : Upload(path, data);
+        if (picture is null) log.WriteOnce("picture:" + path, $"Picture '{path}' is missing.");
+        pictures[path] = picture;
+        return picture;
+    }
+
+    /// <summary>Adds a picture made in code (generated art, tests) under a path, replacing a cached one.</summary>
+    public Picture RegisterPicture(string path, PictureData data)
+    {
+        var picture = Upload(path, data);
+        pictures[path] = picture;
+        return picture;
+    }
+
+    private Picture Upload(string path, PictureData data)
+    {
+        var texture = backend.Graphics.LoadTexture(data.Width, data.Height, data.Rgba);
+        if (backend.Graphics is ITextureNames names) names.NameTexture(texture, path);
+        return new Picture(path, texture, data);
+    }
+
+    private string? FindTextFile(string path)
+    {
+        foreach (var extension in TextExtensions)
+        {
+            var file = Path.Combine(ContentRoot, path + extension);
+            if (File.Exists(file)) return file;
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,40 @@
+using Tillvane.Engine.Backend;
+
+namespace Tillvane.Engine;
+
+/// <summary>Sounds by path ("Sounds/tap"); the game's synthesiser registers its samples here at start-up.</summary>
+public sealed class SoundRegistry
+{
+    private readonly IAudioBackend audio;
+    private readonly EngineLog log;
+    private readonly Dictionary<string, SoundId> sounds = new(StringComparer.Ordinal);
+
+    internal SoundRegistry(IAudioBackend audio, EngineLog log)
+    {
+        this.audio = audio;
+        this.log = log;
+    }
+
+    /// <summary>The registered paths.</summary>
+    public IEnumerable<string> Paths => sounds.Keys;
+
+    /// <summary>Loads mono samples (-1..1) into the backend under a path, replacing an earlier sound.</summary>
+    public SoundId Register(string path, ReadOnlySpan<float> samples, int sampleRate)
+    {
+        if (sounds.TryGetValue(path, out var old)) audio.UnloadSound(old);
+        var id = audio.LoadSound(samples, sampleRate);
+        sounds[path] = id;
+        return id;
+    }
+
+    /// <summary>Whether a path has a sound.</summary>
+    public bool Contains(string path) => sounds.ContainsKey(path);
+
+    /// <summary>The sound at a path; an invalid id (logged once) when there is none.</summary>
+    public SoundId Get(string path)
+    {
+        if (sounds.TryGetValue(path, out var id)) return id;
+        log.WriteOnce("sound:" + path, $"Sound '{path}' is not registered.");
+        return default;
+    }
+}

@@ -1,0 +1,19 @@
+using Tillvane.Engine.Backend;
+
+namespace Tillvane.Engine;
+
+/// <summary>Settings fixed when the host is made.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>Folder of the built-in documents, pictures and sounds; defaults to "content" beside the program.</summary>
+    public string? ContentRoot { get; init; }
+
+    /// <summary>Turns picture files into pixels; without one every picture is missing.</summary>
+    public IPictureDecoder? PictureDecoder { get; init; }
+
+    /// <summary>Where log lines go; defaults to the console.</summary>
+    public Action<string>? LogSink { get; init; }
+
+    /// <summary>The colour a frame is cleared to.</summary>
+    public Rgba ClearColor { get; init; } = new(30, 36, 28);
+}

@@ -1,0 +1,83 @@
+namespace Tillvane.Engine;
+
+/// <summary>Every live behaviour in the order it was added; runs the start, update and late-update phases.</summary>
+internal sealed class BehaviourRegistry
+{
+    private readonly List<Behaviour> all = new();
+    private readonly List<Behaviour> startQueue = new();
+    private bool anyDestroyed;
+
+    public IReadOnlyList<Behaviour> All => all;
+
+    public List<Renderer> Renderers { get; } = new();
+
+    public List<Camera2D> Cameras { get; } = new();
+
+    public void Register(Behaviour behaviour)
+    {
+        all.Add(behaviour);
+        if (behaviour is Renderer renderer) Renderers.Add(renderer);
+        if (behaviour is Camera2D camera) Cameras.Add(camera);
+    }
+
+    public void QueueStart(Behaviour behaviour)
+    {
+        if (behaviour.StartQueued) return;
+        behaviour.StartQueued = true;
+        startQueue.Add(behaviour);
+    }
+
+    public void MarkDestroyed() => anyDestroyed = true;
+
+    /// <summary>Starts everything queued; behaviours queued by these starts wait for the next frame.</summary>
+    public void RunStarts()
+    {
+        if (startQueue.Count == 0) return;
+        var batch = startQueue.ToArray();
+        startQueue.Clear();
+        foreach (var behaviour in batch)
+        {
+            behaviour.StartQueued = false;
+            if (behaviour.IsDestroyed || behaviour.Started) continue;
+            if (behaviour.IsActiveAndEnabled) behaviour.MarkStarted();
+        }
+    }
+
+    public void RunUpdates()
+    {
+        // Behaviours added during the loop are appended and wait for their start next frame.
+        var count = all.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = all[i];
+            if (behaviour.Started && behaviour.IsActiveAndEnabled) behaviour.Update();
+        }
+    }
+
+    public void RunLateUpdates()
+    {
+        var count = all.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = all[i];
+            if (behaviour.Started && behaviour.IsActiveAndEnabled) behaviour.LateUpdate();
+        }
+    }
+
+    public IEnumerable<T> Live<T>() where T : class
+    {
+        foreach (var behaviour in all.ToArray())
+        {
+            if (behaviour is T match && behaviour.IsActiveAndEnabled) yield return match;
+        }
+    }
+
+    public void Compact()
+    {
+        if (!anyDestroyed) return;
+        anyDestroyed = false;
+        all.RemoveAll(b => b.IsDestroyed);
+        Renderers.RemoveAll(b => b.IsDestroyed);
+        Cameras.RemoveAll(b => b.IsDestroyed);
+    }
+}
