@@ -52,7 +52,8 @@ public static class TextWrapper
             start = cut;
             lastBreak = -1;
             width = 0;
-            for (var k = cut; k <= i; k++) width += advances[k];
+            for (var k = cut; k < i; k++) width += advances[k];
+            i--; // the unit that overflowed is placed again on the new line
         }
 
         lines.Add(MakeLine(text, advances, start, text.Length));
