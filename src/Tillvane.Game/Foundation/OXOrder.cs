@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tillvane.Game.Foundation;
 
@@ -10,6 +11,9 @@ namespace Tillvane.Game.Foundation;
 public static class OXOrder
 {
     private static readonly CompareInfo Invariant = CultureInfo.InvariantCulture.CompareInfo;
+
+    [ThreadStatic]
+    private static PairMemo? memo;
 
     /// <summary>The comparer behind <see cref="OXMap"/> keys and every text sort of the game.</summary>
     public static IComparer<string> TextComparer { get; } = new TextOrderComparer();
@@ -23,12 +27,44 @@ public static class OXOrder
             return 0;
         }
 
-        return Invariant.Compare(a, b, CompareOptions.None);
+        if (a is null || b is null)
+        {
+            return a is null ? -1 : 1;
+        }
+
+        return (memo ??= new PairMemo()).Compare(a, b);
     }
 
     internal static bool NumberBefore<T>(T own, T other, bool isDescending)
         where T : IComparisonOperators<T, T, bool> =>
         isDescending ? own > other : own < other;
+
+    /// <summary>
+    /// PERF: the collator costs tens of nanoseconds a call, and a document compares the same few member
+    /// names (the reader hands out one string per name) over and over. Remembers recent answers by the
+    /// identity of the two strings, so a hit is exact.
+    /// </summary>
+    private sealed class PairMemo
+    {
+        private const int Slots = 1024;
+        private readonly Entry[] entries = new Entry[Slots];
+
+        public int Compare(string a, string b)
+        {
+            int slot = ((RuntimeHelpers.GetHashCode(a) * 31) + RuntimeHelpers.GetHashCode(b)) & (Slots - 1);
+            ref Entry entry = ref entries[slot];
+            if (ReferenceEquals(entry.A, a) && ReferenceEquals(entry.B, b))
+            {
+                return entry.Order;
+            }
+
+            int order = Invariant.Compare(a, b, CompareOptions.None);
+            entry = new Entry(a, b, order);
+            return order;
+        }
+
+        private readonly record struct Entry(string A, string B, int Order);
+    }
 
     private sealed class TextOrderComparer : IComparer<string>
     {

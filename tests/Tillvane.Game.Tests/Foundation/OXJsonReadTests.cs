@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Tests.Foundation;
@@ -23,6 +24,29 @@ public sealed class OXJsonReadTests
         OXObject read = OXTree.Read("{\"n\":" + number + "}").getValueForKey("n")!;
         Assert.Equal(classId, read.getCID());
         Assert.Equal(value, read.getDynValue().ToString());
+    }
+
+    [Fact]
+    public void Decimals_read_as_the_nearest_double()
+    {
+        var random = new Random(11);
+        var texts = new List<string> { "0.1", "0.3", "-0.0", "2.675", "999999999999999.0", "0.000000000000001", "1.7976931348623157" };
+        for (int i = 0; i < 3000; i++)
+        {
+            string digits = random.NextInt64(0, 1_000_000_000_000_000).ToString("D15", CultureInfo.InvariantCulture)[..random.Next(1, 16)];
+            int point = random.Next(1, digits.Length + 1);
+            string whole = digits[..point].TrimStart('0');
+            texts.Add((random.Next(2) == 0 ? "-" : "") + (whole.Length == 0 ? "0" : whole) + "." + (point == digits.Length ? "0" : digits[point..]));
+        }
+
+        OXArray read = OXJsonUtil.createOXArrayFromString("[" + string.Join(",", texts) + "]")!;
+        for (int i = 0; i < texts.Count; i++)
+        {
+            double expected = double.Parse(double.Parse(texts[i], CultureInfo.InvariantCulture).ToString("G15", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+            Assert.True(
+                BitConverter.DoubleToInt64Bits(expected) == BitConverter.DoubleToInt64Bits(read.getDoubleValueAtIndex(i, 0)),
+                $"{texts[i]} read as {read.getDoubleValueAtIndex(i, 0):R}, not {expected:R}");
+        }
     }
 
     [Theory]
