@@ -47,7 +47,7 @@ public sealed class TextApproximateRasterizer : ITextRasterizer
             top += lineHeight;
         }
 
-        return new TextLayout(text, style, width, width > 0 ? top : 0f, lines);
+        return new TextLayout(text, style, width, top, lines);
     }
 
     /// <inheritdoc />
