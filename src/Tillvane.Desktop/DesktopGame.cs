@@ -1,0 +1,95 @@
+using Tillvane.Engine;
+using Tillvane.Engine.Raylib;
+using Tillvane.Game.AppShell.Placeholder;
+using Tillvane.Game.Platform;
+
+namespace Tillvane.Desktop;
+
+/// <summary>Wires the window, the platform services, the engine and the scenes, and runs the frame loop.</summary>
+public static class DesktopGame
+{
+    /// <summary>Runs the game until the window closes, the game quits, or the <c>--frames</c> count is reached.</summary>
+    public static int Run(DesktopOptions options)
+    {
+        var timings = new StartupTimings();
+        RaylibBackend backend;
+        try
+        {
+            backend = new RaylibBackend();
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"Tillvane: {e.Message}");
+            return 1;
+        }
+
+        using (backend)
+        {
+            timings.Mark("window");
+            IDataFolder folder;
+            try
+            {
+                folder = DesktopServices.Install(options);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Tillvane: the data folder cannot be used: {e.Message}");
+                return 1;
+            }
+
+            timings.Mark("services");
+            try
+            {
+                var host = new EngineHost(backend, new BackendFrameClock(backend.Window), new EngineOptions
+                {
+                    ContentRoot = DesktopServices.ContentFolder,
+                    PictureDecoder = new SvgPictureDecoder(),
+                });
+                host.BeforeUpdate += () => PlatformServices.MainThread.RunPending();
+                host.Quitting += () => PlatformServices.KeyValueStore.Flush();
+                PlaceholderScenes.Register(host, options.Play);
+                timings.Mark("engine");
+
+                host.RunFrame();
+                timings.Mark("first frame");
+                Console.WriteLine(timings);
+                Console.WriteLine($"data folder: {folder.Path}");
+
+                RunLoop(host, backend, options.Frames);
+                var written = options.Screenshot is not { } screenshot || WriteScreenshot(backend, screenshot);
+                host.Shutdown();
+                return written ? 0 : 1;
+            }
+            finally
+            {
+                // Settings survive even a crash of the frame loop.
+                PlatformServices.KeyValueStore.Flush();
+            }
+        }
+    }
+
+    private static void RunLoop(EngineHost host, RaylibBackend backend, int? frameLimit)
+    {
+        // The first frame has already run.
+        for (var frames = 1; frameLimit is not { } limit || frames < limit; frames++)
+        {
+            if (backend.Window.CloseRequested || host.QuitRequested) return;
+            host.RunFrame();
+        }
+    }
+
+    private static bool WriteScreenshot(RaylibBackend backend, string path)
+    {
+        try
+        {
+            backend.Window.TakeScreenshot(path);
+            Console.WriteLine($"screenshot: {Path.GetFullPath(path)}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Tillvane: could not write the screenshot: {e.Message}");
+            return false;
+        }
+    }
+}

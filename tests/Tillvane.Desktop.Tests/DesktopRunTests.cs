@@ -1,0 +1,43 @@
+namespace Tillvane.Desktop.Tests;
+
+public sealed class DesktopRunTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("tillvane-desktop-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Theory]
+    [InlineData("Unknown option --windowed.", "--windowed")]
+    [InlineData("--frames needs a value.", "--frames")]
+    [InlineData("--seed needs a whole number (got \"abc\").", "--seed", "abc")]
+    public void AWrongCommandLineExitsWithTwoAndSaysWhy(string message, params string[] args)
+    {
+        var (exitCode, _, errors) = GameProcess.Run(args);
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains(message, errors);
+    }
+
+    [Fact]
+    public void HelpListsTheOptionsWithoutOpeningTheWindow()
+    {
+        var (exitCode, output, _) = GameProcess.Run("--help");
+
+        Assert.Equal(0, exitCode);
+        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--play", "--seed" }) Assert.Contains(option, output);
+    }
+
+    [DisplayFact]
+    public void AFixedRunWritesItsLastFrameAndTheSettingsThenQuits()
+    {
+        var data = Path.Combine(folder, "data");
+        var shot = Path.Combine(folder, "shots", "last.png");
+
+        var (exitCode, output, errors) = GameProcess.Run("--data-dir", data, "--frames", "5", "--screenshot", shot, "--seed", "7");
+
+        Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
+        Assert.Contains("startup: window", output);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, File.ReadAllBytes(shot)[..4]);
+        Assert.True(File.Exists(Path.Combine(data, "settings.json")), "the settings are flushed on quit");
+    }
+}
