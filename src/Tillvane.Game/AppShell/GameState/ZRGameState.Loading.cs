@@ -1,0 +1,65 @@
+using Tillvane.Game.Foundation;
+
+namespace Tillvane.Game.AppShell;
+
+public sealed partial class ZRGameState
+{
+    /// <summary>
+    /// Builds the model from a saved document. The player record and the statistics never refuse; any
+    /// other section whose reader refuses fails the load with "section Not Parsed".
+    /// </summary>
+    public bool loadGameStateFromServer(OXMap? responseMap)
+    {
+        if (responseMap is null)
+        {
+            return fail("Responce Map Not Parsed");
+        }
+
+        if (responseMap.getValueForKey(Constants.kG_KEY_DATA) is not OXMap data)
+        {
+            return fail(Constants.kG_KEY_DATA + " Not Parsed");
+        }
+
+        if (data.getValueForKey(Constants.kG_KEY_USER) is not OXMap userMap)
+        {
+            return fail(Constants.kG_KEY_USER + " Not Parsed");
+        }
+
+        user_.loadFromServerMap(userMap);
+        PendingSubsystems.EmptyStorages();
+        foreach (SavedSection section in ZRSavedSections.LoadOrder)
+        {
+            OXObject? value = data.getValueForKey(section.Key);
+            if (section.Key == Constants.kG_KEY_USER_INFO)
+            {
+                userState_.loadFromServerMap(value as OXMap);
+                continue;
+            }
+
+            if (value is null)
+            {
+                if (section.Key == Constants.kG_KEY_ACHIEVEMENTS)
+                {
+                    PendingSubsystems.BuildQuestsFromCatalogue();
+                }
+
+                continue;
+            }
+
+            if (!ZRSavedSections.read(section, value))
+            {
+                return fail(section.Key + " Not Parsed");
+            }
+        }
+
+        pauseCounter = 0;
+        isGameStateLoaded_ = true;
+        return true;
+    }
+
+    private static bool fail(string message)
+    {
+        OXLog.Engine(message);
+        return false;
+    }
+}

@@ -1,0 +1,151 @@
+using Tillvane.Game.Platform;
+
+namespace Tillvane.Game.AppShell;
+
+/// <summary>
+/// The saver: writes the saved-state image on a fixed tick, on demand (focus lost, quit, purchases) and
+/// from the save button, alternately into "SampleGameState.txt" and "SampleGameStateBackup.txt", and
+/// records under "CurrentGameState" which of the two holds the newest save. Time reaches it only through
+/// <see cref="advanceTime"/> (or <see cref="tick"/>), so a test steps it by hand.
+/// </summary>
+public sealed partial class ZRGameStateHandler
+{
+    // Seconds after a write before the save button is unlocked again.
+    private const double SaveButtonRoutineSeconds = 2;
+
+    private static ZRGameStateHandler? gameStateHanlder_;
+
+    private readonly List<double> saveButtonRoutines_ = [];
+    private int refreshCount_;
+    private Tillvane.Game.Foundation.OXMap? postData_;
+    private bool postInProgress_;
+    private bool isTicking_;
+    private double untilNextTick_;
+    private bool turn = true;
+    private string path = "";
+
+    // Set when a write failed: the next tick writes again even when nothing changed.
+    private bool retryPending_;
+
+    /// <summary>The heads-up display's save button; null until the display exists.</summary>
+    public ISaveButtonDisplay? SaveButtonHandler { get; set; }
+
+    /// <summary>The registered saver of the farm scene, or null.</summary>
+    public static ZRGameStateHandler? getRegistered() => gameStateHanlder_;
+
+    /// <summary>Forgets the registered saver; for tests and the end of the farm scene.</summary>
+    internal static void resetRegistered() => gameStateHanlder_ = null;
+
+    /// <summary>Becomes the single saver; the farm scene does this when it starts.</summary>
+    public void register() => gameStateHanlder_ = this;
+
+    public bool isPostMechanismStarted() => isTicking_;
+
+    /// <summary>Whether the next write goes to "SampleGameState.txt".</summary>
+    public bool getTurn() => turn;
+
+    /// <summary>The document of the last save step.</summary>
+    public Tillvane.Game.Foundation.OXMap? getPostData() => postData_;
+
+    /// <summary>
+    /// Starts the ticks once the game has loaded: takes the data folder and runs the first step at once.
+    /// A second call does nothing.
+    /// </summary>
+    public void startPostMechanism()
+    {
+        if (isTicking_ || ZRGameState.sharedGameState(false)?.isGameStateLoaded() != true)
+        {
+            return;
+        }
+
+        path = PlatformServices.DataFolder.Path;
+        isTicking_ = true;
+        untilNextTick_ = interval();
+        tick();
+    }
+
+    /// <summary>One step of the tick routine.</summary>
+    public void tick()
+    {
+        if (isTicking_)
+        {
+            postGameState();
+        }
+    }
+
+    /// <summary>Moves the saver's time: runs every tick and save-button routine that falls due.</summary>
+    public void advanceTime(double seconds)
+    {
+        for (int i = 0; i < saveButtonRoutines_.Count; i++)
+        {
+            saveButtonRoutines_[i] -= seconds;
+        }
+
+        while (saveButtonRoutines_.Count > 0 && saveButtonRoutines_[0] <= 0)
+        {
+            saveButtonRoutines_.RemoveAt(0);
+            finishSaveButtonRoutine();
+        }
+
+        if (!isTicking_)
+        {
+            return;
+        }
+
+        untilNextTick_ -= seconds;
+        while (untilNextTick_ <= 0)
+        {
+            untilNextTick_ += interval();
+            tick();
+        }
+    }
+
+    /// <summary>One save step with the idle skip.</summary>
+    public zr_kPostDataStatus postGameState() => statusOf(saveStep(forced: false));
+
+    /// <summary>
+    /// A forced save (focus lost, quit, after a purchase): writes at once whatever the change flags say,
+    /// so a change made just before quitting is never skipped. The completion is told the outcome.
+    /// </summary>
+    public zr_kPostDataStatus forcePostGameState(Action<zr_kPostDataStatus>? completion = null, bool stop = false)
+    {
+        _ = stop;
+        zr_kPostDataStatus status = statusOf(saveStep(forced: true));
+        completion?.Invoke(status);
+        return status;
+    }
+
+    public zr_kPostDataStatus getPostDataStatus() =>
+        postInProgress_ ? zr_kPostDataStatus.zr_kPostDataStatusInProgress : zr_kPostDataStatus.zr_kPostDataStatusNone;
+
+    /// <summary>
+    /// The save button: one save step, then the indicator. When the step refused (after a recovery, or
+    /// before the game loaded) no write will ever hide the indicator, so it is hidden at once.
+    /// </summary>
+    public void SaveGameState()
+    {
+        SaveOutcome outcome = saveStep(forced: false);
+        ShowProgressBar();
+        if (outcome is SaveOutcome.Fixing or SaveOutcome.CantPost)
+        {
+            SaveButtonHandler?.hideSaveProgress();
+        }
+    }
+
+    public void ShowProgressBar() => SaveButtonHandler?.showSaveProgress();
+
+    /// <summary>How many save-button routines are waiting.</summary>
+    public int getPendingSaveButtonRoutines() => saveButtonRoutines_.Count;
+
+    private void finishSaveButtonRoutine()
+    {
+        SaveButtonHandler?.hideSaveProgress();
+        // The check clears the image's flag, so the step that follows must not ask again.
+        if (ZRDeltaManager.sharedDeltaManager(false)?.isDeltaAvailable() == true)
+        {
+            saveStep(forced: true);
+        }
+    }
+
+    private static double interval() => Math.Max(PendingGameConstants.deltaPostInterval_, 1);
+}

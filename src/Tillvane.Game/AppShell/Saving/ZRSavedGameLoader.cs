@@ -1,0 +1,55 @@
+using Tillvane.Game.Foundation;
+
+namespace Tillvane.Game.AppShell;
+
+/// <summary>
+/// The saved-game step of the start: read the pair of files, hand the document to the saved-state image
+/// and build the game model from it. A document the model refuses does not end the start while the other
+/// file may still hold the player's game: the model is reset and the other file tried first.
+/// </summary>
+public static class ZRSavedGameLoader
+{
+    /// <summary>True when a saved game (or a new one from the template) was loaded.</summary>
+    public static bool loadSavedGame()
+    {
+        SavedGameRead read = ZRSaveFiles.readSavedGame();
+        if (read.Document is null)
+        {
+            return fail();
+        }
+
+        if (load(read.Document))
+        {
+            return true;
+        }
+
+        OXLog.Engine("Parsing Failed");
+        if (read.FileNumber == ZRSaveFiles.currentFileNumber() && !read.FromTemplate
+            && ZRSaveFiles.readOther() is { } other)
+        {
+            ZRGameState.resetSharedInstance();
+            ZRDeltaManager.resetSharedInstance();
+            if (load(other))
+            {
+                return true;
+            }
+        }
+
+        return fail();
+    }
+
+    /// <summary>Hands a document to the image and the model; true when the model accepts it.</summary>
+    public static bool load(OXMap document)
+    {
+        ZRDeltaManager image = ZRDeltaManager.sharedDeltaManager(true)!;
+        image.setgameStateData(document);
+        image.setPutData(document.getValueForKey(Constants.kG_KEY_DATA) as OXMap ?? new OXMap());
+        return ZRGameState.sharedGameState(true)!.loadGameStateFromServer(document);
+    }
+
+    private static bool fail()
+    {
+        Constants.RewardedItemAdEnabled = false;
+        return false;
+    }
+}
