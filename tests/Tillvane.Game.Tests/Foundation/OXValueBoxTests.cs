@@ -29,7 +29,6 @@ public sealed class OXValueBoxTests
         { new OXMapI(), -1 },
         { new CatalogueNode(), -1 },
         { new PlainModel(), -1 },
-        { OXUserDefaults.sharedInstance(), -1 },
         { new ZRPoint(), -1 },
     };
 

@@ -70,8 +70,17 @@ public sealed class SmallUtilityTests
         Assert.Equal("{\"a\":\"b\"}", KWUtil.removeEscapeCharactors("{\\\"a\\\":\\\"b\\\"}"));
     }
 
-    [Fact]
-    public void Empty_image_is_base_png() => Assert.Equal("base.png", OXConfig.KW_EMPTY_IMAGE_NAME);
+    [Theory]
+    [InlineData("1_1.png", "1/6/1/1_1.png")]
+    [InlineData("2/", "1/6/1/2/")]
+    public void Resource_paths_follow_the_catalogue_node(string subPath, string expected) =>
+        Assert.Equal(expected, KWLoadUtil.getResourcePath(new CatalogueNode(), subPath));
+
+    [Theory]
+    [InlineData("1_1.png")]
+    [InlineData("")]
+    public void A_missing_node_has_the_empty_image(string subPath) =>
+        Assert.Equal("base.png", KWLoadUtil.getResourcePath(null, subPath));
 
     [Fact]
     public void Points_set_their_depth_to_zero_unless_given()
@@ -82,5 +91,10 @@ public sealed class SmallUtilityTests
         point.setPoint(4, 5, 6);
         Assert.Equal(new System.Numerics.Vector2(4, 5), point.getCCPoint());
         Assert.Equal(6, point.z);
+    }
+
+    private sealed class CatalogueNode : KWObject
+    {
+        public override string getPath() => "1/6/1";
     }
 }
