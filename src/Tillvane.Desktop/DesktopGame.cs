@@ -50,13 +50,14 @@ public static class DesktopGame
                 PlaceholderScenes.Register(host, options.Play);
                 timings.Mark("engine");
 
-                host.RunFrame();
+                var loop = new FrameLoop(host, backend, options.Frames, options.Screenshot);
+                loop.RunFrame();
                 timings.Mark("first frame");
                 Console.WriteLine(timings);
                 Console.WriteLine($"data folder: {folder.Path}");
 
-                RunLoop(host, backend, options.Frames);
-                var written = options.Screenshot is not { } screenshot || WriteScreenshot(backend, screenshot);
+                loop.RunToEnd();
+                var written = loop.FinishScreenshot();
                 host.Shutdown();
                 return written ? 0 : 1;
             }
@@ -65,31 +66,6 @@ public static class DesktopGame
                 // Settings survive even a crash of the frame loop.
                 PlatformServices.KeyValueStore.Flush();
             }
-        }
-    }
-
-    private static void RunLoop(EngineHost host, RaylibBackend backend, int? frameLimit)
-    {
-        // The first frame has already run.
-        for (var frames = 1; frameLimit is not { } limit || frames < limit; frames++)
-        {
-            if (backend.Window.CloseRequested || host.QuitRequested) return;
-            host.RunFrame();
-        }
-    }
-
-    private static bool WriteScreenshot(RaylibBackend backend, string path)
-    {
-        try
-        {
-            backend.Window.TakeScreenshot(path);
-            Console.WriteLine($"screenshot: {Path.GetFullPath(path)}");
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Tillvane: could not write the screenshot: {e.Message}");
-            return false;
         }
     }
 }

@@ -59,6 +59,12 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// <inheritdoc />
     public IWindowBackend Window => window;
 
+    /// <summary>
+    /// Writes the next frame as a PNG just before it is presented, which every driver supports; the
+    /// window's <see cref="IWindowBackend.TakeScreenshot"/> reads the frame after it was presented.
+    /// </summary>
+    public PendingScreenshot ScreenshotNextFrame(string path) => graphics.ScreenshotNextFrame(path);
+
     /// <summary>Frees every texture and sound and closes the audio device and the window.</summary>
     public void Dispose()
     {

@@ -12,6 +12,7 @@ internal sealed partial class RaylibGraphics : IGraphicsBackend, IDisposable
     private readonly Stack<RectF> clips = new();
     private readonly Action framePresented;
     private int nextTextureId = 1;
+    private PendingScreenshot? pendingScreenshot;
 
     public RaylibGraphics(Action framePresented) => this.framePresented = framePresented;
 
@@ -64,8 +65,20 @@ internal sealed partial class RaylibGraphics : IGraphicsBackend, IDisposable
             EndScissorMode();
         }
 
+        if (pendingScreenshot is { } screenshot)
+        {
+            pendingScreenshot = null;
+            CaptureBeforePresent(screenshot);
+        }
+
         EndDrawing();
         framePresented();
+    }
+
+    public PendingScreenshot ScreenshotNextFrame(string path)
+    {
+        pendingScreenshot = new PendingScreenshot(path);
+        return pendingScreenshot;
     }
 
     public void DrawTexture(TextureId texture, RectF source, RectF dest, Vector2 origin, float rotationDegrees, Rgba tint)
@@ -74,6 +87,21 @@ internal sealed partial class RaylibGraphics : IGraphicsBackend, IDisposable
         // Raylib places the origin at dest's position; ours keeps dest's top-left where it says.
         var target = new Rectangle(dest.X + origin.X, dest.Y + origin.Y, dest.Width, dest.Height);
         DrawTexturePro(loaded, new Rectangle(source.X, source.Y, source.Width, source.Height), target, origin, rotationDegrees, tint.ToRaylib());
+    }
+
+    private static void CaptureBeforePresent(PendingScreenshot screenshot)
+    {
+        // Draws are batched: send them to the screen before reading it.
+        Rlgl.DrawRenderBatchActive();
+        try
+        {
+            ScreenCapture.WritePng(screenshot.Path);
+            screenshot.Complete(null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            screenshot.Complete(e);
+        }
     }
 
     public void Dispose()

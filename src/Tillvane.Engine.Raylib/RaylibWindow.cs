@@ -1,4 +1,3 @@
-using Raylib_cs;
 using Tillvane.Engine.Backend;
 using static Raylib_cs.Raylib;
 
@@ -18,33 +17,7 @@ internal sealed class RaylibWindow : IWindowBackend
 
     public double RealTimeSeconds => GetTime();
 
-    public unsafe void TakeScreenshot(string path)
-    {
-        // Raylib's own TakeScreenshot writes under the working directory whatever path it is given, and
-        // ExportImage picks the format from the extension; encoding in memory and writing the bytes puts
-        // a PNG exactly where the caller asked, whatever the name.
-        var fullPath = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(fullPath);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        var image = LoadImageFromScreen();
-        try
-        {
-            using var fileType = ".png".ToUtf8Buffer();
-            var size = 0;
-            var data = ExportImageToMemory(image, fileType.AsPointer(), &size);
-            if (data == null || size <= 0) throw new IOException($"Could not encode the screenshot {fullPath}.");
-            try
-            {
-                File.WriteAllBytes(fullPath, new ReadOnlySpan<byte>(data, size));
-            }
-            finally
-            {
-                MemFree(data);
-            }
-        }
-        finally
-        {
-            UnloadImage(image);
-        }
-    }
+    // Reads the buffer after it was presented: Mesa and most drivers keep it, but a driver may not;
+    // RaylibBackend.ScreenshotNextFrame reads before presenting where that matters.
+    public void TakeScreenshot(string path) => ScreenCapture.WritePng(path);
 }

@@ -119,6 +119,27 @@ public sealed class RaylibDrawingTests : IDisposable
     }
 
     [WindowFact]
+    public void AScreenshotAskedAheadCapturesTheNextFrameAsPresented()
+    {
+        var backend = window.Backend;
+        var path = Path.Combine(folder, "ahead", "next.png");
+        var pending = backend.ScreenshotNextFrame(path);
+        Assert.False(pending.IsDone);
+
+        backend.Graphics.BeginFrame(Background);
+        backend.Graphics.FillRect(new RectF(0, 0, 40, 40), Magenta);
+        backend.Graphics.EndFrame();
+        backend.Graphics.BeginFrame(Cyan);
+        backend.Graphics.EndFrame();
+
+        Assert.True(pending.IsDone);
+        Assert.Null(pending.Error);
+        using var shot = new ScreenshotPixels(path);
+        shot.AssertNear(20, 20, Magenta, "drawn before the batch was flushed");
+        shot.AssertNear(100, 100, Background, "the requested frame, not a later one");
+    }
+
+    [WindowFact]
     public void SvgArtBecomesATextureWithItsTransparency()
     {
         var svg = Path.Combine(folder, "dot.svg");
