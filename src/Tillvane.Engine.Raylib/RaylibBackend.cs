@@ -18,10 +18,14 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private readonly RaylibWindow window;
     private bool disposed;
 
-    /// <summary>Opens the window (and the audio device when asked) with default or given options.</summary>
+    /// <summary>
+    /// Opens the window (and the audio device when asked) with default or given options; throws
+    /// <see cref="InvalidOperationException"/> with the reason when no window can be opened.
+    /// </summary>
     public RaylibBackend(RaylibBackendOptions? options = null)
     {
         options ??= new RaylibBackendOptions();
+        if (DisplayProbe.WhyNoDisplay() is { } noDisplay) throw new InvalidOperationException(noDisplay);
         if (Interlocked.Exchange(ref openCount, 1) == 1)
             throw new InvalidOperationException("Raylib can hold only one window per process; dispose the open backend first.");
 
@@ -46,6 +50,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
         if (options.EnableAudio) InitAudioDevice();
         audio = new RaylibAudio(options.EnableAudio && IsAudioDeviceReady());
     }
+
+    /// <summary>Why no window can be opened here (no display, or one that does not answer), or null when one can.</summary>
+    public static string? FindDisplayProblem() => DisplayProbe.WhyNoDisplay();
 
     /// <inheritdoc />
     public IGraphicsBackend Graphics => graphics;

@@ -27,6 +27,19 @@ public sealed class DesktopRunTests : IDisposable
         foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--play", "--seed" }) Assert.Contains(option, output);
     }
 
+    [Fact]
+    public void WithoutADisplayTheGameSaysSoInsteadOfCrashing()
+    {
+        var (exitCode, _, errors) = GameProcess.Run(["--frames", "1", "--data-dir", folder], env =>
+        {
+            env.Remove("DISPLAY");
+            env.Remove("WAYLAND_DISPLAY");
+        });
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("There is no display", errors);
+    }
+
     [DisplayFact]
     public void AFixedRunWritesItsLastFrameAndTheSettingsThenQuits()
     {

@@ -8,7 +8,9 @@ internal static class GameProcess
     // A guard against a hung window, not a measurement.
     private const int ExitTimeoutMs = 120_000;
 
-    public static (int ExitCode, string Output, string Errors) Run(params string[] args)
+    public static (int ExitCode, string Output, string Errors) Run(params string[] args) => Run(args, _ => { });
+
+    public static (int ExitCode, string Output, string Errors) Run(string[] args, Action<IDictionary<string, string?>> environment)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -21,6 +23,7 @@ internal static class GameProcess
         foreach (var arg in args) start.ArgumentList.Add(arg);
         // The player's real save must never be touched by a test run.
         start.Environment["TILLVANE_DATA"] = Path.Combine(Path.GetTempPath(), "tillvane-test-default-data");
+        environment(start.Environment);
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
         var output = process.StandardOutput.ReadToEndAsync();

@@ -1,15 +1,12 @@
+using Tillvane.Engine.Raylib;
+
 namespace Tillvane.Engine.Tests.Raylib;
 
-/// <summary>A test that opens the real window: skipped with a reason when there is no display.</summary>
+/// <summary>A test that opens the real window: skipped with the reason when no display can be reached.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (!HasDisplay())
-            Skip = "No display (DISPLAY and WAYLAND_DISPLAY are unset); run under xvfb-run to open the window.";
+        if (RaylibBackend.FindDisplayProblem() is { } problem) Skip = problem;
     }
-
-    public static bool HasDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 }

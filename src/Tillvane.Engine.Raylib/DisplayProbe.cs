@@ -1,0 +1,42 @@
+using System.Runtime.InteropServices;
+
+namespace Tillvane.Engine.Raylib;
+
+/// <summary>
+/// Tells whether a window can be opened at all. Raylib goes on initialising OpenGL after its windowing
+/// layer failed and crashes the process, so the backend asks first and fails with a message instead.
+/// </summary>
+internal static class DisplayProbe
+{
+    private delegate IntPtr XOpenDisplay(IntPtr name);
+
+    private delegate int XCloseDisplay(IntPtr display);
+
+    /// <summary>Null when a display is reachable (or cannot be checked), else why not.</summary>
+    public static string? WhyNoDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display)) return "There is no display: DISPLAY and WAYLAND_DISPLAY are unset (run under xvfb-run for a virtual one).";
+        return CanOpenX11() ? null : $"The X display \"{display}\" cannot be opened.";
+    }
+
+    private static bool CanOpenX11()
+    {
+        // Without Xlib there is nothing to ask; let the window try on its own.
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var xlib)) return true;
+        try
+        {
+            if (!NativeLibrary.TryGetExport(xlib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(xlib, "XCloseDisplay", out var close)) return true;
+            var connection = Marshal.GetDelegateForFunctionPointer<XOpenDisplay>(open)(IntPtr.Zero);
+            if (connection == IntPtr.Zero) return false;
+            Marshal.GetDelegateForFunctionPointer<XCloseDisplay>(close)(connection);
+            return true;
+        }
+        finally
+        {
+            NativeLibrary.Free(xlib);
+        }
+    }
+}
