@@ -55,6 +55,7 @@ public static class DesktopGame
                 timings.Mark("first frame");
                 Console.WriteLine(timings);
                 Console.WriteLine($"data folder: {folder.Path}");
+                if (!backend.Audio.IsAvailable) Console.WriteLine("audio: no sound device, running silent");
 
                 loop.RunToEnd();
                 var written = loop.FinishScreenshot();

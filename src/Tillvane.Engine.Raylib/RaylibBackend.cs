@@ -47,8 +47,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
         input = new RaylibInput();
         graphics = new RaylibGraphics(input.OnFramePresented);
         window = new RaylibWindow();
-        if (options.EnableAudio) InitAudioDevice();
-        audio = new RaylibAudio(options.EnableAudio && IsAudioDeviceReady());
+        var tryAudio = options.EnableAudio && AudioProbe.MayHaveSoundOutput();
+        if (tryAudio) InitAudioDevice();
+        audio = new RaylibAudio(tryAudio && IsAudioDeviceReady());
     }
 
     /// <summary>Why no window can be opened here (no display, or one that does not answer), or null when one can.</summary>
