@@ -161,25 +161,38 @@ internal static partial class OXJsonReader
         private OXObject ReadNumber()
         {
             int start = position;
-            bool real = false;
-            if (Peek() == '-')
+            bool negative = Peek() == '-';
+            if (negative)
             {
                 position++;
             }
 
+            // The integer part is gathered while it is checked; 19 digits always fit the accumulator.
+            ulong magnitude = 0;
+            int digits = 0;
             if (Peek() == '0')
             {
                 position++;
+                digits = 1;
             }
             else if (Peek() is >= '1' and <= '9')
             {
-                SkipDigits();
+                while (position < text.Length && char.IsAsciiDigit(text[position]))
+                {
+                    if (++digits <= 19)
+                    {
+                        magnitude = (magnitude * 10) + (uint)(text[position] - '0');
+                    }
+
+                    position++;
+                }
             }
             else
             {
                 throw Unreadable();
             }
 
+            bool real = false;
             if (Peek() == '.')
             {
                 real = true;
@@ -199,23 +212,32 @@ internal static partial class OXJsonReader
                 RequireDigits();
             }
 
-            ReadOnlySpan<char> number = text.AsSpan(start, position - start);
-            return real ? new OXDouble(ReadDouble(number)) : ReadInteger(number);
+            if (real)
+            {
+                return new OXDouble(ReadDouble(text.AsSpan(start, position - start)));
+            }
+
+            return digits <= 19 ? ReadInteger(negative, magnitude) : throw Unreadable();
         }
 
-        private static OXObject ReadInteger(ReadOnlySpan<char> number)
+        private static OXObject ReadInteger(bool negative, ulong magnitude)
         {
-            if (int.TryParse(number, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int small))
+            if (negative)
             {
-                return OXInt.Of(small);
+                if (magnitude <= 1UL << 31)
+                {
+                    return OXInt.Of((int)-(long)magnitude);
+                }
+
+                return magnitude <= 1UL << 63 ? new OXLong(unchecked((long)(0 - magnitude))) : throw Unreadable();
             }
 
-            if (long.TryParse(number, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long large))
+            if (magnitude <= int.MaxValue)
             {
-                return new OXLong(large);
+                return OXInt.Of((int)magnitude);
             }
 
-            throw Unreadable();
+            return magnitude <= long.MaxValue ? new OXLong((long)magnitude) : throw Unreadable();
         }
 
         private static double ReadDouble(ReadOnlySpan<char> number)
