@@ -16,9 +16,11 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
     public float Level(float t, float length)
     {
         if (t < 0 || t >= length) return 0f;
+        // Without a decay the attack rises straight to the sustain level rather than jumping down from 1.
+        var peak = Decay <= 0 && Sustain > 0 ? Sustain : 1f;
         float level;
-        if (t < Attack) level = t / Attack;
-        else if (Decay <= 0) level = Sustain > 0 ? Sustain : 1f;
+        if (t < Attack) level = peak * t / Attack;
+        else if (Decay <= 0) level = peak;
         else level = Sustain + ((1f - Sustain) * MathF.Exp(-5f * (t - Attack) / Decay));
         var untilEnd = length - t;
         return Release > 0 && untilEnd < Release ? level * untilEnd / Release : level;

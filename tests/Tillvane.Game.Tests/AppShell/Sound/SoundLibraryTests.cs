@@ -1,0 +1,101 @@
+using Tillvane.Game.AppShell.Sound;
+
+namespace Tillvane.Game.Tests.AppShell.Sound;
+
+public class SoundLibraryTests
+{
+    // The clips the farm's sound manager plays by name, the clips it loads by resource name, and the loops.
+    private static readonly string[] Effects =
+    [
+        "buttonTap", "cancelEffect", "grabEffect", "PLACE_OBJECT", "xpCollect", "coinCollect", "SOUND_CROP_HARVEST2",
+        "Seed_2", "SOUND_SPEEDUP", "SOUND_LEVEL_UP", "SOUND_COLLECT_PRODUCT", "SOUND_ANIMAL_FEED", "SOUND_HARVEST_UI",
+        "SOUND_MINE_SELECT", "SiloBarnUpgrade", "orderFilled", "orderItemMissing", "truckCollect", "truckLeave",
+        "truckReturn", "truckSingleHorn", "truckDoubleHorn", "truckEngineLoop", "DogSound", "CatSound", "HorseSound",
+        "KGAME_SOUND_PET_WHISTLE", "KGAME_SOUND_SHIP_WHISTLE", "KGAME_SOUND_TRAIN_ARRIVAL", "KGAME_SOUND_TRAIN_DEPART",
+        "KGAME_SOUND_TRAIN_STEAM",
+    ];
+
+    private static readonly string[] Resources = ["loginWheelSpinning", "SFX55_Tree_Chop_VBR", "SFX53_Cactus_Chop_VBR", "SFX54_Rock_Destroy_VBR"];
+
+    private static readonly string[] Loops = ["truckEngineLoop", SoundLibrary.MusicName, SoundLibrary.AmbienceName];
+
+    private static readonly SoundLibrary Library = new();
+
+    public static TheoryData<string> AllNames() => new(Library.Names);
+
+    [Fact]
+    public void Offers_exactly_the_named_clips()
+    {
+        var expected = Effects.Concat(Resources).Append("bgMusic").Append("farmAmbience").Order(StringComparer.Ordinal);
+        Assert.Equal(expected, Library.Names.Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(AllNames))]
+    public void Every_clip_is_short_audible_and_never_clips(string name)
+    {
+        var clip = Library.Get(name);
+        Assert.Equal(name, clip.Name);
+        Assert.Equal(SoundLibrary.SampleRate, clip.SampleRate);
+        Assert.InRange(clip.Duration, 0.05f, Loops.Contains(name) ? 12f : 2.5f);
+        Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s) && MathF.Abs(s) <= 1f, $"{name}: sample {s} out of range"));
+        Assert.InRange(clip.Samples.Max(MathF.Abs), 0.2f, 0.8f);
+        Assert.Equal(Loops.Contains(name), clip.Loops);
+    }
+
+    [Theory]
+    [MemberData(nameof(AllNames))]
+    public void Clips_start_and_end_at_silence_so_nothing_clicks(string name)
+    {
+        var samples = Library.Get(name).Samples;
+        Assert.True(MathF.Abs(samples[0]) < 0.01f, $"{name} starts at {samples[0]}");
+        Assert.True(MathF.Abs(samples[^1]) < 0.01f, $"{name} ends at {samples[^1]}");
+    }
+
+    [Theory]
+    [InlineData("truckEngineLoop")]
+    [InlineData("bgMusic")]
+    [InlineData("farmAmbience")]
+    public void Loops_keep_sounding_between_their_quiet_edges(string name)
+    {
+        // A loop that faded to silence in the middle would pulse; the quarter points must carry sound.
+        var samples = Library.Get(name).Samples;
+        foreach (var quarter in new[] { 1, 2, 3 })
+        {
+            var at = samples.Length * quarter / 4;
+            var window = samples.AsSpan(at, SoundLibrary.SampleRate / 10).ToArray();
+            Assert.True(window.Max(MathF.Abs) > 0.02f, $"{name} is silent at {quarter}/4");
+        }
+    }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_samples_and_another_seed_other_noise()
+    {
+        var again = new SoundLibrary();
+        var other = new SoundLibrary(seed: 99);
+        foreach (var name in Library.Names) Assert.Equal(Library.Get(name).Samples, again.Get(name).Samples);
+        Assert.NotEqual(Library.Get("KGAME_SOUND_TRAIN_STEAM").Samples, other.Get("KGAME_SOUND_TRAIN_STEAM").Samples);
+    }
+
+    [Fact]
+    public void Clips_are_built_once_and_unknown_names_are_refused()
+    {
+        var library = new SoundLibrary();
+        Assert.Same(library.Get("coinCollect"), library.Get("coinCollect"));
+        Assert.False(library.TryGet("Sounds/nothing", out _));
+        Assert.False(library.Contains("nothing"));
+        Assert.Throws<KeyNotFoundException>(() => library.Get("nothing"));
+    }
+
+    [Fact]
+    public void An_envelope_rises_holds_and_releases_to_silence()
+    {
+        var env = new Envelope(0.1f, 0f, 0.8f, 0.2f);
+        Assert.Equal(0f, env.Level(0f, 1f));
+        Assert.Equal(0.4f, env.Level(0.05f, 1f), 3);
+        Assert.Equal(0.8f, env.Level(0.5f, 1f), 3);
+        Assert.Equal(0.4f, env.Level(0.9f, 1f), 3);
+        Assert.Equal(0f, env.Level(1f, 1f));
+        Assert.Equal(0f, env.Level(-0.1f, 1f));
+    }
+}
