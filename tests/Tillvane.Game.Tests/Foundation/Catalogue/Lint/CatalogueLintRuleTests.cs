@@ -1,0 +1,30 @@
+using Tillvane.Game.Foundation;
+
+namespace Tillvane.Game.Tests.Foundation.Catalogue.Lint;
+
+[Collection("Process-wide state")]
+public sealed class CatalogueLintRuleTests
+{
+    [Fact]
+    public void Broken_records_are_reported_by_file_and_record()
+    {
+        FixtureResources resources = FixtureCatalogue.Create();
+        resources["NewDB/Store1/store1cat6prods"] = FixtureCatalogue.ItemDocument("store1cat6", "\"_id\":1,\"_name\":\"Bakery\",\"operations\":\"3,1,99,1\"");
+        resources["NewDB/Store1/store1cat11prods"] = FixtureCatalogue.ItemDocument("store1cat11", "\"_id\":1,\"_name\":\"Cat House\",\"feeding_bowl_info\":\"{\\\\\\\"a\\\\\\\":1}\"");
+        using var environment = new CatalogueTestEnvironment(resources);
+        DBManager db = DBManager.sharedDBManager();
+        db.initDb();
+        db.populateStore(1, null);
+        db.populateStore(2, null);
+        db.populateStore(3, null);
+        var context = new CatalogueLintContext("/nowhere", db, new OXMap());
+
+        Assert.Contains("NewDB/Store1/store1cat6prods: record 1_6_1: \"operations\" names 3_1_99, which the catalogue does not hold",
+            new ReferencedKeysRule().Check(context));
+        Assert.Contains("NewDB/Store1/store1cat6prods: record 1_6_1: \"_name_jp\" is empty", new LocalisedNamesRule().Check(context));
+        Assert.Contains("NewDB/Store1/store1cat11prods: record 1_11_1: \"feeding_bowl_info\" holds a backslash", new EmbeddedJsonRule().Check(context));
+        Assert.Contains("NewDB/Store1/store1cat12prods: record 1_12_1: \"action_table\" is empty", new EmbeddedJsonRule().Check(context));
+        Assert.Contains("catalogue: the game needs the record 1_3_2", new FixedKeysRule().Check(context));
+        Assert.Contains("NewDB/Store1/store1cat1prods: record 1_1_1: no picture at content/1/1/1/1_4.svg", new PictureGapsRule().Check(context));
+    }
+}
