@@ -11,6 +11,7 @@ public sealed class OXJsonReadTests
     [InlineData("2147483648", OXClassIds.Long, "2147483648")]
     [InlineData("-2147483649", OXClassIds.Long, "-2147483649")]
     [InlineData("9223372036854775807", OXClassIds.Long, "9223372036854775807")]
+    [InlineData("-9223372036854775808", OXClassIds.Long, "-9223372036854775808")]
     [InlineData("-0", OXClassIds.Int, "0")]
     [InlineData("7", OXClassIds.Int, "7")]
     [InlineData("7.0", OXClassIds.Double, "7")]
@@ -52,6 +53,7 @@ public sealed class OXJsonReadTests
     [Theory]
     [InlineData("9223372036854775808")]
     [InlineData("-9223372036854775809")]
+    [InlineData("18446744073709551616")]
     [InlineData("1e400")]
     [InlineData("-1e400")]
     public void Numbers_the_value_model_cannot_hold_make_the_text_unreadable(string number)
