@@ -39,8 +39,15 @@ public sealed class FontconfigFontFinder : IFontFileFinder
             start.ArgumentList.Add(pattern);
             using var process = Process.Start(start);
             if (process is null) return null;
+            // The answer is one short line, so waiting before reading cannot fill the pipe; a hung fc-match
+            // costs the time-out and the family counts as missing.
+            if (!process.WaitForExit(TimeoutMs))
+            {
+                process.Kill();
+                return null;
+            }
+
             var output = process.StandardOutput.ReadToEnd();
-            if (!process.WaitForExit(TimeoutMs)) return null;
             return process.ExitCode == 0 && output.Length > 0 ? output.Trim() : null;
         }
         catch (Win32Exception)
