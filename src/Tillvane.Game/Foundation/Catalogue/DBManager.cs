@@ -1,5 +1,3 @@
-#pragma warning disable IDE1006 // the record fields are named after their record types
-
 namespace Tillvane.Game.Foundation;
 
 /// <summary>

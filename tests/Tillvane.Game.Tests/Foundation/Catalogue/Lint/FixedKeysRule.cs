@@ -1,3 +1,5 @@
+using Tillvane.Game.Foundation;
+
 namespace Tillvane.Game.Tests.Foundation.Catalogue.Lint;
 
 /// <summary>The records the game addresses by fixed keys are all there.</summary>
@@ -22,6 +24,17 @@ internal sealed class FixedKeysRule : ICatalogueRule
             yield return $"catalogue: the game needs the record {key}";
         }
 
+        // The categories whose goods count as unlocked by level must all exist, empty ones included.
+        foreach (OXObject entry in OXJsonUtil.createOXArrayFromString(Constants.APPLICABLE_CATEGORIES)!.Items)
+        {
+            var category = (OXMap)entry;
+            string key = category.getIntValueForKey("store_key", 0) + "_" + category.getIntValueForKey("category_key", 0);
+            if (!CatalogueLintContext.Exists(key))
+            {
+                yield return $"catalogue: the unlock lists name the category {key}, which no category document holds";
+            }
+        }
+
         if (context.Records.Count(r => r.Key.StartsWith("2_8_", StringComparison.Ordinal)) < 2)
         {
             yield return "NewDB/Store2/store2cat8items: the game needs at least two visitors";
@@ -32,7 +45,7 @@ internal sealed class FixedKeysRule : ICatalogueRule
             yield return "NewDB/Store2/store2cat7items: the game needs an order client";
         }
 
-        if (!context.Records.Any(r => r.Record is Tillvane.Game.Foundation.MadeGoodRecord good && good.parent_key == "1_6_1"))
+        if (!context.Records.Any(r => r.Record is MadeGoodRecord good && good.parent_key == "1_6_1"))
         {
             yield return "NewDB/Store3/store3cat1prods: the bread maker 1_6_1 makes nothing";
         }
