@@ -1,0 +1,199 @@
+using Tillvane.Game.AppShell;
+using Tillvane.Game.Foundation;
+
+namespace Tillvane.Game.Tests.AppShell;
+
+[Collection("Process-wide state")]
+public sealed class ZRGameStateHandlerTests : IDisposable
+{
+    private readonly ShellFixture shell = new();
+
+    public void Dispose() => shell.Dispose();
+
+    [Fact]
+    public void AFreshInstallCopiesTheTemplateThenAlternatesFilesAndWritesAnIdleGameEverySecondTick()
+    {
+        Assert.False(File.Exists(shell.File1));
+        ZRGameStateHandler saver = ShellFixture.Start();
+
+        // The template was copied and loaded; the first step wrote it to file 1 at once.
+        Assert.Equal("1001", ShellFixture.ReadFile(shell.File1).getValueForKey("data") is OXMap data
+            ? ((OXMap)data.getValueForKey("user")!).getStringValueForKey("cid", "") : "");
+        Assert.Equal(1, shell.Store.GetInt(ZRShellKeys.CurrentGameState));
+        Assert.Equal(1, shell.Store.FlushCount);
+        Assert.False(File.Exists(shell.File2));
+
+        // Idle: one tick skipped, the next writes file 2, then file 1 again.
+        var writes = new List<int>();
+        for (int tick = 0; tick < 6; tick++)
+        {
+            int before = shell.Store.FlushCount;
+            saver.advanceTime(1);
+            writes.Add(shell.Store.FlushCount > before ? shell.Store.GetInt(ZRShellKeys.CurrentGameState) : 0);
+        }
+
+        Assert.Equal([0, 2, 0, 1, 0, 2], writes);
+
+        // A change is written at the very next tick, into the file after the last one.
+        ShellFixture.Image.addObject(new TestRecord("p1"), zr_kObjectType.zr_kObjectTypePatch);
+        saver.advanceTime(1);
+        Assert.Equal(1, shell.Store.GetInt(ZRShellKeys.CurrentGameState));
+        Assert.Contains("\"p1\"", File.ReadAllText(shell.File1), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AfterARecoveryNoStepWritesAndTheSaveButtonIsGivenBackAtOnce()
+    {
+        ZRGameStateHandler saver = ShellFixture.Start();
+        var button = new RecordingSaveButton();
+        saver.SaveButtonHandler = button;
+        string before = File.ReadAllText(shell.File1);
+        int flushes = shell.Store.FlushCount;
+
+        ShellFixture.State.SetFixingState();
+        ShellFixture.Image.addObject(new TestRecord("late"), zr_kObjectType.zr_kObjectTypePatch);
+        saver.advanceTime(5);
+        Assert.Equal(zr_kPostDataStatus.zr_kPostDataStatusInProgress, saver.forcePostGameState());
+        saver.SaveGameState();
+
+        Assert.Equal(flushes, shell.Store.FlushCount);
+        Assert.Equal(before, File.ReadAllText(shell.File1));
+        Assert.False(File.Exists(shell.File2));
+        Assert.Equal("NO", shell.Store.GetString(ZRShellKeys.TreeUpdated));
+        Assert.Equal(["show", "hide"], button.Calls[^2..]);
+    }
+
+    [Fact]
+    public void TheSaveButtonIndicatorHidesTwoSecondsAfterAWriteAndAChangeWaitingThenIsWrittenAtOnce()
+    {
+        PendingGameConstants.deltaPostInterval_ = 3;
+        ZRGameStateHandler saver = ShellFixture.Start();
+        var button = new RecordingSaveButton();
+        saver.SaveButtonHandler = button;
+
+        ShellFixture.Image.addObject(new TestRecord("p1"), zr_kObjectType.zr_kObjectTypePatch);
+        saver.advanceTime(2);
+        Assert.Equal(["hide"], button.Calls);
+        Assert.Equal(2, shell.Store.GetInt(ZRShellKeys.CurrentGameState));
+        Assert.Contains("\"p1\"", File.ReadAllText(shell.File2), StringComparison.Ordinal);
+
+        // Nothing changed since: the manual step skips but shows the indicator until the next routine.
+        saver.advanceTime(0.5);
+        saver.SaveGameState();
+        Assert.Equal(["hide", "show"], button.Calls);
+        saver.advanceTime(1.5);
+        Assert.Equal(["hide", "show", "hide"], button.Calls);
+    }
+
+    [Fact]
+    public void AFailedFirstBackupWriteKeepsTheKeyOnFileOneSoTheNextStartDoesNotBeginANewGame()
+    {
+        ZRGameStateHandler saver = ShellFixture.Start();
+        ShellFixture.Image.addObject(new TestRecord("p1"), zr_kObjectType.zr_kObjectTypePatch);
+
+        // The backup cannot be written: a folder stands where the file would go.
+        Directory.CreateDirectory(shell.File2);
+        saver.advanceTime(1);
+        Assert.Equal(1, shell.Store.GetInt(ZRShellKeys.CurrentGameState));
+
+        ShellFixture.Restart();
+        SavedGameRead read = ZRSaveFiles.readSavedGame();
+        Assert.Equal(1, read.FileNumber);
+        Assert.False(read.FromTemplate);
+    }
+
+    [Fact]
+    public void AFailedWriteIsRetriedAndTheKeyNamesOnlyAFileThatWasWritten()
+    {
+        ZRGameStateHandler saver = ShellFixture.Start();
+        ShellFixture.State.getUser().updateCoins(kGArithmaticOperationType.kGArithmaticAdd, 1234);
+        saver.advanceTime(1);
+        Assert.Equal(2, shell.Store.GetInt(ZRShellKeys.CurrentGameState));
+
+        ShellFixture.State.getUser().updateCoins(kGArithmaticOperationType.kGArithmaticAdd, 1);
+        Directory.CreateDirectory(shell.File1 + "-blocked");
+        File.Move(shell.File1, shell.File1 + "-blocked/old");
+        Directory.CreateDirectory(shell.File1);
+        saver.advanceTime(1);
+        Assert.Equal(2, shell.Store.GetInt(ZRShellKeys.CurrentGameState));
+
+        // The next tick tries again although nothing new happened, and names the file once it is written.
+        Directory.Delete(shell.File1);
+        saver.advanceTime(1);
+        Assert.Equal(1, shell.Store.GetInt(ZRShellKeys.CurrentGameState));
+        Assert.Contains("\"coins\":1735", File.ReadAllText(shell.File1), StringComparison.Ordinal);
+
+        ShellFixture.Restart();
+        ShellFixture.Start();
+        Assert.Equal(1735, ShellFixture.State.getUser().getCoins());
+    }
+
+    [Fact]
+    public void ForcedSavesBeforeTheTicksStartOrAfterAFailedLoadCannotPost()
+    {
+        var saver = new ZRGameStateHandler();
+        saver.register();
+        Assert.Equal(zr_kPostDataStatus.zr_kPostDataStatusCantPost, saver.forcePostGameState());
+
+        File.WriteAllText(shell.File1, "{broken");
+        File.WriteAllText(shell.File2, "");
+        Assert.False(ZRSavedGameLoader.loadSavedGame());
+        ShellFixture.State.startPostMechanism();
+        saver.startPostMechanism();
+        zr_kPostDataStatus? told = null;
+        Assert.Equal(zr_kPostDataStatus.zr_kPostDataStatusCantPost, saver.forcePostGameState(s => told = s));
+        Assert.Equal(zr_kPostDataStatus.zr_kPostDataStatusCantPost, told);
+        saver.SaveGameState();
+
+        Assert.Equal("{broken", File.ReadAllText(shell.File1));
+        Assert.False(Constants.RewardedItemAdEnabled);
+        Assert.Equal(0, shell.Store.FlushCount);
+    }
+
+    [Fact]
+    public void AForcedSaveWritesAChangeTheIdleSkipWouldHaveMissedAndFlipsTheTurn()
+    {
+        ZRGameStateHandler saver = ShellFixture.Start();
+
+        // The dock writes into the image without raising its flag.
+        ShellFixture.Image.updateObject(new TestRecord("dock", 7), zr_kObjectType.zr_kObjectTypeDock, remove: false);
+        Assert.Equal(zr_kPostDataStatus.zr_kPostDataStatusInProgress, saver.forcePostGameState());
+
+        Assert.Equal(2, shell.Store.GetInt(ZRShellKeys.CurrentGameState));
+        Assert.Contains("\"DOCK\":{\"cid\":\"dock\",\"value\":7}", File.ReadAllText(shell.File2), StringComparison.Ordinal);
+        Assert.True(saver.getTurn());
+    }
+
+    [Fact]
+    public void EveryQuestGetsTimeSlotsBeforeWritingAndADocumentWithoutQuestsIsWrittenUnchanged()
+    {
+        ZRGameStateHandler saver = ShellFixture.Start();
+        Assert.DoesNotContain("achievements", File.ReadAllText(shell.File1), StringComparison.Ordinal);
+
+        ShellFixture.Image.addObject(new TestRecord("q1"), zr_kObjectType.zr_kObjectTypeQuest);
+        saver.forcePostGameState();
+
+        Assert.Contains("\"achievements\":[{\"cid\":\"q1\",\"time_slots\":[],\"value\":0}]", File.ReadAllText(shell.File2), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void PausingThePostingChangesNothingAboutSaving()
+    {
+        ZRGameStateHandler saver = ShellFixture.Start();
+        ShellFixture.State.stopPosting();
+        ShellFixture.Image.addObject(new TestRecord("p1"), zr_kObjectType.zr_kObjectTypePatch);
+        saver.advanceTime(1);
+
+        Assert.Equal(2, shell.Store.GetInt(ZRShellKeys.CurrentGameState));
+        Assert.Equal(1, ShellFixture.State.getPauseCounter());
+    }
+
+    private sealed class RecordingSaveButton : ISaveButtonDisplay
+    {
+        public List<string> Calls { get; } = [];
+
+        public void showSaveProgress() => Calls.Add("show");
+
+        public void hideSaveProgress() => Calls.Add("hide");
+    }
+}
