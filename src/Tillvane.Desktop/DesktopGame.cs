@@ -1,6 +1,7 @@
 using Tillvane.Engine;
 using Tillvane.Engine.Raylib;
 using Tillvane.Game.AppShell.Placeholder;
+using Tillvane.Game.Foundation;
 using Tillvane.Game.Platform;
 
 namespace Tillvane.Desktop;
@@ -45,6 +46,7 @@ public static class DesktopGame
                     ContentRoot = DesktopServices.ContentFolder,
                     PictureDecoder = new SvgPictureDecoder(),
                 });
+                SceneSingletonHost.Current = host;
                 host.BeforeUpdate += () => PlatformServices.MainThread.RunPending();
                 host.Quitting += () => PlatformServices.KeyValueStore.Flush();
                 PlaceholderScenes.Register(host, options.Play);
