@@ -1,0 +1,63 @@
+using System.Globalization;
+using Tillvane.Game.AppShell;
+using Tillvane.Game.Platform;
+
+namespace Tillvane.SaveCrashProbe;
+
+/// <summary>
+/// A player who never stops: starts the game over the data folder given as the only argument, prints
+/// "LOADED n" with the coin count it found, then earns one coin and saves, over and over, printing
+/// "SAVED n" after each save reached the disk. The crash test kills it at random moments.
+/// </summary>
+public static class Program
+{
+    // Enough placed objects that a write takes long enough to be killed in the middle of it.
+    private const int FarmObjects = 300;
+
+    public static int Main(string[] args)
+    {
+        if (args.Length != 1)
+        {
+            Console.Error.WriteLine("usage: Tillvane.SaveCrashProbe <data folder>");
+            return 2;
+        }
+
+        var folder = new DesktopDataFolder(args[0]);
+        PlatformServices.DataFolder = folder;
+        PlatformServices.KeyValueStore = new JsonFileKeyValueStore(folder);
+        PlatformServices.Clock = new SystemClock();
+        PlatformServices.Random = new SeededRandom(1);
+        PlatformServices.Resources = ContentFolderResources.BesideExecutable();
+
+        if (!ZRSavedGameLoader.loadSavedGame())
+        {
+            Console.WriteLine("FAILED");
+            return 3;
+        }
+
+        ZRGameState state = ZRGameState.sharedGameState(true)!;
+        ZRUser user = state.getUser();
+        Console.WriteLine("LOADED " + user.getCoins().ToString(CultureInfo.InvariantCulture));
+        Console.Out.Flush();
+
+        ZRDeltaManager image = ZRDeltaManager.sharedDeltaManager(true)!;
+        for (int i = 0; i < FarmObjects; i++)
+        {
+            image.addObject(new FarmPatch("p" + i.ToString(CultureInfo.InvariantCulture)), zr_kObjectType.zr_kObjectTypePatch);
+        }
+
+        var saver = new ZRGameStateHandler();
+        saver.register();
+        state.startPostMechanism();
+        while (true)
+        {
+            user.updateCoins(kGArithmaticOperationType.kGArithmaticAdd, 1);
+            if (saver.forcePostGameState() == zr_kPostDataStatus.zr_kPostDataStatusInProgress
+                && PlatformServices.KeyValueStore.GetInt(ZRShellKeys.CurrentGameState) == (saver.getTurn() ? 2 : 1))
+            {
+                Console.WriteLine("SAVED " + user.getCoins().ToString(CultureInfo.InvariantCulture));
+                Console.Out.Flush();
+            }
+        }
+    }
+}
