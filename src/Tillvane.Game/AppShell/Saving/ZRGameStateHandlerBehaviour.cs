@@ -1,0 +1,24 @@
+using Tillvane.Engine;
+
+namespace Tillvane.Game.AppShell;
+
+/// <summary>
+/// The saver as a component of the farm scene: registers it when the scene starts and moves its time by
+/// the frame's game time, so it ticks every "delta_post_interval" seconds once the farm has loaded.
+/// </summary>
+public sealed class ZRGameStateHandlerBehaviour : Behaviour
+{
+    public ZRGameStateHandler Saver { get; } = new();
+
+    protected override void Awake() => Saver.register();
+
+    protected override void Update() => Saver.advanceTime(Time.DeltaTime);
+
+    protected override void OnDestroy()
+    {
+        if (ZRGameStateHandler.getRegistered() == Saver)
+        {
+            ZRGameStateHandler.resetRegistered();
+        }
+    }
+}
