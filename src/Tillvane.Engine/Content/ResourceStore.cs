@@ -4,10 +4,11 @@ namespace Tillvane.Engine;
 
 /// <summary>
 /// Built-in resources by path under the content root: text documents (the path with or without ".json" or
-/// ".txt"), pictures (SVG files decoded once and cached; a missing one answers null and is logged once) and
-/// sounds (<see cref="Sounds"/>).
+/// ".txt"), pictures (SVG files decoded once and cached; a missing one answers null and is logged once; see
+/// also <see cref="LoadPicture(string, int, int)"/> for a picture at the size it is drawn) and sounds
+/// (<see cref="Sounds"/>).
 /// </summary>
-public sealed class ResourceStore
+public sealed partial class ResourceStore
 {
     private static readonly string[] TextExtensions = { "", ".json", ".txt", ".xml" };
     private static readonly string[] PictureExtensions = { ".svg", "", ".png" };
@@ -16,6 +17,7 @@ public sealed class ResourceStore
     private readonly IPictureDecoder? decoder;
     private readonly EngineLog log;
     private readonly Dictionary<string, Picture?> pictures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> madeInCode = new(StringComparer.Ordinal);
 
     internal ResourceStore(string contentRoot, IBackend backend, IPictureDecoder? decoder, EngineLog log)
     {
@@ -47,17 +49,7 @@ public sealed class ResourceStore
     public Picture? LoadPicture(string path)
     {
         if (pictures.TryGetValue(path, out var cached)) return cached;
-        PictureData? data = null;
-        if (decoder is not null)
-        {
-            foreach (var extension in PictureExtensions)
-            {
-                if (Path.HasExtension(path) && extension.Length > 0) continue;
-                data = decoder.Decode(Path.Combine(ContentRoot, path + extension), 1f);
-                if (data is not null) break;
-            }
-        }
-
+        var data = Decode(path, 1f);
         var picture = data is null ? null : Upload(path, data);
         if (picture is null) log.WriteOnce("picture:" + path, $"Picture '{path}' is missing.");
         pictures[path] = picture;
@@ -69,14 +61,28 @@ public sealed class ResourceStore
     {
         var picture = Upload(path, data);
         pictures[path] = picture;
+        madeInCode.Add(path);
         return picture;
     }
 
-    private Picture Upload(string path, PictureData data)
+    private PictureData? Decode(string path, float scale)
+    {
+        if (decoder is null) return null;
+        foreach (var extension in PictureExtensions)
+        {
+            if (Path.HasExtension(path) && extension.Length > 0) continue;
+            var data = decoder.Decode(Path.Combine(ContentRoot, path + extension), scale);
+            if (data is not null) return data;
+        }
+
+        return null;
+    }
+
+    private Picture Upload(string path, PictureData data, bool placeholder = false)
     {
         var texture = backend.Graphics.LoadTexture(data.Width, data.Height, data.Rgba);
         if (backend.Graphics is ITextureNames names) names.NameTexture(texture, path);
-        return new Picture(path, texture, data);
+        return new Picture(path, texture, data) { IsPlaceholder = placeholder };
     }
 
     private string? FindTextFile(string path)

@@ -26,6 +26,7 @@ public sealed partial class EngineHost
         this.clock = clock;
         Log = new EngineLog(options.LogSink ?? (line => Console.WriteLine("[engine] " + line)));
         ClearColor = options.ClearColor;
+        TextRasterizer = options.TextRasterizer ?? new TextApproximateRasterizer();
         Behaviours = new BehaviourRegistry();
         Scenes = new SceneManager(this);
         Coroutines = new CoroutineRunner(this);
@@ -68,6 +69,9 @@ public sealed partial class EngineHost
 
     /// <summary>Effects, music and ambience.</summary>
     public AudioPlayer Audio { get; }
+
+    /// <summary>Lays out and draws texts for the UI and world texts.</summary>
+    public ITextRasterizer TextRasterizer { get; }
 
     /// <summary>The engine log.</summary>
     public EngineLog Log { get; }

@@ -11,6 +11,9 @@ public sealed class EngineOptions
     /// <summary>Turns picture files into pixels; without one every picture is missing.</summary>
     public IPictureDecoder? PictureDecoder { get; init; }
 
+    /// <summary>Lays out and draws the UI's texts; defaults to the font-free <see cref="TextApproximateRasterizer"/> (the desktop passes the real one).</summary>
+    public ITextRasterizer? TextRasterizer { get; init; }
+
     /// <summary>Where log lines go; defaults to the console.</summary>
     public Action<string>? LogSink { get; init; }
 

@@ -8,8 +8,8 @@ namespace Tillvane.Engine.Headless;
 /// </summary>
 public sealed class HeadlessHost
 {
-    /// <summary>Makes a host with a window size, a frame step, and optional content root and picture decoder.</summary>
-    public HeadlessHost(int width = 1280, int height = 800, double frameStep = 1.0 / 60.0, string? contentRoot = null, IPictureDecoder? pictures = null)
+    /// <summary>Makes a host with a window size, a frame step, and optional content root, picture decoder and text rasterizer.</summary>
+    public HeadlessHost(int width = 1280, int height = 800, double frameStep = 1.0 / 60.0, string? contentRoot = null, IPictureDecoder? pictures = null, ITextRasterizer? text = null)
     {
         Backend = new HeadlessBackend(width, height);
         Clock = new ManualFrameClock(frameStep);
@@ -17,6 +17,7 @@ public sealed class HeadlessHost
         {
             ContentRoot = contentRoot,
             PictureDecoder = pictures,
+            TextRasterizer = text,
             LogSink = Log.Add,
         });
     }

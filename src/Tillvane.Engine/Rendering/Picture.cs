@@ -13,6 +13,9 @@ public sealed class Picture
         Data = data;
     }
 
+    /// <summary>Whether this stands in for a missing picture (a checker with a cross).</summary>
+    public bool IsPlaceholder { get; init; }
+
     /// <summary>The resource path it was loaded from.</summary>
     public string Path { get; }
 

@@ -1,0 +1,115 @@
+using Tillvane.Engine.Backend;
+
+namespace Tillvane.Engine.UI;
+
+/// <summary>
+/// The root of a UI: a screen layer drawn after the world and a pointer handler asked before it. Its canvas
+/// is the window scaled from <see cref="ReferenceResolution"/>: the scale blends between matching the
+/// width (0) and the height (1) by <see cref="MatchWidthOrHeight"/>, so a resized or portrait window keeps
+/// the layout. UI nodes below it carry a <see cref="RectTransform"/> and graphics and widgets as behaviours.
+/// </summary>
+public sealed partial class UICanvas : Behaviour, IScreenLayer, IPointerHandler
+{
+    /// <summary>The resolution the layout is authored for, in canvas units.</summary>
+    public Vector2 ReferenceResolution { get; set; } = new(1920, 1080);
+
+    /// <summary>0 scales by the width, 1 by the height, between blends the two (logarithmically).</summary>
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    /// <summary>Canvases draw in this order (higher on top) and are asked for the pointer top-most first.</summary>
+    public int SortOrder { get; set; } = 100;
+
+    /// <inheritdoc />
+    public int ScreenOrder => SortOrder;
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var screen = Host.ScreenSize;
+            if (screen.X <= 0 || screen.Y <= 0 || ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0) return 1f;
+            var byWidth = MathF.Log2(screen.X / ReferenceResolution.X);
+            var byHeight = MathF.Log2(screen.Y / ReferenceResolution.Y);
+            var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+            return MathF.Pow(2f, byWidth + ((byHeight - byWidth) * match));
+        }
+    }
+
+    /// <summary>The canvas's size in canvas units (the window over the scale).</summary>
+    public Vector2 Size => Host.ScreenSize / ScaleFactor;
+
+    /// <summary>The whole canvas in canvas units.</summary>
+    public RectF CanvasRect => new(0, 0, Size.X, Size.Y);
+
+    /// <summary>Names of inline sprites (<c>&lt;sprite name=coin&gt;</c>) to picture paths; a name not listed is used as the path.</summary>
+    public Dictionary<string, string> InlineSprites { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>A canvas rectangle in screen pixels.</summary>
+    public RectF ToScreen(RectF canvas)
+    {
+        var s = ScaleFactor;
+        return new RectF(canvas.X * s, canvas.Y * s, canvas.Width * s, canvas.Height * s);
+    }
+
+    /// <summary>A screen point in canvas units.</summary>
+    public Vector2 ScreenToCanvas(Vector2 screen) => screen / ScaleFactor;
+
+    /// <summary>The path of an inline sprite's picture.</summary>
+    public string SpritePath(string name) => InlineSprites.TryGetValue(name, out var path) ? path : name;
+
+    /// <inheritdoc />
+    protected internal override void OnEnable()
+    {
+        Host.ScreenLayers.Add(this);
+        var handlers = Host.Input.ScreenHandlers;
+        var at = handlers.FindIndex(h => h is UICanvas other && other.SortOrder < SortOrder);
+        handlers.Insert(at < 0 ? handlers.Count : at, this);
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDisable()
+    {
+        Host.ScreenLayers.Remove(this);
+        Host.Input.ScreenHandlers.Remove(this);
+        ReleasePointer();
+        Focused = null;
+    }
+
+    /// <inheritdoc />
+    public void DrawScreen(IGraphicsBackend graphics)
+    {
+        var context = new UIDrawContext(graphics, this);
+        DrawNode(Node, context, 1f);
+        while (context.Clip is not null) context.PopClip();
+    }
+
+    private static void DrawNode(Node node, UIDrawContext context, float alpha)
+    {
+        foreach (var behaviour in node.Components)
+        {
+            if (behaviour is CanvasGroup { Enabled: true } group) alpha *= group.Alpha;
+        }
+
+        if (alpha <= 0f) return;
+        var rect = node.GetComponent<RectTransform>();
+        var screen = rect?.ScreenRect ?? default;
+        context.Alpha = alpha;
+        foreach (var behaviour in node.Components)
+        {
+            if (behaviour is Graphic { Enabled: true } graphic && rect is not null && !behaviour.IsDestroyed) graphic.DrawUI(context, screen);
+        }
+
+        var clips = rect is not null && Clips(node);
+        if (clips) context.PushClip(screen);
+        foreach (var child in node.Children)
+        {
+            if (child.ActiveSelf && !child.IsDestroyed) DrawNode(child, context, alpha);
+        }
+
+        if (clips) context.PopClip();
+        context.Alpha = alpha;
+    }
+
+    private static bool Clips(Node node) => node.GetComponent<UIMask>() is { Enabled: true };
+}

@@ -1,0 +1,118 @@
+using Tillvane.Engine.Backend;
+
+namespace Tillvane.Engine.UI;
+
+/// <summary>
+/// A text in a rectangle: font size in canvas units, colour, horizontal and vertical alignment, wrapping to
+/// the rectangle's width, overflow (draw past, clip, or shrink to fit), rich <c>&lt;size=..&gt;</c> and
+/// <c>&lt;sprite name=..&gt;</c> tags, and right-to-left paragraphs through the host's rasterizer. It is
+/// rendered once at the screen's pixel size into a cached texture and again only when the text, the style
+/// or the size changes; a colour or alpha change is only a tint.
+/// </summary>
+public sealed class UIText : Graphic
+{
+    private readonly TextBlock block = new();
+
+    /// <summary>A text with no pointer target (labels let taps through to their widget anyway).</summary>
+    public UIText() => RaycastTarget = false;
+
+    /// <summary>The text, "\n" between lines.</summary>
+    public string Text { get; set; } = "";
+
+    /// <summary>The font size in canvas units.</summary>
+    public float FontSize { get; set; } = 36f;
+
+    /// <summary>The smallest size <see cref="TextOverflow.Shrink"/> goes down to.</summary>
+    public float MinFontSize { get; set; } = 10f;
+
+    /// <summary>Whether the bold face is used.</summary>
+    public bool Bold { get; set; }
+
+    /// <summary>Horizontal alignment in the rectangle.</summary>
+    public TextAlign Alignment { get; set; } = TextAlign.Left;
+
+    /// <summary>Vertical alignment in the rectangle.</summary>
+    public VerticalAlign VerticalAlignment { get; set; } = VerticalAlign.Middle;
+
+    /// <summary>Whether lines wrap at the rectangle's width.</summary>
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>What happens when the text does not fit.</summary>
+    public TextOverflow Overflow { get; set; } = TextOverflow.Overflow;
+
+    /// <summary>A multiplier of the natural line height.</summary>
+    public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>The base direction of the paragraphs.</summary>
+    public TextDirection Direction { get; set; } = TextDirection.Auto;
+
+    /// <summary>The language tag ("ar", "ja", "zh-Hant") that picks among fonts of one script, or null.</summary>
+    public string? Language { get; set; }
+
+    /// <summary>Whether the size and sprite tags are read (off, they show as written).</summary>
+    public bool RichText { get; set; } = true;
+
+    /// <summary>How many times the text was rendered to a texture.</summary>
+    internal int Renders => block.Renders;
+
+    /// <summary>The size the text wants in canvas units, wrapped to the rectangle's width when it wraps.</summary>
+    public Vector2 PreferredSize
+    {
+        get
+        {
+            var scale = Rect.Canvas?.ScaleFactor ?? 1f;
+            return TextBlock.Measure(Host.TextRasterizer, SettingsFor(FontSize * scale, Rect.Size.X * scale)) / scale;
+        }
+    }
+
+    /// <inheritdoc />
+    protected internal override void DrawUI(UIDrawContext context, RectF rect)
+    {
+        if (string.IsNullOrEmpty(Text)) return;
+        var settings = Fitted(context.Scale, rect);
+        block.Update(Host, settings);
+        var size = block.Size;
+        var x = Alignment switch
+        {
+            TextAlign.Centre => rect.X + ((rect.Width - size.X) / 2f),
+            TextAlign.Right => rect.X + rect.Width - size.X,
+            _ => rect.X,
+        };
+        var y = VerticalAlignment switch
+        {
+            VerticalAlign.Top => rect.Y,
+            VerticalAlign.Bottom => rect.Y + rect.Height - size.Y,
+            _ => rect.Y + ((rect.Height - size.Y) / 2f),
+        };
+        var bounds = new RectF(x, y, size.X, size.Y);
+        if (!context.IsVisible(bounds)) return;
+        var clip = Overflow == TextOverflow.Truncate;
+        if (clip) context.PushClip(rect);
+        var canvas = context.Canvas;
+        block.Draw(context.Graphics, new Vector2(MathF.Round(x), MathF.Round(y)), 1f, DrawColor(context),
+            (name, w, h) => context.Resources.LoadPicture(canvas.SpritePath(name), w, h));
+        if (clip) context.PopClip();
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDestroy() => block.Release(Host.Backend.Graphics);
+
+    private TextBlock.Settings Fitted(float scale, RectF rect)
+    {
+        var settings = SettingsFor(FontSize * scale, rect.Width);
+        if (Overflow != TextOverflow.Shrink) return settings;
+        var min = Math.Min(MinFontSize, FontSize) * scale;
+        // PERF: each try is a layout without rendering; the result is cached with the block.
+        while (settings.FontPixels > min)
+        {
+            var size = TextBlock.Measure(Host.TextRasterizer, settings);
+            if (size.Y <= rect.Height + 0.5f && size.X <= rect.Width + 0.5f) break;
+            settings = SettingsFor(Math.Max(min, MathF.Floor(settings.FontPixels * 0.9f)), rect.Width);
+        }
+
+        return settings;
+    }
+
+    private TextBlock.Settings SettingsFor(float fontPixels, float width) =>
+        new(Text, MathF.Round(fontPixels * 2f) / 2f, Bold, Alignment, Wrap && width > 0 ? MathF.Floor(width) : null, Direction, Language, LineSpacing, RichText);
+}
