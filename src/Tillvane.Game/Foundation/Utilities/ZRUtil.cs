@@ -1,0 +1,11 @@
+namespace Tillvane.Game.Foundation;
+
+/// <summary>
+/// Stateless helpers shared by the whole game, split by concern: resource paths, time and countdown texts,
+/// random picks, list helpers, product ordering, analytics names and suffixes, language and connectivity.
+/// </summary>
+public static partial class ZRUtil
+{
+    /// <summary>Puts every replaceable hook back (tests).</summary>
+    internal static void resetHooks() => refreshMetaModelsForQuestManager = static () => { };
+}
