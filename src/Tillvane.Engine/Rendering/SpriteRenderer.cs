@@ -100,6 +100,9 @@ public sealed class SpriteRenderer : Renderer, IFadable
             return;
         }
 
+        // Art is rasterised at the size it is drawn (rounded up to a step), so it stays sharp when zoomed.
+        if (picturePath is not null && (MathF.Abs(width - pic.Width) > 1f || MathF.Abs(height - pic.Height) > 1f))
+            pic = context.Resources.LoadPicture(picturePath, (int)MathF.Ceiling(width), (int)MathF.Ceiling(height));
         var source = new RectF(0, 0, mirrorX ? -pic.Width : pic.Width, mirrorY ? -pic.Height : pic.Height);
         context.Graphics.DrawTexture(pic.Texture, source, new RectF(at.X, at.Y, width, height), origin, rotation, Color.WithAlpha(Alpha));
     }
