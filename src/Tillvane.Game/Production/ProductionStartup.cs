@@ -1,0 +1,38 @@
+using Tillvane.Game.AppShell;
+using Tillvane.Game.Foundation;
+
+namespace Tillvane.Game.Production;
+
+/// <summary>
+/// Hands the shell the production readers and hooks: the barn, silo and inventory sections of the saved
+/// game, the emptying of both storages before a load, and the adding of goods.
+/// </summary>
+public static class ProductionStartup
+{
+    public static void install(ZRInventoryManager inventory)
+    {
+        ZRSavedSections.setReader(Constants.kG_KEY_BARN_ITEMS, section => ZRBarnManager.sharedBarnManager(true)!.loadFromServer(section as OXArray));
+        ZRSavedSections.setReader(Constants.kG_KEY_SILO_ITEMS, section => ZRStorageManager.sharedStorageManager(true)!.loadFromServer(section as OXArray));
+        ZRSavedSections.setReader(Constants.kG_KEY_INVENTORY, section => inventory.loadFromServer(section as OXArray));
+        PendingSubsystems.EmptyStorages = static () =>
+        {
+            ZRBarnManager.sharedBarnManager(true)!.emptyStorage();
+            ZRStorageManager.sharedStorageManager(true)!.emptyStorage();
+        };
+        PendingSubsystems.AddGoods = static (key, count) => ZRCentralStorageWrapper.sharedStorageWrapper(true)!.addItem(key, count);
+        PendingSubsystems.AddGoodsWithFlight = static (key, count, x, y, interval) =>
+            ZRCentralStorageWrapper.sharedStorageWrapper(true)!.addItem(key, count, x, y, true, interval);
+    }
+
+    /// <summary>Forgets every production singleton and seam, as a new start of the process would; for tests.</summary>
+    internal static void resetForTests()
+    {
+        ZRBarnManager.resetSharedInstance();
+        ZRStorageManager.resetSharedInstance();
+        ZRCentralStorageWrapper.resetSharedInstance();
+        ZRStorageController.resetSharedInstance();
+        ZROperationFactory.resetRegistered();
+        ZROperationFactory.resetKinds();
+        ProductionSeams.reset();
+    }
+}

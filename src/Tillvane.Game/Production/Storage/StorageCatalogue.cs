@@ -1,0 +1,64 @@
+using Tillvane.Game.AppShell;
+using Tillvane.Game.Foundation;
+
+namespace Tillvane.Game.Production;
+
+/// <summary>What production reads of the catalogue about a good: its storage, picture and buy price.</summary>
+internal static class StorageCatalogue
+{
+    /// <summary>The storable good of a key, or null when the key names no such record.</summary>
+    public static ZRKWStorageOperationProduct? goodFor(string? key) =>
+        string.IsNullOrEmpty(key) ? null : KWObject.getObjectForKey(key) as ZRKWStorageOperationProduct;
+
+    /// <summary>The storage type of a good; none for a key without a storable record.</summary>
+    public static kGStorageType storageTypeOf(string? key) => goodFor(key)?.getStorageType() ?? kGStorageType.kStorageNone;
+
+    /// <summary>The saved-item section a good's records go to, by its catalogue storage type.</summary>
+    public static zr_kObjectType? itemSectionOf(string? key) => storageTypeOf(key) switch
+    {
+        kGStorageType.kStorageBarn => zr_kObjectType.zr_kObjectTypeBarnItem,
+        kGStorageType.kStorageSilo => zr_kObjectType.zr_kObjectTypeSiloItem,
+        _ => null,
+    };
+
+    /// <summary>The thumbnail path of a catalogue node's key; "" without a record.</summary>
+    public static string thumbnailPath(string? key)
+    {
+        if (string.IsNullOrEmpty(key) || KWObject.getObjectForKey(key) is not { } node)
+        {
+            return "";
+        }
+
+        return KWLoadUtil.getResourcePath(node, node.getResourceCheckPath((int)kGResourceType.kGResourceTypeThumb));
+    }
+
+    /// <summary>The thumbnail as the screens show it: the bread picture has its own form in the Arabic theme.</summary>
+    public static string displayedThumbnailPath(string? key)
+    {
+        string path = thumbnailPath(key);
+        return Constants.isRemoteArabic ? path.Replace("3/1/3/1_1", "3/1/3/1_2", StringComparison.Ordinal) : path;
+    }
+
+    /// <summary>The catalogue name of a key, "" without a record.</summary>
+    public static string nameOf(string? key) =>
+        string.IsNullOrEmpty(key) ? "" : KWObject.getObjectForKey(key)?.getName() ?? "";
+
+    /// <summary>The currency of a product's last buy bucket; none when it has no bucket.</summary>
+    public static kGPremiumItemType buyCurrencyOf(KWProduct? product)
+    {
+        int currency = 0;
+        if (product is not null)
+        {
+            foreach (KeyValuePair<int, OXObject?> bucket in product.getBuyBuckets().getDictionary())
+            {
+                currency = bucket.Key;
+            }
+        }
+
+        return (kGPremiumItemType)currency;
+    }
+
+    /// <summary>The buy price of one piece in the product's buy currency, or null when it has no buy bucket.</summary>
+    public static KWBuyBucket? buyBucketOf(KWProduct? product) =>
+        product?.getBuyBucketForCurrency((int)buyCurrencyOf(product));
+}
