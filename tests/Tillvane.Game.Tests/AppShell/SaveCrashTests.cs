@@ -53,8 +53,9 @@ public sealed class SaveCrashTests : IDisposable
                 Assert.InRange(loaded, lastSaved, lastSaved + 1);
             }
 
-            // Let a few saves through, then kill somewhere inside the next ones.
-            int saves = random.Next(1, 4);
+            // Let up to a few saves through, then kill somewhere inside the next ones: with none, the kill
+            // falls into the start, where the first write goes over the file just loaded.
+            int saves = random.Next(0, 4);
             for (int i = 0; i < saves; i++)
             {
                 string? line = child.StandardOutput.ReadLine();
@@ -63,7 +64,7 @@ public sealed class SaveCrashTests : IDisposable
                 lastSaved = long.Parse(line["SAVED ".Length..], CultureInfo.InvariantCulture);
             }
 
-            Thread.SpinWait(random.Next(0, 400_000));
+            Thread.SpinWait(random.Next(0, 2_000_000));
             child.Kill();
             child.WaitForExit();
             lastSaved = Math.Max(lastSaved, DrainSaved(child));
