@@ -27,7 +27,8 @@ public partial class ZRStorageBaseManager : OXObject
             return false;
         }
 
-        foreach (OXObject element in storageArray.Items)
+        // The array may be the saved-state image's own section, which merging a duplicate rewrites.
+        foreach (OXObject element in storageArray.Items.ToArray())
         {
             var record = new ZRStorageItemModel();
             if (!record.populate(element as OXMap))

@@ -1,0 +1,94 @@
+using Tillvane.Game.AppShell;
+using Tillvane.Game.Foundation;
+using Tillvane.Game.Production;
+using static Tillvane.Game.Tests.Production.ProductionFixture;
+
+namespace Tillvane.Game.Tests.Production;
+
+[Collection("Process-wide state")]
+public sealed class CentralStorageWrapperTests : IDisposable
+{
+    private readonly ProductionFixture farm = new();
+    private readonly RecordingEffects effects = new();
+
+    public CentralStorageWrapperTests() => ProductionSeams.Effects = effects;
+
+    public void Dispose() => farm.Dispose();
+
+    [Theory]
+    [InlineData("9_9_9", -99)]
+    [InlineData(Unstored, 0)]
+    [InlineData(Wheat, 6)]
+    [InlineData(Bread, 2)]
+    [InlineData(Corn, 0)]
+    public void CountsRouteByStorageTypeAndAKeyOutsideTheCatalogueIsNoGood(string key, int expected)
+    {
+        Hold(Wheat, 6);
+        Hold(Bread, 2);
+        Assert.Equal(expected, Storage.getCountForKey(key));
+    }
+
+    [Theory]
+    [InlineData(Wheat, 0)]
+    [InlineData(Wheat, -3)]
+    [InlineData("9_9_9", 2)]
+    [InlineData(Unstored, 2)]
+    public void AddingRefusesNothingToAddAndGoodsNoStorageKeeps(string key, int count)
+    {
+        Assert.False(Storage.addItem(key, count));
+        Assert.False(Storage.addItem(key, count, 1f, 1f, true, 0f));
+        Assert.False(Storage.checkAndAddItem(key, count, 1f, 1f, true, 0f));
+        Storage.playAnimation(key, count, 1f, 1f, true, 0.2f, true);
+
+        Assert.Empty(effects.Log);
+        Assert.Null(Data.getValueForKey("barn_items"));
+        Assert.Null(Data.getValueForKey("silo_items"));
+    }
+
+    [Fact]
+    public void AddingWithACapacityCheckFillsExactlyToCapacityAndNotOnePieceMore()
+    {
+        Hold(Corn, 45);
+        Assert.True(Storage.checkAndAddItem(Wheat, 5, 0f, 0f, true, 3f));
+        Assert.Equal(["fly Silo 5"], effects.Log);
+
+        Assert.False(Storage.checkAndAddItem(Wheat, 1, 0f, 0f, true, 0f));
+        Assert.Equal(5, Storage.getCountForKey(Wheat));
+        Assert.Equal(["full kStorageSilo"], farm.PopUps.Shown);
+    }
+
+    [Fact]
+    public void AFullStorageWhileAMakerIsSelectedSaysSoInTheFloatingLabel()
+    {
+        farm.Scene.selectedObjectType = zr_kObjectType.zr_kObjectTypeMaker;
+        Hold(Bread, 50);
+
+        Assert.False(Storage.checkAndAddItem(Egg, 1, 4f, 4f, false, 0f));
+        Assert.Equal([Constants.LOCALIZE_KEY_BARN_FULL_BUBBLE_MESSAGE], farm.Scene.BubbleLabels);
+        Assert.Empty(farm.PopUps.Shown);
+    }
+
+    [Fact]
+    public void ConsumingDropsThePictureUnlessThePointIsTheOriginAndNeverTakesMoreThanHeld()
+    {
+        Hold(Egg, 3);
+        Assert.True(Storage.consumeItemForKey(Egg, 1, 0f, 0f));
+        Assert.True(Storage.consumeItemForKey(Egg, 1, 5f, 7f));
+        Assert.False(Storage.consumeItemForKey(Egg, 2, 5f, 7f));
+
+        Assert.Equal(["drop 1 at 7"], effects.Log);
+        Assert.Equal(1, Storage.getCountForKey(Egg));
+    }
+
+    [Fact]
+    public void TheUnlockedListsFollowTheirCategoriesAndSkipACategoryTheCatalogueLacks()
+    {
+        Hold(Screw, 2);
+        string Keys(string storage, bool tools) => string.Join(" ", Storage.getUnlockedStorageItemModelsTillLevelR(3, storage, tools).Items
+            .Select(item => ((ZRStorageItemModel)item).metaId + "=" + ((ZRStorageItemModel)item).count));
+
+        Assert.Equal("3_1_1=0 3_4_1=0", Keys("3", false));
+        Assert.Equal("3_1_1=0 3_4_1=0 3_5_1=0 3_5_2=0 3_5_3=2 3_5_4=0 3_5_5=0 3_5_6=0", Keys("3", true));
+        Assert.Equal("3_2_1=0 3_2_2=0 3_3_1=0", Keys("2", false));
+    }
+}
