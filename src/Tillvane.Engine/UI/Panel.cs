@@ -2,9 +2,11 @@ using Tillvane.Engine.Backend;
 
 namespace Tillvane.Engine.UI;
 
-/// <summary>A filled rectangle, its corners optionally rounded, with an optional outline.</summary>
+/// <summary>A filled rectangle, its corners optionally rounded, with an optional outline that follows the corners.</summary>
 public sealed class Panel : Graphic
 {
+    private const int StepsPerCorner = 6;
+
     /// <summary>Corner radius in canvas units; 0 draws square corners.</summary>
     public float CornerRadius { get; set; }
 
@@ -19,41 +21,56 @@ public sealed class Panel : Graphic
     {
         if (!context.IsVisible(r)) return;
         var color = DrawColor(context);
-        var g = context.Graphics;
         var radius = Math.Min(CornerRadius * context.Scale, Math.Min(r.Width, r.Height) / 2f);
-        if (color.A > 0)
+        var outline = OutlineWidth * context.Scale;
+        if (outline > 0)
         {
+            var edge = Multiply(OutlineColor, StateTint).WithAlpha(Alpha * context.Alpha);
             if (radius < 0.5f)
             {
-                g.FillRect(r, color);
+                context.Graphics.StrokeRect(r, outline, edge);
             }
             else
             {
-                // A rounded rectangle is convex, so one polygon draws it without overlaps that would show
-                // through a translucent colour.
-                const int stepsPerCorner = 6;
-                Span<Vector2> points = stackalloc Vector2[4 * (stepsPerCorner + 1)];
-                var corners = new[]
-                {
-                    (new Vector2(r.X + r.Width - radius, r.Y + radius), -MathF.PI / 2f),
-                    (new Vector2(r.X + r.Width - radius, r.Y + r.Height - radius), 0f),
-                    (new Vector2(r.X + radius, r.Y + r.Height - radius), MathF.PI / 2f),
-                    (new Vector2(r.X + radius, r.Y + radius), MathF.PI),
-                };
-                var k = 0;
-                foreach (var (centre, from) in corners)
-                {
-                    for (var i = 0; i <= stepsPerCorner; i++)
-                    {
-                        var angle = from + (MathF.PI / 2f * i / stepsPerCorner);
-                        points[k++] = centre + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius);
-                    }
-                }
-
-                g.FillPolygon(points, color);
+                // The outline is the rounded shape in the outline's colour with the fill drawn inset over it.
+                Fill(context.Graphics, r, radius, edge);
+                r = new RectF(r.X + outline, r.Y + outline, r.Width - (2 * outline), r.Height - (2 * outline));
+                radius = Math.Max(0f, radius - outline);
             }
         }
 
-        if (OutlineWidth > 0) g.StrokeRect(r, OutlineWidth * context.Scale, Multiply(OutlineColor, StateTint).WithAlpha(Alpha * context.Alpha));
+        if (color.A > 0 && r.Width > 0 && r.Height > 0) Fill(context.Graphics, r, radius, color);
+    }
+
+    private static void Fill(IGraphicsBackend g, RectF r, float radius, Rgba color)
+    {
+        if (radius < 0.5f)
+        {
+            g.FillRect(r, color);
+            return;
+        }
+
+        // A rounded rectangle is convex, so one polygon draws it without overlaps that would show through a
+        // translucent colour.
+        Span<Vector2> points = stackalloc Vector2[4 * (StepsPerCorner + 1)];
+        Span<Vector2> centres = stackalloc Vector2[]
+        {
+            new(r.X + r.Width - radius, r.Y + radius),
+            new(r.X + r.Width - radius, r.Y + r.Height - radius),
+            new(r.X + radius, r.Y + r.Height - radius),
+            new(r.X + radius, r.Y + radius),
+        };
+        var k = 0;
+        for (var c = 0; c < 4; c++)
+        {
+            var from = (c - 1) * MathF.PI / 2f;
+            for (var i = 0; i <= StepsPerCorner; i++)
+            {
+                var angle = from + (MathF.PI / 2f * i / StepsPerCorner);
+                points[k++] = centres[c] + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius);
+            }
+        }
+
+        g.FillPolygon(points, color);
     }
 }

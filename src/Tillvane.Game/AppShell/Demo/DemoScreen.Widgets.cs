@@ -54,7 +54,7 @@ public static partial class DemoScreen
         frame.Type = UIImageType.Sliced;
         frame.Border = SliceBorder.All(16);
         frame.BorderScale = 1.5f;
-        var inside = UIFactory.Text(frame.Node, "Label", "A nine-slice frame keeps its corners\n<size=70%>at any size, from one small SVG</size>", 30, TextAlign.Centre);
+        var inside = UIFactory.Text(frame.Node, "Label", "Nine-slice frame\n<size=70%>sharp corners at any size, from one small SVG</size>", 30, TextAlign.Centre);
         inside.Rect.Stretch(30, 20, 30, 20);
 
         var fading = UIFactory.Panel(root, "Fading", new Rgba(120, 160, 200), 14f);
