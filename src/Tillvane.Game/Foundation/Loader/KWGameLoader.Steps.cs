@@ -167,10 +167,12 @@ public sealed partial class KWGameLoader
         }
 
         gameStateData_ = document;
-        if (document is null || connectObj_ is null)
+        if (document is null)
         {
             return false;
         }
+
+        connectObj_ ??= new ZRConnectObject();
 
         bool accepted;
         try
