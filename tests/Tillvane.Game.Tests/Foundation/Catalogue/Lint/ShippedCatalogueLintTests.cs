@@ -14,6 +14,7 @@ public sealed class ShippedCatalogueLintTests(ITestOutputHelper output)
         new ReferencedKeysRule(),
         new LocalisedNamesRule(),
         new EmbeddedJsonRule(),
+        new ObjectTypesRule(),
         new PictureGapsRule(),
     ];
 
