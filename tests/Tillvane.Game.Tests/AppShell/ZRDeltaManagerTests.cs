@@ -63,8 +63,8 @@ public sealed class ZRDeltaManagerTests : IDisposable
         { zr_kObjectType.zr_kObjectTypePetHouse, "grid_objs/pet_houses", "[c]", "[]" },
         { zr_kObjectType.zr_kObjectTypePets, "pet", "[c]", "[]" },
         { zr_kObjectType.zr_kObjectTypePetBowl, "pet_house_bowl", "[c]", "[]" },
+        // The mini-game's type shares this value, so this row is its route too.
         { zr_kObjectType.zr_kObjectTypeOfferPackModel, "offer_pack_model", "{c}", "-" },
-        { zr_kObjectType.zr_kObjectTypeMatchThree, "offer_pack_model", "{c}", "-" },
         { zr_kObjectType.zr_kObjectTypeMultiplierPackModel, "muliplier_pack", "{c}", "-" },
         { zr_kObjectType.zr_kObjectTypeMegaSalePackModel, "megasale_pack", "{c}", "-" },
         { zr_kObjectType.zr_kObjectTypeDock, "grid_objs/DOCK", "{c}", "{c}" },

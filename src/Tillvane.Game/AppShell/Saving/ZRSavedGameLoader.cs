@@ -24,18 +24,28 @@ public static class ZRSavedGameLoader
         }
 
         OXLog.Engine("Parsing Failed");
-        if (read.FileNumber == ZRSaveFiles.currentFileNumber() && !read.FromTemplate
-            && ZRSaveFiles.readOther() is { } other)
+        if (otherFileAfterRefusal(read) is { } other && load(other))
         {
-            ZRGameState.resetSharedInstance();
-            ZRDeltaManager.resetSharedInstance();
-            if (load(other))
-            {
-                return true;
-            }
+            return true;
         }
 
         return fail();
+    }
+
+    /// <summary>
+    /// After the model refused the document of <paramref name="read"/>: the other save file, with the model
+    /// and the image reset for it, or null when there is no other file worth trying.
+    /// </summary>
+    public static OXMap? otherFileAfterRefusal(SavedGameRead read)
+    {
+        if (read.FileNumber != ZRSaveFiles.currentFileNumber() || read.FromTemplate || ZRSaveFiles.readOther() is not { } other)
+        {
+            return null;
+        }
+
+        ZRGameState.resetSharedInstance();
+        ZRDeltaManager.resetSharedInstance();
+        return other;
     }
 
     /// <summary>Hands a document to the image and the model; true when the model accepts it.</summary>

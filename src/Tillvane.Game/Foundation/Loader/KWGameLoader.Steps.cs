@@ -155,10 +155,10 @@ public sealed partial class KWGameLoader
     // The named save file, else the other one, else (only when neither holds a game) the new-game template.
     private bool readAndLoadSavedGame()
     {
-        OXMap? document;
+        SavedGameRead read;
         try
         {
-            document = ZRSaveFiles.readSavedGame().Document;
+            read = ZRSaveFiles.readSavedGame();
         }
         catch (Exception error) when (isLoadError(error))
         {
@@ -166,33 +166,42 @@ public sealed partial class KWGameLoader
             return false;
         }
 
-        gameStateData_ = document;
-        if (document is null)
+        if (read.Document is null)
         {
+            gameStateData_ = null;
             return false;
         }
 
-        connectObj_ ??= new ZRConnectObject();
+        if (hand(read.Document))
+        {
+            return true;
+        }
 
-        bool accepted;
+        // A named file the model refuses must not cost the player the game the other file still holds.
+        OXLog.Engine("Parsing Failed");
+        if (ZRSavedGameLoader.otherFileAfterRefusal(read) is { } other && hand(other))
+        {
+            return true;
+        }
+
+        Constants.RewardedItemAdEnabled = false;
+        return false;
+    }
+
+    private bool hand(OXMap document)
+    {
+        gameStateData_ = document;
+        connectObj_ ??= new ZRConnectObject();
         try
         {
             connectObj_.populate(document);
-            accepted = connectObj_.populateCustomObj(document);
+            return connectObj_.populateCustomObj(document);
         }
         catch (Exception error) when (isLoadError(error))
         {
             OXLog.Engine("KWGameLoader:: " + error.Message);
-            accepted = false;
+            return false;
         }
-
-        if (!accepted)
-        {
-            Constants.RewardedItemAdEnabled = false;
-            OXLog.Engine("Parsing Failed");
-        }
-
-        return accepted;
     }
 
     private void report(kKWGameLoaderState state)

@@ -72,6 +72,8 @@ public sealed class KWGameLoaderTests : IDisposable
         { 1, "{broken", SavedGame, 4321 },
         { 2, SavedGame, null, 4321 },
         { 2, SavedGame.Replace("4321", "99"), SavedGame, 4321 },
+        // Parses, but the game model refuses it: the other file still holds the game.
+        { 1, """{"nothing": 1}""", SavedGame, 4321 },
     };
 
     [Theory]
