@@ -1,5 +1,7 @@
 using Tillvane.Engine;
 using Tillvane.Engine.Raylib;
+using Tillvane.Engine.Raylib.Text;
+using Tillvane.Game.AppShell.Demo;
 using Tillvane.Game.AppShell.Placeholder;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Platform;
@@ -41,15 +43,26 @@ public static class DesktopGame
             timings.Mark("services");
             try
             {
+                // The text rasterizer logs font fallbacks before the host (and its log) exists.
+                using var text = new SkiaTextRasterizer(new EngineLog(line => Console.WriteLine("[engine] " + line)));
                 var host = new EngineHost(backend, new BackendFrameClock(backend.Window), new EngineOptions
                 {
                     ContentRoot = DesktopServices.ContentFolder,
                     PictureDecoder = new SvgPictureDecoder(),
+                    TextRasterizer = text,
                 });
                 SceneSingletonHost.Current = host;
                 host.BeforeUpdate += () => PlatformServices.MainThread.RunPending();
                 host.Quitting += () => PlatformServices.KeyValueStore.Flush();
-                PlaceholderScenes.Register(host, options.Play);
+                if (options.Demo)
+                {
+                    DemoScreen.Register(host);
+                }
+                else
+                {
+                    PlaceholderScenes.Register(host, options.Play);
+                }
+
                 timings.Mark("engine");
 
                 var loop = new FrameLoop(host, backend, options.Frames, options.Screenshot);

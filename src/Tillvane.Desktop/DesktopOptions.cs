@@ -14,6 +14,7 @@ public sealed record DesktopOptions
           --screenshot FILE   write the last frame as a PNG before quitting
           --play              press Play on the title screen as soon as it shows
           --seed N            seed the game's random numbers
+          --demo              show the widget and text demo screen instead of the game
           --help              print this and quit
         """;
 
@@ -31,6 +32,9 @@ public sealed record DesktopOptions
 
     /// <summary>The random seed, or null for a fresh one.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>Whether the widget and text demo screen runs instead of the game.</summary>
+    public bool Demo { get; init; }
 
     /// <summary>Whether only the usage was asked for.</summary>
     public bool Help { get; init; }
@@ -51,9 +55,9 @@ public sealed record DesktopOptions
                 case "--help" or "-h":
                     options = options with { Help = true };
                     break;
-                case "--play":
-                    if (inlineValue is not null) return Fail("--play takes no value.");
-                    options = options with { Play = true };
+                case "--play" or "--demo":
+                    if (inlineValue is not null) return Fail($"{name} takes no value.");
+                    options = name == "--play" ? options with { Play = true } : options with { Demo = true };
                     break;
                 case "--data-dir" or "--screenshot" or "--frames" or "--seed":
                     // An option in place of the value means the value was forgotten.

@@ -14,11 +14,11 @@ public class DesktopOptionsTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        var result = DesktopOptions.Parse(["--data-dir", "/tmp/save one", "--frames", "180", "--screenshot", "shots/title.png", "--play", "--seed", "-42"]);
+        var result = DesktopOptions.Parse(["--data-dir", "/tmp/save one", "--frames", "180", "--screenshot", "shots/title.png", "--play", "--seed", "-42", "--demo"]);
 
         Assert.Null(result.Error);
         Assert.Equal(
-            new DesktopOptions { DataDir = "/tmp/save one", Frames = 180, Screenshot = "shots/title.png", Play = true, Seed = -42 },
+            new DesktopOptions { DataDir = "/tmp/save one", Frames = 180, Screenshot = "shots/title.png", Play = true, Seed = -42, Demo = true },
             result.Options);
     }
 
@@ -50,6 +50,7 @@ public class DesktopOptionsTests
     [InlineData("--frames needs a whole number of frames, at least 1 (got \"99999999999\").", "--frames", "99999999999")]
     [InlineData("--seed needs a whole number (got \"1.5\").", "--seed", "1.5")]
     [InlineData("--play takes no value.", "--play=yes")]
+    [InlineData("--demo takes no value.", "--demo=1")]
     [InlineData("--seed is given more than once.", "--seed", "1", "--seed", "2")]
     public void AWrongCommandLineIsRefusedWithItsReason(string expected, params string[] args)
     {
