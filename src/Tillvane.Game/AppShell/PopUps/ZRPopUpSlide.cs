@@ -18,6 +18,19 @@ internal static class ZRPopUpSlide
         }
     }
 
+    /// <summary>Moves a node to the last place among its siblings, so that it draws above them.</summary>
+    public static void MoveToTop(Node node)
+    {
+        if (node.Parent is not { } parent || parent.Children[^1] == node)
+        {
+            return;
+        }
+
+        // The engine keeps children in draw order; leaving and re-joining the parent appends the node.
+        node.SetParent(null);
+        node.SetParent(parent);
+    }
+
     public static Tween Slide(Node gui, Vector2 from, Vector2 to, float seconds, Ease ease)
     {
         gui.KillTweens();

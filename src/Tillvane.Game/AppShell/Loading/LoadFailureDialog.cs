@@ -1,0 +1,78 @@
+using Tillvane.Engine;
+
+namespace Tillvane.Game.AppShell;
+
+/// <summary>
+/// The dialogue shown when the game cannot load: its fixed title and message, "Report Issue" (the support
+/// e-mail with both saved games) and the recovery control (the recovery-code pop-up).
+/// </summary>
+public sealed partial class LoadFailureDialog : Behaviour
+{
+    public const string TitleWithDatabase = "Loading Failed(DB)";
+    public const string TitlePlain = "Loading Failed";
+    public const string FixedMessage =
+        "It seems your game is not loading. Please report the issue so that we can fix it for you.If you have recive code from us please recover your game.";
+    public const string ReportLabel = "Report Issue";
+
+    private static LoadFailureDialog? instance;
+
+    public string title_ { get; private set; } = "";
+
+    public string message_ { get; private set; } = "";
+
+    public string recoverLabel_ { get; private set; } = "";
+
+    /// <summary>Sends the report e-mail with the saved games; installed by the support subsystem.</summary>
+    public static Action SendReport { get; set; } = static () => { };
+
+    /// <summary>Opens the recovery-code pop-up; installed by the download subsystem.</summary>
+    public static Action OpenRecovery { get; set; } = static () => { };
+
+    public static LoadFailureDialog? getInstance() => instance;
+
+    internal static void resetForTests()
+    {
+        instance = null;
+        SendReport = static () => { };
+        OpenRecovery = static () => { };
+    }
+
+    /// <summary>
+    /// The dialogue keeps its own fixed texts: the title only tells whether the database failed, the message
+    /// and the report label never change; the recovery label is the scene's.
+    /// </summary>
+    public void setTitle(string title, string message, string firstButton, string secondButton)
+    {
+        _ = (message, firstButton);
+        title_ = title.Contains("DB", StringComparison.Ordinal) ? TitleWithDatabase : TitlePlain;
+        message_ = FixedMessage;
+        recoverLabel_ = secondButton.Length > 0 ? secondButton : recoverLabel_;
+        refreshView();
+    }
+
+    public void showFor(string title, string message, string firstButton, string secondButton)
+    {
+        setTitle(title, message, firstButton, secondButton);
+        showDialog();
+    }
+
+    public void showDialog() => Node.SetActive(true);
+
+    public void hideDialog() => Node.SetActive(false);
+
+    public void SendReportEmail() => SendReport();
+
+    public void RecoverDialog() => OpenRecovery();
+
+    protected override void Awake() => instance ??= this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    partial void refreshView();
+}
