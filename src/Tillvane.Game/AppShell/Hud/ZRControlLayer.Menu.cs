@@ -1,0 +1,153 @@
+namespace Tillvane.Game.AppShell;
+
+// The shop, settings, news, tickets and save buttons, and the dimming of the menu during tutorials.
+public sealed partial class ZRControlLayer
+{
+    private const float DimmedOpacity = 0.5f;
+
+    private kGShopsCategoryType shopTab = kGShopsCategoryType.kGHabitantsShop;
+    private bool shopEverOpened;
+
+    /// <summary>The shop button: closes an open shop, otherwise opens it and commits an object being placed.</summary>
+    public void shopClicked()
+    {
+        if (isShopOpened)
+        {
+            sounds?.playButtonTapMusic();
+            closeShopIfOpen();
+            return;
+        }
+
+        isShopOpened = true;
+        shopEverOpened = true;
+        ZRHudHooks.ShowShop(shopTab, "");
+        ZRHudHooks.RemoveAttributeWindow();
+    }
+
+    public void closeShopIfOpen()
+    {
+        if (!isShopOpened)
+        {
+            return;
+        }
+
+        isShopOpened = false;
+        ZRHudHooks.HideShop();
+        showMainHud(true);
+        shopBadge.hide();
+        refreshBadge();
+    }
+
+    /// <summary>Opens the shop on a tab (the recent tab: the one shown last) and brings an item into view.</summary>
+    public void openShop(kGShopsCategoryType tab, string itemKey)
+    {
+        if (tab == kGShopsCategoryType.kGRecentlyOpenedShop)
+        {
+            if (!shopEverOpened)
+            {
+                return;
+            }
+
+            tab = shopTab;
+        }
+
+        shopTab = tab;
+        isShopOpened = true;
+        shopEverOpened = true;
+        ZRHudHooks.ShowShop(tab, itemKey ?? "");
+    }
+
+    public void showCountBubbleOnShop(int count, bool isDecoration)
+    {
+        shopBadge.showCountBubbleOnShop(count, isDecoration);
+        refreshBadge();
+    }
+
+    public void reduceCountBubbleOnShopBy(int count)
+    {
+        shopBadge.reduceCountBubbleOnShopBy(count);
+        refreshBadge();
+    }
+
+    public void openSettingsLayer()
+    {
+        if (ZRGameStatePopUps.current.canAdd() && ZRHudHooks.SettingsPopUp() is { } settings
+            && ZRGameStatePopUps.current.addAndShowPopUp(settings))
+        {
+            ZRHudHooks.RemoveAttributeWindow();
+        }
+
+        sounds?.playButtonTapMusic();
+    }
+
+    public void newsPanelBtnClicked()
+    {
+        closeShopIfOpen();
+        if (ZRGameStatePopUps.current.canAdd() && ZRHudHooks.NewsPopUp() is { } news)
+        {
+            ZRGameStatePopUps.current.addAndShowPopUp(news);
+        }
+
+        sounds?.playButtonTapMusic();
+        ZRHudHooks.RemoveAttributeWindow();
+    }
+
+    public void TicketButtonPressed()
+    {
+        if (ZRHudHooks.TicketPopUp() is { } tickets)
+        {
+            ZRGameStatePopUps.current.addAndShowPopUp(tickets);
+        }
+    }
+
+    /// <summary>The save button: one save step now, with the spinner until the saver hides it.</summary>
+    public void SaveGameState() => ZRGameStateHandler.getRegistered()?.SaveGameState();
+
+    public void HideDailyBonus() => dailyLoginObject?.SetActive(false);
+
+    public void performLanguageChangeTasks()
+    {
+        if (shopEverOpened)
+        {
+            ZRHudHooks.HideShop();
+        }
+    }
+
+    public void showMainHud(bool show)
+    {
+        minaHudTop?.SetActive(show);
+        minaHudLeft?.SetActive(show);
+    }
+
+    public void showLeftHud(bool show) => minaHudLeft?.SetActive(show);
+
+    public void controlMenuSetEnabled(kControlMenuButtonsEnabled mode)
+    {
+        bool shop = mode != kControlMenuButtonsEnabled.kEnableNone;
+        bool rest = mode == kControlMenuButtonsEnabled.kEnableAllButtons;
+        shopButton?.SetOpesity(shop ? 1f : DimmedOpacity, shop);
+        SettingsButton?.SetOpesity(rest ? 1f : DimmedOpacity, rest);
+        foreach (Engine.UI.CanvasGroup? group in new[] { gemStatSpriteCanvasGroup, coinStatSpriteCanvasGroup })
+        {
+            if (group is not null)
+            {
+                group.Alpha = rest ? 1f : DimmedOpacity;
+                group.BlocksRaycasts = rest;
+            }
+        }
+
+        if (customOfferNotiSp is { } news)
+        {
+            news.Interactable = rest;
+        }
+    }
+
+    private void refreshBadge()
+    {
+        countBubbleIcon?.SetActive(shopBadge.visible);
+        if (countBubbleLabel is { } label)
+        {
+            label.Text = shopBadge.text;
+        }
+    }
+}
