@@ -11,6 +11,7 @@ public sealed class CatalogueLintRuleTests
         FixtureResources resources = FixtureCatalogue.Create();
         resources["NewDB/Store1/store1cat6prods"] = FixtureCatalogue.ItemDocument("store1cat6", "\"_id\":1,\"_name\":\"Bakery\",\"operations\":\"3,1,99,1\"");
         resources["NewDB/Store1/store1cat11prods"] = FixtureCatalogue.ItemDocument("store1cat11", "\"_id\":1,\"_name\":\"Cat House\",\"feeding_bowl_info\":\"{\\\\\\\"a\\\\\\\":1}\"");
+        resources["NewDB/Store3/store3cat5prods"] = FixtureCatalogue.ItemDocument("store3cat5", "\"_id\":1,\"_name\":\"Dynamite\",\"_buy_buckets\":\"1,0,0,0\"");
         using var environment = new CatalogueTestEnvironment(resources);
         DBManager db = DBManager.sharedDBManager();
         db.initDb();
@@ -25,6 +26,10 @@ public sealed class CatalogueLintRuleTests
         Assert.Contains("NewDB/Store1/store1cat11prods: record 1_11_1: \"feeding_bowl_info\" holds a backslash", new EmbeddedJsonRule().Check(context));
         Assert.Contains("NewDB/Store1/store1cat12prods: record 1_12_1: \"action_table\" is empty", new EmbeddedJsonRule().Check(context));
         Assert.Contains("catalogue: the game needs the record 1_3_2", new FixedKeysRule().Check(context));
+        List<string> unpriced = new StorableGoodPricesRule().Check(context).ToList();
+        Assert.Contains("NewDB/Store3/store3cat2prods: record 3_2_1: a storable good without a buy price in \"_buy_buckets\"", unpriced);
+        Assert.Contains("NewDB/Store3/store3cat5prods: record 3_5_1: buy price 0 is not positive", unpriced);
+        Assert.All(unpriced, message => Assert.StartsWith("NewDB/Store3/", message, StringComparison.Ordinal));
         Assert.Contains("NewDB/Store1/store1cat1prods: record 1_1_1: no picture at content/1/1/1/1_4.svg", new PictureGapsRule().Check(context));
     }
 }

@@ -15,6 +15,7 @@ public sealed class ShippedCatalogueLintTests(ITestOutputHelper output)
         new LocalisedNamesRule(),
         new EmbeddedJsonRule(),
         new ObjectTypesRule(),
+        new StorableGoodPricesRule(),
         new PictureGapsRule(),
     ];
 
