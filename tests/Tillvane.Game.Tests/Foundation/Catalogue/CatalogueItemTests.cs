@@ -23,6 +23,25 @@ public sealed class CatalogueItemTests
     }
 
     [Fact]
+    public void A_storage_upgrade_row_with_a_blank_field_is_left_out_with_a_log_line()
+    {
+        FixtureResources resources = FixtureCatalogue.Create();
+        resources["NewDB/Store1/store1cat7prods"] = FixtureCatalogue.ItemDocument("store1cat7",
+            "\"_id\":3,\"initial_storage_capacity\":50,\"storage_upgrade_info\":" +
+            "\"2,75,3_5_3,1,3_5_4,1,3_5_5,1,0|3,100,,2,3_5_4,2,3_5_5,2,1|4,150,3_5_3,3,3_5_4,3,3_5_5,3,0\"");
+        using var environment = new CatalogueTestEnvironment(resources);
+        var lines = new List<string>();
+        CatalogueLog.EngineWriter = lines.Add;
+        DBManager db = DBManager.sharedDBManager();
+        db.initDb();
+        db.populateStore1Data(null);
+
+        var barn = Assert.IsType<ZRKWStorageProduct>(KWObject.getProduct(1, 7, 3));
+        Assert.Equal(["2", "4"], barn.getUpgradeInfo()!.getDictionary().Keys);
+        Assert.Equal(["Storage 1_7_3: upgrade step \"3,100,,2,3_5_4,2,3_5_5,2,1\" has 8 of its nine fields and is left out"], lines);
+    }
+
+    [Fact]
     public void Producers_read_their_lists_first_records_and_sums()
     {
         FixtureResources resources = FixtureCatalogue.Create();

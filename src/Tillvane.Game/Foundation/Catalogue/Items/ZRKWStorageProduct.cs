@@ -22,7 +22,12 @@ public sealed class ZRKWStorageProduct : ZRKWGridProduct
         upgrade_info_ = new OXMap();
         foreach (string step in KWRecordList.records(record.storage_upgrade_info))
         {
-            var upgrade = new ZRKWUpgradeInfo(step);
+            if (ZRKWUpgradeInfo.fromRecord(step, getKey()) is not { } upgrade)
+            {
+                // A short row is refused; without its level the building's upgrades end before it.
+                continue;
+            }
+
             if (upgrade.hasNegativeCount())
             {
                 // A negative count closes the list: this step and every later one are not offered.

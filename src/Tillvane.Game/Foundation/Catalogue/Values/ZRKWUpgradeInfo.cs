@@ -16,10 +16,17 @@ public sealed class ZRKWUpgradeInfo : OXObject
     private readonly string item2Key_;
     private readonly string item3Key_;
 
+    private const int FieldCount = 9;
+
+    /// <summary>Reads a full row; a row of fewer than nine fields raises (see <see cref="fromRecord"/> for the catalogue's reader).</summary>
     public ZRKWUpgradeInfo(string record)
+        : this(KWRecordList.fields(record), record)
     {
-        string[] fields = KWRecordList.fields(record);
-        if (fields.Length < 9)
+    }
+
+    private ZRKWUpgradeInfo(string[] fields, string record)
+    {
+        if (fields.Length < FieldCount)
         {
             throw new FormatException($"The upgrade step \"{record}\" needs nine fields.");
         }
@@ -33,6 +40,23 @@ public sealed class ZRKWUpgradeInfo : OXObject
         item3Key_ = fields[6];
         item3Count_ = KWUtil.getIntField(fields[7]);
         imageUpdateRequired_ = KWUtil.getIntField(fields[8]);
+    }
+
+    /// <summary>
+    /// The step of a row, or null (with a log line naming the building) for a row of fewer than nine fields:
+    /// the list text drops empty fields, so a row with a blank one is short and every later field would
+    /// shift into the wrong place.
+    /// </summary>
+    public static ZRKWUpgradeInfo? fromRecord(string record, string buildingKey)
+    {
+        string[] fields = KWRecordList.fields(record);
+        if (fields.Length < FieldCount)
+        {
+            CatalogueLog.Engine($"Storage {buildingKey}: upgrade step \"{record}\" has {fields.Length} of its nine fields and is left out");
+            return null;
+        }
+
+        return new ZRKWUpgradeInfo(fields, record);
     }
 
     public int getUpgradeLevel() => upgradeLevel_;

@@ -78,7 +78,12 @@ internal sealed class ReferencedKeysRule : ICatalogueRule
     {
         foreach (string step in KWRecordList.records(text))
         {
-            var upgrade = new ZRKWUpgradeInfo(step);
+            // A short row is the upgrade-step rule's finding; its keys cannot be told apart.
+            if (ZRKWUpgradeInfo.fromRecord(step, "") is not { } upgrade)
+            {
+                continue;
+            }
+
             yield return ("storage_upgrade_info", upgrade.getItem1Key());
             yield return ("storage_upgrade_info", upgrade.getItem2Key());
             yield return ("storage_upgrade_info", upgrade.getItem3Key());

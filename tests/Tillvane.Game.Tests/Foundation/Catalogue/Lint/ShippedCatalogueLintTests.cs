@@ -16,6 +16,7 @@ public sealed class ShippedCatalogueLintTests(ITestOutputHelper output)
         new EmbeddedJsonRule(),
         new ObjectTypesRule(),
         new StorableGoodPricesRule(),
+        new StorageUpgradeStepsRule(),
         new PictureGapsRule(),
     ];
 
