@@ -1,0 +1,63 @@
+using System.Numerics;
+using Tillvane.Engine;
+using Tillvane.Game.FarmWorld;
+
+namespace Tillvane.Game.AppShell.Farm;
+
+/// <summary>
+/// Builds the farm scene ("Game"): the camera with the pan-zoom layer, the grid, the ground, the selection
+/// corners, the long-press bar and status label, the saver and the farm-scene controller, whose start runs
+/// the catalogue and saved-game load and then loads the placed objects.
+/// </summary>
+public static class FarmScene
+{
+    /// <summary>The ground draws below every placed object, the bar and label above them.</summary>
+    public const int GroundOrder = -100000;
+    public const int OverlayOrder = 100000;
+
+    public const float StartZoom = 0.5f;
+    public const float MinZoom = 0.2f;
+    public const float MaxZoom = 1.5f;
+
+    /// <summary>The cell the view opens on: the farmyard in front of the home.</summary>
+    public static readonly GridPoint StartCell = new(28, 30);
+
+    public static void Build(Scene scene)
+    {
+        EngineHost host = scene.Host;
+        FarmWorldStartup.install();
+        FarmTemplates.register(host);
+        host.ClearColor = new Engine.Backend.Rgba(74, 110, 52);
+
+        Node cameraNode = scene.CreateNode("Main Camera");
+        Camera2D camera = cameraNode.AddComponent<Camera2D>();
+        camera.MinZoom = MinZoom;
+        camera.MaxZoom = MaxZoom;
+        camera.Zoom = StartZoom;
+        camera.Bounds = mapBounds();
+        cameraNode.Position = ZRSettings.GetPositionAtGridPoint(StartCell);
+        cameraNode.AddComponent<CCLayerPanZoom>();
+
+        scene.CreateNode("GridManager").AddComponent<GridManager>();
+        scene.CreateNode("Ground").AddComponent<FarmGround>();
+        scene.CreateNode("Borders").AddComponent<SelectionBorders>();
+        LongPressBar bar = scene.CreateNode("SelectionBar").AddComponent<LongPressBar>();
+        StatusLabel label = scene.CreateNode("StatusLabel").AddComponent<StatusLabel>();
+        scene.CreateNode("Saver").AddComponent<ZRGameStateHandlerBehaviour>();
+
+        ZRMainController controller = scene.CreateNode("ZRMainController").AddComponent<ZRMainController>();
+        controller.selectionSprite_ = bar;
+        controller.statusLabel = label;
+    }
+
+    /// <summary>The world rectangle around the map's diamond, with a cell of margin.</summary>
+    public static WorldRect mapBounds()
+    {
+        float w = FarmGridSettings.gridCellWidth;
+        float h = FarmGridSettings.gridCellHeight;
+        Vector2 left = ZRSettings.GetPositionAtGridPoint(new GridPoint(-1, FarmGridSettings.ArrayColumns));
+        Vector2 right = ZRSettings.GetPositionAtGridPoint(new GridPoint(FarmGridSettings.ArrayRows, -1));
+        Vector2 bottom = ZRSettings.GetPositionAtGridPoint(new GridPoint(FarmGridSettings.ArrayRows, FarmGridSettings.ArrayColumns));
+        return new WorldRect(new Vector2(left.X - w, bottom.Y - h), new Vector2(right.X + w, 4f * h));
+    }
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Tillvane.Game.FarmWorld;
+using Tillvane.Game.Foundation;
+using Tillvane.Game.Production;
+
+namespace Tillvane.Game.AppShell;
+
+/// <summary>A new object waiting to be paid: what it is and where it is to stand.</summary>
+public sealed record ZRShopPurchaseObjectDto(KWObject item, zr_kObjectType type, GridPoint point);
+
+public sealed partial class ZRMainController
+{
+    private const string ComingSoonText = "Coming Soon. . . !\nJust be patient. Let the game come to you.\n Don't rush. Be quick, but don't hurry.";
+
+    public ZRShopPurchaseObjectDto? purchaseObjInfo_ { get; private set; }
+
+    public void setPurchaseObjInfo(ZRShopPurchaseObjectDto? record) => purchaseObjInfo_ = record;
+
+    /// <summary>Starts placing a new object at the cell under a screen point.</summary>
+    public ZRUIObject? createAndProposeUIObject(KWObject item, zr_kObjectType type, Vector2 screen)
+    {
+        dropProposedForNewObject();
+        GridPoint cell = ZRSettings.GetGridPointFromScreenPosition(Host.MainCamera, screen);
+        ZRUIObject? view = ZRUIObjectFactory.createObject(Host, item, ZRSettings.GetPositionAtGridPoint(cell), type);
+        if (view?.getobjectModel() is { } model)
+        {
+            model.setLocation(cell);
+        }
+
+        isObjectDraggingMode_ = true;
+        addAndProposeObject(view);
+        return view;
+    }
+
+    /// <summary>Makes a new view the proposed object, red where it overlaps.</summary>
+    public void addAndProposeObject(ZRUIObject? view)
+    {
+        if (view is null)
+        {
+            OXLog.Debug("E Error");
+            addBubbleLabel(ComingSoonText, Host.MainCamera?.Center ?? Vector2.Zero);
+            return;
+        }
+
+        view.isNewCreation_ = true;
+        GridPoint location = view.getObjectLocation();
+        Vector2 position = ZRSettings.GetPositionAtGridPoint(location);
+        proposedObject_ = view;
+        isObjectDraggingMode_ = true;
+        view.proposeMoveModelAndUIObject(location, position);
+        if (!extendedGridController_!.isValidLocationToMove(location, view) && view is not ZRUIAnimal)
+        {
+            view.highlightObjectOnOverLap();
+        }
+    }
+
+    /// <summary>
+    /// At the drag's end of a new object: may it stand here, and can the player pay for it? Refusing
+    /// destroys the object with the reason on the status label.
+    /// </summary>
+    public bool checkObjectPurchased(GridPoint cell)
+    {
+        if (proposedObject_ is not { } proposed || proposed.getobjectModel() is not { } model)
+        {
+            return false;
+        }
+
+        if (proposed.getObjectTouchState() == zr_kObjectTouchState.zr_kObjectTouchStateHighlighted && proposed is not ZRUIAnimal)
+        {
+            refuse(proposed, ProductionLocalise(NotEnoughSpaceKey));
+            return false;
+        }
+
+        if (FarmHooks.InventoryCount(model.getStoreKey()) >= 1)
+        {
+            return true;
+        }
+
+        purchaseObjInfo_ = new ZRShopPurchaseObjectDto(model.getKWObject()!, model.getObjectType(), cell);
+        return canAfford(model, showDialogue: true);
+    }
+
+    /// <summary>
+    /// Pays for the proposed object and grants its experience. Affordability is tested again here, at the
+    /// moment of paying: the balance may have changed since the drag ended.
+    /// </summary>
+    public bool purchaseProposedObject()
+    {
+        if (proposedObject_?.getobjectModel() is not { } model || model.getKWObject() is not ZRKWProduct product)
+        {
+            return false;
+        }
+
+        if (!canAfford(model, showDialogue: false))
+        {
+            return false;
+        }
+
+        (int price, kGPremiumItemType currency) = priceOf(product);
+        var checker = new ZRResourceChecker(proposedObject_);
+        string action = model.getObjectType() + "-" + product.getName() + "-BUY";
+        checker.performPurchaseActionWithPrice(model.getStoreKey(), price, currency, action, purchaseObjInfo_ is not null);
+        purchaseObjInfo_ = null;
+        return true;
+    }
+
+    /// <summary>Animals go into a habitat of their kind; until habitats hold animals, an animal is not placed.</summary>
+    public void confirmAnimalAddition(GridPoint cell)
+    {
+        if (proposedObject_ is not { } animal)
+        {
+            return;
+        }
+
+        addBubbleLabel(ProductionLocalise("PLACE_IN_PENS"), ZRSettings.GetPositionAtGridPoint(cell));
+        animal.removeBorders();
+        animal.Node.Destroy();
+        purchaseObjInfo_ = null;
+        proposedObject_ = null;
+    }
+
+    private bool canAfford(ZRObject model, bool showDialogue)
+    {
+        if (model.getKWObject() is not ZRKWProduct product)
+        {
+            return false;
+        }
+
+        (int price, kGPremiumItemType currency) = priceOf(product);
+        return new ZRResourceChecker(proposedObject_).canPurchaseItemWithPrice(price, currency, showDialogue, true);
+    }
+
+    private static (int Price, kGPremiumItemType Currency) priceOf(ZRKWProduct product)
+    {
+        int currency = ZRUtil.getBuyCurrencyType(product);
+        return (product.getBuyBucketForCurrency(currency)?.getValue() ?? 0, (kGPremiumItemType)currency);
+    }
+
+    private void dropProposedForNewObject()
+    {
+        if (proposedObject_ is not { } proposed)
+        {
+            return;
+        }
+
+        if (proposed.isNewCreation_)
+        {
+            proposed.removeBorders();
+            proposed.Node.Destroy();
+            proposedObject_ = null;
+            return;
+        }
+
+        proposed.setObjectTouchState(zr_kObjectTouchState.zr_kObjectTouchStatIdle);
+        confirmMove();
+    }
+
+    private void refuse(ZRUIObject proposed, string reason)
+    {
+        addBubbleLabel(reason, proposed.Node.Position);
+        proposed.removeBorders();
+        purchaseObjInfo_ = null;
+        proposed.Node.Destroy();
+        proposedObject_ = null;
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Tillvane.Game.FarmWorld;
+
+namespace Tillvane.Game.AppShell;
+
+public sealed partial class ZRMainController
+{
+    /// <summary>
+    /// Commits or abandons the proposed object. A refused new object is destroyed; an existing object the
+    /// grid refuses goes back to the cell its move started from, so a placed object is never lost.
+    /// </summary>
+    public void confirmMove()
+    {
+        if (proposedObject_ is not { } proposed || proposed.getObjectTouchState() == zr_kObjectTouchState.zr_kObjectTouchStateSelect)
+        {
+            return;
+        }
+
+        hideSelectionBar();
+        GridPoint location = proposed.getObjectLocation();
+        bool pending = purchaseObjInfo_ is not null;
+        if (!extendedGridController_!.isValidLocationToMove(location, proposed) || isUnplaced(location)
+            || (pending && (proposed.getObjectTouchState() == zr_kObjectTouchState.zr_kObjectTouchStateHighlighted || proposed is ZRUIAnimal)))
+        {
+            if (proposed.isNewCreation_)
+            {
+                refuseNewObject(proposed, pending);
+                return;
+            }
+
+            location = snapBack(proposed);
+        }
+
+        if (pending && proposed.getObjectTouchState() != zr_kObjectTouchState.zr_kObjectTouchStateHighlighted)
+        {
+            gridController_!.updateObjectAreaGrid(proposed, location, proposed.getObjectSize());
+        }
+
+        bool fromInventory = false;
+        if (proposed.isNewCreation_)
+        {
+            string key = proposed.getobjectModel()!.getStoreKey();
+            fromInventory = FarmHooks.InventoryCount(key) > 0 && FarmHooks.ConsumeFromInventory(key);
+            if (!fromInventory && !purchaseProposedObject())
+            {
+                refuseNewObject(proposed, purchaseObjInfo_ is not null);
+                return;
+            }
+        }
+
+        proposed.resetHighlight();
+        proposed.confirmMoveModelAndUIObjectToLoction(location, ZRSettings.GetPositionAtGridPoint(location), fromInventory);
+        proposed.reOrder(ZRUIObject.OffsetDefault);
+        proposed.removeBorders();
+        FarmHooks.CloseObjectWindow();
+        proposedObject_ = null;
+        isObjectDraggingMode_ = false;
+    }
+
+    /// <summary>
+    /// Takes a placed object off the farm, to the inventory or deleted: off the farm lists (by cid), off the
+    /// saved game and off the grid.
+    /// </summary>
+    public bool removeObject(ZRUIObject? view, zr_kRemoveOperationType type)
+    {
+        if (view?.getobjectModel() is not { } model || (!view.getIsInventoryMovable() && !view.getIsDeletable()))
+        {
+            return false;
+        }
+
+        if (type == zr_kRemoveOperationType.zr_kRemoveOperationTypeInventory)
+        {
+            if (!FarmHooks.AddToInventory(model.getStoreKey(), view.Node.Position))
+            {
+                return false;
+            }
+
+            FarmHooks.CloseObjectWindow();
+        }
+
+        view.setIsDeleted(true);
+        ZRFarmManager.sharedFarmManager(true)!.removeObject(model, FarmSaving.listTypeOf(model));
+        FarmSaving.remove(model);
+        (gridController_ ?? ZRGridController.sharedZRGridController(true)!).removeObject(model);
+        if (proposedObject_ == view)
+        {
+            proposedObject_ = null;
+        }
+
+        return true;
+    }
+
+    private void refuseNewObject(ZRUIObject proposed, bool pending)
+    {
+        addBubbleLabel(ProductionLocalise(NotEnoughSpaceKey), proposed.Node.Position);
+        if (!pending)
+        {
+            gridController_!.clearOwnCells(proposed, proposed.getObjectLocation(), proposed.getObjectSize());
+        }
+
+        proposed.removeBorders();
+        clearPurchaseRecord();
+        proposed.Node.Destroy();
+        proposedObject_ = null;
+        isObjectDraggingMode_ = false;
+        FarmHooks.OpenShopAfterPlacement(proposed);
+    }
+
+    /// <summary>Puts an existing object back where its move started and answers that cell.</summary>
+    private GridPoint snapBack(ZRUIObject proposed)
+    {
+        GridPoint start = proposed.getSelectStartLocation();
+        GridPoint now = proposed.getObjectLocation();
+        gridController_!.clearOwnCells(proposed, now, proposed.getObjectSize());
+        proposed.getobjectModel()!.setLocation(start);
+        gridController_.updateObjectAreaGrid(proposed, start, proposed.getObjectSize());
+        proposed.setObjectTouchState(zr_kObjectTouchState.zr_kObjectTouchStateMoving);
+        addBubbleLabel(ProductionLocalise(NotEnoughSpaceKey), proposed.Node.Position);
+        return start;
+    }
+
+    private void clearPurchaseRecord() => purchaseObjInfo_ = null;
+
+    /// <summary>Where a refusal or note about an object is shown.</summary>
+    private static Vector2 labelPoint(ZRUIObject view) => view.Node.Position;
+}

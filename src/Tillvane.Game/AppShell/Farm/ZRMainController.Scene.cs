@@ -1,0 +1,119 @@
+using System.Globalization;
+using Tillvane.Engine;
+using Tillvane.Game.FarmWorld;
+using Tillvane.Game.Foundation;
+
+namespace Tillvane.Game.AppShell;
+
+/// <summary>How a tap finds the object under it.</summary>
+public enum zr_kTouchType
+{
+    zr_kTouchTypeGLReadPixel = 1,
+    zr_kTouchTypeStaticImageBased = 2,
+}
+
+public sealed partial class ZRMainController : Behaviour
+{
+    public const string AppStartDateKey = "AppStartDate";
+    public const string AdCounterInDaysKey = "AdCounterInDays";
+    public const string AppStartDateFormat = "MM / dd / yyyy";
+
+    private ZRGridController? gridController_;
+    private ZRPetsGridController? petsGridController_;
+    private ZRExtendedGridController? extendedGridController_;
+    private zr_kTouchType touchDetectionType_ = zr_kTouchType.zr_kTouchTypeGLReadPixel;
+
+    /// <summary>The loading screen; hidden when the load step has started the loaders.</summary>
+    public Node? loadingScreen { get; set; }
+
+    /// <summary>The loading bar's fill: each finished loader adds <see cref="LoaderShare"/>.</summary>
+    public float loadingFiller { get; private set; }
+
+    public const float LoaderShare = 0.09f;
+
+    /// <summary>The number of object loaders still walking their lists.</summary>
+    public int runningLoaders { get; private set; }
+
+    /// <summary>Whether the load step has run.</summary>
+    public bool objectsLoaded { get; private set; }
+
+    public ZRGridController? getGridController() => gridController_;
+
+    public ZRExtendedGridController? getExtendedGridController() => extendedGridController_;
+
+    public ZRPetsGridController? getPetsGridController() => petsGridController_;
+
+    public zr_kTouchType getTouchDetectionType() => touchDetectionType_;
+
+    protected override void Awake()
+    {
+        OXUserDefaults settings = OXUserDefaults.sharedInstance();
+        settings.setIntValue("REMOTE_TIME_SPAN", 5);
+        shared_instance = this;
+        getDateDifferencesforAd();
+        gridController_ = ZRGridController.sharedZRGridController(true);
+        petsGridController_ = ZRPetsGridController.sharedZRPetsGridController(true);
+        extendedGridController_ = ZRExtendedGridController.sharedZRExtendedGridController(true);
+        touchDetectionType_ = zr_kTouchType.zr_kTouchTypeGLReadPixel;
+        Host.ScreenSleepTimeout = -1;
+        ZRStartUpHooks.LoadObjects = LoadObjectsHandler;
+        ZRStartUpHooks.HideLoadingScreen = hideLoadingScreen;
+        PendingSubsystems.RunLater = (seconds, action) => Invoke(action, seconds);
+    }
+
+    protected override void Start()
+    {
+        ZRGameLoader.sharedZRGameLoader().Configure();
+        checkCrossPromotion();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (shared_instance == this)
+        {
+            shared_instance = null;
+        }
+
+        PendingSubsystems.RunLater = static (_, action) => action();
+    }
+
+    /// <summary>
+    /// Whole days since the first start. The date is written and read in one fixed form with the invariant
+    /// culture; a stored text that does not parse starts the count again from today.
+    /// </summary>
+    public int getDateDifferencesforAd()
+    {
+        OXUserDefaults settings = OXUserDefaults.sharedInstance();
+        DateTime today = Platform.PlatformServices.Clock.LocalNow.Date;
+        string todayText = today.ToString(AppStartDateFormat, CultureInfo.InvariantCulture);
+        string stored = settings.getStringVale(AppStartDateKey, "");
+        if (stored.Length == 0 || !DateTime.TryParseExact(stored, AppStartDateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime first))
+        {
+            settings.setStringVale(AppStartDateKey, todayText);
+            settings.setIntValue(AdCounterInDaysKey, 0);
+            return 0;
+        }
+
+        int days = (int)(today - first.Date).TotalDays;
+        settings.setIntValue(AdCounterInDaysKey, days);
+        return days;
+    }
+
+    /// <summary>
+    /// Counts the opening of the cross-promotion. An interval of 0 or less means the promotion never
+    /// shows (the count would otherwise divide by zero).
+    /// </summary>
+    public static bool shouldShowCrossPromotion(bool switchOn, bool tutorialActive, int clicked, int opened, int interval) =>
+        switchOn && !tutorialActive && interval > 0 && clicked <= 1 && opened % interval == 2;
+
+    private void checkCrossPromotion()
+    {
+        // The remote switch that turns the promotion on lives with the advertising facade; until it is
+        // wired, the promotion stays off and only the opening count advances.
+        OXUserDefaults settings = OXUserDefaults.sharedInstance();
+        int opened = settings.getIntValue("OnOrchardineOpened", 0);
+        _ = shouldShowCrossPromotion(false, ZRStartUpHooks.IsTutorialActive(), settings.getIntValue("OnOrchardineClicked", 0), opened, 4);
+    }
+
+    private void hideLoadingScreen() => loadingScreen?.SetActive(false);
+}

@@ -1,0 +1,254 @@
+using System.Numerics;
+using Tillvane.Engine;
+using Tillvane.Game.FarmWorld;
+using Tillvane.Game.Foundation;
+
+namespace Tillvane.Game.AppShell;
+
+public sealed partial class ZRMainController
+{
+    /// <summary>The localised refusal shown when a drop overlaps or a placement is refused.</summary>
+    public const string NotEnoughSpaceKey = "NOT_ENOUGH_SPACE";
+
+    /// <summary>A coordinate of this value marks an object that has no cell yet.</summary>
+    public const int UnplacedCoordinate = 255;
+
+    public ZRUIObject? selectedObject_ { get; set; }
+
+    public ZRUIObject? proposedObject_ { get; set; }
+
+    public bool isObjectDraggingMode_ { get; set; }
+
+    public bool showResourceNeedOnCollide { get; set; }
+
+    /// <summary>The long-press bar; null outside the farm scene.</summary>
+    public LongPressBar? selectionSprite_ { get; set; }
+
+    /// <summary>The floating status label; null outside the farm scene.</summary>
+    public StatusLabel? statusLabel { get; set; }
+
+    /// <summary>A short tap at a cell and screen point.</summary>
+    public void singleTouchEventAtModelPoint(GridPoint cell, Vector2 screen)
+    {
+        if (selectedObject_ is not null)
+        {
+            hideSelectionBar();
+            selectedObject_ = null;
+        }
+
+        if (proposedObject_ is { } proposed)
+        {
+            if (proposed is ZRUIAnimal)
+            {
+                confirmAnimalAddition(proposed.getObjectLocation());
+            }
+            else
+            {
+                confirmMove();
+            }
+
+            return;
+        }
+
+        ZRUIObject? hit = (petsGridController_ ?? ZRPetsGridController.sharedZRPetsGridController(true)!)
+            .findObjectInGridTouchWindowNearModelPointAndTouchPoint(cell, screen.X, screen.Y);
+        if (hit is null)
+        {
+            confirmMove();
+            return;
+        }
+
+        if (ZRStartUpHooks.IsTutorialActive() && !hit.isInTutorialMode())
+        {
+            return;
+        }
+
+        handelClickOnObjects(hit);
+        switch (hit.getObjectType())
+        {
+            case zr_kObjectType.zr_kObjectTypePatch:
+            case zr_kObjectType.zr_kObjectTypeMaker:
+            case zr_kObjectType.zr_kObjectTypeAnimal:
+            case zr_kObjectType.zr_kObjectTypeObstacle:
+            case zr_kObjectType.zr_kObjectTypeHabitant:
+            case zr_kObjectType.zr_kObjectTypeTree:
+            case zr_kObjectType.zr_kObjectTypePetHouse:
+                hit.setObjectTouchState(zr_kObjectTouchState.zr_kObjectTouchStateShowAttribute);
+                selectedObject_ = hit;
+                FarmHooks.OpenObjectWindow(hit, screen);
+                break;
+        }
+    }
+
+    /// <summary>The tap's bubble and the view's own click action.</summary>
+    public bool handelClickOnObjects(ZRUIObject? view)
+    {
+        if (view is null)
+        {
+            return false;
+        }
+
+        view.applyBubbleEffect();
+        return view.handelClickOnObject();
+    }
+
+    /// <summary>A long press that passed 0.95: the selected movable object becomes the proposed one.</summary>
+    public void objectSelectTouchEventAtModelPoint(GridPoint cell, Vector2 screen)
+    {
+        ZRFarmManager.sharedFarmManager(true)!.getCurrentFarm()?.resetGrowingCropsArray();
+        if (proposedObject_ is not null)
+        {
+            confirmMove();
+            proposedObject_ = null;
+            return;
+        }
+
+        if (selectedObject_ is not { } selected || !selected.getIsMovable())
+        {
+            return;
+        }
+
+        proposedObject_ = selected;
+        FarmHooks.OpenObjectWindow(selected, screen);
+        selectedObject_ = null;
+        selected.selectForMoving();
+    }
+
+    /// <summary>The long-press bar at a screen point: one, two, three segments above 0.25, 0.5, 0.75.</summary>
+    public void updateSelectionBar(float progress, Vector2 screen) => selectionSprite_?.show(progress, screen);
+
+    public void hideSelectionBar() => selectionSprite_?.hide();
+
+    /// <summary>Finger down: true when it lands on the proposed object, which then gets ready to move.</summary>
+    public bool isObjectDraggingMode(GridPoint cell, Vector2 screen)
+    {
+        if (proposedObject_ is not { } proposed)
+        {
+            return false;
+        }
+
+        if (proposed.isMyTouch(screen) || proposed.isMyTouch(screen + new Vector2(0f, ZRGridController.SecondTouchOffset)))
+        {
+            if (proposed.getObjectTouchState() != zr_kObjectTouchState.zr_kObjectTouchStateHighlighted)
+            {
+                proposed.setObjectTouchState(zr_kObjectTouchState.zr_kObjectTouchStateReadyToMove);
+            }
+
+            return true;
+        }
+
+        if (!proposed.isNewCreation_)
+        {
+            proposed.setObjectTouchState(zr_kObjectTouchState.zr_kObjectTouchStatIdle);
+        }
+
+        if (proposed is ZRUIAnimal)
+        {
+            return false;
+        }
+
+        confirmMove();
+        return false;
+    }
+
+    /// <summary>The proposed object follows the drag: red where it may not stand, yellow where it may.</summary>
+    public bool applyCurrentActionOnTouchesMovedAtModelPoint(GridPoint cell)
+    {
+        if (proposedObject_ is not { } proposed)
+        {
+            return false;
+        }
+
+        if (extendedGridController_!.isValidLocationToMove(cell, proposed))
+        {
+            proposed.resetHighlight();
+        }
+        else if (proposed is not ZRUIAnimal || proposed is ZRUIPet)
+        {
+            proposed.highlightObjectOnOverLap();
+        }
+        else
+        {
+            proposed.addBorders(ZRUIObject.OverlapColour, true);
+        }
+
+        proposed.setLayerPosition(ZRSettings.GetPositionAtGridPoint(cell));
+        proposed.setCurrentLocation(cell);
+        return true;
+    }
+
+    /// <summary>The drag's end at a cell; with the after-purchase flag the payment check was already passed.</summary>
+    public bool applyCurrentActionOnTouchesEndAfterMoveAtModelPoint(GridPoint cell, bool afterPurchase)
+    {
+        if (selectedObject_ is not null)
+        {
+            hideSelectionBar();
+            selectedObject_ = null;
+        }
+
+        if (proposedObject_ is not { } proposed)
+        {
+            return false;
+        }
+
+        if (proposed.isNewCreation_ && !afterPurchase && !checkObjectPurchased(cell))
+        {
+            return false;
+        }
+
+        if (setDragTouchEndLocationOfObject(cell))
+        {
+            return true;
+        }
+
+        if (!proposed.isNewCreation_)
+        {
+            addBubbleLabel(ProductionLocalise(NotEnoughSpaceKey), proposed.Node.Position);
+            confirmMove();
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Enters the dropped object into the grid at the cell and proposes it there.</summary>
+    public bool setDragTouchEndLocationOfObject(GridPoint cell)
+    {
+        if (proposedObject_ is not { } proposed)
+        {
+            return false;
+        }
+
+        if (proposed is ZRUIAnimal)
+        {
+            confirmAnimalAddition(cell);
+            return true;
+        }
+
+        if (proposed.getObjectTouchState() == zr_kObjectTouchState.zr_kObjectTouchStateHighlighted)
+        {
+            return false;
+        }
+
+        GridPoint from = proposed.getObjectLocation();
+        if (isUnplaced(from) || proposed.isNewCreation_)
+        {
+            gridController_!.updateObjectAreaGrid(proposed, cell, proposed.getObjectSize());
+        }
+        else
+        {
+            gridController_!.moveZRUIObjectInObjectAreaGrid(from, cell);
+        }
+
+        proposed.proposeMoveModelAndUIObject(cell, ZRSettings.GetPositionAtGridPoint(cell));
+        return !proposed.isNewCreation_;
+    }
+
+    /// <summary>The floating status label: white text at a world point, rising and fading over 4 s.</summary>
+    public void addBubbleLabel(string text, Vector2 world) => statusLabel?.show(text, world);
+
+    public static bool isUnplaced(GridPoint p) => p.x == UnplacedCoordinate || p.y == UnplacedCoordinate
+        || p == ZRUIObjectFactory.Unplaced;
+
+    private static string ProductionLocalise(string key) => Production.ProductionSeams.Localise(key);
+}

@@ -1,0 +1,226 @@
+using Tillvane.Game.AppShell;
+using Tillvane.Game.Foundation;
+
+namespace Tillvane.Game.FarmWorld;
+
+/// <summary>
+/// The base occupancy grid: which view stands on each cell. Every cell of a footprint holds its view.
+/// The grid does not own the views and is never saved; the farm loaders fill it.
+/// </summary>
+public partial class ZRGridController : OXObject
+{
+    public const int ZR_TOUCH_WINDOW_HEIGHT = 4;
+    public const int ZR_TOUCH_WINDOW_WIDTH = 4;
+    public const int ZR_FENSE_WINDOW_HEIGHT = 3;
+    public const int ZR_FENSE_WINDOW_WIDTH = 3;
+
+    private static ZRGridController? shared_instance;
+
+    protected readonly ZRUIObject?[,] objectGrid_ = new ZRUIObject?[FarmGridSettings.ArrayRows, FarmGridSettings.ArrayColumns];
+
+    public static ZRGridController? sharedZRGridController(bool createInstanceIfNull)
+    {
+        if (shared_instance is null && createInstanceIfNull)
+        {
+            shared_instance = new ZRGridController();
+        }
+
+        return shared_instance;
+    }
+
+    /// <summary>Forgets the three grids, as a new start of the process would; for tests and scene reloads.</summary>
+    public static void resetGrids()
+    {
+        shared_instance = null;
+        ZRExtendedGridController.resetShared();
+        ZRPetsGridController.resetShared();
+    }
+
+    /// <summary>The view on a cell; none outside the arrays.</summary>
+    public virtual ZRUIObject? getUIObjectAtModelPoint(GridPoint p) => cell(p);
+
+    /// <summary>
+    /// Writes (or, with no view, clears) a footprint. Every cell of the footprint is written, cells with a
+    /// negative coordinate skipped, so objects near the map's low edge block their whole ground. A footprint
+    /// whose anchor is not a farm cell is left alone.
+    /// </summary>
+    public virtual void updateObjectAreaGrid(ZRUIObject? view, GridPoint location, GridSize size)
+    {
+        if (!ZRSettings.isModelPointValid(location))
+        {
+            return;
+        }
+
+        forgetLastMiss();
+        int startX = location.x - size.width + 1;
+        int startY = location.y - size.height + 1;
+        for (int x = location.x; x >= startX; x--)
+        {
+            for (int y = location.y; y >= startY; y--)
+            {
+                if (x < 0 || y < 0)
+                {
+                    continue;
+                }
+
+                objectGrid_[x, y] = view;
+            }
+        }
+    }
+
+    /// <summary>Moves the view on <paramref name="from"/> (its current size) to <paramref name="to"/>.</summary>
+    public virtual void moveZRUIObjectInObjectAreaGrid(GridPoint from, GridPoint to)
+    {
+        if (from == to || cell(from) is not { } view)
+        {
+            return;
+        }
+
+        GridSize size = view.getObjectSize();
+        clearOwnCells(view, from, size);
+        updateObjectAreaGrid(view, to, size);
+    }
+
+    /// <summary>Clears only the cells of a footprint that hold the given view.</summary>
+    public void clearOwnCells(ZRUIObject view, GridPoint location, GridSize size)
+    {
+        forgetLastMiss();
+        forEachCell(location, size, p =>
+        {
+            if (objectGrid_[p.x, p.y] == view)
+            {
+                objectGrid_[p.x, p.y] = null;
+            }
+        });
+    }
+
+    /// <summary>
+    /// Takes a model's view off the grid: the view standing for this model on its footprint is destroyed
+    /// (after ending its selection) and only the cells holding it are cleared; neighbours stay.
+    /// </summary>
+    public void removeObject(ZRObject model)
+    {
+        GridPoint location = model.getLocation();
+        if (!ZRSettings.isModelPointValid(location))
+        {
+            return;
+        }
+
+        ZRUIObject? own = null;
+        forEachCell(location, model.getSize(), p =>
+        {
+            if (objectGrid_[p.x, p.y] is { } v && v.getobjectModel() == model)
+            {
+                own = v;
+            }
+        });
+        if (own is null)
+        {
+            return;
+        }
+
+        clearOwnCells(own, location, model.getSize());
+        if (ZRMainController.sharedMainController(false) is { } controller && controller.selectedObject_ == own)
+        {
+            controller.selectedObject_ = null;
+        }
+
+        if (!own.IsDestroyed)
+        {
+            own.StopAllCoroutines();
+            own.Node.Destroy();
+        }
+    }
+
+    /// <summary>
+    /// Whether a view may stand on a footprint: inside the farm, off the road, on no other view's cells, and
+    /// (except for pets) on no pet.
+    /// </summary>
+    public virtual bool isValidLocationToMove(GridPoint location, ZRUIObject view) =>
+        footprintFree(location, view) && !PetExist(location, view);
+
+    /// <summary>
+    /// A farm cell off the road with nothing on it in the base or the locked-land grid; while the truck is
+    /// on the farm its stop cells count as taken too.
+    /// </summary>
+    public bool getIsValidAndEmptyPoint(GridPoint p) =>
+        ZRSettings.isModelPointValid(p) && !ZRSettings.isModelPointOnRoadPath(p) && cell(p) is null
+        && ZRExtendedGridController.sharedZRExtendedGridController(true)!.ownCell(p) is null && !IsTruckStopCell(p);
+
+    /// <summary>Whether the delivery truck, while it is available, stands on or stops at a cell; the truck installs it.</summary>
+    public static Func<GridPoint, bool> IsTruckStopCell { get; set; } = static _ => false;
+
+    /// <summary>True when any footprint cell is where a pet stands; never for a pet itself.</summary>
+    public bool PetExist(GridPoint location, ZRUIObject view)
+    {
+        if (view is ZRUIPet)
+        {
+            return false;
+        }
+
+        bool found = false;
+        forEachCell(location, view.getObjectSize(), p => found |= CheckPetPosition(p));
+        return found;
+    }
+
+    /// <summary>Whether a pet of the scene stands on the cell (its model's location).</summary>
+    public static bool CheckPetPosition(GridPoint p)
+    {
+        foreach (ZRUIPet pet in ZRUIPet.Live)
+        {
+            if (pet.getObjectLocation() == p)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Steps 1 and 2 of the placement test on this grid's own cells.</summary>
+    protected bool footprintFree(GridPoint location, ZRUIObject view)
+    {
+        GridSize size = view.getObjectSize();
+        var start = new GridPoint(location.x - size.width + 1, location.y - size.height + 1);
+        if (!ZRSettings.isModelPointValid(location) || !ZRSettings.isModelPointValid(start))
+        {
+            return false;
+        }
+
+        for (int x = location.x; x >= start.x; x--)
+        {
+            for (int y = location.y; y >= start.y; y--)
+            {
+                var p = new GridPoint(x, y);
+                if (ZRSettings.isModelPointOnRoadPath(p))
+                {
+                    return false;
+                }
+
+                if (objectGrid_[x, y] is { } other && other != view)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    protected ZRUIObject? cell(GridPoint p) =>
+        p.x < 0 || p.y < 0 || p.x >= FarmGridSettings.ArrayRows || p.y >= FarmGridSettings.ArrayColumns ? null : objectGrid_[p.x, p.y];
+
+    protected static void forEachCell(GridPoint location, GridSize size, Action<GridPoint> action)
+    {
+        for (int x = location.x; x > location.x - size.width; x--)
+        {
+            for (int y = location.y; y > location.y - size.height; y--)
+            {
+                if (x >= 0 && y >= 0 && x < FarmGridSettings.ArrayRows && y < FarmGridSettings.ArrayColumns)
+                {
+                    action(new GridPoint(x, y));
+                }
+            }
+        }
+    }
+}

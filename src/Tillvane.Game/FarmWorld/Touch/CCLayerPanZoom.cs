@@ -1,0 +1,219 @@
+using System.Numerics;
+using Tillvane.Engine;
+using Tillvane.Game.AppShell;
+
+namespace Tillvane.Game.FarmWorld;
+
+/// <summary>
+/// Turns the farm camera's gestures into the controller's actions: a tap, a long press that shows the bar
+/// and then picks an object up, a drag that moves the picked-up object cell by cell (the view scrolls at
+/// the screen's edges) and the drag's end. Panning and zooming are the camera's own.
+/// </summary>
+public sealed class CCLayerPanZoom : Behaviour
+{
+    /// <summary>Long-press progress at which the bar appears and at which the object is picked up.</summary>
+    public const float BarThreshold = 0.25f;
+    public const float PickUpThreshold = 0.95f;
+
+    /// <summary>Cells the dragged object's anchor trails the finger by, on both axes.</summary>
+    public const int DragTrail = 2;
+
+    // Width in screen pixels of the edge bands in which a drag scrolls the view.
+    private const float EdgeBand = 60f;
+    private const float EdgeScrollSpeed = 200f;
+
+    private static CCLayerPanZoom? sharedInstance;
+
+    public Camera2D? mobileTouchCamera { get; private set; }
+
+    public bool shouldPassTouches { get; private set; } = true;
+
+    public Vector2 lastPixelPoint { get; private set; }
+
+    public GridPoint lastModelPoint { get; private set; }
+
+    public static CCLayerPanZoom? getSharedPanZoom() => sharedInstance is { IsDestroyed: false } ? sharedInstance : null;
+
+    /// <summary>Stops (true) or resumes the farm's touches; pop-ups stop them while they show.</summary>
+    public void resetTouchState(bool stop) => shouldPassTouches = !stop;
+
+    protected override void Awake()
+    {
+        sharedInstance = this;
+        mobileTouchCamera = GetComponent<Camera2D>() ?? Host.MainCamera;
+        if (mobileTouchCamera is null)
+        {
+            return;
+        }
+
+        mobileTouchCamera.FingerDown += onFingerDown;
+        mobileTouchCamera.LongTapProgress += onLongTapProgress;
+        mobileTouchCamera.DragUpdated += onDragUpdate;
+        mobileTouchCamera.DragStopped += onDragStop;
+        mobileTouchCamera.Clicked += onClick;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (sharedInstance == this)
+        {
+            sharedInstance = null;
+        }
+
+        if (mobileTouchCamera is { } camera)
+        {
+            camera.FingerDown -= onFingerDown;
+            camera.LongTapProgress -= onLongTapProgress;
+            camera.DragUpdated -= onDragUpdate;
+            camera.DragStopped -= onDragStop;
+            camera.Clicked -= onClick;
+        }
+    }
+
+    private static ZRMainController? controller => ZRMainController.sharedMainController(false);
+
+    private static bool visiting => ZRGameState.sharedGameState(false)?.getGameMode() == zr_kGameMode.zr_kGameModeVisitingNeighbor;
+
+    private GridPoint cellUnder(Vector2 screen) => ZRSettings.GetGridPointFromScreenPosition(mobileTouchCamera, screen);
+
+    private void onFingerDown(Vector2 p)
+    {
+        if (!shouldPassTouches)
+        {
+            return;
+        }
+
+        lastModelPoint = cellUnder(p);
+        lastPixelPoint = p;
+        if (!visiting && controller is { } c)
+        {
+            c.isObjectDraggingMode_ = c.isObjectDraggingMode(lastModelPoint, p);
+        }
+    }
+
+    private void onLongTapProgress(float progress, Vector2 p)
+    {
+        if (!shouldPassTouches || ZRStartUpHooks.IsTutorialActive() || controller is not { } c || c.proposedObject_ is not null)
+        {
+            return;
+        }
+
+        if (c.selectedObject_ is null
+            && ZRGridController.sharedZRGridController(true)!.findObjectInGridTouchWindowNearModelPointAndTouchPoint(lastModelPoint, lastPixelPoint.X, lastPixelPoint.Y) is { } found
+            && found.getIsMovable())
+        {
+            found.setObjectTouchState(zr_kObjectTouchState.zr_kObjectTouchStateSelect);
+            c.selectedObject_ = found;
+        }
+
+        if (c.selectedObject_ is not { } selected || !selected.getIsMovable())
+        {
+            return;
+        }
+
+        if (progress > BarThreshold)
+        {
+            c.updateSelectionBar(progress, lastPixelPoint);
+        }
+
+        if (progress > PickUpThreshold)
+        {
+            c.hideSelectionBar();
+            c.objectSelectTouchEventAtModelPoint(lastModelPoint, lastPixelPoint);
+            c.isObjectDraggingMode_ = true;
+        }
+    }
+
+    private void onDragUpdate(Vector2 start, Vector2 current)
+    {
+        if (controller is not { } c)
+        {
+            return;
+        }
+
+        if (c.selectedObject_ is { } selected && c.proposedObject_ is null)
+        {
+            selected.setObjectTouchState(zr_kObjectTouchState.zr_kObjectTouchStatIdle);
+            c.hideSelectionBar();
+            c.selectedObject_ = null;
+        }
+
+        if (!c.isObjectDraggingMode_ || mobileTouchCamera is null)
+        {
+            return;
+        }
+
+        mobileTouchCamera.IsObjectDragging = true;
+        GridPoint cell = cellUnder(current);
+        if (cell.x <= 0 && cell.y <= 0)
+        {
+            cell = cellUnder(start);
+        }
+
+        c.applyCurrentActionOnTouchesMovedAtModelPoint(new GridPoint(cell.x - DragTrail, cell.y - DragTrail));
+        edgeScroll(current);
+    }
+
+    private void onDragStop(Vector2 end)
+    {
+        if (controller is not { } c)
+        {
+            return;
+        }
+
+        if (c.selectedObject_ is not null)
+        {
+            c.hideSelectionBar();
+            c.selectedObject_ = null;
+        }
+
+        if (c.proposedObject_ is not null && c.isObjectDraggingMode_)
+        {
+            GridPoint cell = cellUnder(end);
+            c.applyCurrentActionOnTouchesEndAfterMoveAtModelPoint(new GridPoint(cell.x - DragTrail, cell.y - DragTrail), false);
+        }
+    }
+
+    private void onClick(Vector2 p, bool longTap)
+    {
+        if (longTap)
+        {
+            return;
+        }
+
+        GridPoint cell = cellUnder(p);
+        if (!shouldPassTouches)
+        {
+            return;
+        }
+
+        if (controller is { } c)
+        {
+            c.singleTouchEventAtModelPoint(cell, p);
+        }
+        else
+        {
+            Foundation.OXLog.Debug("Class:CCLayerPanZoom => ZRMainController Instance NULL");
+        }
+    }
+
+    /// <summary>Near a screen edge the view glides toward the finger; elsewhere the glide stops.</summary>
+    private void edgeScroll(Vector2 current)
+    {
+        Vector2 screen = Host.ScreenSize;
+        bool inEdge = current.X < EdgeBand || current.Y < EdgeBand || current.X > screen.X - EdgeBand || current.Y > screen.Y - EdgeBand;
+        Node cameraNode = mobileTouchCamera!.Node;
+        if (!inEdge)
+        {
+            cameraNode.KillTweens();
+            return;
+        }
+
+        if (!cameraNode.IsTweening())
+        {
+            cameraNode.MoveAtSpeed(mobileTouchCamera.ScreenToWorld(current), EdgeScrollSpeed);
+        }
+    }
+
+    internal static void resetForTests() => sharedInstance = null;
+}

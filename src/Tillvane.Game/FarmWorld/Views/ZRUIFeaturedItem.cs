@@ -1,0 +1,6 @@
+namespace Tillvane.Game.FarmWorld;
+
+/// <summary>The home or the orders board.</summary>
+public class ZRUIFeaturedItem : ZRUIObject
+{
+}

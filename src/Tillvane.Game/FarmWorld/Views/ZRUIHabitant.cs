@@ -1,0 +1,6 @@
+namespace Tillvane.Game.FarmWorld;
+
+/// <summary>An animal habitat on the farm.</summary>
+public class ZRUIHabitant : ZRUIObject
+{
+}

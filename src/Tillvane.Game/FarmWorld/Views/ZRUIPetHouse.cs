@@ -1,0 +1,6 @@
+namespace Tillvane.Game.FarmWorld;
+
+/// <summary>A pet house on the farm.</summary>
+public class ZRUIPetHouse : ZRUIObject
+{
+}

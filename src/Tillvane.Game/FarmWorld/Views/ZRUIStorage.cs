@@ -1,0 +1,6 @@
+namespace Tillvane.Game.FarmWorld;
+
+/// <summary>The barn or the silo on the farm.</summary>
+public class ZRUIStorage : ZRUIObject
+{
+}

@@ -1,0 +1,6 @@
+namespace Tillvane.Game.FarmWorld;
+
+/// <summary>A fruit tree on the farm.</summary>
+public class ZRUITree : ZRUIObject
+{
+}
