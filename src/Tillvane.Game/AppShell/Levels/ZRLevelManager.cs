@@ -99,9 +99,9 @@ public sealed partial class ZRLevelManager
 
     public int getRequiredXpsForLevel(int level) => valueOf(level, "xps");
 
-    public int getRewardCoinsForLevel(int level) => capped(valueOf(level, Constants.kG_KEY_COINS), PendingGameConstants.getCoinsValueForLevel(level));
+    public int getRewardCoinsForLevel(int level) => capped(valueOf(level, Constants.kG_KEY_COINS), ZRGameConstants.sharedGameConstants(true)!.getCoinsValueForLevel(level));
 
-    public int getRewardBucksForLevel(int level) => capped(valueOf(level, Constants.kG_KEY_BUCKS), PendingGameConstants.getGemsValueForLevel(level));
+    public int getRewardBucksForLevel(int level) => capped(valueOf(level, Constants.kG_KEY_BUCKS), ZRGameConstants.sharedGameConstants(true)!.getGemsValueForLevel(level));
 
     public int getOrdersCountForLevel(int level) => valueOf(level, Constants.kG_KEY_ORDERS);
 

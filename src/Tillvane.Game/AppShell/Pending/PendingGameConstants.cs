@@ -3,51 +3,44 @@ using Tillvane.Game.Foundation;
 namespace Tillvane.Game.AppShell;
 
 /// <summary>
-/// Stand-in for the game constants of the configuration until they exist: the built-in values of the few
-/// numbers the shell reads. Tests may change them; <see cref="reset"/> puts the built-in values back.
+/// The few game constants the shell reads, kept under the names the shell first used. Each one is the value of
+/// <see cref="ZRGameConstants"/>, so the configuration's overrides reach the shell too; <see cref="reset"/> puts
+/// the built-in values back (tests).
 /// </summary>
 public static class PendingGameConstants
 {
-    private const string BuiltInGemsLevelMap = "{\"3_5\":1,\"7_39\":1,\"40_49\":2,\"50_50\":10,\"51_66\":3}";
-    private const string BuiltInCoinsLevelMap = "{\"2_2\":100,\"6_6\":500}";
-
     /// <summary>Seconds between two ticks of the saver ("delta_post_interval").</summary>
-    public static int deltaPostInterval_ { get; set; } = 1;
+    public static int deltaPostInterval_
+    {
+        get => Constants().deltaPostInterval_;
+        set => Constants().deltaPostInterval_ = value;
+    }
 
     /// <summary>The country code the player record writes under "country".</summary>
-    public static string country_ { get; set; } = "TLV";
+    public static string country_
+    {
+        get => Constants().country_;
+        set => Constants().country_ = value;
+    }
 
-    public static OXMap gemsLevelMap_ { get; set; } = OXJsonUtil.createOXMapFromString(BuiltInGemsLevelMap)!;
+    public static OXMap gemsLevelMap_
+    {
+        get => Constants().gemsLevelMap_ ?? new OXMap();
+        set => Constants().gemsLevelMap_ = value;
+    }
 
-    public static OXMap coinsLevelMap_ { get; set; } = OXJsonUtil.createOXMapFromString(BuiltInCoinsLevelMap)!;
+    public static OXMap coinsLevelMap_
+    {
+        get => Constants().coinsLevelMap_ ?? new OXMap();
+        set => Constants().coinsLevelMap_ = value;
+    }
 
     /// <summary>The most gems a level-up may pay at the level: the amount of the range "from_to" that holds it.</summary>
-    public static int getGemsValueForLevel(int level) => valueForLevel(gemsLevelMap_, level);
+    public static int getGemsValueForLevel(int level) => Constants().getGemsValueForLevel(level);
 
-    public static int getCoinsValueForLevel(int level) => valueForLevel(coinsLevelMap_, level);
+    public static int getCoinsValueForLevel(int level) => Constants().getCoinsValueForLevel(level);
 
-    public static void reset()
-    {
-        deltaPostInterval_ = 1;
-        country_ = "TLV";
-        gemsLevelMap_ = OXJsonUtil.createOXMapFromString(BuiltInGemsLevelMap)!;
-        coinsLevelMap_ = OXJsonUtil.createOXMapFromString(BuiltInCoinsLevelMap)!;
-    }
+    public static void reset() => ZRGameConstants.resetSharedInstance();
 
-    private static int valueForLevel(OXMap ranges, int level)
-    {
-        foreach (KeyValuePair<string, OXObject?> range in ranges.getDictionary())
-        {
-            string[] bounds = range.Key.Split('_');
-            if (bounds.Length == 2
-                && int.TryParse(bounds[0], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int from)
-                && int.TryParse(bounds[1], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int to)
-                && level >= from && level <= to)
-            {
-                return ranges.getIntValueForKey(range.Key, 0);
-            }
-        }
-
-        return 0;
-    }
+    private static ZRGameConstants Constants() => ZRGameConstants.sharedGameConstants(true)!;
 }

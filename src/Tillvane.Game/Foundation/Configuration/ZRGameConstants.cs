@@ -10,7 +10,7 @@ public sealed partial class ZRGameConstants : OXObject
     public const string SupportMailbox = "support@tillvane.example";
 
     // The player record's country until the player tells otherwise.
-    private const string DefaultCountry = "USA";
+    private const string DefaultCountry = "TLV";
 
     private static ZRGameConstants? shared_instance_;
 
