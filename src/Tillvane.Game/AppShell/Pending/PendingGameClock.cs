@@ -1,15 +1,16 @@
-using Tillvane.Game.Platform;
+using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.AppShell;
 
 /// <summary>
-/// Stand-in for the start-up loader's game clock until the loader exists: the local wall clock in whole
-/// seconds since 0001-01-01, and the raw tick count that client ids use.
+/// The game clock under the name the shell first used; the start-up loader holds the one clock, so this only
+/// forwards to it.
 /// </summary>
 public static class PendingGameClock
 {
-    public static long getServerTime() => PlatformServices.Clock.LocalNow.Ticks / TimeSpan.TicksPerSecond;
+    /// <summary>The local wall clock in whole seconds since 0001-01-01.</summary>
+    public static long getServerTime() => KWGameLoader.sharedInstance().getServerTime();
 
     /// <summary>The local clock's 100-nanosecond ticks since 0001-01-01.</summary>
-    public static long getLocalTicks() => PlatformServices.Clock.LocalNow.Ticks;
+    public static long getLocalTicks() => KWGameLoader.sharedInstance().getLocalTicks();
 }
