@@ -7,10 +7,6 @@ public sealed partial class KWGameConfig
 {
     private const string EnglishCode = "en";
 
-    // Language number -> code; the game's language table, until the localisation module answers it.
-    private static readonly string[] LanguageCodes =
-        ["en", "ar", "jp", "zh", "fr", "it", "es", "de", "ru", "ko", "hu", "pt", "th", "zh_smpl", "zh_hant", "id", "tr", "hi", "ur"];
-
     private OXMap? supportedLanguages_;
     private bool isMultiLingualBuild_;
     private string forcedGameLanguageCode_ = EnglishCode;
@@ -24,24 +20,9 @@ public sealed partial class KWGameConfig
     /// <summary>The game's name in the language of the code; the base name where the table has none.</summary>
     public string getLocalizedGameName(string languageCode)
     {
-        string key = languageNumberOf(languageCode).ToString(CultureInfo.InvariantCulture);
+        string key = KWLanguageCodes.getLanguageCodeFromString(languageCode).ToString(CultureInfo.InvariantCulture);
         string? name = (supportedLanguages_?.getValueForKey(key) as OXMap)?.getStringValueForKey("game_name", "");
         return string.IsNullOrEmpty(name) ? gameName_ : name;
-    }
-
-    internal static string languageCodeOf(int number) =>
-        number >= 1 && number < LanguageCodes.Length ? LanguageCodes[number] : EnglishCode;
-
-    internal static int languageNumberOf(string code)
-    {
-        string plain = code.StartsWith('_') ? code[1..] : code;
-        if (plain == "ja")
-        {
-            return 2;
-        }
-
-        int number = Array.IndexOf(LanguageCodes, plain);
-        return number > 0 ? number : 0;
     }
 
     private void populateSupportedLanguages(OXMap? languages)
@@ -90,7 +71,7 @@ public sealed partial class KWGameConfig
         if (supportedLanguages_.count() == 1)
         {
             int.TryParse(onlyKey, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number);
-            forcedGameLanguageCode_ = languageCodeOf(number);
+            forcedGameLanguageCode_ = KWLanguageCodes.getLanguageStringFromCode(number);
         }
         else if (supportedLanguages_.count() > 1)
         {
