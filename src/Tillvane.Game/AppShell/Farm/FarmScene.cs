@@ -20,7 +20,7 @@ public static class FarmScene
     public const float MaxZoom = 1.5f;
 
     /// <summary>The cell the view opens on: the farmyard in front of the home.</summary>
-    public static readonly GridPoint StartCell = new(28, 30);
+    public static readonly GridPoint StartCell = new(32, 40);
 
     public static void Build(Scene scene)
     {

@@ -8,6 +8,15 @@ namespace Tillvane.Game.AppShell;
 /// <summary>A new object waiting to be paid: what it is and where it is to stand.</summary>
 public sealed record ZRShopPurchaseObjectDto(KWObject item, zr_kObjectType type, GridPoint point);
 
+/// <summary>The outcomes of dropping an animal on the farm.</summary>
+public enum AnimalDrop
+{
+    Added,
+    Full,
+    OtherKind,
+    NoHabitat,
+}
+
 public sealed partial class ZRMainController
 {
     private const string ComingSoonText = "Coming Soon. . . !\nJust be patient. Let the game come to you.\n Don't rush. Be quick, but don't hurry.";
@@ -104,19 +113,71 @@ public sealed partial class ZRMainController
         return true;
     }
 
-    /// <summary>Animals go into a habitat of their kind; until habitats hold animals, an animal is not placed.</summary>
+    /// <summary>Places a proposed animal: into the habitat under the cell (pets are the pet houses' own).</summary>
     public void confirmAnimalAddition(GridPoint cell)
     {
-        if (proposedObject_ is not { } animal)
+        if (proposedObject_ is ZRUIAnimal animal and not ZRUIPet)
         {
-            return;
+            addAnimal(animal, cell);
+        }
+    }
+
+    /// <summary>
+    /// Puts an animal into the habitat on a cell when it is of the animal's kind and has room, and pays for
+    /// it; answers whether the habitat has room for one more. Every refusal removes the animal with its reason.
+    /// </summary>
+    public bool addAnimal(ZRUIAnimal animal, GridPoint cell)
+    {
+        bool roomLeft = false;
+        AnimalDrop drop = animalDropAt(animal, cell, out ZRUIHabitant? habitat);
+        switch (drop)
+        {
+            case AnimalDrop.Added:
+                habitat!.addAnimalToHabitant(animal);
+                purchaseProposedObject();
+                roomLeft = habitat.getAnimalCount() < habitat.getAnimalLimitCount();
+                break;
+            case AnimalDrop.Full:
+                OXLog.Debug("Over limit animals can not add in habitant");
+                addBubbleLabel(ProductionLocalise("ANIMAL_MAX_LIMIT"), habitat!.Node.Position);
+                break;
+            case AnimalDrop.OtherKind:
+                OXLog.Debug("Habitant can not manage the animal type");
+                addBubbleLabel(ProductionLocalise("CAN_NOT_MANAGE") + " " + animal.getAnimalTypeString(), habitat!.Node.Position);
+                break;
+            default:
+                OXLog.Debug("PLACE ANIMALS IN PENS!");
+                addBubbleLabel(ProductionLocalise("PLACE_IN_PENS"), ZRSettings.GetPositionAtGridPoint(cell));
+                break;
         }
 
-        addBubbleLabel(ProductionLocalise("PLACE_IN_PENS"), ZRSettings.GetPositionAtGridPoint(cell));
-        animal.removeBorders();
-        animal.Node.Destroy();
+        if (drop != AnimalDrop.Added)
+        {
+            animal.removeBorders();
+            animal.Node.Destroy();
+        }
+
         purchaseObjInfo_ = null;
         proposedObject_ = null;
+        return roomLeft;
+    }
+
+    /// <summary>What dropping an animal on a cell does, and the habitat found there.</summary>
+    public AnimalDrop animalDropAt(ZRUIAnimal animal, GridPoint cell, out ZRUIHabitant? habitat)
+    {
+        habitat = (gridController_ ?? ZRGridController.sharedZRGridController(true)!).getUIObjectAtModelPoint(cell) as ZRUIHabitant;
+        if (habitat is null)
+        {
+            habitat = null;
+            return AnimalDrop.NoHabitat;
+        }
+
+        if (habitat.getHabitatType() != animal.getAnimalType())
+        {
+            return AnimalDrop.OtherKind;
+        }
+
+        return habitat.getAnimalCount() < habitat.getAnimalLimitCount() ? AnimalDrop.Added : AnimalDrop.Full;
     }
 
     private bool canAfford(ZRObject model, bool showDialogue)

@@ -170,6 +170,10 @@ public sealed partial class ZRMainController
         else
         {
             proposed.addBorders(ZRUIObject.OverlapColour, true);
+            if (animalDropAt((ZRUIAnimal)proposed, cell, out _) == AnimalDrop.Added)
+            {
+                proposed.updateBorders(ZRUIObject.SelectedColour);
+            }
         }
 
         proposed.setLayerPosition(ZRSettings.GetPositionAtGridPoint(cell));

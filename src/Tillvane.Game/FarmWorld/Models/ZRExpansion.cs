@@ -15,5 +15,8 @@ public class ZRExpansion : ZRObject
     {
     }
 
+    /// <summary>Grid items name no picture file of their own: the land tile's picture is the first resource of its record.</summary>
+    public override string getImagesPath(zr_kObjectOrientation orientation) => gridItemPicturePath();
+
     public override zr_kObjectType getObjectType() => zr_kObjectType.zr_kObjectTypeExpansion;
 }

@@ -150,6 +150,20 @@ public partial class ZRObject : OXObject, ISavedRecord
 
     public void setObjectType(zr_kObjectType type) => objectType_ = type;
 
+    /// <summary>The record's path and its first picture ("1_" and the thumbnail version), for records that are not products.</summary>
+    protected string gridItemPicturePath()
+    {
+        if (imagePath.Length > 0)
+        {
+            return imagePath;
+        }
+
+        KWObject? record = getKWObject();
+        int version = Math.Max(1, record?.getResourceVersion(1) ?? 1);
+        imagePath = record is null ? OXConfig.KW_EMPTY_IMAGE_NAME : KWLoadUtil.getResourcePath(record, GConstants.G_GRID_PRODUCT_RESOURCE_1_NAME + version.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return imagePath;
+    }
+
     /// <summary>Where a kind writes its own keys over the base record.</summary>
     protected virtual void writeKindKeys(OXMap map)
     {

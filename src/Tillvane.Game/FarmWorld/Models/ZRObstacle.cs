@@ -17,6 +17,9 @@ public class ZRObstacle : ZRObject
     }
 
     /// <summary>Obstacle records are grid items, not products: their own type field answers.</summary>
+    /// <summary>Grid items name no picture file of their own: the obstacle's picture is the first resource of its record.</summary>
+    public override string getImagesPath(zr_kObjectOrientation orientation) => gridItemPicturePath();
+
     public override zr_kObjectType getObjectType() =>
         getKWObject() is ZRKWGridItem item ? (zr_kObjectType)item.getType() : zr_kObjectType.zr_kObjectTypeNone;
 
