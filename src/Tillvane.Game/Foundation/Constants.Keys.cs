@@ -20,6 +20,16 @@ public static partial class Constants
     public const string G_KEY_CURRENT_LANG_CODE = "currentLangCode";
     public const string KEY_TRUCK_POSITION = "truck_reached_orders_board";
     public const string MATCH_THREE_LOG_LEVEL = "Match_Three_level";
+    // 1 when GAME_STATE_FILE was written last, 2 for GAME_STATE_BACKUP_FILE; absent means 1.
+    public const string CURRENT_GAME_STATE = "CurrentGameState";
+    public const string USER_LEVEL_FOR_REPORT_ISSUE = "UserLevelForReportIssue";
+    public const string MATCH3_LEVEL = "Match3Level";
+    public const string TREE_UPDATED = "TreeUpdated";
+
+    // The saved game: two files in the data folder written in turn, and the built-in new-game template.
+    public const string GAME_STATE_FILE = "SampleGameState.txt";
+    public const string GAME_STATE_BACKUP_FILE = "SampleGameStateBackup.txt";
+    public const string GAME_STATE_TEMPLATE = "SampleGameState";
 
     // Names of remote-configuration values.
     public const string shouldShowRewardedInter = "shouldShowRewardedInter";

@@ -5,11 +5,6 @@ namespace Tillvane.Game.Foundation;
 /// <summary>JSON text to and from value collections, and the read of the saved game's other file.</summary>
 public static class OXJsonUtil
 {
-    // Stand-ins until the shared key tables carry them.
-    private const string CurrentGameStateKey = "CurrentGameState";
-    private const string GameStateFile = "SampleGameState.txt";
-    private const string GameStateBackupFile = "SampleGameStateBackup.txt";
-
     /// <summary>
     /// The map of a JSON object text. Null for a null, empty or unreadable text and for the text "null";
     /// a top level that is not an object is a type mismatch. Empty texts never fall back to the saved
@@ -55,8 +50,8 @@ public static class OXJsonUtil
     /// </summary>
     public static OXMap? LoadFromBackup()
     {
-        int current = PlatformServices.KeyValueStore.GetInt(CurrentGameStateKey, 1);
-        string path = OXFileUtil.getDocumentDirectoryPath() + (current == 1 ? GameStateBackupFile : GameStateFile);
+        int current = PlatformServices.KeyValueStore.GetInt(Constants.CURRENT_GAME_STATE, 1);
+        string path = OXFileUtil.getDocumentDirectoryPath() + (current == 1 ? Constants.GAME_STATE_BACKUP_FILE : Constants.GAME_STATE_FILE);
         string text;
         try
         {
