@@ -155,6 +155,38 @@ public sealed class CatalogueItemTests
         Assert.Equal("1_-1", pack.getResourceCheckPath(1));
     }
 
+    // Document, root, record fields, key, field, what the node answers for the field.
+    public static TheoryData<string, string, string, string, string, Func<KWObject, OXObject?>> BrokenEmbeddedFields => new()
+    {
+        { "NewDB/Store2/store2cat9items", "store2cat9", "\"probabilities\":\"[0.5,0.5\"", "2_9_1", "probabilities",
+            node => ((ZRKWGiftCatalogItem)node).getProbabilityArray() },
+        { "NewDB/Store1/store1cat12prods", "store1cat12", "\"action_table\":\"[1,2]\"", "1_12_1", "action_table",
+            node => ((ZRKWPetProduct)node).getActionTable() },
+        { "NewDB/Store2/store2cat10items", "store2cat10", "\"gems_amount\":\"{\\\"a\\\":1}\"", "2_10_1", "gems_amount",
+            node => ((ZRKWDailyLoginBonus)node).gemsAmountAtLevel_ },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenEmbeddedFields))]
+    public void A_broken_embedded_field_counts_as_absent_and_the_catalogue_still_loads(
+        string document, string root, string fields, string key, string field, Func<KWObject, OXObject?> answer)
+    {
+        FixtureResources resources = FixtureCatalogue.Create();
+        resources[document] = FixtureCatalogue.ItemDocument(root, "\"_id\":1," + fields);
+        var lines = new List<string>();
+        using var environment = new CatalogueTestEnvironment(resources);
+        CatalogueLog.EngineWriter = lines.Add;
+        DBManager db = DBManager.sharedDBManager();
+        db.initDb();
+        db.populateStore1Data(null);
+        db.populateStore2Data(null);
+        db.populateStore3Data(null);
+
+        Assert.Null(answer(KWObject.getObjectForKey(key)!));
+        string line = Assert.Single(lines);
+        Assert.StartsWith($"Catalogue record {key}: \"{field}\" is not a JSON ", line, StringComparison.Ordinal);
+    }
+
     private static CatalogueTestEnvironment Build(IBuiltInResources resources)
     {
         var environment = new CatalogueTestEnvironment(resources);

@@ -23,8 +23,8 @@ public sealed class ZRKWDailyLoginBonus : KWItem
     public void populateData(DailyLoginRecord record, KWObject? parent)
     {
         populateData(KWObjectInfo.fromRecord(record), parent);
-        gemsAmountAtLevel_ = CatalogueEmbeddedJson.array(record.gems_amount);
-        premiumCostList_ = CatalogueEmbeddedJson.array(record.premium_cost_list);
+        gemsAmountAtLevel_ = CatalogueEmbeddedJson.array(record.gems_amount, this, "gems_amount");
+        premiumCostList_ = CatalogueEmbeddedJson.array(record.premium_cost_list, this, "premium_cost_list");
         premiumPlays_ = record.premium_plays_day;
         goodsItemsCount_ = record.number_of_goods_items;
         gemsItemsCount_ = record.number_of_gems_items;

@@ -14,13 +14,13 @@ public sealed class ZRKWGameConstants : KWItem
     public void populateData(ConstantsRecord record, KWObject? parent)
     {
         populateData(KWObjectInfo.fromRecord(record), parent);
-        npcConstants_ = CatalogueEmbeddedJson.map(record.npc_constants);
-        inviteConstants_ = CatalogueEmbeddedJson.map(record.invite_constants);
-        rateUsConstants_ = CatalogueEmbeddedJson.map(record.rate_us_constants);
-        peddlerConstants_ = CatalogueEmbeddedJson.map(record.peddler_constants);
-        moleMineConstants_ = CatalogueEmbeddedJson.map(record.mine_constants);
-        DockConstants_ = CatalogueEmbeddedJson.map(record.dock_constants);
-        trainOrderConstants_ = CatalogueEmbeddedJson.map(record.train_order_constants);
+        npcConstants_ = CatalogueEmbeddedJson.map(record.npc_constants, this, "npc_constants");
+        inviteConstants_ = CatalogueEmbeddedJson.map(record.invite_constants, this, "invite_constants");
+        rateUsConstants_ = CatalogueEmbeddedJson.map(record.rate_us_constants, this, "rate_us_constants");
+        peddlerConstants_ = CatalogueEmbeddedJson.map(record.peddler_constants, this, "peddler_constants");
+        moleMineConstants_ = CatalogueEmbeddedJson.map(record.mine_constants, this, "mine_constants");
+        DockConstants_ = CatalogueEmbeddedJson.map(record.dock_constants, this, "dock_constants");
+        trainOrderConstants_ = CatalogueEmbeddedJson.map(record.train_order_constants, this, "train_order_constants");
     }
 
     public OXMap? getNPCConstants() => npcConstants_;

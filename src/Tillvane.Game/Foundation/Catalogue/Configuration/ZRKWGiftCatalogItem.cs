@@ -26,7 +26,7 @@ public sealed class ZRKWGiftCatalogItem : KWItem
         display_order_ = record.display_order;
         description_ = record.localisedDescription();
         no_of_vouchers_ = record.no_of_vouchers;
-        probabilityArray_ = CatalogueEmbeddedJson.array(record.probabilities);
+        probabilityArray_ = CatalogueEmbeddedJson.array(record.probabilities, this, "probabilities");
         minVersion_ = KWProduct.minimumVersionOf(record.min_version);
         maxVersion_ = KWProduct.maximumVersionOf(record.max_version);
     }

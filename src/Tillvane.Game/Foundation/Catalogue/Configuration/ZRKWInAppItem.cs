@@ -104,7 +104,7 @@ public sealed class ZRKWInAppItem : KWItem
 
         minVersion_ = KWProduct.minimumVersionOf(record.min_version);
         maxVersion_ = KWProduct.maximumVersionOf(record.max_version);
-        discountedValues_ = CatalogueEmbeddedJson.map(record.available_sale_values);
+        discountedValues_ = CatalogueEmbeddedJson.map(record.available_sale_values, this, "available_sale_values");
         shouldDisplay_ = record.should_display != 0;
     }
 }

@@ -18,7 +18,7 @@ public sealed class ZRKWPetHouseProduct : ZRKWGridProduct
         animalType_ = record.animal_type;
         isFenced_ = record.is_fenced != 0;
         feedInfo_ = KWRecordList.toArray(record.feed_info, static r => new ZRKWFeedInfo(r));
-        feedingBowlInfo_ = CatalogueEmbeddedJson.map(record.feeding_bowl_info);
+        feedingBowlInfo_ = CatalogueEmbeddedJson.map(record.feeding_bowl_info, this, "feeding_bowl_info");
         playingArea_ = record.playing_area;
         restingArea_ = record.resting_area;
     }

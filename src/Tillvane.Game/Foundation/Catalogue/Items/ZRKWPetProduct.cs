@@ -34,8 +34,8 @@ public sealed class ZRKWPetProduct : ZRKWGridProduct
         highEnergyThreshold_ = record.high_energy_threshold;
         lowEnergyThreshold_ = record.low_energy_threshold;
         minDistance_ = record.min_distance;
-        actionTable_ = CatalogueEmbeddedJson.map(record.action_table);
-        costInTickets_ = CatalogueEmbeddedJson.map(record.purchase_ticket_cost);
+        actionTable_ = CatalogueEmbeddedJson.map(record.action_table, this, "action_table");
+        costInTickets_ = CatalogueEmbeddedJson.map(record.purchase_ticket_cost, this, "purchase_ticket_cost");
         if (!isTicketCostValid(costInTickets_))
         {
             // A negative ticket count marks a pet that is not for sale: the rest of it is left unread.
