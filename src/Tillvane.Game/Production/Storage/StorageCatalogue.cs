@@ -3,7 +3,10 @@ using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Production;
 
-/// <summary>What production reads of the catalogue about a good: its storage, picture and buy price.</summary>
+/// <summary>
+/// What production reads of the catalogue about a good: its storage, picture and buy price. The picture and
+/// buy currency are the shared utilities' answers; this adds only what storage alone asks.
+/// </summary>
 internal static class StorageCatalogue
 {
     /// <summary>The storable good of a key, or null when the key names no such record.</summary>
@@ -22,15 +25,7 @@ internal static class StorageCatalogue
     };
 
     /// <summary>The thumbnail path of a catalogue node's key; "" without a record.</summary>
-    public static string thumbnailPath(string? key)
-    {
-        if (string.IsNullOrEmpty(key) || KWObject.getObjectForKey(key) is not { } node)
-        {
-            return "";
-        }
-
-        return KWLoadUtil.getResourcePath(node, node.getResourceCheckPath((int)kGResourceType.kGResourceTypeThumb));
-    }
+    public static string thumbnailPath(string? key) => ZRUtil.getThumnailImagePath(key);
 
     /// <summary>The thumbnail as the screens show it: the bread picture has its own form in the Arabic theme.</summary>
     public static string displayedThumbnailPath(string? key)
@@ -44,19 +39,7 @@ internal static class StorageCatalogue
         string.IsNullOrEmpty(key) ? "" : KWObject.getObjectForKey(key)?.getName() ?? "";
 
     /// <summary>The currency of a product's last buy bucket; none when it has no bucket.</summary>
-    public static kGPremiumItemType buyCurrencyOf(KWProduct? product)
-    {
-        int currency = 0;
-        if (product is not null)
-        {
-            foreach (KeyValuePair<int, OXObject?> bucket in product.getBuyBuckets().getDictionary())
-            {
-                currency = bucket.Key;
-            }
-        }
-
-        return (kGPremiumItemType)currency;
-    }
+    public static kGPremiumItemType buyCurrencyOf(KWProduct? product) => (kGPremiumItemType)ZRUtil.getBuyCurrencyType(product);
 
     /// <summary>The buy price of one piece in the product's buy currency, or null when it has no buy bucket.</summary>
     public static KWBuyBucket? buyBucketOf(KWProduct? product) =>
