@@ -64,6 +64,9 @@ public sealed partial class LoadFailureDialog : Behaviour
 
     public void RecoverDialog() => OpenRecovery();
 
+    /// <summary>Registers the scene's dialogue; it is built hidden, so it cannot wait for its own wake-up.</summary>
+    public void register() => instance = this;
+
     protected override void Awake() => instance ??= this;
 
     protected override void OnDestroy()

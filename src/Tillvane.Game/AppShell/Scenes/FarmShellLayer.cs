@@ -165,6 +165,7 @@ public static class FarmShellLayer
         ShellWidgets.Place(recover, new Vector2(0.5f, 1f), new Vector2(125f, -30f), new Vector2(220f, 76f));
         var dialog = root.Node.AddComponent(new LoadFailureDialog());
         dialog.bind(title, message, ShellWidgets.LabelOf(recover));
+        dialog.register();
         report.Click += dialog.SendReportEmail;
         recover.Click += dialog.RecoverDialog;
         root.Node.SetActive(false);

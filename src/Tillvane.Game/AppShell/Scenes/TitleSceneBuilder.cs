@@ -22,7 +22,7 @@ public static class TitleSceneBuilder
         background.RaycastTarget = false;
 
         var smoke = UIFactory.Rect(root, "Smoke");
-        smoke.Place(new Vector2(0.5f, 0.5f), new Vector2(400f, -40f), new Vector2(10, 10));
+        smoke.Place(new Vector2(0.5f, 0.5f), new Vector2(330f, -10f), new Vector2(10, 10));
         smoke.Node.AddComponent<TitleSmoke>();
         smoke.Node.SetActive(false);
 
