@@ -140,6 +140,6 @@ public sealed class SoundManagerTests : IDisposable
             "SFX55_Tree_Chop_VBR", "SFX53_Cactus_Chop_VBR", "SFX54_Rock_Destroy_VBR", SoundLibrary.MusicName, SoundLibrary.AmbienceName,
         ];
 
-        Assert.Empty(named.Where(n => !Library.Contains(n)));
+        Assert.DoesNotContain(named, n => !Library.Contains(n));
     }
 }
