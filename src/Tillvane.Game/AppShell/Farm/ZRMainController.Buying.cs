@@ -29,7 +29,7 @@ public sealed partial class ZRMainController
     public ZRUIObject? createAndProposeUIObject(KWObject item, zr_kObjectType type, Vector2 screen)
     {
         dropProposedForNewObject();
-        GridPoint cell = ZRSettings.GetGridPointFromScreenPosition(Host.MainCamera, screen);
+        GridPoint cell = ZRSettings.GetGridPointFromScreenPosition(Host.View, screen);
         ZRUIObject? view = ZRUIObjectFactory.createObject(Host, item, ZRSettings.GetPositionAtGridPoint(cell), type);
         if (view?.getobjectModel() is { } model)
         {

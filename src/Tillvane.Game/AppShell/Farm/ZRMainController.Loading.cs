@@ -46,6 +46,7 @@ public sealed partial class ZRMainController
         skipped("tutorial resume");
         ZRGameState.sharedGameState(true)!.startPostMechanism();
         skipped("start-up pop-ups, train, earn-currency board, first-start language, weather and daily login");
+        ZRControlLayer.sharedControlLayer(true);
         ZRStartUpHooks.HideLoadingScreen();
         skipped("purchase replay");
         objectsLoaded = true;

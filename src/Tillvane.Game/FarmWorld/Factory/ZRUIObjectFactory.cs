@@ -49,6 +49,7 @@ public static class ZRUIObjectFactory
             zr_kObjectType.zr_kObjectTypeObstacle => new ZRObstacle(cid, at, key, type),
             zr_kObjectType.zr_kObjectTypePetHouse => new ZRPetHouse(cid, at, key, type),
             zr_kObjectType.zr_kObjectTypePets => new ZRPet(cid, at, key, type),
+            zr_kObjectType.zr_kObjectTypeExpansion => new ZRExpansion(cid, at, key, type),
             _ => new ZRObject(cid, at, key, type),
         };
     }

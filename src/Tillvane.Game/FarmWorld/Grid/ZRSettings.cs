@@ -13,11 +13,7 @@ public static class ZRSettings
     public static Vector2 GetPositionAtGridPoint(GridPoint point) => GridManager.mapToWorld(point.x, point.y);
 
     /// <summary>The cell under a screen point, through the camera: truncated toward zero, plus one.</summary>
-    public static GridPoint GetGridPointFromScreenPosition(Camera2D? camera, Vector2 screen)
-    {
-        Vector2 world = camera is null ? screen : camera.ScreenToWorld(screen);
-        return GridManager.worldToCell(world);
-    }
+    public static GridPoint GetGridPointFromScreenPosition(CameraView view, Vector2 screen) => GridManager.worldToCell(view.ScreenToWorld(screen));
 
     /// <summary>The truncation rule on its own: real map coordinates → cell.</summary>
     public static GridPoint cellFromMapCoordinates(float mapX, float mapY) => new((int)MathF.Truncate(mapX) + 1, (int)MathF.Truncate(mapY) + 1);
@@ -60,14 +56,13 @@ public static class ZRSettings
     /// Whether the picture is see-through at a screen point. The renderer maps the point into the picture
     /// through its node's transform, so a mirrored view reads the pixel on the side it is drawn.
     /// </summary>
-    public static bool isTransparentWithSprite(SpriteRenderer? renderer, Camera2D? camera, Vector2 screen)
+    public static bool isTransparentWithSprite(SpriteRenderer? renderer, CameraView view, Vector2 screen)
     {
         if (renderer is null || renderer.IsDestroyed)
         {
             return true;
         }
 
-        Vector2 world = camera is null ? screen : camera.ScreenToWorld(screen);
-        return !renderer.HitTest(world);
+        return !renderer.HitTest(view.ScreenToWorld(screen));
     }
 }

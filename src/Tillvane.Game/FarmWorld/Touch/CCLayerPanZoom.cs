@@ -74,7 +74,7 @@ public sealed class CCLayerPanZoom : Behaviour
 
     private static bool visiting => ZRGameState.sharedGameState(false)?.getGameMode() == zr_kGameMode.zr_kGameModeVisitingNeighbor;
 
-    private GridPoint cellUnder(Vector2 screen) => ZRSettings.GetGridPointFromScreenPosition(mobileTouchCamera, screen);
+    private GridPoint cellUnder(Vector2 screen) => ZRSettings.GetGridPointFromScreenPosition(Host.View, screen);
 
     private void onFingerDown(Vector2 p)
     {

@@ -190,7 +190,7 @@ public partial class ZRUIObject : ZRLayer, IResourceRequester
     }
 
     /// <summary>Whether a screen point falls on an opaque part of the picture.</summary>
-    public bool isMyTouch(Vector2 screen) => !ZRSettings.isTransparentWithSprite(sp_, Host.MainCamera, screen);
+    public bool isMyTouch(Vector2 screen) => !ZRSettings.isTransparentWithSprite(sp_, Host.View, screen);
 
     /// <summary>A decoration whose record lets it go back to the inventory.</summary>
     public bool getIsInventoryMovable() =>

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Tillvane.Engine;
+using Tillvane.Engine.Headless;
+using Tillvane.Game.AppShell;
+using Tillvane.Game.FarmWorld;
+using Tillvane.Game.Foundation;
+using Tillvane.Game.Tests.AppShell;
+using Tillvane.Game.Tests.Foundation.Catalogue;
+
+namespace Tillvane.Game.Tests.FarmWorld;
+
+/// <summary>
+/// The shipped catalogue, a loaded player of a level, an empty farm, the three grids and a headless host
+/// with an empty scene to put views in; every singleton put back when disposed.
+/// </summary>
+internal sealed class FarmFixture : IDisposable
+{
+    private readonly CatalogueTestEnvironment catalogue;
+    private readonly ShellFixture shell;
+
+    public FarmFixture(int level = 10, string gridObjects = "{}")
+    {
+        catalogue = CatalogueTestEnvironment.WithShippedContent();
+        shell = new ShellFixture();
+        Assert.True(CatalogueTestEnvironment.LoadShippedCatalogue().succeeded);
+        FarmWorldStartup.resetForTests();
+        FarmWorldStartup.install();
+        Assert.True(ShellFixture.Load("{\"data\": {\"user\": {\"cid\": \"u\", \"user_id\": \"7\", \"coins\": 1000, \"bucks\": 50, \"level\": "
+            + level + "}, \"grid_objs\": " + gridObjects + "}}"));
+        Headless = new HeadlessHost();
+        Headless.Host.Scenes.Register("Farm", static _ => { });
+        Headless.Host.Scenes.LoadScene("Farm");
+        Headless.RunFrames(1);
+        FarmTemplates.register(Host);
+    }
+
+    public HeadlessHost Headless { get; }
+
+    public EngineHost Host => Headless.Host;
+
+    public ShellFixture Shell => shell;
+
+    public static ZRGridController Grid => ZRGridController.sharedZRGridController(true)!;
+
+    public static ZRExtendedGridController Extended => ZRExtendedGridController.sharedZRExtendedGridController(true)!;
+
+    public static ZRFarmManager Farms => ZRFarmManager.sharedFarmManager(true)!;
+
+    /// <summary>A view of a kind set up on a fresh model at a cell (not entered into any grid).</summary>
+    public ZRUIObject View(string key, zr_kObjectType type, int x, int y, string? cid = null)
+    {
+        ZRObject model = ZRUIObjectFactory.createModelObjectR(key, cid ?? ("c" + x + "_" + y + "_" + key), x, y, key, type);
+        ZRUIObject view = ZRUIObjectFactory.getUIObjectFromModelR(Host, model, type, ZRSettings.GetPositionAtGridPoint(model.getLocation()))
+            ?? throw new InvalidOperationException("no view for " + key);
+        Headless.RunFrames(1);
+        return view;
+    }
+
+    /// <summary>A view entered into the base grid over its footprint.</summary>
+    public ZRUIObject Place(string key, zr_kObjectType type, int x, int y, string? cid = null)
+    {
+        ZRUIObject view = View(key, type, x, y, cid);
+        view.reOrder(ZRUIObject.OffsetDefault);
+        Grid.updateObjectAreaGrid(view, view.getObjectLocation(), view.getObjectSize());
+        return view;
+    }
+
+    public Vector2 ScreenOf(GridPoint cell) => Host.View.WorldToScreen(ZRSettings.GetPositionAtGridPoint(cell));
+
+    public void Dispose()
+    {
+        FarmWorldStartup.resetForTests();
+        shell.Dispose();
+        catalogue.Dispose();
+    }
+}
