@@ -108,21 +108,30 @@ internal static partial class OXJsonReader
                         members.Push(name, value);
                     }
 
-                    SkipWhitespace();
-                    if (Peek() == ',')
+                    if (!SkipComma())
                     {
-                        position++;
-                        SkipWhitespace();
-                        continue;
+                        break;
                     }
-
-                    break;
                 }
             }
 
             Expect('}');
             depth--;
             return members.PopMap(start);
+        }
+
+        // After a member or element: true past a comma (and the white space after it), false at anything else.
+        private bool SkipComma()
+        {
+            SkipWhitespace();
+            if (Peek() != ',')
+            {
+                return false;
+            }
+
+            position++;
+            SkipWhitespace();
+            return true;
         }
 
         private OXArray ReadArray()
@@ -141,15 +150,10 @@ internal static partial class OXJsonReader
                         members.Push(null, value);
                     }
 
-                    SkipWhitespace();
-                    if (Peek() == ',')
+                    if (!SkipComma())
                     {
-                        position++;
-                        SkipWhitespace();
-                        continue;
+                        break;
                     }
-
-                    break;
                 }
             }
 

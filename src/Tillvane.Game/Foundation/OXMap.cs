@@ -44,38 +44,10 @@ public sealed class OXMap : OXCollection
     public void emptyMap() => map_.Clear();
 
     /// <summary>The keys in map order as text boxes, or null (not an empty array) for an empty map.</summary>
-    public OXArray? getAllKeysN()
-    {
-        if (map_.Count == 0)
-        {
-            return null;
-        }
-
-        var keys = new OXArray(map_.Count);
-        for (int i = 0; i < map_.Count; i++)
-        {
-            keys.addValue(new OXString(map_.KeyAt(i)));
-        }
-
-        return keys;
-    }
+    public OXArray? getAllKeysN() => map_.KeysN(static key => new OXString(key));
 
     /// <summary>The values in key order without the null ones, or null for an empty map.</summary>
-    public OXArray? getAllValuesN()
-    {
-        if (map_.Count == 0)
-        {
-            return null;
-        }
-
-        var values = new OXArray(map_.Count);
-        for (int i = 0; i < map_.Count; i++)
-        {
-            values.addValue(map_.ValueAt(i));
-        }
-
-        return values;
-    }
+    public OXArray? getAllValuesN() => map_.ValuesN();
 
     /// <summary>The live entries in key order, not a copy.</summary>
     public OXSortedMap<string> getDictionary() => map_;

@@ -26,38 +26,10 @@ public sealed class OXMapI : OXCollection
     public void emptyMap() => map_.Clear();
 
     /// <summary>The keys in ascending order as <see cref="OXInt"/> boxes, or null for an empty map.</summary>
-    public OXArray? getAllKeysN()
-    {
-        if (map_.Count == 0)
-        {
-            return null;
-        }
-
-        var keys = new OXArray(map_.Count);
-        for (int i = 0; i < map_.Count; i++)
-        {
-            keys.addValue(OXInt.Of(map_.KeyAt(i)));
-        }
-
-        return keys;
-    }
+    public OXArray? getAllKeysN() => map_.KeysN(static key => OXInt.Of(key));
 
     /// <summary>The values in key order without the null ones, or null for an empty map.</summary>
-    public OXArray? getAllValuesN()
-    {
-        if (map_.Count == 0)
-        {
-            return null;
-        }
-
-        var values = new OXArray(map_.Count);
-        for (int i = 0; i < map_.Count; i++)
-        {
-            values.addValue(map_.ValueAt(i));
-        }
-
-        return values;
-    }
+    public OXArray? getAllValuesN() => map_.ValuesN();
 
     /// <summary>The live entries in key order, not a copy.</summary>
     public OXSortedMap<int> getDictionary() => map_;

@@ -78,6 +78,40 @@ public sealed class OXSortedMap<TKey> : IReadOnlyDictionary<TKey, OXObject?>
 
     internal TKey KeyAt(int index) => keys[index];
 
+    /// <summary>The keys in order, each boxed by <paramref name="box"/>; null (not an empty array) when there are none.</summary>
+    internal OXArray? KeysN(Func<TKey, OXObject> box)
+    {
+        if (size == 0)
+        {
+            return null;
+        }
+
+        var list = new OXArray(size);
+        for (int i = 0; i < size; i++)
+        {
+            list.addValue(box(keys[i]));
+        }
+
+        return list;
+    }
+
+    /// <summary>The values in key order without the null ones; null when there are no entries.</summary>
+    internal OXArray? ValuesN()
+    {
+        if (size == 0)
+        {
+            return null;
+        }
+
+        var list = new OXArray(size);
+        for (int i = 0; i < size; i++)
+        {
+            list.addValue(values[i]);
+        }
+
+        return list;
+    }
+
     internal OXObject? ValueAt(int index) => values[index];
 
     /// <summary>The index of the key, or the complement of the index where it would be inserted.</summary>

@@ -1,28 +1,11 @@
 namespace Tillvane.Game.Foundation;
 
 /// <summary>The feed a habitat or pet house takes: "store,category,item,quantity".</summary>
-public sealed class ZRKWFeedInfo : OXObject
+public sealed class ZRKWFeedInfo(string record) : KWItemQuantityRecord(record)
 {
-    private readonly int storeId_;
-    private readonly int catId_;
-    private readonly int prodId_;
-    private readonly int quantity_;
+    public int getStoreId() => StoreNumber;
 
-    public ZRKWFeedInfo(string record)
-    {
-        int[] fields = KWRecordList.intFields(record, 4);
-        storeId_ = fields[0];
-        catId_ = fields[1];
-        prodId_ = fields[2];
-        quantity_ = fields[3];
-    }
+    public int getCategoryId() => CategoryNumber;
 
-    public int getStoreId() => storeId_;
-
-    public int getCategoryId() => catId_;
-
-    public int getProductId() => prodId_;
-
-
-    public int getQuantity() => quantity_;
+    public int getProductId() => ItemNumber;
 }
