@@ -1,0 +1,60 @@
+using System.Numerics;
+using Tillvane.Engine.Headless;
+using Tillvane.Game.AppShell;
+using Tillvane.Game.AppShell.Farm;
+using Tillvane.Game.FarmWorld;
+using Tillvane.Game.Tests.Foundation.Loader;
+
+namespace Tillvane.Game.Tests.AppShell.Farm;
+
+/// <summary>
+/// The farm scene started as the game starts it, over a throw-away data folder, run until every object
+/// loader has finished. <see cref="Restart"/> starts it again on the same folder, as the next process would.
+/// </summary>
+internal sealed class FarmSceneFixture : IDisposable
+{
+    private readonly StartupFixture startup = new();
+
+    public FarmSceneFixture() => Start();
+
+    public HeadlessHost Headless { get; private set; } = null!;
+
+    public ZRMainController Controller => ZRMainController.sharedMainController(false)!;
+
+    public StartupFixture Startup => startup;
+
+    public void Restart()
+    {
+        Headless.Host.Shutdown();
+        StartupFixture.ResetAll();
+        Start();
+    }
+
+    /// <summary>The screen point a little above a cell's bottom corner, inside its picture.</summary>
+    public Vector2 ScreenOf(GridPoint cell, float up = 30f) =>
+        Headless.Host.View.WorldToScreen(ZRSettings.GetPositionAtGridPoint(cell) + new Vector2(0f, up));
+
+    public ZRUIObject ViewAt(int x, int y) => ZRGridController.sharedZRGridController(true)!.getUIObjectAtModelPoint(new GridPoint(x, y))!;
+
+    /// <summary>Moves the camera so a cell is in the middle of the screen.</summary>
+    public void Look(GridPoint cell)
+    {
+        Headless.Host.MainCamera!.Node.Position = ZRSettings.GetPositionAtGridPoint(cell);
+        Headless.RunFrames(1);
+    }
+
+    public void Dispose()
+    {
+        FarmWorldStartup.resetForTests();
+        startup.Dispose();
+    }
+
+    private void Start()
+    {
+        FarmWorldStartup.resetForTests();
+        Headless = new HeadlessHost();
+        Headless.Host.Scenes.Register("Game", FarmScene.Build);
+        Headless.Host.Scenes.LoadScene("Game");
+        Headless.RunUntil(() => ZRMainController.sharedMainController(false) is { objectsLoaded: true, runningLoaders: 0 }, 2000, "the farm to load");
+    }
+}
