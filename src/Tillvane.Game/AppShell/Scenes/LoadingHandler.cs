@@ -93,7 +93,12 @@ public sealed partial class LoadingHandler : Behaviour
         }
 
         int language = store.GetInt(Constants.G_KEY_CURRENT_LANG_CODE, 0);
-        loadLocalizationFileForLanguageCode(KWLanguageCodes.getLanguageStringFromCode(language));
+        // A language without its own table reads English rather than bare keys.
+        if (!loadLocalizationFileForLanguageCode(KWLanguageCodes.getLanguageStringFromCode(language)) && !OXLocaleManager.sharedInstance().isConfigured())
+        {
+            loadLocalizationFileForLanguageCode("en");
+        }
+
         setLabels();
     }
 
