@@ -30,6 +30,7 @@ public static class TillvaneGame
     {
         // The shell's layer first: the failure dialogue and the display must exist before the load runs.
         FarmShellLayer.Build(scene);
-        FarmSceneStandIn.Build(scene);
+        scene.CreateNode("HudRefresh").AddComponent<HudRefreshAfterLoad>();
+        Farm.FarmScene.Build(scene);
     }
 }
