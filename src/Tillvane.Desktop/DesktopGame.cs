@@ -2,7 +2,7 @@ using Tillvane.Engine;
 using Tillvane.Engine.Raylib;
 using Tillvane.Engine.Raylib.Text;
 using Tillvane.Game.AppShell.Demo;
-using Tillvane.Game.AppShell.Placeholder;
+using Tillvane.Game.AppShell.Scenes;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Platform;
 
@@ -60,7 +60,7 @@ public static class DesktopGame
                 }
                 else
                 {
-                    PlaceholderScenes.Register(host, options.Play);
+                    TillvaneGame.Start(host, options.Play);
                 }
 
                 timings.Mark("engine");
