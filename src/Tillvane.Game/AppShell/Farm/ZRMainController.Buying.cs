@@ -57,7 +57,7 @@ public sealed partial class ZRMainController
         proposedObject_ = view;
         isObjectDraggingMode_ = true;
         view.proposeMoveModelAndUIObject(location, position);
-        if (!extendedGridController_!.isValidLocationToMove(location, view) && view is not ZRUIAnimal)
+        if (!extendedGrid.isValidLocationToMove(location, view) && view is not ZRUIAnimal)
         {
             view.highlightObjectOnOverLap();
         }
@@ -165,7 +165,7 @@ public sealed partial class ZRMainController
     /// <summary>What dropping an animal on a cell does, and the habitat found there.</summary>
     public AnimalDrop animalDropAt(ZRUIAnimal animal, GridPoint cell, out ZRUIHabitant? habitat)
     {
-        habitat = (gridController_ ?? ZRGridController.sharedZRGridController(true)!).getUIObjectAtModelPoint(cell) as ZRUIHabitant;
+        habitat = baseGrid.getUIObjectAtModelPoint(cell) as ZRUIHabitant;
         if (habitat is null)
         {
             habitat = null;

@@ -19,12 +19,12 @@ public sealed partial class ZRMainController
         hideSelectionBar();
         GridPoint location = proposed.getObjectLocation();
         bool pending = purchaseObjInfo_ is not null;
-        if (!extendedGridController_!.isValidLocationToMove(location, proposed) || isUnplaced(location)
+        if (!extendedGrid.isValidLocationToMove(location, proposed) || isUnplaced(location)
             || (pending && (proposed.getObjectTouchState() == zr_kObjectTouchState.zr_kObjectTouchStateHighlighted || proposed is ZRUIAnimal)))
         {
             if (proposed.isNewCreation_)
             {
-                refuseNewObject(proposed, pending);
+                refuseNewObject(proposed);
                 return;
             }
 
@@ -33,7 +33,7 @@ public sealed partial class ZRMainController
 
         if (pending && proposed.getObjectTouchState() != zr_kObjectTouchState.zr_kObjectTouchStateHighlighted)
         {
-            gridController_!.updateObjectAreaGrid(proposed, location, proposed.getObjectSize());
+            baseGrid.updateObjectAreaGrid(proposed, location, proposed.getObjectSize());
         }
 
         bool fromInventory = false;
@@ -43,7 +43,7 @@ public sealed partial class ZRMainController
             fromInventory = FarmHooks.InventoryCount(key) > 0 && FarmHooks.ConsumeFromInventory(key);
             if (!fromInventory && !purchaseProposedObject())
             {
-                refuseNewObject(proposed, purchaseObjInfo_ is not null);
+                refuseNewObject(proposed);
                 return;
             }
         }
@@ -81,7 +81,7 @@ public sealed partial class ZRMainController
         view.setIsDeleted(true);
         ZRFarmManager.sharedFarmManager(true)!.removeObject(model, FarmSaving.listTypeOf(model));
         FarmSaving.remove(model);
-        (gridController_ ?? ZRGridController.sharedZRGridController(true)!).removeObject(model);
+        baseGrid.removeObject(model);
         if (proposedObject_ == view)
         {
             proposedObject_ = null;
@@ -90,13 +90,11 @@ public sealed partial class ZRMainController
         return true;
     }
 
-    private void refuseNewObject(ZRUIObject proposed, bool pending)
+    private void refuseNewObject(ZRUIObject proposed)
     {
         addBubbleLabel(ProductionLocalise(NotEnoughSpaceKey), proposed.Node.Position);
-        if (!pending)
-        {
-            gridController_!.clearOwnCells(proposed, proposed.getObjectLocation(), proposed.getObjectSize());
-        }
+        // Only the cells that hold this view: a refused object never leaves a hole in a neighbour.
+        baseGrid.clearOwnCells(proposed, proposed.getObjectLocation(), proposed.getObjectSize());
 
         proposed.removeBorders();
         clearPurchaseRecord();
@@ -111,9 +109,9 @@ public sealed partial class ZRMainController
     {
         GridPoint start = proposed.getSelectStartLocation();
         GridPoint now = proposed.getObjectLocation();
-        gridController_!.clearOwnCells(proposed, now, proposed.getObjectSize());
+        baseGrid.clearOwnCells(proposed, now, proposed.getObjectSize());
         proposed.getobjectModel()!.setLocation(start);
-        gridController_.updateObjectAreaGrid(proposed, start, proposed.getObjectSize());
+        baseGrid.updateObjectAreaGrid(proposed, start, proposed.getObjectSize());
         proposed.setObjectTouchState(zr_kObjectTouchState.zr_kObjectTouchStateMoving);
         addBubbleLabel(ProductionLocalise(NotEnoughSpaceKey), proposed.Node.Position);
         return start;

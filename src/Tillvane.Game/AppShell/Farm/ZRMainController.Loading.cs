@@ -82,12 +82,12 @@ public sealed partial class ZRMainController
             if (extended)
             {
                 view.reOrder(ZRUIObject.OffsetDefault);
-                extendedGridController_!.updateObjectAreaGrid(view, view.getObjectLocation(), view.getObjectSize());
+                extendedGrid.updateObjectAreaGrid(view, view.getObjectLocation(), view.getObjectSize());
             }
             else
             {
                 view.reOrder(ZRUIObject.OffsetDefault);
-                gridController_!.updateObjectAreaGrid(view, view.getObjectLocation(), view.getObjectSize());
+                baseGrid.updateObjectAreaGrid(view, view.getObjectLocation(), view.getObjectSize());
             }
 
             after?.Invoke(view);
@@ -113,7 +113,7 @@ public sealed partial class ZRMainController
 
             // The factory's own offset: the home and the orders board sit with the patches, the buildings with the rest.
             view.reOrder(ZRUIObjectFactory.offsetFor(model.getObjectType()));
-            gridController_!.updateObjectAreaGrid(view, view.getObjectLocation(), view.getObjectSize());
+            baseGrid.updateObjectAreaGrid(view, view.getObjectLocation(), view.getObjectSize());
         }
     }
 

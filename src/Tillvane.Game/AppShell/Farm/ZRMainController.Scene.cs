@@ -39,6 +39,13 @@ public sealed partial class ZRMainController : Behaviour
 
     public ZRGridController? getGridController() => gridController_;
 
+    // The grids are process-wide; a controller made without its scene takes them on first use.
+    private ZRGridController baseGrid => gridController_ ??= ZRGridController.sharedZRGridController(true)!;
+
+    private ZRExtendedGridController extendedGrid => extendedGridController_ ??= ZRExtendedGridController.sharedZRExtendedGridController(true)!;
+
+    private ZRPetsGridController petsGrid => petsGridController_ ??= ZRPetsGridController.sharedZRPetsGridController(true)!;
+
     public ZRExtendedGridController? getExtendedGridController() => extendedGridController_;
 
     public ZRPetsGridController? getPetsGridController() => petsGridController_;

@@ -50,7 +50,7 @@ public sealed partial class ZRMainController
             return;
         }
 
-        ZRUIObject? hit = (petsGridController_ ?? ZRPetsGridController.sharedZRPetsGridController(true)!)
+        ZRUIObject? hit = petsGrid
             .findObjectInGridTouchWindowNearModelPointAndTouchPoint(cell, screen.X, screen.Y);
         if (hit is null)
         {
@@ -159,7 +159,7 @@ public sealed partial class ZRMainController
             return false;
         }
 
-        if (extendedGridController_!.isValidLocationToMove(cell, proposed))
+        if (extendedGrid.isValidLocationToMove(cell, proposed))
         {
             proposed.resetHighlight();
         }
@@ -237,11 +237,11 @@ public sealed partial class ZRMainController
         GridPoint from = proposed.getObjectLocation();
         if (isUnplaced(from) || proposed.isNewCreation_)
         {
-            gridController_!.updateObjectAreaGrid(proposed, cell, proposed.getObjectSize());
+            baseGrid.updateObjectAreaGrid(proposed, cell, proposed.getObjectSize());
         }
         else
         {
-            gridController_!.moveZRUIObjectInObjectAreaGrid(from, cell);
+            baseGrid.moveZRUIObjectInObjectAreaGrid(from, cell);
         }
 
         proposed.proposeMoveModelAndUIObject(cell, ZRSettings.GetPositionAtGridPoint(cell));
@@ -249,7 +249,14 @@ public sealed partial class ZRMainController
     }
 
     /// <summary>The floating status label: white text at a world point, rising and fading over 4 s.</summary>
-    public void addBubbleLabel(string text, Vector2 world) => statusLabel?.show(text, world);
+    public void addBubbleLabel(string text, Vector2 world)
+    {
+        lastBubbleText = text;
+        statusLabel?.show(text, world);
+    }
+
+    /// <summary>The text the status label showed last.</summary>
+    public string lastBubbleText { get; private set; } = "";
 
     public static bool isUnplaced(GridPoint p) => p.x == UnplacedCoordinate || p.y == UnplacedCoordinate
         || p == ZRUIObjectFactory.Unplaced;
