@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tillvane.Engine;
 using Tillvane.Engine.Raylib;
 using Tillvane.Engine.Raylib.Text;
@@ -52,6 +53,8 @@ public static class DesktopGame
                     TextRasterizer = text,
                 });
                 SceneSingletonHost.Current = host;
+                KWGameLoader.sharedInstance().PhaseTimed += phase =>
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"load: {phase.phase} {phase.milliseconds:0} ms"));
                 host.BeforeUpdate += () => PlatformServices.MainThread.RunPending();
                 host.Quitting += () => PlatformServices.KeyValueStore.Flush();
                 if (options.Demo)
