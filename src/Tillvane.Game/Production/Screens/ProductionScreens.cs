@@ -1,0 +1,56 @@
+using Tillvane.Engine;
+using Tillvane.Engine.UI;
+using Tillvane.Game.AppShell.Scenes;
+using Tillvane.Game.Foundation;
+
+namespace Tillvane.Game.Production;
+
+/// <summary>
+/// Puts the storage screens into the farm scene: one canvas with the storage window, the upgrade, the
+/// storage-full and confirmation pop-ups, the need list, the last-crop warning, the sell panel and the
+/// currency message, and installs them (with the sounds) as the screens the production rules open.
+/// </summary>
+public static class ProductionScreens
+{
+    /// <summary>Above the heads-up display, below the shell's own dialogs and toasts.</summary>
+    public const int CanvasOrder = 250;
+
+    public const string CanvasName = "StorageCanvas";
+
+    /// <summary>Builds the screens in the scene and makes them the ones production shows; call once per farm scene.</summary>
+    public static UICanvas install(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        UICanvas canvas = ShellWidgets.Canvas(scene, CanvasName, CanvasOrder);
+        Node root = canvas.Node;
+        ZRStoragePopUp.Build(root);
+        ZRStorageUpgradePopUp.Build(root);
+        ZRStorageFullPopUpLayer.Build(root);
+        ZRUpgradeStorageConfirm.Build(root);
+        ZRResourceNeedPopUpLayer.Build(root);
+        ZRUseLastCrop.Build(root);
+        ZRItemSaleLayer.Build(root);
+        ZRNotEnoughCurrencyPopUp.Build(root);
+        ProductionSeams.PopUps = new StoragePopUpScreens();
+        if (ProductionSeams.Effects is not ScreenProductionEffects)
+        {
+            ProductionSeams.Effects = new ScreenProductionEffects(ProductionSeams.Effects);
+        }
+
+        ProductionSeams.Localise = static key => OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(key, true);
+        return canvas;
+    }
+
+    /// <summary>Forgets the registered screens; for tests.</summary>
+    internal static void resetForTests()
+    {
+        ZRStoragePopUp.resetForTests();
+        ZRStorageUpgradePopUp.resetForTests();
+        ZRStorageFullPopUpLayer.resetForTests();
+        ZRUpgradeStorageConfirm.resetForTests();
+        ZRResourceNeedPopUpLayer.resetForTests();
+        ZRUseLastCrop.resetForTests();
+        ZRItemSaleLayer.resetForTests();
+        ZRNotEnoughCurrencyPopUp.resetForTests();
+    }
+}

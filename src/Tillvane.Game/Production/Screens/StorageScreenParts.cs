@@ -1,0 +1,123 @@
+using System.Globalization;
+using System.Numerics;
+using Tillvane.Engine;
+using Tillvane.Engine.Backend;
+using Tillvane.Engine.UI;
+using Tillvane.Game.AppShell;
+using Tillvane.Game.AppShell.Scenes;
+
+namespace Tillvane.Game.Production;
+
+/// <summary>
+/// The pieces every storage screen is built from: the dimmed root with its frame, the title ribbon, the
+/// close cross, labels, a fill bar and the currency pictures, in the shell's warm style.
+/// </summary>
+internal static class StorageScreenParts
+{
+    public const string Folder = "UI/Storage/";
+    public const string Slot = Folder + "slot";
+    public const string Row = Folder + "row";
+    public const string Tick = Folder + "tick";
+    public const string Arrow = Folder + "arrow";
+    public const string Plus = Folder + "plus";
+    public const string Minus = Folder + "minus";
+    public const string Warning = Folder + "warning";
+    public const string GiftTag = Folder + "gift_tag";
+    public const string Badge = Folder + "capacity_badge";
+    public const string Gem = "UI/Hud/gem";
+    public const string Coin = "UI/Hud/coin";
+
+    /// <summary>The used count of a tool row once it is met.</summary>
+    public static readonly Rgba MetColour = new(149, 108, 4);
+    public static readonly Rgba ShortColour = new(206, 48, 36);
+
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 0f);
+    public static readonly Vector2 Bottom = new(0.5f, 1f);
+
+    /// <summary>The holder (which carries the pop-up component), its hidden visual root and the frame.</summary>
+    public static (Node holder, Node gui, UIImage frame) Root(Node canvas, string name, Vector2 size)
+    {
+        var holder = UIFactory.Rect(canvas, name);
+        holder.Stretch();
+        var gui = UIFactory.Rect(holder.Node, "PopupGUI");
+        gui.Stretch();
+        UIFactory.Blocker(gui.Node, "Dim", 0.45f);
+        var frame = ShellWidgets.FramePanel(gui.Node, "Frame");
+        ShellWidgets.Place(frame, Centre, Vector2.Zero, size);
+        gui.Node.SetActive(false);
+        return (holder.Node, gui.Node, frame);
+    }
+
+    public static UIText Ribbon(UIImage frame)
+    {
+        var band = UIFactory.Image(frame.Node, "Ribbon", ShellWidgets.Ribbon);
+        ShellWidgets.Place(band, Top, new Vector2(0f, 4f), new Vector2(460f, 100f));
+        var title = ShellWidgets.Label(band.Node, "Title", "", 34f, ShellWidgets.Cream, bold: true);
+        title.Overflow = TextOverflow.Shrink;
+        title.Wrap = false;
+        title.Rect.Stretch(60, 10, 60, 24);
+        return title;
+    }
+
+    public static UIButton Close(UIImage frame)
+    {
+        var picture = UIFactory.Image(frame.Node, "Close", ShellWidgets.Close);
+        ShellWidgets.Place(picture, new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(72f, 72f));
+        return picture.Node.AddComponent(new UIButton { PressedTint = new Rgba(225, 215, 200) });
+    }
+
+    public static UIText Label(Node parent, string name, float size, Vector2 anchor, Vector2 offset, Vector2 box, TextAlign align = TextAlign.Centre, bool bold = false)
+    {
+        var label = ShellWidgets.Label(parent, name, "", size, ShellWidgets.Ink, align, bold);
+        label.Overflow = TextOverflow.Shrink;
+        return ShellWidgets.Place(label, anchor, offset, box);
+    }
+
+    public static UIImage Picture(Node parent, string name, string? path, Vector2 anchor, Vector2 offset, Vector2 box)
+    {
+        var picture = UIFactory.Image(parent, name, path);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        return ShellWidgets.Place(picture, anchor, offset, box);
+    }
+
+    public static UIButton Button(Node parent, string name, string picture, Vector2 anchor, Vector2 offset, Vector2 box, float fontSize = 28f) =>
+        ShellWidgets.Place(ShellWidgets.Button(parent, name, picture, "", fontSize), anchor, offset, box);
+
+    /// <summary>A bar: its back and a fill image whose fill amount shows how full the storage is.</summary>
+    public static UIImage FillBar(Node parent, Vector2 anchor, Vector2 offset, Vector2 box)
+    {
+        var back = UIFactory.Image(parent, "StatusBar", "UI/Common/bar_back");
+        back.Type = UIImageType.Sliced;
+        back.Border = SliceBorder.All(16);
+        ShellWidgets.Place(back, anchor, offset, box);
+        var fill = UIFactory.Image(back.Node, "StatusBarMid", "UI/Common/bar_fill");
+        fill.Type = UIImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.Rect.Stretch(6, 6, 6, 6);
+        return fill;
+    }
+
+    /// <summary>The picture of a currency kind or of a catalogue icon name the rules hand over.</summary>
+    public static string CurrencyPicture(kGPremiumItemType currency) => currency == kGPremiumItemType.kItemCoin ? Coin : Gem;
+
+    /// <summary>The art for the icon names the rules use for currencies; a good's thumbnail passes through.</summary>
+    public static string IconPicture(string name) => name switch
+    {
+        "Common/gem_icon_medium" => Gem,
+        "Common/coin_icon_medium" or "Common/large_coin_icon" or "Common/coin_icon" => Coin,
+        "gift_tag_icon" => GiftTag,
+        _ => name,
+    };
+
+    public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    public static string Text(string key) => ProductionSeams.Localise(key);
+
+    public static void Tap() => ProductionSeams.Effects.play(ProductionSound.ButtonTap);
+
+    public static void Cancel() => ProductionSeams.Effects.play(ProductionSound.Cancel);
+
+    public static ZRPopUpManager Manager => ZRGameStatePopUps.current;
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Tillvane.Engine;
+using Tillvane.Engine.UI;
+using Tillvane.Game.AppShell;
+using Tillvane.Game.AppShell.Scenes;
+
+namespace Tillvane.Game.Production;
+
+/// <summary>
+/// Told when the player cannot pay: which currency is short, and the invitation to the shop that sells it.
+/// It shows a <see cref="ZRResourceNeededInfo"/> made by the resource checker.
+/// </summary>
+public sealed class ZRNotEnoughCurrencyPopUp : ZRBasePopUp
+{
+    public static ZRNotEnoughCurrencyPopUp? instance_ { get; private set; }
+
+    /// <summary>Opens the shop of a currency; the shop installs its own when it is built.</summary>
+    public static Action<kGPremiumItemType> OpenCurrencyShop { get; set; } = static _ => { };
+
+    public ZRResourceNeededInfo? info { get; private set; }
+
+    public UIText? titleLabel { get; private set; }
+
+    public UIText? messageLabel { get; private set; }
+
+    public UIText? buttonLabel { get; private set; }
+
+    public UIImage? currencyIcon { get; private set; }
+
+    /// <summary>Shows a currency message; the caller adds the pop-up.</summary>
+    public static ZRNotEnoughCurrencyPopUp? getInstance(ZRResourceNeededInfo message)
+    {
+        if (instance_ is not { } popUp)
+        {
+            return null;
+        }
+
+        popUp.info = message;
+        popUp.titleLabel!.Text = message.titleText;
+        popUp.messageLabel!.Text = message.messageText;
+        popUp.buttonLabel!.Text = message.buttonText;
+        popUp.currencyIcon!.PicturePath = message.buyType == kGPremiumItemType.kItemVoucher
+            ? StorageScreenParts.GiftTag
+            : StorageScreenParts.CurrencyPicture(message.buyType);
+        return popUp;
+    }
+
+    internal static ZRNotEnoughCurrencyPopUp Build(Node canvas)
+    {
+        var (holder, gui, frame) = StorageScreenParts.Root(canvas, "ZRNotEnoughCurrencyPopUp", new Vector2(560f, 460f));
+        var popUp = holder.AddComponent(new ZRNotEnoughCurrencyPopUp { PopupGUI = gui });
+        popUp.titleLabel = StorageScreenParts.Ribbon(frame);
+        StorageScreenParts.Close(frame).Click += popUp.closeButtonPressed;
+        popUp.currencyIcon = StorageScreenParts.Picture(frame.Node, "CurrencyIcon", StorageScreenParts.Gem, StorageScreenParts.Top, new Vector2(0f, 170f), new Vector2(110f, 110f));
+        popUp.messageLabel = StorageScreenParts.Label(frame.Node, "MessageLabel", 26f, StorageScreenParts.Top, new Vector2(0f, 285f), new Vector2(460f, 70f));
+        UIButton buy = StorageScreenParts.Button(frame.Node, "BuyButton", ShellWidgets.GreenButton, StorageScreenParts.Bottom, new Vector2(0f, -50f), new Vector2(300f, 80f), 26f);
+        popUp.buttonLabel = ShellWidgets.LabelOf(buy);
+        buy.Click += popUp.buyButtonPressed;
+        return popUp;
+    }
+
+    public void buyButtonPressed()
+    {
+        StorageScreenParts.Tap();
+        StorageScreenParts.Manager.removeCurrentPopUp();
+        OpenCurrencyShop(info?.buyType ?? kGPremiumItemType.kItemGem);
+    }
+
+    public void closeButtonPressed()
+    {
+        StorageScreenParts.Cancel();
+        StorageScreenParts.Manager.removeCurrentPopUp();
+    }
+
+    protected override void Awake() => instance_ ??= this;
+
+    protected override void OnDestroy()
+    {
+        if (instance_ == this)
+        {
+            instance_ = null;
+        }
+    }
+
+    internal static void resetForTests()
+    {
+        instance_ = null;
+        OpenCurrencyShop = static _ => { };
+    }
+}
