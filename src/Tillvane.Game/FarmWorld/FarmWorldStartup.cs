@@ -38,5 +38,6 @@ public static class FarmWorldStartup
         FarmHooks.reset();
         ZRGridController.IsTruckStopCell = static _ => false;
         ZRMainController.resetSharedInstance();
+        ZRUIPet.forgetLive();
     }
 }

@@ -69,7 +69,7 @@ public static class FarmTemplates
         where T : ZRUIObject, new()
     {
         node.AddComponent<SortingGroup>();
-        node.AddComponent<SpriteRenderer>();
+        FarmPicture.addTo(node);
         node.AddComponent<T>();
     }
 }

@@ -87,7 +87,7 @@ public static class ZRUIObjectFactory
 
             node = host.CreateNode(model.getStoreKey(), null);
             node.AddComponent<SortingGroup>();
-            node.AddComponent<SpriteRenderer>();
+            FarmPicture.addTo(node);
             node.AddComponent<ZRUIObject>();
         }
         else

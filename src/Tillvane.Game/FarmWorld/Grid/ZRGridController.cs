@@ -168,7 +168,7 @@ public partial class ZRGridController : OXObject
     {
         foreach (ZRUIPet pet in ZRUIPet.Live)
         {
-            if (pet.getObjectLocation() == p)
+            if (pet.IsActiveAndEnabled && pet.Node.Scene.IsLoaded && pet.getObjectLocation() == p)
             {
                 return true;
             }

@@ -113,7 +113,7 @@ public sealed class FarmGround : Renderer
                 continue;
             }
 
-            context.Graphics.DrawTexture(pic.Texture, new RectF(0, 0, pic.Width, pic.Height), new RectF(at.X, at.Y, pw, ph), new Vector2(pw / 2f, ph / 2f), 0f, Rgba.White);
+            context.Graphics.DrawTexture(pic.Texture, new RectF(0, 0, pic.Width, pic.Height), new RectF(at.X - (pw / 2f), at.Y - (ph / 2f), pw, ph), Vector2.Zero, 0f, Rgba.White);
         }
     }
 

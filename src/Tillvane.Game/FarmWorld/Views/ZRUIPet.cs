@@ -10,4 +10,6 @@ public class ZRUIPet : ZRUIAnimal
     protected override void OnEnable() => LivePets.Add(this);
 
     protected override void OnDisable() => LivePets.Remove(this);
+
+    internal static void forgetLive() => LivePets.Clear();
 }
