@@ -48,7 +48,7 @@ internal sealed class UpgradeToolRowView
         ShellWidgets.Place(back, StorageScreenParts.Top, at, new Vector2(220f, 250f));
         Node node = back.Node;
         var picture = StorageScreenParts.Picture(node, "Picture", null, StorageScreenParts.Top, new Vector2(0f, 70f), new Vector2(100f, 100f));
-        var held = StorageScreenParts.Label(node, "Held", 30f, StorageScreenParts.Top, new Vector2(-30f, 148f), new Vector2(80f, 40f), TextAlign.Right, bold: true);
+        var held = StorageScreenParts.Label(node, "Held", 30f, StorageScreenParts.Top, new Vector2(-40f, 148f), new Vector2(80f, 40f), TextAlign.Right, bold: true);
         var required = StorageScreenParts.Label(node, "Required", 30f, StorageScreenParts.Top, new Vector2(40f, 148f), new Vector2(80f, 40f), TextAlign.Left, bold: true);
         var tick = StorageScreenParts.Picture(node, "Tick", StorageScreenParts.Tick, StorageScreenParts.Bottom, new Vector2(0f, -40f), new Vector2(60f, 60f));
         var buy = StorageScreenParts.Button(node, "Buy", ShellWidgets.OrangeButton, StorageScreenParts.Bottom, new Vector2(0f, -40f), new Vector2(170f, 64f), 28f);

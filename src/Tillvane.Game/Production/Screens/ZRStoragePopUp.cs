@@ -70,9 +70,9 @@ public sealed class ZRStoragePopUp : ZRBasePopUp, IUIListDataSource
         var top = StorageScreenParts.Top;
         popUp.storageLabel = StorageScreenParts.Label(frame.Node, "StorageLabel", 26f, top, new Vector2(-300f, 118f), new Vector2(180f, 40f), TextAlign.Right, bold: true);
         popUp.statusBarMid = StorageScreenParts.FillBar(frame.Node, top, new Vector2(20f, 118f), new Vector2(420f, 44f));
-        popUp.statusLeftLabel = StorageScreenParts.Label(frame.Node, "StatusLeftLabel", 28f, top, new Vector2(-30f, 118f), new Vector2(120f, 40f), TextAlign.Right, bold: true);
+        popUp.statusLeftLabel = StorageScreenParts.Label(frame.Node, "StatusLeftLabel", 28f, top, new Vector2(-40f, 118f), new Vector2(120f, 40f), TextAlign.Right, bold: true);
         popUp.statusLeftLabel.Color = ShellWidgets.Cream;
-        popUp.statusLabel = StorageScreenParts.Label(frame.Node, "StatusLabel", 28f, top, new Vector2(60f, 118f), new Vector2(120f, 40f), TextAlign.Left, bold: true);
+        popUp.statusLabel = StorageScreenParts.Label(frame.Node, "StatusLabel", 28f, top, new Vector2(80f, 118f), new Vector2(120f, 40f), TextAlign.Left, bold: true);
         popUp.statusLabel.Color = ShellWidgets.Cream;
 
         popUp.scroller = UIFactory.List(frame.Node, "Scroller", popUp, new Rgba(233, 214, 172));

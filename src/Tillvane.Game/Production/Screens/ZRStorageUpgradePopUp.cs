@@ -70,7 +70,7 @@ public sealed class ZRStorageUpgradePopUp : ZRBasePopUp
         popUp.upgradeVal.Color = new Rgba(70, 140, 40);
         popUp.statusBarMid = StorageScreenParts.FillBar(frame.Node, top, new Vector2(0f, 176f), new Vector2(440f, 40f));
         popUp.statusBar = popUp.statusBarMid.Node.Parent;
-        popUp.statusLeftLabel = StorageScreenParts.Label(popUp.statusBar!, "StatusLeftLabel", 26f, StorageScreenParts.Centre, new Vector2(-40f, -2f), new Vector2(100f, 36f), TextAlign.Right, bold: true);
+        popUp.statusLeftLabel = StorageScreenParts.Label(popUp.statusBar!, "StatusLeftLabel", 26f, StorageScreenParts.Centre, new Vector2(-50f, -2f), new Vector2(100f, 36f), TextAlign.Right, bold: true);
         popUp.statusLabel = StorageScreenParts.Label(popUp.statusBar!, "StatusLabel", 26f, StorageScreenParts.Centre, new Vector2(50f, -2f), new Vector2(100f, 36f), TextAlign.Left, bold: true);
         popUp.statusLabel.Color = RoomColour;
         for (int i = 0; i < popUp.rows_.Length; i++)

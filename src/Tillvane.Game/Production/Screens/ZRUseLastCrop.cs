@@ -22,6 +22,8 @@ public sealed class ZRUseLastCrop : ZRBasePopUp
 
     public UIText? descLabel { get; private set; }
 
+    public UIText? cancelLabel { get; private set; }
+
     public UIImage? useItemImg1 => pictures_[0];
 
     public UIImage? useItemImg2 => pictures_[1];
@@ -39,6 +41,7 @@ public sealed class ZRUseLastCrop : ZRBasePopUp
         popUp.warning = model;
         popUp.titleLabel!.Text = model.titleText;
         popUp.descLabel!.Text = model.msgString;
+        popUp.cancelLabel!.Text = StorageScreenParts.Text("CANCEL_BUTTON_LABEL");
         int shown = model.pictures.Count(static path => path is not null);
         for (int i = 0; i < popUp.pictures_.Length; i++)
         {
@@ -57,7 +60,7 @@ public sealed class ZRUseLastCrop : ZRBasePopUp
         var (holder, gui, frame) = StorageScreenParts.Root(canvas, "ZRUseLastCrop", new Vector2(600f, 500f));
         var popUp = holder.AddComponent(new ZRUseLastCrop { PopupGUI = gui });
         popUp.titleLabel = StorageScreenParts.Ribbon(frame);
-        StorageScreenParts.Picture(frame.Node, "WarningIcon", StorageScreenParts.Warning, new Vector2(0f, 0f), new Vector2(70f, 70f), new Vector2(70f, 70f));
+        StorageScreenParts.Picture(frame.Node, "WarningIcon", StorageScreenParts.Warning, new Vector2(0f, 0f), new Vector2(90f, 190f), new Vector2(70f, 70f));
         for (int i = 0; i < popUp.pictures_.Length; i++)
         {
             popUp.pictures_[i] = StorageScreenParts.Picture(frame.Node, "UseItemImg" + StorageScreenParts.Number(i + 1), null, StorageScreenParts.Top, new Vector2((i - 1) * 130f, 190f), new Vector2(110f, 110f));
@@ -65,7 +68,7 @@ public sealed class ZRUseLastCrop : ZRBasePopUp
 
         popUp.descLabel = StorageScreenParts.Label(frame.Node, "DescLabel", 26f, StorageScreenParts.Top, new Vector2(0f, 315f), new Vector2(500f, 80f));
         UIButton cancel = StorageScreenParts.Button(frame.Node, "CancelButton", ShellWidgets.RedButton, StorageScreenParts.Bottom, new Vector2(-120f, -50f), new Vector2(200f, 76f));
-        ShellWidgets.LabelOf(cancel).Text = StorageScreenParts.Text("CANCEL_BUTTON_LABEL");
+        popUp.cancelLabel = ShellWidgets.LabelOf(cancel);
         cancel.Click += popUp.cancelButtonPressed;
         UIButton confirm = StorageScreenParts.Button(frame.Node, "ConfirmButton", ShellWidgets.GreenButton, StorageScreenParts.Bottom, new Vector2(120f, -50f), new Vector2(200f, 76f));
         StorageScreenParts.Picture(confirm.Node, "Tick", StorageScreenParts.Tick, StorageScreenParts.Centre, new Vector2(0f, -4f), new Vector2(52f, 52f));
