@@ -32,6 +32,9 @@ public sealed class CCLayerPanZoom : Behaviour
 
     public GridPoint lastModelPoint { get; private set; }
 
+    // Set once the bar showed during the current press: its release is the end of a long press, not a tap.
+    private bool pressShowedBar;
+
     public static CCLayerPanZoom? getSharedPanZoom() => sharedInstance is { IsDestroyed: false } ? sharedInstance : null;
 
     /// <summary>Stops (true) or resumes the farm's touches; pop-ups stop them while they show.</summary>
@@ -85,6 +88,7 @@ public sealed class CCLayerPanZoom : Behaviour
 
         lastModelPoint = cellUnder(p);
         lastPixelPoint = p;
+        pressShowedBar = false;
         if (!visiting && controller is { } c)
         {
             c.isObjectDraggingMode_ = c.isObjectDraggingMode(lastModelPoint, p);
@@ -113,6 +117,7 @@ public sealed class CCLayerPanZoom : Behaviour
 
         if (progress > BarThreshold)
         {
+            pressShowedBar = true;
             c.updateSelectionBar(progress, lastPixelPoint);
         }
 
@@ -176,8 +181,9 @@ public sealed class CCLayerPanZoom : Behaviour
 
     private void onClick(Vector2 p, bool longTap)
     {
-        if (longTap)
+        if (longTap || pressShowedBar)
         {
+            pressShowedBar = false;
             return;
         }
 

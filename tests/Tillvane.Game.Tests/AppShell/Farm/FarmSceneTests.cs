@@ -102,4 +102,24 @@ public sealed class FarmSceneTests
         Assert.Equal(bed.getobjectModel()!.getClientId(), scene.ViewAt(moved.x, moved.y).getobjectModel()!.getClientId());
         Assert.Null(ZRGridController.sharedZRGridController(true)!.getUIObjectAtModelPoint(new GridPoint(37, 41)));
     }
+
+    [Fact]
+    public void A_long_press_on_a_rock_neither_shows_the_bar_nor_picks_it_up_and_an_early_release_keeps_the_selection()
+    {
+        using var scene = new FarmSceneFixture();
+        scene.Look(new GridPoint(40, 44));
+        scene.Headless.LongPress(scene.ScreenOf(new GridPoint(40, 44), 15f), 1.2);
+        Assert.Null(scene.Controller.proposedObject_);
+        Assert.Equal(0, scene.Controller.selectionSprite_!.VisibleSegments);
+
+        scene.Look(FlowerBed);
+        ZRUIObject bed = scene.ViewAt(FlowerBed.x, FlowerBed.y);
+        // 0.9 of the press, then released: selected, not picked up, and no tap.
+        scene.Headless.LongPress(scene.ScreenOf(FlowerBed, 40f), 0.45);
+        Assert.Same(bed, scene.Controller.selectedObject_);
+        Assert.Null(scene.Controller.proposedObject_);
+        scene.Headless.Drag(new Vector2(200, 200), new Vector2(260, 240));
+        Assert.Null(scene.Controller.selectedObject_);
+        Assert.Null(scene.Controller.proposedObject_);
+    }
 }
