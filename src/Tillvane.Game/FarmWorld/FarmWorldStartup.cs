@@ -39,5 +39,6 @@ public static class FarmWorldStartup
         ZRGridController.IsTruckStopCell = static _ => false;
         ZRMainController.resetSharedInstance();
         ZRUIPet.forgetLive();
+        ProductionSeams.reset();
     }
 }

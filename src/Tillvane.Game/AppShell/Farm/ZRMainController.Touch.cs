@@ -15,7 +15,18 @@ public sealed partial class ZRMainController
 
     public ZRUIObject? selectedObject_ { get; set; }
 
-    public ZRUIObject? proposedObject_ { get; set; }
+    /// <summary>The object being placed or moved; the object window's tap icons act on it.</summary>
+    public ZRUIObject? proposedObject_
+    {
+        get => proposedObject;
+        set
+        {
+            proposedObject = value;
+            Production.ProductionSeams.Proposed = value;
+        }
+    }
+
+    private ZRUIObject? proposedObject;
 
     public bool isObjectDraggingMode_ { get; set; }
 

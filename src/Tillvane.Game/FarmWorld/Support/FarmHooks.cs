@@ -27,6 +27,9 @@ public static class FarmHooks
     /// <summary>Puts one of a key into the inventory at a world position; false when refused.</summary>
     public static Func<string, Vector2, bool> AddToInventory { get; set; } = static (_, _) => true;
 
+    /// <summary>Asks the player to confirm deleting an object (the object window's delete pop-up).</summary>
+    public static Action<ZRUIObject> ConfirmDelete { get; set; } = static _ => { };
+
     /// <summary>Whether a pop-up may be added now.</summary>
     public static Func<bool> CanAddPopUp { get; set; } = static () => true;
 
@@ -39,5 +42,6 @@ public static class FarmHooks
         ConsumeFromInventory = static _ => false;
         AddToInventory = static (_, _) => true;
         CanAddPopUp = static () => true;
+        ConfirmDelete = static _ => { };
     }
 }

@@ -12,7 +12,7 @@ namespace Tillvane.Game.FarmWorld;
 /// cell, tracks its touch state through select, move and commit, shows the selection corners and mirrors
 /// its picture for the four orientations. Kinds replace the virtual steps they need.
 /// </summary>
-public partial class ZRUIObject : ZRLayer, IResourceRequester
+public partial class ZRUIObject : ZRLayer, IResourceRequester, IProposedObject
 {
     /// <summary>Drawing-order offsets: patches, makers, home and orders board; trees; every other kind.</summary>
     public const int OffsetLow = 2500;
@@ -156,6 +156,11 @@ public partial class ZRUIObject : ZRLayer, IResourceRequester
     }
 
     public virtual Vector2 getObjContentSize() => objContentSize_;
+
+    /// <summary>The delete confirmation belongs to the object window; until it exists the hook decides.</summary>
+    public void openDeleteObjectPopup() => FarmHooks.ConfirmDelete(this);
+
+    public void moveToInventory() => removeSelfFromGrid(zr_kRemoveOperationType.zr_kRemoveOperationTypeInventory);
 
     public GridPoint getObjectLocation() => modelObject_?.getLocation() ?? default;
 
