@@ -9,11 +9,17 @@ namespace Tillvane.Game.Production;
 /// </summary>
 public static class ProductionStartup
 {
-    public static void install(ZRInventoryManager inventory)
+    /// <summary>The game's wiring: the inventory is the one the current game model owns.</summary>
+    public static void install() => install(static () => ZRGameState.sharedGameState(true)!.getInventoryManager());
+
+    public static void install(ZRInventoryManager inventory) => install(() => inventory);
+
+    // The inventory is asked for at each load: a retry with the other save file starts a fresh game model.
+    private static void install(Func<ZRInventoryManager> inventory)
     {
         ZRSavedSections.setReader(Constants.kG_KEY_BARN_ITEMS, section => ZRBarnManager.sharedBarnManager(true)!.loadFromServer(section as OXArray));
         ZRSavedSections.setReader(Constants.kG_KEY_SILO_ITEMS, section => ZRStorageManager.sharedStorageManager(true)!.loadFromServer(section as OXArray));
-        ZRSavedSections.setReader(Constants.kG_KEY_INVENTORY, section => inventory.loadFromServer(section as OXArray));
+        ZRSavedSections.setReader(Constants.kG_KEY_INVENTORY, section => inventory().loadFromServer(section as OXArray));
         PendingSubsystems.EmptyStorages = static () =>
         {
             ZRBarnManager.sharedBarnManager(true)!.emptyStorage();

@@ -126,6 +126,9 @@ public sealed class ObjectFactoryTests
         }
 
         Assert.True(checkedRecords > 60);
+        // The goods in storage name their building by these ids.
+        Assert.Equal(Constants.ZR_BARN_ID, ((OXMap)grid.getValueForKey("barn")!).getStringValueForKey("cid", ""));
+        Assert.Equal(Constants.ZR_SILO_ID, ((OXMap)grid.getValueForKey("silo")!).getStringValueForKey("cid", ""));
         Assert.True(FarmFixture.Farms.loadGridObjectsFromServer(grid));
     }
 }

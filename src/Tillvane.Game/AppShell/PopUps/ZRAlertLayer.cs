@@ -107,7 +107,7 @@ public sealed class ZRAlertLayer : ZRBasePopUp
 
     internal static void resetForTests() => instance_ = null;
 
-    protected override void Awake() => instance_ ??= this;
+    protected override void Awake() => instance_ = this;
 
     protected override void OnDestroy()
     {

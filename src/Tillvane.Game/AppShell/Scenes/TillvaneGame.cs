@@ -30,7 +30,10 @@ public static class TillvaneGame
     {
         // The shell's layer first: the failure dialogue and the display must exist before the load runs.
         FarmShellLayer.Build(scene);
+        Production.ProductionScreens.install(scene);
         scene.CreateNode("HudRefresh").AddComponent<HudRefreshAfterLoad>();
+        // The production readers join the farm's before the controller's start runs the saved-game load.
+        Production.ProductionStartup.install();
         Farm.FarmScene.Build(scene);
     }
 }

@@ -108,7 +108,7 @@ public sealed class ZRItemSaleLayer : ZRLayer
 
     public override void resourceNeededCallback(bool result, int gemUsed) => sale?.resourceNeededCallback(result, gemUsed);
 
-    protected override void Awake() => instance_ ??= this;
+    protected override void Awake() => instance_ = this;
 
     protected override void OnDestroy()
     {

@@ -72,7 +72,7 @@ public sealed class ZRNotEnoughCurrencyPopUp : ZRBasePopUp
         StorageScreenParts.Manager.removeCurrentPopUp();
     }
 
-    protected override void Awake() => instance_ ??= this;
+    protected override void Awake() => instance_ = this;
 
     protected override void OnDestroy()
     {

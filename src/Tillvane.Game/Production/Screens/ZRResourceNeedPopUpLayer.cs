@@ -119,7 +119,7 @@ public sealed class ZRResourceNeedPopUpLayer : ZRBasePopUp, IUIListDataSource
         need?.removePopUp();
     }
 
-    protected override void Awake() => instance_ ??= this;
+    protected override void Awake() => instance_ = this;
 
     protected override void OnDestroy()
     {

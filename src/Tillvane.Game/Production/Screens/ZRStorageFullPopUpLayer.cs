@@ -63,7 +63,7 @@ public sealed class ZRStorageFullPopUpLayer : ZRBasePopUp
 
     public void tickButtonPressed() => full?.tickButtonPressed();
 
-    protected override void Awake() => instance_ ??= this;
+    protected override void Awake() => instance_ = this;
 
     protected override void OnDestroy()
     {

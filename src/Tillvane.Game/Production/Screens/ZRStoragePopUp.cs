@@ -127,7 +127,7 @@ public sealed class ZRStoragePopUp : ZRBasePopUp, IUIListDataSource
         scroller!.Reload();
     }
 
-    protected override void Awake() => instance_ ??= this;
+    protected override void Awake() => instance_ = this;
 
     /// <summary>A sale changes the model behind the window's back; the window follows it.</summary>
     protected override void LateUpdate()

@@ -130,7 +130,7 @@ public sealed class ZRStorageUpgradePopUp : ZRBasePopUp
         ShellWidgets.LabelOf(confirmButton).Text = StorageScreenParts.Text(building ? "UPGRADE_LABEL" : "EXPAND_LAND_TITLE");
     }
 
-    protected override void Awake() => instance_ ??= this;
+    protected override void Awake() => instance_ = this;
 
     protected override void OnDestroy()
     {

@@ -73,7 +73,7 @@ public sealed class ZRUpgradeStorageConfirm : ZRBasePopUp
         confirmation?.okButtonPressed();
     }
 
-    protected override void Awake() => instance_ ??= this;
+    protected override void Awake() => instance_ = this;
 
     protected override void OnDestroy()
     {

@@ -88,7 +88,7 @@ public sealed class ZRUseLastCrop : ZRBasePopUp
         warning?.cancelButtonPressed();
     }
 
-    protected override void Awake() => instance_ ??= this;
+    protected override void Awake() => instance_ = this;
 
     protected override void OnDestroy()
     {

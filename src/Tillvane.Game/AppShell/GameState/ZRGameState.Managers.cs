@@ -1,0 +1,11 @@
+using Tillvane.Game.Production;
+
+namespace Tillvane.Game.AppShell;
+
+/// <summary>The managers the game model owns; each is made on first use and goes with the model.</summary>
+public sealed partial class ZRGameState
+{
+    private ZRInventoryManager? inventoryManager_;
+
+    public ZRInventoryManager getInventoryManager() => inventoryManager_ ??= new ZRInventoryManager();
+}
