@@ -5,6 +5,7 @@ using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using Tillvane.Game.Foundation;
+using Tillvane.Game.Tests.Foundation;
 
 namespace Tillvane.Benchmarks;
 
@@ -27,7 +28,7 @@ public class JsonBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        text = OXJsonUtil.getStringFromMap(JsonBenchmarkDocument.Create(Objects))!;
+        text = OXJsonUtil.getStringFromMap(SavedGameDocument.Create(Objects))!;
         tree = OXJsonUtil.createOXMapFromString(text)!;
         document = JsonDocument.Parse(text);
     }
