@@ -83,6 +83,93 @@ public class SpriteTests
         Assert.False(sprite.HitTest(new Vector2(-5, 35)));
     }
 
+    /// <summary>A 40 × 20 picture whose upper-left quarter alone is opaque, so every mirror and turn shows.</summary>
+    private static PictureData CornerOpaque()
+    {
+        var picture = InMemoryPictureDecoder.Solid(40, 20, new Rgba(90, 160, 60, 0));
+        for (var y = 0; y < 10; y++)
+        {
+            for (var x = 0; x < 20; x++) picture.Rgba[(y * 40 + x) * 4 + 3] = 255;
+        }
+
+        return picture;
+    }
+
+    /// <summary>Keeps the last texture draw exactly as handed to the backend.</summary>
+    private sealed class LastTextureDraw : IGraphicsBackend
+    {
+        public RectF Source { get; private set; }
+        public RectF Dest { get; private set; }
+        public Vector2 Origin { get; private set; }
+        public float Rotation { get; private set; }
+        public int Count { get; private set; }
+
+        /// <summary>Where the backend puts a point of the texture given as fractions (0..1, y down) of it.</summary>
+        public Vector2 ScreenPointOf(Vector2 texture)
+        {
+            var inDest = new Vector2(Source.Width < 0 ? 1f - texture.X : texture.X, Source.Height < 0 ? 1f - texture.Y : texture.Y)
+                * new Vector2(Dest.Width, Dest.Height);
+            var turn = Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f);
+            return new Vector2(Dest.X, Dest.Y) + Origin + Vector2.Transform(inDest - Origin, turn);
+        }
+
+        public void DrawTexture(TextureId texture, RectF source, RectF dest, Vector2 origin, float rotationDegrees, Rgba tint)
+        {
+            (Source, Dest, Origin, Rotation) = (source, dest, origin, rotationDegrees);
+            Count++;
+        }
+
+        public TextureId LoadTexture(int width, int height, ReadOnlySpan<byte> rgba) => default;
+        public void UnloadTexture(TextureId texture) { }
+        public void BeginFrame(Rgba clear) { }
+        public void EndFrame() { }
+        public void FillRect(RectF rect, Rgba color) { }
+        public void StrokeRect(RectF rect, float thickness, Rgba color) { }
+        public void DrawLine(Vector2 from, Vector2 to, float thickness, Rgba color) { }
+        public void FillPolygon(ReadOnlySpan<Vector2> points, Rgba color) { }
+        public void FillCircle(Vector2 centre, float radius, Rgba color) { }
+        public void DrawText(string text, Vector2 position, float fontSize, Rgba color) { }
+        public Vector2 MeasureText(string text, float fontSize) => Vector2.Zero;
+        public void BeginClip(RectF rect) { }
+        public void EndClip() { }
+    }
+
+    // The dest's top-left is given from the pivot's screen point; the picture is 40 × 20 on screen.
+    [Theory]
+    [InlineData(0f, 0f, false, 0f, 0f, -20f)]      // lower-left pivot: the picture hangs up and right of it
+    [InlineData(0.5f, 0.5f, false, 0f, -20f, -10f)]
+    [InlineData(0.5f, 0f, false, 0f, -20f, -20f)]  // bottom-centre, how farm objects stand on their cell
+    [InlineData(1f, 1f, false, 0f, -40f, 0f)]
+    [InlineData(0f, 0f, true, 0f, -40f, -20f)]     // flipped about the pivot: the picture lies to its left
+    [InlineData(0f, 0f, false, 90f, -20f, 0f)]     // turned a quarter counter-clockwise: it stands up from the pivot
+    [InlineData(0.5f, 0f, true, 90f, -20f, 20f)]
+    public void ThePictureLandsWhereItsPivotSaysAndWhereItsHitTestIs(float pivotX, float pivotY, bool flipX, float rotation, float left, float top)
+    {
+        var test = new HeadlessHost(width: 800, height: 600, pictures: new InMemoryPictureDecoder().Add("art/corner", CornerOpaque()));
+        var node = test.Host.CreateNode("s");
+        node.Position = new Vector2(380, 310);
+        node.LocalRotation = rotation;
+        var sprite = node.AddComponent(new SpriteRenderer { PicturePath = "art/corner", Pivot = new Vector2(pivotX, pivotY), FlipX = flipX });
+        var view = test.Host.View;
+        var backend = new LastTextureDraw();
+
+        sprite.Draw(new RenderContext(backend, view, test.Host.Resources));
+
+        Assert.Equal(1, backend.Count);
+        var at = view.WorldToScreen(node.Position);
+        Assert.Equal(at.X + left, backend.Dest.X, 3);
+        Assert.Equal(at.Y + top, backend.Dest.Y, 3);
+        Assert.Equal((40f, 20f), (backend.Dest.Width, backend.Dest.Height));
+        Assert.Equal(Vector2.Zero, backend.Origin);
+        Assert.Equal(-rotation, backend.Rotation);
+        // The opaque corner as drawn is where the hit test finds it, the clear corner opposite is not.
+        Assert.True(sprite.HitTest(view.ScreenToWorld(backend.ScreenPointOf(new Vector2(0.25f, 0.25f)))));
+        Assert.False(sprite.HitTest(view.ScreenToWorld(backend.ScreenPointOf(new Vector2(0.75f, 0.75f)))));
+        var drawnPivot = backend.ScreenPointOf(new Vector2(pivotX, 1f - pivotY));
+        Assert.Equal(at.X, drawnPivot.X, 3);
+        Assert.Equal(at.Y, drawnPivot.Y, 3);
+    }
+
     [Fact]
     public void DrawsThroughTheCameraWithYFlippedAndMirroringInTheSourceRect()
     {

@@ -143,7 +143,7 @@ public sealed class ParticleEmitter : Renderer
             else
             {
                 context.Graphics.DrawTexture(picture.Texture, new RectF(0, 0, picture.Width, picture.Height),
-                    new RectF(at.X, at.Y, size, size), new Vector2(size / 2f), 0f, color);
+                    new RectF(at.X - size / 2f, at.Y - size / 2f, size, size), Vector2.Zero, 0f, color);
             }
         }
     }

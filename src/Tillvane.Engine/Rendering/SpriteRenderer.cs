@@ -3,8 +3,9 @@ using Tillvane.Engine.Backend;
 namespace Tillvane.Engine;
 
 /// <summary>
-/// Draws a picture at its node: centred on the pivot, sized in world units (a picture's own pixel size by
-/// default), tinted, faded, mirrored by <see cref="FlipX"/>/<see cref="FlipY"/> or a negative node scale.
+/// Draws a picture at its node: its pivot on the node, turned about it, sized in world units (a picture's
+/// own pixel size by default), tinted, faded, mirrored by <see cref="FlipX"/>/<see cref="FlipY"/> or a
+/// negative node scale.
 /// A missing picture draws a clear placeholder where its size is known.
 /// </summary>
 public sealed class SpriteRenderer : Renderer, IFadable
@@ -81,11 +82,13 @@ public sealed class SpriteRenderer : Renderer, IFadable
         var height = MathF.Abs(scale.Y) * size.Y * view.Zoom;
         var at = view.WorldToScreen(Node.Position);
         // The picture mirrors about its pivot, so the pivot's place inside the drawn rectangle mirrors too.
-        var origin = new Vector2((mirrorX ? 1f - Pivot.X : Pivot.X) * width, (mirrorY ? Pivot.Y : 1f - Pivot.Y) * height);
+        var pivot = new Vector2((mirrorX ? 1f - Pivot.X : Pivot.X) * width, (mirrorY ? Pivot.Y : 1f - Pivot.Y) * height);
         var rotation = -Node.Rotation;
-        var bounds = rotation == 0f
-            ? new RectF(at.X - origin.X, at.Y - origin.Y, width, height)
-            : Around(at, width + height);
+        // The backend turns the picture about its top-left corner (the origin is left at zero, so every
+        // backend reads the rectangle alike); that corner goes where the turned pivot offset puts it.
+        var corner = at - (rotation == 0f ? pivot : Vector2.Transform(pivot, Matrix3x2.CreateRotation(rotation * (MathF.PI / 180f))));
+        var dest = new RectF(corner.X, corner.Y, width, height);
+        var bounds = rotation == 0f ? dest : Around(at, width + height);
         if (!context.IsOnScreen(bounds)) return;
 
         var pic = Resolve();
@@ -104,7 +107,7 @@ public sealed class SpriteRenderer : Renderer, IFadable
         if (picturePath is not null && (MathF.Abs(width - pic.Width) > 1f || MathF.Abs(height - pic.Height) > 1f))
             pic = context.Resources.LoadPicture(picturePath, (int)MathF.Ceiling(width), (int)MathF.Ceiling(height));
         var source = new RectF(0, 0, mirrorX ? -pic.Width : pic.Width, mirrorY ? -pic.Height : pic.Height);
-        context.Graphics.DrawTexture(pic.Texture, source, new RectF(at.X, at.Y, width, height), origin, rotation, Color.WithAlpha(Alpha));
+        context.Graphics.DrawTexture(pic.Texture, source, dest, Vector2.Zero, rotation, Color.WithAlpha(Alpha));
     }
 
     /// <inheritdoc />
