@@ -32,7 +32,7 @@ public sealed class LongPressBar : Behaviour
         {
             Node child = Node.CreateChild("sp" + (i + 1));
             child.LocalPosition = new Vector2((i - 1) * (SegmentWidth + 4f), 0f);
-            segments[i] = Tillvane.Game.FarmWorld.FarmPicture.addTo(child);
+            segments[i] = child.AddComponent<SpriteRenderer>();
             segments[i].Size = new Vector2(SegmentWidth, 16f);
             segments[i].OrderInLayer = FarmScene.OverlayOrder;
             segments[i].AlphaHitTest = false;

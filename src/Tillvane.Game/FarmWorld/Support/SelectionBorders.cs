@@ -25,7 +25,7 @@ public sealed class SelectionBorders : Behaviour
         foreach (string name in new[] { "btc", "bbc", "brc", "blc" })
         {
             Node child = Node.CreateChild(name);
-            SpriteRenderer sprite = FarmPicture.addTo(child);
+            SpriteRenderer sprite = child.AddComponent<SpriteRenderer>();
             sprite.PicturePath = CornerPicture;
             sprite.Size = new Vector2(FarmGridSettings.gridCellWidth / 2f, FarmGridSettings.gridCellHeight / 2f);
             sprite.OrderInLayer = 10;
