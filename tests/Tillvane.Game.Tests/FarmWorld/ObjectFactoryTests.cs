@@ -105,8 +105,15 @@ public sealed class ObjectFactoryTests
         {
             ["trees"] = typeof(ZRKWTreeProduct), ["expansions"] = typeof(ZRKWExpansionItem), ["decorations"] = typeof(ZRKWDecorationProduct),
             ["featured_items"] = typeof(ZRKWFeaturedItemProduct), ["habitats"] = typeof(ZRKWHabitantProduct), ["makers"] = typeof(ZRKWMakerProduct),
-            ["obstacles"] = typeof(ZRKWObstacleItem), ["pet_houses"] = typeof(ZRKWPetHouseProduct),
+            ["obstacles"] = typeof(ZRKWObstacleItem), ["pet_houses"] = typeof(ZRKWPetHouseProduct), ["patches"] = typeof(ZRKWFeaturedItemProduct),
         };
+        // The sections whose records the factory builds by the catalogue's own object type.
+        var types = new Dictionary<string, zr_kObjectType[]>
+        {
+            ["featured_items"] = [zr_kObjectType.zr_kObjectTypeHome, zr_kObjectType.zr_kObjectTypeOrdersBoard],
+            ["patches"] = [zr_kObjectType.zr_kObjectTypePatch],
+        };
+        var featured = new List<zr_kObjectType>();
         int checkedRecords = 0;
         foreach (KeyValuePair<string, OXObject?> section in grid.getDictionary())
         {
@@ -121,6 +128,13 @@ public sealed class ObjectFactoryTests
                     Assert.IsType(kind, item);
                 }
 
+                if (types.TryGetValue(section.Key, out zr_kObjectType[]? allowed))
+                {
+                    var type = (zr_kObjectType)((ZRKWProduct)item!).getType();
+                    Assert.True(allowed.Contains(type), section.Key + ": " + key + " has the object type " + type);
+                    featured.Add(type);
+                }
+
                 checkedRecords++;
             }
         }
@@ -130,5 +144,45 @@ public sealed class ObjectFactoryTests
         Assert.Equal(Constants.ZR_BARN_ID, ((OXMap)grid.getValueForKey("barn")!).getStringValueForKey("cid", ""));
         Assert.Equal(Constants.ZR_SILO_ID, ((OXMap)grid.getValueForKey("silo")!).getStringValueForKey("cid", ""));
         Assert.True(FarmFixture.Farms.loadGridObjectsFromServer(grid));
+
+        // A new farm starts with one home, one orders board and a few idle patches to sow.
+        Assert.Equal(1, featured.Count(t => t == zr_kObjectType.zr_kObjectTypeHome));
+        Assert.Equal(1, featured.Count(t => t == zr_kObjectType.zr_kObjectTypeOrdersBoard));
+        OXArray patches = FarmFixture.Farms.getCurrentFarm()!.getPatches()!;
+        Assert.InRange(patches.count(), 4, 6);
+        Assert.All(patches.Items.Cast<ZRPllowPatch>(), patch => Assert.False(patch.isSeeded));
+    }
+
+    [Fact]
+    public void No_two_objects_of_the_new_game_template_share_a_cell()
+    {
+        OXMap template = OXJsonUtil.createOXMapFromString(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "SampleGameState.json")))!;
+        OXMap grid = (OXMap)((OXMap)template.getValueForKey("data")!).getValueForKey("grid_objs")!;
+        using var farm = new FarmFixture();
+        var owner = new Dictionary<GridPoint, string>();
+        foreach (KeyValuePair<string, OXObject?> section in grid.getDictionary())
+        {
+            IEnumerable<OXMap> records = section.Value is OXArray array ? array.Items.Cast<OXMap>() : [(OXMap)section.Value!];
+            foreach (OXMap record in records)
+            {
+                string key = record.getStringValueForKey("meta_id", "")!;
+                (int width, int height) = KWObject.getObjectForKey(key) switch
+                {
+                    ZRKWGridProduct product => (product.getWidth(), product.getHeight()),
+                    ZRKWGridItem item => (item.getWidth(), item.getHeight()),
+                    _ => (1, 1),
+                };
+                int x = record.getIntValueForKey("pos_x", 0), y = record.getIntValueForKey("pos_y", 0);
+                string name = section.Key + " " + key + " at (" + x + ", " + y + ")";
+                // A footprint reaches back from its cell, as the farm grid enters it.
+                for (int cx = x; cx > x - width; cx--)
+                {
+                    for (int cy = y; cy > y - height; cy--)
+                    {
+                        Assert.True(owner.TryAdd(new GridPoint(cx, cy), name), name + " overlaps " + owner.GetValueOrDefault(new GridPoint(cx, cy)));
+                    }
+                }
+            }
+        }
     }
 }
