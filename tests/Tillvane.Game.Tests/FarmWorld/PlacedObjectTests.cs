@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tillvane.Engine;
 using Tillvane.Engine.Backend;
 using Tillvane.Engine.Headless;
 using Tillvane.Game.AppShell;
@@ -130,6 +131,34 @@ public sealed class PlacedObjectTests
         view.rotateObject(true);
         Assert.False(view.isMyTouch(left));
         Assert.True(view.isMyTouch(right));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // not square: the picture's pivot is off its centre
+    public void The_picture_is_drawn_standing_on_the_footprint_where_its_hit_test_is(bool threeByTwo)
+    {
+        using var farm = new FarmFixture();
+        ZRUIObject view = threeByTwo
+            ? ZRUIObjectFactory.getUIObjectFromModelR(farm.Host, new ThreeByTwo(), zr_kObjectType.zr_kObjectTypeNone, ZRSettings.GetPositionAtGridPoint(new GridPoint(10, 20)))!
+            : farm.View("1_1_2", zr_kObjectType.zr_kObjectTypeDecoration, 20, 20);
+        Vector2 size = view.Sprite!.Size!.Value;
+        // Opaque all over, so the hit test covers exactly the drawn rectangle.
+        view.Sprite.Picture = farm.Host.Resources.RegisterPicture("test/opaque", InMemoryPictureDecoder.Solid(8, 8, new Rgba(90, 160, 60, 255)));
+        Node camera = farm.Host.CreateNode("camera");
+        camera.Position = view.Node.Position + new Vector2(0f, 100f);
+        camera.AddComponent<Camera2D>().Zoom = 1.5f;
+        farm.Headless.RunFrames(1);
+
+        DrawCall draw = Assert.Single(farm.Headless.Draws, d => d.TexturePath == "test/opaque");
+        GridSize footprint = view.getObjectSize();
+        float footprintCentre = FarmGridSettings.gridCellWidth / 4f * (footprint.height - footprint.width);
+        Vector2 anchor = farm.Host.View.WorldToScreen(view.Node.Position);
+        Assert.Equal(anchor.Y, draw.Rect.Y + draw.Rect.Height, 2);
+        Assert.Equal(anchor.X + (footprintCentre * 1.5f), draw.Center.X, 2);
+        Assert.Equal((size.X * 1.5f, size.Y * 1.5f), (draw.Rect.Width, draw.Rect.Height));
+        Assert.True(view.isMyTouch(draw.Center));
+        Assert.False(view.isMyTouch(new Vector2(draw.Center.X, draw.Rect.Y - 2f)));
     }
 
     private sealed class ThreeByTwo : ZRObject
