@@ -69,8 +69,8 @@ public sealed class HeadlessGraphics : IGraphicsBackend, ITextureNames
 
     /// <inheritdoc />
     public void DrawTexture(TextureId texture, RectF source, RectF dest, Vector2 origin, float rotationDegrees, Rgba tint) =>
-        Add(DrawCallKind.Texture, new RectF(dest.X - origin.X, dest.Y - origin.Y, dest.Width, dest.Height), tint,
-            texturePath: names.GetValueOrDefault(texture.Value), texture: texture);
+        // Recorded as given: dest is the top-left the backend draws at, whatever the origin of the turn.
+        Add(DrawCallKind.Texture, dest, tint, texturePath: names.GetValueOrDefault(texture.Value), texture: texture);
 
     /// <inheritdoc />
     public void FillRect(RectF rect, Rgba color) => Add(DrawCallKind.FillRect, rect, color);

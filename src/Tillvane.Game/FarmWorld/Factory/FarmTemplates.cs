@@ -69,7 +69,7 @@ public static class FarmTemplates
         where T : ZRUIObject, new()
     {
         node.AddComponent<SortingGroup>();
-        FarmPicture.addTo(node);
+        node.AddComponent<SpriteRenderer>();
         node.AddComponent<T>();
     }
 }

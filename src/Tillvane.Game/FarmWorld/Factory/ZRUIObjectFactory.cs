@@ -87,7 +87,7 @@ public static class ZRUIObjectFactory
 
             node = host.CreateNode(model.getStoreKey(), null);
             node.AddComponent<SortingGroup>();
-            FarmPicture.addTo(node);
+            node.AddComponent<SpriteRenderer>();
             node.AddComponent<ZRUIObject>();
         }
         else

@@ -74,6 +74,23 @@ public sealed class FarmSceneTests
         Assert.Equal(zr_kObjectTouchState.zr_kObjectTouchStateShowAttribute, maker.getObjectTouchState());
     }
 
+    [Theory]
+    [InlineData(26, 33, "storage kStorageBarn")]
+    [InlineData(30, 33, "storage kStorageSilo")]
+    public void A_tap_on_the_barn_or_the_silo_bounces_it_and_then_opens_its_storage_window(int x, int y, string opened)
+    {
+        using var scene = new FarmSceneFixture();
+        var popUps = new Tests.Production.RecordingPopUps();
+        Tillvane.Game.Production.ProductionSeams.PopUps = popUps;
+        scene.Look(new GridPoint(x - 1, y - 1));
+        scene.Headless.ClickAt(scene.ScreenOf(new GridPoint(x - 1, y - 1), 40f));
+        Assert.Empty(popUps.Shown);
+
+        scene.Headless.RunSeconds(1f);
+
+        Assert.Equal([opened], popUps.Shown);
+    }
+
     [Fact]
     public void A_long_press_picks_a_decoration_up_a_drag_moves_it_and_a_restart_shows_it_there()
     {
