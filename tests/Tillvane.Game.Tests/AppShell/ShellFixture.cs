@@ -47,7 +47,7 @@ internal sealed class ShellFixture : IDisposable
         ZRGameStateHandler.resetRegistered();
         ZRSavedSections.resetReaders();
         PendingSubsystems.reset();
-        PendingGameConstants.reset();
+        ZRGameConstants.resetSharedInstance();
         ZRLevelManager.resetSharedInstance();
         ZRLevelController.resetSharedInstance();
         ZRMainController.resetSharedInstance();

@@ -66,7 +66,7 @@ public sealed class ZRGameStateHandlerTests : IDisposable
     [Fact]
     public void TheSaveButtonIndicatorHidesTwoSecondsAfterAWriteAndAChangeWaitingThenIsWrittenAtOnce()
     {
-        PendingGameConstants.deltaPostInterval_ = 3;
+        ZRGameConstants.sharedGameConstants(true)!.deltaPostInterval_ = 3;
         ZRGameStateHandler saver = ShellFixture.Start();
         var button = new RecordingSaveButton();
         saver.SaveButtonHandler = button;

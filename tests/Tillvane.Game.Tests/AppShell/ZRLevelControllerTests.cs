@@ -12,8 +12,8 @@ public sealed class ZRLevelControllerTests : IDisposable
 
     public ZRLevelControllerTests()
     {
-        PendingGameConstants.coinsLevelMap_ = OXJsonUtil.createOXMapFromString("""{"1_99": 1000}""")!;
-        PendingGameConstants.gemsLevelMap_ = OXJsonUtil.createOXMapFromString("""{"1_99": 100}""")!;
+        ZRGameConstants.sharedGameConstants(true)!.coinsLevelMap_ = OXJsonUtil.createOXMapFromString("""{"1_99": 1000}""")!;
+        ZRGameConstants.sharedGameConstants(true)!.gemsLevelMap_ = OXJsonUtil.createOXMapFromString("""{"1_99": 100}""")!;
         PendingSubsystems.AddGoods = (key, count) => { granted.Add((key, count)); return true; };
         PendingSubsystems.AnimateCurrencyCounter = (currency, total) =>
         {
@@ -122,7 +122,7 @@ public sealed class ZRLevelControllerTests : IDisposable
     public void PerLevelValuesAndRewardsStayWithinTheConfiguredCaps()
     {
         Player(3, 0, 1);
-        PendingGameConstants.reset();
+        ZRGameConstants.resetSharedInstance();
         ZRLevelManager levels = ZRLevelManager.sharedZRLevelManager(true)!;
 
         Assert.Equal((100, 0, 0, 1), (levels.getRewardCoinsForLevel(2), levels.getRewardCoinsForLevel(3), levels.getRewardBucksForLevel(2), levels.getRewardBucksForLevel(4)));

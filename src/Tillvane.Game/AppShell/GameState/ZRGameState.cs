@@ -62,7 +62,7 @@ public sealed partial class ZRGameState
         _ = forNeighbourUser;
         int counter = user_.getObjectMaxId();
         user_.setObjectMaxId(counter + 1);
-        int tick = unchecked((int)PendingGameClock.getLocalTicks());
+        int tick = unchecked((int)KWGameLoader.sharedInstance().getLocalTicks());
         return user_.getUserId() + "_" + counter.ToString(CultureInfo.InvariantCulture) + "_" + tick.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -10,7 +10,7 @@ public sealed partial class ZRUser
     /// </summary>
     public OXMap getMapR()
     {
-        updated_ = PendingGameClock.getServerTime();
+        updated_ = KWGameLoader.sharedInstance().getServerTime();
         var map = new OXMap();
         if (userId_ is not null)
         {
@@ -64,7 +64,7 @@ public sealed partial class ZRUser
         // A paid double spin and the session counter must survive a restart.
         map.setKeyValue(Constants.kG_KEY_DOUBLE_SPIN, OXBool.Of(showDoubleBonus_));
         map.setKeyValue(Constants.kG_KEY_SESSION_NUM, new OXInt(sessionNum_));
-        map.setKeyValue(Constants.GAME_COUNTRY, new OXString(PendingGameConstants.country_));
+        map.setKeyValue(Constants.GAME_COUNTRY, new OXString(ZRGameConstants.sharedGameConstants(true)!.country_));
         return map;
     }
 
@@ -74,7 +74,7 @@ public sealed partial class ZRUser
         var map = new OXMap();
         map.setKeyValue(Constants.kG_KEY_LEVEL, new OXInt(level_));
         map.setKeyValue(Constants.kG_KEY_MATCH_THREE_LEVEL, new OXInt(MatchThreelevel_));
-        map.setKeyValue("act_date", new OXLong(PendingGameClock.getServerTime()));
+        map.setKeyValue("act_date", new OXLong(KWGameLoader.sharedInstance().getServerTime()));
         map.setKeyValue("reg_date", new OXLong(created_));
         map.setKeyValue("gems_balance", new OXLong(bucks_));
         map.setKeyValue("coins_balance", new OXLong(coins_));

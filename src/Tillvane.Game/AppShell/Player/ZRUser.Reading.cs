@@ -91,7 +91,7 @@ public sealed partial class ZRUser
 
     private void readDevice(OXMap map)
     {
-        long now = PendingGameClock.getServerTime();
+        long now = KWGameLoader.sharedInstance().getServerTime();
         platform_ = readInt(map, Constants.kG_KEY_PLATFORM, -1);
         deviceToken_ = readText(map, Constants.kG_KEY_DEVICE_TOKEN, "");
         updated_ = readLong(map, Constants.kG_KEY_UPDATED, 0);

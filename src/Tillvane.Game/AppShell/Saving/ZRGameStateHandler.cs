@@ -1,3 +1,4 @@
+using Tillvane.Game.Foundation;
 using Tillvane.Game.Platform;
 
 namespace Tillvane.Game.AppShell;
@@ -147,5 +148,5 @@ public sealed partial class ZRGameStateHandler
         }
     }
 
-    private static double interval() => Math.Max(PendingGameConstants.deltaPostInterval_, 1);
+    private static double interval() => Math.Max(ZRGameConstants.sharedGameConstants(true)!.deltaPostInterval_, 1);
 }
