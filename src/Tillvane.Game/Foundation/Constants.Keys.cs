@@ -84,4 +84,7 @@ public static partial class Constants
     public const string STRING_TREE_REVIVAL_KEY_Announcement = "revival_announcement";
     public const string STRING_PET_FETCH_KEY = "pets_fetch_key";
     public const string kG_ERROR_TEXT = "Error !!!";
+
+    /// <summary>The title screen's Play button and the quit dialog's stay button.</summary>
+    public const string PLAY_LABEL = "PLAY_LABEL";
 }

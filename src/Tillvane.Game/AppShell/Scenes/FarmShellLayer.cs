@@ -111,7 +111,7 @@ public static class FarmShellLayer
         ShellWidgets.Place(farmer, new Vector2(0.5f, 0f), new Vector2(0f, 165f), new Vector2(120f, 120f));
         UIButton quit = ShellWidgets.Button(frame.Node, "Quit", ShellWidgets.RedButton, texts.OX_LOCAL_VALUE("NETWORK_ACTION_EXIT", true), 28f);
         ShellWidgets.Place(quit, new Vector2(0.5f, 1f), new Vector2(-120f, -34f), new Vector2(200f, 76f));
-        UIButton stay = ShellWidgets.Button(frame.Node, "Stay", ShellWidgets.GreenButton, "Play", 28f);
+        UIButton stay = ShellWidgets.Button(frame.Node, "Stay", ShellWidgets.GreenButton, texts.OX_LOCAL_VALUE(Constants.PLAY_LABEL, true), 28f);
         ShellWidgets.Place(stay, new Vector2(0.5f, 1f), new Vector2(120f, -34f), new Vector2(200f, 76f));
         var dialog = gui.Parent!.AddComponent(new ZRGameQuit { PopupGUI = gui });
         quit.Click += () => dialog.OnClickButtonAction(true);
@@ -132,7 +132,7 @@ public static class FarmShellLayer
             ribbon(frame, texts.OX_LOCAL_VALUE("NO_INTERNET_ISSUE", true));
             var icon = UIFactory.Image(frame.Node, "Icon", "UI/Dialogs/no_network");
             ShellWidgets.Place(icon, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(130f, 130f));
-            UIButton retry = ShellWidgets.Button(frame.Node, "Retry", ShellWidgets.GreenButton, "Retry", 28f);
+            UIButton retry = ShellWidgets.Button(frame.Node, "Retry", ShellWidgets.GreenButton, texts.OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_NETWORK_ACTION_RETRY, true), 28f);
             ShellWidgets.Place(retry, new Vector2(0.5f, 1f), new Vector2(110f, -34f), new Vector2(190f, 74f));
             UIButton quit = ShellWidgets.Button(frame.Node, "Quit", ShellWidgets.RedButton, texts.OX_LOCAL_VALUE("NETWORK_ACTION_EXIT", true), 28f);
             ShellWidgets.Place(quit, new Vector2(0.5f, 1f), new Vector2(-110f, -34f), new Vector2(190f, 74f));

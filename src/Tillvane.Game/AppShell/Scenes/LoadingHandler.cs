@@ -164,6 +164,7 @@ public sealed partial class LoadingHandler : Behaviour
         set(DisclaimerDialogLabel, Constants.DISCLAIMER_LABEL);
         set(DisclaimerText, Constants.DISCLAIMER_TEXT);
         set(LoadingTipText, Constants.LOCALIZE_KEY_LOADING_TOOL_TIP);
+        set(playButton is { } play ? ShellWidgets.LabelOf(play) : null, Constants.PLAY_LABEL);
 
         void set(UIText? label, string key)
         {
