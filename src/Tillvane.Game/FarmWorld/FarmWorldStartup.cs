@@ -38,6 +38,7 @@ public static class FarmWorldStartup
         FarmHooks.reset();
         ZRGridController.IsTruckStopCell = static _ => false;
         ZRMainController.resetSharedInstance();
+        ZRExpansionBorderManager.resetForTests();
         ZRUIPet.forgetLive();
         ProductionSeams.reset();
     }
