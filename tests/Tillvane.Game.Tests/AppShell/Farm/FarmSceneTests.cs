@@ -92,6 +92,25 @@ public sealed class FarmSceneTests
     }
 
     [Fact]
+    public void A_tapped_decoration_hops_once_even_when_tapped_again_during_the_hop()
+    {
+        using var scene = new FarmSceneFixture();
+        scene.Look(FlowerBed);
+        ZRUIObject bed = scene.ViewAt(FlowerBed.x, FlowerBed.y);
+        Vector2 rest = bed.Node.LocalPosition;
+
+        scene.Headless.ClickAt(scene.ScreenOf(FlowerBed, 10f));
+        Assert.True(bed.isBubbleAnimRunning);
+        scene.Headless.RunFrames(3);
+        Assert.NotEqual(rest, bed.Node.LocalPosition);
+        scene.Headless.ClickAt(scene.ScreenOf(FlowerBed, 10f));
+
+        scene.Headless.RunSeconds(0.6f);
+        Assert.False(bed.isBubbleAnimRunning);
+        Assert.Equal(rest, bed.Node.LocalPosition);
+    }
+
+    [Fact]
     public void A_long_press_picks_a_decoration_up_a_drag_moves_it_and_a_restart_shows_it_there()
     {
         using var scene = new FarmSceneFixture();
