@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.Platform;
+using Tillvane.Game.Foundation;
 
 namespace Tillvane.SaveCrashProbe;
 
@@ -53,7 +54,7 @@ public static class Program
         {
             user.updateCoins(kGArithmaticOperationType.kGArithmaticAdd, 1);
             if (saver.forcePostGameState() == zr_kPostDataStatus.zr_kPostDataStatusInProgress
-                && PlatformServices.KeyValueStore.GetInt(ZRShellKeys.CurrentGameState) == (saver.getTurn() ? 2 : 1))
+                && PlatformServices.KeyValueStore.GetInt(Constants.CURRENT_GAME_STATE) == (saver.getTurn() ? 2 : 1))
             {
                 Console.WriteLine("SAVED " + user.getCoins().ToString(CultureInfo.InvariantCulture));
                 Console.Out.Flush();

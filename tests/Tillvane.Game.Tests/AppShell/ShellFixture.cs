@@ -27,9 +27,9 @@ internal sealed class ShellFixture : IDisposable
 
     public ManualClock Clock { get; } = new(new DateTime(2025, 3, 14, 9, 30, 0, DateTimeKind.Utc));
 
-    public string File1 => Path.Combine(Folder, ZRShellKeys.GameStateFile);
+    public string File1 => Path.Combine(Folder, Constants.GAME_STATE_FILE);
 
-    public string File2 => Path.Combine(Folder, ZRShellKeys.GameStateBackupFile);
+    public string File2 => Path.Combine(Folder, Constants.GAME_STATE_BACKUP_FILE);
 
     public static ZRGameState State => ZRGameState.sharedGameState(true)!;
 

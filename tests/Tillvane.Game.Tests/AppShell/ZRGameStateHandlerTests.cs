@@ -19,7 +19,7 @@ public sealed class ZRGameStateHandlerTests : IDisposable
         // The template was copied and loaded; the first step wrote it to file 1 at once.
         Assert.Equal("1001", ShellFixture.ReadFile(shell.File1).getValueForKey("data") is OXMap data
             ? ((OXMap)data.getValueForKey("user")!).getStringValueForKey("cid", "") : "");
-        Assert.Equal(1, shell.Store.GetInt(ZRShellKeys.CurrentGameState));
+        Assert.Equal(1, shell.Store.GetInt(Constants.CURRENT_GAME_STATE));
         Assert.Equal(1, shell.Store.FlushCount);
         Assert.False(File.Exists(shell.File2));
 
@@ -29,7 +29,7 @@ public sealed class ZRGameStateHandlerTests : IDisposable
         {
             int before = shell.Store.FlushCount;
             saver.advanceTime(1);
-            writes.Add(shell.Store.FlushCount > before ? shell.Store.GetInt(ZRShellKeys.CurrentGameState) : 0);
+            writes.Add(shell.Store.FlushCount > before ? shell.Store.GetInt(Constants.CURRENT_GAME_STATE) : 0);
         }
 
         Assert.Equal([0, 2, 0, 1, 0, 2], writes);
@@ -37,7 +37,7 @@ public sealed class ZRGameStateHandlerTests : IDisposable
         // A change is written at the very next tick, into the file after the last one.
         ShellFixture.Image.addObject(new TestRecord("p1"), zr_kObjectType.zr_kObjectTypePatch);
         saver.advanceTime(1);
-        Assert.Equal(1, shell.Store.GetInt(ZRShellKeys.CurrentGameState));
+        Assert.Equal(1, shell.Store.GetInt(Constants.CURRENT_GAME_STATE));
         Assert.Contains("\"p1\"", File.ReadAllText(shell.File1), StringComparison.Ordinal);
     }
 
@@ -59,7 +59,7 @@ public sealed class ZRGameStateHandlerTests : IDisposable
         Assert.Equal(flushes, shell.Store.FlushCount);
         Assert.Equal(before, File.ReadAllText(shell.File1));
         Assert.False(File.Exists(shell.File2));
-        Assert.Equal("NO", shell.Store.GetString(ZRShellKeys.TreeUpdated));
+        Assert.Equal("NO", shell.Store.GetString(Constants.TREE_UPDATED));
         Assert.Equal(["show", "hide"], button.Calls[^2..]);
     }
 
@@ -74,7 +74,7 @@ public sealed class ZRGameStateHandlerTests : IDisposable
         ShellFixture.Image.addObject(new TestRecord("p1"), zr_kObjectType.zr_kObjectTypePatch);
         saver.advanceTime(2);
         Assert.Equal(["hide"], button.Calls);
-        Assert.Equal(2, shell.Store.GetInt(ZRShellKeys.CurrentGameState));
+        Assert.Equal(2, shell.Store.GetInt(Constants.CURRENT_GAME_STATE));
         Assert.Contains("\"p1\"", File.ReadAllText(shell.File2), StringComparison.Ordinal);
 
         // Nothing changed since: the manual step skips but shows the indicator until the next routine.
@@ -94,7 +94,7 @@ public sealed class ZRGameStateHandlerTests : IDisposable
         // The backup cannot be written: a folder stands where the file would go.
         Directory.CreateDirectory(shell.File2);
         saver.advanceTime(1);
-        Assert.Equal(1, shell.Store.GetInt(ZRShellKeys.CurrentGameState));
+        Assert.Equal(1, shell.Store.GetInt(Constants.CURRENT_GAME_STATE));
 
         ShellFixture.Restart();
         SavedGameRead read = ZRSaveFiles.readSavedGame();
@@ -108,19 +108,19 @@ public sealed class ZRGameStateHandlerTests : IDisposable
         ZRGameStateHandler saver = ShellFixture.Start();
         ShellFixture.State.getUser().updateCoins(kGArithmaticOperationType.kGArithmaticAdd, 1234);
         saver.advanceTime(1);
-        Assert.Equal(2, shell.Store.GetInt(ZRShellKeys.CurrentGameState));
+        Assert.Equal(2, shell.Store.GetInt(Constants.CURRENT_GAME_STATE));
 
         ShellFixture.State.getUser().updateCoins(kGArithmaticOperationType.kGArithmaticAdd, 1);
         Directory.CreateDirectory(shell.File1 + "-blocked");
         File.Move(shell.File1, shell.File1 + "-blocked/old");
         Directory.CreateDirectory(shell.File1);
         saver.advanceTime(1);
-        Assert.Equal(2, shell.Store.GetInt(ZRShellKeys.CurrentGameState));
+        Assert.Equal(2, shell.Store.GetInt(Constants.CURRENT_GAME_STATE));
 
         // The next tick tries again although nothing new happened, and names the file once it is written.
         Directory.Delete(shell.File1);
         saver.advanceTime(1);
-        Assert.Equal(1, shell.Store.GetInt(ZRShellKeys.CurrentGameState));
+        Assert.Equal(1, shell.Store.GetInt(Constants.CURRENT_GAME_STATE));
         Assert.Contains("\"coins\":1735", File.ReadAllText(shell.File1), StringComparison.Ordinal);
 
         ShellFixture.Restart();
@@ -159,7 +159,7 @@ public sealed class ZRGameStateHandlerTests : IDisposable
         ShellFixture.Image.updateObject(new TestRecord("dock", 7), zr_kObjectType.zr_kObjectTypeDock, remove: false);
         Assert.Equal(zr_kPostDataStatus.zr_kPostDataStatusInProgress, saver.forcePostGameState());
 
-        Assert.Equal(2, shell.Store.GetInt(ZRShellKeys.CurrentGameState));
+        Assert.Equal(2, shell.Store.GetInt(Constants.CURRENT_GAME_STATE));
         Assert.Contains("\"DOCK\":{\"cid\":\"dock\",\"value\":7}", File.ReadAllText(shell.File2), StringComparison.Ordinal);
         Assert.True(saver.getTurn());
     }
@@ -184,7 +184,7 @@ public sealed class ZRGameStateHandlerTests : IDisposable
         ShellFixture.Image.addObject(new TestRecord("p1"), zr_kObjectType.zr_kObjectTypePatch);
         saver.advanceTime(1);
 
-        Assert.Equal(2, shell.Store.GetInt(ZRShellKeys.CurrentGameState));
+        Assert.Equal(2, shell.Store.GetInt(Constants.CURRENT_GAME_STATE));
         Assert.Equal(1, ShellFixture.State.getPauseCounter());
     }
 

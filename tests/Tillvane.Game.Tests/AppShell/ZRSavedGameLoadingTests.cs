@@ -31,7 +31,7 @@ public sealed class ZRSavedGameLoadingTests : IDisposable
     {
         if (key is { } k)
         {
-            shell.Store.SetInt(ZRShellKeys.CurrentGameState, k);
+            shell.Store.SetInt(Constants.CURRENT_GAME_STATE, k);
         }
 
         if (file1 is not null)

@@ -37,8 +37,8 @@ public sealed class ZRUserTests : IDisposable
         Assert.Equal(Canonical(FullRecord).Replace("63880000000", Now(), StringComparison.Ordinal), written);
         Assert.True(again.getShowDoubleBonus());
         Assert.Equal(12, again.getSessionNum());
-        Assert.Equal(17, shell.Store.GetInt(ZRShellKeys.UserLevelForReportIssue));
-        Assert.Equal(9, shell.Store.GetInt(ZRShellKeys.Match3Level));
+        Assert.Equal(17, shell.Store.GetInt(Constants.USER_LEVEL_FOR_REPORT_ISSUE));
+        Assert.Equal(9, shell.Store.GetInt(Constants.MATCH3_LEVEL));
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public sealed class FarmManagerTests
     public void The_migration_does_nothing_once_trees_were_updated()
     {
         using var farm = new FarmFixture();
-        OXUserDefaults.sharedInstance().setStringVale(ZRFarmManager.TreeUpdatedKey, "YES");
+        OXUserDefaults.sharedInstance().setStringVale(Constants.TREE_UPDATED, "YES");
         Assert.True(FarmFixture.Farms.loadGridObjectsFromServer(OXJsonUtil.createOXMapFromString("{\"obstacles\": [" + Record("o", "1_8_5", 20, 20) + "]}")));
         Assert.Equal("1_8_5", ((ZRObject)FarmFixture.Farms.getCurrentFarm()!.getObstacles()!.getValueAtIndex(0)).getStoreKey());
     }

@@ -91,6 +91,6 @@ public sealed partial class ZRGameState
     public void SetFixingState()
     {
         fixingStateFlag = true;
-        PlatformServices.KeyValueStore.SetString(ZRShellKeys.TreeUpdated, "NO");
+        PlatformServices.KeyValueStore.SetString(Constants.TREE_UPDATED, "NO");
     }
 }

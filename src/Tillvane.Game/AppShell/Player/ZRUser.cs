@@ -62,9 +62,9 @@ public sealed partial class ZRUser : ISavedRecord
     public int getLevel()
     {
         IKeyValueStore store = PlatformServices.KeyValueStore;
-        if (!store.HasKey(ZRShellKeys.UserLevelForReportIssue))
+        if (!store.HasKey(Constants.USER_LEVEL_FOR_REPORT_ISSUE))
         {
-            store.SetInt(ZRShellKeys.UserLevelForReportIssue, level_);
+            store.SetInt(Constants.USER_LEVEL_FOR_REPORT_ISSUE, level_);
         }
 
         return level_;

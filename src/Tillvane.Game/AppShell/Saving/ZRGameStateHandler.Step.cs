@@ -56,7 +56,7 @@ public sealed partial class ZRGameStateHandler
         addMissingTimeSlots(postData_);
         saveButtonRoutines_.Add(SaveButtonRoutineSeconds);
         string text = OXJsonUtil.getStringFromMap(postData_)!;
-        string file = turn ? ZRShellKeys.GameStateFile : ZRShellKeys.GameStateBackupFile;
+        string file = turn ? Constants.GAME_STATE_FILE : Constants.GAME_STATE_BACKUP_FILE;
 
         // The file is replaced through a temporary file and a rename; only a write that reached the disk
         // may be named the newest, so a failed one leaves the key on the last good file.
@@ -68,7 +68,7 @@ public sealed partial class ZRGameStateHandler
         }
 
         IKeyValueStore store = PlatformServices.KeyValueStore;
-        store.SetInt(ZRShellKeys.CurrentGameState, turn ? 1 : 2);
+        store.SetInt(Constants.CURRENT_GAME_STATE, turn ? 1 : 2);
         store.Flush();
         turn = !turn;
         retryPending_ = false;

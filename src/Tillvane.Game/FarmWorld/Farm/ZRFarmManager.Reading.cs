@@ -6,9 +6,6 @@ namespace Tillvane.Game.FarmWorld;
 
 public sealed partial class ZRFarmManager
 {
-    /// <summary>Key-value text that, while "NO", turns the retired red and orange obstacle trees into rocks and dark trees.</summary>
-    public const string TreeUpdatedKey = "TreeUpdated";
-
     /// <summary>The array sections of "grid_objs" in the order they are read, with the model and log label of each.</summary>
     public static IReadOnlyList<(string Key, zr_kObjectType Type, string Label)> GridSectionOrder { get; } =
     [
@@ -124,7 +121,7 @@ public sealed partial class ZRFarmManager
 
     private static void migrateRetiredObstacleTrees(OXArray obstacles)
     {
-        if (OXUserDefaults.sharedInstance().getStringVale(TreeUpdatedKey, "NO") != "NO")
+        if (OXUserDefaults.sharedInstance().getStringVale(Constants.TREE_UPDATED, "NO") != "NO")
         {
             return;
         }
