@@ -1,11 +1,13 @@
 using Tillvane.Game.AppShell;
+using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Production;
 
 /// <summary>
 /// Hands the shell the production readers and hooks: the barn, silo and inventory sections of the saved
-/// game, the emptying of both storages before a load, and the adding of goods.
+/// game, the emptying of both storages before a load, the adding of goods, and the farm's put-away and
+/// take-out of placed objects.
 /// </summary>
 public static class ProductionStartup
 {
@@ -28,6 +30,9 @@ public static class ProductionStartup
         PendingSubsystems.AddGoods = static (key, count) => ZRCentralStorageWrapper.sharedStorageWrapper(true)!.addItem(key, count);
         PendingSubsystems.AddGoodsWithFlight = static (key, count, x, y, interval) =>
             ZRCentralStorageWrapper.sharedStorageWrapper(true)!.addItem(key, count, x, y, true, interval);
+        FarmHooks.InventoryCount = key => inventory().getInventoryCountForItem(key);
+        FarmHooks.ConsumeFromInventory = key => inventory().consumeItemForKey(key, 1);
+        FarmHooks.AddToInventory = (key, position) => inventory().addItemForKey(key, 1, position.X, position.Y, false);
     }
 
     /// <summary>Forgets every production singleton and seam, as a new start of the process would; for tests.</summary>

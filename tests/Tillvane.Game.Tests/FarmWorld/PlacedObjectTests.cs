@@ -58,7 +58,7 @@ public sealed class PlacedObjectTests
         Assert.Equal(new GridSize(1, 1), new ZRAnimal("a", new GridPoint(5, 5), "1_2_1", zr_kObjectType.zr_kObjectTypeAnimal).getSize());
         Assert.Equal(new GridSize(1, 1), new ZRObject("n", new GridPoint(5, 5), "9_9_9", zr_kObjectType.zr_kObjectTypeDecoration).getSize());
         Assert.Equal(zr_kObjectType.zr_kObjectTypeNone, new ZRObject("n", new GridPoint(5, 5), "9_9_9", zr_kObjectType.zr_kObjectTypeDecoration).getObjectType());
-        Assert.Equal(new GridSize(4, 3), new ZRStoragePlacement(new Tillvane.Game.Production.ZRStorage("b", 5, 5, "1_7_3", zr_kObjectType.zr_kObjectTypeDecorationBarn)).getSize());
+        Assert.Equal(new GridSize(4, 3), new Tillvane.Game.Production.ZRStorage("b", 5, 5, "1_7_3", zr_kObjectType.zr_kObjectTypeDecorationBarn).getSize());
     }
 
     [Theory]

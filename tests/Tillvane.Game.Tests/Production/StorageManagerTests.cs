@@ -97,7 +97,7 @@ public sealed class StorageManagerTests : IDisposable
         Assert.False(building.populate(OXJsonUtil.createOXMapFromString("""{"cid": "3", "meta_id": "1_7_3", "capacity": 75}""")));
         Assert.True(building.populate(OXJsonUtil.createOXMapFromString("""{"cid": "3", "meta_id": "1_7_3", "pos_x": 99, "curr_stage": 2, "capacity": 75}""")));
 
-        Assert.Equal((1, 84, "1/7/3/2/1/1"), (building.lastImgReplacedLevel, building.posX, building.getImagesPath(2)));
+        Assert.Equal((1, 84, "1/7/3/2/1/1"), (building.lastImgReplacedLevel, building.posX, building.getImagesPath(Tillvane.Game.FarmWorld.zr_kObjectOrientation.zr_kObjectOrientationRearLeft)));
         Assert.Equal("""{"capacity":75,"cid":"3","curr_stage":2,"last_img_replaced_level":1,"meta_id":"1_7_3","orientation":0,"pos_x":84,"pos_y":0,"upgraded_at":0}""", building.getAsJSON());
     }
 }

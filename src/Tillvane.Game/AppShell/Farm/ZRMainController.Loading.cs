@@ -100,13 +100,7 @@ public sealed partial class ZRMainController
         foreach (OXObject value in models?.Items.ToArray() ?? [])
         {
             yield return null;
-            ZRObject? model = value switch
-            {
-                ZRObject placed => placed,
-                Production.ZRStorage building => new ZRStoragePlacement(building),
-                _ => null,
-            };
-            if (model is null || ZRUIObjectFactory.createUIObjectFromModelR(Host, model) is not { } view)
+            if (value is not ZRObject model || ZRUIObjectFactory.createUIObjectFromModelR(Host, model) is not { } view)
             {
                 continue;
             }

@@ -171,12 +171,7 @@ public sealed partial class ZRFarm : OXObject
         return -1;
     }
 
-    internal static string cidOf(OXObject model) => model switch
-    {
-        ZRObject placed => placed.getClientId(),
-        Production.ZRStorage building => building.clientId,
-        _ => "",
-    };
+    internal static string cidOf(OXObject model) => model is ZRObject placed ? placed.getClientId() : "";
 
     private int countObstacles(int kind)
     {

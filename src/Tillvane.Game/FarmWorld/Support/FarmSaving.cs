@@ -10,18 +10,13 @@ public static class FarmSaving
 {
     public static void add(ZRObject model)
     {
-        if (model is ZRStoragePlacement placed)
-        {
-            ZRDeltaManager.sharedDeltaManager(true)!.addObject(placed.Building, placed.Building.getObjectType());
-            return;
-        }
-
         ZRDeltaManager.sharedDeltaManager(true)!.addObject(model, listTypeOf(model));
     }
 
     public static void remove(ZRObject model)
     {
-        if (model is ZRStoragePlacement)
+        // The barn and silo are single entries of the saved game: there is no list to take them out of.
+        if (model is Production.ZRStorage)
         {
             return;
         }
@@ -32,9 +27,9 @@ public static class FarmSaving
     /// <summary>The kind under which the farm lists and the saved game file a model.</summary>
     public static zr_kObjectType listTypeOf(ZRObject model)
     {
-        if (model is ZRStoragePlacement placed)
+        if (model is Production.ZRStorage building)
         {
-            return placed.Building.getObjectType();
+            return building.getObjectType();
         }
 
         return model switch

@@ -92,8 +92,8 @@ public partial class ZRUIObject
     /// <summary>Reopens the shop after a first placement; the shop is the heads-up display's, so only a hook here.</summary>
     public virtual void openShopIfRequired() => FarmHooks.OpenShopAfterPlacement(this);
 
-    /// <summary>The model the farm lists keep (a building's own storage model for the barn and silo).</summary>
-    protected Foundation.OXObject farmModel() => modelObject_ is ZRStoragePlacement placed ? placed.Building : modelObject_!;
+    /// <summary>The model the farm lists keep.</summary>
+    protected Foundation.OXObject farmModel() => modelObject_!;
 
     /// <summary>The list kind of the model: the home and the orders board are filed as featured items.</summary>
     protected zr_kObjectType farmType() => FarmSaving.listTypeOf(modelObject_!);

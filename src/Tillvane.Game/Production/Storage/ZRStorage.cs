@@ -1,44 +1,55 @@
 using System.Globalization;
 using Tillvane.Game.AppShell;
+using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Production;
 
 /// <summary>
-/// The barn or silo building: capacity, upgrade level and the level whose picture it shows. Saved as the
-/// single entries "barn" and "silo" of "grid_objs".
+/// The barn or silo building: a placed object with capacity, upgrade level and the level whose picture it
+/// shows. Saved as the single entries "barn" and "silo" of "grid_objs".
 /// </summary>
-public sealed class ZRStorage : OXObject, ISavedRecord
+public sealed class ZRStorage : ZRObject
 {
     // The farm grid the building's cell is kept inside.
     private const int GridWidth = 85;
     private const int GridHeight = 71;
-
-    private readonly zr_kObjectType objectType_;
 
     /// <summary>An empty building of a kind (6 barn, 7 silo), filled by <see cref="populate"/>.</summary>
     public ZRStorage(zr_kObjectType objectType) => objectType_ = objectType;
 
     /// <summary>A new building as the object factory makes it: capacity 50 at level 1, whatever the catalogue says.</summary>
     public ZRStorage(string clientId, int x, int y, string key, zr_kObjectType objectType)
-        : this(objectType)
+        : base(clientId, new GridPoint(x, y), key, objectType)
     {
-        this.clientId = clientId;
-        storeKey = key;
-        posX = x;
-        posY = y;
         currentCapacity = 50;
         currentLevel = 1;
         lastImgReplacedLevel = 1;
     }
 
-    public string clientId { get; set; } = "";
+    public string clientId
+    {
+        get => clientId_;
+        set => clientId_ = value;
+    }
 
-    public string storeKey { get; set; } = "";
+    public string storeKey
+    {
+        get => storeKey_;
+        set => storeKey_ = value;
+    }
 
-    public int posX { get; set; }
+    public int posX
+    {
+        get => location.x;
+        set => location = new GridPoint(value, location.y);
+    }
 
-    public int posY { get; set; }
+    public int posY
+    {
+        get => location.y;
+        set => location = new GridPoint(location.x, value);
+    }
 
     public int orientation { get; set; }
 
@@ -50,29 +61,29 @@ public sealed class ZRStorage : OXObject, ISavedRecord
 
     public int lastImgReplacedLevel { get; set; } = 1;
 
-    public zr_kObjectType getObjectType() => objectType_;
+    public override zr_kObjectType getObjectType() => objectType_;
 
-    public int getOrientation() => orientation;
+    public override zr_kObjectOrientation getOrientation() => (zr_kObjectOrientation)orientation;
 
-    public void setOrientation(int value) => orientation = value;
+    public override void setOrientation(zr_kObjectOrientation value) => orientation = (int)value;
 
     /// <summary>The catalogue record of the building.</summary>
-    public ZRKWStorageProduct? getKWObject() => KWObject.getObjectForKey(storeKey) as ZRKWStorageProduct;
+    public ZRKWStorageProduct? getStorageProduct() => getKWObject() as ZRKWStorageProduct;
 
     /// <summary>The folder of the building's pictures: its catalogue path followed by "/2/".</summary>
     public string getFolderPath()
     {
-        KWObject? node = KWObject.getObjectForKey(storeKey);
+        KWObject? node = getKWObject();
         return node is null ? OXConfig.KW_EMPTY_IMAGE_NAME : node.getPath() + "/2/";
     }
 
     /// <summary>The picture of the building's picture level; every orientation shares it.</summary>
-    public string getImagesPath(int orientationValue) => picturePathOfLevel(lastImgReplacedLevel);
+    public override string getImagesPath(zr_kObjectOrientation orientationValue) => picturePathOfLevel(lastImgReplacedLevel);
 
     public string picturePathOfLevel(int level) => getFolderPath() + level.ToString(CultureInfo.InvariantCulture) + "/1";
 
     /// <summary>Reads a saved building; false when a base key, "curr_stage" or "capacity" is missing.</summary>
-    public bool populate(OXMap? map)
+    public override bool populate(OXMap? map)
     {
         string? cid = map?.getStringValueForKey("cid", null);
         string? meta = map?.getStringValueForKey("meta_id", null);
@@ -83,8 +94,7 @@ public sealed class ZRStorage : OXObject, ISavedRecord
 
         clientId = cid;
         storeKey = meta;
-        posX = cell(map.getIntValueForKey("pos_x", 0), GridWidth);
-        posY = cell(map.getIntValueForKey("pos_y", 0), GridHeight);
+        location = new GridPoint(cell(map.getIntValueForKey("pos_x", 0), GridWidth), cell(map.getIntValueForKey("pos_y", 0), GridHeight));
         orientation = map.getIntValueForKey("orientation", 0);
         int level = map.getIntValueForKey("curr_stage", -1);
         if (level == -1)
@@ -107,22 +117,14 @@ public sealed class ZRStorage : OXObject, ISavedRecord
         return true;
     }
 
-    public OXMap getMapR()
+    protected override void writeKindKeys(OXMap map)
     {
-        var map = new OXMap();
-        map.setKeyValue("cid", new OXString(clientId));
-        map.setKeyValue("meta_id", new OXString(storeKey));
-        map.setKeyValue("pos_x", new OXInt(posX));
-        map.setKeyValue("pos_y", new OXInt(posY));
         map.setKeyValue("orientation", new OXInt(orientation));
         map.setKeyValue("curr_stage", new OXInt(currentLevel));
         map.setKeyValue("capacity", new OXInt(currentCapacity));
         map.setKeyValue("upgraded_at", new OXLong(upgradeTimeStart));
         map.setKeyValue("last_img_replaced_level", new OXLong(lastImgReplacedLevel));
-        return map;
     }
-
-    public string getAsJSON() => OXJsonUtil.getStringFromMap(getMapR()) ?? "";
 
     private static int cell(int saved, int size) => saved <= 0 ? 0 : Math.Min(saved, size - 1);
 }

@@ -53,7 +53,7 @@ public sealed class ZRStorageController : OXObject
             return;
         }
 
-        ZRKWStorageProduct? product = building.getKWObject();
+        ZRKWStorageProduct? product = building.getStorageProduct();
         ZRKWUpgradeInfo? step = ZRStorageUpgradeSteps.stepToLevel(product, building.currentLevel + 1);
         info.nextLevelExist = step is not null;
         step ??= ZRStorageUpgradeSteps.stepToLevel(product, building.currentLevel);
@@ -76,7 +76,7 @@ public sealed class ZRStorageController : OXObject
             return "";
         }
 
-        ZRKWUpgradeInfo? step = ZRStorageUpgradeSteps.stepToLevel(building.getKWObject(), building.currentLevel + 1);
+        ZRKWUpgradeInfo? step = ZRStorageUpgradeSteps.stepToLevel(building.getStorageProduct(), building.currentLevel + 1);
         int level = step is not null && step.isImageUpdateRequired() ? step.getUpgradeLevel() : building.lastImgReplacedLevel;
         return building.picturePathOfLevel(level);
     }
@@ -87,7 +87,7 @@ public sealed class ZRStorageController : OXObject
     /// </summary>
     public bool upgradeStorage(ZRStorage? building)
     {
-        if (building is null || ZRStorageUpgradeSteps.stepToLevel(building.getKWObject(), building.currentLevel + 1) is not { } step)
+        if (building is null || ZRStorageUpgradeSteps.stepToLevel(building.getStorageProduct(), building.currentLevel + 1) is not { } step)
         {
             return false;
         }

@@ -215,6 +215,40 @@ public sealed class PlacingTests
         Assert.Equal(days == 0 ? "03 / 14 / 2025" : stored, kept);
     }
 
+    [Fact]
+    public void A_decoration_put_away_within_the_limit_is_placed_again_without_paying()
+    {
+        using var farm = new FarmFixture();
+        var inventory = new Tillvane.Game.Production.ZRInventoryManager();
+        Tillvane.Game.Production.ProductionStartup.install(inventory);
+        ZRUser user = ZRGameState.sharedGameState(true)!.getUser();
+
+        // One below the limit: the next one reaches it exactly, the one after is refused and stays on the farm.
+        inventory.addItemForKey(Rock, ZRGameConstants.sharedGameConstants(true)!.getInventoryLimit() - 1, 0f, 0f, true);
+        ZRUIObject bed = Propose(farm.Place(FlowerBed, zr_kObjectType.zr_kObjectTypeDecoration, 20, 20));
+        bed.moveToInventory();
+        Assert.Equal(1, inventory.getInventoryCountForItem(FlowerBed));
+        Assert.Null(Controller.proposedObject_);
+        Assert.Null(FarmFixture.Grid.getUIObjectAtModelPoint(new GridPoint(19, 19)));
+        Assert.Null(FarmFixture.Farms.getCurrentFarm()?.getDecorations()?.Items.FirstOrDefault());
+
+        ZRUIObject bench = Propose(farm.Place("1_1_3", zr_kObjectType.zr_kObjectTypeDecoration, 30, 30));
+        bench.moveToInventory();
+        Assert.Equal(0, inventory.getInventoryCountForItem("1_1_3"));
+        Assert.Equal(Tillvane.Game.Production.ProductionSeams.Localise("INVENTORY_MAX_LIMIT"), Controller.lastBubbleText);
+        Assert.Same(bench, FarmFixture.Grid.getUIObjectAtModelPoint(new GridPoint(30, 30)));
+        Controller.confirmMove();
+
+        long coins = user.getCoins();
+        ZRUIObject again = NewObject(farm, FlowerBed, 22, 22);
+        Assert.True(Controller.applyCurrentActionOnTouchesEndAfterMoveAtModelPoint(new GridPoint(22, 22), false) || Controller.proposedObject_ == again);
+        Controller.confirmMove();
+        Assert.Equal(coins, user.getCoins());
+        Assert.Equal(0, inventory.getInventoryCountForItem(FlowerBed));
+        Assert.Same(again, FarmFixture.Grid.getUIObjectAtModelPoint(new GridPoint(22, 22)));
+        Assert.Contains(again.getobjectModel()!, FarmFixture.Farms.getCurrentFarm()!.getDecorations()!.Items);
+    }
+
     private static ZRUIObject NewObject(FarmFixture farm, string key, int x, int y)
     {
         KWObject record = KWObject.getObjectForKey(key)!;
