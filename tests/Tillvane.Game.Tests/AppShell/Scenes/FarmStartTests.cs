@@ -41,4 +41,24 @@ public sealed class FarmStartTests : IDisposable
         Assert.Equal(7, ZRCentralStorageWrapper.sharedStorageWrapper(true)!.getCountForKey("3_2_1"));
         Assert.NotNull(test.Host.Find(ProductionScreens.CanvasName));
     }
+
+    [Fact]
+    public void A_new_player_taps_the_silo_and_its_window_lists_the_starting_wheat_against_the_capacity()
+    {
+        TillvaneGame.Start(test.Host, autoPlay: false);
+        test.Host.Scenes.LoadScene(TillvaneGame.FarmScene);
+        test.RunUntil(() => ZRMainController.sharedMainController(false) is { objectsLoaded: true, runningLoaders: 0 }, 2000, "the farm to load");
+
+        var silo = new GridPoint(29, 32);
+        test.Host.MainCamera!.Node.Position = ZRSettings.GetPositionAtGridPoint(silo);
+        test.RunFrames(1);
+        test.ClickAt(test.Host.View.WorldToScreen(ZRSettings.GetPositionAtGridPoint(silo) + new System.Numerics.Vector2(0f, 40f)));
+        test.RunSeconds(1.5f);
+
+        ZRStoragePopUp window = ZRStoragePopUp.instance_!;
+        Assert.True(window.PopupGUI!.ActiveSelf);
+        Assert.Equal(kGStorageType.kStorageSilo, window.window!.storageType);
+        Assert.Equal(["4"], Production.Screens.StorageScreenFixture.RowTexts(window.scroller!)["Cell 0"]);
+        Assert.Equal(4f / 50, window.statusBarMid!.FillAmount, 3);
+    }
 }
