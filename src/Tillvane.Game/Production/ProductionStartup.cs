@@ -28,6 +28,7 @@ public static class ProductionStartup
         PendingSubsystems.AddGoods = static (key, count) => ZRCentralStorageWrapper.sharedStorageWrapper(true)!.addItem(key, count);
         PendingSubsystems.AddGoodsWithFlight = static (key, count, x, y, interval) =>
             ZRCentralStorageWrapper.sharedStorageWrapper(true)!.addItem(key, count, x, y, true, interval);
+        CropStartup.install();
     }
 
     /// <summary>Forgets every production singleton and seam, as a new start of the process would; for tests.</summary>
