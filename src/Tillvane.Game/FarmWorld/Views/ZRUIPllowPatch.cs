@@ -81,7 +81,7 @@ public partial class ZRUIPllowPatch : ZRUIObject
         }
 
         StopCoroutine(cropTimerRoutine);
-        cropTimerRoutine = StartCoroutine(waitThenGrow(wait));
+        cropTimerRoutine = StartCoroutine(waitThenGrow(wait, second: false));
     }
 
     /// <summary>A growth step: the stage the clock gives now, then the second timer for the next one.</summary>
@@ -105,7 +105,7 @@ public partial class ZRUIPllowPatch : ZRUIObject
         }
 
         StopCoroutine(secondCropTimerRoutine);
-        secondCropTimerRoutine = StartCoroutine(waitThenGrow(wait));
+        secondCropTimerRoutine = StartCoroutine(waitThenGrow(wait, second: true));
     }
 
     public void setAnimation(int cropState)
@@ -328,9 +328,20 @@ public partial class ZRUIPllowPatch : ZRUIObject
         return wait <= 0 ? stageTime : wait;
     }
 
-    private IEnumerator waitThenGrow(int seconds)
+    private IEnumerator waitThenGrow(int seconds, bool second)
     {
         yield return new WaitForSeconds(seconds);
+
+        // The timer has run out: its field lets go first, so the step never stops the routine it runs in.
+        if (second)
+        {
+            secondCropTimerRoutine = null;
+        }
+        else
+        {
+            cropTimerRoutine = null;
+        }
+
         cropTimer1();
     }
 
