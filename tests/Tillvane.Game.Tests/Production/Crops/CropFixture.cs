@@ -1,0 +1,147 @@
+using Tillvane.Engine;
+using Tillvane.Game.AppShell;
+using Tillvane.Game.FarmWorld;
+using Tillvane.Game.Foundation;
+using Tillvane.Game.Production;
+using Tillvane.Game.Tests.AppShell;
+using Tillvane.Game.Tests.FarmWorld;
+
+namespace Tillvane.Game.Tests.Production.Crops;
+
+/// <summary>
+/// The shipped catalogue on a farm with a barn and a silo of 50, the production wiring with recording
+/// pop-ups, effects, sounds and quest counts, and a headless host stepping one second a frame in step
+/// with the game clock.
+/// </summary>
+internal sealed class CropFixture : IDisposable
+{
+    public const string Wheat = "3_2_1";
+    public const string Pumpkin = "3_2_6";
+    public const string PatchKey = "1_3_4";
+
+    private const string Buildings =
+        """{"barn": {"cid": "3", "meta_id": "1_7_3", "pos_x": 26, "pos_y": 33, "capacity": 50, "curr_stage": 1},"""
+        + """ "silo": {"cid": "2", "meta_id": "1_7_2", "pos_x": 30, "pos_y": 33, "capacity": 50, "curr_stage": 1}}""";
+
+    private readonly FarmFixture farm;
+
+    public CropFixture(int level = 10)
+    {
+        farm = new FarmFixture(level, Buildings);
+        ProductionStartup.install();
+        CropStartup.resetForTests();
+        CropStartup.install();
+        ProductionSeams.PopUps = PopUps;
+        ProductionSeams.Effects = Effects;
+        CropSeams.Play = sound => Sounds.Add(sound);
+        CropSeams.PerformQuestAction = (action, key, count) => Quests.Add((action, key, count));
+        CropSeams.LogError = Errors.Add;
+        farm.Headless.Clock.Step = 1.0;
+        farm.Host.Time.MaxDeltaTime = 1f;
+    }
+
+    public RecordingPopUps PopUps { get; } = new();
+
+    public RecordingEffects Effects { get; } = new();
+
+    public List<CropSound> Sounds { get; } = [];
+
+    public List<(int Action, string Key, int Count)> Quests { get; } = [];
+
+    public List<string> Errors { get; } = [];
+
+    public EngineHost Host => farm.Host;
+
+    public static long Now => KWGameLoader.sharedInstance().getServerTime();
+
+    public static ZRCentralStorageWrapper Storage => ZRCentralStorageWrapper.sharedStorageWrapper(true)!;
+
+    public static ZRUser User => ZRGameState.sharedGameState(true)!.getUser();
+
+    /// <summary>Game-clock seconds and frames pass together, one second a frame.</summary>
+    public void Pass(int seconds)
+    {
+        for (int i = 0; i < seconds; i++)
+        {
+            farm.Shell.Clock.AdvanceSeconds(1);
+            farm.Headless.RunFrames(1);
+        }
+    }
+
+    /// <summary>The game clock moves on while no frame runs (the game is in the background).</summary>
+    public void Sleep(int seconds) => farm.Shell.Clock.AdvanceSeconds(seconds);
+
+    public void Frames(int count) => farm.Headless.RunFrames(count);
+
+    public void SetFocus(bool focused)
+    {
+        farm.Headless.Backend.Window.IsFocused = focused;
+        farm.Headless.RunFrames(1);
+    }
+
+    /// <summary>An idle patch just bought, on the grid and selected.</summary>
+    public ZRUIPllowPatch NewPatch(int x = 24, int y = 44) => select((ZRUIPllowPatch)farm.Place(PatchKey, zr_kObjectType.zr_kObjectTypePatch, x, y));
+
+    /// <summary>A patch read from a saved record (extra keys as JSON members), on the grid and selected.</summary>
+    public ZRUIPllowPatch LoadedPatch(string cropKey, long startedAt, string extra = "", int x = 24, int y = 44)
+    {
+        var model = new ZRPllowPatch();
+        Assert.True(model.populate(Record(cropKey, startedAt, extra, x, y)));
+        ZRUIObject view = ZRUIObjectFactory.getUIObjectFromModelR(Host, model, zr_kObjectType.zr_kObjectTypePatch, ZRSettings.GetPositionAtGridPoint(model.getLocation()))!;
+        farm.Headless.RunFrames(1);
+        view.reOrder(ZRUIObject.OffsetDefault);
+        FarmFixture.Grid.updateObjectAreaGrid(view, view.getObjectLocation(), view.getObjectSize());
+        return select((ZRUIPllowPatch)view);
+    }
+
+    public static OXMap Record(string cropKey, long startedAt, string extra = "", int x = 24, int y = 44) =>
+        OXJsonUtil.createOXMapFromString("{\"cid\": \"p1\", \"meta_id\": \"" + PatchKey + "\", \"pos_x\": " + x + ", \"pos_y\": " + y
+            + ", \"crop_id\": \"" + cropKey + "\", \"started_at\": " + startedAt + extra + "}")!;
+
+    /// <summary>The patch's record in the saved-state image.</summary>
+    public static OXMap SavedRecord(ZRUIPllowPatch view)
+    {
+        OXArray patches = (OXArray)ShellFixture.GridObjects.getValueForKey("patches")!;
+        return patches.Items.Cast<OXMap>().Single(record => record.getStringValueForKey("cid", "") == view.patch!.getClientId());
+    }
+
+    /// <summary>The icon the selected patch's window makes for a key, with the grid answering a patch under every point.</summary>
+    public ZRPllowPatchOperation Icon(string key, ZRUIPllowPatch selected, ZRUIPllowPatch? over = null)
+    {
+        select(selected);
+        ProductionSeams.Grid = new OnePatchGrid(over ?? selected);
+        return (ZRPllowPatchOperation)new ZROperationFactory().createObjectR(key, "icon", AttributeMaping.Quarter)!;
+    }
+
+    /// <summary>Presses the icon and drags it onto the patch.</summary>
+    public static void Drag(ZROperation icon)
+    {
+        icon.handlePointer(new PointerEvent(PointerEventKind.Down, new System.Numerics.Vector2(10, 10)));
+        icon.handlePointer(new PointerEvent(PointerEventKind.DragStart, new System.Numerics.Vector2(10, 10)));
+        icon.handlePointer(new PointerEvent(PointerEventKind.Drag, new System.Numerics.Vector2(12, 8)));
+    }
+
+    public static void Lift(ZROperation icon)
+    {
+        icon.handlePointer(new PointerEvent(PointerEventKind.Up, new System.Numerics.Vector2(12, 8)));
+        icon.handlePointer(new PointerEvent(PointerEventKind.DragEnd, new System.Numerics.Vector2(12, 8)));
+    }
+
+    public void Dispose()
+    {
+        CropStartup.resetForTests();
+        ProductionStartup.resetForTests();
+        farm.Dispose();
+    }
+
+    private static ZRUIPllowPatch select(ZRUIPllowPatch view)
+    {
+        ZRMainController.sharedMainController(true)!.selectedObject_ = view;
+        return view;
+    }
+
+    private sealed class OnePatchGrid(object view) : IFarmGridLookup
+    {
+        public object? findViewUnder(float screenX, float screenY, bool searchTouchWindow) => view;
+    }
+}
