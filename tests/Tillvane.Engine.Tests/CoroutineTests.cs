@@ -41,6 +41,24 @@ public class CoroutineTests
     }
 
     [Fact]
+    public void ARoutineThatStopsItselfInItsLastStepEndsQuietly()
+    {
+        var (test, owner, log) = Fresh();
+        Coroutine? self = null;
+        IEnumerator StopsThenEnds()
+        {
+            yield return null;
+            self!.Stop();
+            log.Add("stopped");
+        }
+
+        self = owner.StartCoroutine(StopsThenEnds());
+        test.RunFrames(3);
+        Assert.Equal(new[] { "stopped" }, log);
+        Assert.False(self.IsRunning);
+    }
+
+    [Fact]
     public void ScaledWaitsStopWithTimeScaleZeroAndRealTimeWaitsDoNot()
     {
         var (test, owner, log) = Fresh();

@@ -56,6 +56,8 @@ public sealed class Coroutine
             var top = stack.Peek();
             if (!top.MoveNext())
             {
+                // A routine that stopped itself in its last step has already emptied the stack.
+                if (!IsRunning) return;
                 stack.Pop();
                 continue;
             }
