@@ -95,15 +95,16 @@ public sealed class FarmManagerTests
     }
 
     [Fact]
-    public void The_nearest_growing_crop_favours_the_later_of_equals_and_ends_at_minus_one()
+    public void The_nearest_growing_crop_skips_ripe_ones_favours_the_later_of_equals_and_ends_at_minus_one()
     {
         using var farm = new FarmFixture();
-        ZRPllowPatch Add(string cid, int x, int y, bool growing)
+        long now = KWGameLoader.sharedInstance().getServerTime();
+        ZRPllowPatch Add(string cid, int x, int y, bool growing, long sownAt = 0)
         {
             var patch = new ZRPllowPatch(cid, new GridPoint(x, y), "k", zr_kObjectType.zr_kObjectTypePatch);
             if (growing)
             {
-                patch.sow("3_2_1", 5);
+                patch.sow("3_2_1", sownAt == 0 ? now : sownAt);
             }
 
             FarmFixture.Farms.addObject(patch, zr_kObjectType.zr_kObjectTypePatch);
@@ -114,6 +115,7 @@ public sealed class FarmManagerTests
         Add("a", 12, 10, true);
         Add("b", 10, 12, true);
         Add("idle", 11, 11, false);
+        Add("ripe", 11, 10, true, now - 100_000);
         ZRFarm current = FarmFixture.Farms.getCurrentFarm()!;
         Assert.Equal(new GridPoint(10, 12), current.getNearestGrowingCropModelPoint(new GridPoint(10, 10)));
         var lone = new ZRFarm();

@@ -37,7 +37,8 @@ public sealed partial class ZRFarm
         var distances = new List<int>();
         foreach (OXObject model in pathesArray_?.Items ?? [])
         {
-            if (model is ZRPllowPatch patch && patch.getLocation() != cell && patch.currentState_ == zr_kPatchState.zr_kPatchStateFilled)
+            if (model is ZRPllowPatch patch && patch.getLocation() != cell && patch.currentState_ == zr_kPatchState.zr_kPatchStateFilled
+                && !patch.isFullyGrown())
             {
                 growingCrops_.Add(patch);
                 GridPoint at = patch.getLocation();
