@@ -214,7 +214,11 @@ public sealed partial class ZRAttributeWindow : Behaviour
         }
     }
 
-    internal static void resetForTests() => Instance = null;
+    internal static void resetForTests()
+    {
+        Instance = null;
+        ShowRewardedVideo = showThroughNetwork;
+    }
 
     /// <summary>Forgets the last fill: maps, timer figures, panels and the output slots.</summary>
     private void Initialize()
