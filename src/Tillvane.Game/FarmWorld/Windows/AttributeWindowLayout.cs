@@ -57,20 +57,23 @@ public static class AttributeWindowLayout
     }
 
     /// <summary>
-    /// The window's top-left corner: left of the object when there is room, else right of it, with the
-    /// part that shows (<paramref name="shownTop"/> to <paramref name="shownBottom"/> of the window)
-    /// centred on the object's height and kept inside the canvas.
+    /// The window's top-left corner for the part of it that shows (<paramref name="shown"/>, in window
+    /// units): left of the object when there is room, else right of it, centred on the object's height
+    /// and kept inside the canvas.
     /// </summary>
-    public static Vector2 placeBeside(Vector2 at, Vector2 canvas, float shownTop = 0f, float shownBottom = 650f)
+    public static Vector2 placeBeside(Vector2 at, Vector2 canvas, Engine.Backend.RectF shown)
     {
-        float x = at.X - Gap - WindowSize.X;
-        if (x < Margin)
+        float right = shown.X + shown.Width;
+        float x = at.X - Gap - right;
+        if (x + shown.X < Margin)
         {
-            x = Math.Min(at.X + Gap, canvas.X - WindowSize.X - Margin);
+            x = at.X + Gap - shown.X;
         }
 
-        float y = at.Y - ((shownTop + shownBottom) / 2f);
-        y = Math.Clamp(y, Margin - shownTop, Math.Max(Margin - shownTop, canvas.Y - Margin - shownBottom));
-        return new Vector2(Math.Max(Margin, x), y);
+        x = Math.Clamp(x, Margin - shown.X, Math.Max(Margin - shown.X, canvas.X - Margin - right));
+        float bottom = shown.Y + shown.Height;
+        float y = at.Y - (shown.Y + (shown.Height / 2f));
+        y = Math.Clamp(y, Margin - shown.Y, Math.Max(Margin - shown.Y, canvas.Y - Margin - bottom));
+        return new Vector2(x, y);
     }
 }

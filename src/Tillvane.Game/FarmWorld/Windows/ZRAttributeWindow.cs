@@ -261,24 +261,28 @@ public sealed partial class ZRAttributeWindow : Behaviour
             at = canvas.ScreenToCanvas(Host.View.WorldToScreen(target.Node.Position));
         }
 
-        (float top, float bottom) = shownSpan();
-        rect.AnchoredPosition = AttributeWindowLayout.placeBeside(at, canvasSize, top, bottom);
+        rect.AnchoredPosition = AttributeWindowLayout.placeBeside(at, canvasSize, shownSpan(rect));
     }
 
-    /// <summary>The top and bottom of the parts that show, in window units; the whole window when none does.</summary>
-    private (float Top, float Bottom) shownSpan()
+    /// <summary>The box around the parts that show, in window units; the whole window when none does.</summary>
+    private RectF shownSpan(RectTransform root)
     {
-        float top = float.MaxValue;
-        float bottom = float.MinValue;
+        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
         foreach (Node? part in new[] { LeftHoneyComb, RightHoneyComb, BottomHoneyComb, speedUpTimerBGImg?.Node })
         {
-            if (part is { ActiveSelf: true } && part.GetComponent<RectTransform>() is { } r && AttributeWindowObject?.GetComponent<RectTransform>() is { } root)
+            if (part is { ActiveSelf: true } && part.GetComponent<RectTransform>() is { } r)
             {
-                top = Math.Min(top, r.CanvasRect.Y - root.CanvasRect.Y);
-                bottom = Math.Max(bottom, r.CanvasRect.Y + r.CanvasRect.Height - root.CanvasRect.Y);
+                RectF box = r.CanvasRect;
+                RectF origin = root.CanvasRect;
+                left = Math.Min(left, box.X - origin.X);
+                top = Math.Min(top, box.Y - origin.Y);
+                right = Math.Max(right, box.X + box.Width - origin.X);
+                bottom = Math.Max(bottom, box.Y + box.Height - origin.Y);
             }
         }
 
-        return top > bottom ? (0f, AttributeWindowLayout.WindowSize.Y) : (top, bottom);
+        return left > right
+            ? new RectF(0f, 0f, AttributeWindowLayout.WindowSize.X, AttributeWindowLayout.WindowSize.Y)
+            : new RectF(left, top, right - left, bottom - top);
     }
 }

@@ -30,6 +30,8 @@ internal sealed class ObjectWindowFixture : IDisposable
 
     public RecordingBoxEffects Effects { get; } = new();
 
+    public Tests.Foundation.Loader.StartupFixture Startup => Scene.Startup;
+
     public static ZRAttributeWindow Window => ZRAttributeWindow.Instance!;
 
     public ZRMainController Controller => Scene.Controller;
