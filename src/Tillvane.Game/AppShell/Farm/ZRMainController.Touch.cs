@@ -30,7 +30,7 @@ public sealed partial class ZRMainController
 
     public bool isObjectDraggingMode_ { get; set; }
 
-    public bool showResourceNeedOnCollide { get; set; }
+    public bool showResourceNeedOnCollide { get; set; } = true;
 
     /// <summary>The long-press bar; null outside the farm scene.</summary>
     public LongPressBar? selectionSprite_ { get; set; }

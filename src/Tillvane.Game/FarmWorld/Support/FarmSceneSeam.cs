@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.Production;
 
@@ -5,33 +6,55 @@ namespace Tillvane.Game.FarmWorld;
 
 /// <summary>
 /// What the production rules read of the farm scene, answered by the farm: the sown crops come from the
-/// patches, the selection from the controller; the object window is not built yet, so its calls keep a count.
+/// patches, the selection, the resource-pop-up flag and the object window from the controller.
 /// </summary>
 public sealed class FarmSceneSeam : IFarmScene
 {
-    public bool showResourceNeedOnCollide { get; set; } = true;
+    // Kept here only while no controller runs (tests of the rules without a scene).
+    private bool showResourceNeedOnCollideWithoutScene = true;
 
-    public ZROperation? selectedOperation { get; set; }
+    private static ZRMainController? controller => ZRMainController.sharedMainController(false);
 
-    public zr_kObjectType selectedObjectType =>
-        ZRMainController.sharedMainController(false)?.selectedObject_?.getObjectType() ?? zr_kObjectType.zr_kObjectTypeNone;
-
-    public void clearSelectedObject()
+    public bool showResourceNeedOnCollide
     {
-        if (ZRMainController.sharedMainController(false) is { } controller)
+        get => controller?.showResourceNeedOnCollide ?? showResourceNeedOnCollideWithoutScene;
+        set
         {
-            controller.selectedObject_ = null;
+            if (controller is { } c)
+            {
+                c.showResourceNeedOnCollide = value;
+            }
+            else
+            {
+                showResourceNeedOnCollideWithoutScene = value;
+            }
         }
     }
 
-    public void addBubbleLabel(string text, float x, float y) =>
-        ZRMainController.sharedMainController(false)?.addBubbleLabel(text, new System.Numerics.Vector2(x, y));
+    public ZROperation? selectedOperation { get; set; }
 
-    public void hideAttributeWindow() => FarmHooks.CloseObjectWindow();
+    public zr_kObjectType selectedObjectType => controller?.selectedObject_?.getObjectType() ?? zr_kObjectType.zr_kObjectTypeNone;
 
-    public void createAttributeWindow() => selectedOperation = null;
+    public void clearSelectedObject()
+    {
+        if (controller is { } c)
+        {
+            c.selectedObject_ = null;
+        }
+    }
 
-    public void removeAttributeWindow(bool shouldObjectNull) => FarmHooks.CloseObjectWindow();
+    public void addBubbleLabel(string text, float x, float y) => controller?.addBubbleLabel(text, new Vector2(x, y));
+
+    public void hideAttributeWindow() => controller?.hideAttributeWindow();
+
+    /// <summary>Builds the window again for the selected object, which refreshes icons, counts and timers.</summary>
+    public void createAttributeWindow()
+    {
+        selectedOperation = null;
+        controller?.createAttributeWindow(Vector2.Zero);
+    }
+
+    public void removeAttributeWindow(bool shouldObjectNull) => controller?.removeAttributeWindow(shouldObjectNull);
 
     public bool isCropSeededOnPatch(string cropKey) => ZRFarmManager.sharedFarmManager(false)?.isCropSeededOnPatch(cropKey) ?? false;
 

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Tillvane.Game.FarmWorld;
+using Tillvane.Game.Production;
+
+namespace Tillvane.Game.AppShell;
+
+public sealed partial class ZRMainController
+{
+    /// <summary>The object window while it is open; null once it closed.</summary>
+    public ZRAttributeWindow? attributeWindow_ { get; set; }
+
+    /// <summary>Opens the object window for the selection (or the moved object) when no pop-up is showing.</summary>
+    public void createAttributeWindow(Vector2 screen)
+    {
+        ProductionSeams.Scene.selectedOperation = null;
+        if (!FarmHooks.CanAddPopUp() || ZRAttributeWindow.Instance is not { } window)
+        {
+            return;
+        }
+
+        attributeWindow_ = window.getInstance(screen.X, screen.Y);
+        attributeWindow_.CredateAttributeWindow();
+        showResourceNeedOnCollide = true;
+    }
+
+    /// <summary>Fills the open window again in place; a closed window stays closed.</summary>
+    public void refreshAttributeWindow()
+    {
+        if (attributeWindow_ is not { } window)
+        {
+            return;
+        }
+
+        window.populateUI(0f, 0f, 0f, true);
+        showResourceNeedOnCollide = true;
+    }
+
+    /// <summary>Closes the object window and takes the corners off the objects it served.</summary>
+    public void removeAttributeWindow(bool shouldObjectNull)
+    {
+        selectedObject_?.removeBorders();
+        hideAttributeWindow();
+    }
+
+    /// <summary>Closes the object window when it is open.</summary>
+    public void hideAttributeWindow()
+    {
+        if (attributeWindow_ is not { } window)
+        {
+            return;
+        }
+
+        attributeWindow_ = null;
+        window.selectedObject?.removeBorders();
+        proposedObject_?.removeBorders();
+        window.RemoveAttributeWindow();
+    }
+
+    /// <summary>Whether the open window offers a speed-up now.</summary>
+    public bool isSpeedUpOptionAvailable() => attributeWindow_?.isSpeedUpOptionAvailable() ?? false;
+}

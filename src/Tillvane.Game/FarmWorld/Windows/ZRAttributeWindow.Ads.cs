@@ -1,0 +1,109 @@
+using Tillvane.Engine.UI;
+using Tillvane.Game.AppShell;
+using Tillvane.Game.Foundation;
+using Tillvane.Game.Platform;
+using Tillvane.Game.Production;
+
+namespace Tillvane.Game.FarmWorld;
+
+public sealed partial class ZRAttributeWindow
+{
+    /// <summary>A video cuts an hour, so it is offered only while more than an hour is left.</summary>
+    public const int TimeCutSeconds = 3600;
+
+    public const string TimeCutPlacement = "WatchRV_To_Reduce_Time";
+
+    public VideoRewards videoRewardType { get; private set; } = VideoRewards.TimeReduced;
+
+    /// <summary>
+    /// Shows a rewarded video for a placement and calls back when it paid out. The local ad network of the
+    /// platform serves it; tests put their own.
+    /// </summary>
+    public static Action<string, Action> ShowRewardedVideo { get; set; } = showThroughNetwork;
+
+    /// <summary>On a new calendar day both daily time-cut counters start again.</summary>
+    public static void ResetAddButtonState()
+    {
+        IKeyValueStore store = PlatformServices.KeyValueStore;
+        string stored = store.GetString(Constants.AddCountsReset, "");
+        if (stored.Length > 0 && ZRDateText.tryParseDateTime(stored, out DateTime day) && today() > day.Date)
+        {
+            store.SetInt(Constants.MakerCountAdd, 0);
+            store.SetInt(Constants.TreeCountAdd, 0);
+        }
+    }
+
+    /// <summary>The time-cut button shows for a maker or a tree below its daily limit with over an hour left.</summary>
+    public void ActiveAddButton()
+    {
+        bool offer = selectedObject?.getObjectType() switch
+        {
+            zr_kObjectType.zr_kObjectTypeTree => belowLimit(Constants.TreeCountAdd, Constants.treeCountAddValue),
+            zr_kObjectType.zr_kObjectTypeMaker => belowLimit(Constants.MakerCountAdd, Constants.makerCountAddValue),
+            _ => false,
+        };
+        AddButtonToReduceTime?.Node.SetActive(offer && remainingSeconds() > TimeCutSeconds);
+    }
+
+    /// <summary>Asks for the video; the day of the request is kept so the counters reset on the next one.</summary>
+    public void WatchAddToReduceTime()
+    {
+        videoRewardType = VideoRewards.TimeReduced;
+        if (remainingSeconds() <= TimeCutSeconds)
+        {
+            return;
+        }
+
+        ZR.Log("Rewarded Video Clicked for " + videoRewardType);
+        ShowRewardedVideo(TimeCutPlacement, static () => Instance?.TimeReducedAfterAdd());
+        IKeyValueStore store = PlatformServices.KeyValueStore;
+        string stored = store.GetString(Constants.AddCountsReset, "");
+        if (stored.Length == 0 || !ZRDateText.tryParseDateTime(stored, out DateTime day) || today() > day.Date)
+        {
+            store.SetString(Constants.AddCountsReset, ZRDateText.formatDateTime(today()));
+        }
+    }
+
+    /// <summary>The video paid out: the last served object cuts its wait, even when the window closed meanwhile.</summary>
+    public void TimeReducedAfterAdd()
+    {
+        if (selectedObject is not { IsDestroyed: false } served)
+        {
+            return;
+        }
+
+        served.ReducedTimeByWatchingAdd();
+        populateUI(0f, 0f, 0f, true);
+        showAgain();
+        ProductionSeams.Effects.play(ProductionSound.SpeedUp);
+    }
+
+    private static bool belowLimit(string counter, int limit) => PlatformServices.KeyValueStore.GetInt(counter, 0) < limit;
+
+    private static DateTime today() => PlatformServices.Clock.LocalNow.Date;
+
+    private static void showThroughNetwork(string placement, Action rewarded)
+    {
+        IAdNetwork ads = PlatformServices.MediationAds;
+        void show() => ads.Show(AdFormat.Rewarded, e =>
+        {
+            if (e.Kind == AdEventKind.Rewarded)
+            {
+                rewarded();
+            }
+        });
+        if (ads.IsLoaded(AdFormat.Rewarded))
+        {
+            show();
+            return;
+        }
+
+        ads.Load(AdFormat.Rewarded, e =>
+        {
+            if (e.Kind == AdEventKind.Loaded)
+            {
+                show();
+            }
+        });
+    }
+}

@@ -1,0 +1,288 @@
+using System.Numerics;
+using Tillvane.Engine;
+using Tillvane.Engine.Backend;
+using Tillvane.Engine.UI;
+using Tillvane.Game.AppShell;
+using Tillvane.Game.Foundation;
+using Tillvane.Game.Production;
+
+namespace Tillvane.Game.FarmWorld;
+
+/// <summary>
+/// The one window over a tapped or long-pressed farm object: the operation face shows the actions its
+/// operation controller offers and the running process with its speed-up; the manipulation face shows the
+/// rotate, store and delete icons of the object being moved. A permanent scene object, shown and hidden.
+/// </summary>
+public sealed partial class ZRAttributeWindow : Behaviour
+{
+    /// <summary>The selection corners drawn around the object the window serves.</summary>
+    public static readonly Rgba CornerColour = new(255, 255, 255);
+
+    public static ZRAttributeWindow? Instance { get; private set; }
+
+    public kAttributeWindowType windowType { get; private set; } = kAttributeWindowType.none;
+
+    public bool isUIRefreshed { get; private set; }
+
+    public OXMap? allItems { get; private set; }
+
+    public OXMap? timerMap { get; private set; }
+
+    public OXMap? inputItems { get; private set; }
+
+    public List<string> inputItemKeys { get; private set; } = [];
+
+    /// <summary>The tapped object the window serves; kept after the window closes.</summary>
+    public ZRUIObject? selectedObject { get; private set; }
+
+    /// <summary>The icons made by the current fill.</summary>
+    public List<ZROperation> operationSprites { get; } = [];
+
+    public bool isLeftHoneyComb { get; private set; }
+
+    public bool isRightHoneyComb { get; private set; }
+
+    public bool isBottomInputArea { get; private set; }
+
+    public ZROperationFactory factory { get; set; } = new();
+
+    // Display elements, assigned by the builder.
+    public Node? AttributeWindowObject { get; set; }
+
+    public Node? LeftHoneyComb { get; set; }
+
+    public Node? RightHoneyComb { get; set; }
+
+    public Node? BottomHoneyComb { get; set; }
+
+    public Node? BottomInputArea { get; set; }
+
+    public UIText? makerNameLabel { get; set; }
+
+    /// <summary>The views of the factory's 20 cells, by cell number.</summary>
+    public IReadOnlyList<OperationCellView> cellViews { get; set; } = [];
+
+    public bool isShown => AttributeWindowObject?.ActiveSelf ?? false;
+
+    private static ZRMainController? controller => ZRMainController.sharedMainController(false);
+
+    /// <summary>Prepares and fills the window for the controller's current selection.</summary>
+    public ZRAttributeWindow getInstance(float x, float y)
+    {
+        selectedObject = controller?.selectedObject_;
+        Initialize();
+        foreach (OperationCellView cell in cellViews)
+        {
+            cell.hideIcon();
+        }
+
+        if (controller?.proposedObject_ is not null)
+        {
+            windowType = kAttributeWindowType.kManipulationWindow;
+            if (manipulationCount() == 0)
+            {
+                return this;
+            }
+        }
+        else
+        {
+            windowType = kAttributeWindowType.kOperationWindow;
+        }
+
+        populateUI(x, y, 0, false);
+        return this;
+    }
+
+    public void CredateAttributeWindow()
+    {
+        place();
+        AttributeWindowObject?.SetActive(true);
+    }
+
+    /// <summary>Shows the window again after a refill; the controller holds it, so a touch outside still closes it.</summary>
+    private void showAgain()
+    {
+        AttributeWindowObject?.SetActive(true);
+        if (controller is { } c)
+        {
+            c.attributeWindow_ = this;
+        }
+    }
+
+    /// <summary>Fills the window; a refresh first forgets everything of the last fill.</summary>
+    public void populateUI(float x, float y, float z, bool isRefresh)
+    {
+        ZRControlLayer.Instance?.showLeftHud(false);
+        if (isRefresh)
+        {
+            Initialize();
+        }
+
+        factory.RestIndex();
+        isUIRefreshed = isRefresh;
+        if (windowType == kAttributeWindowType.kOperationWindow && !generateOperationsArray(new Vector2(x, y)))
+        {
+            return;
+        }
+
+        renderAttributeWindow();
+    }
+
+    /// <summary>Closes the window: every timer stops and the heads-up display's left group comes back.</summary>
+    public void RemoveAttributeWindow()
+    {
+        CancelInvoke();
+        StopAllCoroutines();
+        AttributeWindowObject?.SetActive(false);
+        ZRControlLayer.Instance?.showLeftHud(true);
+    }
+
+    /// <summary>
+    /// Every finger-down while the window shows: one outside the left panel, the right panel and the bottom
+    /// touch area closes it (a hidden panel does not count).
+    /// </summary>
+    public void ccTouchBegan(Vector2 screen)
+    {
+        isLeftHoneyComb = contains(LeftHoneyComb, screen);
+        isRightHoneyComb = contains(RightHoneyComb, screen);
+        isBottomInputArea = contains(BottomInputArea, screen);
+        if (!isLeftHoneyComb && !isRightHoneyComb && !isBottomInputArea)
+        {
+            controller?.removeAttributeWindow(false);
+        }
+    }
+
+    public void HideInformationBox() => ProductionSeams.Effects.hideInformationBox();
+
+    /// <summary>
+    /// The delete icon: the moved object is offered for deletion with its picture; the window closes and
+    /// the object stays the moved one until the player answers.
+    /// </summary>
+    public void openDeleteObjectPopup()
+    {
+        if (controller is not { proposedObject_: { } proposed } c)
+        {
+            return;
+        }
+
+        string thumbnail = ZRUtil.getThumnailImagePath(proposed.getobjectModel()?.getStoreKey());
+        proposed.removeBorders();
+        ZRGameStatePopUps.current.addAndShowPopUp(ZRDeleteObjectConfirm.getInstance(thumbnail, proposed));
+        c.removeAttributeWindow(false);
+        c.proposedObject_ = proposed;
+    }
+
+    private bool shownBeforeThisFrame;
+
+    protected override void Awake() => Instance ??= this;
+
+    // A finger-down of this frame counts only for a window that showed before it: the tap that opens
+    // the window must not close it again.
+    protected override void Update()
+    {
+        if (!shownBeforeThisFrame || !isShown)
+        {
+            return;
+        }
+
+        foreach (PointerEvent e in Host.Input.FrameEvents)
+        {
+            if (e.Kind == PointerEventKind.Down && isShown)
+            {
+                ccTouchBegan(e.Position);
+            }
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        shownBeforeThisFrame = isShown;
+        if (isShown)
+        {
+            foreach (OperationCellView cell in cellViews)
+            {
+                cell.refresh();
+            }
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    internal static void resetForTests()
+    {
+        Instance = null;
+        ShowRewardedVideo = showThroughNetwork;
+    }
+
+    /// <summary>Forgets the last fill: maps, timer figures, panels and the output slots.</summary>
+    private void Initialize()
+    {
+        speedUpStartTime = 0;
+        speedUpTotalTime = 0;
+        speedUpTotalCost = 0;
+        makerNameLabel?.Node.SetActive(false);
+        factory.RestIndex();
+        LeftHoneyComb?.SetActive(false);
+        RightHoneyComb?.SetActive(false);
+        allItems = new OXMap();
+        timerMap = new OXMap();
+        inputItems = new OXMap();
+        inputItemKeys = [];
+        speedUpButton?.Node.SetActive(true);
+        speedUpTimerBGImg?.Node.SetActive(false);
+        foreach (OperationCellView cell in cellViews)
+        {
+            cell.clearMarks();
+        }
+    }
+
+    private static bool contains(Node? area, Vector2 screen) =>
+        area is { ActiveInHierarchy: true } && area.GetComponent<RectTransform>() is { } rect && rect.ContainsScreenPoint(screen);
+
+    /// <summary>Puts the window beside the object it serves, inside the screen.</summary>
+    private void place()
+    {
+        if (AttributeWindowObject?.GetComponent<RectTransform>() is not { } rect || rect.Canvas is not { } canvas)
+        {
+            return;
+        }
+
+        ZRUIObject? target = windowType == kAttributeWindowType.kManipulationWindow ? controller?.proposedObject_ : selectedObject;
+        Vector2 canvasSize = canvas.Size;
+        Vector2 at = canvasSize / 2f;
+        if (target is { IsDestroyed: false })
+        {
+            at = canvas.ScreenToCanvas(Host.View.WorldToScreen(target.Node.Position));
+        }
+
+        rect.AnchoredPosition = AttributeWindowLayout.placeBeside(at, canvasSize, shownSpan(rect));
+    }
+
+    /// <summary>The box around the parts that show, in window units; the whole window when none does.</summary>
+    private RectF shownSpan(RectTransform root)
+    {
+        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
+        foreach (Node? part in new[] { LeftHoneyComb, RightHoneyComb, BottomHoneyComb, speedUpTimerBGImg?.Node })
+        {
+            if (part is { ActiveSelf: true } && part.GetComponent<RectTransform>() is { } r)
+            {
+                RectF box = r.CanvasRect;
+                RectF origin = root.CanvasRect;
+                left = Math.Min(left, box.X - origin.X);
+                top = Math.Min(top, box.Y - origin.Y);
+                right = Math.Max(right, box.X + box.Width - origin.X);
+                bottom = Math.Max(bottom, box.Y + box.Height - origin.Y);
+            }
+        }
+
+        return left > right
+            ? new RectF(0f, 0f, AttributeWindowLayout.WindowSize.X, AttributeWindowLayout.WindowSize.Y)
+            : new RectF(left, top, right - left, bottom - top);
+    }
+}
