@@ -30,6 +30,12 @@ public static class FarmHooks
     /// <summary>Asks the player to confirm deleting an object (the object window's delete pop-up).</summary>
     public static Action<ZRUIObject> ConfirmDelete { get; set; } = static _ => { };
 
+    /// <summary>Opens the truck orders of the orders board (the board building's tap).</summary>
+    public static Action OpenOrdersBoard { get; set; } = static () => { };
+
+    /// <summary>Whether truck orders wait on the board (the board building shows its marker then).</summary>
+    public static Func<bool> HasPendingOrders { get; set; } = static () => false;
+
     /// <summary>Whether a pop-up may be added now.</summary>
     public static Func<bool> CanAddPopUp { get; set; } = static () => true;
 
@@ -43,5 +49,7 @@ public static class FarmHooks
         AddToInventory = static (_, _) => true;
         CanAddPopUp = static () => true;
         ConfirmDelete = static _ => { };
+        OpenOrdersBoard = static () => { };
+        HasPendingOrders = static () => false;
     }
 }
