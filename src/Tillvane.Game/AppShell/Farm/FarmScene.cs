@@ -49,6 +49,7 @@ public static class FarmScene
         ZRMainController controller = scene.CreateNode("ZRMainController").AddComponent<ZRMainController>();
         controller.selectionSprite_ = bar;
         controller.statusLabel = label;
+        ZRShopScene.install(scene);
     }
 
     /// <summary>The world rectangle around the map's diamond, with a cell of margin.</summary>
