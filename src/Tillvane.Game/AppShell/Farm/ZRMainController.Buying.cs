@@ -93,7 +93,7 @@ public sealed partial class ZRMainController
             return true;
         }
 
-        setPurchaseObjInfo(ZRShopPurchaseObjectDto.create(Host, model.getKWObject()!, model.getObjectType(), cell, proposed.Node.Position));
+        setPurchaseObjInfo(ZRShopPurchaseObjectDto.create(proposed.Host, model.getKWObject()!, model.getObjectType(), cell, proposed.Node.Position));
         return canAfford(model, showDialogue: true);
     }
 

@@ -20,6 +20,8 @@ public sealed partial class ZRShopScene
         ArgumentNullException.ThrowIfNull(scene);
         UICanvas canvas = ShellWidgets.Canvas(scene, CanvasName, CanvasOrder);
         ZRShopScene shop = ZRShopSceneBuilder.Build(canvas.Node);
+        // A new farm scene's panel is the shop from now on, whatever an earlier scene registered.
+        Instance = shop;
         ZRHudHooks.ShowShop = openOnTab;
         ZRHudHooks.ReopenShop = reopen;
         ZRHudHooks.HideShop = hide;

@@ -27,6 +27,8 @@ internal sealed class ShopFixture : IDisposable
 
     public ShopFixture(int level = 10, int coins = 5000, bool extraDecorations = false)
     {
+        // A display registered by an earlier test's scene would otherwise stay the registered one.
+        ZRControlLayer.resetSharedInstance();
         if (extraDecorations)
         {
             startup.Resources.Replace("NewDB/Store1/store1cat1prods", withExtraDecorations());
@@ -118,6 +120,7 @@ internal sealed class ShopFixture : IDisposable
         ProductionScreens.resetForTests();
         FarmWorldStartup.resetForTests();
         ZRHudHooks.reset();
+        ZRControlLayer.resetSharedInstance();
         SceneSingletonHost.Current = null;
         startup.Dispose();
     }
