@@ -50,6 +50,7 @@ public static class FarmScene
         controller.selectionSprite_ = bar;
         controller.statusLabel = label;
         ObjectWindowScreens.install(scene);
+        ZRShopScene.install(scene);
     }
 
     /// <summary>The world rectangle around the map's diamond, with a cell of margin.</summary>

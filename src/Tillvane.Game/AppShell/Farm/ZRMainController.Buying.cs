@@ -5,9 +5,6 @@ using Tillvane.Game.Production;
 
 namespace Tillvane.Game.AppShell;
 
-/// <summary>A new object waiting to be paid: what it is and where it is to stand.</summary>
-public sealed record ZRShopPurchaseObjectDto(KWObject item, zr_kObjectType type, GridPoint point);
-
 /// <summary>The outcomes of dropping an animal on the farm.</summary>
 public enum AnimalDrop
 {
@@ -19,11 +16,22 @@ public enum AnimalDrop
 
 public sealed partial class ZRMainController
 {
+    private const int ChickenPurchaseTutorialStep = 9;
+
     private const string ComingSoonText = "Coming Soon. . . !\nJust be patient. Let the game come to you.\n Don't rush. Be quick, but don't hurry.";
 
     public ZRShopPurchaseObjectDto? purchaseObjInfo_ { get; private set; }
 
-    public void setPurchaseObjInfo(ZRShopPurchaseObjectDto? record) => purchaseObjInfo_ = record;
+    /// <summary>Replaces the pending purchase record; the one it replaces leaves the scene.</summary>
+    public void setPurchaseObjInfo(ZRShopPurchaseObjectDto? record)
+    {
+        if (purchaseObjInfo_ is { } old && old != record && !old.IsDestroyed)
+        {
+            old.Node.Destroy();
+        }
+
+        purchaseObjInfo_ = record;
+    }
 
     /// <summary>Starts placing a new object at the cell under a screen point.</summary>
     public ZRUIObject? createAndProposeUIObject(KWObject item, zr_kObjectType type, Vector2 screen)
@@ -85,7 +93,7 @@ public sealed partial class ZRMainController
             return true;
         }
 
-        purchaseObjInfo_ = new ZRShopPurchaseObjectDto(model.getKWObject()!, model.getObjectType(), cell);
+        setPurchaseObjInfo(ZRShopPurchaseObjectDto.create(proposed.Host, model.getKWObject()!, model.getObjectType(), cell, proposed.Node.Position));
         return canAfford(model, showDialogue: true);
     }
 
@@ -105,20 +113,33 @@ public sealed partial class ZRMainController
             return false;
         }
 
-        (int price, kGPremiumItemType currency) = priceOf(product);
-        var checker = new ZRResourceChecker(proposedObject_);
-        string action = model.getObjectType() + "-" + product.getName() + "-BUY";
-        checker.performPurchaseActionWithPrice(model.getStoreKey(), price, currency, action, purchaseObjInfo_ is not null);
-        purchaseObjInfo_ = null;
+        // Animals count the copy being bought among those already used; everything else does not.
+        int used = ZRShopPrices.usedCount(product);
+        (int price, kGPremiumItemType currency) = ZRShopPrices.priceOf(product, model.getObjectType() == zr_kObjectType.zr_kObjectTypeAnimal ? used : used + 1);
+        ZRShopPurchaseObjectDto? record = purchaseObjInfo_;
+        var checker = new ZRResourceChecker(record is not null ? record : proposedObject_);
+        string action = ZRUtil.getZRUIObjectType((int)model.getObjectType()) + "-" + product.getName() + "-BUY";
+        checker.performPurchaseActionWithPrice(model.getStoreKey(), price, currency, action, record is not null);
+        if (record is not null)
+        {
+            proposedObject_?.removeBorders();
+            setPurchaseObjInfo(null);
+        }
+
         return true;
     }
 
-    /// <summary>Places a proposed animal: into the habitat under the cell (pets are the pet houses' own).</summary>
+    /// <summary>
+    /// Places a proposed animal: into the habitat under the cell (pets are the pet houses' own). While the
+    /// habitat has room the shop opens again so that the player can buy the next one, except once the
+    /// tutorial's first hen is bought.
+    /// </summary>
     public void confirmAnimalAddition(GridPoint cell)
     {
-        if (proposedObject_ is ZRUIAnimal animal and not ZRUIPet)
+        if (proposedObject_ is ZRUIAnimal animal and not ZRUIPet && addAnimal(animal, cell)
+            && !(ZRStartUpHooks.IsTutorialActive() && ZRHudHooks.IsTutorialStepDone(ChickenPurchaseTutorialStep)))
         {
-            addAnimal(animal, cell);
+            ZRControlLayer.Instance?.openShop(kGShopsCategoryType.kGRecentlyOpenedShop, "");
         }
     }
 
@@ -157,7 +178,7 @@ public sealed partial class ZRMainController
             animal.Node.Destroy();
         }
 
-        purchaseObjInfo_ = null;
+        setPurchaseObjInfo(null);
         proposedObject_ = null;
         return roomLeft;
     }
@@ -187,14 +208,9 @@ public sealed partial class ZRMainController
             return false;
         }
 
-        (int price, kGPremiumItemType currency) = priceOf(product);
-        return new ZRResourceChecker(proposedObject_).canPurchaseItemWithPrice(price, currency, showDialogue, true);
-    }
-
-    private static (int Price, kGPremiumItemType Currency) priceOf(ZRKWProduct product)
-    {
-        int currency = ZRUtil.getBuyCurrencyType(product);
-        return (product.getBuyBucketForCurrency(currency)?.getValue() ?? 0, (kGPremiumItemType)currency);
+        (int price, kGPremiumItemType currency) = ZRShopPrices.priceOf(product, ZRShopPrices.usedCount(product) + 1);
+        IResourceRequester? requester = purchaseObjInfo_ is { } record ? record : proposedObject_;
+        return new ZRResourceChecker(requester).canPurchaseItemWithPrice(price, currency, showDialogue, true);
     }
 
     private void dropProposedForNewObject()
@@ -220,7 +236,7 @@ public sealed partial class ZRMainController
     {
         addBubbleLabel(reason, proposed.Node.Position);
         proposed.removeBorders();
-        purchaseObjInfo_ = null;
+        setPurchaseObjInfo(null);
         proposed.Node.Destroy();
         proposedObject_ = null;
     }

@@ -117,7 +117,7 @@ public sealed partial class ZRMainController
         return start;
     }
 
-    private void clearPurchaseRecord() => purchaseObjInfo_ = null;
+    private void clearPurchaseRecord() => setPurchaseObjInfo(null);
 
     /// <summary>Where a refusal or note about an object is shown.</summary>
     private static Vector2 labelPoint(ZRUIObject view) => view.Node.Position;

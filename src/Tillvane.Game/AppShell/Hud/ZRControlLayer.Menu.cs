@@ -5,7 +5,6 @@ public sealed partial class ZRControlLayer
 {
     private const float DimmedOpacity = 0.5f;
 
-    private kGShopsCategoryType shopTab = kGShopsCategoryType.kGHabitantsShop;
     private bool shopEverOpened;
 
     /// <summary>The shop button: closes an open shop, otherwise opens it and commits an object being placed.</summary>
@@ -20,7 +19,19 @@ public sealed partial class ZRControlLayer
 
         isShopOpened = true;
         shopEverOpened = true;
-        ZRHudHooks.ShowShop(shopTab, "");
+        ZRHudHooks.ReopenShop();
+        if (ZRMainController.sharedMainController(false) is { proposedObject_: { } proposed } controller)
+        {
+            if (proposed is FarmWorld.ZRUIAnimal)
+            {
+                controller.confirmAnimalAddition(proposed.getObjectLocation());
+            }
+            else
+            {
+                controller.confirmMove();
+            }
+        }
+
         ZRHudHooks.RemoveAttributeWindow();
     }
 
@@ -41,20 +52,21 @@ public sealed partial class ZRControlLayer
     /// <summary>Opens the shop on a tab (the recent tab: the one shown last) and brings an item into view.</summary>
     public void openShop(kGShopsCategoryType tab, string itemKey)
     {
-        if (tab == kGShopsCategoryType.kGRecentlyOpenedShop)
+        if (tab == kGShopsCategoryType.kGRecentlyOpenedShop && !shopEverOpened)
         {
-            if (!shopEverOpened)
-            {
-                return;
-            }
-
-            tab = shopTab;
+            return;
         }
 
-        shopTab = tab;
         isShopOpened = true;
         shopEverOpened = true;
         ZRHudHooks.ShowShop(tab, itemKey ?? "");
+    }
+
+    /// <summary>An item dragged out of the shop: the shop closes and the farm creates the object under the finger.</summary>
+    public void createGridObjectWithItemType(Foundation.KWObject item, zr_kObjectType type, System.Numerics.Vector2 touch)
+    {
+        closeShopIfOpen();
+        ZRMainController.sharedMainController(true)!.createAndProposeUIObject(item, type, touch);
     }
 
     public void showCountBubbleOnShop(int count, bool isDecoration)

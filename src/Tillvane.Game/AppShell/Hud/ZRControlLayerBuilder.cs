@@ -22,7 +22,8 @@ public static class ZRControlLayerBuilder
         (layer.coinsCountLabel, layer.coinImage, layer.coinStatSpriteCanvasGroup) = (coins, coinIcon, coinGroup);
         (layer.gemsCountLabel, layer.gemImage, layer.gemStatSpriteCanvasGroup) = (gems, gemIcon, gemGroup);
 
-        var shop = roundButton(left.Node, "ShopButton", "UI/Hud/shop", new Vector2(1f, 1f), new Vector2(-80f, -80f), 128f);
+        // The shop button belongs to the top group: the shop hides the left group while it is open and is closed with this button.
+        var shop = roundButton(top.Node, "ShopButton", "UI/Hud/shop", new Vector2(1f, 1f), new Vector2(-80f, -80f), 128f);
         layer.shopButton = shop.Node.AddComponent(new ZRButton { Graphic = shop.GetComponent<UIImage>(), Normal = "UI/Hud/shop" });
         var badge = UIFactory.Image(shop.Node, "CountBubble", "UI/Hud/badge");
         ShellWidgets.Place(badge, new Vector2(1f, 0f), new Vector2(-14f, 14f), new Vector2(48f, 48f));

@@ -16,8 +16,14 @@ public static class ZRHudHooks
     /// <summary>The level-up pop-up reloads its reward list and scrolls to the start.</summary>
     public static Action<ZRBasePopUp> RefreshLevelUpPopUp { get; set; } = static _ => { };
 
-    /// <summary>Shows the shop panel on a tab and brings an item into view ("" for none); the panel builds itself on first use.</summary>
+    /// <summary>
+    /// Shows the shop panel on a tab (the recently opened tab: the one it showed last) and brings an item into
+    /// view ("" for none); the panel builds itself on first use.
+    /// </summary>
     public static Action<kGShopsCategoryType, string> ShowShop { get; set; } = static (_, _) => { };
+
+    /// <summary>The shop button: shows the panel again on the tab it showed last and reloads its list.</summary>
+    public static Action ReopenShop { get; set; } = static () => { };
 
     /// <summary>Hides the shop panel and clears its tab badges.</summary>
     public static Action HideShop { get; set; } = static () => { };
@@ -40,6 +46,7 @@ public static class ZRHudHooks
         LevelUpPopUp = static (_, _) => null;
         RefreshLevelUpPopUp = static _ => { };
         ShowShop = static (_, _) => { };
+        ReopenShop = static () => { };
         HideShop = static () => { };
         SettingsPopUp = static () => null;
         NewsPopUp = static () => null;

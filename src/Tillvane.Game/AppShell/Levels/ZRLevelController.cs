@@ -15,7 +15,7 @@ public sealed partial class ZRLevelController
 
     private static ZRLevelController? shared_instance;
 
-    private readonly int fromUserLevel_;
+    private int fromUserLevel_;
 
     private ZRLevelController() => fromUserLevel_ = ZRLevelManager.playerLevel();
 
@@ -33,6 +33,9 @@ public sealed partial class ZRLevelController
 
     /// <summary>The player's level when the controller was made.</summary>
     public int getFromUserLevel() => fromUserLevel_;
+
+    /// <summary>The level items are new against; the shop moves it to the player's level when it closes.</summary>
+    public void setFromUserLevel(int level) => fromUserLevel_ = level;
 
     /// <summary>
     /// Experience from gameplay: the reward times the player's multiplier (a negative reward counts as 1),

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Tillvane.Engine.Headless;
+using Tillvane.Engine.UI;
+using Tillvane.Game.AppShell;
+using Tillvane.Game.AppShell.Scenes;
+using Tillvane.Game.FarmWorld;
+using Tillvane.Game.Foundation;
+using Tillvane.Game.Production;
+using Tillvane.Game.Tests.Foundation.Loader;
+
+namespace Tillvane.Game.Tests.FarmWorld.Shop;
+
+/// <summary>
+/// The farm scene as the game starts it, with a player of a level and coins, a stand-in inventory the
+/// farm reads through its hooks, and optionally two more decorations in the catalogue: a special
+/// decoration ("1_1_4") and an inactive one ("1_1_5").
+/// </summary>
+internal sealed class ShopFixture : IDisposable
+{
+    public const string SpecialDecoration = "1_1_4";
+    public const string InactiveDecoration = "1_1_5";
+
+    // Longer than the panel's slide and the pop-up manager's add lock.
+    private const int SettleFrames = 40;
+
+    private readonly StartupFixture startup = new();
+
+    public ShopFixture(int level = 10, int coins = 5000, bool extraDecorations = false)
+    {
+        // A display registered by an earlier test's scene would otherwise stay the registered one.
+        ZRControlLayer.resetSharedInstance();
+        if (extraDecorations)
+        {
+            startup.Resources.Replace("NewDB/Store1/store1cat1prods", withExtraDecorations());
+        }
+
+        OXMap saved = OXJsonUtil.createOXMapFromString(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "SampleGameState.json")))!;
+        OXMap user = (OXMap)((OXMap)saved.getValueForKey("data")!).getValueForKey("user")!;
+        user.setKeyValue("level", new OXInt(level));
+        user.setKeyValue("coins", new OXInt(coins));
+        File.WriteAllText(startup.File1, OXJsonUtil.getStringFromMap(saved));
+
+        TillvaneGame.Start(Test.Host, autoPlay: false);
+        Test.Host.Scenes.LoadScene(TillvaneGame.FarmScene);
+        Test.RunUntil(() => ZRMainController.sharedMainController(false) is { objectsLoaded: true, runningLoaders: 0 }, 2000, "the farm to load");
+        FarmHooks.InventoryCount = key => Inventory.TryGetValue(key, out int held) ? held : 0;
+        FarmHooks.ConsumeFromInventory = key =>
+        {
+            if (!Inventory.TryGetValue(key, out int held) || held <= 0)
+            {
+                return false;
+            }
+
+            Inventory[key] = held - 1;
+            return true;
+        };
+        Settle();
+    }
+
+    public HeadlessHost Test { get; } = new();
+
+    /// <summary>The stand-in inventory: catalogue key → pieces held.</summary>
+    public Dictionary<string, int> Inventory { get; } = new(StringComparer.Ordinal);
+
+    public static ZRShopScene Shop => ZRShopScene.Instance!;
+
+    public static ZRControlLayer Hud => ZRControlLayer.Instance!;
+
+    public static ZRMainController Controller => ZRMainController.sharedMainController(false)!;
+
+    public static ZRUser User => ZRGameState.sharedGameState(true)!.getUser();
+
+    public static string PanelPath => ZRShopScene.CanvasName + "/ZRShopScene/Panel";
+
+    /// <summary>The keys of the shop's current list.</summary>
+    public static string[] ListedKeys => Shop.shopItems.Items.Select(static i => ((KWProduct)i).getKey()).ToArray();
+
+    /// <summary>The cells shown now, by the key of their item.</summary>
+    public static Dictionary<string, ZRShopCell> Cells => Shop.scroller!.VisibleRows
+        .Select(static r => r.Row.GetComponent<ZRShopCell>()!)
+        .ToDictionary(static c => c.currentItem!.getKey(), static c => c);
+
+    public void Settle() => Test.RunFrames(SettleFrames);
+
+    /// <summary>The heads-up display's shop button.</summary>
+    public void ClickShopButton()
+    {
+        Test.Click("HudCanvas/HudTop/ShopButton");
+        Settle();
+    }
+
+    public void ClickTab(kGShopsCategoryType tab)
+    {
+        Test.Click(PanelPath + "/Tab " + ZRShopTabs.titleOf(tab));
+        Settle();
+    }
+
+    /// <summary>Opens the shop with its button (the first time on the habitats tab) and shows a tab.</summary>
+    public void OpenOn(kGShopsCategoryType tab)
+    {
+        if (Shop.isShopHidden)
+        {
+            ClickShopButton();
+        }
+
+        if (Shop.selectedTab != tab)
+        {
+            ClickTab(tab);
+        }
+    }
+
+    /// <summary>Where a cell's picture is on the screen.</summary>
+    public static Vector2 PictureOf(ZRShopCell cell) => cell.itemImage!.Rect.ScreenRect is var r ? new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f)) : default;
+
+    public void Dispose()
+    {
+        Test.Host.Shutdown();
+        LoadingHandler.resetForTests();
+        ProductionStartup.resetForTests();
+        ProductionScreens.resetForTests();
+        FarmWorldStartup.resetForTests();
+        ZRHudHooks.reset();
+        ZRStartUpHooks.reset();
+        ZRControlLayer.resetSharedInstance();
+        SceneSingletonHost.Current = null;
+        startup.Dispose();
+    }
+
+    private static string withExtraDecorations()
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, "content", "NewDB", "Store1", "store1cat1prods.json");
+        OXMap document = OXJsonUtil.createOXMapFromString(File.ReadAllText(path))!;
+        var records = (OXArray)document.getValueForKey("store1cat1")!;
+        OXMap template = (OXMap)records.getValueAtIndex(1);
+        records.addValue(copy(template, 4, "Golden Statue", 27, active: 1));
+        records.addValue(copy(template, 5, "Old Well", 3, active: 0));
+        return OXJsonUtil.getStringFromMap(document)!;
+    }
+
+    private static OXMap copy(OXMap template, int id, string name, int type, int active)
+    {
+        OXMap record = OXJsonUtil.createOXMapFromString(OXJsonUtil.getStringFromMap(template)!)!;
+        record.setKeyValue("_id", new OXInt(id));
+        record.setKeyValue("_name", new OXString(name));
+        record.setKeyValue("type_", new OXInt(type));
+        record.setKeyValue("_is_active", new OXInt(active));
+        record.setKeyValue("display_order_", new OXInt(id));
+        return record;
+    }
+}
