@@ -60,7 +60,7 @@ public class ZRUIDecoration : ZRUIObject
 
         model.setFenceTextureType(texture);
         string picture = model.picturePath((int)texture);
-        if (sp_ is not null && Host.Resources.LoadPicture(picture) is not null)
+        if (sp_ is not null && hasPicture(Host, picture))
         {
             sp_.PicturePath = picture;
         }
@@ -198,6 +198,15 @@ public class ZRUIDecoration : ZRUIObject
 
         updateOrientationOnLoad(decoration.getOrientation());
     }
+
+    /// <summary>
+    /// Whether the content holds a picture at a path. The file decides where no decoder runs (a headless
+    /// host decodes nothing), so the choice of picture is the same with and without a window.
+    /// </summary>
+    internal static bool hasPicture(EngineHost host, string picture) =>
+        host.Resources.LoadPicture(picture) is not null
+        || File.Exists(Path.Combine(host.Resources.ContentRoot, picture + ".svg"))
+        || File.Exists(Path.Combine(host.Resources.ContentRoot, picture + ".png"));
 
     /// <summary>A piece of the same fence item on a cell, other than this one and not on its way out.</summary>
     private ZRUIDecoration? neighbourAt(int x, int y)

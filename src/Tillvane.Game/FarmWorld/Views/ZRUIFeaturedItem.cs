@@ -82,7 +82,7 @@ public class ZRUIFeaturedItem : ZRUIObject
     /// <summary>Replaces the building's picture (the home grows with the completed achievements).</summary>
     public void updateSpriteTexture(string picturePath)
     {
-        if (sp_ is not null && picturePath.Length > 0 && Host.Resources.LoadPicture(picturePath) is not null)
+        if (sp_ is not null && picturePath.Length > 0 && ZRUIDecoration.hasPicture(Host, picturePath))
         {
             sp_.PicturePath = picturePath;
         }
