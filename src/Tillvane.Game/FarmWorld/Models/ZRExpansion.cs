@@ -1,4 +1,5 @@
 using Tillvane.Game.AppShell;
+using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.FarmWorld;
 
@@ -17,6 +18,9 @@ public class ZRExpansion : ZRObject
 
     /// <summary>Grid items name no picture file of their own: the land tile's picture is the first resource of its record.</summary>
     public override string getImagesPath(zr_kObjectOrientation orientation) => gridItemPicturePath();
+
+    /// <summary>The catalogue land item: unlock level and the tools it takes.</summary>
+    public ZRKWExpansionItem? getMetaModel() => getKWObject() as ZRKWExpansionItem;
 
     public override zr_kObjectType getObjectType() => zr_kObjectType.zr_kObjectTypeExpansion;
 }

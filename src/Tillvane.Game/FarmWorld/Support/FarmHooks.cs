@@ -36,6 +36,18 @@ public static class FarmHooks
     /// <summary>Whether truck orders wait on the board (the board building shows its marker then).</summary>
     public static Func<bool> HasPendingOrders { get; set; } = static () => false;
 
+    /// <summary>Counts a gameplay action on the open quests: action, item key, count.</summary>
+    public static Action<int, string, int> PerformQuestAction { get; set; } = static (_, _, _) => { };
+
+    /// <summary>How many achievements the player has completed (the home's picture grows with them).</summary>
+    public static Func<int> CompletedAchievements { get; set; } = static () => 0;
+
+    /// <summary>Whether a quest waits to be claimed (the home shows its award mark then).</summary>
+    public static Func<bool> HasClaimableQuest { get; set; } = static () => false;
+
+    /// <summary>Opens the quests (the home's tap).</summary>
+    public static Action OpenQuests { get; set; } = static () => { };
+
     /// <summary>Whether a pop-up may be added now.</summary>
     public static Func<bool> CanAddPopUp { get; set; } = static () => true;
 
@@ -51,5 +63,9 @@ public static class FarmHooks
         ConfirmDelete = static _ => { };
         OpenOrdersBoard = static () => { };
         HasPendingOrders = static () => false;
+        PerformQuestAction = static (_, _, _) => { };
+        CompletedAchievements = static () => 0;
+        HasClaimableQuest = static () => false;
+        OpenQuests = static () => { };
     }
 }

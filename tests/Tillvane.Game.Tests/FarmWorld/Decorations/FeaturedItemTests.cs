@@ -1,0 +1,94 @@
+using Tillvane.Game.AppShell;
+using Tillvane.Game.FarmWorld;
+
+namespace Tillvane.Game.Tests.FarmWorld.Decorations;
+
+[Collection("Process-wide state")]
+public sealed class FeaturedItemTests
+{
+    private const string Board = "1_3_2";
+    private const string Home = "1_3_3";
+
+    // Completed achievements → the home's picture (limits 5 and 15).
+    [Theory]
+    [InlineData(0, "1/3/3/2/1")]
+    [InlineData(4, "1/3/3/2/1")]
+    [InlineData(5, "1/3/3/2/2")]
+    [InlineData(14, "1/3/3/2/2")]
+    [InlineData(15, "1/3/3/2/3")]
+    [InlineData(40, "1/3/3/2/3")]
+    public void The_home_grows_with_the_completed_achievements(int achievements, string picture)
+    {
+        using var farm = new FarmFixture();
+        FarmHooks.CompletedAchievements = () => achievements;
+
+        ZRUIObject home = farm.View(Home, zr_kObjectType.zr_kObjectTypeHome, 35, 40);
+
+        Assert.Equal(picture, home.Sprite!.PicturePath);
+        Assert.True(File.Exists(Path.Combine(AppContext.BaseDirectory, "content", picture + ".svg")));
+        Assert.Equal(zr_kObjectType.zr_kObjectTypeHome, home.getObjectType());
+    }
+
+    [Fact]
+    public void A_tap_hops_once_and_then_opens_the_quests_or_the_truck_orders()
+    {
+        using var farm = new FarmFixture();
+        var opened = new List<string>();
+        FarmHooks.OpenQuests = () => opened.Add("quests");
+        FarmHooks.OpenOrdersBoard = () => opened.Add("orders");
+        ZRMainController controller = ZRMainController.sharedMainController(true)!;
+        ZRUIObject home = farm.View(Home, zr_kObjectType.zr_kObjectTypeHome, 35, 40);
+        ZRUIObject board = farm.View(Board, zr_kObjectType.zr_kObjectTypeOrdersBoard, 40, 31);
+        Assert.True(board.isCcbi_);
+
+        Assert.True(controller.handelClickOnObjects(home));
+        Assert.True(controller.handelClickOnObjects(home));
+        Assert.Empty(opened);
+        farm.Headless.RunSeconds(1);
+        Assert.Equal(["quests"], opened);
+
+        // With a pop-up showing, the board's hop opens nothing on top of it.
+        FarmHooks.CanAddPopUp = () => false;
+        controller.handelClickOnObjects(board);
+        farm.Headless.RunSeconds(1);
+        FarmHooks.CanAddPopUp = () => true;
+        controller.handelClickOnObjects(board);
+        farm.Headless.RunSeconds(1);
+        Assert.Equal(["quests", "orders"], opened);
+        Assert.False(home.isBubbleAnimRunning || board.isBubbleAnimRunning);
+    }
+
+    [Fact]
+    public void The_home_shows_its_award_mark_while_a_quest_waits_and_the_board_its_marker_while_orders_wait()
+    {
+        using var farm = new FarmFixture();
+        var home = (ZRUIFeaturedItem)farm.View(Home, zr_kObjectType.zr_kObjectTypeHome, 35, 40);
+        Assert.False(home.notificationSprite!.Enabled || home.sunBurst!.ActiveSelf);
+        Assert.Null(home.pendingOrdersMarker);
+
+        home.showNotificationSprite(true, ZRUIFeaturedItem.AwardIcon);
+        Assert.True(home.notificationSprite.Enabled && home.sunBurst.ActiveSelf);
+        Assert.Equal(ZRUIFeaturedItem.AwardIcon, home.notificationSprite.PicturePath);
+        home.updateSpriteTexture("1/3/3/2/3");
+        Assert.Equal("1/3/3/2/3", home.Sprite!.PicturePath);
+        home.updateSpriteTexture("1/3/3/2/9");
+        Assert.Equal("1/3/3/2/3", home.Sprite.PicturePath);
+
+        // A quest already claimable when the farm is built.
+        FarmHooks.HasClaimableQuest = () => true;
+        var again = (ZRUIFeaturedItem)farm.View(Home, zr_kObjectType.zr_kObjectTypeHome, 30, 40);
+        Assert.True(again.notificationSprite!.Enabled);
+
+        bool waiting = false;
+        FarmHooks.HasPendingOrders = () => waiting;
+        var board = (ZRUIFeaturedItem)farm.View(Board, zr_kObjectType.zr_kObjectTypeOrdersBoard, 40, 31);
+        Assert.False(board.pendingOrdersMarker!.Enabled);
+        waiting = true;
+        farm.Headless.RunFrames(1);
+        Assert.True(board.pendingOrdersMarker.Enabled);
+        foreach (string picture in new[] { ZRUIFeaturedItem.AwardIcon, ZRUIFeaturedItem.SunBurstPicture, ZRUIFeaturedItem.PendingOrdersPicture, "1/3/2/2/1" })
+        {
+            Assert.True(File.Exists(Path.Combine(AppContext.BaseDirectory, "content", picture + ".svg")), picture);
+        }
+    }
+}
