@@ -143,4 +143,21 @@ public sealed class StorageUpgradeTests : IDisposable
         ZRStorageFullModel.getInstance(kGStorageType.kStorageSilo).tickButtonPressed();
         Assert.Equal(["upgrade", "storage kStorageSilo"], farm.PopUps.Shown);
     }
+
+    private sealed class Tile(OXMap cost) : IExpansionTile
+    {
+        public OXMap resourcesMap => cost;
+
+        public void removeExpansion()
+        {
+        }
+    }
+
+    [Fact]
+    public void ALandTileCostListsItsToolsAndSkipsTheTilesOwnKey()
+    {
+        var cost = OXJsonUtil.createOXMapFromString($$"""{"expansion_key": "1_10_1", "{{Screw}}": 2, "{{Tape}}": 1}""")!;
+        ZRStorageUpgradeModel model = ZRStorageUpgradeModel.forExpansion(new Tile(cost));
+        Assert.Equal([Screw, Tape], model.rows.Select(row => row.Key));
+    }
 }

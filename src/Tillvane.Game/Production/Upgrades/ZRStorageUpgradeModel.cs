@@ -65,8 +65,14 @@ public sealed class ZRStorageUpgradeModel
         ZRCentralStorageWrapper storage = ZRCentralStorageWrapper.sharedStorageWrapper(true)!;
         foreach (KeyValuePair<string, OXObject?> entry in itemsInfo.getDictionary())
         {
+            // The tile's own key is text, not a count: skip it before reading the count.
+            if (entry.Key.Length == 0 || entry.Key == ExpansionKey)
+            {
+                continue;
+            }
+
             int required = itemsInfo.getIntValueForKey(entry.Key, 0);
-            if (entry.Key.Length == 0 || entry.Key == ExpansionKey || required <= 0)
+            if (required <= 0)
             {
                 continue;
             }
