@@ -74,6 +74,12 @@ public sealed partial class ZRMainController
             return;
         }
 
+        // An obstacle being cleared takes no more taps.
+        if (hit is ZRUIObstacle obstacle && obstacle.isRemoving())
+        {
+            return;
+        }
+
         handelClickOnObjects(hit);
         switch (hit.getObjectType())
         {

@@ -1,0 +1,180 @@
+using Tillvane.Game.AppShell;
+using Tillvane.Game.FarmWorld;
+using Tillvane.Game.Foundation;
+using Tillvane.Game.Production;
+using static Tillvane.Game.Tests.FarmWorld.Obstacles.ObstacleFixture;
+
+namespace Tillvane.Game.Tests.FarmWorld.Obstacles;
+
+[Collection("Process-wide state")]
+public sealed class ObstacleClearingTests : IDisposable
+{
+    private readonly ObstacleFixture obstacles = new(10, ("r1", SmallRock, 20, 44), ("r2", Rock, 24, 44), ("c1", SmallCactus, 20, 48));
+
+    public void Dispose() => obstacles.Dispose();
+
+    [Theory]
+    [InlineData("r1", Dynamite)]
+    [InlineData("r2", Dynamite)]
+    [InlineData("c1", Axe)]
+    public void TheWindowOffersTheObstaclesOwnToolAndNoTimer(string cid, string tool)
+    {
+        ZRUIObstacle view = obstacles.View(cid);
+        OXMap items = ObjectOperationControllers.get(zr_kObjectType.zr_kObjectTypeObstacle)!(view, default, false)!;
+
+        var inputs = (OXMap)items.getValueForKey("Inputs")!;
+        Assert.Equal([tool], inputs.getAllKeysN()!.Items.Select(static k => ((OXString)k).getValue()));
+        Assert.Equal(ZRUtil.getThumnailImagePath(tool), inputs.getStringValueForKey(tool, ""));
+        Assert.Null(items.getValueForKey("Timer"));
+    }
+
+    [Fact]
+    public void AHeldToolClearsTheRockAfterThreeSecondsAndTheSavedGameForgetsIt()
+    {
+        Storage.addItem(Dynamite, 1);
+        ZRUIObstacle rock = obstacles.View("r1");
+        long experience = User.getExperience();
+        ZRObstacleOperation icon = Icon(Dynamite, rock);
+        Drop(icon);
+
+        Assert.Equal((kGOperationCollisionResult.kCollisionSuccess, zr_kObstacleState.zr_kObstacleStateRemoving), (icon.collisionResult_, rock.getCurrentState()));
+        Assert.Equal((1, 1, "0"), (Storage.getCountForKey(Dynamite), State.getConsumedDynamiteCount(), icon.countText));
+        Assert.Equal([ObstacleSound.DestroyRock], obstacles.Sounds);
+        Assert.True(rock.animatedObstacle_!.animator!.GetBool(ZRObstacleUI.RemovingParameter));
+        Assert.Empty(obstacles.PopUps.Shown);
+
+        obstacles.Pass(2);
+        Assert.Contains("r1", SavedObstacles);
+        obstacles.Pass(2);
+
+        Assert.Equal((0, 0), (Storage.getCountForKey(Dynamite), State.getConsumedDynamiteCount()));
+        Assert.Equal(experience + 10, User.getExperience());
+        Assert.Equal(["r2", "c1"], SavedObstacles);
+        Assert.DoesNotContain(CurrentFarm.getObstacles()!.Items, o => ((ZRObject)o).getClientId() == "r1");
+        Assert.Null(FarmFixture.Grid.getUIObjectAtModelPoint(new GridPoint(20, 44)));
+        Assert.True(rock.IsDestroyed);
+        Assert.Equal(1, CurrentFarm.getRocksCount());
+    }
+
+    [Fact]
+    public void AfterAHitTheWindowClosesAndIsNotBuiltAgain()
+    {
+        Storage.addItem(Dynamite, 1);
+        ZRUIObstacle rock = obstacles.View("r1");
+        ZRObstacleOperation icon = Icon(Dynamite, rock);
+        Drop(icon);
+
+        Assert.True(icon.is_collided_);
+        Assert.Equal((1, 1, 0), (obstacles.Scene.Hides, obstacles.Scene.Removals, obstacles.Scene.Rebuilds));
+    }
+
+    [Fact]
+    public void ASecondRockWhileTheOnlyDynamiteIsInUseAsksForTwoAndABuyClearsItWithoutAnotherDrag()
+    {
+        Storage.addItem(Dynamite, 1);
+        ZRUIObstacle first = obstacles.View("r1");
+        ZRUIObstacle second = obstacles.View("r2");
+        Drop(Icon(Dynamite, first));
+        ZRObstacleOperation again = Icon(Dynamite, second);
+        Drop(again);
+
+        Assert.Equal((kGOperationCollisionResult.kCollisionFail, zr_kObstacleState.zr_kObstacleStateNormal), (again.collisionResult_, second.getCurrentState()));
+        Assert.Equal(["need"], obstacles.PopUps.Shown);
+        ZRResourceNeedPopUpModel need = obstacles.PopUps.LastNeed!;
+        var line = (ZRResourceNeededInfo)need.neededItems.getValueAtIndex(0);
+        Assert.Equal(("MESSAGE_NOT_ENOUGH_TOOL_DYNAMITE", Dynamite, 1), (need.messageText, line.requireItemKey, line.requireItemCount));
+
+        long gems = User.getBucks();
+        need.purchaseButtonPressed();
+        Assert.True(User.getBucks() < gems);
+        Assert.Equal((zr_kObstacleState.zr_kObstacleStateRemoving, 2, 2), (second.getCurrentState(), State.getConsumedDynamiteCount(), Storage.getCountForKey(Dynamite)));
+
+        obstacles.Pass(4);
+        Assert.Equal((0, 0), (Storage.getCountForKey(Dynamite), State.getConsumedDynamiteCount()));
+        Assert.Equal(["c1"], SavedObstacles);
+    }
+
+    [Fact]
+    public void WithoutAnAxeTheCactusAsksForOneAndClosingTheNeedListLeavesItStanding()
+    {
+        ZRUIObstacle cactus = obstacles.View("c1");
+        ZRObstacleOperation icon = Icon(Axe, cactus);
+        Drop(icon);
+
+        ZRResourceNeedPopUpModel need = obstacles.PopUps.LastNeed!;
+        Assert.Equal("MESSAGE_NOT_ENOUGH_TOOL_AXE", need.messageText);
+        need.removePopUp();
+        obstacles.Pass(4);
+
+        Assert.Equal((zr_kObstacleState.zr_kObstacleStateNormal, 0), (cactus.getCurrentState(), State.getConsumedAxeCount()));
+        Assert.Contains("c1", SavedObstacles);
+        Assert.Empty(obstacles.Sounds);
+    }
+
+    [Theory]
+    [InlineData("r1", Axe)]
+    [InlineData("c1", Dynamite)]
+    public void TheWrongToolDoesNothing(string cid, string tool)
+    {
+        Storage.addItem(tool, 1);
+        ZRUIObstacle view = obstacles.View(cid);
+        ZRObstacleOperation icon = Icon(tool, view);
+        Drop(icon);
+
+        Assert.Equal((kGOperationCollisionResult.kCollisionFail, zr_kObstacleState.zr_kObstacleStateNormal), (icon.collisionResult_, view.getCurrentState()));
+        Assert.Equal((0, 0, 1), (State.getConsumedAxeCount(), State.getConsumedDynamiteCount(), Storage.getCountForKey(tool)));
+        Assert.Empty(obstacles.PopUps.Shown);
+    }
+
+    [Fact]
+    public void ADropOnAnotherObstacleThanTheWindowsDoesNothing()
+    {
+        Storage.addItem(Dynamite, 1);
+        ZRUIObstacle selected = obstacles.View("r1");
+        ZRUIObstacle other = obstacles.View("r2");
+        ZRObstacleOperation icon = Icon(Dynamite, selected, over: other);
+        Drop(icon);
+
+        Assert.False(icon.is_collided_);
+        Assert.Equal((zr_kObstacleState.zr_kObstacleStateNormal, zr_kObstacleState.zr_kObstacleStateNormal), (selected.getCurrentState(), other.getCurrentState()));
+        Assert.Equal(1, obstacles.Scene.Rebuilds);
+    }
+
+    [Fact]
+    public void ARockBeingClearedTakesNoSecondDrop()
+    {
+        Storage.addItem(Dynamite, 2);
+        ZRUIObstacle rock = obstacles.View("r1");
+        Drop(Icon(Dynamite, rock));
+        ZRObstacleOperation second = Icon(Dynamite, rock);
+        Drop(second);
+
+        Assert.False(second.is_collided_);
+        Assert.Equal(1, State.getConsumedDynamiteCount());
+    }
+
+    [Fact]
+    public void AClearingCutShortByTheFarmClosingGivesItsToolBack()
+    {
+        Storage.addItem(Dynamite, 1);
+        ZRUIObstacle rock = obstacles.View("r1");
+        Drop(Icon(Dynamite, rock));
+        rock.Node.Destroy();
+        obstacles.Frames(1);
+
+        Assert.Equal((0, 1), (State.getConsumedDynamiteCount(), Storage.getCountForKey(Dynamite)));
+        Assert.Contains("r1", SavedObstacles);
+    }
+
+    [Fact]
+    public void TheClearingArtSwapsTheStandingPictureForTheCuttingGroupAndBack()
+    {
+        ZRObstacleUI art = obstacles.View("c1").GetComponent<ZRObstacleUI>()!;
+        Assert.Equal((true, false), (art.IdleState!.Enabled, art.CuttingState!.ActiveSelf));
+
+        art.changeState(true);
+        Assert.Equal((false, true), (art.IdleState.Enabled, art.CuttingState.ActiveSelf));
+        art.changeState(false);
+        Assert.Equal((true, false, false), (art.IdleState.Enabled, art.CuttingState.ActiveSelf, art.animator!.GetBool(ZRObstacleUI.RemovingParameter)));
+    }
+}
