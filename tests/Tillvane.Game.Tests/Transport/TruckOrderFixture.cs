@@ -60,12 +60,12 @@ internal sealed class TruckOrderFixture : IDisposable
 
     public static OXMap? SavedTruck => ShellFixture.Data.getValueForKey("truck") as OXMap;
 
-    /// <summary>Fills storage with every line of the order.</summary>
+    /// <summary>Fills storage with every line of the order, one more than asked so no crop runs out.</summary>
     public static void HoldLinesOf(ZROrdersModel order)
     {
         foreach (ZROrderItemModel line in order.lines)
         {
-            int missing = line.count_ - Storage.getCountForKey(line.metaID_);
+            int missing = line.count_ + 1 - Storage.getCountForKey(line.metaID_);
             if (missing > 0)
             {
                 Assert.True(Storage.addItem(line.metaID_, missing));

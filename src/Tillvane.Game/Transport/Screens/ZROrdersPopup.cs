@@ -137,9 +137,13 @@ public sealed partial class ZROrdersPopup : ZRBasePopUp, IOrdersPopUpView
             }
         }
 
-        noOrderLbl_!.Node.SetActive(false);
-        showDetail(true);
-        refreshViews(selectedOrderIndex);
+        bool empty = ordersMap_.count() == 0;
+        noOrderLbl_!.Node.SetActive(empty);
+        showDetail(!empty);
+        if (!empty)
+        {
+            refreshViews(selectedOrderIndex);
+        }
     }
 
     /// <summary>Redraws the cards and the detail area of the selected position.</summary>
