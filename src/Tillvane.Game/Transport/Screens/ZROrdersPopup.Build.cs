@@ -157,7 +157,7 @@ public sealed partial class ZROrdersPopup
         ShellWidgets.Place(back, Centre, at, new Vector2(124f, 120f));
         var line = back.Node.AddComponent(new ZROrderItem());
         line.orderItemImage = picture(back.Node, "Icon", null, Centre, new Vector2(0f, -14f), new Vector2(72f, 72f));
-        line.availableCount = label(back.Node, "Available", 24f, Centre, new Vector2(-18f, 40f), new Vector2(60f, 30f), ShellWidgets.Ink, TextAlign.Right, bold: true);
+        line.availableCount = label(back.Node, "Available", 24f, Centre, new Vector2(-30f, 40f), new Vector2(60f, 30f), ShellWidgets.Ink, TextAlign.Right, bold: true);
         line.orderItemCount = label(back.Node, "Needed", 24f, Centre, new Vector2(30f, 40f), new Vector2(60f, 30f), ShellWidgets.Ink, TextAlign.Left, bold: true);
         line.tickImg = picture(back.Node, "Tick", TransportArt.Tick, new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(34f, 34f));
         var press = back.Node.AddComponent(new UIButton { PressedTint = Rgba.White });
