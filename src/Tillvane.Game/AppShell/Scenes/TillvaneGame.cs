@@ -34,6 +34,7 @@ public static class TillvaneGame
         scene.CreateNode("HudRefresh").AddComponent<HudRefreshAfterLoad>();
         // The production readers join the farm's before the controller's start runs the saved-game load.
         Production.ProductionStartup.install();
+        Transport.TransportStartup.install(scene);
         Farm.FarmScene.Build(scene);
     }
 }

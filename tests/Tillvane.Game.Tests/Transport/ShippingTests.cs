@@ -1,0 +1,81 @@
+using Tillvane.Game.Production;
+using Tillvane.Game.Tests.AppShell;
+using Tillvane.Game.Transport;
+
+namespace Tillvane.Game.Tests.Transport;
+
+[Collection("Process-wide state")]
+public sealed class ShippingTests
+{
+    private sealed class PopUpStandIn(string selected) : IOrdersPopUpView
+    {
+        public int NewOrders { get; private set; }
+
+        public List<bool> Answers { get; } = [];
+
+        public string getSelectedOrderKey() => selected;
+
+        public void newOrder()
+        {
+            NewOrders++;
+            TruckOrderFixture.Board.deletePrevAndGenerateNew(selected, null, true);
+        }
+
+        public void resourceNeededCallback(bool result, int gemUsed) => Answers.Add(result);
+    }
+
+    [Fact]
+    public void ShippingWithTheGoodsTakesThemPaysTheRewardAndPutsANewOrderInPlace()
+    {
+        using var farm = new TruckOrderFixture(level: 10);
+        ZROrdersModel order = TruckOrderFixture.Place(3, coins: 77, xps: 9, lines: [("3_2_1", 4), ("3_4_1", 2)]);
+        TruckOrderFixture.HoldLinesOf(order);
+        long coins = TruckOrderFixture.User.getCoins();
+        var popUp = new PopUpStandIn("3");
+
+        Assert.True(TruckOrderFixture.Board.shipOrder(popUp, null, false));
+
+        Assert.Equal((1, 1), (TruckOrderFixture.Storage.getCountForKey("3_2_1"), TruckOrderFixture.Storage.getCountForKey("3_4_1")));
+        // Without a driving truck the reward is handed over when the truck would leave.
+        Assert.Equal(coins + 77, TruckOrderFixture.User.getCoins());
+        Assert.Equal((0, 0), (TruckOrderFixture.SavedTruck!.getIntValueForKey("coins", -1), TruckOrderFixture.SavedTruck.getIntValueForKey("xp", -1)));
+        ZROrdersModel replacement = TruckOrderFixture.Board.orderAt("3")!;
+        Assert.NotSame(order, replacement);
+        Assert.True(replacement.isNewOrder_);
+        Assert.False(replacement.getIsOrderDeleted());
+        Assert.Equal(1, popUp.NewOrders);
+    }
+
+    [Fact]
+    public void ShippingWithoutTheGoodsOffersThemAndLeavesEverythingAsItWas()
+    {
+        using var farm = new TruckOrderFixture(level: 10);
+        ZROrdersModel order = TruckOrderFixture.Place(1, lines: [("3_2_1", 4), ("3_4_1", 2)]);
+        TruckOrderFixture.Storage.addItem("3_4_1", 2);
+        farm.Scene.showResourceNeedOnCollide = false;
+        long coins = TruckOrderFixture.User.getCoins();
+
+        Assert.False(TruckOrderFixture.Board.shipOrder(new PopUpStandIn("1"), null, false));
+
+        Assert.True(farm.Scene.showResourceNeedOnCollide);
+        Assert.NotNull(farm.PopUps.LastNeed);
+        Assert.Equal(2, TruckOrderFixture.Storage.getCountForKey("3_4_1"));
+        Assert.Same(order, TruckOrderFixture.Board.orderAt("1"));
+        Assert.Equal(coins, TruckOrderFixture.User.getCoins());
+        Assert.Null(TruckOrderFixture.SavedTruck);
+    }
+
+    [Theory]
+    [InlineData(1, 0.75f)]
+    [InlineData(3, 1.5f)]
+    public void TheTruckLeavesAfterADelayThatGrowsWithTheLines(int lines, float seconds) =>
+        Assert.Equal(seconds, ZRTruckOrderManager.startDelayFor(lines), 3);
+
+    [Fact]
+    public void AnEmptySelectionShipsNothing()
+    {
+        using var farm = new TruckOrderFixture(level: 10);
+        Assert.False(TruckOrderFixture.Board.shipOrder(new PopUpStandIn("4"), null, false));
+        Assert.Null(ShellFixture.Data.getValueForKey("truck"));
+    }
+}
