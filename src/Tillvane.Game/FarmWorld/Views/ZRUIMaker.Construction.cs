@@ -32,7 +32,7 @@ public partial class ZRUIMaker
             return;
         }
 
-        int remaining = ZRUtil.getRemainingTime(model.getCreationTime(), model.getConstructionTime());
+        int remaining = MakerClock.remaining(model.getCreationTime(), model.getConstructionTime());
         if (remaining <= 0)
         {
             return;
@@ -56,7 +56,7 @@ public partial class ZRUIMaker
     public void checkPreConstruction()
     {
         if (makerModel is { } model && model.getState() == ZRMaker.StateUnderConstruction
-            && ZRUtil.getRemainingTime(model.getCreationTime(), model.getConstructionTime()) <= 0)
+            && MakerClock.remaining(model.getCreationTime(), model.getConstructionTime()) <= 0)
         {
             stopConstructionTimer();
             preConstruction1();

@@ -118,7 +118,7 @@ public partial class ZRUIMaker
         }
 
         int processing = (KWObject.getObjectForKey(operationKey) as ZRKWBarnProduct)?.getProcessingTime() ?? 0;
-        int remaining = ZRUtil.getRemainingTime(time, processing / factor);
+        int remaining = MakerClock.remaining(time, processing / factor);
         setStartTime(time);
         StopCoroutine(scheduleMakerOperationRoutine);
         scheduleMakerOperationRoutine = StartCoroutine(waitThenFinish(remaining >= 2 ? remaining - 1 : 0));
@@ -181,7 +181,7 @@ public partial class ZRUIMaker
             var head = (ZRMakerOperationModel)queue.getValueAtIndex(0);
             int headTime = (head.getProduct()?.getProcessingTime() ?? 0) / Math.Max(1, head.boostUpFactor_);
             total += headTime;
-            int remaining = ZRUtil.getRemainingTime(getStartTime(), (int)Math.Min(total, int.MaxValue));
+            int remaining = MakerClock.remaining(getStartTime(), total);
             if (remaining >= 0)
             {
                 if (isScheduleRunning)

@@ -46,7 +46,7 @@ public partial class ZRUIMaker : ZRUIObject
             return;
         }
 
-        if (ZRUtil.getRemainingTime(maker.getCreationTime(), maker.getConstructionTime()) > 0)
+        if (MakerClock.remaining(maker.getCreationTime(), maker.getConstructionTime()) > 0)
         {
             underConstruction();
         }

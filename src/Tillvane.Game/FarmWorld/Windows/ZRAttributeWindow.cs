@@ -276,7 +276,7 @@ public sealed partial class ZRAttributeWindow : Behaviour
     private RectF shownSpan(RectTransform root)
     {
         float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
-        foreach (Node? part in new[] { LeftHoneyComb, RightHoneyComb, BottomHoneyComb, speedUpTimerBGImg?.Node, outputPanelRect?.Node, boostUpWindow })
+        foreach (Node? part in new[] { LeftHoneyComb, RightHoneyComb, BottomHoneyComb, speedUpTimerBGImg?.Node, outputPanelRect?.Node, boostUpWindow, makerNameLabel?.Node })
         {
             if (part is { ActiveSelf: true } && part.GetComponent<RectTransform>() is { } r)
             {

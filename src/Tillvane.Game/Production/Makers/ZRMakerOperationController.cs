@@ -81,7 +81,7 @@ public sealed class ZRMakerOperationController
         ZRKWBarnProduct? recipe = head.getProduct();
         long start = selected.getStartTime();
         int total = (recipe?.getProcessingTime() ?? 0) / Math.Max(1, head.boostUpFactor_);
-        if (ZRUtil.getRemainingTime(start, total) < 2)
+        if (MakerClock.remaining(start, total) < 2)
         {
             selected.scheduleMakerOperation1();
             return null;
@@ -94,7 +94,7 @@ public sealed class ZRMakerOperationController
     private static OXMap? constructionTimer(ZRUIMaker selected)
     {
         ZRMaker model = selected.makerModel!;
-        if (ZRUtil.getRemainingTime(model.getCreationTime(), model.getConstructionTime()) <= 0)
+        if (MakerClock.remaining(model.getCreationTime(), model.getConstructionTime()) <= 0)
         {
             selected.coverNow();
             return null;
