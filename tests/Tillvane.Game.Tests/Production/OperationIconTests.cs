@@ -49,7 +49,7 @@ public sealed class OperationIconTests : IDisposable
         var factory = new ZROperationFactory();
         farm.Scene.selectedObjectType = zr_kObjectType.zr_kObjectTypeNone;
         Assert.Null(factory.createObjectR(Wheat, "seed", AttributeMaping.Quarter));
-        farm.Scene.selectedObjectType = zr_kObjectType.zr_kObjectTypeMaker;
+        farm.Scene.selectedObjectType = zr_kObjectType.zr_kObjectTypeDecoration;
         Assert.Null(factory.createObjectR(Wheat, "seed", AttributeMaping.Quarter));
         Assert.Equal(0, factory.index);
     }

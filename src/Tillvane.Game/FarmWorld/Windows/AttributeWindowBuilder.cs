@@ -38,6 +38,7 @@ internal static class AttributeWindowBuilder
         window.makerNameLabel = name;
 
         TimerPanelBuilder.Build(window, bottomArea.Node);
+        MakerPanelBuilder.Build(window, root.Node, bottomArea.Node);
 
         RectTransform dragLayer = UIFactory.Rect(holder.Node, "DragLayer");
         dragLayer.Stretch();

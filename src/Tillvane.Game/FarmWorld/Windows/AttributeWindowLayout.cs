@@ -25,6 +25,11 @@ public static class AttributeWindowLayout
     public static readonly Vector2 TimerAt = new(0f, 128f);
     public static readonly Vector2 TimerSize = new(460f, 130f);
 
+    // A maker's production slots take the third honeycomb's place; its boost stands beside the recipes.
+    public static readonly Vector2 OutputPanelSize = new(460f, 120f);
+    public static readonly Vector2 BoostAt = new(230f, 0f);
+    public static readonly Vector2 BoostSize = new(220f, 124f);
+
     // The gap between the object and the window.
     private const float Gap = 70f;
     private const float Margin = 8f;

@@ -18,9 +18,11 @@ public sealed partial class ZRAttributeWindow
             return false;
         }
 
+        removeOutputPanelSprites();
         if (hasController(selected.getObjectType()) && ObjectOperationControllers.get(selected.getObjectType()) is { } operations)
         {
             allItems = operations(selected, screen, isUIRefreshed);
+            showMakerPanels(selected);
         }
 
         if (allItems is { } items)

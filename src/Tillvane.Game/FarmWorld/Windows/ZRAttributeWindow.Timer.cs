@@ -132,6 +132,8 @@ public sealed partial class ZRAttributeWindow
         }
 
         speedUpTimerBGImg?.Node.SetActive(true);
+        hideFirstSlotUnderTimer();
+        updateProgressBarImage();
         setText(speedUpButtonTextLabel, timer.getStringValueForKey("Status_Text", "") ?? "");
         setText(speedUpPriceLabel, shownPrice.ToString(CultureInfo.InvariantCulture));
     }

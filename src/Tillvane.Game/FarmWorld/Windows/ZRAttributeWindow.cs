@@ -125,6 +125,11 @@ public sealed partial class ZRAttributeWindow : Behaviour
             return;
         }
 
+        if (windowType == kAttributeWindowType.kOperationWindow)
+        {
+            showBoostPanelIfOffered();
+        }
+
         renderAttributeWindow();
     }
 
@@ -146,7 +151,9 @@ public sealed partial class ZRAttributeWindow : Behaviour
         isLeftHoneyComb = contains(LeftHoneyComb, screen);
         isRightHoneyComb = contains(RightHoneyComb, screen);
         isBottomInputArea = contains(BottomInputArea, screen);
-        if (!isLeftHoneyComb && !isRightHoneyComb && !isBottomInputArea)
+
+        // The boost panel is the window's own too: its button must not close the window.
+        if (!isLeftHoneyComb && !isRightHoneyComb && !isBottomInputArea && !contains(boostUpWindow, screen))
         {
             controller?.removeAttributeWindow(false);
         }
@@ -236,6 +243,7 @@ public sealed partial class ZRAttributeWindow : Behaviour
         inputItemKeys = [];
         speedUpButton?.Node.SetActive(true);
         speedUpTimerBGImg?.Node.SetActive(false);
+        resetMakerPanels();
         foreach (OperationCellView cell in cellViews)
         {
             cell.clearMarks();
@@ -268,7 +276,7 @@ public sealed partial class ZRAttributeWindow : Behaviour
     private RectF shownSpan(RectTransform root)
     {
         float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
-        foreach (Node? part in new[] { LeftHoneyComb, RightHoneyComb, BottomHoneyComb, speedUpTimerBGImg?.Node })
+        foreach (Node? part in new[] { LeftHoneyComb, RightHoneyComb, BottomHoneyComb, speedUpTimerBGImg?.Node, outputPanelRect?.Node, boostUpWindow, makerNameLabel?.Node })
         {
             if (part is { ActiveSelf: true } && part.GetComponent<RectTransform>() is { } r)
             {

@@ -1,0 +1,156 @@
+using Tillvane.Game.AppShell;
+using Tillvane.Game.FarmWorld;
+using Tillvane.Game.Foundation;
+
+namespace Tillvane.Game.Production;
+
+/// <summary>
+/// Tells the object window what a selected maker offers: opening the window collects a finished product;
+/// a working maker shows its recipes and the head's timer, one under construction its building timer,
+/// and a covered one loses its cover.
+/// </summary>
+public sealed class ZRMakerOperationController
+{
+    public OXMap? returnable_ { get; private set; }
+
+    /// <summary>The map for the farm-scene controller's selected maker; none when no maker is selected.</summary>
+    public OXMap? getOperationItems(bool isSelfCall) =>
+        getOperationItems(ZRMainController.sharedMainController(false)?.selectedObject_ as ZRUIMaker, isSelfCall);
+
+    /// <summary>The window's map for a maker ("Timer", "Inputs"); none after a collection or for a covered maker.</summary>
+    public OXMap? getOperationItems(ZRUIMaker? selected, bool isSelfCall)
+    {
+        returnable_ = null;
+        if (selected?.makerModel is not { } model)
+        {
+            return null;
+        }
+
+        bool hasProducts = selected.getMakerOutPuts() is { } outputs && outputs.count() > 0;
+        if (hasProducts && !isSelfCall && selected.collectOutput())
+        {
+            MakerSeams.PlayCollectProduct();
+            return null;
+        }
+
+        if (selected.isFunctional)
+        {
+            if (!hasProducts && !isSelfCall)
+            {
+                MakerSeams.PlayMakerEffect(model.getStoreKey(), ZRUIMaker.SelectSound);
+            }
+
+            returnable_ = new OXMap();
+            if (productionTimer(selected) is { } timer)
+            {
+                returnable_.setKeyValue("Timer", timer);
+            }
+
+            returnable_.setKeyValue("Inputs", recipeIcons(model));
+            return returnable_;
+        }
+
+        if (model.getState() != ZRMaker.StateCovered)
+        {
+            returnable_ = new OXMap();
+            if (constructionTimer(selected) is { } timer)
+            {
+                returnable_.setKeyValue("Timer", timer);
+            }
+
+            return returnable_;
+        }
+
+        if (!isSelfCall)
+        {
+            selected.constructionComplete(true);
+        }
+
+        return null;
+    }
+
+    /// <summary>The head's timer; a head due within two seconds is finished now and no timer is given.</summary>
+    private static OXMap? productionTimer(ZRUIMaker selected)
+    {
+        if (selected.getMakerOperations() is not { } queue || queue.count() == 0)
+        {
+            return null;
+        }
+
+        var head = (ZRMakerOperationModel)queue.getValueAtIndex(0);
+        ZRKWBarnProduct? recipe = head.getProduct();
+        long start = selected.getStartTime();
+        int total = (recipe?.getProcessingTime() ?? 0) / Math.Max(1, head.boostUpFactor_);
+        if (MakerClock.remaining(start, total) < 2)
+        {
+            selected.scheduleMakerOperation1();
+            return null;
+        }
+
+        return timer(head.metaId_, start, total, recipe?.getSpeedUpCost() ?? 0, recipe?.getSpeedUpCurrencyType() ?? 0);
+    }
+
+    /// <summary>The building timer; when the time is over the maker is covered at once and no timer is given.</summary>
+    private static OXMap? constructionTimer(ZRUIMaker selected)
+    {
+        ZRMaker model = selected.makerModel!;
+        if (MakerClock.remaining(model.getCreationTime(), model.getConstructionTime()) <= 0)
+        {
+            selected.coverNow();
+            return null;
+        }
+
+        ZRKWMakerProduct? product = model.makerProduct();
+        return timer(model.getStoreKey(), model.getCreationTime(), model.getConstructionTime(),
+            product?.getConstructionSpeedupCost() ?? 0, product?.getConstructionSpeedupCostType() ?? 0);
+    }
+
+    /// <summary>
+    /// The maker's recipes in catalogue order with their thumbnails, leaving out those outside this build's
+    /// version or switched off; of the recipes still locked for the player only the first two are listed.
+    /// </summary>
+    private static OXMap recipeIcons(ZRMaker model)
+    {
+        var inputs = new OXMap();
+        int level = ZRGameState.sharedGameState(true)!.getUser().getLevel();
+        int lockedListed = 0;
+        foreach (OXObject item in model.getOperations()?.Items ?? [])
+        {
+            if (item is not ZRKWMakerOperations operation || KWObject.getObjectForKey(operation.getId()) is not KWProduct product)
+            {
+                continue;
+            }
+
+            if (!ZRUtil.doVersionExistsBetween(OXUtil.getBundledVersion(), product.getMinVersion(), product.getMaxVersion()) || !product.isActive())
+            {
+                continue;
+            }
+
+            if (product.getVisibleFromLevel() > level)
+            {
+                if (lockedListed >= Constants.ITEM_UNLOCK_COUNT_BUFFER)
+                {
+                    continue;
+                }
+
+                lockedListed++;
+            }
+
+            inputs.setKeyValue(product.getKey(), new OXString(ZRUIMaker.thumbnail(product.getKey())));
+        }
+
+        return inputs;
+    }
+
+    private static OXMap timer(string id, long start, int total, int cost, int currency)
+    {
+        var timer = new OXMap();
+        timer.setKeyValue("Id", new OXString(id));
+        timer.setKeyValue("Start_Time", new OXLong(start));
+        timer.setKeyValue("Total_Time", new OXLong(total));
+        timer.setKeyValue("Status_Text", new OXString(ProductionSeams.Localise("FINISH_NOW")));
+        timer.setKeyValue("SpeedUp_Cost", new OXLong(cost));
+        timer.setKeyValue("SpeedUp_Currency_Type", new OXLong(currency));
+        return timer;
+    }
+}

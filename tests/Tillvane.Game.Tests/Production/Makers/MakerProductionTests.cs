@@ -1,0 +1,200 @@
+using Tillvane.Game.AppShell;
+using Tillvane.Game.FarmWorld;
+using Tillvane.Game.Foundation;
+using Tillvane.Game.Production;
+using static Tillvane.Game.Tests.Production.Makers.MakerFixture;
+
+namespace Tillvane.Game.Tests.Production.Makers;
+
+[Collection("Process-wide state")]
+public sealed class MakerProductionTests : IDisposable
+{
+    private const int FeedTime = 300;
+
+    private readonly MakerFixture makers = new();
+
+    public void Dispose() => makers.Dispose();
+
+    [Fact]
+    public void A_dropped_recipe_takes_its_inputs_is_saved_and_is_finished_a_second_before_its_end()
+    {
+        Storage.addItem(Wheat, 4);
+        ZRUIMaker maker = makers.Loaded();
+        long queuedAt = Now;
+        maker.handleInputOperation(Icon(ChickenFeed));
+
+        Assert.Equal((2, ZRMakerCCB.StateWorking, queuedAt), (Storage.getCountForKey(Wheat), maker.maker!.state, SavedMaker(maker).getLongValueForKey("started_at", 0)));
+        Assert.Equal([ChickenFeed], Saved("maker_operations").Items.Cast<OXMap>().Select(r => r.getStringValueForKey("meta_id", "")));
+        Assert.Equal([FeedMill + " " + ZRUIMaker.QueueSound], makers.Sounds);
+
+        makers.Pass(FeedTime - 2);
+        Assert.Equal([ChickenFeed], Keys(maker.getMakerOperations()));
+        makers.Pass(1);
+        Assert.Empty(Keys(maker.getMakerOperations()));
+        Assert.Equal([ChickenFeed], Keys(maker.getMakerOutPuts()));
+        Assert.Equal((ZRMakerCCB.StateIdle, 0L), (maker.maker.state, SavedMaker(maker).getLongValueForKey("started_at", -1)));
+        Assert.Empty(Saved("maker_operations").Items);
+        Assert.Equal(1, Saved("maker_outputs").Items.Cast<OXMap>().Single().getIntValueForKey("boostUpFactor", 0));
+        Assert.Equal([(ZRUIMaker.OutputSpritePrefix + "0", ZRUtil.getThumnailImagePath(ChickenFeed))], maker.shownOutputs);
+    }
+
+    [Fact]
+    public void A_full_queue_shows_its_label_and_takes_nothing_and_missing_inputs_wait_for_the_need_pop_up()
+    {
+        // One wheat more than two batches: the last pieces of a crop would ask first.
+        Storage.addItem(Wheat, 5);
+        ZRUIMaker maker = makers.Loaded();
+        maker.handleInputOperation(Icon(ChickenFeed));
+        maker.handleInputOperation(Icon(ChickenFeed));
+        Assert.Equal((0, 1), (maker.getEmptySlots(), Storage.getCountForKey(Wheat)));
+
+        var scene = new FarmSceneState { selectedObjectType = zr_kObjectType.zr_kObjectTypeMaker };
+        ProductionSeams.Scene = scene;
+        maker.handleInputOperation(Icon(ChickenFeed));
+        Assert.Equal(["PRODUCTION_QUEUE_FULL"], scene.BubbleLabels);
+        Assert.Empty(makers.PopUps.Shown);
+
+        maker.addSlot();
+        Assert.True(Storage.consumeItemForKey(Wheat, 1, 0f, 0f));
+        maker.handleInputOperation(Icon(ChickenFeed));
+        Assert.Equal(["need"], makers.PopUps.Shown);
+        Assert.Equal(1, scene.WindowRemovals);
+        Assert.Equal(2, maker.getMakerOperations()!.count());
+        makers.PopUps.LastNeed!.purchaseButtonPressed();
+        Assert.Equal((3, 0, (ZRMakerOperation?)null), (maker.getMakerOperations()!.count(), Storage.getCountForKey(Wheat), maker.makerOperation_));
+    }
+
+    [Fact]
+    public void Three_recipes_queued_before_a_long_absence_come_back_as_two_products_and_one_running_with_its_own_start()
+    {
+        Storage.addItem(Wheat, 7);
+        ZRUIMaker maker = makers.Loaded(", \"state\": 3, \"created_at\": 0, \"available_slots\": 3");
+        long t = Now;
+        for (int i = 0; i < 3; i++)
+        {
+            maker.handleInputOperation(Icon(ChickenFeed));
+        }
+
+        makers.Pass(10);
+        OXArray queueSection = Saved("maker_operations");
+        OXMap record = SavedMaker(maker);
+        maker.Node.Destroy();
+        makers.Frames(1);
+
+        // The next start: the sections are read again, the clock has moved on while the game was closed.
+        makers.Sleep((2 * FeedTime) + 10 - 10);
+        MakerRecords.operations.clear();
+        Assert.True(MakerRecords.operations.loadArrayFromServer(queueSection));
+        ZRUIMaker again = makers.Loaded(", \"state\": 3, \"created_at\": 0, \"available_slots\": 3, \"started_at\": " + record.getLongValueForKey("started_at", 0));
+
+        Assert.Equal([ChickenFeed, ChickenFeed], Keys(again.getMakerOutPuts()));
+        Assert.Equal([ChickenFeed], Keys(again.getMakerOperations()));
+        Assert.Equal((t + (2 * FeedTime), true, ZRMakerCCB.StateWorking), (again.getStartTime(), again.isScheduleRunning, again.maker!.state));
+        makers.Pass(FeedTime - 10 - 20);
+        Assert.Single(Keys(again.getMakerOperations()));
+        makers.Pass(20);
+        Assert.Equal(3, again.getMakerOutPuts()!.count());
+    }
+
+    [Fact]
+    public void A_recipe_queued_while_boosting_catches_up_at_its_own_speed_but_runs_on_at_the_speed_of_the_moment()
+    {
+        Assert.True(MakerRecords.operations.loadArrayFromServer(MakerRecordTests.Queue(("q1", 1, 2))));
+        ZRUIMaker fast = makers.Loaded(", \"state\": 3, \"created_at\": 0, \"started_at\": " + (Now - 160));
+        Assert.Equal([ChickenFeed], Keys(fast.getMakerOutPuts()));
+
+        MakerRecords.outputs.clear();
+        MakerRecords.operations.clear();
+        Assert.True(MakerRecords.operations.loadArrayFromServer(MakerRecordTests.Queue(("q2", 1, 2))));
+        ZRUIMaker resumed = makers.Loaded(", \"state\": 3, \"created_at\": 0, \"started_at\": " + (Now - 100), "m1");
+        Assert.Equal((true, Now - 100), (resumed.isScheduleRunning, resumed.getStartTime()));
+        makers.Pass(60);
+        Assert.Single(Keys(resumed.getMakerOperations()));
+        makers.Pass(FeedTime - 160 - 1);
+        Assert.Single(Keys(resumed.getMakerOutPuts()));
+    }
+
+    [Fact]
+    public void Collecting_into_storage_gives_experience_and_a_full_barn_keeps_the_product_on_the_maker()
+    {
+        Assert.True(MakerRecords.outputs.loadArrayFromServer(Outputs(2)));
+        ZRUIMaker maker = makers.Loaded();
+        Assert.Equal(2, maker.shownOutputs.Count);
+        long xp = ZRGameState.sharedGameState(true)!.getUser().getExperience();
+
+        Assert.True(maker.collectOutput());
+        Assert.Equal((1, 1, xp + 1), (Storage.getCountForKey(ChickenFeed), maker.getMakerOutPuts()!.count(), ZRGameState.sharedGameState(true)!.getUser().getExperience()));
+
+        Storage.addItem("3_1_5", 50 - 1 - Storage.getCountForKey("3_1_5"));
+        Assert.False(maker.collectOutput());
+        Assert.Equal((1, 1), (Storage.getCountForKey(ChickenFeed), maker.getMakerOutPuts()!.count()));
+    }
+
+    [Fact]
+    public void The_window_map_collects_one_product_per_opening_then_offers_recipes_and_the_running_timer()
+    {
+        Storage.addItem(Wheat, 3);
+        Assert.True(MakerRecords.outputs.loadArrayFromServer(Outputs(1)));
+        ZRUIMaker maker = makers.Loaded();
+        var controller = new ZRMakerOperationController();
+
+        Assert.Null(controller.getOperationItems(maker, false));
+        Assert.Equal(["collect"], makers.Sounds);
+        Assert.Empty(Keys(maker.getMakerOutPuts()));
+
+        maker.handleInputOperation(Icon(ChickenFeed));
+        OXMap items = controller.getOperationItems(maker, false)!;
+        var timer = (OXMap)items.getValueForKey("Timer")!;
+        Assert.Equal((ChickenFeed, maker.getStartTime(), FeedTime, "FINISH_NOW", 1, 1),
+            (timer.getStringValueForKey("Id", ""), timer.getLongValueForKey("Start_Time", 0), timer.getIntValueForKey("Total_Time", 0),
+             timer.getStringValueForKey("Status_Text", ""), timer.getIntValueForKey("SpeedUp_Cost", 0), timer.getIntValueForKey("SpeedUp_Currency_Type", 0)));
+
+        // Level 10: the feeds up to level 8 are unlocked; of the locked ones only the next two are offered.
+        var inputs = (OXMap)items.getValueForKey("Inputs")!;
+        Assert.Equal(ZRUtil.getThumnailImagePath(ChickenFeed), inputs.getStringValueForKey(ChickenFeed, ""));
+        Assert.InRange(inputs.count(), 1, 4);
+    }
+
+    [Fact]
+    public void A_new_maker_is_built_covered_and_uncovered_by_its_window()
+    {
+        ZRUIMaker maker = makers.Loaded(", \"state\": 1, \"created_at\": " + Now);
+        var controller = new ZRMakerOperationController();
+        OXMap building = controller.getOperationItems(maker, false)!;
+        var timer = (OXMap)building.getValueForKey("Timer")!;
+        Assert.Equal((FeedMill, 60, 1), (timer.getStringValueForKey("Id", ""), timer.getIntValueForKey("Total_Time", 0), timer.getIntValueForKey("SpeedUp_Currency_Type", 0)));
+        Assert.Null(building.getValueForKey("Inputs"));
+        Assert.Equal(ZRMakerCCB.StateUnderConstruction, maker.maker!.state);
+
+        maker.underConstructionScheduler();
+        makers.Pass(61);
+        Assert.Equal((ZRMaker.StateCovered, ZRMakerCCB.StateCovered, false), (maker.getState(), maker.maker.state, maker.isFunctional));
+        Assert.Equal(2, SavedMaker(maker).getIntValueForKey("state", 0));
+
+        Assert.Null(controller.getOperationItems(maker, false));
+        Assert.Equal((ZRMaker.StateReady, true, ZRMakerCCB.StateIdle), (maker.getState(), maker.isFunctional, maker.maker.state));
+    }
+
+    [Fact]
+    public void A_speed_up_finishes_the_construction_or_the_head_and_a_video_moves_the_start_an_hour_back()
+    {
+        ZRUIMaker building = makers.Loaded(", \"state\": 1, \"created_at\": " + Now);
+        building.speedUpCurrentProcess();
+        Assert.Equal((ZRMaker.StateCovered, Now - 60), (building.getState(), building.getCreationTime()));
+
+        Storage.addItem(Wheat, 3);
+        ZRUIMaker working = makers.Loaded(cid: "m2");
+        working.handleInputOperation(Icon(ChickenFeed));
+        long start = working.getStartTime();
+        working.ReducedTimeByWatchingAdd();
+        Assert.Equal(start - 3600, working.getStartTime());
+        Assert.Equal(1, Tillvane.Game.Platform.PlatformServices.KeyValueStore.GetInt(Constants.MakerCountAdd, 0));
+        working.speedUpCurrentProcess();
+        Assert.Equal([ChickenFeed], Keys(working.getMakerOutPuts()));
+        Assert.False(working.isScheduleRunning);
+    }
+
+    private static OXArray Outputs(int count) =>
+        OXJsonUtil.createOXArrayFromString("[" + string.Join(", ", Enumerable.Range(1, count).Select(i =>
+            "{\"cid\": \"o" + i + "\", \"meta_id\": \"" + ChickenFeed + "\", \"maker_id\": \"m1\", \"order_id\": " + i + "}")) + "]")!;
+}
