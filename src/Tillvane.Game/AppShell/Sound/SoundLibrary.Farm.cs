@@ -47,6 +47,19 @@ public sealed partial class SoundLibrary
             .Noise(0, 0.1f, Envelope.Pluck(0.08f), 0.5f, lowPassHz: 3000, highPassHz: 600)
             .Tone(0, 0.12f, 340, Waveform.Triangle, Envelope.Pluck(0.1f), 0.4f, toHz: 200)
             .Noise(0.18f, 0.2f, Envelope.Pluck(0.18f), 0.25f, lowPassHz: 2500, highPassHz: 900), peak: 0.55f);
+        // Each maker's own "Select" (tapped) and "Queue" (a recipe dropped in): a low machine whirr whose
+        // pitch tells the makers apart, and a short thunk.
+        var makers = new[] { ("1_6_1", 150f), ("1_6_2", 110f), ("1_6_3", 190f) };
+        foreach ((string key, float hz) in makers)
+        {
+            Add(key + "_Select", 0.45f, s => s
+                .Tone(0, 0.4f, hz, Waveform.Triangle, Envelope.Swell(0.08f, 0.3f), 0.45f, toHz: hz * 1.3f)
+                .Noise(0, 0.35f, Envelope.Swell(0.05f, 0.28f), 0.2f, lowPassHz: 900, highPassHz: 150), peak: 0.5f);
+            Add(key + "_Queue", 0.25f, s => s
+                .Tone(0, 0.14f, hz * 1.5f, env: Envelope.Pluck(0.12f), gain: 0.5f, toHz: hz)
+                .Noise(0, 0.06f, Envelope.Pluck(0.05f), 0.3f, lowPassHz: 1500), peak: 0.5f);
+        }
+
         Add("SFX54_Rock_Destroy_VBR", 0.7f, s => s
             .Tone(0, 0.3f, 90, env: Envelope.Pluck(0.25f), gain: 0.7f, toHz: 45)
             .Noise(0, 0.5f, new Envelope(0.005f, 0.4f, 0f, 0.1f), 0.5f, lowPassHz: 1200)
