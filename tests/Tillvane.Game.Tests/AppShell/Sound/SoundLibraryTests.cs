@@ -17,6 +17,9 @@ public class SoundLibraryTests
 
     private static readonly string[] Resources = ["loginWheelSpinning", "SFX55_Tree_Chop_VBR", "SFX53_Cactus_Chop_VBR", "SFX54_Rock_Destroy_VBR"];
 
+    // Each maker of the catalogue: its tap and its recipe-dropped sound.
+    private static readonly string[] Makers = ["1_6_1_Select", "1_6_1_Queue", "1_6_2_Select", "1_6_2_Queue", "1_6_3_Select", "1_6_3_Queue"];
+
     private static readonly string[] Loops = ["truckEngineLoop", SoundLibrary.MusicName, SoundLibrary.AmbienceName];
 
     private static readonly SoundLibrary Library = new();
@@ -26,7 +29,7 @@ public class SoundLibraryTests
     [Fact]
     public void Offers_exactly_the_named_clips()
     {
-        var expected = Effects.Concat(Resources).Append("bgMusic").Append("farmAmbience").Order(StringComparer.Ordinal);
+        var expected = Effects.Concat(Resources).Concat(Makers).Append("bgMusic").Append("farmAmbience").Order(StringComparer.Ordinal);
         Assert.Equal(expected, Library.Names.Order(StringComparer.Ordinal));
     }
 
