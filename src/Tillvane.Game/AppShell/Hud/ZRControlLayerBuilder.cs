@@ -17,8 +17,8 @@ public static class ZRControlLayerBuilder
         var left = UIFactory.Rect(canvas, "HudLeft");
         left.Stretch();
         buildLevel(top.Node, layer);
-        layer.coinStatSprite = counter(top.Node, "Coins", "UI/Hud/coin", new Vector2(-300f, 44f), out var coins, out var coinIcon, out var coinGroup);
-        layer.gemStatSprite = counter(top.Node, "Gems", "UI/Hud/gem", new Vector2(-40f, 44f), out var gems, out var gemIcon, out var gemGroup);
+        layer.coinStatSprite = counter(top.Node, "Coins", HudArt.Coin, new Vector2(-300f, 44f), out var coins, out var coinIcon, out var coinGroup);
+        layer.gemStatSprite = counter(top.Node, "Gems", HudArt.Gem, new Vector2(-40f, 44f), out var gems, out var gemIcon, out var gemGroup);
         (layer.coinsCountLabel, layer.coinImage, layer.coinStatSpriteCanvasGroup) = (coins, coinIcon, coinGroup);
         (layer.gemsCountLabel, layer.gemImage, layer.gemStatSpriteCanvasGroup) = (gems, gemIcon, gemGroup);
 
@@ -73,7 +73,7 @@ public static class ZRControlLayerBuilder
         endCap.Node.LocalScale = new Vector2(-1f, 1f);
         var text = ShellWidgets.Label(back.Node, "XpText", "", 22f, Rgba.White, bold: true);
         text.Rect.Stretch(30, 4, 10, 8);
-        var star = UIFactory.Image(top, "LevelStar", "UI/Hud/star");
+        var star = UIFactory.Image(top, "LevelStar", HudArt.Star);
         ShellWidgets.Place(star, new Vector2(0f, 0f), new Vector2(88f, 50f), new Vector2(100f, 100f));
         var level = ShellWidgets.Label(star.Node, "Level", "1", 34f, new Rgba(120, 60, 10), bold: true);
         level.Rect.Stretch(10, 22, 10, 22);

@@ -77,9 +77,9 @@ public static class FarmShellLayer
         ShellWidgets.Place(rewardMessage, new Vector2(0.5f, 0f), new Vector2(60f, 140f), new Vector2(400f, 70f));
         var raccoon = UIFactory.Image(frame.Node, "Raccoon", "UI/Dialogs/raccoon");
         ShellWidgets.Place(raccoon, new Vector2(0f, 0f), new Vector2(110f, 160f), new Vector2(130f, 130f));
-        var (img1, label1) = creditLine(frame.Node, "Gems", "UI/Hud/gem", new Vector2(-60f, 250f));
-        var (img2, label2) = creditLine(frame.Node, "Coins", "UI/Hud/coin", new Vector2(-60f, 310f));
-        var (img3, label3) = creditLine(frame.Node, "Bonus", "UI/Hud/star", new Vector2(120f, 370f));
+        var (img1, label1) = creditLine(frame.Node, "Gems", HudArt.Gem, new Vector2(-60f, 250f));
+        var (img2, label2) = creditLine(frame.Node, "Coins", HudArt.Coin, new Vector2(-60f, 310f));
+        var (img3, label3) = creditLine(frame.Node, "Bonus", HudArt.Star, new Vector2(120f, 370f));
         label3.Text = "+1";
         UIButton ok = ShellWidgets.Button(frame.Node, "Ok", ShellWidgets.GreenButton, "OK", 30f);
         ShellWidgets.Place(ok, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(200f, 76f));

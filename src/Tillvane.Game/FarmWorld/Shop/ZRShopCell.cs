@@ -75,7 +75,7 @@ public sealed class ZRShopCell : Behaviour
     public UIText?[] ticketCounts { get; } = new UIText?[TicketRows];
 
     /// <summary>The art of a price icon name.</summary>
-    public static string priceIconPicture(string name) => name == GemIconName ? "UI/Hud/gem" : "UI/Hud/coin";
+    public static string priceIconPicture(string name) => name == GemIconName ? HudArt.Gem : HudArt.Coin;
 
     public bool isPurchasable() => isPurchasable_;
 

@@ -61,7 +61,7 @@ public static class ZRShopCellBuilder
         count.Rect.Stretch(4, 2, 4, 4);
 
         var priceBar = image(card.Node, "ItemPriceBgBar", ZRShopSceneBuilder.Folder + "price_bar", BottomRight, new Vector2(-10f, -8f), new Vector2(132f, 36f));
-        var priceIcon = image(priceBar.Node, "ItemPriceImage", "UI/Hud/coin", MiddleLeft, new Vector2(-8f, 0f), new Vector2(36f, 36f));
+        var priceIcon = image(priceBar.Node, "ItemPriceImage", AppShell.HudArt.Coin, MiddleLeft, new Vector2(-8f, 0f), new Vector2(36f, 36f));
         var price = label(priceBar.Node, "ItemPriceLabel", 22f, ShellWidgets.Ink, TextAlign.Right, bold: true);
         price.Rect.Stretch(32, 2, 12, 4);
 

@@ -21,8 +21,8 @@ public static class ObjectWindowArt
     public const string OutputSlotBuy = Folder + "output_slot_buy";
     public const string BoostPanel = Folder + "boost_panel";
     public const string BoostIcon = Folder + "boost_icon";
-    public const string Gem = "UI/Hud/gem";
-    public const string Coin = "UI/Hud/coin";
+    public const string Gem = AppShell.HudArt.Gem;
+    public const string Coin = AppShell.HudArt.Coin;
 
     public static string picture(string name) => name switch
     {

@@ -24,8 +24,8 @@ internal static class StorageScreenParts
     public const string Warning = Folder + "warning";
     public const string GiftTag = Folder + "gift_tag";
     public const string Badge = Folder + "capacity_badge";
-    public const string Gem = "UI/Hud/gem";
-    public const string Coin = "UI/Hud/coin";
+    public const string Gem = HudArt.Gem;
+    public const string Coin = HudArt.Coin;
 
     /// <summary>The used count of a tool row once it is met.</summary>
     public static readonly Rgba MetColour = new(149, 108, 4);

@@ -1,0 +1,9 @@
+namespace Tillvane.Game.AppShell;
+
+/// <summary>The heads-up display's currency and star pictures, which every screen that shows a price or a reward reuses.</summary>
+public static class HudArt
+{
+    public const string Gem = "UI/Hud/gem";
+    public const string Coin = "UI/Hud/coin";
+    public const string Star = "UI/Hud/star";
+}
