@@ -20,6 +20,9 @@ public class ZRUIHabitant : ZRUIObject
     private const int FenceOrderOffset = 100000;
     private const float DrawingOrderSeconds = 5f;
 
+    // The share of the diamond kept free along each fence, so corner animals stand inside it.
+    private const float Inset = 0.12f;
+
     private readonly List<ZRUIAnimal> animalsArray_ = [];
     private SpriteRenderer? frontBoundarySp_;
     private Coroutine? scheduler;
@@ -210,14 +213,14 @@ public class ZRUIHabitant : ZRUIObject
 
     /// <summary>
     /// The local position of path point <paramref name="i"/>: the centre of that cell of the footprint,
-    /// measured on the diamond whose lowest corner is the view's anchor.
+    /// measured on the diamond whose lowest corner is the view's anchor, a little in from the fences.
     /// </summary>
     public Vector2 pathPointPosition(int i)
     {
         GridPoint point = getRandomTargetPointForAnimal(null!, i);
         GridSize size = getObjectSize();
-        float u = (point.x + 0.5f) / Math.Max(1, size.width);
-        float v = (point.y + 0.5f) / Math.Max(1, size.height);
+        float u = Inset + ((1f - (2f * Inset)) * (point.x + 0.5f) / Math.Max(1, size.width));
+        float v = Inset + ((1f - (2f * Inset)) * (point.y + 0.5f) / Math.Max(1, size.height));
         float halfWidth = FarmGridSettings.gridCellWidth * size.width / 2f;
         float halfHeight = FarmGridSettings.gridCellHeight * size.height / 2f;
         return new Vector2((u - v) * halfWidth, (u + v) * halfHeight);
