@@ -35,6 +35,7 @@ public static class ProductionStartup
         FarmHooks.AddToInventory = (key, position) => inventory().addItemForKey(key, 1, position.X, position.Y, false);
         CropStartup.install();
         MakerStartup.install();
+        AnimalStartup.install();
     }
 
     /// <summary>Forgets every production singleton and seam, as a new start of the process would; for tests.</summary>

@@ -6,6 +6,9 @@ namespace Tillvane.Game.AppShell;
 public sealed partial class ZRGameState
 {
     private ZRInventoryManager? inventoryManager_;
+    private ZRAnimalManager? animalManager_;
 
     public ZRInventoryManager getInventoryManager() => inventoryManager_ ??= new ZRInventoryManager();
+
+    public ZRAnimalManager getAnimalManager() => animalManager_ ??= new ZRAnimalManager();
 }

@@ -146,6 +146,7 @@ public sealed partial class ZRShopScene
             zr_kObjectType.zr_kObjectTypePatch => farm.getPatchesCount(),
             zr_kObjectType.zr_kObjectTypeMaker or zr_kObjectType.zr_kObjectTypeHabitant or zr_kObjectType.zr_kObjectTypeTree
                 or zr_kObjectType.zr_kObjectTypePetHouse => farm.getStoreItemCount(key, (zr_kObjectType)type),
+            zr_kObjectType.zr_kObjectTypeAnimal => ZRGameState.sharedGameState(true)!.getAnimalManager().getAnimalsCountByKey(key),
             _ => 0,
         };
     }
