@@ -4,6 +4,28 @@ public sealed partial class SoundLibrary
 {
     private void AddAnimalSounds()
     {
+        // The farm animals' own "Select" sounds, played when their habitat is tapped.
+        Add("1_4_1_Select", 0.45f, s =>
+        {
+            // A hen's three quick clucks.
+            for (var i = 0; i < 3; i++)
+            {
+                s.Tone(i * 0.12f, 0.07f, 900, Waveform.Saw, Envelope.Pluck(0.06f), 0.4f, toHz: 650, lowPassHz: 2200);
+            }
+        }, peak: 0.5f);
+        Add("1_4_2_Select", 0.9f, s => s
+            .Tone(0, 0.8f, 160, Waveform.Saw, Envelope.Swell(0.15f, 0.3f), 0.55f, toHz: 120, lowPassHz: 700, vibratoHz: 4, vibratoDepth: 0.05f), peak: 0.55f);
+        Add("1_4_3_Select", 0.5f, s =>
+        {
+            // Two short grunts.
+            for (var i = 0; i < 2; i++)
+            {
+                s.Tone(i * 0.2f, 0.12f, 200, Waveform.Square, Envelope.Pluck(0.1f), 0.35f, toHz: 150, lowPassHz: 900);
+                s.Noise(i * 0.2f, 0.1f, Envelope.Pluck(0.08f), 0.2f, lowPassHz: 800);
+            }
+        }, peak: 0.5f);
+        Add("1_4_4_Select", 0.7f, s => s
+            .Tone(0, 0.6f, 420, Waveform.Saw, Envelope.Swell(0.05f, 0.2f), 0.45f, toHz: 380, lowPassHz: 1800, vibratoHz: 9, vibratoDepth: 0.12f), peak: 0.5f);
         Add("DogSound", 0.5f, s =>
         {
             // Two friendly woofs: a falling voiced tone with a breathy edge, filtered like a mouth.

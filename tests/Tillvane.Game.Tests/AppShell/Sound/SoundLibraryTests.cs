@@ -20,6 +20,9 @@ public class SoundLibraryTests
     // Each maker of the catalogue: its tap and its recipe-dropped sound.
     private static readonly string[] Makers = ["1_6_1_Select", "1_6_1_Queue", "1_6_2_Select", "1_6_2_Queue", "1_6_3_Select", "1_6_3_Queue"];
 
+    // Each farm animal's tap sound.
+    private static readonly string[] Animals = ["1_4_1_Select", "1_4_2_Select", "1_4_3_Select", "1_4_4_Select"];
+
     private static readonly string[] Loops = ["truckEngineLoop", SoundLibrary.MusicName, SoundLibrary.AmbienceName];
 
     private static readonly SoundLibrary Library = new();
@@ -29,7 +32,7 @@ public class SoundLibraryTests
     [Fact]
     public void Offers_exactly_the_named_clips()
     {
-        var expected = Effects.Concat(Resources).Concat(Makers).Append("bgMusic").Append("farmAmbience").Order(StringComparer.Ordinal);
+        var expected = Effects.Concat(Resources).Concat(Makers).Concat(Animals).Append("bgMusic").Append("farmAmbience").Order(StringComparer.Ordinal);
         Assert.Equal(expected, Library.Names.Order(StringComparer.Ordinal));
     }
 
