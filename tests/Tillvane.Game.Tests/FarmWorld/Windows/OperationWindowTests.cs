@@ -33,6 +33,17 @@ public sealed class OperationWindowTests
         Assert.Equal(["9_9_9", "3_1_4", "3_2_1", "3_1_2", "3_1_3"], ZRAttributeWindow.sortInputItems(inputs));
     }
 
+    [Fact]
+    public void Opening_for_a_maker_forgets_which_habitat_last_played_its_animals_sound()
+    {
+        using var farm = new ObjectWindowFixture();
+        ZRAnimalOperationController.CurrentHabitant = "1_4_1";
+        Serve(MakerItems(1, timer: null));
+        farm.TapMaker();
+        Assert.True(Window.isShown);
+        Assert.Equal("", ZRAnimalOperationController.CurrentHabitant);
+    }
+
     [Theory]
     [InlineData(7, AttributeMaping.Quarter, false, false)]
     [InlineData(8, AttributeMaping.Half, true, false)]
