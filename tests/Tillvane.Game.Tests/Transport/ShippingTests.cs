@@ -22,6 +22,10 @@ public sealed class ShippingTests
         }
 
         public void resourceNeededCallback(bool result, int gemUsed) => Answers.Add(result);
+
+        public void refreshViewsAtSelection()
+        {
+        }
     }
 
     [Fact]
