@@ -79,6 +79,7 @@ public static class TransportStartup
         ZROrdersPopup.resetForTests();
         ZROrderTruck.resetForTests();
         TruckTutorial.reset();
+        ZRGridController.IsTruckStopCell = static _ => false;
     }
 
     private static void buildTruck(Node node)
