@@ -19,33 +19,34 @@ public static class TransportStartup
 
     public const string CanvasName = "OrdersCanvas";
 
-    /// <summary>The farm scene's wiring: the screens, the rules and the link to the loaded farm.</summary>
+    /// <summary>The truck's size in world units: about two road cells wide.</summary>
+    public static readonly System.Numerics.Vector2 TruckSize = new(300f, 240f);
+
+    /// <summary>The farm scene's wiring: the screens, the truck's template, the rules and the link to the loaded farm.</summary>
     public static void install(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         UICanvas canvas = ShellWidgets.Canvas(scene, CanvasName, CanvasOrder);
         ZROrdersPopup.Build(canvas.Node);
+        scene.Host.Templates.Register(ZROrderTruck.TemplatePath, buildTruck);
         scene.CreateNode("TruckOrders").AddComponent<TruckOrdersFarmLink>();
         installRules();
     }
 
-    /// <summary>The saved sections and the board building's hooks.</summary>
+    /// <summary>The saved sections, the board building's hooks and the tap on the truck.</summary>
     public static void installRules()
     {
         ZRSavedSections.setReader(Constants.kG_KEY_ORDERS, static section => ZRGameStateTruckOrders.current.loadArrayFromServer(section as OXArray, false));
         ZRSavedSections.setReader(Constants.kG_KEY_TRUCK, static section => ZRGameStateTruckOrders.current.populateTruckOrder(section as OXMap));
         FarmHooks.OpenOrdersBoard = openOrdersBoard;
         FarmHooks.HasPendingOrders = static () => ZRGameStateTruckOrders.current.hasPendingOrders();
+        FarmHooks.OfferTapToTruck = static (cell, screen) => ZROrderTruck.sharedInstance()?.handleSingleTouchEvent(cell, screen) ?? false;
     }
 
-    /// <summary>
-    /// The board building's tap. Until the truck drives the road, the board also does what a tap on the
-    /// idle truck beside it does: it tops the board up before the orders open.
-    /// </summary>
+    /// <summary>The board building's tap (and the idle truck's): the orders pop-up, when one may open.</summary>
     public static void openOrdersBoard()
     {
         ZRTruckOrderManager manager = ZRGameStateTruckOrders.current;
-        manager.addOrderToMapIfAvailable(manager.getFilledPosMapR());
         ZRPopUpManager popUps = ZRGameStatePopUps.current;
         if (popUps.canAdd() && ZROrdersPopup.sharedOrderPopup(true) is { } popUp)
         {
@@ -55,5 +56,44 @@ public static class TransportStartup
         }
     }
 
-    internal static void resetForTests() => ZROrdersPopup.resetForTests();
+    /// <summary>
+    /// Where the farm's load puts the truck: below the board's level it is simply placed; once its first
+    /// arrival has been seen, or when no first-run tutorial is running to show it, it is at the shop;
+    /// otherwise it waits off the map for the tutorial.
+    /// </summary>
+    public static kTruckStates placementAtLoad()
+    {
+        int boardLevel = KWObject.getObjectForKey(Constants.STRING_ORDERS_BOARD_STORE_KEY) is KWProduct board ? board.getVisibleFromLevel() : 0;
+        if (TruckOrderFarm.level() < boardLevel)
+        {
+            return kTruckStates.kZRTruckReturnAfterTurn;
+        }
+
+        return TruckTutorial.isDone(TruckTutorial.kTutorialTruckArrivalStart) || !TruckOrderFarm.isTutorialActive()
+            ? kTruckStates.kZRTruckDefault
+            : kTruckStates.kZRTruckNotPresent;
+    }
+
+    internal static void resetForTests()
+    {
+        ZROrdersPopup.resetForTests();
+        ZROrderTruck.resetForTests();
+        TruckTutorial.reset();
+        ZRGridController.IsTruckStopCell = static _ => false;
+    }
+
+    private static void buildTruck(Node node)
+    {
+        node.AddComponent<SortingGroup>();
+        node.AddComponent(new SpriteRenderer
+        {
+            PicturePath = TransportArt.TruckFrontEmpty,
+            Size = TruckSize,
+            // The wheels stand on the cell; a tap anywhere on the picture's rectangle counts.
+            Pivot = new System.Numerics.Vector2(0.5f, 0.2f),
+            AlphaHitTest = false,
+        });
+        node.AddComponent<SpriteAnimator>();
+        node.AddComponent<ZROrderTruck>();
+    }
 }

@@ -5,8 +5,8 @@ using Tillvane.Game.FarmWorld;
 namespace Tillvane.Game.Transport;
 
 /// <summary>
-/// Waits for the farm's load step, then fills the board's free positions once and hangs the board's pages
-/// on the orders-board building.
+/// Waits for the farm's load step, then places the delivery truck, fills the board's free positions once
+/// and hangs the board's pages on the orders-board building.
 /// </summary>
 public sealed class TruckOrdersFarmLink : Behaviour
 {
@@ -21,6 +21,11 @@ public sealed class TruckOrdersFarmLink : Behaviour
 
         linked = true;
         ZRTruckOrderManager manager = ZRGameStateTruckOrders.current;
+        if (ZRGameState.sharedGameState(false)?.getGameMode() != zr_kGameMode.zr_kGameModeVisitingNeighbor)
+        {
+            ZROrderTruck.sharedInstance(Host)?.resetTruckPosition(TransportStartup.placementAtLoad());
+        }
+
         if (findBoardBuilding() is { } building && building.Sprite is { } picture)
         {
             var board = building.Node.AddComponent<ZROrdersBoard>();

@@ -14,9 +14,11 @@ public sealed class OrdersPopUpTests : IDisposable
 
     private readonly TruckOrderFixture farm = new(level: 10);
     private readonly HeadlessHost test = new();
+    private readonly RecordingTruck truck = new();
 
     public OrdersPopUpTests()
     {
+        TruckOrderFixture.Board.setTruck(truck);
         SceneSingletonHost.Current = test.Host;
         TransportStartup.install(test.Host.Scenes.Active);
         test.RunFrames();
@@ -26,8 +28,10 @@ public sealed class OrdersPopUpTests : IDisposable
 
     private static bool Shown(ZROrderItemMenuCell cell) => cell.Node.ActiveInHierarchy;
 
+    /// <summary>The board building's tap on a board the farm's load has filled.</summary>
     private void Open()
     {
+        TruckOrderFixture.Board.addOrderToMapIfAvailable(TruckOrderFixture.Board.getFilledPosMapR());
         FarmHooks.OpenOrdersBoard();
         test.RunFrames(40);
     }
@@ -39,7 +43,7 @@ public sealed class OrdersPopUpTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyBoardFillsOnOpeningAndAnOrderShowsItsCardsAndLines()
+    public void TheFilledBoardOpensAndAnOrderShowsItsCardsAndLines()
     {
         Open();
         Assert.Same(PopUp, ZRGameStatePopUps.current.popUpStack.getHead());
@@ -127,7 +131,9 @@ public sealed class OrdersPopUpTests : IDisposable
         PopUp.shipOrderClicked();
 
         Assert.Same(replacement, TruckOrderFixture.Board.orderAt("1"));
-        Assert.Equal(coins + first.coins_, TruckOrderFixture.User.getCoins());
+        Assert.Equal(first.coins_, TruckOrderFixture.Board.getTruckOrder()!.coins_);
+        Assert.Single(truck.Departures);
+        Assert.Equal(coins, TruckOrderFixture.User.getCoins());
     }
 
     [Fact]

@@ -22,12 +22,18 @@ public sealed class ShippingTests
         }
 
         public void resourceNeededCallback(bool result, int gemUsed) => Answers.Add(result);
+
+        public void refreshViewsAtSelection()
+        {
+        }
     }
 
     [Fact]
-    public void ShippingWithTheGoodsTakesThemPaysTheRewardAndPutsANewOrderInPlace()
+    public void ShippingWithTheGoodsTakesThemHandsTheRewardToTheTruckAndPutsANewOrderInPlace()
     {
         using var farm = new TruckOrderFixture(level: 10);
+        var truck = new RecordingTruck();
+        TruckOrderFixture.Board.setTruck(truck);
         ZROrdersModel order = TruckOrderFixture.Place(3, coins: 77, xps: 9, lines: [("3_2_1", 4), ("3_4_1", 2)]);
         TruckOrderFixture.HoldLinesOf(order);
         long coins = TruckOrderFixture.User.getCoins();
@@ -36,14 +42,31 @@ public sealed class ShippingTests
         Assert.True(TruckOrderFixture.Board.shipOrder(popUp, null, false));
 
         Assert.Equal((1, 1), (TruckOrderFixture.Storage.getCountForKey("3_2_1"), TruckOrderFixture.Storage.getCountForKey("3_4_1")));
-        // Without a driving truck the reward is handed over when the truck would leave.
-        Assert.Equal(coins + 77, TruckOrderFixture.User.getCoins());
-        Assert.Equal((0, 0), (TruckOrderFixture.SavedTruck!.getIntValueForKey("coins", -1), TruckOrderFixture.SavedTruck.getIntValueForKey("xp", -1)));
+        // The reward rides with the truck and is paid when the player taps it back at the shop.
+        Assert.Equal(coins, TruckOrderFixture.User.getCoins());
+        Assert.Equal((77, 9), (TruckOrderFixture.SavedTruck!.getIntValueForKey("coins", -1), TruckOrderFixture.SavedTruck.getIntValueForKey("xp", -1)));
+        Assert.Equal([ZRTruckOrderManager.startDelayFor(2)], truck.Departures);
         ZROrdersModel replacement = TruckOrderFixture.Board.orderAt("3")!;
         Assert.NotSame(order, replacement);
         Assert.True(replacement.isNewOrder_);
         Assert.False(replacement.getIsOrderDeleted());
         Assert.Equal(1, popUp.NewOrders);
+    }
+
+    [Fact]
+    public void WithoutATruckOnTheFarmTheBoardTakesNoOrderAndAShippedRewardWaitsInTheRecord()
+    {
+        using var farm = new TruckOrderFixture(level: 10);
+        Assert.False(TruckOrderFixture.Board.getTruck().getIsTruckAvailable());
+        ZROrdersModel order = TruckOrderFixture.Place(1, coins: 40, xps: 4, lines: ("3_2_1", 1));
+        TruckOrderFixture.HoldLinesOf(order);
+        long coins = TruckOrderFixture.User.getCoins();
+
+        Assert.True(TruckOrderFixture.Board.shipOrder(new PopUpStandIn("1"), null, false));
+        TruckOrderFixture.Board.getTruck().collectOrderReward();
+
+        Assert.Equal(coins, TruckOrderFixture.User.getCoins());
+        Assert.Equal(40, TruckOrderFixture.Board.getTruckOrder()!.coins_);
     }
 
     [Fact]

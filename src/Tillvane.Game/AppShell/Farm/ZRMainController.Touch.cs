@@ -66,6 +66,7 @@ public sealed partial class ZRMainController
         if (hit is null)
         {
             confirmMove();
+            handleSpecialObjsSingleTouchEvent(cell, screen);
             return;
         }
 
@@ -95,7 +96,16 @@ public sealed partial class ZRMainController
                 FarmHooks.OpenObjectWindow(hit, screen);
                 break;
         }
+
+        if (proposedObject_ is null)
+        {
+            handleSpecialObjsSingleTouchEvent(cell, screen);
+        }
     }
+
+    /// <summary>The tap for the objects outside the grid's views; on a farm cell that is the delivery truck.</summary>
+    public bool handleSpecialObjsSingleTouchEvent(GridPoint cell, Vector2 screen) =>
+        !ZRStartUpHooks.IsTutorialActive() && ZRSettings.isModelPointValid(cell) && FarmHooks.OfferTapToTruck(cell, screen);
 
     /// <summary>The tap's bubble and the view's own click action.</summary>
     public bool handelClickOnObjects(ZRUIObject? view)

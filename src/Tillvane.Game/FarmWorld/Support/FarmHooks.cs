@@ -36,6 +36,9 @@ public static class FarmHooks
     /// <summary>Whether truck orders wait on the board (the board building shows its marker then).</summary>
     public static Func<bool> HasPendingOrders { get; set; } = static () => false;
 
+    /// <summary>Offers a tap on a farm cell (cell, screen point) to the delivery truck; true when the truck took it.</summary>
+    public static Func<GridPoint, Vector2, bool> OfferTapToTruck { get; set; } = static (_, _) => false;
+
     /// <summary>Counts a gameplay action on the open quests: action, item key, count.</summary>
     public static Action<int, string, int> PerformQuestAction { get; set; } = static (_, _, _) => { };
 
@@ -63,6 +66,7 @@ public static class FarmHooks
         ConfirmDelete = static _ => { };
         OpenOrdersBoard = static () => { };
         HasPendingOrders = static () => false;
+        OfferTapToTruck = static (_, _) => false;
         PerformQuestAction = static (_, _, _) => { };
         CompletedAchievements = static () => 0;
         HasClaimableQuest = static () => false;

@@ -19,6 +19,14 @@ public static class TransportArt
     public const string Gem = "UI/Hud/gem";
     public const string Star = "UI/Hud/star";
 
+    // The delivery truck seen from the front (driving toward the viewer) and from the back, empty or loaded
+    // (crates on the way out, coin sacks on the way back); mirrored for the other road direction.
+    public const string TruckFolder = "Farm/Truck/";
+    public const string TruckFrontEmpty = TruckFolder + "truck_front_empty";
+    public const string TruckFrontLoaded = TruckFolder + "truck_front_loaded";
+    public const string TruckBackEmpty = TruckFolder + "truck_back_empty";
+    public const string TruckBackLoaded = TruckFolder + "truck_back_loaded";
+
     /// <summary>A client's portrait beside its catalogue record; the plain portrait for orders without a known client.</summary>
     public static string clientPortrait(string clientKey) =>
         clientKey.Length > 0 && KWObject.getObjectForKey(clientKey) is { } client ? client.getPath() + "/1_1" : Client;

@@ -349,6 +349,8 @@ public sealed partial class ZROrdersPopup : ZRBasePopUp, IOrdersPopUpView
     }
 
     /// <summary>Replaces the shipped order at once.</summary>
+    public void refreshViewsAtSelection() => refreshViews(selectedOrderIndex);
+
     public void newOrder() => selectedOrder = manager.deletePrevAndGenerateNew(selectedOrder, cellAt(selectedOrderIndex), true);
 
     public void CloseOrderPopup() => ZRGameStatePopUps.current.removeCurrentPopUp();

@@ -10,6 +10,9 @@ public interface IOrdersPopUpView : IResourceRequester
 
     /// <summary>Replaces the shipped order at once.</summary>
     void newOrder();
+
+    /// <summary>Redraws the cells and the selected order (the ship button follows the truck).</summary>
+    void refreshViewsAtSelection();
 }
 
 /// <summary>An order cell that shows the reward of the order put in its place.</summary>

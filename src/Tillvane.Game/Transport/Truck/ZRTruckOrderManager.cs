@@ -10,9 +10,7 @@ namespace Tillvane.Game.Transport;
 /// </summary>
 public sealed partial class ZRTruckOrderManager : OXObject
 {
-    private IDeliveryTruck truck_;
-
-    public ZRTruckOrderManager() => truck_ = new ParkedDeliveryTruck(this);
+    private IDeliveryTruck truck_ = AbsentDeliveryTruck.Instance;
 
     public OXMap ordersMap_ { get; private set; } = new();
 
