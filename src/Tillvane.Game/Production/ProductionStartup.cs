@@ -34,6 +34,7 @@ public static class ProductionStartup
         FarmHooks.ConsumeFromInventory = key => inventory().consumeItemForKey(key, 1);
         FarmHooks.AddToInventory = (key, position) => inventory().addItemForKey(key, 1, position.X, position.Y, false);
         CropStartup.install();
+        TreeStartup.install();
     }
 
     /// <summary>Forgets every production singleton and seam, as a new start of the process would; for tests.</summary>
