@@ -36,6 +36,7 @@ public static class ProductionStartup
         CropStartup.install();
         MakerStartup.install();
         AnimalStartup.install();
+        TreeStartup.install();
     }
 
     /// <summary>Forgets every production singleton and seam, as a new start of the process would; for tests.</summary>

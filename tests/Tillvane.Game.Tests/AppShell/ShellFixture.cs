@@ -47,6 +47,9 @@ internal sealed class ShellFixture : IDisposable
         ZRGameStateHandler.resetRegistered();
         ZRSavedSections.resetReaders();
         PendingSubsystems.reset();
+        // The shell's hook tables outlive a test as much as its singletons do.
+        ZRStartUpHooks.reset();
+        ZRHudHooks.reset();
         ZRGameConstants.resetSharedInstance();
         ZRLevelManager.resetSharedInstance();
         ZRLevelController.resetSharedInstance();

@@ -20,7 +20,7 @@ public sealed class FarmManagerTests
         using var farm = new FarmFixture();
         OXMap grid = OXJsonUtil.createOXMapFromString("{"
             + "\"habitats\": [" + Record("h", "1_2_1", 30, 30) + "],"
-            + "\"trees\": [" + Record("t", "1_5_1", 20, 20) + "],"
+            + "\"trees\": [" + Record("t", "1_5_1", 20, 20).Replace("}", ", \"harvest_count\": 0}", StringComparison.Ordinal) + "],"
             + "\"decorations\": [" + Record("d1", "1_1_1", 22, 22) + ", {\"cid\": \"d2\"}],"
             + "\"expansions\": [" + Record("e", "1_10_1", 50, 50) + "]}")!;
         Assert.False(FarmFixture.Farms.loadGridObjectsFromServer(grid));

@@ -102,6 +102,8 @@ public sealed partial class ZRAttributeWindow : Behaviour
     /// <summary>Shows the window again after a refill; the controller holds it, so a touch outside still closes it.</summary>
     private void showAgain()
     {
+        // The refill may have swapped the timer for icons, which take other room beside the object.
+        place();
         AttributeWindowObject?.SetActive(true);
         if (controller is { } c)
         {

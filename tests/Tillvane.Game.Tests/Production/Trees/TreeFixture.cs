@@ -1,0 +1,147 @@
+using System.Numerics;
+using Tillvane.Engine;
+using Tillvane.Game.AppShell;
+using Tillvane.Game.FarmWorld;
+using Tillvane.Game.Foundation;
+using Tillvane.Game.Production;
+using Tillvane.Game.Tests.AppShell;
+using Tillvane.Game.Tests.FarmWorld;
+using Tillvane.Game.Tests.FarmWorld.Obstacles;
+
+namespace Tillvane.Game.Tests.Production.Trees;
+
+/// <summary>
+/// The shipped catalogue on a farm with a barn and a silo of 50, the production wiring with recording
+/// pop-ups, effects, window calls, chops and quest counts, and a headless host stepping one second a
+/// frame in step with the game clock. The apple tree grows 14400 s and gives 2 apples three times.
+/// </summary>
+internal sealed class TreeFixture : IDisposable
+{
+    public const string AppleTree = "1_5_1";
+    public const string CherryTree = "1_5_2";
+    public const string Apple = "3_3_1";
+    public const string Cherry = "3_3_2";
+    public const string Axe = "3_5_2";
+    public const int GrowingTime = 14400;
+
+    private const string Buildings =
+        """{"barn": {"cid": "3", "meta_id": "1_7_3", "pos_x": 26, "pos_y": 33, "capacity": 50, "curr_stage": 1},"""
+        + """ "silo": {"cid": "2", "meta_id": "1_7_2", "pos_x": 30, "pos_y": 33, "capacity": 50, "curr_stage": 1}}""";
+
+    private readonly FarmFixture farm;
+    private int trees;
+
+    public TreeFixture(int level = 10)
+    {
+        farm = new FarmFixture(level, Buildings);
+        ProductionStartup.install();
+        TreeStartup.resetForTests();
+        Scene = new RecordingScene(ProductionSeams.Scene);
+        ProductionSeams.Scene = Scene;
+        ProductionSeams.PopUps = PopUps;
+        ProductionSeams.Effects = Effects;
+        TreeSeams.PerformQuestAction = (action, key, count) => Quests.Add((action, key, count));
+        TreeSeams.PlayChop = () => Chops++;
+        PendingSubsystems.PickToolDrop = static () => "";
+        farm.Headless.Clock.Step = 1.0;
+        farm.Host.Time.MaxDeltaTime = 1f;
+    }
+
+    public RecordingPopUps PopUps { get; } = new();
+
+    public RecordingEffects Effects { get; } = new();
+
+    public RecordingScene Scene { get; }
+
+    public List<(int Action, string Key, int Count)> Quests { get; } = [];
+
+    public int Chops { get; private set; }
+
+    public EngineHost Host => farm.Host;
+
+    public static long Now => KWGameLoader.sharedInstance().getServerTime();
+
+    public static ZRCentralStorageWrapper Storage => ZRCentralStorageWrapper.sharedStorageWrapper(true)!;
+
+    public static ZRUser User => ZRGameState.sharedGameState(true)!.getUser();
+
+    public static ZRGameState State => ZRGameState.sharedGameState(true)!;
+
+    public static ZRFarm CurrentFarm => FarmFixture.Farms.getCurrentFarm()!;
+
+    public static int AxeExperience => ((ZRKWStorageOperationProduct)KWObject.getObjectForKey(Axe)!).getCompletionXp();
+
+    /// <summary>Game-clock seconds and frames pass together, one second a frame.</summary>
+    public void Pass(int seconds)
+    {
+        for (int i = 0; i < seconds; i++)
+        {
+            farm.Shell.Clock.AdvanceSeconds(1);
+            farm.Headless.RunFrames(1);
+        }
+    }
+
+    /// <summary>The game clock moves on while no frame runs.</summary>
+    public void Sleep(int seconds) => farm.Shell.Clock.AdvanceSeconds(seconds);
+
+    public void Frames(int count) => farm.Headless.RunFrames(count);
+
+    public static OXMap Record(string key, long startedAt, int harvests, string extra = "", int x = 24, int y = 44, string cid = "t1") =>
+        OXJsonUtil.createOXMapFromString("{\"cid\": \"" + cid + "\", \"meta_id\": \"" + key + "\", \"pos_x\": " + x + ", \"pos_y\": " + y
+            + ", \"started_at\": " + startedAt + ", \"harvest_count\": " + harvests + extra + "}")!;
+
+    /// <summary>A tree read from a saved record, shown as the farm loader shows it, on the grid and in the farm, selected.</summary>
+    public ZRUITree LoadedTree(long startedAt, int harvests = 0, string key = AppleTree, string extra = "", int x = 24, int y = 44)
+    {
+        var model = new ZRTrees();
+        Assert.True(model.populate(Record(key, startedAt, harvests, extra, x, y, "t" + ++trees)));
+        CurrentFarm.addObject(model, zr_kObjectType.zr_kObjectTypeTree);
+        FarmSaving.add(model);
+        var view = (ZRUITree)ZRUIObjectFactory.getUIObjectFromModelR(Host, model, zr_kObjectType.zr_kObjectTypeTree, ZRSettings.GetPositionAtGridPoint(model.getLocation()))!;
+        farm.Headless.RunFrames(1);
+        view.reOrder(ZRUIObject.OffsetTree);
+        FarmFixture.Grid.updateObjectAreaGrid(view, view.getObjectLocation(), view.getObjectSize());
+        view.replaceImagewithCCbi(false);
+        return Select(view);
+    }
+
+    public static ZRUITree Select(ZRUITree view)
+    {
+        ZRMainController.sharedMainController(true)!.selectedObject_ = view;
+        return view;
+    }
+
+    /// <summary>The tree's record in the saved-state image, or none.</summary>
+    public static OXMap? SavedRecord(string cid) =>
+        ((ShellFixture.GridObjects.getValueForKey("trees") as OXArray)?.Items ?? []).Cast<OXMap>()
+            .SingleOrDefault(record => record.getStringValueForKey("cid", "") == cid);
+
+    /// <summary>The icon the selected tree's window makes for a key, with these views near every point of the drag.</summary>
+    public static ZRTreeOperation Icon(string key, ZRUITree selected, params ZRUITree[] near)
+    {
+        Select(selected);
+        ZRTreeOperation.NearViews = (_, _) => near.Length > 0 ? near : [selected];
+        return (ZRTreeOperation)new ZROperationFactory().createObjectR(key, "icon", AttributeMaping.Quarter)!;
+    }
+
+    /// <summary>Presses the icon and drags it over the trees near the finger.</summary>
+    public static void Drag(ZROperation icon)
+    {
+        icon.handlePointer(new PointerEvent(PointerEventKind.Down, new Vector2(10, 10)));
+        icon.handlePointer(new PointerEvent(PointerEventKind.DragStart, new Vector2(10, 10)));
+        icon.handlePointer(new PointerEvent(PointerEventKind.Drag, new Vector2(12, 8)));
+    }
+
+    public static void Lift(ZROperation icon)
+    {
+        icon.handlePointer(new PointerEvent(PointerEventKind.Up, new Vector2(12, 8)));
+        icon.handlePointer(new PointerEvent(PointerEventKind.DragEnd, new Vector2(12, 8)));
+    }
+
+    public void Dispose()
+    {
+        TreeStartup.resetForTests();
+        ProductionStartup.resetForTests();
+        farm.Dispose();
+    }
+}

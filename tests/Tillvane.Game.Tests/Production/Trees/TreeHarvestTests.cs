@@ -1,0 +1,143 @@
+using Tillvane.Game.AppShell;
+using Tillvane.Game.FarmWorld;
+using Tillvane.Game.Foundation;
+using Tillvane.Game.Platform;
+using Tillvane.Game.Production;
+using static Tillvane.Game.Tests.Production.Trees.TreeFixture;
+
+namespace Tillvane.Game.Tests.Production.Trees;
+
+[Collection("Process-wide state")]
+public sealed class TreeHarvestTests : IDisposable
+{
+    private readonly TreeFixture trees = new();
+
+    public void Dispose() => trees.Dispose();
+
+    [Fact]
+    public void TheBasketCollectsARipeTreeIntoTheSiloWithExperienceAndStartsTheNextGrowth()
+    {
+        PendingSubsystems.PickToolDrop = static () => Axe;
+        ZRUITree tree = trees.LoadedTree(Now - GrowingTime - 10);
+        long experience = User.getExperience();
+        ZRTreeOperation basket = Icon(Constants.KEY_COLLECT_ACTION, tree);
+        Drag(basket);
+
+        Assert.Equal((kGOperationCollisionResult.kCollisionSuccess, true, AppleTree), (basket.collisionResult_, basket.is_collided_, ZRTreeOperation.CurrentTree));
+        Assert.Equal((2, experience + 3, 1), (Storage.getCountForKey(Apple), User.getExperience(), tree.tree!.getCurrentHarvestCount()));
+        Assert.Equal((zr_kTreeState.zr_kTreeStateGrowing, Constants.COLLECTING_FRUITS_ANIMATION), (tree.tree.getState(), tree.animatedTree_!.playing));
+        OXMap saved = SavedRecord(tree.tree.getClientId())!;
+        Assert.Equal((Now, 1), (saved.getLongValueForKey("started_at", 0), saved.getIntValueForKey("harvest_count", 0)));
+        Assert.Equal([(TreeSeams.QuestActionTreeHarvest, Apple, 2)], trees.Quests);
+        Assert.Contains(trees.Effects.Log, line => line.StartsWith("fly Silo 2", StringComparison.Ordinal));
+
+        // The tool drop comes a little later.
+        trees.Pass(2);
+        Assert.Equal(1, Storage.getCountForKey(Axe));
+        Assert.Equal(Constants.GROWING_ANIMATION, tree.animatedTree_.playing);
+
+        Lift(basket);
+        Assert.Equal((1, "", 0), (trees.Scene.Removals, ZRTreeOperation.CurrentTree, trees.Scene.Rebuilds));
+    }
+
+    [Fact]
+    public void AFullSiloRefusesTheFruitShowsItsPanelAndKeepsTheTreeRipe()
+    {
+        Storage.addItem("3_2_1", 49);
+        ZRUITree tree = trees.LoadedTree(Now - GrowingTime);
+        ZRTreeOperation basket = Icon(Constants.KEY_COLLECT_ACTION, tree);
+        Drag(basket);
+
+        Assert.Equal((kGOperationCollisionResult.kCollisionResourceOverFlow, true), (basket.collisionResult_, basket.stopOperationMovement));
+        Assert.Equal(["full kStorageSilo"], trees.PopUps.Shown);
+        Assert.Equal((zr_kTreeState.zr_kTreeStateFullyGrown, 0, 0), (tree.tree!.getState(), tree.tree.getCurrentHarvestCount(), Storage.getCountForKey(Apple)));
+        Assert.Empty(trees.Quests);
+    }
+
+    // Harvests and revivals in the record → whether the next harvest is the last.
+    [Theory]
+    [InlineData(2, 0, true)]
+    [InlineData(1, 0, false)]
+    [InlineData(2, 1, false)]
+    [InlineData(3, 1, true)]
+    public void TheTreeWithersAfterItsLastHarvestAndShowsItAtTheCheck(int harvests, int revivals, bool last)
+    {
+        ZRUITree tree = trees.LoadedTree(Now - GrowingTime, harvests, extra: ", \"revive_count\": " + revivals);
+        Drag(Icon(Constants.KEY_COLLECT_ACTION, tree));
+        tree.CheckTreeState();
+
+        zr_kTreeState state = last ? zr_kTreeState.zr_kTreeStateWithered : zr_kTreeState.zr_kTreeStateGrowing;
+        string clip = last ? Constants.WITHERED_ANIMATION : Constants.COLLECTING_FRUITS_ANIMATION;
+        Assert.Equal((state, clip), (tree.tree!.getState(), tree.animatedTree_!.playing));
+
+        trees.Frames(1);
+        Assert.Equal(last ? Constants.WITHERED_ANIMATION : Constants.GROWING_ANIMATION, tree.animatedTree_.playing);
+    }
+
+    [Fact]
+    public void TheBasketDoesNothingOnAGrowingOrWitheredTree()
+    {
+        ZRUITree growing = trees.LoadedTree(Now - 100);
+        ZRUITree withered = trees.LoadedTree(Now - GrowingTime, harvests: 3, x: 30, y: 50);
+        ZRTreeOperation basket = Icon(Constants.KEY_COLLECT_ACTION, withered, growing, withered);
+        Drag(basket);
+
+        Assert.Equal((kGOperationCollisionResult.kCollisionFail, 0), (basket.collisionResult_, Storage.getCountForKey(Apple)));
+        Assert.Equal((0, 3), (growing.tree!.getCurrentHarvestCount(), withered.tree!.getCurrentHarvestCount()));
+    }
+
+    [Fact]
+    public void OnePressCollectsOneKindOfTreeAndTheNextPressMayTakeAnother()
+    {
+        ZRUITree apple = trees.LoadedTree(Now - GrowingTime);
+        ZRUITree cherry = trees.LoadedTree(Now - 30000, key: CherryTree, x: 30, y: 50);
+        ZRUITree secondApple = trees.LoadedTree(Now - GrowingTime, x: 36, y: 50);
+        ZRTreeOperation basket = Icon(Constants.KEY_COLLECT_ACTION, apple, apple, cherry, secondApple);
+        Drag(basket);
+        Lift(basket);
+
+        Assert.Equal((4, 0), (Storage.getCountForKey(Apple), Storage.getCountForKey(Cherry)));
+        Assert.Equal(zr_kTreeState.zr_kTreeStateFullyGrown, cherry.tree!.getState());
+
+        ZRTreeOperation again = Icon(Constants.KEY_COLLECT_ACTION, cherry, cherry);
+        Drag(again);
+        Assert.Equal((kGOperationCollisionResult.kCollisionSuccess, CherryTree), (again.collisionResult_, ZRTreeOperation.CurrentTree));
+        Assert.True(Storage.getCountForKey(Cherry) > 0);
+    }
+
+    [Fact]
+    public void ASpeedUpMakesTheTreeRipeAtOnceAndSavesIt()
+    {
+        ZRUITree tree = trees.LoadedTree(Now - 4000);
+        tree.speedUpCurrentProcess();
+
+        Assert.Equal((zr_kTreeState.zr_kTreeStateFullyGrown, 0L), (tree.tree!.getState(), tree.tree.getRemainingTime()));
+        Assert.Equal(Now - GrowingTime, SavedRecord(tree.tree.getClientId())!.getLongValueForKey("started_at", 0));
+        Assert.Equal(Constants.GROWN_ANIMATION, tree.animatedTree_!.playing);
+    }
+
+    [Fact]
+    public void AWatchedVideoTakesAnHourOffAndCountsTowardsTheDaysLimit()
+    {
+        ZRUITree tree = trees.LoadedTree(Now - 4000);
+        int counted = PlatformServices.KeyValueStore.GetInt(Constants.TreeCountAdd, 0);
+        tree.ReducedTimeByWatchingAdd();
+
+        Assert.Equal((GrowingTime - 7600L, counted + 1), (tree.tree!.getRemainingTime(), PlatformServices.KeyValueStore.GetInt(Constants.TreeCountAdd, 0)));
+        Assert.Equal(Now - 7600, SavedRecord(tree.tree.getClientId())!.getLongValueForKey("started_at", 0));
+        Assert.Equal(Constants.GROWING_ANIMATION, tree.animatedTree_!.playing);
+    }
+
+    // The tree's state → the tap clip, none for a withered tree.
+    [Theory]
+    [InlineData(100, 0, "tap_fruitTree_growingAnim")]
+    [InlineData(GrowingTime, 0, "tap_fruitTree_grownAnim")]
+    [InlineData(GrowingTime, 3, Constants.WITHERED_ANIMATION)]
+    public void ATapPlaysTheTapClipOfTheStateUnlessWithered(int secondsAgo, int harvests, string clip)
+    {
+        ZRUITree tree = trees.LoadedTree(Now - secondsAgo, harvests);
+
+        Assert.True(tree.handelClickOnObject());
+        Assert.Equal(clip, tree.animatedTree_!.playing);
+    }
+}
