@@ -75,8 +75,8 @@ public sealed partial class ZRMainController
             return;
         }
 
-        // An obstacle being cleared takes no more taps.
-        if (hit is ZRUIObstacle obstacle && obstacle.isRemoving())
+        // An obstacle being cleared or a tree being cut takes no more taps.
+        if ((hit is ZRUIObstacle obstacle && obstacle.isRemoving()) || (hit is ZRUITree tree && tree.isRemoving()))
         {
             return;
         }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
@@ -29,6 +30,13 @@ public sealed class TreeClearingTests : IDisposable
         Assert.Equal(Constants.REMOVE_WITHERED_TREE_TAG, tree.animatedTree_!.playing);
         Assert.False(tree.getIsMovable());
         Assert.NotNull(SavedRecord(cid));
+
+        // While it is being cut, a tap on it selects nothing.
+        ZRMainController controller = ZRMainController.sharedMainController(true)!;
+        controller.selectedObject_ = null;
+        Vector2 onTree = trees.Host.View.WorldToScreen(tree.Node.Position + new Vector2(0f, 60f));
+        controller.singleTouchEventAtModelPoint(tree.getObjectLocation(), onTree);
+        Assert.Null(controller.selectedObject_);
 
         trees.Pass(2);
         Assert.Equal((0, 0, experience + AxeExperience), (Storage.getCountForKey(Axe), State.getConsumedAxeCount(), User.getExperience()));
