@@ -34,7 +34,22 @@ internal sealed class FarmFixture : IDisposable
         FarmTemplates.register(Host);
     }
 
+    /// <summary>The "grid_objs" entries of a barn "3" and a silo "2" of capacity 50, without the surrounding braces.</summary>
+    public const string StorageBuildingEntries =
+        """ "barn": {"cid": "3", "meta_id": "1_7_3", "pos_x": 26, "pos_y": 33, "capacity": 50, "curr_stage": 1},"""
+        + """ "silo": {"cid": "2", "meta_id": "1_7_2", "pos_x": 30, "pos_y": 33, "capacity": 50, "curr_stage": 1}""";
+
+    /// <summary>"grid_objs" holding just the barn and the silo.</summary>
+    public const string StorageBuildings = "{" + StorageBuildingEntries + "}";
+
     public HeadlessHost Headless { get; }
+
+    /// <summary>Each frame takes one second, in step with the game clock that timed views read.</summary>
+    public void StepOneSecondPerFrame()
+    {
+        Headless.Clock.Step = 1.0;
+        Host.Time.MaxDeltaTime = 1f;
+    }
 
     public EngineHost Host => Headless.Host;
 

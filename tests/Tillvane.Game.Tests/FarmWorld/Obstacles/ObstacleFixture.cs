@@ -22,10 +22,6 @@ internal sealed class ObstacleFixture : IDisposable
     public const string Dynamite = "3_5_1";
     public const string Axe = "3_5_2";
 
-    private const string Buildings =
-        """ "barn": {"cid": "3", "meta_id": "1_7_3", "pos_x": 26, "pos_y": 33, "capacity": 50, "curr_stage": 1},"""
-        + """ "silo": {"cid": "2", "meta_id": "1_7_2", "pos_x": 30, "pos_y": 33, "capacity": 50, "curr_stage": 1}""";
-
     private readonly FarmFixture farm;
 
     /// <summary>A farm with obstacles given as (client id, key, x, y).</summary>
@@ -33,7 +29,7 @@ internal sealed class ObstacleFixture : IDisposable
     {
         string list = string.Join(", ", obstacles.Select(static o =>
             "{\"cid\": \"" + o.Cid + "\", \"meta_id\": \"" + o.Key + "\", \"pos_x\": " + o.X + ", \"pos_y\": " + o.Y + "}"));
-        farm = new FarmFixture(level, "{" + Buildings + ", \"obstacles\": [" + list + "]}");
+        farm = new FarmFixture(level, "{" + FarmFixture.StorageBuildingEntries + ", \"obstacles\": [" + list + "]}");
         ProductionStartup.install();
         ObstacleStartup.install();
         Scene = new RecordingScene(ProductionSeams.Scene);
@@ -41,8 +37,7 @@ internal sealed class ObstacleFixture : IDisposable
         ProductionSeams.PopUps = PopUps;
         ProductionSeams.Effects = new RecordingEffects();
         ObstacleSeams.Play = Sounds.Add;
-        farm.Headless.Clock.Step = 1.0;
-        farm.Host.Time.MaxDeltaTime = 1f;
+        farm.StepOneSecondPerFrame();
     }
 
     public RecordingPopUps PopUps { get; } = new();

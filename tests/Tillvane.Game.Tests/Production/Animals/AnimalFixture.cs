@@ -33,8 +33,7 @@ internal sealed class AnimalFixture : IDisposable
         ProductionSeams.PopUps = PopUps;
         ProductionSeams.Effects = new RecordingEffects();
         FarmHooks.PerformQuestAction = (action, key, count) => Quests.Add((action, key, count));
-        farm.Headless.Clock.Step = 1.0;
-        farm.Host.Time.MaxDeltaTime = 1f;
+        farm.StepOneSecondPerFrame();
     }
 
     public RecordingPopUps PopUps { get; } = new();

@@ -19,15 +19,11 @@ internal sealed class CropFixture : IDisposable
     public const string Pumpkin = "3_2_6";
     public const string PatchKey = "1_3_4";
 
-    private const string Buildings =
-        """{"barn": {"cid": "3", "meta_id": "1_7_3", "pos_x": 26, "pos_y": 33, "capacity": 50, "curr_stage": 1},"""
-        + """ "silo": {"cid": "2", "meta_id": "1_7_2", "pos_x": 30, "pos_y": 33, "capacity": 50, "curr_stage": 1}}""";
-
     private readonly FarmFixture farm;
 
     public CropFixture(int level = 10)
     {
-        farm = new FarmFixture(level, Buildings);
+        farm = new FarmFixture(level, FarmFixture.StorageBuildings);
         ProductionStartup.install();
         CropStartup.resetForTests();
         CropStartup.install();
@@ -36,8 +32,7 @@ internal sealed class CropFixture : IDisposable
         CropSeams.Play = sound => Sounds.Add(sound);
         CropSeams.PerformQuestAction = (action, key, count) => Quests.Add((action, key, count));
         CropSeams.LogError = Errors.Add;
-        farm.Headless.Clock.Step = 1.0;
-        farm.Host.Time.MaxDeltaTime = 1f;
+        farm.StepOneSecondPerFrame();
     }
 
     public RecordingPopUps PopUps { get; } = new();

@@ -30,8 +30,7 @@ internal sealed class MakerFixture : IDisposable
         ProductionSeams.PopUps = PopUps;
         MakerSeams.PlayMakerEffect = (key, moment) => Sounds.Add(key + " " + moment);
         MakerSeams.PlayCollectProduct = () => Sounds.Add("collect");
-        farm.Headless.Clock.Step = 1.0;
-        farm.Host.Time.MaxDeltaTime = 1f;
+        farm.StepOneSecondPerFrame();
     }
 
     public RecordingPopUps PopUps { get; } = new();

@@ -24,16 +24,12 @@ internal sealed class TreeFixture : IDisposable
     public const string Axe = "3_5_2";
     public const int GrowingTime = 14400;
 
-    private const string Buildings =
-        """{"barn": {"cid": "3", "meta_id": "1_7_3", "pos_x": 26, "pos_y": 33, "capacity": 50, "curr_stage": 1},"""
-        + """ "silo": {"cid": "2", "meta_id": "1_7_2", "pos_x": 30, "pos_y": 33, "capacity": 50, "curr_stage": 1}}""";
-
     private readonly FarmFixture farm;
     private int trees;
 
     public TreeFixture(int level = 10)
     {
-        farm = new FarmFixture(level, Buildings);
+        farm = new FarmFixture(level, FarmFixture.StorageBuildings);
         ProductionStartup.install();
         TreeStartup.resetForTests();
         Scene = new RecordingScene(ProductionSeams.Scene);
@@ -43,8 +39,7 @@ internal sealed class TreeFixture : IDisposable
         TreeSeams.PerformQuestAction = (action, key, count) => Quests.Add((action, key, count));
         TreeSeams.PlayChop = () => Chops++;
         PendingSubsystems.PickToolDrop = static () => "";
-        farm.Headless.Clock.Step = 1.0;
-        farm.Host.Time.MaxDeltaTime = 1f;
+        farm.StepOneSecondPerFrame();
     }
 
     public RecordingPopUps PopUps { get; } = new();
