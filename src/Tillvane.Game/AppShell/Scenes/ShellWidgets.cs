@@ -68,6 +68,15 @@ public static class ShellWidgets
         return widget;
     }
 
+    /// <summary>A picture that keeps its proportions inside its box and lets touches through to what lies under it.</summary>
+    public static UIImage Picture(Node parent, string name, string? path, Vector2 anchor, Vector2 offset, Vector2 box)
+    {
+        var picture = UIFactory.Image(parent, name, path);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        return Place(picture, anchor, offset, box);
+    }
+
     /// <summary>The label of a button made by <see cref="Button"/>.</summary>
     public static UIText LabelOf(UIButton button) => button.Node.Find("Label")!.GetComponent<UIText>()!;
 }

@@ -74,14 +74,6 @@ internal static class StorageScreenParts
         return ShellWidgets.Place(label, anchor, offset, box);
     }
 
-    public static UIImage Picture(Node parent, string name, string? path, Vector2 anchor, Vector2 offset, Vector2 box)
-    {
-        var picture = UIFactory.Image(parent, name, path);
-        picture.PreserveAspect = true;
-        picture.RaycastTarget = false;
-        return ShellWidgets.Place(picture, anchor, offset, box);
-    }
-
     public static UIButton Button(Node parent, string name, string picture, Vector2 anchor, Vector2 offset, Vector2 box, float fontSize = 28f) =>
         ShellWidgets.Place(ShellWidgets.Button(parent, name, picture, "", fontSize), anchor, offset, box);
 

@@ -47,14 +47,14 @@ internal sealed class UpgradeToolRowView
         back.Border = SliceBorder.All(24);
         ShellWidgets.Place(back, StorageScreenParts.Top, at, new Vector2(220f, 250f));
         Node node = back.Node;
-        var picture = StorageScreenParts.Picture(node, "Picture", null, StorageScreenParts.Top, new Vector2(0f, 70f), new Vector2(100f, 100f));
+        var picture = ShellWidgets.Picture(node, "Picture", null, StorageScreenParts.Top, new Vector2(0f, 70f), new Vector2(100f, 100f));
         var held = StorageScreenParts.Label(node, "Held", 30f, StorageScreenParts.Top, new Vector2(-40f, 148f), new Vector2(80f, 40f), TextAlign.Right, bold: true);
         var required = StorageScreenParts.Label(node, "Required", 30f, StorageScreenParts.Top, new Vector2(40f, 148f), new Vector2(80f, 40f), TextAlign.Left, bold: true);
-        var tick = StorageScreenParts.Picture(node, "Tick", StorageScreenParts.Tick, StorageScreenParts.Bottom, new Vector2(0f, -40f), new Vector2(60f, 60f));
+        var tick = ShellWidgets.Picture(node, "Tick", StorageScreenParts.Tick, StorageScreenParts.Bottom, new Vector2(0f, -40f), new Vector2(60f, 60f));
         var buy = StorageScreenParts.Button(node, "Buy", ShellWidgets.OrangeButton, StorageScreenParts.Bottom, new Vector2(0f, -40f), new Vector2(170f, 64f), 28f);
         var price = ShellWidgets.LabelOf(buy);
         price.Rect.Stretch(14, 4, 58, 10);
-        var priceIcon = StorageScreenParts.Picture(buy.Node, "Icon", StorageScreenParts.Gem, new Vector2(1f, 0.5f), new Vector2(-34f, -3f), new Vector2(40f, 40f));
+        var priceIcon = ShellWidgets.Picture(buy.Node, "Icon", StorageScreenParts.Gem, new Vector2(1f, 0.5f), new Vector2(-34f, -3f), new Vector2(40f, 40f));
         return new UpgradeToolRowView(node, picture, held, required, buy, price, priceIcon, tick);
     }
 

@@ -52,18 +52,18 @@ public sealed class ZRItemSaleLayer : ZRLayer
         var panel = holder.AddComponent(new ZRItemSaleLayer { PopupGUI = gui, bgNode = frame.Node });
         panel.lblTitle = StorageScreenParts.Ribbon(frame);
         StorageScreenParts.Close(frame).Click += panel.closeButtonPressed;
-        var slot = StorageScreenParts.Picture(frame.Node, "ProductSlot", StorageScreenParts.Slot, StorageScreenParts.Top, new Vector2(0f, 200f), new Vector2(170f, 160f));
+        var slot = ShellWidgets.Picture(frame.Node, "ProductSlot", StorageScreenParts.Slot, StorageScreenParts.Top, new Vector2(0f, 200f), new Vector2(170f, 160f));
         slot.PreserveAspect = false;
         slot.Type = UIImageType.Sliced;
         slot.Border = SliceBorder.All(24);
-        panel.spProduct = StorageScreenParts.Picture(slot.Node, "SpProduct", null, StorageScreenParts.Centre, Vector2.Zero, new Vector2(130f, 130f));
+        panel.spProduct = ShellWidgets.Picture(slot.Node, "SpProduct", null, StorageScreenParts.Centre, Vector2.Zero, new Vector2(130f, 130f));
         var top = StorageScreenParts.Top;
         panel.btnDecreaseCount = countButton(frame.Node, "BtnDecreaseCount", StorageScreenParts.Minus, new Vector2(-140f, 330f));
         panel.btnDecreaseCount.Click += panel.decreaseItemCountPressed;
         panel.btnIncreaseCount = countButton(frame.Node, "BtnIncreaseCount", StorageScreenParts.Plus, new Vector2(140f, 330f));
         panel.btnIncreaseCount.Click += panel.increaseItemCountPressed;
         panel.lblQuantity = StorageScreenParts.Label(frame.Node, "LblQuantity", 40f, top, new Vector2(0f, 330f), new Vector2(180f, 60f), bold: true);
-        StorageScreenParts.Picture(frame.Node, "CoinIcon", StorageScreenParts.Coin, top, new Vector2(-50f, 400f), new Vector2(46f, 46f));
+        ShellWidgets.Picture(frame.Node, "CoinIcon", StorageScreenParts.Coin, top, new Vector2(-50f, 400f), new Vector2(46f, 46f));
         panel.lblPrice = StorageScreenParts.Label(frame.Node, "LblPrice", 36f, top, new Vector2(30f, 400f), new Vector2(120f, 50f), TextAlign.Left, bold: true);
         UIButton sell = StorageScreenParts.Button(frame.Node, "BtnSell", ShellWidgets.GreenButton, StorageScreenParts.Bottom, new Vector2(0f, -50f), new Vector2(240f, 80f));
         panel.lblBtnSell = ShellWidgets.LabelOf(sell);
@@ -122,7 +122,7 @@ public sealed class ZRItemSaleLayer : ZRLayer
 
     private static UIButton countButton(Node parent, string name, string picture, Vector2 at)
     {
-        var image = StorageScreenParts.Picture(parent, name, picture, StorageScreenParts.Top, at, new Vector2(76f, 76f));
+        var image = ShellWidgets.Picture(parent, name, picture, StorageScreenParts.Top, at, new Vector2(76f, 76f));
         image.RaycastTarget = true;
         return image.Node.AddComponent(new UIButton { PressedTint = new Rgba(225, 215, 200), DisabledTint = new Rgba(160, 160, 160, 170) });
     }

@@ -72,7 +72,7 @@ public sealed class ZRResourceNeedPopUpLayer : ZRBasePopUp, IUIListDataSource
         popUp.buttonTextLbl.Rect.Stretch(14, 2, 14, 40);
         popUp.priceLabel1 = StorageScreenParts.Label(popUp.purchaseButton.Node, "PriceLabel1", 26f, StorageScreenParts.Bottom, new Vector2(-18f, -26f), new Vector2(100f, 34f), TextAlign.Right, bold: true);
         popUp.priceLabel1.Color = Rgba.White;
-        popUp.priceIcon1 = StorageScreenParts.Picture(popUp.purchaseButton.Node, "PriceIcon1", StorageScreenParts.Gem, StorageScreenParts.Bottom, new Vector2(54f, -28f), new Vector2(36f, 36f));
+        popUp.priceIcon1 = ShellWidgets.Picture(popUp.purchaseButton.Node, "PriceIcon1", StorageScreenParts.Gem, StorageScreenParts.Bottom, new Vector2(54f, -28f), new Vector2(36f, 36f));
         popUp.purchaseButton.Click += popUp.purchaseButtonPressed;
         return popUp;
     }
@@ -88,7 +88,7 @@ public sealed class ZRResourceNeedPopUpLayer : ZRBasePopUp, IUIListDataSource
         back.RaycastTarget = false;
         back.Rect.Stretch(10, 5, 10, 5);
         float height = RowHeight(0);
-        StorageScreenParts.Picture(back.Node, "Picture", null, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(height - 34f, height - 34f));
+        ShellWidgets.Picture(back.Node, "Picture", null, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(height - 34f, height - 34f));
         StorageScreenParts.Label(back.Node, "Name", 26f, StorageScreenParts.Centre, new Vector2(10f, 0f), new Vector2(180f, 40f), TextAlign.Left);
         StorageScreenParts.Label(back.Node, "Count", 32f, new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(110f, 44f), TextAlign.Right, bold: true);
         return row.Node;

@@ -74,7 +74,7 @@ public sealed class ZRStorageCell : Behaviour
             slot.Type = UIImageType.Sliced;
             slot.Border = Engine.UI.SliceBorder.All(24);
             ShellWidgets.Place(slot, StorageScreenParts.Centre, at, size);
-            var picture = StorageScreenParts.Picture(slot.Node, "Picture", null, StorageScreenParts.Centre, new Vector2(-24f, -4f), new Vector2(size.Y - 30f, size.Y - 30f));
+            var picture = ShellWidgets.Picture(slot.Node, "Picture", null, StorageScreenParts.Centre, new Vector2(-24f, -4f), new Vector2(size.Y - 30f, size.Y - 30f));
             var count = StorageScreenParts.Label(slot.Node, "Count", 30f, new Vector2(1f, 1f), new Vector2(-44f, -26f), new Vector2(80f, 40f), Engine.Backend.TextAlign.Right, bold: true);
             var button = slot.Node.AddComponent(new UIButton { PressedTint = new Engine.Backend.Rgba(235, 225, 205) });
             button.PointerDown += () => cell.pressed(index);

@@ -50,11 +50,11 @@ public sealed class ZRStorageFullPopUpLayer : ZRBasePopUp
         var popUp = holder.AddComponent(new ZRStorageFullPopUpLayer { PopupGUI = gui });
         popUp.storageTitleLbl = StorageScreenParts.Ribbon(frame);
         StorageScreenParts.Close(frame).Click += popUp.crossButtonPressed;
-        popUp.itemImage = StorageScreenParts.Picture(frame.Node, "ItemImage", null, StorageScreenParts.Top, new Vector2(0f, 190f), new Vector2(170f, 170f));
+        popUp.itemImage = ShellWidgets.Picture(frame.Node, "ItemImage", null, StorageScreenParts.Top, new Vector2(0f, 190f), new Vector2(170f, 170f));
         popUp.descLabel = StorageScreenParts.Label(frame.Node, "DescLabel", 26f, StorageScreenParts.Top, new Vector2(0f, 340f), new Vector2(500f, 80f));
         popUp.descLabel.Overflow = TextOverflow.Shrink;
         popUp.tickButton = StorageScreenParts.Button(frame.Node, "TickButton", ShellWidgets.GreenButton, StorageScreenParts.Bottom, new Vector2(0f, -50f), new Vector2(120f, 80f));
-        StorageScreenParts.Picture(popUp.tickButton.Node, "Tick", StorageScreenParts.Tick, StorageScreenParts.Centre, new Vector2(0f, -4f), new Vector2(56f, 56f));
+        ShellWidgets.Picture(popUp.tickButton.Node, "Tick", StorageScreenParts.Tick, StorageScreenParts.Centre, new Vector2(0f, -4f), new Vector2(56f, 56f));
         popUp.tickButton.Click += popUp.tickButtonPressed;
         return popUp;
     }

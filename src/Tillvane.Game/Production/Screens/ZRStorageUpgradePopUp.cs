@@ -65,7 +65,7 @@ public sealed class ZRStorageUpgradePopUp : ZRBasePopUp
         StorageScreenParts.Close(frame).Click += popUp.closeButtonPressed;
         var top = StorageScreenParts.Top;
         popUp.storageLabel = StorageScreenParts.Label(frame.Node, "StorageLabel", 28f, top, new Vector2(-150f, 122f), new Vector2(300f, 44f), TextAlign.Right, bold: true);
-        popUp.arrowIcon = StorageScreenParts.Picture(frame.Node, "Arrow", StorageScreenParts.Arrow, top, new Vector2(40f, 122f), new Vector2(64f, 44f));
+        popUp.arrowIcon = ShellWidgets.Picture(frame.Node, "Arrow", StorageScreenParts.Arrow, top, new Vector2(40f, 122f), new Vector2(64f, 44f));
         popUp.upgradeVal = StorageScreenParts.Label(frame.Node, "UpgradeVal", 32f, top, new Vector2(150f, 122f), new Vector2(140f, 44f), TextAlign.Left, bold: true);
         popUp.upgradeVal.Color = new Rgba(70, 140, 40);
         popUp.statusBarMid = StorageScreenParts.FillBar(frame.Node, top, new Vector2(0f, 176f), new Vector2(440f, 40f));

@@ -56,8 +56,8 @@ public sealed class ZRUpgradeStorageConfirm : ZRBasePopUp
         var popUp = holder.AddComponent(new ZRUpgradeStorageConfirm { PopupGUI = gui });
         popUp.titleLabel = StorageScreenParts.Ribbon(frame);
         popUp.descLabel = StorageScreenParts.Label(frame.Node, "DescLabel", 26f, StorageScreenParts.Top, new Vector2(0f, 140f), new Vector2(500f, 70f));
-        var badge = StorageScreenParts.Picture(frame.Node, "Badge", StorageScreenParts.Badge, StorageScreenParts.Top, new Vector2(0f, 260f), new Vector2(340f, 130f));
-        popUp.storageIcon = StorageScreenParts.Picture(badge.Node, "StorageIcon", "UI/Hud/silo", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(84f, 84f));
+        var badge = ShellWidgets.Picture(frame.Node, "Badge", StorageScreenParts.Badge, StorageScreenParts.Top, new Vector2(0f, 260f), new Vector2(340f, 130f));
+        popUp.storageIcon = ShellWidgets.Picture(badge.Node, "StorageIcon", "UI/Hud/silo", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(84f, 84f));
         popUp.storageLabel = StorageScreenParts.Label(badge.Node, "StorageLabel", 24f, StorageScreenParts.Centre, new Vector2(50f, -26f), new Vector2(200f, 36f), bold: true);
         popUp.upgradeVal = StorageScreenParts.Label(badge.Node, "UpgradeVal", 46f, StorageScreenParts.Centre, new Vector2(50f, 18f), new Vector2(200f, 56f), bold: true);
         popUp.upgradeVal.Color = new Engine.Backend.Rgba(70, 140, 40);

@@ -60,10 +60,10 @@ public sealed class ZRUseLastCrop : ZRBasePopUp
         var (holder, gui, frame) = StorageScreenParts.Root(canvas, "ZRUseLastCrop", new Vector2(600f, 500f));
         var popUp = holder.AddComponent(new ZRUseLastCrop { PopupGUI = gui });
         popUp.titleLabel = StorageScreenParts.Ribbon(frame);
-        StorageScreenParts.Picture(frame.Node, "WarningIcon", StorageScreenParts.Warning, new Vector2(0f, 0f), new Vector2(90f, 190f), new Vector2(70f, 70f));
+        ShellWidgets.Picture(frame.Node, "WarningIcon", StorageScreenParts.Warning, new Vector2(0f, 0f), new Vector2(90f, 190f), new Vector2(70f, 70f));
         for (int i = 0; i < popUp.pictures_.Length; i++)
         {
-            popUp.pictures_[i] = StorageScreenParts.Picture(frame.Node, "UseItemImg" + StorageScreenParts.Number(i + 1), null, StorageScreenParts.Top, new Vector2((i - 1) * 130f, 190f), new Vector2(110f, 110f));
+            popUp.pictures_[i] = ShellWidgets.Picture(frame.Node, "UseItemImg" + StorageScreenParts.Number(i + 1), null, StorageScreenParts.Top, new Vector2((i - 1) * 130f, 190f), new Vector2(110f, 110f));
         }
 
         popUp.descLabel = StorageScreenParts.Label(frame.Node, "DescLabel", 26f, StorageScreenParts.Top, new Vector2(0f, 315f), new Vector2(500f, 80f));
@@ -71,7 +71,7 @@ public sealed class ZRUseLastCrop : ZRBasePopUp
         popUp.cancelLabel = ShellWidgets.LabelOf(cancel);
         cancel.Click += popUp.cancelButtonPressed;
         UIButton confirm = StorageScreenParts.Button(frame.Node, "ConfirmButton", ShellWidgets.GreenButton, StorageScreenParts.Bottom, new Vector2(120f, -50f), new Vector2(200f, 76f));
-        StorageScreenParts.Picture(confirm.Node, "Tick", StorageScreenParts.Tick, StorageScreenParts.Centre, new Vector2(0f, -4f), new Vector2(52f, 52f));
+        ShellWidgets.Picture(confirm.Node, "Tick", StorageScreenParts.Tick, StorageScreenParts.Centre, new Vector2(0f, -4f), new Vector2(52f, 52f));
         confirm.Click += popUp.confirmButtonPressed;
         return popUp;
     }

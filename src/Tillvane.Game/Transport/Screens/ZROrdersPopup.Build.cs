@@ -101,14 +101,14 @@ public sealed partial class ZROrdersPopup
         var cell = page.Node.AddComponent(new ZROrderItemMenuCell { popUp = popUp, cellTag = position, page_ = page });
         var button = page.Node.AddComponent(new UIButton { PressedTint = new Rgba(235, 225, 210) });
         button.Click += cell.tapped;
-        cell.orderItemBgFrame_ = picture(page.Node, "Selected", TransportArt.CardFrame, Centre, Vector2.Zero, CellSize + new Vector2(16f, 16f));
-        cell.coinIcon_ = picture(page.Node, "CoinIcon", TransportArt.Coin, Centre, new Vector2(-40f, -14f), new Vector2(34f, 34f));
+        cell.orderItemBgFrame_ = ShellWidgets.Picture(page.Node, "Selected", TransportArt.CardFrame, Centre, Vector2.Zero, CellSize + new Vector2(16f, 16f));
+        cell.coinIcon_ = ShellWidgets.Picture(page.Node, "CoinIcon", TransportArt.Coin, Centre, new Vector2(-40f, -14f), new Vector2(34f, 34f));
         cell.coinsLabel_ = label(page.Node, "CoinsLabel", 26f, Centre, new Vector2(22f, -14f), new Vector2(80f, 34f), ShellWidgets.Ink, TextAlign.Left, bold: true);
-        cell.xpIcon_ = picture(page.Node, "XpIcon", TransportArt.Star, Centre, new Vector2(-40f, 26f), new Vector2(34f, 34f));
+        cell.xpIcon_ = ShellWidgets.Picture(page.Node, "XpIcon", TransportArt.Star, Centre, new Vector2(-40f, 26f), new Vector2(34f, 34f));
         cell.xpsLabel_ = label(page.Node, "XpsLabel", 26f, Centre, new Vector2(22f, 26f), new Vector2(80f, 34f), ShellWidgets.Ink, TextAlign.Left, bold: true);
-        cell.orderItemDisabledSprite_ = picture(page.Node, "Waiting", TransportArt.Waiting, Centre, Vector2.Zero, CellSize);
+        cell.orderItemDisabledSprite_ = ShellWidgets.Picture(page.Node, "Waiting", TransportArt.Waiting, Centre, Vector2.Zero, CellSize);
         cell.timeLeftLabel_ = label(page.Node, "TimeLeft", 26f, Centre, new Vector2(0f, 30f), new Vector2(130f, 34f), ShellWidgets.Cream, bold: true);
-        cell.orderCompleteTick_ = picture(page.Node, "Tick", TransportArt.Tick, new Vector2(1f, 0f), new Vector2(-18f, 16f), new Vector2(40f, 40f));
+        cell.orderCompleteTick_ = ShellWidgets.Picture(page.Node, "Tick", TransportArt.Tick, new Vector2(1f, 0f), new Vector2(-18f, 16f), new Vector2(40f, 40f));
         cell.orderItemBgFrame_.Node.SetActive(false);
         cell.orderItemDisabledSprite_.Node.SetActive(false);
         cell.timeLeftLabel_.Node.SetActive(false);
@@ -121,12 +121,12 @@ public sealed partial class ZROrdersPopup
         var area = UIFactory.Rect(frame, "Detail");
         ShellWidgets.Place(area, Centre, new Vector2(265f, 30f), new Vector2(460f, 500f));
         Node n = area.Node;
-        popUp.clientPicture_ = picture(n, "ClientPicture", null, new Vector2(0f, 0f), new Vector2(50f, 45f), new Vector2(90f, 90f));
+        popUp.clientPicture_ = ShellWidgets.Picture(n, "ClientPicture", null, new Vector2(0f, 0f), new Vector2(50f, 45f), new Vector2(90f, 90f));
         popUp.orderFromCaption_ = label(n, "OrderFromCaption", 22f, new Vector2(0f, 0f), new Vector2(240f, 22f), new Vector2(290f, 30f), ShellWidgets.Ink, TextAlign.Left);
         popUp.orderFromLabel_ = label(n, "OrderFromLabel", 32f, new Vector2(0f, 0f), new Vector2(240f, 56f), new Vector2(290f, 42f), ShellWidgets.Ink, TextAlign.Left, bold: true);
-        popUp.coinIcon_ = picture(n, "CoinIcon", TransportArt.Coin, new Vector2(0f, 0f), new Vector2(124f, 100f), new Vector2(34f, 34f));
+        popUp.coinIcon_ = ShellWidgets.Picture(n, "CoinIcon", TransportArt.Coin, new Vector2(0f, 0f), new Vector2(124f, 100f), new Vector2(34f, 34f));
         popUp.coinsCountLbl_ = label(n, "CoinsCountLbl", 28f, new Vector2(0f, 0f), new Vector2(194f, 100f), new Vector2(100f, 36f), ShellWidgets.Ink, TextAlign.Left, bold: true);
-        popUp.xpIcon_ = picture(n, "XpIcon", TransportArt.Star, new Vector2(0f, 0f), new Vector2(274f, 100f), new Vector2(34f, 34f));
+        popUp.xpIcon_ = ShellWidgets.Picture(n, "XpIcon", TransportArt.Star, new Vector2(0f, 0f), new Vector2(274f, 100f), new Vector2(34f, 34f));
         popUp.XPsCountLbl_ = label(n, "XPsCountLbl", 28f, new Vector2(0f, 0f), new Vector2(344f, 100f), new Vector2(100f, 36f), ShellWidgets.Ink, TextAlign.Left, bold: true);
         popUp.orderItemsLabel_ = label(n, "OrderItemsLabel", 28f, Centre, new Vector2(0f, -20f), new Vector2(420f, 60f), ShellWidgets.Ink, bold: true);
         for (int i = 0; i < LineViews; i++)
@@ -145,7 +145,7 @@ public sealed partial class ZROrdersPopup
         popUp.getNowLabel_ = ShellWidgets.LabelOf(popUp.orderSpeedupButton_);
         popUp.getNowLabel_.Rect.Stretch(14, 4, 14, 42);
         popUp.speedupLabel_ = label(popUp.orderSpeedupButton_.Node, "SpeedupLabel", 28f, new Vector2(0.5f, 1f), new Vector2(-16f, -28f), new Vector2(80f, 34f), Rgba.White, TextAlign.Right, bold: true);
-        popUp.gemIconSprite_ = picture(popUp.orderSpeedupButton_.Node, "GemIcon", TransportArt.Gem, new Vector2(0.5f, 1f), new Vector2(44f, -28f), new Vector2(34f, 34f));
+        popUp.gemIconSprite_ = ShellWidgets.Picture(popUp.orderSpeedupButton_.Node, "GemIcon", TransportArt.Gem, new Vector2(0.5f, 1f), new Vector2(44f, -28f), new Vector2(34f, 34f));
         popUp.orderSpeedupButton_.Click += popUp.speedUpButtonPressed;
         popUp.orderSpeedupButton_.Node.SetActive(false);
         return n;
@@ -156,10 +156,10 @@ public sealed partial class ZROrdersPopup
         var back = UIFactory.Image(parent, "Line " + index.ToString(System.Globalization.CultureInfo.InvariantCulture), TransportArt.LineBack);
         ShellWidgets.Place(back, Centre, at, new Vector2(124f, 120f));
         var line = back.Node.AddComponent(new ZROrderItem());
-        line.orderItemImage = picture(back.Node, "Icon", null, Centre, new Vector2(0f, -14f), new Vector2(72f, 72f));
+        line.orderItemImage = ShellWidgets.Picture(back.Node, "Icon", null, Centre, new Vector2(0f, -14f), new Vector2(72f, 72f));
         line.availableCount = label(back.Node, "Available", 24f, Centre, new Vector2(-30f, 40f), new Vector2(60f, 30f), ShellWidgets.Ink, TextAlign.Right, bold: true);
         line.orderItemCount = label(back.Node, "Needed", 24f, Centre, new Vector2(30f, 40f), new Vector2(60f, 30f), ShellWidgets.Ink, TextAlign.Left, bold: true);
-        line.tickImg = picture(back.Node, "Tick", TransportArt.Tick, new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(34f, 34f));
+        line.tickImg = ShellWidgets.Picture(back.Node, "Tick", TransportArt.Tick, new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(34f, 34f));
         var press = back.Node.AddComponent(new UIButton { PressedTint = Rgba.White });
         press.PointerDown += line.pressed;
         press.PointerUp += line.released;
@@ -173,14 +173,6 @@ public sealed partial class ZROrdersPopup
         text.Wrap = false;
         text.RaycastTarget = false;
         return ShellWidgets.Place(text, anchor, offset, box);
-    }
-
-    private static UIImage picture(Node parent, string name, string? path, Vector2 anchor, Vector2 offset, Vector2 box)
-    {
-        var image = UIFactory.Image(parent, name, path);
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        return ShellWidgets.Place(image, anchor, offset, box);
     }
 
     private static UIButton button(Node parent, string name, string picture, Vector2 offset, Vector2 box) =>
