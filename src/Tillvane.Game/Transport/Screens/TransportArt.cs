@@ -15,9 +15,9 @@ public static class TransportArt
     public const string PageBlank = Folder + "page_blank";
     public const string PageCompleted = Folder + "page_done";
     public const string Tick = "UI/Storage/tick";
-    public const string Coin = "UI/Hud/coin";
-    public const string Gem = "UI/Hud/gem";
-    public const string Star = "UI/Hud/star";
+    public const string Coin = AppShell.HudArt.Coin;
+    public const string Gem = AppShell.HudArt.Gem;
+    public const string Star = AppShell.HudArt.Star;
 
     // The delivery truck seen from the front (driving toward the viewer) and from the back, empty or loaded
     // (crates on the way out, coin sacks on the way back); mirrored for the other road direction.
