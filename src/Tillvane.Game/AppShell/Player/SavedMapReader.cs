@@ -46,6 +46,18 @@ internal static class SavedMapReader
         }
     }
 
+    public static double readDouble(OXMap map, string key, double defaultValue)
+    {
+        try
+        {
+            return map.getDoubleValueForKey(key, defaultValue);
+        }
+        catch (OXTypeMismatchException)
+        {
+            return defaultValue;
+        }
+    }
+
     public static bool readBool(OXMap map, string key, bool defaultValue)
     {
         try
