@@ -36,6 +36,7 @@ public static class ProductionStartup
         CropStartup.install();
         MakerStartup.install();
         AnimalStartup.install();
+        PetStartup.install();
         TreeStartup.install();
     }
 

@@ -7,8 +7,14 @@ public sealed partial class ZRGameState
 {
     private ZRInventoryManager? inventoryManager_;
     private ZRAnimalManager? animalManager_;
+    private ZRPetManager? petManager_;
+    private ZRPetBowlManager? petBowlManager_;
 
     public ZRInventoryManager getInventoryManager() => inventoryManager_ ??= new ZRInventoryManager();
 
     public ZRAnimalManager getAnimalManager() => animalManager_ ??= new ZRAnimalManager();
+
+    public ZRPetManager getPetManager() => petManager_ ??= new ZRPetManager();
+
+    public ZRPetBowlManager getPetBowlManager() => petBowlManager_ ??= new ZRPetBowlManager();
 }

@@ -1,0 +1,189 @@
+using Tillvane.Game.AppShell;
+using Tillvane.Game.FarmWorld;
+using Tillvane.Game.Foundation;
+
+namespace Tillvane.Game.Production;
+
+/// <summary>
+/// The pets of the game by house client id, and the placing of a bought pet into a house of its kind.
+/// The pets are read before the farm's houses exist, so a house finds its own by its client id later.
+/// </summary>
+public sealed class ZRPetManager : ZRAnimalManager
+{
+    public const string NoSpaceInPetHouseKey = "NO_ADDITIONAL_SPACE_IN_PET_HOUSE";
+    public const string NoPetHouseKey = "NO_PET_HOUSE_AVAILABLE";
+    public const string NotEnoughSpaceKey = "NOT_ENOUGH_SPACE";
+
+    /// <summary>The quest action of a pet moving into a house.</summary>
+    public const int QuestActionBuyPets = 27;
+
+    /// <summary>Reads the saved pets in order; the first record that does not parse stops the load.</summary>
+    public bool loadPetsArrayFromServer(OXArray? array)
+    {
+        getAnimalsMap().emptyMap();
+        if (array is null)
+        {
+            return true;
+        }
+
+        foreach (OXObject entry in array.Items)
+        {
+            var pet = new ZRPet();
+            if (!pet.populate(entry as OXMap))
+            {
+                return false;
+            }
+
+            addAnimalFromServer(pet);
+        }
+
+        return true;
+    }
+
+    public override bool loadAnimalsArrayFromServer(OXArray? array) => loadPetsArrayFromServer(array);
+
+    /// <summary>The current farm's pet house of a kind with a client id, or none.</summary>
+    public static ZRPetHouse? getHouseModel(int type, string habitatId) =>
+        petHouses().FirstOrDefault(house => house.getHabitatType() == type && house.getClientId() == habitatId);
+
+    /// <summary>Most pets a house takes: its catalogue item's count; 0 without one.</summary>
+    public static int getPetLimitCount(ZRPetHouse house) =>
+        house?.getKWObject() is ZRKWPetHouseProduct product ? product.getLimitCount() : 0;
+
+    /// <summary>The pet of a house with the lowest energy (the first of equal ones), when it may eat; else none.</summary>
+    public ZRPet? getLowEnergyPetToFeed(string petHouseId)
+    {
+        ZRPet? lowest = null;
+        foreach (ZRPet pet in getAnimalsOfHabitat(petHouseId)?.Items.OfType<ZRPet>() ?? [])
+        {
+            if (lowest is null || pet.getEnergy() < lowest.getEnergy())
+            {
+                lowest = pet;
+            }
+        }
+
+        return lowest is not null && lowest.canEatFood() ? lowest : null;
+    }
+
+    /// <summary>
+    /// The first house of the farm, in farm order, of the pet's kind, standing on the grid and with room.
+    /// With <paramref name="displayMsg"/> a refusal says why at the point: every house of the kind full, no
+    /// such house, or a point the pet may not stand on.
+    /// </summary>
+    public ZRPetHouse? checkAndGetPetHouseForHabitantType(int animalType, GridPoint point, ZRUIPet petView, bool displayMsg)
+    {
+        ArgumentNullException.ThrowIfNull(petView);
+        string message;
+        if (ZRExtendedGridController.sharedZRExtendedGridController(true)!.isValidLocationToMove(point, petView))
+        {
+            bool fullHouseSeen = false;
+            foreach (ZRPetHouse house in petHouses().Where(house => house.getHabitatType() == animalType))
+            {
+                if (houseView(house) is null)
+                {
+                    continue;
+                }
+
+                if (house.getAnimalCount() < getPetLimitCount(house))
+                {
+                    return house;
+                }
+
+                fullHouseSeen = true;
+            }
+
+            message = fullHouseSeen ? NoSpaceInPetHouseKey : NoPetHouseKey;
+        }
+        else
+        {
+            message = NotEnoughSpaceKey;
+        }
+
+        if (displayMsg)
+        {
+            System.Numerics.Vector2 at = ZRSettings.GetPositionAtGridPoint(point);
+            ProductionSeams.Scene.addBubbleLabel(ProductionSeams.Localise(message), at.X, at.Y);
+        }
+
+        return null;
+    }
+
+    /// <summary>While a bought pet is dragged: it stands at the point, and the answer is whether a house would take it.</summary>
+    public bool checkPetAnimalPlacment(ZRUIPet petView, GridPoint point)
+    {
+        ArgumentNullException.ThrowIfNull(petView);
+        if (petView.animal is not ZRPet pet)
+        {
+            return false;
+        }
+
+        pet.setLocation(point);
+        return checkAndGetPetHouseForHabitantType(pet.getAnimalType(), point, petView, true) is not null;
+    }
+
+    /// <summary>
+    /// A bought pet dropped at a point moves into the first house with room and is paid for. The answer
+    /// is whether that house still has room for another pet; a drop no house takes adds nothing.
+    /// </summary>
+    public bool checkAndAddPet(ZRUIPet petView, GridPoint point)
+    {
+        ArgumentNullException.ThrowIfNull(petView);
+        if (petView.animal is not ZRPet pet
+            || checkAndGetPetHouseForHabitantType(pet.getAnimalType(), point, petView, false) is not { } house
+            || houseView(house) is null)
+        {
+            return false;
+        }
+
+        int count = house.getAnimalCount();
+        int limit = getPetLimitCount(house);
+        if (count >= limit)
+        {
+            return false;
+        }
+
+        ZRGameState state = ZRGameState.sharedGameState(true)!;
+        state.stopPosting();
+        try
+        {
+            addPetToPetHouse(pet, house);
+            ZRPetsGridController.sharedZRPetsGridController(true)!.updateObjectAreaGrid(petView, pet.getLocation(), pet.getSize());
+            ZRMainController.sharedMainController(false)?.purchaseProposedObject();
+        }
+        finally
+        {
+            state.resumePosting();
+        }
+
+        return count + 1 < limit;
+    }
+
+    /// <summary>
+    /// A pet moves into a house: it starts with full energy, the house gets a new empty bowl for it (the
+    /// first three pets get bowls 1 to 3, any later one the bowl "none") and the pet is saved as the house's.
+    /// </summary>
+    public void addPetToPetHouse(ZRPet pet, ZRPetHouse house)
+    {
+        ArgumentNullException.ThrowIfNull(pet);
+        ArgumentNullException.ThrowIfNull(house);
+        int next = house.getAnimalCount() + 1;
+        zr_kPetBowl bowl = next <= (int)zr_kPetBowl.zr_kPetBowl3 ? (zr_kPetBowl)next : zr_kPetBowl.zr_kPetBowlNone;
+        pet.setFeedTime(KWGameLoader.sharedInstance().getServerTime());
+        ZRGameState.sharedGameState(true)!.getPetBowlManager().addPetBowl(bowl, house.getClientId());
+        pet.setHabitateCid(house.getClientId());
+        addAnimal(pet);
+        AnimalSeams.PerformQuestAction(QuestActionBuyPets, house.getStoreKey(), 1);
+    }
+
+    protected override ZRAnimal newAnimal() => new ZRPet();
+
+    protected override zr_kObjectType savedType => zr_kObjectType.zr_kObjectTypePets;
+
+    private static IEnumerable<ZRPetHouse> petHouses() =>
+        ZRFarmManager.sharedFarmManager(false)?.getCurrentFarm()?.getPetHousesR()?.Items.OfType<ZRPetHouse>() ?? [];
+
+    /// <summary>The house's view where it stands on the farm grid, or none.</summary>
+    private static ZRUIPetHouse? houseView(ZRPetHouse house) =>
+        ZRExtendedGridController.sharedZRExtendedGridController(true)!.getUIObjectAtModelPoint(house.getLocation()) is ZRUIPetHouse view
+            && ReferenceEquals(view.getobjectModel(), house) ? view : null;
+}

@@ -1,0 +1,89 @@
+using Tillvane.Game.AppShell;
+using Tillvane.Game.FarmWorld;
+using Tillvane.Game.Foundation;
+using Tillvane.Game.Production;
+using static Tillvane.Game.Tests.Production.Pets.PetFixture;
+
+namespace Tillvane.Game.Tests.Production.Pets;
+
+[Collection("Process-wide state")]
+public sealed class PetPlacementTests : IDisposable
+{
+    private readonly PetFixture pets = new();
+
+    public void Dispose() => pets.Dispose();
+
+    [Fact]
+    public void ABoughtPetGoesIntoTheFirstHouseWithRoomAndIsRefusedOnceAllAreFull()
+    {
+        ZRPetHouse first = pets.House("h1", 30, 30);
+        ZRPetHouse second = pets.House("h2", 36, 30);
+        pets.House("dogs", 42, 30, DogHouseKey);
+        var point = new GridPoint(20, 20);
+
+        // Each cat house takes one cat: the drop that fills it answers that there is no more room.
+        Assert.False(PetManager.checkAndAddPet(pets.BoughtPet("cat1"), point));
+        Assert.False(PetManager.checkAndAddPet(pets.BoughtPet("cat2"), point));
+        Assert.Equal((1, 1), (first.getAnimalCount(), second.getAnimalCount()));
+        Assert.Equal("h2", ((ZRPet)second.getAnimalsArray()!.getValueAtIndex(0)!).getHabitateCid());
+
+        Assert.False(PetManager.checkPetAnimalPlacment(pets.BoughtPet("cat3"), point));
+        Assert.False(PetManager.checkAndAddPet(pets.BoughtPet("cat3"), point));
+        Assert.Equal(["NO_ADDITIONAL_SPACE_IN_PET_HOUSE"], pets.Scene.BubbleLabels);
+        Assert.Equal(2, PetManager.getAllAnimalsCount());
+    }
+
+    [Fact]
+    public void APetWithoutAHouseOfItsKindOrOnABlockedCellIsRefusedWithItsReason()
+    {
+        pets.House("dogs", 30, 30, DogHouseKey);
+        Assert.False(PetManager.checkPetAnimalPlacment(pets.BoughtPet("cat"), new GridPoint(20, 20)));
+        Assert.False(PetManager.checkPetAnimalPlacment(pets.BoughtPet("cat"), new GridPoint(30, 30)));
+        Assert.Equal(["NO_PET_HOUSE_AVAILABLE", "NOT_ENOUGH_SPACE"], pets.Scene.BubbleLabels);
+        Assert.Equal(0, PetManager.getAllAnimalsCount());
+    }
+
+    [Fact]
+    public void APlacedPetIsFullOfEnergyAndItsHouseBowlAndRecordSurviveAReload()
+    {
+        ZRPetHouse house = pets.House("h1", 30, 30);
+        ZRUIPet view = pets.BoughtPet("cat");
+        Assert.True(PetManager.checkPetAnimalPlacment(view, new GridPoint(20, 20)));
+        PetManager.checkAndAddPet(view, new GridPoint(20, 20));
+        var pet = (ZRPet)view.animal!;
+        Assert.Equal(100, pet.getEnergy());
+        Assert.Same(view, ZRPetsGridController.sharedZRPetsGridController(true)!.getUIObjectAtModelPoint(new GridPoint(20, 20)));
+
+        var reloadedPets = new ZRPetManager();
+        var reloadedBowls = new ZRPetBowlManager();
+        Assert.True(reloadedPets.loadPetsArrayFromServer(Saved("pet")));
+        Assert.True(reloadedBowls.loadPetsBowlsArrayFromServer(Saved("pet_house_bowl")));
+        var again = (ZRPet)reloadedPets.getAnimalsOfHabitat("h1")!.getValueAtIndex(0)!;
+        Assert.Equal((pet.getFeedTime(), pet.getLastXpCollectionTime(), new GridPoint(20, 20)), (again.getFeedTime(), again.getLastXpCollectionTime(), again.getLocation()));
+        ZRPetBowl bowl = (ZRPetBowl)reloadedBowls.getBowlsForPetHouseR(house.getClientId()).getValueAtIndex(0)!;
+        Assert.Equal(("h1_zr_kPetBowl1", "h1", zr_kPetBowlStatus.zr_kPetBowlStatusEmpty), (bowl.getClientId(), bowl.getHabitatId(), bowl.getState()));
+    }
+
+    [Fact]
+    public void APetPastTheThirdGetsABowlThatCanNeverBeFilled()
+    {
+        ZRPetHouse house = pets.House("h1", 30, 30);
+        for (int i = 0; i < 4; i++)
+        {
+            PetManager.addPetToPetHouse(Cat("c" + i, 0), house);
+        }
+
+        Assert.Equal(["h1_zr_kPetBowl1", "h1_zr_kPetBowl2", "h1_zr_kPetBowl3", "h1_zr_kPetBowlNone"],
+            Bowls.getBowlsForPetHouseR("h1").Items.Cast<ZRPetBowl>().Select(static bowl => bowl.getClientId()));
+    }
+
+    [Fact]
+    public void TheSavedSectionsReachThePetAndBowlManagersAndABadRecordFailsTheirLoad()
+    {
+        OXArray pet = OXJsonUtil.createOXArrayFromString("""[{"cid": "p", "meta_id": "1_12_1", "pos_x": 3, "pos_y": 4, "habitat_id": "h"}]""")!;
+        Assert.True(ZRSavedSections.read(new SavedSection("pet", true), pet));
+        Assert.Equal(1, PetManager.getAllAnimalsCount());
+        OXArray badBowl = OXJsonUtil.createOXArrayFromString("""[{"cid": "h_zr_kPetBowl1"}]""")!;
+        Assert.False(ZRSavedSections.read(new SavedSection("pet_house_bowl", true), badBowl));
+    }
+}
