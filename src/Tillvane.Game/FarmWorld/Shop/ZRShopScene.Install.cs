@@ -147,6 +147,7 @@ public sealed partial class ZRShopScene
             zr_kObjectType.zr_kObjectTypeMaker or zr_kObjectType.zr_kObjectTypeHabitant or zr_kObjectType.zr_kObjectTypeTree
                 or zr_kObjectType.zr_kObjectTypePetHouse => farm.getStoreItemCount(key, (zr_kObjectType)type),
             zr_kObjectType.zr_kObjectTypeAnimal => ZRGameState.sharedGameState(true)!.getAnimalManager().getAnimalsCountByKey(key),
+            zr_kObjectType.zr_kObjectTypePets => ZRGameState.sharedGameState(true)!.getPetManager().getAnimalsCountByKey(key),
             _ => 0,
         };
     }
