@@ -63,10 +63,7 @@ internal static class MakerPanelBuilder
         price.Wrap = false;
         price.RaycastTarget = false;
         window.outputSlotBuyPriceLabel = price;
-        UIImage icon = UIFactory.Image(buy.Node, "PriceIcon", ObjectWindowArt.Gem);
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
-        icon.Rect.Place(new Vector2(0f, 1f), new Vector2(44f, -24f), new Vector2(22f, 22f), TopLeft);
+        UIImage icon = WindowWidgets.Picture(buy.Node, "PriceIcon", ObjectWindowArt.Gem, new Vector2(0f, 1f), new Vector2(44f, -24f), new Vector2(22f, 22f), TopLeft);
         window.outputSlotPriceIcon = icon;
         buy.Node.SetActive(false);
         window.outputSlotBuySprite = buyButton;
@@ -121,10 +118,7 @@ internal static class MakerPanelBuilder
         price.Rect.Place(TopLeft, new Vector2(8f, 6f), new Vector2(44f, 30f), TopLeft);
         price.Alignment = TextAlign.Right;
         window.boostUpPriceLabel = price;
-        UIImage gem = UIFactory.Image(button.Node, "PriceIcon", ObjectWindowArt.Gem);
-        gem.PreserveAspect = true;
-        gem.RaycastTarget = false;
-        gem.Rect.Place(TopLeft, new Vector2(56f, 8f), new Vector2(28f, 28f), TopLeft);
+        UIImage gem = WindowWidgets.Picture(button.Node, "PriceIcon", ObjectWindowArt.Gem, TopLeft, new Vector2(56f, 8f), new Vector2(28f, 28f), TopLeft);
         window.boostUpSpeedUpPriceIcon = gem;
         button.Click += window.boostUpButtonPressed;
         window.boostUpButton = button;

@@ -23,10 +23,7 @@ internal static class TimerPanelBuilder
         panel.Rect.Place(TopLeft, AttributeWindowLayout.TimerAt, AttributeWindowLayout.TimerSize, TopLeft);
         window.speedUpTimerBGImg = panel;
 
-        UIImage item = UIFactory.Image(panel.Node, "Item", null);
-        item.PreserveAspect = true;
-        item.RaycastTarget = false;
-        item.Rect.Place(MidLeft, new Vector2(16f, 0f), new Vector2(76f, 76f), MidLeft);
+        UIImage item = WindowWidgets.Picture(panel.Node, "Item", null, MidLeft, new Vector2(16f, 0f), new Vector2(76f, 76f), MidLeft);
         window.speedUpItemImage = item;
 
         UIText title = ShellWidgets.Label(panel.Node, "Title", "", 24f, ShellWidgets.Ink, TextAlign.Left, bold: true);
@@ -67,10 +64,7 @@ internal static class TimerPanelBuilder
         price.Overflow = TextOverflow.Shrink;
         price.Rect.Place(TopLeft, new Vector2(6f, 52f), new Vector2(50f, 36f), TopLeft);
         window.speedUpPriceLabel = price;
-        UIImage priceIcon = UIFactory.Image(speedUp.Node, "PriceIcon", ObjectWindowArt.Gem);
-        priceIcon.PreserveAspect = true;
-        priceIcon.RaycastTarget = false;
-        priceIcon.Rect.Place(TopLeft, new Vector2(58f, 54f), new Vector2(32f, 32f), TopLeft);
+        UIImage priceIcon = WindowWidgets.Picture(speedUp.Node, "PriceIcon", ObjectWindowArt.Gem, TopLeft, new Vector2(58f, 54f), new Vector2(32f, 32f), TopLeft);
         window.speedUpPriceIcon = priceIcon;
         speedUp.Click += window.speedUpButtonPressed;
         window.speedUpButton = speedUp;

@@ -232,10 +232,7 @@ public sealed class ZRInformationBox : Behaviour
         {
             // Two columns of rows under the picture: picture, held count, "/needed".
             var at = new Vector2(20f + (130f * (i % 2)), 134f + (34f * (i / 2)));
-            UIImage picture = UIFactory.Image(b, "Ingredient" + (i + 1), null);
-            picture.PreserveAspect = true;
-            picture.RaycastTarget = false;
-            picture.Rect.Place(Vector2.Zero, at, new Vector2(30f, 30f), Vector2.Zero);
+            UIImage picture = WindowWidgets.Picture(b, "Ingredient" + (i + 1), null, Vector2.Zero, at, new Vector2(30f, 30f), Vector2.Zero);
             box.ingrediantsInventoryCountLabels.Add(label(picture.Node, "Held", new Vector2(34f, 0f), new Vector2(44f, 30f), 20f, bold: true, TextAlign.Right));
             box.ingrediantsRequiredCountLabels.Add(label(picture.Node, "Required", new Vector2(78f, 0f), new Vector2(44f, 30f), 20f, bold: true));
             box.ingrediantSprites.Add(picture);
