@@ -2,6 +2,7 @@ using System.Globalization;
 using Tillvane.Engine;
 using Tillvane.Engine.Raylib;
 using Tillvane.Engine.Raylib.Text;
+using Tillvane.Game;
 using Tillvane.Game.AppShell.Demo;
 using Tillvane.Game.AppShell.Scenes;
 using Tillvane.Game.Foundation;
@@ -30,10 +31,10 @@ public static class DesktopGame
         using (backend)
         {
             timings.Mark("window");
-            IDataFolder folder;
+            PlatformServices platform;
             try
             {
-                folder = DesktopServices.Install(options);
+                platform = DesktopServices.Make(options);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -42,6 +43,7 @@ public static class DesktopGame
             }
 
             timings.Mark("services");
+            GameSession session = GameSession.Begin(platform, GameLog.Console);
             try
             {
                 // The text rasterizer logs font fallbacks before the host (and its log) exists.
@@ -52,11 +54,11 @@ public static class DesktopGame
                     PictureDecoder = new SvgPictureDecoder(),
                     TextRasterizer = text,
                 });
-                SceneSingletonHost.Current = host;
+                session.Host = host;
                 KWGameLoader.sharedInstance().PhaseTimed += phase =>
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"load: {phase.phase} {phase.milliseconds:0} ms"));
-                host.BeforeUpdate += () => PlatformServices.MainThread.RunPending();
-                host.Quitting += () => PlatformServices.KeyValueStore.Flush();
+                host.BeforeUpdate += () => platform.MainThread.RunPending();
+                host.Quitting += () => platform.KeyValueStore.Flush();
                 if (options.Demo)
                 {
                     DemoScreen.Register(host);
@@ -72,7 +74,7 @@ public static class DesktopGame
                 loop.RunFrame();
                 timings.Mark("first frame");
                 Console.WriteLine(timings);
-                Console.WriteLine($"data folder: {folder.Path}");
+                Console.WriteLine($"data folder: {platform.DataFolder.Path}");
                 if (!backend.Audio.IsAvailable) Console.WriteLine("audio: no sound device, running silent");
 
                 loop.RunToEnd();
@@ -83,7 +85,7 @@ public static class DesktopGame
             finally
             {
                 // Settings survive even a crash of the frame loop.
-                PlatformServices.KeyValueStore.Flush();
+                platform.KeyValueStore.Flush();
             }
         }
     }

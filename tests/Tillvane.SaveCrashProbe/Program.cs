@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tillvane.Game;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.Platform;
 using Tillvane.Game.Foundation;
@@ -24,11 +25,15 @@ public static class Program
         }
 
         var folder = new DesktopDataFolder(args[0]);
-        PlatformServices.DataFolder = folder;
-        PlatformServices.KeyValueStore = new JsonFileKeyValueStore(folder);
-        PlatformServices.Clock = new SystemClock();
-        PlatformServices.Random = new SeededRandom(1);
-        PlatformServices.Resources = ContentFolderResources.BesideExecutable();
+        var store = new JsonFileKeyValueStore(folder);
+        GameSession.Begin(new PlatformServices
+        {
+            DataFolder = folder,
+            KeyValueStore = store,
+            Clock = new SystemClock(),
+            Random = new SeededRandom(1),
+            Resources = ContentFolderResources.BesideExecutable(),
+        });
 
         if (!ZRSavedGameLoader.loadSavedGame())
         {
@@ -54,7 +59,7 @@ public static class Program
         {
             user.updateCoins(kGArithmaticOperationType.kGArithmaticAdd, 1);
             if (saver.forcePostGameState() == zr_kPostDataStatus.zr_kPostDataStatusInProgress
-                && PlatformServices.KeyValueStore.GetInt(Constants.CURRENT_GAME_STATE) == (saver.getTurn() ? 2 : 1))
+                && store.GetInt(Constants.CURRENT_GAME_STATE) == (saver.getTurn() ? 2 : 1))
             {
                 Console.WriteLine("SAVED " + user.getCoins().ToString(CultureInfo.InvariantCulture));
                 Console.Out.Flush();

@@ -24,23 +24,4 @@ public static class FarmWorldStartup
             ProductionSeams.Scene = new FarmSceneSeam();
         }
     }
-
-    /// <summary>Forgets every farm singleton and seam, as a new start of the process would; for tests.</summary>
-    public static void resetForTests()
-    {
-        ZRGridController.resetGrids();
-        ZRFarmManager.resetSharedInstance();
-        ZRUIObjectFactory.resetForTests();
-        GridManager.resetForTests();
-        SelectionBorders.resetForTests();
-        CCLayerPanZoom.resetForTests();
-        FarmGridSettings.resetForTests();
-        FarmHooks.reset();
-        ObjectOperationControllers.reset();
-        ZRGridController.IsTruckStopCell = static _ => false;
-        ZRMainController.resetSharedInstance();
-        ZRExpansionBorderManager.resetForTests();
-        ZRUIPet.forgetLive();
-        ProductionSeams.reset();
-    }
 }

@@ -10,7 +10,7 @@ public static class OXFileUtil
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     /// <summary>The persistent data folder followed by "/".</summary>
-    public static string getDocumentDirectoryPath() => PlatformServices.DataFolder.Path + "/";
+    public static string getDocumentDirectoryPath() => FoundationSession.Current.Platform.DataFolder.Path + "/";
 
     public static bool doFileExist(string path) => File.Exists(path);
 
@@ -59,7 +59,7 @@ public static class OXFileUtil
     public static string getStringFromFileInResources(string fileName, string folder)
     {
         string name = (folder + fileName).Replace(".json", "", StringComparison.Ordinal);
-        return PlatformServices.Resources.ReadText(name)
+        return FoundationSession.Current.Platform.Resources.ReadText(name)
             ?? throw new FileNotFoundException($"The built-in resource \"{name}\" does not exist.", name);
     }
 

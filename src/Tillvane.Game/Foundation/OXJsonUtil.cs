@@ -50,7 +50,7 @@ public static class OXJsonUtil
     /// </summary>
     public static OXMap? LoadFromBackup()
     {
-        int current = PlatformServices.KeyValueStore.GetInt(Constants.CURRENT_GAME_STATE, 1);
+        int current = FoundationSession.Current.Platform.KeyValueStore.GetInt(Constants.CURRENT_GAME_STATE, 1);
         string path = OXFileUtil.getDocumentDirectoryPath() + (current == 1 ? Constants.GAME_STATE_BACKUP_FILE : Constants.GAME_STATE_FILE);
         string text;
         try

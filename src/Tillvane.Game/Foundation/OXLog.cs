@@ -1,12 +1,11 @@
 namespace Tillvane.Game.Foundation;
 
-/// <summary>
-/// Where the foundation's log lines go. Engine lines are always written; debug lines belong to the
-/// game's debug logger, which is switched off, so by default they go nowhere. Tests may swap either.
-/// </summary>
+/// <summary>The foundation's log lines, written to the current session's log.</summary>
 internal static class OXLog
 {
-    public static Action<string> Engine { get; set; } = Console.WriteLine;
+    /// <summary>A line that is always written.</summary>
+    public static void Engine(string line) => GameLog.OfCurrent.Engine(line);
 
-    public static Action<string> Debug { get; set; } = static _ => { };
+    /// <summary>A line of the game's debug logger, which is switched off.</summary>
+    public static void Debug(string line) => GameLog.OfCurrent.Debug(line);
 }

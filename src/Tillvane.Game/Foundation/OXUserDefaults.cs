@@ -10,16 +10,14 @@ public sealed class OXUserDefaults : OXObject
 {
     private const string PersistedFileName = "udefault";
 
-    private static OXUserDefaults? shared_instance;
-
     // Kept for the lookups below; nothing ever fills it.
     private readonly OXMap keyMap_ = new();
 
-    private OXUserDefaults()
+    internal OXUserDefaults()
     {
     }
 
-    public static OXUserDefaults sharedInstance() => shared_instance ??= new OXUserDefaults();
+    public static OXUserDefaults sharedInstance() => FoundationSession.Current.Settings;
 
     public bool isKeyExists(string key) => Store.HasKey(key);
 
@@ -41,5 +39,5 @@ public sealed class OXUserDefaults : OXObject
 
     public OXArray? getArrayForKey(string key) => keyMap_.getValueForKey(key) as OXArray;
 
-    private static IKeyValueStore Store => PlatformServices.KeyValueStore;
+    private static IKeyValueStore Store => FoundationSession.Current.Platform.KeyValueStore;
 }

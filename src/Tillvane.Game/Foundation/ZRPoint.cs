@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tillvane.Game.FarmWorld;
 
 namespace Tillvane.Game.Foundation;
 
@@ -38,7 +37,4 @@ public sealed class ZRPoint : OXObject
     public Vector2 getCCPoint() => new(x, y);
 
     public Vector3 getCCPoint3() => new(x, y, z);
-
-    /// <summary>The cell the point lies in, both coordinates cut toward zero.</summary>
-    public GridPoint getGridPoint() => new((int)x, (int)y);
 }

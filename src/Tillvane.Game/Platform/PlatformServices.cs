@@ -1,55 +1,121 @@
 namespace Tillvane.Game.Platform;
 
 /// <summary>
-/// The one place where the game's static helpers find the platform. The desktop host installs the real
-/// services at start; tests install their own (temporary folder, manual clock, seeded random).
+/// The platform services of one game session. The desktop host makes them with <see cref="Desktop"/>; a
+/// headless run or a test with <see cref="Headless"/>, or names only the services it needs.
 /// </summary>
-public static partial class PlatformServices
+public sealed class PlatformServices
 {
-    private static IKeyValueStore? keyValueStore;
-    private static IDataFolder? dataFolder;
-    private static IClock? clock;
-    private static IRandomSource? random;
-    private static IBuiltInResources? resources;
-    private static MainThreadQueue? mainThread;
+    private readonly IKeyValueStore? keyValueStore;
+    private readonly IDataFolder? dataFolder;
+    private readonly IClock? clock;
+    private readonly IRandomSource? random;
+    private readonly IBuiltInResources? resources;
+    private readonly MainThreadQueue? mainThread;
+    private readonly IDocumentDownloader? downloader;
+    private readonly IUrlOpener? urlOpener;
+    private readonly PlatformProfile? profile;
+    private readonly IStoreService? store;
+    private readonly IAdNetwork? mediationAds;
+    private readonly IAdNetwork? secondAds;
+    private readonly IAnalyticsService? analytics;
+    private readonly IRemoteConfig? remoteConfig;
+    private readonly IConsentService? consent;
+    private readonly IReviewService? review;
+    private readonly INotificationScheduler? notifications;
+    private readonly IEmailService? email;
+    private readonly INetworkTime? networkTime;
 
-    public static IKeyValueStore KeyValueStore
-    {
-        get => keyValueStore ?? throw NotInstalled(nameof(KeyValueStore));
-        set => keyValueStore = value;
-    }
+    public IKeyValueStore KeyValueStore { get => keyValueStore ?? throw NotGiven(nameof(KeyValueStore)); init => keyValueStore = value; }
 
-    public static IDataFolder DataFolder
-    {
-        get => dataFolder ?? throw NotInstalled(nameof(DataFolder));
-        set => dataFolder = value;
-    }
+    public IDataFolder DataFolder { get => dataFolder ?? throw NotGiven(nameof(DataFolder)); init => dataFolder = value; }
 
-    public static IClock Clock
-    {
-        get => clock ?? throw NotInstalled(nameof(Clock));
-        set => clock = value;
-    }
+    public IClock Clock { get => clock ?? throw NotGiven(nameof(Clock)); init => clock = value; }
 
-    public static IRandomSource Random
-    {
-        get => random ?? throw NotInstalled(nameof(Random));
-        set => random = value;
-    }
+    public IRandomSource Random { get => random ?? throw NotGiven(nameof(Random)); init => random = value; }
 
-    public static IBuiltInResources Resources
-    {
-        get => resources ?? throw NotInstalled(nameof(Resources));
-        set => resources = value;
-    }
+    public IBuiltInResources Resources { get => resources ?? throw NotGiven(nameof(Resources)); init => resources = value; }
 
     /// <summary>Where answers of the platform wait for the main thread; the host runs it once a frame.</summary>
-    public static MainThreadQueue MainThread
+    public MainThreadQueue MainThread { get => mainThread ?? throw NotGiven(nameof(MainThread)); init => mainThread = value; }
+
+    public IDocumentDownloader Downloader { get => downloader ?? throw NotGiven(nameof(Downloader)); init => downloader = value; }
+
+    public IUrlOpener UrlOpener { get => urlOpener ?? throw NotGiven(nameof(UrlOpener)); init => urlOpener = value; }
+
+    public PlatformProfile Profile { get => profile ?? throw NotGiven(nameof(Profile)); init => profile = value; }
+
+    public IStoreService Store { get => store ?? throw NotGiven(nameof(Store)); init => store = value; }
+
+    /// <summary>The mediation network, the first of the two advertising networks.</summary>
+    public IAdNetwork MediationAds { get => mediationAds ?? throw NotGiven(nameof(MediationAds)); init => mediationAds = value; }
+
+    /// <summary>The second advertising network, the only one with rewarded interstitials.</summary>
+    public IAdNetwork SecondAds { get => secondAds ?? throw NotGiven(nameof(SecondAds)); init => secondAds = value; }
+
+    public IAnalyticsService Analytics { get => analytics ?? throw NotGiven(nameof(Analytics)); init => analytics = value; }
+
+    public IRemoteConfig RemoteConfig { get => remoteConfig ?? throw NotGiven(nameof(RemoteConfig)); init => remoteConfig = value; }
+
+    public IConsentService Consent { get => consent ?? throw NotGiven(nameof(Consent)); init => consent = value; }
+
+    public IReviewService Review { get => review ?? throw NotGiven(nameof(Review)); init => review = value; }
+
+    public INotificationScheduler Notifications { get => notifications ?? throw NotGiven(nameof(Notifications)); init => notifications = value; }
+
+    public IEmailService Email { get => email ?? throw NotGiven(nameof(Email)); init => email = value; }
+
+    public INetworkTime NetworkTime { get => networkTime ?? throw NotGiven(nameof(NetworkTime)); init => networkTime = value; }
+
+    /// <summary>
+    /// The desktop services over <paramref name="folder"/>: the settings file, the content folder beside the
+    /// executable, the system clock, the downloader and the local stand-ins.
+    /// </summary>
+    public static PlatformServices Desktop(IDataFolder folder, IBuiltInResources resources, int? seed = null)
     {
-        get => mainThread ?? throw NotInstalled(nameof(MainThread));
-        set => mainThread = value;
+        var queue = new MainThreadQueue();
+        var systemClock = new SystemClock();
+        var settings = new JsonFileKeyValueStore(folder);
+        return Common(folder, resources, queue, systemClock, settings, seed is { } s ? new SeededRandom(s) : new SeededRandom(),
+            new HttpDocumentDownloader(folder, queue), new XdgUrlOpener(), PlatformProfile.ForProcess(settings));
     }
 
-    private static InvalidOperationException NotInstalled(string what) =>
-        new($"The platform service {what} has not been installed; the host installs it before the game starts.");
+    /// <summary>
+    /// Services for a headless run or a test: settings in memory, the given clock and seed, no network (a
+    /// <see cref="CannedDocumentDownloader"/>, offline until given documents) and no browser.
+    /// </summary>
+    public static PlatformServices Headless(IDataFolder folder, IBuiltInResources resources, IClock clock, int seed, IKeyValueStore? settings = null)
+    {
+        var queue = new MainThreadQueue();
+        IKeyValueStore store = settings ?? new InMemoryKeyValueStore();
+        return Common(folder, resources, queue, clock, store, new SeededRandom(seed),
+            new CannedDocumentDownloader(queue, folder), new XdgUrlOpener(_ => false), new PlatformProfile(store, new Dictionary<string, string>()));
+    }
+
+    private static PlatformServices Common(IDataFolder folder, IBuiltInResources builtIn, MainThreadQueue queue, IClock time, IKeyValueStore settings,
+        IRandomSource randomSource, IDocumentDownloader documents, IUrlOpener browser, PlatformProfile device) => new()
+    {
+        DataFolder = folder,
+        Resources = builtIn,
+        MainThread = queue,
+        Clock = time,
+        KeyValueStore = settings,
+        Random = randomSource,
+        Downloader = documents,
+        UrlOpener = browser,
+        Profile = device,
+        Store = new LocalStoreService(queue, time),
+        MediationAds = new UnavailableAdNetwork("Mediation", queue),
+        SecondAds = new UnavailableAdNetwork("Second", queue),
+        Analytics = new JsonLinesAnalytics(folder, time),
+        RemoteConfig = new LocalRemoteConfig(folder, queue, time),
+        Consent = new LocalConsentService(queue),
+        Review = new LocalReviewService(queue),
+        Notifications = new FileNotificationScheduler(folder, queue),
+        Email = new OutboxEmailService(folder, queue, time),
+        NetworkTime = new DeviceNetworkTime(time, queue),
+    };
+
+    private static InvalidOperationException NotGiven(string what) =>
+        new($"The platform service {what} was not given to this session; the host or the test fixture names it when it makes the services.");
 }

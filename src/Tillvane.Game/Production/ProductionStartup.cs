@@ -22,14 +22,6 @@ public static class ProductionStartup
         ZRSavedSections.setReader(Constants.kG_KEY_BARN_ITEMS, section => ZRBarnManager.sharedBarnManager(true)!.loadFromServer(section as OXArray));
         ZRSavedSections.setReader(Constants.kG_KEY_SILO_ITEMS, section => ZRStorageManager.sharedStorageManager(true)!.loadFromServer(section as OXArray));
         ZRSavedSections.setReader(Constants.kG_KEY_INVENTORY, section => inventory().loadFromServer(section as OXArray));
-        PendingSubsystems.EmptyStorages = static () =>
-        {
-            ZRBarnManager.sharedBarnManager(true)!.emptyStorage();
-            ZRStorageManager.sharedStorageManager(true)!.emptyStorage();
-        };
-        PendingSubsystems.AddGoods = static (key, count) => ZRCentralStorageWrapper.sharedStorageWrapper(true)!.addItem(key, count);
-        PendingSubsystems.AddGoodsWithFlight = static (key, count, x, y, interval) =>
-            ZRCentralStorageWrapper.sharedStorageWrapper(true)!.addItem(key, count, x, y, true, interval);
         FarmHooks.InventoryCount = key => inventory().getInventoryCountForItem(key);
         FarmHooks.ConsumeFromInventory = key => inventory().consumeItemForKey(key, 1);
         FarmHooks.AddToInventory = (key, position) => inventory().addItemForKey(key, 1, position.X, position.Y, false);
@@ -38,17 +30,5 @@ public static class ProductionStartup
         AnimalStartup.install();
         PetStartup.install();
         TreeStartup.install();
-    }
-
-    /// <summary>Forgets every production singleton and seam, as a new start of the process would; for tests.</summary>
-    internal static void resetForTests()
-    {
-        ZRBarnManager.resetSharedInstance();
-        ZRStorageManager.resetSharedInstance();
-        ZRCentralStorageWrapper.resetSharedInstance();
-        ZRStorageController.resetSharedInstance();
-        ZROperationFactory.resetRegistered();
-        ZROperationFactory.resetKinds();
-        ProductionSeams.reset();
     }
 }

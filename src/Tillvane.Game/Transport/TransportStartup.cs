@@ -74,14 +74,6 @@ public static class TransportStartup
             : kTruckStates.kZRTruckNotPresent;
     }
 
-    internal static void resetForTests()
-    {
-        ZROrdersPopup.resetForTests();
-        ZROrderTruck.resetForTests();
-        TruckTutorial.reset();
-        ZRGridController.IsTruckStopCell = static _ => false;
-    }
-
     private static void buildTruck(Node node)
     {
         node.AddComponent<SortingGroup>();

@@ -10,17 +10,9 @@ public sealed class LevelRewardsTests : IDisposable
 {
     private static readonly string Content = Path.Combine(AppContext.BaseDirectory, "content");
 
-    public LevelRewardsTests()
-    {
-        ZRGameConstants.resetSharedInstance();
-        PlatformServices.Random = new SeededRandom(3);
-    }
+    private readonly TestSession test = new(seed: 3);
 
-    public void Dispose()
-    {
-        ZRGameConstants.resetSharedInstance();
-        PlatformServices.Clear();
-    }
+    public void Dispose() => test.Dispose();
 
     // The level table's coins and gems pass through the configuration's caps; a level outside every cap range
     // would pay nothing of that currency.

@@ -22,7 +22,6 @@ public sealed class SaveCrashTests : IDisposable
 
     public void Dispose()
     {
-        ShellFixture.ResetShell();
         try
         {
             Directory.Delete(folder, recursive: true);
@@ -53,6 +52,9 @@ public sealed class SaveCrashTests : IDisposable
                 Assert.InRange(loaded, lastSaved, lastSaved + 1);
             }
 
+            // A save can reach the disk without its line: the run goes on from what it loaded.
+            lastSaved = Math.Max(lastSaved, loaded);
+
             // Let up to a few saves through, then kill somewhere inside the next ones: with none, the kill
             // falls into the start, where the first write goes over the file just loaded.
             int saves = random.Next(0, 4);
@@ -76,10 +78,13 @@ public sealed class SaveCrashTests : IDisposable
     // What the next start reads, through the game's own reading of the save pair.
     private void AssertNextStartFinds(long lastSaved)
     {
-        ShellFixture.ResetShell();
         var data = new DesktopDataFolder(folder);
-        PlatformServices.DataFolder = data;
-        PlatformServices.KeyValueStore = new JsonFileKeyValueStore(data);
+        GameSession.Begin(new PlatformServices
+        {
+            DataFolder = data,
+            KeyValueStore = new JsonFileKeyValueStore(data),
+            Resources = TestSession.ShippedResources(),
+        });
         SavedGameRead read = ZRSaveFiles.readSavedGame();
 
         Assert.NotNull(read.Document);

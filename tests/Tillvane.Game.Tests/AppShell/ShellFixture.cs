@@ -4,28 +4,21 @@ using Tillvane.Game.Platform;
 
 namespace Tillvane.Game.Tests.AppShell;
 
-/// <summary>
-/// A throw-away data folder, a memory settings store, a manual clock and the shipped new-game template,
-/// with every shell singleton reset before and after the test.
-/// </summary>
+/// <summary>A new game session over a throw-away data folder, a memory settings store, a manual clock and the shipped new-game template.</summary>
 internal sealed class ShellFixture : IDisposable
 {
-    public ShellFixture()
+    public ShellFixture(ManualClock? clock = null, int seed = 11, bool debugLog = false)
     {
-        Folder = Directory.CreateTempSubdirectory("tillvane-shell-").FullName;
-        PlatformServices.KeyValueStore = Store;
-        PlatformServices.DataFolder = new DesktopDataFolder(Folder);
-        PlatformServices.Clock = Clock;
-        PlatformServices.Random = new SeededRandom(11);
-        PlatformServices.Resources = new ContentFolderResources(Path.Combine(AppContext.BaseDirectory, "content"));
-        ResetShell();
+        Test = new TestSession(clock, seed, debugLog: debugLog, folderPrefix: "tillvane-shell-");
     }
 
-    public string Folder { get; }
+    public TestSession Test { get; }
 
-    public InMemoryKeyValueStore Store { get; } = new();
+    public string Folder => Test.Folder;
 
-    public ManualClock Clock { get; } = new(new DateTime(2025, 3, 14, 9, 30, 0, DateTimeKind.Utc));
+    public InMemoryKeyValueStore Store => Test.Store;
+
+    public ManualClock Clock => Test.Clock;
 
     public string File1 => Path.Combine(Folder, Constants.GAME_STATE_FILE);
 
@@ -38,24 +31,6 @@ internal sealed class ShellFixture : IDisposable
     public static OXMap Data => Image.getPutData();
 
     public static OXMap GridObjects => (OXMap)Data.getValueForKey("grid_objs")!;
-
-    /// <summary>Forgets every shell singleton and hook, as a new start of the process would.</summary>
-    public static void ResetShell()
-    {
-        ZRGameState.resetSharedInstance();
-        ZRDeltaManager.resetSharedInstance();
-        ZRGameStateHandler.resetRegistered();
-        ZRSavedSections.resetReaders();
-        PendingSubsystems.reset();
-        // The shell's hook tables outlive a test as much as its singletons do.
-        ZRStartUpHooks.reset();
-        ZRHudHooks.reset();
-        ZRGameConstants.resetSharedInstance();
-        ZRLevelManager.resetSharedInstance();
-        ZRLevelController.resetSharedInstance();
-        ZRMainController.resetSharedInstance();
-        Constants.ResetProcessWideState();
-    }
 
     /// <summary>Loads a document as the start would, from text.</summary>
     public static bool Load(string json) => ZRSavedGameLoader.load(OXJsonUtil.createOXMapFromString(json)!);
@@ -70,21 +45,10 @@ internal sealed class ShellFixture : IDisposable
         return saver;
     }
 
-    /// <summary>What the next process would see: the shell forgotten, the files and settings kept.</summary>
-    public static void Restart() => ResetShell();
+    /// <summary>What the next process would see: a new session, the files and settings kept.</summary>
+    public void Restart() => Test.Restart();
 
     public static OXMap ReadFile(string path) => OXJsonUtil.createOXMapFromString(File.ReadAllText(path))!;
 
-    public void Dispose()
-    {
-        ResetShell();
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // Left for the system's clean-up.
-        }
-    }
+    public void Dispose() => Test.Dispose();
 }

@@ -96,7 +96,7 @@ public sealed class ZRGameStateHandlerTests : IDisposable
         saver.advanceTime(1);
         Assert.Equal(1, shell.Store.GetInt(Constants.CURRENT_GAME_STATE));
 
-        ShellFixture.Restart();
+        shell.Restart();
         SavedGameRead read = ZRSaveFiles.readSavedGame();
         Assert.Equal(1, read.FileNumber);
         Assert.False(read.FromTemplate);
@@ -123,7 +123,7 @@ public sealed class ZRGameStateHandlerTests : IDisposable
         Assert.Equal(1, shell.Store.GetInt(Constants.CURRENT_GAME_STATE));
         Assert.Contains("\"coins\":1735", File.ReadAllText(shell.File1), StringComparison.Ordinal);
 
-        ShellFixture.Restart();
+        shell.Restart();
         ShellFixture.Start();
         Assert.Equal(1735, ShellFixture.State.getUser().getCoins());
     }
@@ -146,7 +146,7 @@ public sealed class ZRGameStateHandlerTests : IDisposable
         saver.SaveGameState();
 
         Assert.Equal("{broken", File.ReadAllText(shell.File1));
-        Assert.False(Constants.RewardedItemAdEnabled);
+        Assert.False(GameSession.Current.Variables.RewardedItemAdEnabled);
         Assert.Equal(0, shell.Store.FlushCount);
     }
 

@@ -122,7 +122,6 @@ public sealed class ZRLevelControllerTests : IDisposable
     public void PerLevelValuesAndRewardsStayWithinTheConfiguredCaps()
     {
         Player(3, 0, 1);
-        ZRGameConstants.resetSharedInstance();
         ZRLevelManager levels = ZRLevelManager.sharedZRLevelManager(true)!;
 
         Assert.Equal((100, 0, 0, 1), (levels.getRewardCoinsForLevel(2), levels.getRewardCoinsForLevel(3), levels.getRewardBucksForLevel(2), levels.getRewardBucksForLevel(4)));

@@ -54,7 +54,7 @@ public sealed class ZRSavedGameLoadingTests : IDisposable
         }
         else
         {
-            Assert.False(Constants.RewardedItemAdEnabled);
+            Assert.False(GameSession.Current.Variables.RewardedItemAdEnabled);
             Assert.Equal(file1, File.ReadAllText(shell.File1));
         }
     }
@@ -75,28 +75,20 @@ public sealed class ZRSavedGameLoadingTests : IDisposable
         Assert.True(builtQuests);
         Assert.Empty(read);
 
-        var log = new List<string>();
-        Action<string> engine = OXLog.Engine;
-        OXLog.Engine = log.Add;
-        try
+        shell.Test.ClearLog();
         {
-            ZRGameState.resetSharedInstance();
             Assert.False(ShellFixture.Load("""
                 {"data": {"user": {"cid": "u"}, "npc_visitors": [], "animals": [{}], "orders": [], "barn_items": [],
                           "achievements": [], "silo_items": []}}
                 """));
             Assert.Equal(["barn_items", "silo_items", "orders", "achievements", "animals"], read);
-            Assert.Equal(["animals Not Parsed"], log);
+            Assert.Equal(["animals Not Parsed"], shell.Test.Log);
 
-            log.Clear();
+            shell.Test.ClearLog();
             Assert.False(ZRGameState.sharedGameState(true)!.loadGameStateFromServer(null));
             Assert.False(ShellFixture.Load("""{"user": {"cid": "u"}}"""));
             Assert.False(ShellFixture.Load("""{"data": {"barn_items": []}}"""));
-            Assert.Equal(["Responce Map Not Parsed", "data Not Parsed", "user Not Parsed"], log);
-        }
-        finally
-        {
-            OXLog.Engine = engine;
+            Assert.Equal(["Responce Map Not Parsed", "data Not Parsed", "user Not Parsed"], shell.Test.Log);
         }
     }
 

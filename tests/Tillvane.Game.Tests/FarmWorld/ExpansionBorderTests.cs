@@ -9,9 +9,9 @@ namespace Tillvane.Game.Tests.FarmWorld;
 [Collection("Process-wide state")]
 public sealed class ExpansionBorderTests : IDisposable
 {
-    public ExpansionBorderTests() => ZRExpansionBorderManager.resetForTests();
+    private readonly TestSession test = new();
 
-    public void Dispose() => ZRExpansionBorderManager.resetForTests();
+    public void Dispose() => test.Dispose();
 
     private static ZRExpansionBorderManager Borders => ZRExpansionBorderManager.sharedExpansionBorderManager();
 

@@ -11,19 +11,16 @@ namespace Tillvane.Game.Tests.FarmWorld;
 
 /// <summary>
 /// The shipped catalogue, a loaded player of a level, an empty farm, the three grids and a headless host
-/// with an empty scene to put views in; every singleton put back when disposed.
+/// with an empty scene to put views in, in a session of its own.
 /// </summary>
 internal sealed class FarmFixture : IDisposable
 {
-    private readonly CatalogueTestEnvironment catalogue;
     private readonly ShellFixture shell;
 
-    public FarmFixture(int level = 10, string gridObjects = "{}")
+    public FarmFixture(int level = 10, string gridObjects = "{}", bool debugLog = false)
     {
-        catalogue = CatalogueTestEnvironment.WithShippedContent();
-        shell = new ShellFixture();
+        shell = new ShellFixture(debugLog: debugLog);
         Assert.True(CatalogueTestEnvironment.LoadShippedCatalogue().succeeded);
-        FarmWorldStartup.resetForTests();
         FarmWorldStartup.install();
         Assert.True(ShellFixture.Load("{\"data\": {\"user\": {\"cid\": \"u\", \"user_id\": \"7\", \"coins\": 1000, \"bucks\": 50, \"level\": "
             + level + "}, \"grid_objs\": " + gridObjects + "}}"));
@@ -82,10 +79,5 @@ internal sealed class FarmFixture : IDisposable
 
     public Vector2 ScreenOf(GridPoint cell) => Host.View.WorldToScreen(ZRSettings.GetPositionAtGridPoint(cell));
 
-    public void Dispose()
-    {
-        FarmWorldStartup.resetForTests();
-        shell.Dispose();
-        catalogue.Dispose();
-    }
+    public void Dispose() => shell.Dispose();
 }

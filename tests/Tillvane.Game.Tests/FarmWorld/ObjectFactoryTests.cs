@@ -6,8 +6,13 @@ using Tillvane.Game.Foundation;
 namespace Tillvane.Game.Tests.FarmWorld;
 
 [Collection("Process-wide state")]
-public sealed class ObjectFactoryTests
+public sealed class ObjectFactoryTests : IDisposable
 {
+    // A bought pet starts its reward clock on the game clock.
+    private readonly TestSession test = new(new Tillvane.Game.Platform.ManualClock(new DateTime(2024, 5, 1, 9, 0, 0, DateTimeKind.Utc)));
+
+    public void Dispose() => test.Dispose();
+
     [Theory]
     [InlineData(zr_kObjectType.zr_kObjectTypePatch, typeof(ZRPllowPatch), zr_kObjectType.zr_kObjectTypePatch)]
     [InlineData(zr_kObjectType.zr_kObjectTypeMaker, typeof(ZRMaker), zr_kObjectType.zr_kObjectTypeMaker)]
@@ -26,8 +31,6 @@ public sealed class ObjectFactoryTests
     [InlineData(zr_kObjectType.zr_kObjectTypeMailBox, typeof(ZRObject), zr_kObjectType.zr_kObjectTypeMailBox)]
     public void The_model_table(zr_kObjectType type, Type model, zr_kObjectType stored)
     {
-        // A bought pet starts its reward clock on the game clock.
-        Tillvane.Game.Platform.PlatformServices.Clock = new Tillvane.Game.Platform.ManualClock(new DateTime(2024, 5, 1, 9, 0, 0, DateTimeKind.Utc));
         ZRObject made = ZRUIObjectFactory.createModelObjectR("s", "cid", 3, 4, "1_1_1", type);
         Assert.IsType(model, made);
         Assert.Equal(stored, made.getStoredObjectType());

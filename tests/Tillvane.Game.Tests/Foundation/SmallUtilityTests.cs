@@ -93,12 +93,6 @@ public sealed class SmallUtilityTests
         Assert.Equal(6, point.z);
     }
 
-    [Theory]
-    [InlineData(3.9f, 7.2f, 3, 7)]
-    [InlineData(-0.5f, -1.5f, 0, -1)]
-    public void A_point_lies_in_the_cell_its_coordinates_cut_toward_zero_name(float x, float y, int cellX, int cellY) =>
-        Assert.Equal(new Tillvane.Game.FarmWorld.GridPoint(cellX, cellY), new ZRPoint(x, y).getGridPoint());
-
     private sealed class CatalogueNode : KWObject
     {
         public override string getPath() => "1/6/1";

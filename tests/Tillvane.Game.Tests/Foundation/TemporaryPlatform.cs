@@ -2,26 +2,25 @@ using Tillvane.Game.Platform;
 
 namespace Tillvane.Game.Tests.Foundation;
 
-/// <summary>Installs a memory settings store, a throw-away data folder and a small resource table.</summary>
+/// <summary>A session over a memory settings store, a throw-away data folder and a small resource table.</summary>
 internal sealed class TemporaryPlatform : IDisposable
 {
+    private readonly TestSession test;
+
     public TemporaryPlatform()
     {
-        Folder = Directory.CreateTempSubdirectory("tillvane-foundation-").FullName;
-        PlatformServices.KeyValueStore = Store;
-        PlatformServices.DataFolder = new DesktopDataFolder(Folder);
-        PlatformServices.Resources = Resources;
+        test = new TestSession(resources: Resources, folderPrefix: "tillvane-foundation-");
     }
 
-    public string Folder { get; }
+    public string Folder => test.Folder;
 
-    public InMemoryKeyValueStore Store { get; } = new();
+    public InMemoryKeyValueStore Store => test.Store;
 
     public ResourceTable Resources { get; } = new();
 
     public string PathOf(string fileName) => Path.Combine(Folder, fileName);
 
-    public void Dispose() => Directory.Delete(Folder, recursive: true);
+    public void Dispose() => test.Dispose();
 
     internal sealed class ResourceTable : IBuiltInResources
     {

@@ -18,7 +18,6 @@ public sealed class OperationIconTests : IDisposable
     {
         ProductionSeams.Effects = effects;
         ProductionSeams.Grid = grid;
-        ZROperationFactory.registerKind(zr_kObjectType.zr_kObjectTypePatch, static () => new CountingOperation());
         farm.Scene.selectedObjectType = zr_kObjectType.zr_kObjectTypePatch;
     }
 
@@ -152,7 +151,7 @@ public sealed class OperationIconTests : IDisposable
     public void ALockedIconOpensItsBoxButDoesNotDrag()
     {
         User.setLevel(1);
-        var icon = (CountingOperation)new ZROperationFactory().createObjectR(Cookie, "cookie", AttributeMaping.Quarter)!;
+        var icon = (CountingOperation)new ZROperationFactory().place(new CountingOperation(), Cookie, "cookie", AttributeMaping.Quarter);
         grid.Views[(1, 1)] = new object();
         Press(icon, 0, 0);
         Send(icon, PointerEventKind.Drag, 1, 1);
@@ -179,7 +178,7 @@ public sealed class OperationIconTests : IDisposable
 
     private static ZRGameState ShellFixture() => ZRGameState.sharedGameState(true)!;
 
-    private ZROperation NewIcon(string key) => new ZROperationFactory().createObjectR(key, "icon", AttributeMaping.Quarter)!;
+    private static ZROperation NewIcon(string key) => new ZROperationFactory().place(new CountingOperation(), key, "icon", AttributeMaping.Quarter);
 
     private static void Press(ZROperation icon, float x, float y) => Send(icon, PointerEventKind.Down, x, y);
 

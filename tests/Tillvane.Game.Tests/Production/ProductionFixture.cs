@@ -50,8 +50,6 @@ internal sealed class ProductionFixture : IDisposable
         db.populateStore2Data(null);
         db.populateStore3Data(null);
 
-        ShellFixture.ResetShell();
-        ProductionStartup.resetForTests();
         ProductionStartup.install(Inventory);
         ProductionSeams.PopUps = PopUps;
         ProductionSeams.Scene = Scene;
@@ -88,8 +86,6 @@ internal sealed class ProductionFixture : IDisposable
 
     public void Dispose()
     {
-        ShellFixture.ResetShell();
-        ProductionStartup.resetForTests();
         catalogue.Dispose();
     }
 

@@ -235,7 +235,6 @@ public sealed class DeliveryTruckTests
         }
         finally
         {
-            ZRHudHooks.reset();
         }
     }
 
@@ -285,7 +284,6 @@ public sealed class DeliveryTruckTests
         }
         finally
         {
-            ZRHudHooks.reset();
         }
     }
 }

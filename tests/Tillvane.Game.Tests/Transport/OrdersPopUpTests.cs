@@ -19,7 +19,7 @@ public sealed class OrdersPopUpTests : IDisposable
     public OrdersPopUpTests()
     {
         TruckOrderFixture.Board.setTruck(truck);
-        SceneSingletonHost.Current = test.Host;
+        GameSession.Current.Host = test.Host;
         TransportStartup.install(test.Host.Scenes.Active);
         test.RunFrames();
     }
@@ -154,7 +154,6 @@ public sealed class OrdersPopUpTests : IDisposable
 
     public void Dispose()
     {
-        SceneSingletonHost.Current = null;
         farm.Dispose();
     }
 }

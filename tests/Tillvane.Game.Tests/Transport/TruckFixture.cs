@@ -23,7 +23,6 @@ internal sealed class TruckFixture : IDisposable
     public TruckFixture(string savedTruck = "", int? reachedBoard = null)
     {
         orders = new TruckOrderFixture(level: 10, extraData: savedTruck.Length > 0 ? ", \"truck\": " + savedTruck : "");
-        PlatformServices.KeyValueStore = Store;
         if (reachedBoard is { } value)
         {
             Store.SetInt(Constants.KEY_TRUCK_POSITION, value);
@@ -31,14 +30,14 @@ internal sealed class TruckFixture : IDisposable
 
         ProductionSeams.Effects = Effects;
         Headless = new HeadlessHost(frameStep: FrameSeconds);
-        SceneSingletonHost.Current = Headless.Host;
+        GameSession.Current.Host = Headless.Host;
         TransportStartup.install(Headless.Host.Scenes.Active);
         Headless.RunFrames();
     }
 
     public HeadlessHost Headless { get; }
 
-    public InMemoryKeyValueStore Store { get; } = new();
+    public InMemoryKeyValueStore Store => orders.Test.Store;
 
     public RecordingEffects Effects { get; } = new();
 
@@ -70,7 +69,6 @@ internal sealed class TruckFixture : IDisposable
 
     public void Dispose()
     {
-        SceneSingletonHost.Current = null;
         orders.Dispose();
     }
 }

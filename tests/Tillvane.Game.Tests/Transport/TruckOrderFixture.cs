@@ -21,9 +21,6 @@ internal sealed class TruckOrderFixture : IDisposable
     {
         catalogue = CatalogueTestEnvironment.WithShippedContent(new SeededRandom(seed));
         Assert.True(CatalogueTestEnvironment.LoadShippedCatalogue().succeeded);
-        ShellFixture.ResetShell();
-        ZRStartUpHooks.reset();
-        ProductionStartup.resetForTests();
         ProductionStartup.install(new ZRInventoryManager());
         TransportStartup.installRules();
         ProductionSeams.PopUps = PopUps;
@@ -37,6 +34,8 @@ internal sealed class TruckOrderFixture : IDisposable
         ZRGameConstants.sharedGameConstants(true)!.presetOrdersMaxLevel_ = Constants.DEFAULT_GAME_CONSTANTS_PRESET_ORDERS_MAX_LEVEL;
     }
 
+    public TestSession Test => catalogue.Test;
+
     public RecordingPopUps PopUps { get; } = new();
 
     public FarmSceneState Scene { get; } = new();
@@ -47,7 +46,7 @@ internal sealed class TruckOrderFixture : IDisposable
 
     public static ZRUser User => ShellFixture.State.getUser();
 
-    public static ManualClock Clock => (ManualClock)PlatformServices.Clock;
+    public static ManualClock Clock => (ManualClock)GameSession.Current.Platform.Clock;
 
     public static long Now => KWGameLoader.sharedInstance().getServerTime();
 
@@ -91,11 +90,6 @@ internal sealed class TruckOrderFixture : IDisposable
 
     public void Dispose()
     {
-        ShellFixture.ResetShell();
-        ZRStartUpHooks.reset();
-        Tillvane.Game.FarmWorld.FarmHooks.reset();
-        ProductionStartup.resetForTests();
-        TransportStartup.resetForTests();
         catalogue.Dispose();
     }
 }

@@ -20,7 +20,7 @@ public sealed partial class ZRMainController
             var record = new OXMap();
             record.setKeyValue(action, new OXInt(1));
             record.setKeyValue(currencyType.ToString(), new OXInt(operationType == kGArithmaticOperationType.kGArithmaticSubtract ? -amount : amount));
-            PendingSubsystems.LogCurrencyEvent(location, record);
+            GameSession.Current.Pending.Advertising.logCurrencyEvent(location, record);
         }
 
         ZRGameState state = ZRGameState.sharedGameState(true)!;
@@ -51,13 +51,13 @@ public sealed partial class ZRMainController
     /// </summary>
     public void checkAndGenerateTool(float worldX, float worldY)
     {
-        string toolKey = PendingSubsystems.PickToolDrop();
+        string toolKey = new FarmWorld.ZRToolGenerationController().checkAndGenerateTool();
         if (toolKey.Length == 0)
         {
             return;
         }
 
-        PendingSubsystems.RunLater(ToolDropDelaySeconds, () =>
-            PendingSubsystems.AddGoodsWithFlight(toolKey, 1, worldX, worldY, ToolDropDelaySeconds));
+        runLater(ToolDropDelaySeconds, () =>
+            Production.ZRCentralStorageWrapper.sharedStorageWrapper(true)!.addItem(toolKey, 1, worldX, worldY, true, ToolDropDelaySeconds));
     }
 }

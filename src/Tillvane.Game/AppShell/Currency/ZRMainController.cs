@@ -6,18 +6,15 @@ namespace Tillvane.Game.AppShell;
 /// </summary>
 public sealed partial class ZRMainController
 {
-    private static ZRMainController? shared_instance;
-
     /// <summary>The registered controller; with the flag, a bare one is made and registered when none is.</summary>
     public static ZRMainController? sharedMainController(bool createInstanceIfNull)
     {
-        if (shared_instance is null && createInstanceIfNull)
+        if (GameSession.Current.Shell.MainController is null && createInstanceIfNull)
         {
-            shared_instance = new ZRMainController();
+            GameSession.Current.Shell.MainController = new ZRMainController();
         }
 
-        return shared_instance;
+        return GameSession.Current.Shell.MainController;
     }
 
-    internal static void resetSharedInstance() => shared_instance = null;
 }

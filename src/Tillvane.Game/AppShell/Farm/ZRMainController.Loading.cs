@@ -47,7 +47,7 @@ public sealed partial class ZRMainController
         ZRGameState.sharedGameState(true)!.startPostMechanism();
         skipped("start-up pop-ups, train, earn-currency board, first-start language, weather and daily login");
         ZRControlLayer.sharedControlLayer(true);
-        ZRStartUpHooks.HideLoadingScreen();
+        hideLoadingScreen();
         skipped("purchase replay");
         objectsLoaded = true;
     }

@@ -21,6 +21,9 @@ public sealed partial class ZRMainController : Behaviour
     private ZRGridController? gridController_;
     private ZRPetsGridController? petsGridController_;
     private ZRExtendedGridController? extendedGridController_;
+
+    // Set by the scene start: only a controller in a scene runs timers; a bare one made on demand does not.
+    private bool isInScene;
     private zr_kTouchType touchDetectionType_ = zr_kTouchType.zr_kTouchTypeGLReadPixel;
 
     /// <summary>The loading screen; hidden when the load step has started the loaders.</summary>
@@ -56,16 +59,14 @@ public sealed partial class ZRMainController : Behaviour
     {
         OXUserDefaults settings = OXUserDefaults.sharedInstance();
         settings.setIntValue("REMOTE_TIME_SPAN", 5);
-        shared_instance = this;
+        GameSession.Current.Shell.MainController = this;
         getDateDifferencesforAd();
         gridController_ = ZRGridController.sharedZRGridController(true);
         petsGridController_ = ZRPetsGridController.sharedZRPetsGridController(true);
         extendedGridController_ = ZRExtendedGridController.sharedZRExtendedGridController(true);
         touchDetectionType_ = zr_kTouchType.zr_kTouchTypeGLReadPixel;
         Host.ScreenSleepTimeout = -1;
-        ZRStartUpHooks.LoadObjects = LoadObjectsHandler;
-        ZRStartUpHooks.HideLoadingScreen = hideLoadingScreen;
-        PendingSubsystems.RunLater = (seconds, action) => Invoke(action, seconds);
+        isInScene = true;
     }
 
     protected override void Start()
@@ -76,12 +77,25 @@ public sealed partial class ZRMainController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (shared_instance == this)
+        if (GameSession.Current.Shell.MainController == this)
         {
-            shared_instance = null;
+            GameSession.Current.Shell.MainController = null;
+        }
+    }
+
+    /// <summary>
+    /// Runs an action after some seconds on the farm scene's controller; without a farm scene (a bare
+    /// controller, or none) it runs at once.
+    /// </summary>
+    public static void runLater(float seconds, Action action)
+    {
+        if (sharedMainController(false) is { isInScene: true, IsDestroyed: false } controller)
+        {
+            controller.Invoke(action, seconds);
+            return;
         }
 
-        PendingSubsystems.RunLater = static (_, action) => action();
+        action();
     }
 
     /// <summary>
@@ -91,7 +105,7 @@ public sealed partial class ZRMainController : Behaviour
     public int getDateDifferencesforAd()
     {
         OXUserDefaults settings = OXUserDefaults.sharedInstance();
-        DateTime today = Platform.PlatformServices.Clock.LocalNow.Date;
+        DateTime today = GameSession.Current.Platform.Clock.LocalNow.Date;
         string todayText = today.ToString(AppStartDateFormat, CultureInfo.InvariantCulture);
         string stored = settings.getStringVale(AppStartDateKey, "");
         if (stored.Length == 0 || !DateTime.TryParseExact(stored, AppStartDateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime first))
@@ -119,8 +133,9 @@ public sealed partial class ZRMainController : Behaviour
         // wired, the promotion stays off and only the opening count advances.
         OXUserDefaults settings = OXUserDefaults.sharedInstance();
         int opened = settings.getIntValue("OnOrchardineOpened", 0);
-        _ = shouldShowCrossPromotion(false, ZRStartUpHooks.IsTutorialActive(), settings.getIntValue("OnOrchardineClicked", 0), opened, 4);
+        _ = shouldShowCrossPromotion(false, GameSession.Current.Pending.Tutorial.isTutorialActive(), settings.getIntValue("OnOrchardineClicked", 0), opened, 4);
     }
 
-    private void hideLoadingScreen() => loadingScreen?.SetActive(false);
+    /// <summary>The loading screen gives way to the farm or to the failure dialogue.</summary>
+    public void hideLoadingScreen() => loadingScreen?.SetActive(false);
 }

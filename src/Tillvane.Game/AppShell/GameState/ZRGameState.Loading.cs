@@ -26,7 +26,8 @@ public sealed partial class ZRGameState
         }
 
         user_.loadFromServerMap(userMap);
-        PendingSubsystems.EmptyStorages();
+        Production.ZRBarnManager.sharedBarnManager(true)!.emptyStorage();
+        Production.ZRStorageManager.sharedStorageManager(true)!.emptyStorage();
         foreach (SavedSection section in ZRSavedSections.LoadOrder)
         {
             OXObject? value = data.getValueForKey(section.Key);
@@ -40,7 +41,7 @@ public sealed partial class ZRGameState
             {
                 if (section.Key == Constants.kG_KEY_ACHIEVEMENTS)
                 {
-                    PendingSubsystems.BuildQuestsFromCatalogue();
+                    GameSession.Current.Pending.Quests.buildQuestsFromCatalogue();
                 }
 
                 continue;

@@ -1,14 +1,22 @@
 using Tillvane.Game.Production;
+using Tillvane.Game.Transport;
 
 namespace Tillvane.Game.AppShell;
 
-/// <summary>The managers the game model owns; each is made on first use and goes with the model.</summary>
+/// <summary>
+/// The managers the game model owns; each is made on first use and goes with the model, so a second
+/// attempt at the load (with the other save file) starts them empty.
+/// </summary>
 public sealed partial class ZRGameState
 {
     private ZRInventoryManager? inventoryManager_;
     private ZRAnimalManager? animalManager_;
     private ZRPetManager? petManager_;
     private ZRPetBowlManager? petBowlManager_;
+    private ZRPopUpManager? popUpManager_;
+    private ZRTruckOrderManager? truckOrderManager_;
+    private ZRMakerOperationManager? makerOperationManager_;
+    private ZRMakerOutputManager? makerOutputManager_;
 
     public ZRInventoryManager getInventoryManager() => inventoryManager_ ??= new ZRInventoryManager();
 
@@ -17,4 +25,12 @@ public sealed partial class ZRGameState
     public ZRPetManager getPetManager() => petManager_ ??= new ZRPetManager();
 
     public ZRPetBowlManager getPetBowlManager() => petBowlManager_ ??= new ZRPetBowlManager();
+
+    public ZRPopUpManager getPopUpManager() => popUpManager_ ??= new ZRPopUpManager();
+
+    public ZRTruckOrderManager getTruckOrderManager() => truckOrderManager_ ??= new ZRTruckOrderManager();
+
+    public ZRMakerOperationManager getMakerOperationManager() => makerOperationManager_ ??= new ZRMakerOperationManager();
+
+    public ZRMakerOutputManager getMakerOutputManager() => makerOutputManager_ ??= new ZRMakerOutputManager();
 }

@@ -10,8 +10,6 @@ namespace Tillvane.Game.AppShell;
 /// </summary>
 public sealed partial class ZRGameState
 {
-    private static ZRGameState? shared_instance;
-
     private readonly ZRUser user_ = new();
     private readonly ZRUserState userState_ = new();
     private readonly zr_kGameMode gameMode_ = zr_kGameMode.zr_kGameModeNormal;
@@ -23,16 +21,13 @@ public sealed partial class ZRGameState
 
     public static ZRGameState? sharedGameState(bool createInstanceIfNull)
     {
-        if (shared_instance is null && createInstanceIfNull)
+        if (GameSession.Current.Shell.GameState is null && createInstanceIfNull)
         {
-            shared_instance = new ZRGameState();
+            GameSession.Current.Shell.GameState = new ZRGameState();
         }
 
-        return shared_instance;
+        return GameSession.Current.Shell.GameState;
     }
-
-    /// <summary>Forgets the model: before a second attempt with the other save file, and for tests.</summary>
-    internal static void resetSharedInstance() => shared_instance = null;
 
     public ZRUser getUser() => user_;
 
@@ -91,6 +86,6 @@ public sealed partial class ZRGameState
     public void SetFixingState()
     {
         fixingStateFlag = true;
-        PlatformServices.KeyValueStore.SetString(Constants.TREE_UPDATED, "NO");
+        GameSession.Current.Platform.KeyValueStore.SetString(Constants.TREE_UPDATED, "NO");
     }
 }

@@ -119,7 +119,6 @@ public sealed partial class ZRControlLayer : ISaveButtonDisplay
             saver.SaveButtonHandler = this;
         }
 
-        PendingSubsystems.AnimateCurrencyCounter = showCurrency;
         StartCoroutine(startRoutine());
     }
 
@@ -159,7 +158,8 @@ public sealed partial class ZRControlLayer : ISaveButtonDisplay
         }
     }
 
-    private void showCurrency(kGPremiumItemType currency, long amount)
+    /// <summary>Shows the new balance of a currency on its counter.</summary>
+    public void showCurrency(kGPremiumItemType currency, long amount)
     {
         switch (currency)
         {
@@ -173,7 +173,7 @@ public sealed partial class ZRControlLayer : ISaveButtonDisplay
     {
         if (ZRHudHooks.LevelUpPopUp(level, fromLevel) is { } popUp)
         {
-            if (!Constants.LEVEL_UP_SHOWING)
+            if (!GameSession.Current.Variables.LEVEL_UP_SHOWING)
             {
                 ZRPopUpManager manager = ZRGameStatePopUps.current;
                 if (!manager.addAndShowPopUp(popUp))
@@ -188,7 +188,7 @@ public sealed partial class ZRControlLayer : ISaveButtonDisplay
             }
 
             ZRHudHooks.RefreshLevelUpPopUp(popUp);
-            Constants.LEVEL_UP_SHOWING = true;
+            GameSession.Current.Variables.LEVEL_UP_SHOWING = true;
         }
 
         newLevel = 0;

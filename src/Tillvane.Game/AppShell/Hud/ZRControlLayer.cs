@@ -8,10 +8,8 @@ namespace Tillvane.Game.AppShell;
 /// </summary>
 public sealed partial class ZRControlLayer : Behaviour
 {
-    private static ZRControlLayer? shared_instance;
-
     /// <summary>The display registered when the scene started.</summary>
-    public static ZRControlLayer? Instance { get; private set; }
+    public static ZRControlLayer? Instance => GameSession.Current.Shell.ControlLayer;
 
     /// <summary>
     /// The display; with the flag, the first call caches the registered one and refreshes it. Without the
@@ -19,15 +17,15 @@ public sealed partial class ZRControlLayer : Behaviour
     /// </summary>
     public static ZRControlLayer? sharedControlLayer(bool createInstanceIfNull)
     {
-        if (createInstanceIfNull && shared_instance is null)
+        if (createInstanceIfNull && GameSession.Current.Shell.SharedControlLayer is null)
         {
-            shared_instance = getInstance();
-            shared_instance?.updatePlayerHud(0f);
-            shared_instance?.checkAndShowTicketsButton();
+            GameSession.Current.Shell.SharedControlLayer = getInstance();
+            GameSession.Current.Shell.SharedControlLayer?.updatePlayerHud(0f);
+            GameSession.Current.Shell.SharedControlLayer?.checkAndShowTicketsButton();
         }
 
-        shared_instance?.checkAndShowTicketsButton();
-        return shared_instance;
+        GameSession.Current.Shell.SharedControlLayer?.checkAndShowTicketsButton();
+        return GameSession.Current.Shell.SharedControlLayer;
     }
 
     public static ZRControlLayer? getInstance()
@@ -36,27 +34,21 @@ public sealed partial class ZRControlLayer : Behaviour
         return Instance;
     }
 
-    internal static void resetSharedInstance()
-    {
-        shared_instance = null;
-        Instance = null;
-    }
-
     protected override void Awake()
     {
-        Instance ??= this;
+        GameSession.Current.Shell.ControlLayer ??= this;
     }
 
     protected override void OnDestroy()
     {
         if (Instance == this)
         {
-            Instance = null;
+            GameSession.Current.Shell.ControlLayer = null;
         }
 
-        if (shared_instance == this)
+        if (GameSession.Current.Shell.SharedControlLayer == this)
         {
-            shared_instance = null;
+            GameSession.Current.Shell.SharedControlLayer = null;
         }
     }
 }

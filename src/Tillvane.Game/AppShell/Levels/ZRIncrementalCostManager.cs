@@ -8,18 +8,23 @@ namespace Tillvane.Game.AppShell;
 /// </summary>
 public sealed class ZRIncrementalCostManager
 {
-    private static ZRIncrementalCostManager? shared_instance;
-
     private readonly OXMap costTable_ = new();
 
     public static ZRIncrementalCostManager? sharedIncrementalCostManager(bool createInstanceIfNull)
     {
-        if (shared_instance is null && createInstanceIfNull)
+        if (GameSession.Current.Shell.IncrementalCosts is null && createInstanceIfNull)
         {
-            shared_instance = new ZRIncrementalCostManager();
+            GameSession.Current.Shell.IncrementalCosts = new ZRIncrementalCostManager();
         }
 
-        return shared_instance;
+        return GameSession.Current.Shell.IncrementalCosts;
+    }
+
+    /// <summary>The price of the count-th copy of the item in that currency; 0 where the table has none.</summary>
+    public static int getIncrementalCostForItem(string itemKey, int count, int priceType)
+    {
+        int cost = sharedIncrementalCostManager(true)!.getIncrementalCostForItemAndId((kGPremiumItemType)priceType, itemKey, count);
+        return Math.Max(cost, 0);
     }
 
     public int getIncrementalCostForItemAndId(kGPremiumItemType currencyType, string itemKey, int count)

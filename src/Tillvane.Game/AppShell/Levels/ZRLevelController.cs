@@ -13,23 +13,19 @@ public sealed partial class ZRLevelController
     // The unlock categories whose goods a level-up puts into storage.
     private static readonly string[] GrantedCategories = ["siloItems", "Animalfeed", Constants.STRING_LEVEL_UP_OBSTABLE];
 
-    private static ZRLevelController? shared_instance;
-
     private int fromUserLevel_;
 
     private ZRLevelController() => fromUserLevel_ = ZRLevelManager.playerLevel();
 
     public static ZRLevelController? sharedZRLevelController(bool createInstanceIfNull)
     {
-        if (shared_instance is null && createInstanceIfNull)
+        if (GameSession.Current.Shell.LevelController is null && createInstanceIfNull)
         {
-            shared_instance = new ZRLevelController();
+            GameSession.Current.Shell.LevelController = new ZRLevelController();
         }
 
-        return shared_instance;
+        return GameSession.Current.Shell.LevelController;
     }
-
-    internal static void resetSharedInstance() => shared_instance = null;
 
     /// <summary>The player's level when the controller was made.</summary>
     public int getFromUserLevel() => fromUserLevel_;
@@ -46,7 +42,7 @@ public sealed partial class ZRLevelController
         ZRUser user = ZRGameState.sharedGameState(true)!.getUser();
         long gained = (long)user.getMulitplicatinFactor() * (rewardXps < 0 ? 1 : rewardXps);
         int level = user.getLevel();
-        PendingSubsystems.FlyExperienceStars(level, levels().getRequiredXpsForLevel(level), user.getExperience(), gained, x, y, z);
+        GameSession.Current.Pending.RewardFlights.flyExperienceStars(level, levels().getRequiredXpsForLevel(level), user.getExperience(), gained, x, y, z);
         addExperience(gained);
     }
 
@@ -67,13 +63,13 @@ public sealed partial class ZRLevelController
         if (coins > 0)
         {
             ZRMainController.sharedMainController(true)!.updateAndLogCurrency("", coins, kGArithmaticOperationType.kGArithmaticAdd, kGPremiumItemType.kItemCoin, LevelUpRewardsAction, "");
-            PendingSubsystems.AnimateCurrencyCounter(kGPremiumItemType.kItemCoin, user.getCoins());
+            ZRControlLayer.Instance?.showCurrency(kGPremiumItemType.kItemCoin, user.getCoins());
         }
 
         if (gems > 0)
         {
             ZRMainController.sharedMainController(true)!.updateAndLogCurrency("", gems, kGArithmaticOperationType.kGArithmaticAdd, kGPremiumItemType.kItemGem, LevelUpRewardsAction, "");
-            PendingSubsystems.AnimateCurrencyCounter(kGPremiumItemType.kItemGem, user.getBucks());
+            ZRControlLayer.Instance?.showCurrency(kGPremiumItemType.kItemGem, user.getBucks());
         }
     }
 
@@ -102,7 +98,7 @@ public sealed partial class ZRLevelController
             int count = ZRLevelManager.unlockCount(text);
             if (count > 0)
             {
-                PendingSubsystems.AddGoods(item.Key, count);
+                Production.ZRCentralStorageWrapper.sharedStorageWrapper(true)!.addItem(item.Key, count);
             }
         }
     }

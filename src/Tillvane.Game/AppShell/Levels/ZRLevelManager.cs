@@ -12,8 +12,6 @@ public sealed partial class ZRLevelManager
     /// <summary>The folder of catalogue item "2_4_1"'s further resources, where the table lives.</summary>
     public const string TableFolder = "2/4/1/2/";
 
-    private static ZRLevelManager? shared_instance;
-
     private readonly Func<string?> readTable_;
     private readonly Func<string, LevelCatalogueEntry?> catalogue_;
     private readonly OXMap levelAllUnlockItemMap_ = new();
@@ -29,19 +27,17 @@ public sealed partial class ZRLevelManager
 
     public static ZRLevelManager? sharedZRLevelManager(bool createInstanceIfNull)
     {
-        if (shared_instance is null && createInstanceIfNull)
+        if (GameSession.Current.Shell.LevelManager is null && createInstanceIfNull)
         {
-            shared_instance = new ZRLevelManager(readBuiltInTable, LevelCatalogueEntry.fromCatalogue);
-            shared_instance.updateJsonFromServerFromLevel(playerLevel());
+            GameSession.Current.Shell.LevelManager = new ZRLevelManager(readBuiltInTable, LevelCatalogueEntry.fromCatalogue);
+            GameSession.Current.Shell.LevelManager.updateJsonFromServerFromLevel(playerLevel());
         }
 
-        return shared_instance;
+        return GameSession.Current.Shell.LevelManager;
     }
 
     /// <summary>Installs a manager over another table or catalogue; for tests.</summary>
-    internal static void setSharedInstance(ZRLevelManager? manager) => shared_instance = manager;
-
-    internal static void resetSharedInstance() => shared_instance = null;
+    internal static void setSharedInstance(ZRLevelManager? manager) => GameSession.Current.Shell.LevelManager = manager;
 
     /// <summary>The built-in table's text, or null when the game ships without one.</summary>
     public static string? readBuiltInTable()

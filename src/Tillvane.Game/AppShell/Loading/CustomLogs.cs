@@ -6,14 +6,12 @@ namespace Tillvane.Game.AppShell;
 /// <summary>Kept across scene loads once its first scene starts: the document folder and a resource-change hook.</summary>
 public sealed class CustomLogs : Behaviour
 {
-    public static CustomLogs? instance { get; private set; }
+    public static CustomLogs? instance => GameSession.Current.Shell.CustomLogs;
 
     public string path { get; private set; } = "";
 
     /// <summary>Purchase and currency code hand every resource change here; nothing is recorded.</summary>
     public static void logEvent(IReadOnlyDictionary<string, long> resourceChanges, string place) => _ = (resourceChanges, place);
-
-    internal static void resetForTests() => instance = null;
 
     protected override void Start()
     {
@@ -23,8 +21,8 @@ public sealed class CustomLogs : Behaviour
             return;
         }
 
-        instance = this;
-        path = PlatformServices.DataFolder.Path;
+        GameSession.Current.Shell.CustomLogs = this;
+        path = GameSession.Current.Platform.DataFolder.Path;
         Node.DontDestroyOnLoad();
     }
 }

@@ -14,8 +14,6 @@ public sealed partial class LoadFailureDialog : Behaviour
         "It seems your game is not loading. Please report the issue so that we can fix it for you.If you have recive code from us please recover your game.";
     public const string ReportLabel = "Report Issue";
 
-    private static LoadFailureDialog? instance;
-
     public string title_ { get; private set; } = "";
 
     public string message_ { get; private set; } = "";
@@ -28,14 +26,7 @@ public sealed partial class LoadFailureDialog : Behaviour
     /// <summary>Opens the recovery-code pop-up; installed by the download subsystem.</summary>
     public static Action OpenRecovery { get; set; } = static () => { };
 
-    public static LoadFailureDialog? getInstance() => instance;
-
-    internal static void resetForTests()
-    {
-        instance = null;
-        SendReport = static () => { };
-        OpenRecovery = static () => { };
-    }
+    public static LoadFailureDialog? getInstance() => GameSession.Current.Shell.LoadFailureDialog;
 
     /// <summary>
     /// The dialogue keeps its own fixed texts: the title only tells whether the database failed, the message
@@ -65,15 +56,15 @@ public sealed partial class LoadFailureDialog : Behaviour
     public void RecoverDialog() => OpenRecovery();
 
     /// <summary>Registers the scene's dialogue; it is built hidden, so it cannot wait for its own wake-up.</summary>
-    public void register() => instance = this;
+    public void register() => GameSession.Current.Shell.LoadFailureDialog = this;
 
-    protected override void Awake() => instance ??= this;
+    protected override void Awake() => GameSession.Current.Shell.LoadFailureDialog ??= this;
 
     protected override void OnDestroy()
     {
-        if (instance == this)
+        if (GameSession.Current.Shell.LoadFailureDialog == this)
         {
-            instance = null;
+            GameSession.Current.Shell.LoadFailureDialog = null;
         }
     }
 

@@ -12,12 +12,12 @@ public sealed partial class ZRGameLoader
 
     public void showReportErrorPopUp()
     {
-        ZRStartUpHooks.HideLoadingScreen();
+        ZRMainController.sharedMainController(false)?.hideLoadingScreen();
         OXLocaleManager texts = OXLocaleManager.sharedInstance();
         string report = texts.OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_REPORT_THIS_ERROR, true);
         string recover = texts.OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_RECOVER, true);
         string title = texts.OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_LOADING_FAIL_STATUS, true);
         string message = texts.OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_REPORT_THIS_ISSUE_STATUS, true);
-        ZRStartUpHooks.ShowLoadFailure(title + DatabaseSuffix, message, report, recover);
+        LoadFailureDialog.getInstance()?.showFor(title + DatabaseSuffix, message, report, recover);
     }
 }

@@ -12,16 +12,12 @@ public sealed partial class ZRGameLoader : KWGameLoaderDelegate
 {
     private const int NoLanguage = -1;
 
-    private static ZRGameLoader? sharedZRGameLoader_;
-
     private OXMap animMap = new();
 
     /// <summary>Stays false for the whole run; the expansion border view reads it.</summary>
     public bool restartInProgress_ { get; private set; }
 
-    public static ZRGameLoader sharedZRGameLoader() => sharedZRGameLoader_ ??= new ZRGameLoader();
-
-    internal static void resetSharedInstance() => sharedZRGameLoader_ = null;
+    public static ZRGameLoader sharedZRGameLoader() => GameSession.Current.Shell.GameLoader ??= new ZRGameLoader();
 
     /// <summary>The reference screen size of the game's layouts.</summary>
     public static (int width, int height) getWindowSize() => (1536, 2048);
@@ -49,7 +45,7 @@ public sealed partial class ZRGameLoader : KWGameLoaderDelegate
             stores.setKeyValue(id, new OXInt(store));
         }
 
-        int stored = PlatformServices.KeyValueStore.GetInt(Constants.G_KEY_CURRENT_LANG_CODE, NoLanguage);
+        int stored = GameSession.Current.Platform.KeyValueStore.GetInt(Constants.G_KEY_CURRENT_LANG_CODE, NoLanguage);
         bool chosen = stored != NoLanguage;
         int language = chosen ? stored : 0;
 
@@ -72,19 +68,20 @@ public sealed partial class ZRGameLoader : KWGameLoaderDelegate
     {
         _ = loader;
         proceedToLoadUI(0f);
-        ZRStartUpHooks.LoadUpdatesDocument();
-        ZRStartUpHooks.DecideStartUpOffers();
+        GameSession.Current.Pending.Updates.loadUpdatesDocument();
+        ZRControlLayer.sharedControlLayer(false)?.checkAndShowAllPopups();
     }
 
     /// <summary>Starts the farm: tutorial texts, the object loader, and a purchase mark left from a grant.</summary>
     public void proceedToLoadUI(float seconds)
     {
         _ = seconds;
-        ZRStartUpHooks.ReloadTutorialTexts();
-        ZRStartUpHooks.LoadObjects();
-        if (!ZRStartUpHooks.IsTutorialActive())
+        Pending.PendingSubsystems pending = GameSession.Current.Pending;
+        pending.Tutorial.reloadTutorialTexts();
+        ZRMainController.sharedMainController(false)?.LoadObjectsHandler();
+        if (!pending.Tutorial.isTutorialActive())
         {
-            ZRStartUpHooks.ClearPurchasedCurrencyMark();
+            pending.Purchases.clearPurchasedCurrencyMark();
         }
     }
 

@@ -81,14 +81,14 @@ public sealed partial class ZRUser
     public void setLevel(int level)
     {
         level_ = level;
-        PlatformServices.KeyValueStore.SetInt(Constants.USER_LEVEL_FOR_REPORT_ISSUE, level);
+        GameSession.Current.Platform.KeyValueStore.SetInt(Constants.USER_LEVEL_FOR_REPORT_ISSUE, level);
         isUserChanged_ = true;
     }
 
     public void setMatchThreeLevel(int level)
     {
         MatchThreelevel_ = level;
-        PlatformServices.KeyValueStore.SetInt(Constants.MATCH3_LEVEL, level);
+        GameSession.Current.Platform.KeyValueStore.SetInt(Constants.MATCH3_LEVEL, level);
         isUserChanged_ = true;
     }
 

@@ -71,7 +71,7 @@ public sealed partial class ZRUser
         setLevel(readInt(map, Constants.kG_KEY_LEVEL, 1));
         int matchThreeLevel = has(map, Constants.kG_KEY_MATCH_THREE_LEVEL)
             ? readInt(map, Constants.kG_KEY_MATCH_THREE_LEVEL, 1)
-            : PlatformServices.KeyValueStore.GetInt(Constants.MATCH3_LEVEL, 1);
+            : GameSession.Current.Platform.KeyValueStore.GetInt(Constants.MATCH3_LEVEL, 1);
         setMatchThreeLevel(matchThreeLevel);
 
         // Counters far above any the new-game template hands out keep new ids clear of old ones.

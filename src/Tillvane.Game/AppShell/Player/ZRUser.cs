@@ -61,7 +61,7 @@ public sealed partial class ZRUser : ISavedRecord
 
     public int getLevel()
     {
-        IKeyValueStore store = PlatformServices.KeyValueStore;
+        IKeyValueStore store = GameSession.Current.Platform.KeyValueStore;
         if (!store.HasKey(Constants.USER_LEVEL_FOR_REPORT_ISSUE))
         {
             store.SetInt(Constants.USER_LEVEL_FOR_REPORT_ISSUE, level_);

@@ -14,7 +14,7 @@ public sealed class MessageBox : ZRBasePopUp
 
     private const string CatalogueThumbnailMark = "3_5";
 
-    public static MessageBox? instance { get; private set; }
+    public static MessageBox? instance => GameSession.Current.Shell.MessageBox;
 
     public UIText? TitleText { get; set; }
 
@@ -61,15 +61,13 @@ public sealed class MessageBox : ZRBasePopUp
         }
     }
 
-    internal static void resetForTests() => instance = null;
-
-    protected override void Awake() => instance ??= this;
+    protected override void Awake() => GameSession.Current.Shell.MessageBox ??= this;
 
     protected override void OnDestroy()
     {
         if (instance == this)
         {
-            instance = null;
+            GameSession.Current.Shell.MessageBox = null;
         }
     }
 

@@ -21,7 +21,7 @@ public sealed class NoInternetDialog : Behaviour
 
     public void quite()
     {
-        PlatformServices.Analytics.LogEvent("AppQuitNoInternet");
+        GameSession.Current.Platform.Analytics.LogEvent("AppQuitNoInternet");
         Host.Quit();
     }
 
@@ -34,7 +34,7 @@ public sealed class NoInternetDialog : Behaviour
             return;
         }
 
-        PlatformServices.Analytics.LogEvent("RetryInternetCheck");
+        GameSession.Current.Platform.Analytics.LogEvent("RetryInternetCheck");
         Console.WriteLine("There is No Network Connection.");
     }
 

@@ -5,7 +5,7 @@ namespace Tillvane.Game.AppShell;
 /// <summary>The blocking activity overlay shown while a slow step runs; it takes every touch.</summary>
 public sealed class OXIndicatorView : Behaviour
 {
-    public static OXIndicatorView? instance { get; private set; }
+    public static OXIndicatorView? instance => GameSession.Current.Shell.Indicator;
 
     public Node? Bloking { get; set; }
 
@@ -19,7 +19,5 @@ public sealed class OXIndicatorView : Behaviour
 
     public void dismiss() => Bloking?.SetActive(false);
 
-    internal static void resetForTests() => instance = null;
-
-    protected override void Awake() => instance = this;
+    protected override void Awake() => GameSession.Current.Shell.Indicator = this;
 }

@@ -10,7 +10,7 @@ public sealed class ZRAlertLayer : ZRBasePopUp
 {
     private readonly Dictionary<Node, Vector2> scenePlaces = new();
 
-    public static ZRAlertLayer? instance_ { get; private set; }
+    public static ZRAlertLayer? instance_ => GameSession.Current.Shell.AlertLayer;
 
     public UIText? titleLabel { get; set; }
 
@@ -105,15 +105,13 @@ public sealed class ZRAlertLayer : ZRBasePopUp
         show(creditItemImg3_, creditItemLabel3_, credit && isCreditItem3Available_);
     }
 
-    internal static void resetForTests() => instance_ = null;
-
-    protected override void Awake() => instance_ = this;
+    protected override void Awake() => GameSession.Current.Shell.AlertLayer = this;
 
     protected override void OnDestroy()
     {
         if (instance_ == this)
         {
-            instance_ = null;
+            GameSession.Current.Shell.AlertLayer = null;
         }
     }
 

@@ -5,7 +5,7 @@ namespace Tillvane.Game.AppShell;
 /// <summary>The quit dialog, opened by the back key (Escape) while the farm shows and no pop-up is up.</summary>
 public sealed class ZRGameQuit : ZRBasePopUp
 {
-    public static ZRGameQuit? sharedInstance { get; private set; }
+    public static ZRGameQuit? sharedInstance => GameSession.Current.Shell.GameQuit;
 
     /// <summary>Whether the match-3 mini-game is open; the back key belongs to it then.</summary>
     public bool PlayingMatchThree { get; set; }
@@ -26,13 +26,7 @@ public sealed class ZRGameQuit : ZRBasePopUp
         }
     }
 
-    internal static void resetForTests()
-    {
-        sharedInstance = null;
-        ShowInterstitialOnExit = static () => { };
-    }
-
-    protected override void Awake() => sharedInstance = this;
+    protected override void Awake() => GameSession.Current.Shell.GameQuit = this;
 
     protected override void Update()
     {
@@ -53,7 +47,7 @@ public sealed class ZRGameQuit : ZRBasePopUp
     {
         if (sharedInstance == this)
         {
-            sharedInstance = null;
+            GameSession.Current.Shell.GameQuit = null;
         }
     }
 }

@@ -22,9 +22,9 @@ public sealed partial class ZRPopUpManager
 
     private readonly Func<EngineHost?> host;
 
-    /// <summary>A manager whose delays and slides run on the host of the scene singletons.</summary>
+    /// <summary>A manager whose delays and slides run on the session's engine host.</summary>
     public ZRPopUpManager()
-        : this(static () => SceneSingletonHost.Current)
+        : this(static () => GameSession.Current.Host)
     {
     }
 
@@ -82,7 +82,7 @@ public sealed partial class ZRPopUpManager
         {
             ZRBasePopUp top = popUpStack.pop();
             slideOut(top);
-            IKeyValueStore store = PlatformServices.KeyValueStore;
+            IKeyValueStore store = GameSession.Current.Platform.KeyValueStore;
             if (store.GetInt(FeedingPetKey, 0) == 1)
             {
                 while (popUpStack.getCount() > 0)

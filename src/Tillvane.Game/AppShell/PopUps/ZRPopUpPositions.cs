@@ -8,15 +8,9 @@ namespace Tillvane.Game.AppShell;
 /// </summary>
 public static class ZRPopUpPositions
 {
-    private static readonly Vector2 DefaultOut = new(0f, 2400f);
+    internal static readonly Vector2 DefaultOut = new(0f, 2400f);
 
-    public static Vector2 popupPositionIn { get; set; } = Vector2.Zero;
+    public static Vector2 popupPositionIn => GameSession.Current.Shell.PopUpPositionIn;
 
-    public static Vector2 popupPositionOut { get; set; } = DefaultOut;
-
-    internal static void resetForTests()
-    {
-        popupPositionIn = Vector2.Zero;
-        popupPositionOut = DefaultOut;
-    }
+    public static Vector2 popupPositionOut => GameSession.Current.Shell.PopUpPositionOut;
 }

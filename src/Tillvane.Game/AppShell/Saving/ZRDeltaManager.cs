@@ -9,8 +9,6 @@ namespace Tillvane.Game.AppShell;
 /// </summary>
 public sealed partial class ZRDeltaManager
 {
-    private static ZRDeltaManager? sharedInstance_;
-
     private OXMap gameStateData_ = new();
     private OXMap putDataMap_ = new();
 
@@ -22,16 +20,13 @@ public sealed partial class ZRDeltaManager
 
     public static ZRDeltaManager? sharedDeltaManager(bool createInstanceIfNull)
     {
-        if (sharedInstance_ is null && createInstanceIfNull)
+        if (GameSession.Current.Shell.DeltaManager is null && createInstanceIfNull)
         {
-            sharedInstance_ = new ZRDeltaManager();
+            GameSession.Current.Shell.DeltaManager = new ZRDeltaManager();
         }
 
-        return sharedInstance_;
+        return GameSession.Current.Shell.DeltaManager;
     }
-
-    /// <summary>Forgets the image; tests and a reload from the other save file start from here.</summary>
-    internal static void resetSharedInstance() => sharedInstance_ = null;
 
     /// <summary>The whole document, {"data": {...}} with every other key of the file.</summary>
     public OXMap getgameStateData() => gameStateData_;

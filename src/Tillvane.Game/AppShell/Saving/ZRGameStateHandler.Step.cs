@@ -67,7 +67,7 @@ public sealed partial class ZRGameStateHandler
             return SaveOutcome.WriteFailed;
         }
 
-        IKeyValueStore store = PlatformServices.KeyValueStore;
+        IKeyValueStore store = GameSession.Current.Platform.KeyValueStore;
         store.SetInt(Constants.CURRENT_GAME_STATE, turn ? 1 : 2);
         store.Flush();
         turn = !turn;

@@ -14,8 +14,6 @@ public sealed partial class ZRGameStateHandler
     // Seconds after a write before the save button is unlocked again.
     private const double SaveButtonRoutineSeconds = 2;
 
-    private static ZRGameStateHandler? gameStateHanlder_;
-
     private readonly List<double> saveButtonRoutines_ = [];
     private int refreshCount_;
     private Tillvane.Game.Foundation.OXMap? postData_;
@@ -32,13 +30,10 @@ public sealed partial class ZRGameStateHandler
     public ISaveButtonDisplay? SaveButtonHandler { get; set; }
 
     /// <summary>The registered saver of the farm scene, or null.</summary>
-    public static ZRGameStateHandler? getRegistered() => gameStateHanlder_;
-
-    /// <summary>Forgets the registered saver; for tests and the end of the farm scene.</summary>
-    internal static void resetRegistered() => gameStateHanlder_ = null;
+    public static ZRGameStateHandler? getRegistered() => GameSession.Current.Shell.Saver;
 
     /// <summary>Becomes the single saver; the farm scene does this when it starts.</summary>
-    public void register() => gameStateHanlder_ = this;
+    public void register() => GameSession.Current.Shell.Saver = this;
 
     public bool isPostMechanismStarted() => isTicking_;
 
@@ -59,7 +54,7 @@ public sealed partial class ZRGameStateHandler
             return;
         }
 
-        path = PlatformServices.DataFolder.Path;
+        path = GameSession.Current.Platform.DataFolder.Path;
         isTicking_ = true;
         untilNextTick_ = interval();
         tick();

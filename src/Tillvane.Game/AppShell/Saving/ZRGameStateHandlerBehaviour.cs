@@ -18,7 +18,7 @@ public sealed class ZRGameStateHandlerBehaviour : Behaviour
     {
         if (ZRGameStateHandler.getRegistered() == Saver)
         {
-            ZRGameStateHandler.resetRegistered();
+            GameSession.Current.Shell.Saver = null;
         }
     }
 }

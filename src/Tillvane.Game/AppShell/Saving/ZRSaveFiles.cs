@@ -11,10 +11,10 @@ public static class ZRSaveFiles
 {
     /// <summary>The file number the settings store names as the newest save (1 or 2).</summary>
     public static int currentFileNumber() =>
-        PlatformServices.KeyValueStore.GetInt(Constants.CURRENT_GAME_STATE, 1) == 1 ? 1 : 2;
+        GameSession.Current.Platform.KeyValueStore.GetInt(Constants.CURRENT_GAME_STATE, 1) == 1 ? 1 : 2;
 
     public static string pathOf(int fileNumber) =>
-        Path.Combine(PlatformServices.DataFolder.Path, fileNumber == 1 ? Constants.GAME_STATE_FILE : Constants.GAME_STATE_BACKUP_FILE);
+        Path.Combine(GameSession.Current.Platform.DataFolder.Path, fileNumber == 1 ? Constants.GAME_STATE_FILE : Constants.GAME_STATE_BACKUP_FILE);
 
     /// <summary>
     /// The saved game as the start finds it. A named file that is missing, unreadable, empty or not JSON

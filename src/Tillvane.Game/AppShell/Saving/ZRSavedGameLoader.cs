@@ -10,7 +10,10 @@ namespace Tillvane.Game.AppShell;
 public static class ZRSavedGameLoader
 {
     /// <summary>True when a saved game (or a new one from the template) was loaded.</summary>
-    public static bool loadSavedGame()
+    public static bool loadSavedGame() => loadSavedGame(load);
+
+    /// <summary>True when <paramref name="hand"/> took a document: the one the start found, else the other file.</summary>
+    public static bool loadSavedGame(Func<OXMap, bool> hand)
     {
         SavedGameRead read = ZRSaveFiles.readSavedGame();
         if (read.Document is null)
@@ -18,13 +21,13 @@ public static class ZRSavedGameLoader
             return fail();
         }
 
-        if (load(read.Document))
+        if (hand(read.Document))
         {
             return true;
         }
 
         OXLog.Engine("Parsing Failed");
-        if (otherFileAfterRefusal(read) is { } other && load(other))
+        if (otherFileAfterRefusal(read) is { } other && hand(other))
         {
             return true;
         }
@@ -43,8 +46,7 @@ public static class ZRSavedGameLoader
             return null;
         }
 
-        ZRGameState.resetSharedInstance();
-        ZRDeltaManager.resetSharedInstance();
+        discardGameModel();
         return other;
     }
 
@@ -57,9 +59,16 @@ public static class ZRSavedGameLoader
         return ZRGameState.sharedGameState(true)!.loadGameStateFromServer(document);
     }
 
+    /// <summary>Forgets the game model and the saved-state image, so the next load starts from nothing.</summary>
+    public static void discardGameModel()
+    {
+        GameSession.Current.Shell.GameState = null;
+        GameSession.Current.Shell.DeltaManager = null;
+    }
+
     private static bool fail()
     {
-        Constants.RewardedItemAdEnabled = false;
+        GameSession.Current.Variables.RewardedItemAdEnabled = false;
         return false;
     }
 }

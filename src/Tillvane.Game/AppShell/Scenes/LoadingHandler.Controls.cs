@@ -24,7 +24,7 @@ public sealed partial class LoadingHandler
     {
         Console.WriteLine("Remove Ads Button Clicked");
         PlayTapSound();
-        PlatformServices.Store.Purchase(RemoveAdsProduct, result =>
+        GameSession.Current.Platform.Store.Purchase(RemoveAdsProduct, result =>
         {
             if (result.Outcome == PurchaseOutcome.Success)
             {
@@ -35,7 +35,7 @@ public sealed partial class LoadingHandler
 
     public void clickOnRestore()
     {
-        PlatformServices.KeyValueStore.SetInt(RestoreButtonPressedKey, 1);
+        GameSession.Current.Platform.KeyValueStore.SetInt(RestoreButtonPressedKey, 1);
     }
 
     /// <summary>
@@ -50,7 +50,7 @@ public sealed partial class LoadingHandler
         }
 
         Console.WriteLine("Purchased Successfully");
-        IKeyValueStore store = PlatformServices.KeyValueStore;
+        IKeyValueStore store = GameSession.Current.Platform.KeyValueStore;
         store.SetInt(AdsKey, 1);
         store.Flush();
         disableAdsFree();
@@ -138,7 +138,7 @@ public sealed partial class LoadingHandler
     {
         try
         {
-            PlatformServices.UrlOpener.Open(link);
+            GameSession.Current.Platform.UrlOpener.Open(link);
         }
         catch (InvalidOperationException)
         {

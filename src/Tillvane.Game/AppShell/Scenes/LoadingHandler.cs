@@ -25,7 +25,7 @@ public sealed partial class LoadingHandler : Behaviour
     private const float RestoreCheckSeconds = 3f;
     private const float TitleMusicVolume = 0.5f;
 
-    public static LoadingHandler? Instance { get; private set; }
+    public static LoadingHandler? Instance => GameSession.Current.Shell.LoadingHandler;
 
     public Node? LoadingScreen { get; set; }
 
@@ -66,12 +66,10 @@ public sealed partial class LoadingHandler : Behaviour
     /// <summary>Whether the remove-ads control is greyed out (advertisements removed).</summary>
     public bool isAdsFreeDisabled => adsFree is { Interactable: false };
 
-    internal static void resetForTests() => Instance = null;
-
     protected override void Awake()
     {
-        Instance = this;
-        Host.Audio.MusicVolume = PlatformServices.KeyValueStore.GetInt(SoundManager.MusicKey, 1) > 0 ? TitleMusicVolume : 0f;
+        GameSession.Current.Shell.LoadingHandler = this;
+        Host.Audio.MusicVolume = GameSession.Current.Platform.KeyValueStore.GetInt(SoundManager.MusicKey, 1) > 0 ? TitleMusicVolume : 0f;
         Host.Audio.PlayMusic(SoundManagerClips.pathOf(SoundLibrary.MusicName));
     }
 
@@ -79,15 +77,15 @@ public sealed partial class LoadingHandler : Behaviour
     {
         StartCoroutine(restoreCheck());
         smokeParticle?.SetActive(true);
-        if (PlatformServices.KeyValueStore.GetInt(AdsKey, 0) == 1)
+        if (GameSession.Current.Platform.KeyValueStore.GetInt(AdsKey, 0) == 1)
         {
             disableAdsFree();
         }
 
         // The remote Arabic switch picks the language only when the player has none yet, and before the
         // first-run language choice can ask.
-        IKeyValueStore store = PlatformServices.KeyValueStore;
-        if (Constants.isRemoteArabic && !store.HasKey(Constants.G_KEY_CURRENT_LANG_CODE))
+        IKeyValueStore store = GameSession.Current.Platform.KeyValueStore;
+        if (GameSession.Current.Variables.isRemoteArabic && !store.HasKey(Constants.G_KEY_CURRENT_LANG_CODE))
         {
             store.SetInt(Constants.G_KEY_CURRENT_LANG_CODE, (int)kKWLangugaeCode.kKWLangugaeCode_ar);
         }
@@ -106,7 +104,7 @@ public sealed partial class LoadingHandler : Behaviour
     {
         if (Instance == this)
         {
-            Instance = null;
+            GameSession.Current.Shell.LoadingHandler = null;
         }
     }
 
@@ -171,7 +169,7 @@ public sealed partial class LoadingHandler : Behaviour
             if (label is not null)
             {
                 label.Text = texts.OX_LOCAL_VALUE(key, true);
-                label.Language = KWLanguageCodes.getLanguageStringFromCode(PlatformServices.KeyValueStore.GetInt(Constants.G_KEY_CURRENT_LANG_CODE, 0));
+                label.Language = KWLanguageCodes.getLanguageStringFromCode(GameSession.Current.Platform.KeyValueStore.GetInt(Constants.G_KEY_CURRENT_LANG_CODE, 0));
             }
         }
     }

@@ -17,7 +17,7 @@ public static class TillvaneGame
     public static void Start(EngineHost host, bool autoPlay)
     {
         ArgumentNullException.ThrowIfNull(host);
-        SceneSingletonHost.Current ??= host;
+        GameSession.Current.Host ??= host;
         SoundManagerClips.registerAll(host, new SoundLibrary());
         host.Scenes.LoadFrames = FarmLoadFrames;
         host.Scenes.Register(SplashScene, scene => SplashSceneBuilder.Build(scene));

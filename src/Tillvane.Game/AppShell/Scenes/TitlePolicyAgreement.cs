@@ -12,7 +12,7 @@ public sealed class TitlePolicyAgreement : Behaviour
     protected override void Start()
     {
         // Consent is granted by the desktop stand-in, so the agreement is stored and the title comes up at once.
-        PlatformServices.KeyValueStore.SetString(AgreeKey, "Yes");
+        GameSession.Current.Platform.KeyValueStore.SetString(AgreeKey, "Yes");
         LoadingHandler.Instance?.ShowTitleScreen();
     }
 }

@@ -18,7 +18,7 @@ public sealed partial class SoundManager : Behaviour
     private SoundManagerEffectsSource? effects;
 
     /// <summary>The registered instance; each registration overwrites it.</summary>
-    public static SoundManager? shared_instance { get; private set; }
+    public static SoundManager? shared_instance => GameSession.Current.Shell.Sound;
 
     public bool isBackGroundMusicOn { get; set; }
 
@@ -43,13 +43,7 @@ public sealed partial class SoundManager : Behaviour
         return shared_instance;
     }
 
-    internal static void resetForTests()
-    {
-        shared_instance = null;
-        AnimalTouched = static _ => { };
-    }
-
-    protected override void Awake() => shared_instance = this;
+    protected override void Awake() => GameSession.Current.Shell.Sound = this;
 
     protected override void Start()
     {
@@ -62,23 +56,23 @@ public sealed partial class SoundManager : Behaviour
     {
         if (shared_instance == this)
         {
-            shared_instance = null;
+            GameSession.Current.Shell.Sound = null;
         }
     }
 
     /// <summary>Applies the stored switches: music at 0.5 or silent, effects and ambience at 1 or silent.</summary>
     public void setSoundSettings()
     {
-        IKeyValueStore store = PlatformServices.KeyValueStore;
+        IKeyValueStore store = GameSession.Current.Platform.KeyValueStore;
         isBackGroundMusicOn = store.GetInt(MusicKey, 1) > 0;
         Host.Audio.MusicVolume = isBackGroundMusicOn ? StartMusicVolume : 0f;
         isSoundOn = store.GetInt(SoundKey, 1) > 0;
         applySoundVolume(isSoundOn ? 1f : 0f);
     }
 
-    public bool isMusicOn() => isBackGroundMusicOn = PlatformServices.KeyValueStore.GetInt(MusicKey, 1) > 0;
+    public bool isMusicOn() => isBackGroundMusicOn = GameSession.Current.Platform.KeyValueStore.GetInt(MusicKey, 1) > 0;
 
-    public bool isSoundVolumeOn() => isSoundOn = PlatformServices.KeyValueStore.GetInt(SoundKey, 1) > 0;
+    public bool isSoundVolumeOn() => isSoundOn = GameSession.Current.Platform.KeyValueStore.GetInt(SoundKey, 1) > 0;
 
     public void setMusicStatus(int value) => store(MusicKey, value);
 
@@ -128,7 +122,7 @@ public sealed partial class SoundManager : Behaviour
 
     private static void store(string key, int value)
     {
-        IKeyValueStore settings = PlatformServices.KeyValueStore;
+        IKeyValueStore settings = GameSession.Current.Platform.KeyValueStore;
         settings.SetInt(key, value);
         settings.Flush();
     }

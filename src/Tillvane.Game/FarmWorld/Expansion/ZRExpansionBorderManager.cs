@@ -8,11 +8,9 @@ namespace Tillvane.Game.FarmWorld;
 /// </summary>
 public sealed class ZRExpansionBorderManager : OXObject
 {
-    private static ZRExpansionBorderManager? shared_instance;
-
     private readonly Dictionary<string, List<ZRUIExpansionBorder>> bordersMap_ = new(StringComparer.Ordinal);
 
-    public static ZRExpansionBorderManager sharedExpansionBorderManager() => shared_instance ??= new ZRExpansionBorderManager();
+    public static ZRExpansionBorderManager sharedExpansionBorderManager() => GameSession.Current.Farm.ExpansionBorders ??= new ZRExpansionBorderManager();
 
     /// <summary>The stones laid around the tile of a cid; none when it has no ring.</summary>
     public IReadOnlyList<ZRUIExpansionBorder>? bordersOf(string cid) => bordersMap_.GetValueOrDefault(cid);
@@ -94,5 +92,4 @@ public sealed class ZRExpansionBorderManager : OXObject
         return true;
     }
 
-    internal static void resetForTests() => shared_instance = null;
 }

@@ -15,8 +15,6 @@ public static class ZRUIObjectFactory
     /// <summary>Where a bought object waits until its first placement.</summary>
     public static readonly GridPoint Unplaced = new(2000, 2000);
 
-    private static readonly Dictionary<string, Node> Groups = new(StringComparer.Ordinal);
-
     /// <summary>A new object for the shop: a fresh cid, the model off the map, its view.</summary>
     public static ZRUIObject? createObject(EngineHost host, KWObject record, Vector2 position, zr_kObjectType type)
     {
@@ -135,7 +133,6 @@ public static class ZRUIObjectFactory
         _ => null,
     };
 
-    internal static void resetForTests() => Groups.Clear();
 
     private static string? templateFor(ZRObject model, zr_kObjectType type) => type switch
     {
@@ -176,13 +173,13 @@ public static class ZRUIObjectFactory
 
     private static Node group(EngineHost host, string name)
     {
-        if (Groups.TryGetValue(name, out Node? node) && !node.IsDestroyed && node.Host == host && node.Scene.IsLoaded)
+        if (GameSession.Current.Farm.ViewGroups.TryGetValue(name, out Node? node) && !node.IsDestroyed && node.Host == host && node.Scene.IsLoaded)
         {
             return node;
         }
 
         node = host.CreateNode(name, null);
-        Groups[name] = node;
+        GameSession.Current.Farm.ViewGroups[name] = node;
         return node;
     }
 }

@@ -10,23 +10,19 @@ namespace Tillvane.Game.FarmWorld;
 /// </summary>
 public sealed partial class ZRFarmManager : OXObject
 {
-    private static ZRFarmManager? shared_instance;
-
     private readonly OXMap farmsDict_ = new();
     private int currentFarmId_ = 1;
     private ZRFarm? currentFarm_;
 
     public static ZRFarmManager? sharedFarmManager(bool createInstanceIfNull)
     {
-        if (shared_instance is null && createInstanceIfNull)
+        if (GameSession.Current.Farm.FarmManager is null && createInstanceIfNull)
         {
-            shared_instance = new ZRFarmManager();
+            GameSession.Current.Farm.FarmManager = new ZRFarmManager();
         }
 
-        return shared_instance;
+        return GameSession.Current.Farm.FarmManager;
     }
-
-    internal static void resetSharedInstance() => shared_instance = null;
 
     public void setCurrentFarm()
     {

@@ -15,14 +15,14 @@ public static class FarmGridSettings
     public const int LastRowsLevel = 55;
 
     /// <summary>Extent along x.</summary>
-    public static int numOfRows { get; set; } = ArrayRows;
+    public static int numOfRows => ArrayRows;
 
     /// <summary>Extent along y.</summary>
-    public static int numOfColumns { get; set; } = ArrayColumns;
+    public static int numOfColumns => ArrayColumns;
 
-    public static float gridCellWidth { get; set; } = 128f;
+    public static float gridCellWidth => 128f;
 
-    public static float gridCellHeight { get; set; } = 64f;
+    public static float gridCellHeight => 64f;
 
     /// <summary>The player's level as the valid-area rules see it; 1 before the game model exists.</summary>
     public static int playerLevel()
@@ -31,11 +31,4 @@ public static class FarmGridSettings
         return state is null ? 1 : state.getUser().getLevel();
     }
 
-    internal static void resetForTests()
-    {
-        numOfRows = ArrayRows;
-        numOfColumns = ArrayColumns;
-        gridCellWidth = 128f;
-        gridCellHeight = 64f;
-    }
 }

@@ -9,8 +9,6 @@ namespace Tillvane.Game.FarmWorld;
 /// </summary>
 public sealed class GridManager : Behaviour
 {
-    private static GridManager? gm_Instance;
-
     public int numOfRows => FarmGridSettings.numOfRows;
 
     public int numOfColumns => FarmGridSettings.numOfColumns;
@@ -36,24 +34,24 @@ public sealed class GridManager : Behaviour
     {
         get
         {
-            if (gm_Instance is { IsDestroyed: false })
+            if (GameSession.Current.Farm.GridManager is { IsDestroyed: false })
             {
-                return gm_Instance;
+                return GameSession.Current.Farm.GridManager;
             }
 
-            gm_Instance = null;
+            GameSession.Current.Farm.GridManager = null;
             Foundation.OXLog.Debug("GridManager object not found. \nA single GridManager should be in the scene.");
             return null;
         }
     }
 
-    protected override void Awake() => gm_Instance = this;
+    protected override void Awake() => GameSession.Current.Farm.GridManager = this;
 
     protected override void OnDestroy()
     {
-        if (gm_Instance == this)
+        if (GameSession.Current.Farm.GridManager == this)
         {
-            gm_Instance = null;
+            GameSession.Current.Farm.GridManager = null;
         }
     }
 
@@ -97,8 +95,6 @@ public sealed class GridManager : Behaviour
         (float x, float y) = worldToMap(world);
         return new GridPoint((int)x + 1, (int)y + 1);
     }
-
-    internal static void resetForTests() => gm_Instance = null;
 
     private static (float A, float B) ab(float px, float py)
     {

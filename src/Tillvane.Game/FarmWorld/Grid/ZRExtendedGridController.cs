@@ -8,19 +8,15 @@ namespace Tillvane.Game.FarmWorld;
 /// </summary>
 public sealed class ZRExtendedGridController : ZRGridController
 {
-    private static ZRExtendedGridController? shared_instance;
-
     public static ZRExtendedGridController? sharedZRExtendedGridController(bool createInstanceIfNull)
     {
-        if (shared_instance is null && createInstanceIfNull)
+        if (GameSession.Current.Farm.ExtendedGrid is null && createInstanceIfNull)
         {
-            shared_instance = new ZRExtendedGridController();
+            GameSession.Current.Farm.ExtendedGrid = new ZRExtendedGridController();
         }
 
-        return shared_instance;
+        return GameSession.Current.Farm.ExtendedGrid;
     }
-
-    internal static void resetShared() => shared_instance = null;
 
     /// <summary>The locked tile on a cell, else what the base grid holds there.</summary>
     public override ZRUIObject? getUIObjectAtModelPoint(GridPoint p) => cell(p) ?? sharedZRGridController(true)!.getUIObjectAtModelPoint(p);

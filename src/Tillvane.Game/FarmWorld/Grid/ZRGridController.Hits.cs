@@ -7,24 +7,22 @@ public partial class ZRGridController
     // Screen pixels between the touch and the second point tried below it (objects are grabbed by their feet).
     public const float SecondTouchOffset = 25f;
 
-    // The last search that found nothing: its cell and touch point. Every grid write forgets it, so a tap on
-    // something just placed, or on another spot of the same cell, is searched again.
-    private static (GridPoint Cell, Vector2 Point)? lastMiss;
-
+    // The session keeps the last search that found nothing: its cell and touch point. Every grid write forgets
+    // it, so a tap on something just placed, or on another spot of the same cell, is searched again.
     /// <summary>The view whose picture a touch hits near a cell; a locked land tile answers at once.</summary>
     public virtual ZRUIObject? findObjectInGridTouchWindowNearModelPointAndTouchPoint(GridPoint p, float px, float py)
     {
         var point = new Vector2(px, py);
-        if (lastMiss is { } miss && miss.Cell == p && miss.Point == point)
+        if (GameSession.Current.Farm.LastTouchMiss is { } miss && miss.Cell == p && miss.Point == point)
         {
             return null;
         }
 
-        lastMiss = (p, point);
+        GameSession.Current.Farm.LastTouchMiss = (p, point);
         ZRUIObject? onCell = ZRExtendedGridController.sharedZRExtendedGridController(true)!.getUIObjectAtModelPoint(p);
         if (onCell is not null)
         {
-            lastMiss = null;
+            GameSession.Current.Farm.LastTouchMiss = null;
             if (onCell.getObjectType() == AppShell.zr_kObjectType.zr_kObjectTypeExpansion)
             {
                 return onCell;
@@ -41,7 +39,7 @@ public partial class ZRGridController
         {
             if (view.isMyTouch(point) || view.isMyTouch(point + new Vector2(0f, SecondTouchOffset)))
             {
-                lastMiss = null;
+                GameSession.Current.Farm.LastTouchMiss = null;
                 return view;
             }
         }
@@ -83,5 +81,5 @@ public partial class ZRGridController
         list.Add(view);
     }
 
-    protected static void forgetLastMiss() => lastMiss = null;
+    protected static void forgetLastMiss() => GameSession.Current.Farm.LastTouchMiss = null;
 }

@@ -14,26 +14,16 @@ public partial class ZRGridController : OXObject
     public const int ZR_FENSE_WINDOW_HEIGHT = 3;
     public const int ZR_FENSE_WINDOW_WIDTH = 3;
 
-    private static ZRGridController? shared_instance;
-
     protected readonly ZRUIObject?[,] objectGrid_ = new ZRUIObject?[FarmGridSettings.ArrayRows, FarmGridSettings.ArrayColumns];
 
     public static ZRGridController? sharedZRGridController(bool createInstanceIfNull)
     {
-        if (shared_instance is null && createInstanceIfNull)
+        if (GameSession.Current.Farm.Grid is null && createInstanceIfNull)
         {
-            shared_instance = new ZRGridController();
+            GameSession.Current.Farm.Grid = new ZRGridController();
         }
 
-        return shared_instance;
-    }
-
-    /// <summary>Forgets the three grids, as a new start of the process would; for tests and scene reloads.</summary>
-    public static void resetGrids()
-    {
-        shared_instance = null;
-        ZRExtendedGridController.resetShared();
-        ZRPetsGridController.resetShared();
+        return GameSession.Current.Farm.Grid;
     }
 
     /// <summary>The view on a cell; none outside the arrays.</summary>

@@ -11,21 +11,17 @@ public sealed class ZRPetsGridController : ZRGridController
     public const int ZR_PET_TOUCH_WINDOW_HEIGHT = 1;
     public const int ZR_PET_TOUCH_WINDOW_WIDTH = 1;
 
-    private static ZRPetsGridController? shared_instance;
-
     private Dictionary<string, Dictionary<string, ZRUIObject>>? alreadyStoredObjects_;
 
     public static ZRPetsGridController? sharedZRPetsGridController(bool createInstanceIfNull)
     {
-        if (shared_instance is null && createInstanceIfNull)
+        if (GameSession.Current.Farm.PetsGrid is null && createInstanceIfNull)
         {
-            shared_instance = new ZRPetsGridController();
+            GameSession.Current.Farm.PetsGrid = new ZRPetsGridController();
         }
 
-        return shared_instance;
+        return GameSession.Current.Farm.PetsGrid;
     }
-
-    internal static void resetShared() => shared_instance = null;
 
     public override void updateObjectAreaGrid(ZRUIObject? view, GridPoint location, GridSize size)
     {

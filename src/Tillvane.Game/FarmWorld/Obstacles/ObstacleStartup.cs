@@ -8,10 +8,8 @@ public static class ObstacleStartup
 {
     public static void install()
     {
-        ZROperationFactory.registerKind(zr_kObjectType.zr_kObjectTypeObstacle, static () => new ZRObstacleOperation());
         ObjectOperationControllers.register(zr_kObjectType.zr_kObjectTypeObstacle,
             static (selected, _, _) => new ZRObstacleOperationController().getOperationItems(selected as ZRUIObstacle));
-        PendingSubsystems.PickToolDrop = static () => new ZRToolGenerationController().checkAndGenerateTool();
     }
 
     /// <summary>Puts the sounds back; for tests.</summary>

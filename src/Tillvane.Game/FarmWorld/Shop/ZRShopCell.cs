@@ -124,7 +124,7 @@ public sealed class ZRShopCell : Behaviour
     {
         ArgumentNullException.ThrowIfNull(item);
         string path = ZRUtil.getThumnailImagePath(item.getKey());
-        if (!Constants.isRemoteArabic)
+        if (!GameSession.Current.Variables.isRemoteArabic)
         {
             return path;
         }

@@ -18,7 +18,7 @@ public static class ZRShopPrices
         int price = product.getBuyBucketForCurrency(currency)?.getValue() ?? 0;
         if (KWGameConfig.sharedInstance().isHollowmereReskin())
         {
-            int incremental = ZRUtil.getIncrementalCostForItem(product.getKey(), position, currency);
+            int incremental = ZRIncrementalCostManager.getIncrementalCostForItem(product.getKey(), position, currency);
             if (incremental >= 1)
             {
                 price = incremental;

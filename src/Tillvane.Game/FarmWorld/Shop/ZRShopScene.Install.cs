@@ -21,7 +21,7 @@ public sealed partial class ZRShopScene
         UICanvas canvas = ShellWidgets.Canvas(scene, CanvasName, CanvasOrder);
         ZRShopScene shop = ZRShopSceneBuilder.Build(canvas.Node);
         // A new farm scene's panel is the shop from now on, whatever an earlier scene registered.
-        Instance = shop;
+        GameSession.Current.Farm.Shop = shop;
         ZRHudHooks.ShowShop = openOnTab;
         ZRHudHooks.ReopenShop = reopen;
         ZRHudHooks.HideShop = hide;

@@ -29,7 +29,7 @@ public sealed partial class ZRShopScene : Behaviour, IUIListDataSource
     private const int BreadMakerTutorialStep = 16;
     private const int ChickenPurchaseTutorialStep = 9;
 
-    public static ZRShopScene? Instance { get; private set; }
+    public static ZRShopScene? Instance => GameSession.Current.Farm.Shop;
 
     /// <summary>The items of the current list, in display order.</summary>
     public OXArray shopItems { get; } = new();
@@ -163,14 +163,14 @@ public sealed partial class ZRShopScene : Behaviour, IUIListDataSource
 
     protected override void Awake()
     {
-        Instance ??= this;
+        GameSession.Current.Farm.Shop ??= this;
     }
 
     protected override void OnDestroy()
     {
         if (Instance == this)
         {
-            Instance = null;
+            GameSession.Current.Farm.Shop = null;
         }
     }
 

@@ -17,11 +17,11 @@ public sealed class SelectionBorders : Behaviour
     private ZRUIObject? owner;
 
     /// <summary>The scene's corners; null outside the farm scene.</summary>
-    public static SelectionBorders? Current { get; private set; }
+    public static SelectionBorders? Current => GameSession.Current.Farm.SelectionBorders;
 
     protected override void Awake()
     {
-        Current = this;
+        GameSession.Current.Farm.SelectionBorders = this;
         foreach (string name in new[] { "btc", "bbc", "brc", "blc" })
         {
             Node child = Node.CreateChild(name);
@@ -39,7 +39,7 @@ public sealed class SelectionBorders : Behaviour
     {
         if (Current == this)
         {
-            Current = null;
+            GameSession.Current.Farm.SelectionBorders = null;
         }
     }
 
@@ -91,5 +91,4 @@ public sealed class SelectionBorders : Behaviour
         }
     }
 
-    internal static void resetForTests() => Current = null;
 }

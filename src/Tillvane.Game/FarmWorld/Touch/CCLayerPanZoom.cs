@@ -22,8 +22,6 @@ public sealed class CCLayerPanZoom : Behaviour
     private const float EdgeBand = 60f;
     private const float EdgeScrollSpeed = 200f;
 
-    private static CCLayerPanZoom? sharedInstance;
-
     public Camera2D? mobileTouchCamera { get; private set; }
 
     public bool shouldPassTouches { get; private set; } = true;
@@ -35,14 +33,14 @@ public sealed class CCLayerPanZoom : Behaviour
     // Set once the bar showed during the current press: its release is the end of a long press, not a tap.
     private bool pressShowedBar;
 
-    public static CCLayerPanZoom? getSharedPanZoom() => sharedInstance is { IsDestroyed: false } ? sharedInstance : null;
+    public static CCLayerPanZoom? getSharedPanZoom() => GameSession.Current.Farm.PanZoom is { IsDestroyed: false } ? GameSession.Current.Farm.PanZoom : null;
 
     /// <summary>Stops (true) or resumes the farm's touches; pop-ups stop them while they show.</summary>
     public void resetTouchState(bool stop) => shouldPassTouches = !stop;
 
     protected override void Awake()
     {
-        sharedInstance = this;
+        GameSession.Current.Farm.PanZoom = this;
         mobileTouchCamera = GetComponent<Camera2D>() ?? Host.MainCamera;
         if (mobileTouchCamera is null)
         {
@@ -58,9 +56,9 @@ public sealed class CCLayerPanZoom : Behaviour
 
     protected override void OnDestroy()
     {
-        if (sharedInstance == this)
+        if (GameSession.Current.Farm.PanZoom == this)
         {
-            sharedInstance = null;
+            GameSession.Current.Farm.PanZoom = null;
         }
 
         if (mobileTouchCamera is { } camera)
@@ -221,5 +219,4 @@ public sealed class CCLayerPanZoom : Behaviour
         }
     }
 
-    internal static void resetForTests() => sharedInstance = null;
 }

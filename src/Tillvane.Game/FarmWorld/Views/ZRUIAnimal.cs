@@ -94,7 +94,7 @@ public partial class ZRUIAnimal : ZRUIObject
         }
 
         string folder = ZRUtil.getResourceFolderPath(model.getKWObject(), 0);
-        string template = folder + "/" + (Constants.isRemoteArabic && folder == "1/4/3/2" ? "2" : "1");
+        string template = folder + "/" + (GameSession.Current.Variables.isRemoteArabic && folder == "1/4/3/2" ? "2" : "1");
         float width = FarmGridSettings.gridCellWidth * PictureWidthInCells;
         animationNode_ = ZRAnimalAnimationUI.getInstance(Node, getAnimalType(), template, model.getStoreKey(), new Vector2(width, width));
         setDrawingOrder(parentHabitant?.animalOrderAt(Node.LocalPosition.Y) ?? 0);

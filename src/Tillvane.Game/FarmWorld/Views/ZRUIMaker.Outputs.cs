@@ -67,7 +67,7 @@ public partial class ZRUIMaker
     public static string thumbnail(string key)
     {
         string path = ZRUtil.getThumnailImagePath(key);
-        return Constants.isRemoteArabic ? path.Replace("3/1/3/1_1", "3/1/3/1_2", StringComparison.Ordinal) : path;
+        return GameSession.Current.Variables.isRemoteArabic ? path.Replace("3/1/3/1_1", "3/1/3/1_2", StringComparison.Ordinal) : path;
     }
 
     private Node outputBackground()

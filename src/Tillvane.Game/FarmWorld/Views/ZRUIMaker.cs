@@ -117,7 +117,7 @@ public partial class ZRUIMaker : ZRUIObject
             setCreationTime(maker.getCreationTime() - VideoTimeCutSeconds);
         }
 
-        IKeyValueStore store = PlatformServices.KeyValueStore;
+        IKeyValueStore store = GameSession.Current.Platform.KeyValueStore;
         store.SetInt(Constants.MakerCountAdd, store.GetInt(Constants.MakerCountAdd, 0) + 1);
     }
 

@@ -79,7 +79,7 @@ public partial class ZRUIObject : ZRLayer, IResourceRequester, IProposedObject
         objTouchState_ = zr_kObjectTouchState.zr_kObjectTouchStateMoving;
         CurrentLocation = currentLocation_ = objSelectStartLoc_ = model.getLocation();
         string path = model.getImagesPath(zr_kObjectOrientation.zr_kObjectOrientationFrontLeft);
-        if (Constants.isRemoteArabic)
+        if (GameSession.Current.Variables.isRemoteArabic)
         {
             path = path.Replace("1/4/3/1_1", "1/4/3/1_2", StringComparison.Ordinal).Replace("1/1/29/2/1", "1/1/29/2/2", StringComparison.Ordinal);
         }

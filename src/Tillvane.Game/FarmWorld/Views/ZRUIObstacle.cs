@@ -170,8 +170,8 @@ public partial class ZRUIObstacle : ZRUIObject
             return;
         }
 
-        snow.SetActive(Constants.snowEnabled);
-        Snow1?.SetActive(Constants.snowEnabled);
+        snow.SetActive(GameSession.Current.Variables.snowEnabled);
+        Snow1?.SetActive(GameSession.Current.Variables.snowEnabled);
     }
 
     /// <summary>A clearing cut short (the farm closes) gives its promised tool back.</summary>

@@ -1,15 +1,11 @@
 namespace Tillvane.Game.FarmWorld;
 
-/// <summary>A pet walking on the farm. The live pets are listed so placements can keep off their cells.</summary>
+/// <summary>A pet walking on the farm. The session lists the live pets so placements can keep off their cells.</summary>
 public class ZRUIPet : ZRUIAnimal
 {
-    private static readonly List<ZRUIPet> LivePets = [];
+    public static IReadOnlyList<ZRUIPet> Live => GameSession.Current.Farm.LivePets;
 
-    public static IReadOnlyList<ZRUIPet> Live => LivePets;
+    protected override void OnEnable() => GameSession.Current.Farm.LivePets.Add(this);
 
-    protected override void OnEnable() => LivePets.Add(this);
-
-    protected override void OnDisable() => LivePets.Remove(this);
-
-    internal static void forgetLive() => LivePets.Clear();
+    protected override void OnDisable() => GameSession.Current.Farm.LivePets.Remove(this);
 }

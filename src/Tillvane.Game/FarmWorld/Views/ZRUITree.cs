@@ -218,7 +218,7 @@ public partial class ZRUITree : ZRUIObject
         }
 
         model.setHarvestTime(model.getHarvestTime() - ZRAttributeWindow.TimeCutSeconds);
-        Platform.IKeyValueStore store = Platform.PlatformServices.KeyValueStore;
+        Platform.IKeyValueStore store = GameSession.Current.Platform.KeyValueStore;
         store.SetInt(Constants.TreeCountAdd, store.GetInt(Constants.TreeCountAdd, 0) + 1);
         FarmSaving.add(model);
     }

@@ -21,10 +21,12 @@ public sealed partial class ZRAttributeWindow
     /// </summary>
     public static Action<string, Action> ShowRewardedVideo { get; set; } = showThroughNetwork;
 
+    internal static void resetHooks() => ShowRewardedVideo = showThroughNetwork;
+
     /// <summary>On a new calendar day both daily time-cut counters start again.</summary>
     public static void ResetAddButtonState()
     {
-        IKeyValueStore store = PlatformServices.KeyValueStore;
+        IKeyValueStore store = GameSession.Current.Platform.KeyValueStore;
         string stored = store.GetString(Constants.AddCountsReset, "");
         if (stored.Length > 0 && ZRDateText.tryParseDateTime(stored, out DateTime day) && today() > day.Date)
         {
@@ -38,8 +40,8 @@ public sealed partial class ZRAttributeWindow
     {
         bool offer = selectedObject?.getObjectType() switch
         {
-            zr_kObjectType.zr_kObjectTypeTree => belowLimit(Constants.TreeCountAdd, Constants.treeCountAddValue),
-            zr_kObjectType.zr_kObjectTypeMaker => belowLimit(Constants.MakerCountAdd, Constants.makerCountAddValue),
+            zr_kObjectType.zr_kObjectTypeTree => belowLimit(Constants.TreeCountAdd, GameSession.Current.Variables.treeCountAddValue),
+            zr_kObjectType.zr_kObjectTypeMaker => belowLimit(Constants.MakerCountAdd, GameSession.Current.Variables.makerCountAddValue),
             _ => false,
         };
         AddButtonToReduceTime?.Node.SetActive(offer && remainingSeconds() > TimeCutSeconds);
@@ -56,7 +58,7 @@ public sealed partial class ZRAttributeWindow
 
         ZR.Log("Rewarded Video Clicked for " + videoRewardType);
         ShowRewardedVideo(TimeCutPlacement, static () => Instance?.TimeReducedAfterAdd());
-        IKeyValueStore store = PlatformServices.KeyValueStore;
+        IKeyValueStore store = GameSession.Current.Platform.KeyValueStore;
         string stored = store.GetString(Constants.AddCountsReset, "");
         if (stored.Length == 0 || !ZRDateText.tryParseDateTime(stored, out DateTime day) || today() > day.Date)
         {
@@ -78,13 +80,13 @@ public sealed partial class ZRAttributeWindow
         ProductionSeams.Effects.play(ProductionSound.SpeedUp);
     }
 
-    private static bool belowLimit(string counter, int limit) => PlatformServices.KeyValueStore.GetInt(counter, 0) < limit;
+    private static bool belowLimit(string counter, int limit) => GameSession.Current.Platform.KeyValueStore.GetInt(counter, 0) < limit;
 
-    private static DateTime today() => PlatformServices.Clock.LocalNow.Date;
+    private static DateTime today() => GameSession.Current.Platform.Clock.LocalNow.Date;
 
     private static void showThroughNetwork(string placement, Action rewarded)
     {
-        IAdNetwork ads = PlatformServices.MediationAds;
+        IAdNetwork ads = GameSession.Current.Platform.MediationAds;
         void show() => ads.Show(AdFormat.Rewarded, e =>
         {
             if (e.Kind == AdEventKind.Rewarded)

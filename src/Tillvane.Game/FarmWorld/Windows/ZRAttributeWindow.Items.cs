@@ -22,7 +22,7 @@ public sealed partial class ZRAttributeWindow
         // The habitat whose animals last spoke: only a habitat or an animal keeps it, so the next habitat tapped speaks again.
         if (selected.getObjectType() is not (zr_kObjectType.zr_kObjectTypeHabitant or zr_kObjectType.zr_kObjectTypeAnimal))
         {
-            Production.ZRAnimalOperationController.CurrentHabitant = "";
+            GameSession.Current.Production.CurrentHabitant = "";
         }
 
         if (hasController(selected.getObjectType()) && ObjectOperationControllers.get(selected.getObjectType()) is { } operations)

@@ -142,7 +142,7 @@ public sealed partial class ZRAttributeWindow
     private static string timedPicture(string id)
     {
         string path = ZRUtil.getThumnailImagePath(id);
-        if (Constants.isRemoteArabic)
+        if (GameSession.Current.Variables.isRemoteArabic)
         {
             path = path.Replace("3/1/3/1_1", "3/1/3/1_2", StringComparison.Ordinal).Replace("1/4/3/1_1", "1/4/3/1_2", StringComparison.Ordinal);
         }

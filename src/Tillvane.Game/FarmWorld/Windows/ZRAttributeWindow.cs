@@ -18,7 +18,7 @@ public sealed partial class ZRAttributeWindow : Behaviour
     /// <summary>The selection corners drawn around the object the window serves.</summary>
     public static readonly Rgba CornerColour = new(255, 255, 255);
 
-    public static ZRAttributeWindow? Instance { get; private set; }
+    public static ZRAttributeWindow? Instance => GameSession.Current.Farm.AttributeWindow;
 
     public kAttributeWindowType windowType { get; private set; } = kAttributeWindowType.none;
 
@@ -183,7 +183,7 @@ public sealed partial class ZRAttributeWindow : Behaviour
 
     private bool shownBeforeThisFrame;
 
-    protected override void Awake() => Instance ??= this;
+    protected override void Awake() => GameSession.Current.Farm.AttributeWindow ??= this;
 
     // A finger-down of this frame counts only for a window that showed before it: the tap that opens
     // the window must not close it again.
@@ -219,14 +219,8 @@ public sealed partial class ZRAttributeWindow : Behaviour
     {
         if (Instance == this)
         {
-            Instance = null;
+            GameSession.Current.Farm.AttributeWindow = null;
         }
-    }
-
-    internal static void resetForTests()
-    {
-        Instance = null;
-        ShowRewardedVideo = showThroughNetwork;
     }
 
     /// <summary>Forgets the last fill: maps, timer figures, panels and the output slots.</summary>

@@ -14,7 +14,7 @@ namespace Tillvane.Game.FarmWorld;
 /// </summary>
 public sealed class ZRDeleteObjectConfirm : ZRBasePopUp
 {
-    public static ZRDeleteObjectConfirm? instance { get; private set; }
+    public static ZRDeleteObjectConfirm? instance => GameSession.Current.Farm.DeleteConfirm;
 
     public ZRUIObject? ObjectToDelete { get; private set; }
 
@@ -116,17 +116,15 @@ public sealed class ZRDeleteObjectConfirm : ZRBasePopUp
         return popUp;
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => GameSession.Current.Farm.DeleteConfirm = this;
 
     protected override void OnDestroy()
     {
         if (instance == this)
         {
-            instance = null;
+            GameSession.Current.Farm.DeleteConfirm = null;
         }
     }
-
-    internal static void resetForTests() => instance = null;
 
     /// <summary>
     /// The object stays where it stands: the move it was in ends there, so it is drawn in its place again

@@ -21,7 +21,7 @@ public sealed class ZRInformationBox : Behaviour
     public static readonly Rgba MetColour = new(60, 140, 40);
     public static readonly Rgba TimeColour = new(74, 46, 24);
 
-    public static ZRInformationBox? Instance { get; private set; }
+    public static ZRInformationBox? Instance => GameSession.Current.Farm.InformationBox;
 
     public UIImage? boxBG { get; set; }
 
@@ -74,17 +74,15 @@ public sealed class ZRInformationBox : Behaviour
         }
     }
 
-    protected override void Awake() => Instance ??= this;
+    protected override void Awake() => GameSession.Current.Farm.InformationBox ??= this;
 
     protected override void OnDestroy()
     {
         if (Instance == this)
         {
-            Instance = null;
+            GameSession.Current.Farm.InformationBox = null;
         }
     }
-
-    internal static void resetForTests() => Instance = null;
 
     private void drawIngredients(string key, int boostFactor)
     {
@@ -120,7 +118,7 @@ public sealed class ZRInformationBox : Behaviour
             }
 
             string path = ZRUtil.getThumnailImagePath(input.getId());
-            if (Constants.isRemoteArabic)
+            if (GameSession.Current.Variables.isRemoteArabic)
             {
                 path = path.Replace("3/1/3/1_1", "3/1/3/1_2", StringComparison.Ordinal);
             }

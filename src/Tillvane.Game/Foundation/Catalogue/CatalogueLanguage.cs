@@ -1,9 +1,9 @@
 namespace Tillvane.Game.Foundation;
 
 /// <summary>
-/// The language the catalogue picks its texts in, and the display shaping of its names. The start-up loader
-/// owns the current language; until it is wired in, the catalogue builds in the base language and shows its
-/// texts unshaped.
+/// The language the catalogue picks its texts in, and the display shaping of its names: the start-up
+/// loader's language, shaped by the same right-to-left rule as the localised texts, so names never disagree
+/// with the rest of the screen.
 /// </summary>
 public static class CatalogueLanguage
 {
@@ -11,21 +11,11 @@ public static class CatalogueLanguage
     public static readonly IReadOnlyList<string> LocalisedSuffixes =
         ["_ar", "_de", "_es", "_fr", "_hi", "_id", "_it", "_jp", "_pt", "_ru", "_tr", "_ur", "_zh", "_zh_smpl"];
 
-    /// <summary>
-    /// The current language suffix: "" for English, otherwise "_" and the language code ("_ar", "_zh_smpl").
-    /// The loader points this at its own language.
-    /// </summary>
-    public static Func<string> CurrentSuffix { get; set; } = static () => "";
+    /// <summary>The current language suffix: "" for English, otherwise "_" and the language code ("_ar", "_zh_smpl").</summary>
+    public static string CurrentSuffix() => KWGameLoader.sharedInstance().getCurrentLanguageCode();
 
-    /// <summary>Right-to-left shaping of a name or description for display; plain text until shaping lands.</summary>
-    public static Func<string, string> ShapeForDisplay { get; set; } = static text => text;
-
-    /// <summary>Back to the base language and no shaping (tests).</summary>
-    public static void Reset()
-    {
-        CurrentSuffix = static () => "";
-        ShapeForDisplay = static text => text;
-    }
+    /// <summary>Right-to-left shaping of a name or description for display.</summary>
+    public static string ShapeForDisplay(string text) => RightToLeftText.shapeForCurrentLanguage(text);
 
     /// <summary>True when records carry their own text for the suffix.</summary>
     public static bool isLocalised(string suffix)

@@ -22,7 +22,7 @@ public sealed class CatalogueParseJob<TDocument> : CatalogueParseJob
     public override void Execute()
     {
         TDocument record = CatalogueJson.read<TDocument>(json, documentName);
-        if (CatalogueLog.isDebugModeOn)
+        if (GameLog.OfCurrent.isDebugModeOn)
         {
             CatalogueLog.Engine(logLabel + CatalogueJson.write(record));
         }

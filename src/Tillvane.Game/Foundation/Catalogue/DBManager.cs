@@ -10,7 +10,6 @@ public sealed partial class DBManager
     private const string Store2Folder = "NewDB/Store2/";
     private const string Store3Folder = "NewDB/Store3/";
 
-    private static DBManager? shared_instance_;
 
     public bool isInitialized { get; private set; }
     public stores1Items? _stores1Items;
@@ -48,10 +47,8 @@ public sealed partial class DBManager
     public store3cat4prods? _store3cat4prods;
     public store3cat5prods? _store3cat5prods;
     public store3cat6prods? _store3cat6prods;
-    public static DBManager sharedDBManager() => shared_instance_ ??= new DBManager();
+    public static DBManager sharedDBManager() => FoundationSession.Current.Database;
 
-    /// <summary>Forgets the records (tests; the game reads its documents once per process).</summary>
-    internal static void resetSharedInstance() => shared_instance_ = null;
 
     /// <summary>
     /// Reads every document once, in the fixed order. A missing or malformed document raises; the documents read

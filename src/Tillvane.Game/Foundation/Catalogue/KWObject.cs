@@ -4,22 +4,16 @@ namespace Tillvane.Game.Foundation;
 
 /// <summary>
 /// Any catalogue node: its number, its name in the language it was built in and its resource records. The
-/// class also owns the process-wide registry through which every definition is found by its key ("1_6_3").
+/// class also reaches the session's registry through which every definition is found by its key ("1_6_3").
 /// </summary>
 public class KWObject : OXDbObject
 {
-    // The registry: key text -> node, for every store, category and item.
-    private static readonly OXMap sKWAccessMap_ = new();
-
-    // Store number -> store.
-    private static readonly OXMapI sKWStoresMap_ = new();
-
     protected int id_;
     protected OXMapI resourceInfo_ = new();
     protected string name_ = "";
 
     /// <summary>Builds the node's children; the generic node has none.</summary>
-    public virtual void processQuery(KWObject? parent) => Console.WriteLine("Attention Required ");
+    public virtual void processQuery(KWObject? parent) => GameLog.OfCurrent.Engine("Attention Required ");
 
     /// <summary>Fills number, name (in the current language) and resource records.</summary>
     public virtual void populateData(KWObjectInfo info, KWObject? parent)
@@ -56,7 +50,7 @@ public class KWObject : OXDbObject
     public int getResourceVersion(int resourceId) =>
         resourceInfo_.getValueForKey(resourceId) is KWResourceInfo resource ? resource.getVersion() : -1;
 
-    public static KWObject? getObjectForKey(string key) => sKWAccessMap_.getValueForKey(key) as KWObject;
+    public static KWObject? getObjectForKey(string key) => FoundationSession.Current.Catalogue.AccessMap.getValueForKey(key) as KWObject;
 
     public static KWCategory? getCategory(int storeId, int categoryId) =>
         getObjectForKey(KWRecordList.buildKey(storeId, categoryId, 0)) as KWCategory;
@@ -65,19 +59,19 @@ public class KWObject : OXDbObject
         getObjectForKey(KWRecordList.buildKey(storeId, categoryId, itemId)) as KWProduct;
 
     /// <summary>The store of that number, or null.</summary>
-    public static KWStore? getStore(int storeId) => sKWStoresMap_.getValueForKey(storeId) as KWStore;
+    public static KWStore? getStore(int storeId) => FoundationSession.Current.Catalogue.StoresMap.getValueForKey(storeId) as KWStore;
 
     /// <summary>Empties both registries.</summary>
     public static void freeAccessMap()
     {
-        sKWAccessMap_.emptyMap();
-        sKWStoresMap_.emptyMap();
+        FoundationSession.Current.Catalogue.AccessMap.emptyMap();
+        FoundationSession.Current.Catalogue.StoresMap.emptyMap();
     }
 
     /// <summary>Every registered key with its node, in key order.</summary>
     public static IEnumerable<KeyValuePair<string, KWObject>> registeredNodes()
     {
-        foreach (KeyValuePair<string, OXObject?> entry in sKWAccessMap_.getDictionary())
+        foreach (KeyValuePair<string, OXObject?> entry in FoundationSession.Current.Catalogue.AccessMap.getDictionary())
         {
             if (entry.Value is KWObject node)
             {
@@ -87,7 +81,7 @@ public class KWObject : OXDbObject
     }
 
     /// <summary>Enters the node under its key; a later node with the same key replaces the earlier one.</summary>
-    protected void register() => sKWAccessMap_.setKeyValue(getKey(), this);
+    protected void register() => FoundationSession.Current.Catalogue.AccessMap.setKeyValue(getKey(), this);
 
-    protected void registerStore() => sKWStoresMap_.setKeyValue(id_, this);
+    protected void registerStore() => FoundationSession.Current.Catalogue.StoresMap.setKeyValue(id_, this);
 }

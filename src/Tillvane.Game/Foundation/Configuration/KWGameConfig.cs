@@ -8,7 +8,6 @@ namespace Tillvane.Game.Foundation;
 /// </summary>
 public sealed partial class KWGameConfig : OXObject
 {
-    private static KWGameConfig? shared_instance_;
 
     public string gameVersion = "";
     public string recoveryURL = "";
@@ -27,7 +26,7 @@ public sealed partial class KWGameConfig : OXObject
     private string gameReskinCode_ = "";
     private bool isValidConfig_;
 
-    private KWGameConfig(string? text)
+    internal KWGameConfig(string? text)
     {
         // The game always runs as this reskin, whatever the document says.
         isHollowmereReskin_ = true;
@@ -54,13 +53,10 @@ public sealed partial class KWGameConfig : OXObject
     }
 
     /// <summary>The configuration, read from the built-in "config" on first use.</summary>
-    public static KWGameConfig sharedInstance() => shared_instance_ ??= new KWGameConfig(readBuiltInText());
+    public static KWGameConfig sharedInstance() => FoundationSession.Current.Config;
 
     /// <summary>A configuration read from the given text (tests and tools).</summary>
     public static KWGameConfig fromText(string? text) => new(text);
-
-    /// <summary>Forgets the configuration (tests; the game reads it once).</summary>
-    internal static void resetSharedInstance() => shared_instance_ = null;
 
     public double getJsonVersionCode() => jsonVersion_;
 
@@ -73,7 +69,7 @@ public sealed partial class KWGameConfig : OXObject
     public string GetGameVersion() => gameVersion;
 
     /// <summary>The application's own version text.</summary>
-    public string GetBuildVersion() => PlatformServices.Profile.AppVersion;
+    public string GetBuildVersion() => FoundationSession.Current.Platform.Profile.AppVersion;
 
     public int GetSubsciption_Coins() => Subsciption_Coins;
 
@@ -95,7 +91,7 @@ public sealed partial class KWGameConfig : OXObject
 
     public bool shouldAuthenticateInApp() => authenticateInApp_;
 
-    private static string? readBuiltInText()
+    internal static string? readBuiltInText()
     {
         try
         {

@@ -1,5 +1,3 @@
-using Tillvane.Game.Engagement;
-
 namespace Tillvane.Game.Foundation;
 
 /// <summary>The game's configuration object: its custom section tunes the game constants and the daily login.</summary>
@@ -15,6 +13,6 @@ public sealed class ZRConfigObject : KWConfigObject
         ZRGameConstants.sharedGameConstants(true)!.populateCustomObj(response);
 
         // The daily-login model reads the settings the constants just took.
-        ZRDailyLoginManager.Instance.loadMetaModelFromServerJson();
+        FoundationSession.Current.gameConstantsRead();
     }
 }

@@ -76,7 +76,7 @@ public sealed partial class ZRGameConstants
     /// </summary>
     public static OXMap getReleventMapFromArrayR(OXMap? variants)
     {
-        int draw = PlatformServices.Random.Next(1, 101) % VariantCount;
+        int draw = FoundationSession.Current.Platform.Random.Next(1, 101) % VariantCount;
         return variants?.getValueForKey(draw.ToString(CultureInfo.InvariantCulture)) as OXMap ?? new OXMap();
     }
 

@@ -12,7 +12,6 @@ public sealed partial class ZRGameConstants : OXObject
     // The player record's country until the player tells otherwise.
     private const string DefaultCountry = "TLV";
 
-    private static ZRGameConstants? shared_instance_;
 
     public int tgZRange_ = Constants.DEFAULT_GAME_CONSTANTS_TG_Z_RANGE;
     public int tgSubCount_ = Constants.DEFAULT_GAME_CONSTANTS_TG_SUB_COUNT;
@@ -48,16 +47,15 @@ public sealed partial class ZRGameConstants : OXObject
     /// <summary>The instance, made with the built-in values when asked and none exists.</summary>
     public static ZRGameConstants? sharedGameConstants(bool createInstanceIfNull)
     {
-        if (shared_instance_ is null && createInstanceIfNull)
+        FoundationSession session = FoundationSession.Current;
+        if (session.GameConstants is null && createInstanceIfNull)
         {
-            shared_instance_ = new ZRGameConstants();
+            session.GameConstants = new ZRGameConstants();
         }
 
-        return shared_instance_;
+        return session.GameConstants;
     }
 
-    /// <summary>Back to no instance (tests; the game keeps one for the whole run).</summary>
-    internal static void resetSharedInstance() => shared_instance_ = null;
 
     public int getTGZRange() => tgZRange_;
 

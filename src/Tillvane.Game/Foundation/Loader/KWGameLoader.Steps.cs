@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Tillvane.Game.AppShell;
 
 namespace Tillvane.Game.Foundation;
 
@@ -21,7 +20,6 @@ public sealed partial class KWGameLoader
         }
 
         delegate_ = loaderDelegate;
-        wireCatalogueLanguage();
         if (loaderState_ == kKWGameLoaderState.kKWGameLoaderState_Initial)
         {
             report(kKWGameLoaderState.kKWGameLoaderState_GetConfig);
@@ -122,8 +120,7 @@ public sealed partial class KWGameLoader
     // A second attempt starts from a fresh model and image, so nothing of the refused document lingers.
     private void retrySavedGame()
     {
-        ZRGameState.resetSharedInstance();
-        ZRDeltaManager.resetSharedInstance();
+        connect().discardGameModel();
         savedGameStep();
     }
 
@@ -149,53 +146,32 @@ public sealed partial class KWGameLoader
         report(kKWGameLoaderState.kKWGameLoaderState_Completed);
         delegateAlreadySent_ = true;
         delegate_.gameLoaderSuccess(this);
-        ZRGameState.sharedGameState(true)!.getUser().updateJsonVersion(jsonVersion_);
+        connect().gameLoaded(jsonVersion_);
     }
 
-    // The named save file, else the other one, else (only when neither holds a game) the new-game template.
+    // The shell's receiver knows the save files: the named one, else the other one, else (only when neither
+    // holds a game) the new-game template. Each document it finds is handed back here.
     private bool readAndLoadSavedGame()
     {
-        SavedGameRead read;
+        gameStateData_ = null;
         try
         {
-            read = ZRSaveFiles.readSavedGame();
+            return connect().loadSavedGame(hand);
         }
         catch (Exception error) when (isLoadError(error))
         {
             OXLog.Engine("KWGameLoader:: the saved game could not be read: " + error.Message);
             return false;
         }
-
-        if (read.Document is null)
-        {
-            gameStateData_ = null;
-            return false;
-        }
-
-        if (hand(read.Document))
-        {
-            return true;
-        }
-
-        // A named file the model refuses must not cost the player the game the other file still holds.
-        OXLog.Engine("Parsing Failed");
-        if (ZRSavedGameLoader.otherFileAfterRefusal(read) is { } other && hand(other))
-        {
-            return true;
-        }
-
-        Constants.RewardedItemAdEnabled = false;
-        return false;
     }
 
     private bool hand(OXMap document)
     {
         gameStateData_ = document;
-        connectObj_ ??= new ZRConnectObject();
         try
         {
-            connectObj_.populate(document);
-            return connectObj_.populateCustomObj(document);
+            connect().populate(document);
+            return connect().populateCustomObj(document);
         }
         catch (Exception error) when (isLoadError(error))
         {
@@ -203,6 +179,9 @@ public sealed partial class KWGameLoader
             return false;
         }
     }
+
+    // Without a configured receiver the base one answers: it knows no saved game, so the load fails.
+    private KWConnectObject connect() => connectObj_ ??= new KWConnectObject();
 
     private void report(kKWGameLoaderState state)
     {

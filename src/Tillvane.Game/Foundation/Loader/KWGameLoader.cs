@@ -1,5 +1,3 @@
-using Tillvane.Game.Platform;
-
 namespace Tillvane.Game.Foundation;
 
 /// <summary>
@@ -10,8 +8,6 @@ namespace Tillvane.Game.Foundation;
 /// </summary>
 public sealed partial class KWGameLoader : OXObject
 {
-    private static KWGameLoader? shared_instance;
-
     private OXMap? gameStateData_;
     private float processStartTime_;
     private bool isConfigured_;
@@ -28,14 +24,11 @@ public sealed partial class KWGameLoader : OXObject
     // "jsonV" of the configuration, raised into the player record after each successful load.
     private float jsonVersion_;
 
-    private KWGameLoader()
+    internal KWGameLoader()
     {
     }
 
-    public static KWGameLoader sharedInstance() => shared_instance ??= new KWGameLoader();
-
-    /// <summary>Forgets the loader and its language (tests; the game keeps one for the whole process).</summary>
-    internal static void resetSharedInstance() => shared_instance = null;
+    public static KWGameLoader sharedInstance() => FoundationSession.Current.Loader;
 
     /// <summary>
     /// Keeps the delegate and checks the built-in configuration "config"; an unusable one is reported with
@@ -79,17 +72,16 @@ public sealed partial class KWGameLoader : OXObject
     /// The game clock: the device's local wall-clock time in whole seconds since 0001-01-01 (not Unix time).
     /// Production timers and stored start times count in this unit.
     /// </summary>
-    public long getServerTime() => PlatformServices.Clock.LocalNow.Ticks / TimeSpan.TicksPerSecond;
+    public long getServerTime() => FoundationSession.Current.Platform.Clock.LocalNow.Ticks / TimeSpan.TicksPerSecond;
 
     /// <summary>The local clock's 100-nanosecond ticks since 0001-01-01.</summary>
-    public long getLocalTicks() => PlatformServices.Clock.LocalNow.Ticks;
+    public long getLocalTicks() => FoundationSession.Current.Platform.Clock.LocalNow.Ticks;
 
     /// <summary>Sets the current language: its suffix ("" for English, "_ar", "_zh_smpl") and its number.</summary>
     public void changeLanguage(int languageNumber)
     {
         languageCode_ = KWLanguageCodes.getLanguageCode(languageNumber);
         languageCodeNum_ = (kKWLangugaeCode)KWLanguageCodes.getLanguageCodeFromString(KWLanguageCodes.getLanguageStringFromCode(languageNumber));
-        wireCatalogueLanguage();
     }
 
     public string getCurrentLanguageCode() => languageCode_;
@@ -139,14 +131,6 @@ public sealed partial class KWGameLoader : OXObject
         isFailed_ = true;
         delegateAlreadySent_ = true;
         delegate_.gameLoaderFailed(this, message, statusCode);
-    }
-
-    // The catalogue picks its texts in the loader's language and shapes them by the same right-to-left rule
-    // as the localised texts, so names never disagree with the rest of the screen.
-    private void wireCatalogueLanguage()
-    {
-        CatalogueLanguage.CurrentSuffix = static () => sharedInstance().getCurrentLanguageCode();
-        CatalogueLanguage.ShapeForDisplay = RightToLeftText.shapeForCurrentLanguage;
     }
 
     private static string localised(string key) => OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(key, true);

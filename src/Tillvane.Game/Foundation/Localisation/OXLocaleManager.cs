@@ -13,17 +13,12 @@ public sealed class OXLocaleManager : OXObject
     /// <summary>The table name without its language suffix.</summary>
     public const string TablePrefix = "ox_local";
 
-    private static OXLocaleManager? shared_instance;
-
     // Keys whose table entry is not a text: reported once each, so a bad table does not flood the log.
     private readonly HashSet<string> reportedNonTexts = new(StringComparer.Ordinal);
 
     private OXMap? localizedMap_;
 
-    public static OXLocaleManager sharedInstance() => shared_instance ??= new OXLocaleManager();
-
-    /// <summary>Forgets the table (tests).</summary>
-    internal static void resetSharedInstance() => shared_instance = null;
+    public static OXLocaleManager sharedInstance() => FoundationSession.Current.Texts;
 
     /// <summary>The resource name of a language's table: "2/4/9/2/ox_local" and the suffix, "_en" for English.</summary>
     public static string tableNameForSuffix(string? suffix) =>

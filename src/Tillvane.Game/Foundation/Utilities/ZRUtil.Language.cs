@@ -3,9 +3,6 @@ namespace Tillvane.Game.Foundation;
 // The language switch and the language questions of the screens.
 public static partial class ZRUtil
 {
-    /// <summary>Refreshes the quest manager's catalogue models after the catalogue was rebuilt; the quest manager installs it.</summary>
-    public static Action refreshMetaModelsForQuestManager { get; set; } = static () => { };
-
     /// <summary>Always English (0): the screens that ask keep their English layout.</summary>
     public static int getLanguageCode(int language)
     {
@@ -39,7 +36,7 @@ public static partial class ZRUtil
         bool switched = loader.startStoresParsingForLanguage();
         if (switched)
         {
-            refreshMetaModelsForQuestManager();
+            FoundationSession.Current.catalogueRebuilt();
             switched = loadTextTable(loader.getCurrentLanguageCode());
         }
 
@@ -47,7 +44,7 @@ public static partial class ZRUtil
         {
             loader.changeLanguage(previous);
             loader.startStoresParsingForLanguage();
-            refreshMetaModelsForQuestManager();
+            FoundationSession.Current.catalogueRebuilt();
         }
 
         return switched;

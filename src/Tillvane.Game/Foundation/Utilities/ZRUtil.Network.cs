@@ -15,6 +15,6 @@ public static partial class ZRUtil
     public static bool GetIsInternetConnected()
     {
         string link = KWGameConfig.sharedInstance().getJsonDownloadLink();
-        return link.Length > 0 && PlatformServices.Downloader.IsOnline(link, ConnectivityTimeout);
+        return link.Length > 0 && FoundationSession.Current.Platform.Downloader.IsOnline(link, ConnectivityTimeout);
     }
 }

@@ -1,5 +1,3 @@
-using Tillvane.Game.AppShell;
-
 namespace Tillvane.Game.Foundation;
 
 // Prices, version windows and orderings of catalogue products.
@@ -21,14 +19,6 @@ public static partial class ZRUtil
         }
 
         return last?.getID() ?? 0;
-    }
-
-    /// <summary>The price of the count-th copy of the item in that currency; 0 where the table has none.</summary>
-    public static int getIncrementalCostForItem(string itemKey, int count, int priceType)
-    {
-        int cost = ZRIncrementalCostManager.sharedIncrementalCostManager(true)!
-            .getIncrementalCostForItemAndId((kGPremiumItemType)priceType, itemKey, count);
-        return Math.Max(cost, 0);
     }
 
     /// <summary>False below the minimum or (with a maximum other than -1) above the maximum.</summary>

@@ -17,7 +17,7 @@ public static partial class ZRUtil
             return min;
         }
 
-        return min + (float)(PlatformServices.Random.NextDouble() * (max - min));
+        return min + (float)(FoundationSession.Current.Platform.Random.NextDouble() * (max - min));
     }
 
     /// <summary>
@@ -36,10 +36,10 @@ public static partial class ZRUtil
         long span = (long)max - min + 1;
         if (span <= int.MaxValue)
         {
-            return min + PlatformServices.Random.Next((int)span);
+            return min + FoundationSession.Current.Platform.Random.Next((int)span);
         }
 
-        return (int)(min + (long)(PlatformServices.Random.NextDouble() * span));
+        return (int)(min + (long)(FoundationSession.Current.Platform.Random.NextDouble() * span));
     }
 
     /// <summary>

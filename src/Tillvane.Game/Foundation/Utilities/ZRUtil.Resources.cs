@@ -38,7 +38,7 @@ public static partial class ZRUtil
     public static string getResource(KWObject? node, string subPath) => KWLoadUtil.getResourcePath(node, subPath);
 
     /// <summary>The built-in text resource at the path, or null when there is none.</summary>
-    public static string? LoadTextAsset(string path) => PlatformServices.Resources.ReadText(path);
+    public static string? LoadTextAsset(string path) => FoundationSession.Current.Platform.Resources.ReadText(path);
 
     /// <summary>The catalogue's record of constant tables ("2_5_1"), or null before the catalogue is built.</summary>
     public static ZRKWGameConstants? getGameConstants() =>

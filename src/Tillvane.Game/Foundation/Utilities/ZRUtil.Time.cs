@@ -30,6 +30,6 @@ public static partial class ZRUtil
     public static DateTime getTimestampFromTimeString(string? text)
     {
         _ = text;
-        return PlatformServices.Clock.LocalNow;
+        return FoundationSession.Current.Platform.Clock.LocalNow;
     }
 }

@@ -6,6 +6,4 @@ namespace Tillvane.Game.Foundation;
 /// </summary>
 public static partial class ZRUtil
 {
-    /// <summary>Puts every replaceable hook back (tests).</summary>
-    internal static void resetHooks() => refreshMetaModelsForQuestManager = static () => { };
 }

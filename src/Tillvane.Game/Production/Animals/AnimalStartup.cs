@@ -15,18 +15,17 @@ public static class AnimalStartup
     {
         ZRSavedSections.setReader(Constants.kG_KEY_ANIMALS, static section =>
             ZRGameState.sharedGameState(true)!.getAnimalManager().loadAnimalsArrayFromServer(section as OXArray));
-        ZROperationFactory.registerKind(zr_kObjectType.zr_kObjectTypeHabitant, static () => new ZRAnimalOperation());
         ObjectOperationControllers.register(zr_kObjectType.zr_kObjectTypeHabitant, static (selected, _, _) =>
             new ZRAnimalOperationController(selected as ZRUIHabitant).getOperationItems());
 
         // The select sound only counts as heard once it has played.
-        SoundManager.AnimalTouched = static key => ZRAnimalOperationController.CurrentHabitant = key;
+        SoundManager.AnimalTouched = static key => GameSession.Current.Production.CurrentHabitant = key;
     }
 
     /// <summary>Forgets the sound heard last and the tutorial stand-ins; for tests.</summary>
     internal static void resetForTests()
     {
-        ZRAnimalOperationController.CurrentHabitant = "";
+        GameSession.Current.Production.CurrentHabitant = "";
         AnimalSeams.reset();
     }
 }

@@ -22,8 +22,6 @@ public sealed class ZRAnimalOperationController : OXObject
         playSelectSound();
     }
 
-    /// <summary>The animal kind whose select sound played last.</summary>
-    public static string CurrentHabitant { get; set; } = "";
 
     public OXMap returnable_ { get; } = new();
 
@@ -47,7 +45,7 @@ public sealed class ZRAnimalOperationController : OXObject
         if (KWObject.getObjectForKey(feedKey) is KWProduct feed)
         {
             string picture = ZRUtil.getThumnailImagePath(feed.getKey());
-            if (Constants.isRemoteArabic)
+            if (GameSession.Current.Variables.isRemoteArabic)
             {
                 picture = picture.Replace("3/1/3/1_1", "3/1/3/1_2", StringComparison.Ordinal);
             }
@@ -100,7 +98,7 @@ public sealed class ZRAnimalOperationController : OXObject
 
     private void playSelectSound()
     {
-        if (habitat_?.Animals is not { Count: > 0 } animals || animals[0].animal?.getStoreKey() is not { } key || key == CurrentHabitant)
+        if (habitat_?.Animals is not { Count: > 0 } animals || animals[0].animal?.getStoreKey() is not { } key || key == GameSession.Current.Production.CurrentHabitant)
         {
             return;
         }

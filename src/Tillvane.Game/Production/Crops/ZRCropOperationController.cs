@@ -15,14 +15,12 @@ public sealed class ZRCropOperationController
     private const int CropStore = 3;
     private const int CropCategory = 2;
 
-    public static ZRCropOperationController? Instance { get; private set; }
+    public static ZRCropOperationController? Instance => GameSession.Current.Production.CropOperations;
 
     public OXMap? returnable_ { get; private set; }
 
     /// <summary>The first controller made becomes the one the window asks.</summary>
-    public void register() => Instance ??= this;
-
-    internal static void resetRegistered() => Instance = null;
+    public void register() => GameSession.Current.Production.CropOperations ??= this;
 
     public void Initialize() => returnable_ = null;
 

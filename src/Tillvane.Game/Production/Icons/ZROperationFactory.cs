@@ -5,13 +5,11 @@ namespace Tillvane.Game.Production;
 
 /// <summary>
 /// Places the icons of the tapped object into the object window's 20 cells in a fixed order, chosen by
-/// how many icons the window shows. Each producer registers the icon kind of its object type.
+/// how many icons the window shows. Each kind of producer has its own kind of icon.
 /// </summary>
 public sealed class ZROperationFactory
 {
     public const int CellCount = 20;
-
-    private static readonly Dictionary<zr_kObjectType, Func<ZROperation>> Kinds = [];
 
     public ZROperationFactory()
     {
@@ -21,7 +19,7 @@ public sealed class ZROperationFactory
         }
     }
 
-    public static ZROperationFactory? Instance { get; private set; }
+    public static ZROperationFactory? Instance => GameSession.Current.Production.OperationFactory;
 
     public int[] MapFull { get; } = [3, 4, 6, 7, 9, 10, 0, 1, 2, 5, 8, 11, 12, 13, 14, 15, 16, 17, 18, 19];
 
@@ -39,14 +37,18 @@ public sealed class ZROperationFactory
     private readonly OperationCell[] cells = new OperationCell[CellCount];
 
     /// <summary>The first factory of the scene becomes the one the window uses.</summary>
-    public void register() => Instance ??= this;
+    public void register() => GameSession.Current.Production.OperationFactory ??= this;
 
-    internal static void resetRegistered() => Instance = null;
-
-    /// <summary>A producer names the icon kind that acts on its object type.</summary>
-    public static void registerKind(zr_kObjectType objectType, Func<ZROperation> make) => Kinds[objectType] = make;
-
-    internal static void resetKinds() => Kinds.Clear();
+    /// <summary>A new icon of the kind that acts on an object type; null for a type that has none.</summary>
+    public static ZROperation? makeKind(zr_kObjectType objectType) => objectType switch
+    {
+        zr_kObjectType.zr_kObjectTypePatch => ZRPllowPatchOperation.forSelectedPatch(),
+        zr_kObjectType.zr_kObjectTypeMaker => new ZRMakerOperation(),
+        zr_kObjectType.zr_kObjectTypeHabitant => new ZRAnimalOperation(),
+        zr_kObjectType.zr_kObjectTypeTree => new ZRTreeOperation(),
+        zr_kObjectType.zr_kObjectTypeObstacle => new FarmWorld.ZRObstacleOperation(),
+        _ => null,
+    };
 
     /// <summary>Empties every cell before the window fills them.</summary>
     public void RestIndex()
@@ -81,14 +83,15 @@ public sealed class ZROperationFactory
     public ZROperation? createObjectR(string key, string itemImagePath, AttributeMaping mapping)
     {
         isUseFullMapping = mapping;
-        zr_kObjectType type = ProductionSeams.Scene.selectedObjectType;
-        if (type == zr_kObjectType.zr_kObjectTypeNone || !Kinds.TryGetValue(type, out Func<ZROperation>? make))
-        {
-            return null;
-        }
+        return makeKind(ProductionSeams.Scene.selectedObjectType) is { } icon ? place(icon, key, itemImagePath, mapping) : null;
+    }
 
+    /// <summary>Puts an icon into the next cell with its key and picture, locked below the good's unlock level.</summary>
+    public ZROperation place(ZROperation icon, string key, string itemImagePath, AttributeMaping mapping)
+    {
+        ArgumentNullException.ThrowIfNull(icon);
+        isUseFullMapping = mapping;
         OperationCell cell = cells[GetCurrentIndex()];
-        ZROperation icon = make();
         cell.icon = icon;
         cell.isActive = true;
         cell.isSolid = true;

@@ -14,7 +14,6 @@ public static class MakerStartup
     {
         ZRSavedSections.setReader(Constants.kG_KEY_MAKER_OPERATIONS, static section => MakerRecords.operations.loadArrayFromServer(section as OXArray));
         ZRSavedSections.setReader(Constants.kG_KEY_MAKER_OUTPUTS, static section => MakerRecords.outputs.loadArrayFromServer(section as OXArray));
-        ZROperationFactory.registerKind(zr_kObjectType.zr_kObjectTypeMaker, static () => new ZRMakerOperation());
         ObjectOperationControllers.register(zr_kObjectType.zr_kObjectTypeMaker,
             static (selected, _, isRefresh) => new ZRMakerOperationController().getOperationItems(selected as ZRUIMaker, isRefresh));
     }

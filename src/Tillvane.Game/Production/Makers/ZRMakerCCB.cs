@@ -15,9 +15,6 @@ public sealed class ZRMakerCCB : Behaviour
     public const int StateIdle = 3;
     public const int StateWorking = 4;
 
-    /// <summary>The last art that started.</summary>
-    public static ZRMakerCCB? instance { get; private set; }
-
     public SpriteAnimator? animator { get; set; }
 
     public Node? underConstruction { get; set; }
@@ -88,16 +85,6 @@ public sealed class ZRMakerCCB : Behaviour
                 picture.Size = size;
                 picture.Pivot = pivot;
             }
-        }
-    }
-
-    protected override void Start() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
         }
     }
 }

@@ -40,17 +40,4 @@ public static class ProductionScreens
         ProductionSeams.Localise = static key => OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(key, true);
         return canvas;
     }
-
-    /// <summary>Forgets the registered screens; for tests.</summary>
-    internal static void resetForTests()
-    {
-        ZRStoragePopUp.resetForTests();
-        ZRStorageUpgradePopUp.resetForTests();
-        ZRStorageFullPopUpLayer.resetForTests();
-        ZRUpgradeStorageConfirm.resetForTests();
-        ZRResourceNeedPopUpLayer.resetForTests();
-        ZRUseLastCrop.resetForTests();
-        ZRItemSaleLayer.resetForTests();
-        ZRNotEnoughCurrencyPopUp.resetForTests();
-    }
 }

@@ -13,7 +13,7 @@ namespace Tillvane.Game.Production;
 /// </summary>
 public sealed class ZRItemSaleLayer : ZRLayer
 {
-    public static ZRItemSaleLayer? instance_ { get; private set; }
+    public static ZRItemSaleLayer? instance_ => GameSession.Current.Production.ItemSale;
 
     public ZRItemSaleModel? sale { get; private set; }
 
@@ -108,17 +108,15 @@ public sealed class ZRItemSaleLayer : ZRLayer
 
     public override void resourceNeededCallback(bool result, int gemUsed) => sale?.resourceNeededCallback(result, gemUsed);
 
-    protected override void Awake() => instance_ = this;
+    protected override void Awake() => GameSession.Current.Production.ItemSale = this;
 
     protected override void OnDestroy()
     {
         if (instance_ == this)
         {
-            instance_ = null;
+            GameSession.Current.Production.ItemSale = null;
         }
     }
-
-    internal static void resetForTests() => instance_ = null;
 
     private static UIButton countButton(Node parent, string name, string picture, Vector2 at)
     {

@@ -12,7 +12,7 @@ namespace Tillvane.Game.Production;
 /// </summary>
 public sealed class ZRNotEnoughCurrencyPopUp : ZRBasePopUp
 {
-    public static ZRNotEnoughCurrencyPopUp? instance_ { get; private set; }
+    public static ZRNotEnoughCurrencyPopUp? instance_ => GameSession.Current.Production.NotEnoughCurrency;
 
     /// <summary>Opens the shop of a currency; the shop installs its own when it is built.</summary>
     public static Action<kGPremiumItemType> OpenCurrencyShop { get; set; } = static _ => { };
@@ -72,19 +72,14 @@ public sealed class ZRNotEnoughCurrencyPopUp : ZRBasePopUp
         StorageScreenParts.Manager.removeCurrentPopUp();
     }
 
-    protected override void Awake() => instance_ = this;
+    protected override void Awake() => GameSession.Current.Production.NotEnoughCurrency = this;
 
     protected override void OnDestroy()
     {
         if (instance_ == this)
         {
-            instance_ = null;
+            GameSession.Current.Production.NotEnoughCurrency = null;
         }
     }
 
-    internal static void resetForTests()
-    {
-        instance_ = null;
-        OpenCurrencyShop = static _ => { };
-    }
 }

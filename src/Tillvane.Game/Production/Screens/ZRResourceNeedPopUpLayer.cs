@@ -19,7 +19,7 @@ public sealed class ZRResourceNeedPopUpLayer : ZRBasePopUp, IUIListDataSource
 
     private const float ListWidth = 460f;
 
-    public static ZRResourceNeedPopUpLayer? instance_ { get; private set; }
+    public static ZRResourceNeedPopUpLayer? instance_ => GameSession.Current.Production.ResourceNeedPopUp;
 
     public ZRResourceNeedPopUpModel? need { get; private set; }
 
@@ -119,15 +119,14 @@ public sealed class ZRResourceNeedPopUpLayer : ZRBasePopUp, IUIListDataSource
         need?.removePopUp();
     }
 
-    protected override void Awake() => instance_ = this;
+    protected override void Awake() => GameSession.Current.Production.ResourceNeedPopUp = this;
 
     protected override void OnDestroy()
     {
         if (instance_ == this)
         {
-            instance_ = null;
+            GameSession.Current.Production.ResourceNeedPopUp = null;
         }
     }
 
-    internal static void resetForTests() => instance_ = null;
 }

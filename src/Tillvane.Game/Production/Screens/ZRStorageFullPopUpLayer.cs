@@ -13,7 +13,7 @@ namespace Tillvane.Game.Production;
 /// </summary>
 public sealed class ZRStorageFullPopUpLayer : ZRBasePopUp
 {
-    public static ZRStorageFullPopUpLayer? instance_ { get; private set; }
+    public static ZRStorageFullPopUpLayer? instance_ => GameSession.Current.Production.StorageFullPopUp;
 
     public ZRStorageFullModel? full { get; private set; }
 
@@ -63,15 +63,14 @@ public sealed class ZRStorageFullPopUpLayer : ZRBasePopUp
 
     public void tickButtonPressed() => full?.tickButtonPressed();
 
-    protected override void Awake() => instance_ = this;
+    protected override void Awake() => GameSession.Current.Production.StorageFullPopUp = this;
 
     protected override void OnDestroy()
     {
         if (instance_ == this)
         {
-            instance_ = null;
+            GameSession.Current.Production.StorageFullPopUp = null;
         }
     }
 
-    internal static void resetForTests() => instance_ = null;
 }

@@ -21,7 +21,7 @@ public sealed class ZRStoragePopUp : ZRBasePopUp, IUIListDataSource
 
     private int shownSignature_;
 
-    public static ZRStoragePopUp? instance_ { get; private set; }
+    public static ZRStoragePopUp? instance_ => GameSession.Current.Production.StoragePopUp;
 
     public ZRStoragePopUpModel? window { get; private set; }
 
@@ -127,7 +127,7 @@ public sealed class ZRStoragePopUp : ZRBasePopUp, IUIListDataSource
         scroller!.Reload();
     }
 
-    protected override void Awake() => instance_ = this;
+    protected override void Awake() => GameSession.Current.Production.StoragePopUp = this;
 
     /// <summary>A sale changes the model behind the window's back; the window follows it.</summary>
     protected override void LateUpdate()
@@ -142,11 +142,9 @@ public sealed class ZRStoragePopUp : ZRBasePopUp, IUIListDataSource
     {
         if (instance_ == this)
         {
-            instance_ = null;
+            GameSession.Current.Production.StoragePopUp = null;
         }
     }
-
-    internal static void resetForTests() => instance_ = null;
 
     // The counts shown and the capacity, folded into one number that changes whenever any of them does.
     private static int signature(ZRStoragePopUpModel model)

@@ -16,7 +16,7 @@ public sealed class ZRStorageUpgradePopUp : ZRBasePopUp
 {
     private readonly UpgradeToolRowView[] rows_ = new UpgradeToolRowView[3];
 
-    public static ZRStorageUpgradePopUp? instance_ { get; private set; }
+    public static ZRStorageUpgradePopUp? instance_ => GameSession.Current.Production.StorageUpgradePopUp;
 
     public ZRStorageUpgradeModel? upgrade { get; private set; }
 
@@ -130,15 +130,14 @@ public sealed class ZRStorageUpgradePopUp : ZRBasePopUp
         ShellWidgets.LabelOf(confirmButton).Text = StorageScreenParts.Text(building ? "UPGRADE_LABEL" : "EXPAND_LAND_TITLE");
     }
 
-    protected override void Awake() => instance_ = this;
+    protected override void Awake() => GameSession.Current.Production.StorageUpgradePopUp = this;
 
     protected override void OnDestroy()
     {
         if (instance_ == this)
         {
-            instance_ = null;
+            GameSession.Current.Production.StorageUpgradePopUp = null;
         }
     }
 
-    internal static void resetForTests() => instance_ = null;
 }

@@ -13,7 +13,7 @@ namespace Tillvane.Game.Production;
 /// </summary>
 public sealed class ZRUpgradeStorageConfirm : ZRBasePopUp
 {
-    public static ZRUpgradeStorageConfirm? instance_ { get; private set; }
+    public static ZRUpgradeStorageConfirm? instance_ => GameSession.Current.Production.UpgradeConfirm;
 
     public ZRUpgradeStorageConfirmModel? confirmation { get; private set; }
 
@@ -73,15 +73,14 @@ public sealed class ZRUpgradeStorageConfirm : ZRBasePopUp
         confirmation?.okButtonPressed();
     }
 
-    protected override void Awake() => instance_ = this;
+    protected override void Awake() => GameSession.Current.Production.UpgradeConfirm = this;
 
     protected override void OnDestroy()
     {
         if (instance_ == this)
         {
-            instance_ = null;
+            GameSession.Current.Production.UpgradeConfirm = null;
         }
     }
 
-    internal static void resetForTests() => instance_ = null;
 }

@@ -14,7 +14,7 @@ public sealed class ZRUseLastCrop : ZRBasePopUp
 {
     private readonly UIImage?[] pictures_ = new UIImage?[3];
 
-    public static ZRUseLastCrop? instance_ { get; private set; }
+    public static ZRUseLastCrop? instance_ => GameSession.Current.Production.UseLastCrop;
 
     public ZRUseLastCropModel? warning { get; private set; }
 
@@ -88,15 +88,14 @@ public sealed class ZRUseLastCrop : ZRBasePopUp
         warning?.cancelButtonPressed();
     }
 
-    protected override void Awake() => instance_ = this;
+    protected override void Awake() => GameSession.Current.Production.UseLastCrop = this;
 
     protected override void OnDestroy()
     {
         if (instance_ == this)
         {
-            instance_ = null;
+            GameSession.Current.Production.UseLastCrop = null;
         }
     }
 
-    internal static void resetForTests() => instance_ = null;
 }

@@ -31,7 +31,7 @@ internal static class StorageCatalogue
     public static string displayedThumbnailPath(string? key)
     {
         string path = thumbnailPath(key);
-        return Constants.isRemoteArabic ? path.Replace("3/1/3/1_1", "3/1/3/1_2", StringComparison.Ordinal) : path;
+        return GameSession.Current.Variables.isRemoteArabic ? path.Replace("3/1/3/1_1", "3/1/3/1_2", StringComparison.Ordinal) : path;
     }
 
     /// <summary>The catalogue name of a key, "" without a record.</summary>

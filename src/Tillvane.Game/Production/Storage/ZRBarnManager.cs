@@ -5,19 +5,15 @@ namespace Tillvane.Game.Production;
 /// <summary>The barn's goods, counted in the barn buildings of the current farm.</summary>
 public sealed class ZRBarnManager : ZRStorageBaseManager
 {
-    private static ZRBarnManager? sharedInstance_;
-
     public static ZRBarnManager? sharedBarnManager(bool createInstanceIfNull)
     {
-        if (sharedInstance_ is null && createInstanceIfNull)
+        if (GameSession.Current.Production.Barn is null && createInstanceIfNull)
         {
-            sharedInstance_ = new ZRBarnManager();
+            GameSession.Current.Production.Barn = new ZRBarnManager();
         }
 
-        return sharedInstance_;
+        return GameSession.Current.Production.Barn;
     }
-
-    internal static void resetSharedInstance() => sharedInstance_ = null;
 
     public override OXArray? getStorageObjects() => ProductionSeams.Buildings.getBarns();
 }

@@ -10,19 +10,15 @@ namespace Tillvane.Game.Production;
 /// </summary>
 public sealed partial class ZRCentralStorageWrapper : OXObject
 {
-    private static ZRCentralStorageWrapper? sharedInstance_;
-
     public static ZRCentralStorageWrapper? sharedStorageWrapper(bool createInstanceIfNull)
     {
-        if (sharedInstance_ is null && createInstanceIfNull)
+        if (GameSession.Current.Production.CentralStorage is null && createInstanceIfNull)
         {
-            sharedInstance_ = new ZRCentralStorageWrapper();
+            GameSession.Current.Production.CentralStorage = new ZRCentralStorageWrapper();
         }
 
-        return sharedInstance_;
+        return GameSession.Current.Production.CentralStorage;
     }
-
-    internal static void resetSharedInstance() => sharedInstance_ = null;
 
     /// <summary>Pieces held; -99 for a key without a storable catalogue record; 0 for a good kept nowhere.</summary>
     public int getCountForKey(string metaKey)

@@ -8,7 +8,6 @@ public static class TreeStartup
 {
     public static void install()
     {
-        ZROperationFactory.registerKind(zr_kObjectType.zr_kObjectTypeTree, static () => new ZRTreeOperation());
         ObjectOperationControllers.register(zr_kObjectType.zr_kObjectTypeTree,
             static (selected, _, _) => new ZRTreeOperationController().getOperationItems(selected as ZRUITree));
     }

@@ -11,8 +11,6 @@ namespace Tillvane.Game.Production;
 /// </summary>
 public sealed class ZRTreeOperation : ZROperation
 {
-    /// <summary>The catalogue key of the tree kind this press acts on; "" when none.</summary>
-    public static string CurrentTree { get; set; } = "";
 
     /// <summary>The views near a screen point that a dragged icon may act on, in touch order; the farm grid's, or a test's.</summary>
     public static Func<float, float, IEnumerable<object>> NearViews { get; set; } = viewsNearOnTheFarm;
@@ -22,7 +20,7 @@ public sealed class ZRTreeOperation : ZROperation
 
     internal static void resetForTests()
     {
-        CurrentTree = "";
+        GameSession.Current.Production.CurrentTree = "";
         NearViews = viewsNearOnTheFarm;
     }
 
@@ -68,12 +66,12 @@ public sealed class ZRTreeOperation : ZROperation
         }
 
         string kind = model.getStoreKey();
-        if (CurrentTree.Length > 0 && CurrentTree != kind)
+        if (GameSession.Current.Production.CurrentTree.Length > 0 && GameSession.Current.Production.CurrentTree != kind)
         {
             return;
         }
 
-        CurrentTree = kind;
+        GameSession.Current.Production.CurrentTree = kind;
         is_collided_ = true;
         collisionResult_ = view.handleCollisionOnObject(itemkey_);
         switch (collisionResult_)
@@ -95,7 +93,7 @@ public sealed class ZRTreeOperation : ZROperation
         if (is_collided_)
         {
             ProductionSeams.Scene.removeAttributeWindow(false);
-            CurrentTree = "";
+            GameSession.Current.Production.CurrentTree = "";
         }
     }
 

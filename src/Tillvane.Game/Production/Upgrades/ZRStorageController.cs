@@ -7,19 +7,15 @@ namespace Tillvane.Game.Production;
 /// <summary>Storage figures and upgrades of the barn and silo buildings.</summary>
 public sealed class ZRStorageController : OXObject
 {
-    private static ZRStorageController? sharedInstance_;
-
     public static ZRStorageController? sharedZRStorageController(bool createInstanceIfNull)
     {
-        if (sharedInstance_ is null && createInstanceIfNull)
+        if (GameSession.Current.Production.StorageController is null && createInstanceIfNull)
         {
-            sharedInstance_ = new ZRStorageController();
+            GameSession.Current.Production.StorageController = new ZRStorageController();
         }
 
-        return sharedInstance_;
+        return GameSession.Current.Production.StorageController;
     }
-
-    internal static void resetSharedInstance() => sharedInstance_ = null;
 
     /// <summary>The first building of a storage kind on the farm, or null.</summary>
     public ZRStorage? getStorageBuilding(kGStorageType storageType) => storageType switch

@@ -35,7 +35,7 @@ public sealed partial class ZROrdersPopup : ZRBasePopUp, IOrdersPopUpView
 
     private Coroutine? enableTouchCBRoutine;
 
-    public static ZROrdersPopup? instance_ { get; private set; }
+    public static ZROrdersPopup? instance_ => GameSession.Current.Transport.OrdersPopUp;
 
     public bool isClickable { get; private set; }
 
@@ -407,16 +407,15 @@ public sealed partial class ZROrdersPopup : ZRBasePopUp, IOrdersPopUpView
             return;
         }
 
-        instance_ = this;
+        GameSession.Current.Transport.OrdersPopUp = this;
     }
 
     protected override void OnDestroy()
     {
         if (instance_ == this)
         {
-            instance_ = null;
+            GameSession.Current.Transport.OrdersPopUp = null;
         }
     }
 
-    internal static void resetForTests() => instance_ = null;
 }

@@ -24,11 +24,11 @@ public static class TruckOrderTables
 
     /// <summary>The parsed table of a base name for the level's band, or null when it is missing or not an object.</summary>
     public static OXMap? readBandTable(string itemKey, string baseName, int level) =>
-        parse(PlatformServices.Resources.ReadText(folderOf(itemKey) + baseName + ZRUtil.getJsonSuffixByLevel(level)));
+        parse(GameSession.Current.Platform.Resources.ReadText(folderOf(itemKey) + baseName + ZRUtil.getJsonSuffixByLevel(level)));
 
     /// <summary>The parsed preset document, or null when it cannot be read.</summary>
     public static OXMap? readPresetOrders() =>
-        parse(PlatformServices.Resources.ReadText(folderOf(PresetOrdersItem) + PresetOrders.Replace(".json", "", StringComparison.Ordinal)));
+        parse(GameSession.Current.Platform.Resources.ReadText(folderOf(PresetOrdersItem) + PresetOrders.Replace(".json", "", StringComparison.Ordinal)));
 
     // A missing or empty text is no table (the parser would answer the save backup for it).
     private static OXMap? parse(string? text) =>

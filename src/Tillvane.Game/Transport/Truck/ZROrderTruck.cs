@@ -22,8 +22,6 @@ public sealed partial class ZROrderTruck : ZRLayer, IDeliveryTruck
     /// <summary>What "truck_reached_orders_board" holds once the truck has left or come back.</summary>
     public const int ReachedBoard = Constants.TRUCK_POSITION_RETURNING;
 
-    private static ZROrderTruck? sharedInstance_;
-
     private Coroutine? routine_;
 
     public Node? orderTruck => Node;
@@ -52,12 +50,12 @@ public sealed partial class ZROrderTruck : ZRLayer, IDeliveryTruck
     /// <summary>The truck of the farm scene, made on the first call with a host; none before that.</summary>
     public static ZROrderTruck? sharedInstance(EngineHost? host = null)
     {
-        if (sharedInstance_ is { IsDestroyed: false } truck)
+        if (GameSession.Current.Transport.Truck is { IsDestroyed: false } truck)
         {
             return truck;
         }
 
-        sharedInstance_ = null;
+        GameSession.Current.Transport.Truck = null;
         return host is null ? null : initTruck(host);
     }
 
@@ -72,7 +70,7 @@ public sealed partial class ZROrderTruck : ZRLayer, IDeliveryTruck
             return null;
         }
 
-        sharedInstance_ = truck;
+        GameSession.Current.Transport.Truck = truck;
         truck.initilise();
         truck.Node.Position = truck.shopPosition;
         manager.setTruck(truck);
@@ -284,9 +282,9 @@ public sealed partial class ZROrderTruck : ZRLayer, IDeliveryTruck
 
     protected override void OnDestroy()
     {
-        if (sharedInstance_ == this)
+        if (GameSession.Current.Transport.Truck == this)
         {
-            sharedInstance_ = null;
+            GameSession.Current.Transport.Truck = null;
             if (ZRGameState.sharedGameState(false) is not null && manager.getTruck() == this)
             {
                 manager.setTruck(AbsentDeliveryTruck.Instance);
@@ -294,14 +292,12 @@ public sealed partial class ZROrderTruck : ZRLayer, IDeliveryTruck
         }
     }
 
-    internal static void resetForTests() => sharedInstance_ = null;
-
     private static SoundManager? sound() => SoundManager.sharedSoundManager(false);
 
     private static void markReachedBoard()
     {
         OXUserDefaults.sharedInstance().setIntValue(Constants.KEY_TRUCK_POSITION, ReachedBoard);
-        PlatformServices.KeyValueStore.Flush();
+        GameSession.Current.Platform.KeyValueStore.Flush();
     }
 
     private void show(kTruckStates state)

@@ -26,7 +26,7 @@ internal sealed class FarmSceneFixture : IDisposable
     public void Restart()
     {
         Headless.Host.Shutdown();
-        StartupFixture.ResetAll();
+        startup.Test.Restart();
         Start();
     }
 
@@ -45,14 +45,13 @@ internal sealed class FarmSceneFixture : IDisposable
 
     public void Dispose()
     {
-        FarmWorldStartup.resetForTests();
         startup.Dispose();
     }
 
     private void Start()
     {
-        FarmWorldStartup.resetForTests();
         Headless = new HeadlessHost();
+        GameSession.Current.Host = Headless.Host;
         Headless.Host.Scenes.Register("Game", FarmScene.Build);
         Headless.Host.Scenes.LoadScene("Game");
         Headless.RunUntil(() => ZRMainController.sharedMainController(false) is { objectsLoaded: true, runningLoaders: 0 }, 2000, "the farm to load");

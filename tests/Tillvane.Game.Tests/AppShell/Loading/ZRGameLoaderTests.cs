@@ -15,8 +15,6 @@ public sealed class ZRGameLoaderTests : IDisposable
 
     public void Dispose()
     {
-        ZRGameLoader.resetSharedInstance();
-        ZRStartUpHooks.reset();
         fixture.Dispose();
     }
 

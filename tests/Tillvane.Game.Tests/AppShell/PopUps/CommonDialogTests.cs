@@ -19,19 +19,13 @@ public sealed class CommonDialogTests : IDisposable
 
     public CommonDialogTests()
     {
-        Tillvane.Game.Foundation.SceneSingletonHost.Current = test.Host;
+        GameSession.Current.Host = test.Host;
         FarmShellLayer.Build(test.Host.Scenes.Active);
         test.RunFrames();
     }
 
     public void Dispose()
     {
-        Tillvane.Game.Foundation.SceneSingletonHost.Current = null;
-        MessageBox.resetForTests();
-        ZRAlertLayer.resetForTests();
-        ZRGameQuit.resetForTests();
-        LoadFailureDialog.resetForTests();
-        ZRControlLayer.resetSharedInstance();
         fixture.Dispose();
     }
 
@@ -122,7 +116,6 @@ public sealed class CommonDialogTests : IDisposable
         dialog.Node.SetActive(true);
         Assert.True(dialog.landscape.ActiveSelf);
         Assert.False(dialog.portrait!.ActiveSelf);
-        NoInternetDialog.resetForTests();
     }
 
     [Fact]

@@ -22,8 +22,6 @@ public sealed class ZRPopUpManagerTests : IDisposable
 
     public void Dispose()
     {
-        ZRGameQuit.resetForTests();
-        ZRPopUpManager.resetHooks();
         fixture.Dispose();
     }
 
@@ -176,15 +174,15 @@ public sealed class ZRPopUpManagerTests : IDisposable
 
     private void SceneSingletonHostScope(Action body)
     {
-        EngineHost? before = Tillvane.Game.Foundation.SceneSingletonHost.Current;
-        Tillvane.Game.Foundation.SceneSingletonHost.Current = test.Host;
+        EngineHost? before = GameSession.Current.Host;
+        GameSession.Current.Host = test.Host;
         try
         {
             body();
         }
         finally
         {
-            Tillvane.Game.Foundation.SceneSingletonHost.Current = before;
+            GameSession.Current.Host = before;
         }
     }
 }

@@ -18,11 +18,6 @@ public sealed class FarmStartTests : IDisposable
     public void Dispose()
     {
         test.Host.Shutdown();
-        LoadingHandler.resetForTests();
-        ProductionStartup.resetForTests();
-        ProductionScreens.resetForTests();
-        FarmWorldStartup.resetForTests();
-        SceneSingletonHost.Current = null;
         fixture.Dispose();
     }
 

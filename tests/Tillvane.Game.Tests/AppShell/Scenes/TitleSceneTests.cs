@@ -14,8 +14,6 @@ public sealed class TitleSceneTests : IDisposable
 
     public void Dispose()
     {
-        LoadingHandler.resetForTests();
-        SceneSingletonHost.Current = null;
         fixture.Dispose();
     }
 
@@ -47,7 +45,7 @@ public sealed class TitleSceneTests : IDisposable
     [InlineData(false, null, -1)]
     public void TheRemoteArabicSwitchPicksArabicOnlyWhenNoLanguageIsStored(bool remoteArabic, int? stored, int after)
     {
-        Constants.isRemoteArabic = remoteArabic;
+        GameSession.Current.Variables.isRemoteArabic = remoteArabic;
         if (stored is { } s) fixture.Store.SetInt(Constants.G_KEY_CURRENT_LANG_CODE, s);
 
         LoadingHandler title = Title();

@@ -14,7 +14,6 @@ public sealed class SoundManagerTests : IDisposable
 
     public void Dispose()
     {
-        SoundManager.resetForTests();
         fixture.Dispose();
     }
 
@@ -83,7 +82,6 @@ public sealed class SoundManagerTests : IDisposable
         Assert.True(sounds.isBackgroundMusicOn());
 
         // Quitting inside the mini-game: the next start plays music again.
-        SoundManager.resetForTests();
         var next = new HeadlessHost();
         SoundManagerClips.registerAll(next.Host, Library);
         var restarted = next.Host.CreateNode("SoundManager").AddComponent<SoundManager>();

@@ -67,7 +67,6 @@ internal sealed class LandTileFixture : IDisposable
 
     public void Dispose()
     {
-        ProductionStartup.resetForTests();
         farm.Dispose();
     }
 }

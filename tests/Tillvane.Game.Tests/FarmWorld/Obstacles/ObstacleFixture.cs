@@ -103,8 +103,6 @@ internal sealed class ObstacleFixture : IDisposable
 
     public void Dispose()
     {
-        ObstacleStartup.resetForTests();
-        ProductionStartup.resetForTests();
         farm.Dispose();
     }
 

@@ -28,7 +28,6 @@ internal sealed class ShopFixture : IDisposable
     public ShopFixture(int level = 10, int coins = 5000, bool extraDecorations = false)
     {
         // A display registered by an earlier test's scene would otherwise stay the registered one.
-        ZRControlLayer.resetSharedInstance();
         if (extraDecorations)
         {
             startup.Resources.Replace("NewDB/Store1/store1cat1prods", withExtraDecorations());
@@ -115,14 +114,6 @@ internal sealed class ShopFixture : IDisposable
     public void Dispose()
     {
         Test.Host.Shutdown();
-        LoadingHandler.resetForTests();
-        ProductionStartup.resetForTests();
-        ProductionScreens.resetForTests();
-        FarmWorldStartup.resetForTests();
-        ZRHudHooks.reset();
-        ZRStartUpHooks.reset();
-        ZRControlLayer.resetSharedInstance();
-        SceneSingletonHost.Current = null;
         startup.Dispose();
     }
 

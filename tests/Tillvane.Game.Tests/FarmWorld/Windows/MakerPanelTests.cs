@@ -36,7 +36,6 @@ public sealed class MakerPanelTests
         public void Dispose()
         {
             window.Dispose();
-            ProductionStartup.resetForTests();
         }
 
         public sealed record FarmScene(ObjectWindowFixture Window)

@@ -22,7 +22,7 @@ internal sealed class ObjectWindowFixture : IDisposable
 
     public ObjectWindowFixture()
     {
-        SceneSingletonHost.Current = Scene.Headless.Host;
+        GameSession.Current.Host = Scene.Headless.Host;
         ProductionSeams.Effects = new InformationBoxEffects(Effects);
     }
 
@@ -74,9 +74,6 @@ internal sealed class ObjectWindowFixture : IDisposable
 
     public void Dispose()
     {
-        ZROperationFactory.resetKinds();
-        ZRAttributeWindow.resetForTests();
-        SceneSingletonHost.Current = null;
         Scene.Dispose();
     }
 }

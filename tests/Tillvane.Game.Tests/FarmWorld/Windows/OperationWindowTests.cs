@@ -37,11 +37,11 @@ public sealed class OperationWindowTests
     public void Opening_for_a_maker_forgets_which_habitat_last_played_its_animals_sound()
     {
         using var farm = new ObjectWindowFixture();
-        ZRAnimalOperationController.CurrentHabitant = "1_4_1";
+        GameSession.Current.Production.CurrentHabitant = "1_4_1";
         Serve(MakerItems(1, timer: null));
         farm.TapMaker();
         Assert.True(Window.isShown);
-        Assert.Equal("", ZRAnimalOperationController.CurrentHabitant);
+        Assert.Equal("", GameSession.Current.Production.CurrentHabitant);
     }
 
     [Theory]
@@ -127,7 +127,7 @@ public sealed class OperationWindowTests
     public void The_time_cut_video_is_offered_with_over_an_hour_left_below_the_days_limit(int secondsLeft, int cutsToday, bool offered)
     {
         using var farm = new ObjectWindowFixture();
-        PlatformServices.KeyValueStore.SetInt(Constants.MakerCountAdd, cutsToday);
+        GameSession.Current.Platform.KeyValueStore.SetInt(Constants.MakerCountAdd, cutsToday);
         Serve(MakerItems(1, Timer(Now() - (7200 - secondsLeft), 7200, 40)));
         farm.TapMaker();
         Assert.Equal(offered, Window.AddButtonToReduceTime!.Node.ActiveSelf);
@@ -137,7 +137,7 @@ public sealed class OperationWindowTests
     public void A_time_cut_request_keeps_its_day_and_the_next_day_starts_the_counters_again()
     {
         using var farm = new ObjectWindowFixture();
-        IKeyValueStore store = PlatformServices.KeyValueStore;
+        IKeyValueStore store = GameSession.Current.Platform.KeyValueStore;
         store.SetInt(Constants.MakerCountAdd, 5);
         store.SetInt(Constants.TreeCountAdd, 5);
         var placements = new List<string>();
@@ -199,7 +199,6 @@ public sealed class OperationWindowTests
     /// <summary>A maker's answer with some goods as inputs (icons made as plain operation icons) and a timer.</summary>
     private static OXMap MakerItems(int inputs, OXMap? timer)
     {
-        ZROperationFactory.registerKind(zr_kObjectType.zr_kObjectTypeMaker, static () => new ZROperation());
         var map = new OXMap();
         var keys = new OXMap();
         string[] goods = ["3_2_1", "3_2_2", "3_2_3", "3_2_4", "3_2_5", "3_2_6", "3_1_1", "3_1_2", "3_1_3", "3_1_4", "3_1_5", "3_1_6", "3_4_1", "3_4_2", "3_4_3", "3_4_4"];

@@ -30,15 +30,13 @@ public sealed class CatalogueItemTests
             "\"_id\":3,\"initial_storage_capacity\":50,\"storage_upgrade_info\":" +
             "\"2,75,3_5_3,1,3_5_4,1,3_5_5,1,0|3,100,,2,3_5_4,2,3_5_5,2,1|4,150,3_5_3,3,3_5_4,3,3_5_5,3,0\"");
         using var environment = new CatalogueTestEnvironment(resources);
-        var lines = new List<string>();
-        CatalogueLog.EngineWriter = lines.Add;
         DBManager db = DBManager.sharedDBManager();
         db.initDb();
         db.populateStore1Data(null);
 
         var barn = Assert.IsType<ZRKWStorageProduct>(KWObject.getProduct(1, 7, 3));
         Assert.Equal(["2", "4"], barn.getUpgradeInfo()!.getDictionary().Keys);
-        Assert.Equal(["Storage 1_7_3: upgrade step \"3,100,,2,3_5_4,2,3_5_5,2,1\" has 8 of its nine fields and is left out"], lines);
+        Assert.Equal(["Storage 1_7_3: upgrade step \"3,100,,2,3_5_4,2,3_5_5,2,1\" has 8 of its nine fields and is left out"], environment.Test.Log);
     }
 
     [Fact]
@@ -126,7 +124,7 @@ public sealed class CatalogueItemTests
         resources["NewDB/Store2/store2cat3items"] = FixtureCatalogue.ItemDocument("store2cat3",
             "\"_id\":1,\"description\":\"Harvest _\",\"description__ru\":\"Собери _\",\"hint_description\":\"Plant _\",\"count\":\"1,5\"");
         using var environment = new CatalogueTestEnvironment(resources);
-        CatalogueLanguage.CurrentSuffix = () => "_ru";
+        KWGameLoader.sharedInstance().changeLanguage(KWLanguageCodes.getLanguageCodeFromString("_ru"));
         DBManager.sharedDBManager().initDb();
         DBManager.sharedDBManager().populateStore2Data(null);
 
@@ -173,9 +171,7 @@ public sealed class CatalogueItemTests
     {
         FixtureResources resources = FixtureCatalogue.Create();
         resources[document] = FixtureCatalogue.ItemDocument(root, "\"_id\":1," + fields);
-        var lines = new List<string>();
         using var environment = new CatalogueTestEnvironment(resources);
-        CatalogueLog.EngineWriter = lines.Add;
         DBManager db = DBManager.sharedDBManager();
         db.initDb();
         db.populateStore1Data(null);
@@ -183,7 +179,7 @@ public sealed class CatalogueItemTests
         db.populateStore3Data(null);
 
         Assert.Null(answer(KWObject.getObjectForKey(key)!));
-        string line = Assert.Single(lines);
+        string line = Assert.Single(environment.Test.Log);
         Assert.StartsWith($"Catalogue record {key}: \"{field}\" is not a JSON ", line, StringComparison.Ordinal);
     }
 

@@ -110,16 +110,15 @@ public sealed class CatalogueLoadingTests
     [Fact]
     public void The_parsed_record_is_logged_back_only_in_debug_mode()
     {
-        using var environment = new CatalogueTestEnvironment(FixtureCatalogue.Create());
-        var lines = new List<string>();
-        CatalogueLog.EngineWriter = lines.Add;
+        using (var quiet = new CatalogueTestEnvironment(FixtureCatalogue.Create()))
+        {
+            DBManager.sharedDBManager().initDb();
+            Assert.Empty(quiet.Test.Log);
+        }
 
+        using var environment = new CatalogueTestEnvironment(FixtureCatalogue.Create(), debugLog: true);
         DBManager.sharedDBManager().initDb();
-        Assert.Empty(lines);
-
-        DBManager.resetSharedInstance();
-        CatalogueLog.isDebugModeOn = true;
-        DBManager.sharedDBManager().initDb();
+        IReadOnlyList<string> lines = environment.Test.Log;
         Assert.Equal(34, lines.Count);
         Assert.StartsWith("StoreItems1 Model Parsing Done:{\"id_\":1,", lines[0], StringComparison.Ordinal);
         Assert.StartsWith("store1cat2prods  Parsing Done:", lines[7], StringComparison.Ordinal);

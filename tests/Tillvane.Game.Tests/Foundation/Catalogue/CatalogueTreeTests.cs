@@ -51,7 +51,7 @@ public sealed class CatalogueTreeTests
         CatalogueTestEnvironment.LoadShippedCatalogue(config);
         KWObject englishBakery = KWObject.getObjectForKey("1_6_1")!;
 
-        CatalogueLanguage.CurrentSuffix = () => "_de";
+        KWGameLoader.sharedInstance().changeLanguage(KWLanguageCodes.getLanguageCodeFromString("_de"));
         CatalogueStartup.buildStores(config);
 
         KWObject germanBakery = KWObject.getObjectForKey("1_6_1")!;
@@ -75,7 +75,7 @@ public sealed class CatalogueTreeTests
             $"\"_id\":1,\"_name\":\"Chick\",\"_name_de\":\"{german}\",\"_name_ru\":\"{russian}\"," +
             $"\"description_\":\"Chick\",\"description__de\":\"{german}\",\"description__ru\":\"{russian}\"");
         using var environment = new CatalogueTestEnvironment(resources);
-        CatalogueLanguage.CurrentSuffix = () => suffix;
+        KWGameLoader.sharedInstance().changeLanguage(KWLanguageCodes.getLanguageCodeFromString(suffix));
         DBManager.sharedDBManager().initDb();
         DBManager.sharedDBManager().populateStore1Data(null);
 

@@ -57,7 +57,6 @@ public sealed class ConfigurationReadTests
     public void Without_stores_the_custom_section_is_not_read()
     {
         var config = new ZRConfigObject();
-        ZRGameConstants.resetSharedInstance();
         try
         {
             config.populate(OXJsonUtil.createOXMapFromString("""{"GlobalConfig":{},"GameConfig":{},"CustomConfig":{"inventory_limit":120}}"""));
@@ -67,7 +66,6 @@ public sealed class ConfigurationReadTests
         }
         finally
         {
-            ZRGameConstants.resetSharedInstance();
         }
     }
 }

@@ -6,18 +6,11 @@ namespace Tillvane.Game.Tests.Foundation.Configuration;
 [Collection("Process-wide state")]
 public sealed class GameConstantsTests : IDisposable
 {
-    public GameConstantsTests()
-    {
-        ZRGameConstants.resetSharedInstance();
-        PlatformServices.Clear();
-        PlatformServices.Random = new FixedDraws(1);
-    }
+    private readonly TestSession test = new();
 
-    public void Dispose()
-    {
-        ZRGameConstants.resetSharedInstance();
-        PlatformServices.Clear();
-    }
+    public GameConstantsTests() => test.Random.Use(new FixedDraws(1));
+
+    public void Dispose() => test.Dispose();
 
     [Theory]
     [InlineData(null, 0, 0, 0, 1, 99, "3_5_1")] // no "CustomConfig": the built-in values
@@ -75,7 +68,7 @@ public sealed class GameConstantsTests : IDisposable
     [InlineData(98, "3_5_5", 10)] // 98 % 3 = 2: variant "2"
     public void One_tool_weight_variant_is_drawn_for_the_run(int draw, string rareKey, int weight)
     {
-        PlatformServices.Random = new FixedDraws(draw);
+        test.Random.Use(new FixedDraws(draw));
         ZRGameConstants constants = Apply("{}");
 
         Assert.Equal(weight, constants.getTGUpgradeProbabilityMap()!.getIntValueForKey(rareKey, 0));
@@ -86,7 +79,7 @@ public sealed class GameConstantsTests : IDisposable
     [Fact]
     public void A_variant_missing_from_the_table_gives_an_empty_map()
     {
-        PlatformServices.Random = new FixedDraws(2);
+        test.Random.Use(new FixedDraws(2));
         Assert.Equal(0, ZRGameConstants.getReleventMapFromArrayR(OXJsonUtil.createOXMapFromString("""{"0":{"a":1}}""")).count());
         Assert.Equal(0, ZRGameConstants.getReleventMapFromArrayR(null).count());
     }

@@ -52,7 +52,7 @@ public sealed class KWGameLoaderTests : IDisposable
 
         Assert.Equal("failed 4 KG_S_CRITICAL", Assert.Single(shell.Reports, r => r.StartsWith("failed", StringComparison.Ordinal)));
         Assert.Equal("progress 5", shell.Reports[^2]);
-        Assert.False(Constants.RewardedItemAdEnabled);
+        Assert.False(GameSession.Current.Variables.RewardedItemAdEnabled);
         Assert.False(loader.getGameStatus());
         Assert.Equal("""{"nothing": 1}""", File.ReadAllText(fixture.File1));
 

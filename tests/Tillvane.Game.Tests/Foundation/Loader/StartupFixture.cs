@@ -1,32 +1,30 @@
+using Tillvane.Game.AppShell;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Platform;
-using Tillvane.Game.Tests.AppShell;
 
 namespace Tillvane.Game.Tests.Foundation.Loader;
 
 /// <summary>
-/// A headless platform over a throw-away data folder, a manual clock, a seeded random source and the
-/// shipped content (with optional replaced resources), and every start-up singleton forgotten before and
-/// after the test.
+/// A new session over a throw-away data folder, a manual clock, a seeded random source and the shipped
+/// content (with optional replaced resources).
 /// </summary>
 internal sealed class StartupFixture : IDisposable
 {
-    public StartupFixture(int seed = 5)
+    public StartupFixture(int seed = 5, bool debugLog = false)
     {
-        Folder = Directory.CreateTempSubdirectory("tillvane-startup-").FullName;
-        Resources = new OverridableResources(new ContentFolderResources(Path.Combine(AppContext.BaseDirectory, "content")));
-        PlatformServices.Clear();
-        PlatformServices.InstallHeadless(new DesktopDataFolder(Folder), Resources, Clock, seed);
-        ResetAll();
+        Resources = new OverridableResources(TestSession.ShippedResources());
+        Test = new TestSession(new ManualClock(new DateTime(2025, 6, 1, 8, 0, 0, DateTimeKind.Utc)), seed, Resources, debugLog, "tillvane-startup-");
     }
 
-    public string Folder { get; }
+    public TestSession Test { get; }
 
-    public ManualClock Clock { get; } = new(new DateTime(2025, 6, 1, 8, 0, 0, DateTimeKind.Utc));
+    public string Folder => Test.Folder;
+
+    public ManualClock Clock => Test.Clock;
 
     public OverridableResources Resources { get; }
 
-    public IKeyValueStore Store => PlatformServices.KeyValueStore;
+    public IKeyValueStore Store => Test.Store;
 
     public string File1 => Path.Combine(Folder, "SampleGameState.txt");
 
@@ -40,33 +38,7 @@ internal sealed class StartupFixture : IDisposable
         return loader;
     }
 
-    public static void ResetAll()
-    {
-        ShellFixture.ResetShell();
-        KWGameLoader.resetSharedInstance();
-        OXLocaleManager.resetSharedInstance();
-        ZRUtil.resetHooks();
-        DBManager.resetSharedInstance();
-        KWObject.freeAccessMap();
-        ZRGameConstants.resetSharedInstance();
-        KWGameConfig.resetSharedInstance();
-        CatalogueLanguage.Reset();
-        CatalogueLog.Reset();
-    }
-
-    public void Dispose()
-    {
-        ResetAll();
-        PlatformServices.Clear();
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // Left for the system's clean-up.
-        }
-    }
+    public void Dispose() => Test.Dispose();
 
     /// <summary>The shipped content, with some resources replaced or removed.</summary>
     internal sealed class OverridableResources(IBuiltInResources shipped) : IBuiltInResources

@@ -11,21 +11,15 @@ public sealed class OXLocaleManagerTests : IDisposable
     private const string Table = "test/ox_local_test";
 
     private readonly StartupFixture fixture = new();
-    private readonly List<string> engineLog = [];
-    private readonly Action<string> engineWriter = OXLog.Engine;
-
     public OXLocaleManagerTests()
     {
-        OXLog.Engine = engineLog.Add;
         fixture.Resources.Replace(Table, """{"LEVEL": "Level 12", "ARABIC": "المستوى 12", "COUNT": 5, "LIST": ["a"]}""");
         Assert.True(OXLocaleManager.sharedInstance().configure(Table));
     }
 
-    public void Dispose()
-    {
-        OXLog.Engine = engineWriter;
-        fixture.Dispose();
-    }
+    public void Dispose() => fixture.Dispose();
+
+    private IReadOnlyList<string> engineLog => fixture.Test.Log;
 
     private static OXLocaleManager Locale => OXLocaleManager.sharedInstance();
 
@@ -40,7 +34,6 @@ public sealed class OXLocaleManagerTests : IDisposable
         Assert.Single(engineLog, line => line.Contains("\"COUNT\"", StringComparison.Ordinal));
         Assert.Single(engineLog, line => line.Contains("\"LIST\"", StringComparison.Ordinal));
 
-        OXLocaleManager.resetSharedInstance();
         Assert.Equal("LEVEL", Locale.getValueForKey("LEVEL"));
     }
 
@@ -106,7 +99,7 @@ public sealed class OXLocaleManagerTests : IDisposable
 
     private static OXMap ShippedTable(string code)
     {
-        string text = PlatformServices.Resources.ReadText(OXLocaleManager.tableNameForSuffix("_" + code))!;
+        string text = GameSession.Current.Platform.Resources.ReadText(OXLocaleManager.tableNameForSuffix("_" + code))!;
         return OXJsonUtil.createOXMapFromString(text)!;
     }
 

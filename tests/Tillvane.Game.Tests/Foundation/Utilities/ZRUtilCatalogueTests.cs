@@ -42,7 +42,7 @@ public sealed class ZRUtilCatalogueTests : IDisposable
     {
         if (!seasonalCategoryShipped)
         {
-            OXMap cats = OXJsonUtil.createOXMapFromString(PlatformServices.Resources.ReadText("NewDB/Store3/store3cats"))!;
+            OXMap cats = OXJsonUtil.createOXMapFromString(GameSession.Current.Platform.Resources.ReadText("NewDB/Store3/store3cats"))!;
             var kept = new OXArray();
             foreach (OXObject category in ((OXArray)cats.getValueForKey("store3cats")!).Items)
             {
@@ -121,7 +121,7 @@ public sealed class ZRUtilCatalogueTests : IDisposable
         var shell = new RecordingLoaderDelegate();
         Load(out KWGameLoader loader, shell);
         int refreshed = 0;
-        ZRUtil.refreshMetaModelsForQuestManager = () => refreshed++;
+        fixture.Test.Session.Pending.Quests = new CountingQuests(() => refreshed++);
         shell.Reports.Clear();
 
         Assert.True(ZRUtil.changeCurrentLanguageWith((int)kKWLangugaeCode.kKWLangugaeCode_fr));
@@ -155,7 +155,7 @@ public sealed class ZRUtilCatalogueTests : IDisposable
     public void TheConnectivityProbeAsksTheConfiguredHostWithinThreeSeconds()
     {
         var probe = new ProbeDownloader();
-        PlatformServices.Downloader = probe;
+        fixture.Test.Replace(p => TestSession.With(p, downloader: probe));
 
         Assert.True(ZRUtil.GetIsInternetConnected());
         Assert.Equal(KWGameConfig.sharedInstance().getJsonDownloadLink(), probe.Url);

@@ -61,7 +61,7 @@ public sealed class ZRUtilRandomAndTimeTests : IDisposable
         OXMap weights = Weights("""{"a": 2, "b": 5, "c": 1, "d": 7}""");
         List<string> Run()
         {
-            PlatformServices.Random = new SeededRandom(99);
+            fixture.Test.Random.Use(new SeededRandom(99));
             var list = new OXArray();
             foreach (string key in new[] { "1", "2", "3", "4", "5" })
             {

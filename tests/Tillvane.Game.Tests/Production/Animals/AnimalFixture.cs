@@ -24,17 +24,18 @@ internal sealed class AnimalFixture : IDisposable
 
     private readonly FarmFixture farm;
 
-    public AnimalFixture(int barnCapacity = 50)
+    public AnimalFixture(int barnCapacity = 50, bool debugLog = false)
     {
         farm = new FarmFixture(10, "{\"barn\": {\"cid\": \"3\", \"meta_id\": \"1_7_3\", \"pos_x\": 26, \"pos_y\": 33, \"capacity\": " + barnCapacity
-            + ", \"curr_stage\": 1}, \"silo\": {\"cid\": \"2\", \"meta_id\": \"1_7_2\", \"pos_x\": 30, \"pos_y\": 33, \"capacity\": 50, \"curr_stage\": 1}}");
+            + ", \"curr_stage\": 1}, \"silo\": {\"cid\": \"2\", \"meta_id\": \"1_7_2\", \"pos_x\": 30, \"pos_y\": 33, \"capacity\": 50, \"curr_stage\": 1}}", debugLog);
         ProductionStartup.install();
-        AnimalStartup.resetForTests();
         ProductionSeams.PopUps = PopUps;
         ProductionSeams.Effects = new RecordingEffects();
         FarmHooks.PerformQuestAction = (action, key, count) => Quests.Add((action, key, count));
         farm.StepOneSecondPerFrame();
     }
+
+    public TestSession Test => farm.Shell.Test;
 
     public RecordingPopUps PopUps { get; } = new();
 
@@ -113,8 +114,6 @@ internal sealed class AnimalFixture : IDisposable
 
     public void Dispose()
     {
-        AnimalStartup.resetForTests();
-        ProductionStartup.resetForTests();
         farm.Dispose();
     }
 

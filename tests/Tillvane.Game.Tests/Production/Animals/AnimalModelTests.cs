@@ -71,27 +71,17 @@ public sealed class AnimalModelTests : IDisposable
     [Fact]
     public void TheFirstAnimalThatDoesNotParseStopsTheLoad()
     {
-        var log = new List<string>();
-        Action<string> before = OXLog.Debug;
-        OXLog.Debug = log.Add;
+        using var debugged = new AnimalFixture(debugLog: true);
         var array = new OXArray();
         array.addValue(AnimalRecord("a1", 0));
         array.addValue(OXJsonUtil.createOXMapFromString("""{"cid": "a2", "meta_id": "1_4_1", "pos_x": 30, "pos_y": 30}"""));
         array.addValue(AnimalRecord("a3", 0));
 
-        bool loaded;
-        try
-        {
-            loaded = Manager.loadAnimalsArrayFromServer(array);
-        }
-        finally
-        {
-            OXLog.Debug = before;
-        }
+        bool loaded = Manager.loadAnimalsArrayFromServer(array);
 
         Assert.False(loaded);
         Assert.Equal(1, Manager.getAllAnimalsCount());
-        Assert.Contains("Animal Id ::1 Not Parsed", log);
+        Assert.Contains("Animal Id ::1 Not Parsed", debugged.Test.Log);
     }
 
     [Fact]

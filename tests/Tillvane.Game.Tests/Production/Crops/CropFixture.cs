@@ -25,7 +25,6 @@ internal sealed class CropFixture : IDisposable
     {
         farm = new FarmFixture(level, FarmFixture.StorageBuildings);
         ProductionStartup.install();
-        CropStartup.resetForTests();
         CropStartup.install();
         ProductionSeams.PopUps = PopUps;
         ProductionSeams.Effects = Effects;
@@ -124,8 +123,6 @@ internal sealed class CropFixture : IDisposable
 
     public void Dispose()
     {
-        CropStartup.resetForTests();
-        ProductionStartup.resetForTests();
         farm.Dispose();
     }
 

@@ -88,8 +88,6 @@ internal sealed class MakerFixture : IDisposable
 
     public void Dispose()
     {
-        MakerSeams.reset();
-        ProductionStartup.resetForTests();
         farm.Dispose();
     }
 }

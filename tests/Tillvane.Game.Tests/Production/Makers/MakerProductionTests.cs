@@ -188,7 +188,7 @@ public sealed class MakerProductionTests : IDisposable
         long start = working.getStartTime();
         working.ReducedTimeByWatchingAdd();
         Assert.Equal(start - 3600, working.getStartTime());
-        Assert.Equal(1, Tillvane.Game.Platform.PlatformServices.KeyValueStore.GetInt(Constants.MakerCountAdd, 0));
+        Assert.Equal(1, GameSession.Current.Platform.KeyValueStore.GetInt(Constants.MakerCountAdd, 0));
         working.speedUpCurrentProcess();
         Assert.Equal([ChickenFeed], Keys(working.getMakerOutPuts()));
         Assert.False(working.isScheduleRunning);

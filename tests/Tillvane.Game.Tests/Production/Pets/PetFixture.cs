@@ -57,8 +57,6 @@ internal sealed class PetFixture : IDisposable
 
     public void Dispose()
     {
-        ProductionStartup.resetForTests();
-        ProductionSeams.reset();
         farm.Dispose();
     }
 }

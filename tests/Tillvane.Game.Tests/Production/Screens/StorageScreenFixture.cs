@@ -17,7 +17,7 @@ internal sealed class StorageScreenFixture : IDisposable
 
     public StorageScreenFixture()
     {
-        SceneSingletonHost.Current = Test.Host;
+        GameSession.Current.Host = Test.Host;
         ProductionScreens.install(Test.Host.Scenes.Active);
         ProductionSeams.Scene = Farm.Scene;
         Test.RunFrames();
@@ -56,8 +56,6 @@ internal sealed class StorageScreenFixture : IDisposable
 
     public void Dispose()
     {
-        SceneSingletonHost.Current = null;
-        ProductionScreens.resetForTests();
         Farm.Dispose();
     }
 }

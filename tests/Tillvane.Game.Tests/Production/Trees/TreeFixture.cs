@@ -31,7 +31,6 @@ internal sealed class TreeFixture : IDisposable
     {
         farm = new FarmFixture(level, FarmFixture.StorageBuildings);
         ProductionStartup.install();
-        TreeStartup.resetForTests();
         Scene = new RecordingScene(ProductionSeams.Scene);
         ProductionSeams.Scene = Scene;
         ProductionSeams.PopUps = PopUps;
@@ -135,8 +134,6 @@ internal sealed class TreeFixture : IDisposable
 
     public void Dispose()
     {
-        TreeStartup.resetForTests();
-        ProductionStartup.resetForTests();
         farm.Dispose();
     }
 }

@@ -23,7 +23,7 @@ public sealed class TreeHarvestTests : IDisposable
         ZRTreeOperation basket = Icon(Constants.KEY_COLLECT_ACTION, tree);
         Drag(basket);
 
-        Assert.Equal((kGOperationCollisionResult.kCollisionSuccess, true, AppleTree), (basket.collisionResult_, basket.is_collided_, ZRTreeOperation.CurrentTree));
+        Assert.Equal((kGOperationCollisionResult.kCollisionSuccess, true, AppleTree), (basket.collisionResult_, basket.is_collided_, GameSession.Current.Production.CurrentTree));
         Assert.Equal((2, experience + 3, 1), (Storage.getCountForKey(Apple), User.getExperience(), tree.tree!.getCurrentHarvestCount()));
         Assert.Equal((zr_kTreeState.zr_kTreeStateGrowing, Constants.COLLECTING_FRUITS_ANIMATION), (tree.tree.getState(), tree.animatedTree_!.playing));
         OXMap saved = SavedRecord(tree.tree.getClientId())!;
@@ -37,7 +37,7 @@ public sealed class TreeHarvestTests : IDisposable
         Assert.Equal(Constants.GROWING_ANIMATION, tree.animatedTree_.playing);
 
         Lift(basket);
-        Assert.Equal((1, "", 0), (trees.Scene.Removals, ZRTreeOperation.CurrentTree, trees.Scene.Rebuilds));
+        Assert.Equal((1, "", 0), (trees.Scene.Removals, GameSession.Current.Production.CurrentTree, trees.Scene.Rebuilds));
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public sealed class TreeHarvestTests : IDisposable
 
         ZRTreeOperation again = Icon(Constants.KEY_COLLECT_ACTION, cherry, cherry);
         Drag(again);
-        Assert.Equal((kGOperationCollisionResult.kCollisionSuccess, CherryTree), (again.collisionResult_, ZRTreeOperation.CurrentTree));
+        Assert.Equal((kGOperationCollisionResult.kCollisionSuccess, CherryTree), (again.collisionResult_, GameSession.Current.Production.CurrentTree));
         Assert.True(Storage.getCountForKey(Cherry) > 0);
     }
 
@@ -120,10 +120,10 @@ public sealed class TreeHarvestTests : IDisposable
     public void AWatchedVideoTakesAnHourOffAndCountsTowardsTheDaysLimit()
     {
         ZRUITree tree = trees.LoadedTree(Now - 4000);
-        int counted = PlatformServices.KeyValueStore.GetInt(Constants.TreeCountAdd, 0);
+        int counted = GameSession.Current.Platform.KeyValueStore.GetInt(Constants.TreeCountAdd, 0);
         tree.ReducedTimeByWatchingAdd();
 
-        Assert.Equal((GrowingTime - 7600L, counted + 1), (tree.tree!.getRemainingTime(), PlatformServices.KeyValueStore.GetInt(Constants.TreeCountAdd, 0)));
+        Assert.Equal((GrowingTime - 7600L, counted + 1), (tree.tree!.getRemainingTime(), GameSession.Current.Platform.KeyValueStore.GetInt(Constants.TreeCountAdd, 0)));
         Assert.Equal(Now - 7600, SavedRecord(tree.tree.getClientId())!.getLongValueForKey("started_at", 0));
         Assert.Equal(Constants.GROWING_ANIMATION, tree.animatedTree_!.playing);
     }

@@ -18,7 +18,6 @@ public sealed class TreeSceneTests
     public void TheStartingTreeIsRipeAndTheDraggedBasketFillsTheSiloThenTheSpedUpTreeOffersItAgain()
     {
         // A window left by an earlier farm would answer for this one.
-        ZRAttributeWindow.resetForTests();
         using var farm = new ObjectWindowFixture();
         ProductionStartup.install();
         try
@@ -27,8 +26,6 @@ public sealed class TreeSceneTests
         }
         finally
         {
-            TreeStartup.resetForTests();
-            ProductionStartup.resetForTests();
         }
     }
 
@@ -43,7 +40,7 @@ public sealed class TreeSceneTests
         farm.Scene.Headless.Drag(Centre(Window.cellViews[cell].background.Rect), treePoint(farm), 12);
         farm.Settle();
         Assert.Equal((apples + 2, 1, false), (ZRCentralStorageWrapper.sharedStorageWrapper(true)!.getCountForKey("3_3_1"), tree.tree!.getCurrentHarvestCount(), Window.isShown));
-        Assert.Equal("", ZRTreeOperation.CurrentTree);
+        Assert.Equal("", GameSession.Current.Production.CurrentTree);
 
         // Growing now: the timer; paid for, the window shows the basket again beside the tree, on screen.
         tapTree(farm);

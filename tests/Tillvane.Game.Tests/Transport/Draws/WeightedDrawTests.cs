@@ -141,7 +141,7 @@ public sealed class WeightedDrawTests : IDisposable
     [Fact]
     public void SeededTicketDrawsFollowTheLoweredWeightsAndNeverRepeatASpentKey()
     {
-        PlatformServices.Random = new SeededRandom(5);
+        shell.Test.Random.Use(new SeededRandom(5));
         var stats = StatsWithGifts(kProbablityFeatureTrainTickets, ("a", 1), ("b", 1), ("c", 8));
         var manager = new ZRCustomProbabilyManager(stats);
         OXMap weights = Map("""{"a": 50, "b": 30, "c": 20}""");

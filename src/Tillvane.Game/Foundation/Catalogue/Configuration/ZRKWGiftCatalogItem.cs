@@ -20,9 +20,9 @@ public sealed class ZRKWGiftCatalogItem : KWItem
         populateData(KWObjectInfo.fromRecord(record), parent);
 
         // The game's time-text reader answers the current local time for any text, so both ends are "now".
-        end_time_ = PlatformServices.Clock.LocalNow;
+        end_time_ = FoundationSession.Current.Platform.Clock.LocalNow;
         gems_awarded_ = record.gems_awarded;
-        start_time_ = PlatformServices.Clock.LocalNow;
+        start_time_ = FoundationSession.Current.Platform.Clock.LocalNow;
         display_order_ = record.display_order;
         description_ = record.localisedDescription();
         no_of_vouchers_ = record.no_of_vouchers;

@@ -1,5 +1,3 @@
-using Tillvane.Game.Services;
-
 namespace Tillvane.Game.Foundation;
 
 /// <summary>A gem or coin pack sold through the store's in-app purchases.</summary>
@@ -86,7 +84,7 @@ public sealed class ZRKWInAppItem : KWItem
         description_ = record.localisedDescription();
 
         // The amount a pack grants is tuned remotely; the record's points stand until remote values are there.
-        points_ = (int)Tallyra.Instance.getRemoteLong(remoteKeyFor(bundleIdentifier_), record.points);
+        points_ = (int)FoundationSession.Current.getRemoteLong(remoteKeyFor(bundleIdentifier_), record.points);
         priceTier_ = record.price_tier;
         string[] value = KWRecordList.fields(record.value);
         if (value.Length > 0)

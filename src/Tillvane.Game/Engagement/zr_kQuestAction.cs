@@ -1,0 +1,35 @@
+namespace Tillvane.Game.Engagement;
+
+/// <summary>The gameplay actions a quest can count.</summary>
+public enum zr_kQuestAction
+{
+    zr_kQuestActionNone = 0,
+    zr_kQuestActionCropSeed = 1,
+    zr_kQuestActionCropHarvest = 2,
+    zr_kQuestActionTreeBuy = 3,
+    zr_kQuestActionTreeHarvest = 4,
+    zr_kQuestActionTreeChopping = 5,
+    zr_kQuestActionTreeReviving = 6,
+    zr_kQuestActionAnimalBuy = 7,
+    zr_kQuestActionAnimalFeed = 8,
+    zr_kQuestActionAnimalHarvest = 9,
+    zr_kQuestActionMakerPlacing = 10,
+    zr_kQuestActionMakerHarvest = 11,
+    zr_kQuestActionCoinsSpendPlacingDecorations = 12,
+    zr_kQuestActionObstacleClear = 13,
+    zr_kQuestActionTruckOrders = 14,
+    zr_kQuestActionCoinsEarnedRoadsideShopSales = 15,
+    zr_kQuestActionNewspaperAds = 16,
+    zr_kQuestActionSellToNPCvisitors = 17,
+    zr_kQuestActionExpandFarm = 18,
+    zr_kQuestActionDailyLoginBonus = 19,
+    zr_kQuestActionTreeRevive = 20,
+    zr_kQuestActionTrainPointsCollect = 21,
+    zr_kQuestActionTrainOrderCoinsCollect = 22,
+    zr_kQuestActionConsecutiveTrainOrders = 23,
+    zr_kQuestActionHelpTrainOrders = 24,
+    zr_kQuestActionAddFriends = 25,
+    zr_kQuestActionCollectOreFromMine = 26,
+    zr_kQuestActionBuyPets = 27,
+    zr_kQuestActionFeedPets = 28,
+}

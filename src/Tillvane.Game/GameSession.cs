@@ -1,0 +1,58 @@
+using Tillvane.Game.AppShell;
+using Tillvane.Game.FarmWorld;
+using Tillvane.Game.Foundation;
+using Tillvane.Game.Pending;
+using Tillvane.Game.Platform;
+using Tillvane.Game.Production;
+using Tillvane.Game.Transport;
+
+namespace Tillvane.Game;
+
+/// <summary>
+/// One game: the platform services, the clock, the catalogue, the game state and every subsystem's
+/// managers and registered screens. The start-up makes one and every test fixture makes its own; making a
+/// new session is how a game starts from nothing. The accessors the game's classes are reached by
+/// (<c>ZRGameState.sharedGameState</c>, <c>ZRBarnManager.sharedBarnManager</c>, ...) answer from the
+/// current session.
+/// </summary>
+public sealed class GameSession : FoundationSession
+{
+    private GameSession(PlatformServices platform, GameLog? log)
+        : base(platform, log)
+    {
+    }
+
+    /// <summary>The current game session.</summary>
+    public static new GameSession Current =>
+        FoundationSession.Current as GameSession
+        ?? throw new InvalidOperationException("The current session is a foundation session alone; the game's parts need a game session.");
+
+    /// <summary>The shell's part: the game model, the saved-state image, the saver, levels, the heads-up display and the pop-ups.</summary>
+    public AppShellSession Shell { get; } = new();
+
+    /// <summary>The farm world's part: the grids, the farm, the touch layer, the shop and the object windows.</summary>
+    public FarmWorldSession Farm { get; } = new();
+
+    /// <summary>Production's part: the barn and silo, the operation icons and the storage screens.</summary>
+    public ProductionSession Production { get; } = new();
+
+    /// <summary>Transport's part: the delivery truck and the orders pop-up.</summary>
+    public TransportSession Transport { get; } = new();
+
+    /// <summary>The subsystems not built yet, each through its stand-in.</summary>
+    public PendingSubsystems Pending { get; } = new();
+
+    /// <summary>A new game session over these services, made current.</summary>
+    public static new GameSession Begin(PlatformServices platform, GameLog? log = null)
+    {
+        var session = new GameSession(platform, log);
+        session.MakeCurrent();
+        return session;
+    }
+
+    public override void catalogueRebuilt() => Pending.Quests.refreshMetaModels();
+
+    public override void gameConstantsRead() => Pending.DailyLogin.loadMetaModelFromServerJson();
+
+    public override long getRemoteLong(string key, long defaultValue) => Pending.Advertising.getRemoteLong(key, defaultValue);
+}

@@ -1,0 +1,8 @@
+namespace Tillvane.Game.Pending;
+
+/// <summary>What the game asks of the daily login wheel.</summary>
+public interface IDailyLogin
+{
+    /// <summary>Reads the wheel's settings, which the game constants took from the configuration.</summary>
+    void loadMetaModelFromServerJson();
+}

@@ -1,0 +1,13 @@
+using Tillvane.Game.AppShell;
+
+namespace Tillvane.Game.Pending;
+
+/// <summary>What the game asks of the purchase controller and the coin and gem shop.</summary>
+public interface IPurchases
+{
+    /// <summary>Forgets a currency grant that was under way when the game closed.</summary>
+    void clearPurchasedCurrencyMark();
+
+    /// <summary>Opens the coin and gem shop on the currency the player lacks.</summary>
+    void openCurrencyShop(kGPremiumItemType currency);
+}

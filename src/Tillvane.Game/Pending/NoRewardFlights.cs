@@ -1,0 +1,13 @@
+namespace Tillvane.Game.Pending;
+
+/// <summary>No flights: the counters change without icons flying to them.</summary>
+public sealed class NoRewardFlights : IRewardFlights
+{
+    public void flyExperienceStars(int level, long levelExperience, long experienceBefore, long stars, float x, float y, float z)
+    {
+    }
+
+    public void playCollectionParticles(float x, float y)
+    {
+    }
+}

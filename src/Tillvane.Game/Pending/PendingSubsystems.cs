@@ -1,0 +1,30 @@
+namespace Tillvane.Game.Pending;
+
+/// <summary>
+/// The subsystems the game calls that are not built yet, one interface each, held by the session. Each
+/// starts as its do-nothing stand-in; when a subsystem lands it takes its place here, and its stand-in goes.
+/// </summary>
+public sealed class PendingSubsystems
+{
+    public ITutorial Tutorial { get; set; } = new NoTutorial();
+
+    public IQuests Quests { get; set; } = new NoQuests();
+
+    public IRewardFlights RewardFlights { get; set; } = new NoRewardFlights();
+
+    public ILevelUpPopUp LevelUp { get; set; } = new NoLevelUpPopUp();
+
+    public IPurchases Purchases { get; set; } = new NoPurchases();
+
+    public IUpdatesDocument Updates { get; set; } = new NoUpdatesDocument();
+
+    public ISettingsScreen Settings { get; set; } = new NoSettingsScreen();
+
+    public ITrain Train { get; set; } = new NoTrain();
+
+    public IAdvertisingFacade Advertising { get; set; } = new NoAdvertisingFacade();
+
+    public INotifications Notifications { get; set; } = new NoNotifications();
+
+    public IDailyLogin DailyLogin { get; set; } = new NoDailyLogin();
+}
