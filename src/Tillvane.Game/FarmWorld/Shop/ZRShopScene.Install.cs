@@ -26,9 +26,6 @@ public sealed partial class ZRShopScene
         ZRHudHooks.ReopenShop = reopen;
         ZRHudHooks.HideShop = hide;
         FarmHooks.OpenShopAfterPlacement = openAfterPlacement;
-        PendingSubsystems.ShowShopBubble = static count => ZRControlLayer.Instance?.showCountBubbleOnShop(count, false);
-        PendingSubsystems.ReduceShopBubble = static count => ZRControlLayer.Instance?.reduceCountBubbleOnShopBy(count);
-        PendingSubsystems.OwnedCount = ownedOnFarm;
         return shop;
     }
 
@@ -127,28 +124,5 @@ public sealed partial class ZRShopScene
         controller.selectedObject_ = view;
         hud.openShop(kGShopsCategoryType.kGAnimalShop, "");
         controller.selectedObject_ = null;
-    }
-
-    /// <summary>
-    /// The farm's answer to "how many of this item does the player have", which the shop's limits read:
-    /// patches, makers, habitats, trees and pet houses on the current farm. Animals, pets and storage
-    /// buildings are counted by their own managers.
-    /// </summary>
-    private static int ownedOnFarm(string key, int type)
-    {
-        if (ZRFarmManager.sharedFarmManager(false)?.getCurrentFarm() is not { } farm)
-        {
-            return 0;
-        }
-
-        return (zr_kObjectType)type switch
-        {
-            zr_kObjectType.zr_kObjectTypePatch => farm.getPatchesCount(),
-            zr_kObjectType.zr_kObjectTypeMaker or zr_kObjectType.zr_kObjectTypeHabitant or zr_kObjectType.zr_kObjectTypeTree
-                or zr_kObjectType.zr_kObjectTypePetHouse => farm.getStoreItemCount(key, (zr_kObjectType)type),
-            zr_kObjectType.zr_kObjectTypeAnimal => ZRGameState.sharedGameState(true)!.getAnimalManager().getAnimalsCountByKey(key),
-            zr_kObjectType.zr_kObjectTypePets => ZRGameState.sharedGameState(true)!.getPetManager().getAnimalsCountByKey(key),
-            _ => 0,
-        };
     }
 }

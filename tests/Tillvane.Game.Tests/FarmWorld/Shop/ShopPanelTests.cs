@@ -90,7 +90,7 @@ public sealed class ShopPanelTests
         kGShopsCategoryType tab, string key, int level, int owned, int held, bool purchasable, bool locked, string count, string description)
     {
         using var shop = new ShopFixture(level);
-        PendingSubsystems.OwnedCount = (item, _) => item == key ? owned : 0;
+        ShopFixture.Own(key, owned);
         if (held > 0)
         {
             shop.Inventory[key] = held;
