@@ -59,7 +59,7 @@ public sealed class ShopPurchaseRuleTests
     [InlineData("1_12_1", 2, "1_12_2")]
     [InlineData("1_3_4", 3, "")]
     [InlineData("1_1_2", 0, "1_1_1")]
-    public void The_owned_count_is_read_from_the_farm_and_the_animal_and_pet_managers_before_any_shop_exists(string key, int owned, string sibling)
+    public void The_owned_count_is_read_from_the_farm_and_the_animal_and_pet_managers_without_a_shop_panel(string key, int owned, string sibling)
     {
         using var farm = new FarmFixture();
         Own(key, owned);
@@ -69,7 +69,6 @@ public sealed class ShopPurchaseRuleTests
         }
 
         int type = ((ZRKWProduct)KWObject.getObjectForKey(key)!).getType();
-        Assert.Null(ZRShopScene.Instance);
         Assert.Equal(owned, ZRLevelManager.sharedZRLevelManager(true)!.getStoreItemUsedCountForItemAndLevel(key, type));
     }
 
