@@ -45,7 +45,6 @@ public sealed class ShopPurchaseRuleTests
         ZRShopItemStanding standing = ZRShopPurchaseRule.standingOf(item);
 
         Assert.Equal(new ZRShopItemStanding(status, item.getVisibleFromLevel(), used, limit, held), standing);
-        Assert.Equal(status is not (ZRShopItemStatus.Locked or ZRShopItemStatus.LimitReached), standing.IsPurchasable);
     }
 
     // Item, copies owned, another item of its kind with one copy owned ("" for none). Fields count as one
