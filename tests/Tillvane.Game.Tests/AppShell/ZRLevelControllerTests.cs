@@ -144,8 +144,6 @@ public sealed class ZRLevelControllerTests : IDisposable
     public void NewShopItemsAreCountedOnTheirTabsAndTheShopButton()
     {
         Player(5, 0, 1);
-        var shown = new List<int>();
-        PendingSubsystems.ShowShopBubble = shown.Add;
         ZRLevelController controller = ZRLevelController.sharedZRLevelController(true)!;
 
         ZRLevelManager.updateBubbleCountOnShopForLevel(5);
@@ -153,7 +151,6 @@ public sealed class ZRLevelControllerTests : IDisposable
 
         OXMap bubbles = controller.getBubbleCountMap();
         Assert.Equal((2, 2, 2, 4), (bubbles.getIntValueForKey("decoration", 0), bubbles.getIntValueForKey("tree", 0), bubbles.getIntValueForKey("1_5_1", 0), bubbles.getIntValueForKey("shopButton", 0)));
-        Assert.Equal([2], shown);
         Assert.True(controller.toShowCountForTab(kGShopsCategoryType.kGTreesShop));
         Assert.False(controller.toShowCountForTab(kGShopsCategoryType.kGDecorationsShop));
 

@@ -101,7 +101,7 @@ public sealed partial class ZRMainController
         proposed.Node.Destroy();
         proposedObject_ = null;
         isObjectDraggingMode_ = false;
-        FarmHooks.OpenShopAfterPlacement(proposed);
+        ZRShopScene.openAfterPlacement(proposed);
     }
 
     /// <summary>Puts an existing object back where its move started and answers that cell.</summary>

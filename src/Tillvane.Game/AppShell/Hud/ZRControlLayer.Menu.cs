@@ -19,7 +19,7 @@ public sealed partial class ZRControlLayer
 
         isShopOpened = true;
         shopEverOpened = true;
-        ZRHudHooks.ReopenShop();
+        FarmWorld.ZRShopScene.Instance?.reopen();
         if (ZRMainController.sharedMainController(false) is { proposedObject_: { } proposed } controller)
         {
             if (proposed is FarmWorld.ZRUIAnimal)
@@ -43,23 +43,20 @@ public sealed partial class ZRControlLayer
         }
 
         isShopOpened = false;
-        ZRHudHooks.HideShop();
+        FarmWorld.ZRShopScene.Instance?.close();
         showMainHud(true);
         shopBadge.hide();
         refreshBadge();
     }
 
     /// <summary>Opens the shop on a tab (the recent tab: the one shown last) and brings an item into view.</summary>
-    public void openShop(kGShopsCategoryType tab, string itemKey)
-    {
-        if (tab == kGShopsCategoryType.kGRecentlyOpenedShop && !shopEverOpened)
-        {
-            return;
-        }
+    public void openShop(kGShopsCategoryType tab, string itemKey) => openShop(tab, itemKey, null);
 
-        isShopOpened = true;
-        shopEverOpened = true;
-        ZRHudHooks.ShowShop(tab, itemKey ?? "");
+    /// <summary>Opens the shop on the animals tab with the kind a habitat or pet house keeps in view.</summary>
+    public void openShopOnAnimalsFor(FarmWorld.ZRUIObject habitat)
+    {
+        ArgumentNullException.ThrowIfNull(habitat);
+        openShop(kGShopsCategoryType.kGAnimalShop, "", habitat);
     }
 
     /// <summary>An item dragged out of the shop: the shop closes and the farm creates the object under the finger.</summary>
@@ -121,7 +118,7 @@ public sealed partial class ZRControlLayer
     {
         if (shopEverOpened)
         {
-            ZRHudHooks.HideShop();
+            FarmWorld.ZRShopScene.Instance?.close();
         }
     }
 
@@ -152,6 +149,18 @@ public sealed partial class ZRControlLayer
         {
             news.Interactable = rest;
         }
+    }
+
+    private void openShop(kGShopsCategoryType tab, string? itemKey, FarmWorld.ZRUIObject? scrollFor)
+    {
+        if (tab == kGShopsCategoryType.kGRecentlyOpenedShop && !shopEverOpened)
+        {
+            return;
+        }
+
+        isShopOpened = true;
+        shopEverOpened = true;
+        FarmWorld.ZRShopScene.Instance?.openOnTab(tab, itemKey ?? "", scrollFor);
     }
 
     private void refreshBadge()

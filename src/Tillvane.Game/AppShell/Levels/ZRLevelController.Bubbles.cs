@@ -19,6 +19,12 @@ public sealed partial class ZRLevelController
 
     public OXMap? getShopTabBubbleCountMap() => shopTabBubbleCountMap;
 
+    /// <summary>The count of new copies of an item that the shop has not shown yet; 0 for none.</summary>
+    public int getBubbleCountForItem(string itemKey) => SavedMapReader.readInt(bubbleCountMap_, itemKey, 0);
+
+    /// <summary>The shop showed an item's count of new copies: each count shows once, so it is dropped.</summary>
+    public void itemBubbleCountShown(string itemKey) => bubbleCountMap_.deleteValueForKey(itemKey);
+
     /// <summary>Marks the tabs with new items and shows the total on the shop button.</summary>
     public void updateShopCountAndFlags()
     {
@@ -36,7 +42,7 @@ public sealed partial class ZRLevelController
             }
         }
 
-        PendingSubsystems.ShowShopBubble(total);
+        ZRControlLayer.Instance?.showCountBubbleOnShop(total, false);
     }
 
     public bool isTabUpdatedForLevel(int level, kGShopsCategoryType tab, int storeType)
@@ -75,7 +81,7 @@ public sealed partial class ZRLevelController
         int count = SavedMapReader.readInt(bubbleCountMap_, key, 0);
         if (count > 0)
         {
-            PendingSubsystems.ReduceShopBubble(count);
+            ZRControlLayer.Instance?.reduceCountBubbleOnShopBy(count);
         }
 
         bubbleCountMap_.deleteValueForKey(key);

@@ -16,6 +16,7 @@ public sealed partial class ZRLevelManager
     private readonly Func<string, LevelCatalogueEntry?> catalogue_;
     private readonly OXMap levelAllUnlockItemMap_ = new();
     private readonly OXMap levelUnlockItemMap_ = new();
+    private readonly ZROwnedItemCounts owned_ = new();
 
     /// <param name="readTable">The table's text, or null when it is missing.</param>
     /// <param name="catalogue">The catalogue entry of an item key, or null.</param>
@@ -123,8 +124,8 @@ public sealed partial class ZRLevelManager
         return SavedMapReader.has(flat, itemKey) ? SavedMapReader.readInt(flat, itemKey, 0) : -1;
     }
 
-    /// <summary>How many of the item the player owns; the owning managers answer through the pending hook.</summary>
-    public int getStoreItemUsedCountForItemAndLevel(string itemKey, int type) => PendingSubsystems.OwnedCount(itemKey, type);
+    /// <summary>How many of the item the player owns, by its object type, counted on the models that hold it.</summary>
+    public int getStoreItemUsedCountForItemAndLevel(string itemKey, int type) => owned_.countOf(itemKey, (zr_kObjectType)type);
 
     /// <summary>True when the item is allowed at the level and was not at the other level.</summary>
     public bool isItemNewForLevel(string itemKey, int level, int fromLevel)

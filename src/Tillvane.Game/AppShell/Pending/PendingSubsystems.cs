@@ -35,15 +35,6 @@ public static class PendingSubsystems
     public static Action<int, long, long, long, float, float, float> FlyExperienceStars { get; set; } =
         static (_, _, _, _, _, _, _) => { };
 
-    /// <summary>How many of an item the player owns, by item key and object type (farm, animals, pets, storage).</summary>
-    public static Func<string, int, int> OwnedCount { get; set; } = static (_, _) => 0;
-
-    /// <summary>Shows the count of new items on the heads-up display's shop button.</summary>
-    public static Action<int> ShowShopBubble { get; set; } = static _ => { };
-
-    /// <summary>Takes a tab's count off the shop button's bubble.</summary>
-    public static Action<int> ReduceShopBubble { get; set; } = static _ => { };
-
     /// <summary>The event log hook of currency changes (location and record); it records nothing yet.</summary>
     public static Action<string, OXMap> LogCurrencyEvent { get; set; } = static (_, _) => { };
 
@@ -58,8 +49,5 @@ public static class PendingSubsystems
         AnimateCurrencyCounter = static (_, _) => { };
         FlyExperienceStars = static (_, _, _, _, _, _, _) => { };
         LogCurrencyEvent = static (_, _) => { };
-        OwnedCount = static (_, _) => 0;
-        ShowShopBubble = static _ => { };
-        ReduceShopBubble = static _ => { };
     }
 }

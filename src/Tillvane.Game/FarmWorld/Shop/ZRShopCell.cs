@@ -8,9 +8,9 @@ using Tillvane.Game.Foundation;
 namespace Tillvane.Game.FarmWorld;
 
 /// <summary>
-/// One item of the shop list: picture, name, description and price, and what the player may do with it
-/// at their level: locked until its unlock level, limited to the level's count, or free to place from the
-/// inventory.
+/// One item of the shop list: picture, name, description and price, and what the purchase rule
+/// (<see cref="ZRShopPurchaseRule"/>) answers for it at the player's level: locked until its unlock level,
+/// limited to the level's count, or free to place from the inventory.
 /// </summary>
 public sealed class ZRShopCell : Behaviour
 {
@@ -20,13 +20,14 @@ public sealed class ZRShopCell : Behaviour
 
     private const float LockedAlpha = 0.5f;
 
-    public static ZRShopCell? Instance { get; private set; }
-
     public ZRKWGridProduct? currentItem { get; private set; }
 
     public ZRKWGridProduct? currentShopItem { get; private set; }
 
-    public bool isPurchasable_ { get; private set; }
+    /// <summary>The purchase rule's answer for the item shown; none before an item was shown.</summary>
+    public ZRShopItemStanding? standing { get; private set; }
+
+    public bool isPurchasable_ => standing?.IsPurchasable ?? false;
 
     public bool isSpecialDecoration_ { get; private set; }
 
@@ -101,8 +102,8 @@ public sealed class ZRShopCell : Behaviour
         setText(itemNameLabel, item.getName());
         setText(itemDescLabel, item.getDescription());
 
-        int used = ZRShopPrices.usedCount(item);
-        (int price, kGPremiumItemType currency) = ZRShopPrices.priceOf(item, used + 1);
+        ZRShopItemStanding answer = ZRShopPurchaseRule.standingOf(item);
+        (int price, kGPremiumItemType currency) = ZRShopPrices.priceOf(item, answer.Used + 1);
         priceIconName = currency == kGPremiumItemType.kItemGem ? GemIconName : CoinIconName;
         if (itemPriceImage is { } icon)
         {
@@ -116,7 +117,7 @@ public sealed class ZRShopCell : Behaviour
         }
 
         showTickets(item);
-        manageLevelUpSettings(item, used, isUpdated);
+        manageLevelUpSettings(item, answer, isUpdated);
     }
 
     /// <summary>The thumbnail, with the remote Arabic theme's own pig and special decoration.</summary>
@@ -135,16 +136,6 @@ public sealed class ZRShopCell : Behaviour
         }
 
         return item.getType() == (int)zr_kObjectType.zr_kObjectTypeSpecialDecoration && path == "1/1/29/1_1" ? "1/1/29/1_2" : path;
-    }
-
-    protected override void Awake() => Instance ??= this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     private void showTickets(ZRKWGridProduct item)
@@ -180,93 +171,70 @@ public sealed class ZRShopCell : Behaviour
         }
     }
 
-    private void manageLevelUpSettings(ZRKWGridProduct item, int used, bool isUpdated)
+    // Shows the purchase rule's answer: the lock, the owned count against the limit or the held copies, and
+    // on a purchasable cell of a tab with new items the "new" mark and the count of new copies.
+    private void manageLevelUpSettings(ZRKWGridProduct item, ZRShopItemStanding answer, bool isUpdated)
     {
         OXLocaleManager texts = OXLocaleManager.sharedInstance();
         string key = item.getKey();
-        int level = ZRLevelManager.playerLevel();
-        int held = FarmHooks.InventoryCount(key);
-        int unlock = item.getVisibleFromLevel();
         bool isPet = item.getType() == (int)zr_kObjectType.zr_kObjectTypePets;
+        bool locked = answer.Status == ZRShopItemStatus.Locked;
+        bool held = answer.Status == ZRShopItemStatus.InInventory;
 
+        standing = answer;
         setText(newLabel, texts.OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_NEW_TEXT, true));
-        isPurchasable_ = true;
-        show(lockIcon, false);
-        show(dropArrow, true);
-        show(itemPriceBgBar, !isPet);
-        show(itemCountLabel?.Node, false);
-        show(itemCountLabelBG, false);
-        show(inventoryTextLabel?.Node, false);
-        show(inventoryCountLabel?.Node, false);
+        show(lockIcon, locked);
+        show(dropArrow, answer.IsPurchasable);
+        show(itemPriceBgBar, !isPet && !held);
+        show(itemCountLabel?.Node, answer.ShowsCount);
+        show(itemCountLabelBG, answer.ShowsCount);
+        show(inventoryTextLabel?.Node, held);
+        show(inventoryCountLabel?.Node, held);
         if (itemImage is { } picture)
         {
             picture.Color = Rgba.White;
-            picture.Alpha = 1f;
+            picture.Alpha = locked ? LockedAlpha : 1f;
         }
 
-        if (held <= 0 && level < unlock)
+        if (locked)
         {
-            isPurchasable_ = false;
-            show(dropArrow, false);
-            show(lockIcon, true);
-            if (itemImage is { } locked)
-            {
-                locked.Alpha = LockedAlpha;
-            }
-
-            setText(itemDescLabel, texts.OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_UNLOCK_AT_LEVEL, true) + " " + unlock.ToString(CultureInfo.InvariantCulture));
+            setText(itemDescLabel, texts.OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_UNLOCK_AT_LEVEL, true) + " " + answer.UnlockLevel.ToString(CultureInfo.InvariantCulture));
         }
-        else
+
+        if (answer.ShowsCount)
         {
-            int limit = ZRLevelManager.sharedZRLevelManager(true)!.getStoreItemCountForItemAndLevel(key, level, 0);
-            var type = (zr_kObjectType)item.getType();
-            bool unlimited = type is zr_kObjectType.zr_kObjectTypeDecoration or zr_kObjectType.zr_kObjectTypeTree or zr_kObjectType.zr_kObjectTypeSpecialDecoration;
-            if (held <= 0 && !unlimited)
-            {
-                setText(itemCountLabel, used.ToString(CultureInfo.InvariantCulture) + "/" + limit.ToString(CultureInfo.InvariantCulture));
-                show(itemCountLabel?.Node, true);
-                show(itemCountLabelBG, true);
-                if (used >= limit)
-                {
-                    isPurchasable_ = false;
-                    show(dropArrow, false);
-                }
-            }
-            else if (held > 0)
-            {
-                show(itemPriceBgBar, false);
-                setText(inventoryTextLabel, texts.OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_SLIDE_SHOP_INVENTORY_LABEL, true));
-                setText(inventoryCountLabel, held.ToString(CultureInfo.InvariantCulture));
-                show(inventoryTextLabel?.Node, true);
-                show(inventoryCountLabel?.Node, true);
-            }
+            setText(itemCountLabel, answer.Used.ToString(CultureInfo.InvariantCulture) + "/" + answer.Limit.ToString(CultureInfo.InvariantCulture));
+        }
+
+        if (held)
+        {
+            setText(inventoryTextLabel, texts.OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_SLIDE_SHOP_INVENTORY_LABEL, true));
+            setText(inventoryCountLabel, answer.Held.ToString(CultureInfo.InvariantCulture));
         }
 
         show(newImg, false);
         show(newLabel?.Node, false);
         show(glowImg, false);
         show(bubbleIcon, false);
-        if (!isPurchasable_ || !isUpdated)
+        if (!answer.IsPurchasable || !isUpdated)
         {
             return;
         }
 
         ZRLevelController levels = ZRLevelController.sharedZRLevelController(true)!;
-        if (ZRLevelManager.sharedZRLevelManager(true)!.isItemNewForLevel(key, level, levels.getFromUserLevel()))
+        if (ZRLevelManager.sharedZRLevelManager(true)!.isItemNewForLevel(key, ZRLevelManager.playerLevel(), levels.getFromUserLevel()))
         {
             show(newImg, true);
             show(newLabel?.Node, true);
             show(glowImg, true);
         }
 
-        // Each item's count of new copies shows once: the count is taken off the map as it is shown.
-        OXMap counts = levels.getBubbleCountMap();
-        int fresh = SavedMapReader.readInt(counts, key, 0);
+        int fresh = levels.getBubbleCountForItem(key);
         if (fresh > 0)
         {
             show(bubbleIcon, true);
             setText(bubbleLabel, fresh.ToString(CultureInfo.InvariantCulture));
-            counts.deleteValueForKey(key);
+            levels.itemBubbleCountShown(key);
         }
     }
 

@@ -6,7 +6,7 @@ using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.FarmWorld;
 
-// Putting the panel into the farm scene and answering the heads-up display and the farm through their hooks.
+// Putting the panel into the farm scene, and the openings the heads-up display and the farm ask for.
 public sealed partial class ZRShopScene
 {
     /// <summary>Above the heads-up display, below the storage screens and the shell's dialogs.</summary>
@@ -14,7 +14,7 @@ public sealed partial class ZRShopScene
 
     public const string CanvasName = "ShopCanvas";
 
-    /// <summary>Builds the panel into a farm scene and installs it as the shop the display and the farm open.</summary>
+    /// <summary>Builds the panel into a farm scene and registers it as the shop the display and the farm open.</summary>
     public static ZRShopScene install(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -22,74 +22,64 @@ public sealed partial class ZRShopScene
         ZRShopScene shop = ZRShopSceneBuilder.Build(canvas.Node);
         // A new farm scene's panel is the shop from now on, whatever an earlier scene registered.
         GameSession.Current.Farm.Shop = shop;
-        ZRHudHooks.ShowShop = openOnTab;
-        ZRHudHooks.ReopenShop = reopen;
-        ZRHudHooks.HideShop = hide;
-        FarmHooks.OpenShopAfterPlacement = openAfterPlacement;
-        PendingSubsystems.ShowShopBubble = static count => ZRControlLayer.Instance?.showCountBubbleOnShop(count, false);
-        PendingSubsystems.ReduceShopBubble = static count => ZRControlLayer.Instance?.reduceCountBubbleOnShopBy(count);
-        PendingSubsystems.OwnedCount = ownedOnFarm;
         return shop;
     }
 
-    /// <summary>The display's <c>openShop</c>: the recently opened tab is the one shown last.</summary>
-    private static void openOnTab(kGShopsCategoryType tab, string key)
+    /// <summary>
+    /// Shows the panel on a tab (the recently opened tab: the one shown last) and asks for an item ("" for
+    /// none); on the animals tab a habitat or pet house given as <paramref name="scrollFor"/> brings its kind
+    /// into view. The first opening builds the panel on the tab.
+    /// </summary>
+    public void openOnTab(kGShopsCategoryType tab, string key, ZRUIObject? scrollFor = null)
     {
-        if (Instance is not { } shop)
+        ArgumentNullException.ThrowIfNull(key);
+        if (!isCreated)
         {
-            return;
-        }
-
-        if (!shop.isCreated)
-        {
-            getInstance(tab == kGShopsCategoryType.kGRecentlyOpenedShop ? kGShopsCategoryType.kGHabitantsShop : tab);
+            open(tab == kGShopsCategoryType.kGRecentlyOpenedShop ? kGShopsCategoryType.kGHabitantsShop : tab, scrollFor);
         }
         else
         {
-            bool hidden = shop.isShopHidden;
-            shop.setTabSelected(tab == kGShopsCategoryType.kGRecentlyOpenedShop ? shop.selectedTab : tab, false);
+            bool hidden = isShopHidden;
+            setTabSelected(tab == kGShopsCategoryType.kGRecentlyOpenedShop ? selectedTab : tab, false, scrollFor);
             if (hidden)
             {
-                shop.showShopPanel(true, true, true);
+                showShopPanel(true, true, true, scrollFor);
             }
         }
 
         if (key.Length > 0)
         {
-            shop.scrollToSpecificItem(key);
+            scrollToSpecificItem(key);
         }
     }
 
     /// <summary>The shop button: the first time the panel opens on the habitats tab, later on the tab it showed last.</summary>
-    private static void reopen()
+    public void reopen()
     {
-        if (Instance is not { } shop)
+        if (!isCreated)
         {
+            open(kGShopsCategoryType.kGHabitantsShop, null);
             return;
         }
 
-        if (!shop.isCreated)
-        {
-            getInstance(kGShopsCategoryType.kGHabitantsShop);
-            return;
-        }
-
-        shop.showShopPanel(true, false, false);
-        shop.refreshTab();
+        showShopPanel(true, false, false);
+        refreshTab();
     }
 
-    private static void hide()
+    /// <summary>Hides a panel that was opened once, clearing every tab badge.</summary>
+    public void close()
     {
-        if (Instance is { isCreated: true } shop)
+        if (isCreated)
         {
-            shop.hideAllShopTabCountForTab();
-            shop.showShopPanel(false, false, false);
+            hideAllShopTabCountForTab();
+            showShopPanel(false, false, false);
         }
     }
 
     /// <summary>After a first placement the shop opens again where the player is likely to buy next.</summary>
-    private static void openAfterPlacement(ZRUIObject view)
+    public static void openAfterPlacement(ZRUIObject view)
     {
+        ArgumentNullException.ThrowIfNull(view);
         if (ZRControlLayer.Instance is not { } hud)
         {
             return;
@@ -120,35 +110,10 @@ public sealed partial class ZRShopScene
         }
     }
 
-    // The animals tab scrolls to the kind of the selected habitat, so the view is selected while it opens.
     private static void openOnAnimalsFor(ZRControlLayer hud, ZRUIObject view)
     {
-        ZRMainController controller = ZRMainController.sharedMainController(true)!;
-        controller.selectedObject_ = view;
-        hud.openShop(kGShopsCategoryType.kGAnimalShop, "");
-        controller.selectedObject_ = null;
-    }
-
-    /// <summary>
-    /// The farm's answer to "how many of this item does the player have", which the shop's limits read:
-    /// patches, makers, habitats, trees and pet houses on the current farm. Animals, pets and storage
-    /// buildings are counted by their own managers.
-    /// </summary>
-    private static int ownedOnFarm(string key, int type)
-    {
-        if (ZRFarmManager.sharedFarmManager(false)?.getCurrentFarm() is not { } farm)
-        {
-            return 0;
-        }
-
-        return (zr_kObjectType)type switch
-        {
-            zr_kObjectType.zr_kObjectTypePatch => farm.getPatchesCount(),
-            zr_kObjectType.zr_kObjectTypeMaker or zr_kObjectType.zr_kObjectTypeHabitant or zr_kObjectType.zr_kObjectTypeTree
-                or zr_kObjectType.zr_kObjectTypePetHouse => farm.getStoreItemCount(key, (zr_kObjectType)type),
-            zr_kObjectType.zr_kObjectTypeAnimal => ZRGameState.sharedGameState(true)!.getAnimalManager().getAnimalsCountByKey(key),
-            zr_kObjectType.zr_kObjectTypePets => ZRGameState.sharedGameState(true)!.getPetManager().getAnimalsCountByKey(key),
-            _ => 0,
-        };
+        hud.openShopOnAnimalsFor(view);
+        // The placement leaves nothing selected on the farm.
+        ZRMainController.sharedMainController(true)!.selectedObject_ = null;
     }
 }

@@ -13,9 +13,10 @@ public sealed partial class ZRShopScene
 
     /// <summary>
     /// Builds the tab's list: its categories' items by display order, leaving out special decorations and
-    /// inactive items the player does not hold, and items outside this build's version window.
+    /// inactive items the player does not hold, and items outside this build's version window; the scroll
+    /// target is looked for as <see cref="getAutoScrollStatus"/> says.
     /// </summary>
-    public void initViewFor(kGShopsCategoryType tab)
+    public void initViewFor(kGShopsCategoryType tab, ZRUIObject? scrollFor = null)
     {
         shopItems.emptyVector();
         var items = new OXArray();
@@ -35,7 +36,7 @@ public sealed partial class ZRShopScene
             }
         }
 
-        string target = getAutoScrollStatus();
+        string target = getAutoScrollStatus(scrollFor);
         bool newAsked = target == NewItemsTarget;
         bool keyAsked = target.Length > 0 && !newAsked;
         int level = ZRLevelManager.playerLevel();
@@ -80,12 +81,14 @@ public sealed partial class ZRShopScene
     }
 
     /// <summary>
-    /// What the list should bring into view: on the animals tab with a habitat or pet house selected on the
-    /// farm, the key of its animal kind; else the marker for new items when the tab has some; else "".
+    /// What the list should bring into view: on the animals tab, for the habitat or pet house named by
+    /// <paramref name="scrollFor"/> (else the one selected on the farm), the key of its animal kind; else
+    /// the marker for new items when the tab has some; else "".
     /// </summary>
-    public string getAutoScrollStatus()
+    public string getAutoScrollStatus(ZRUIObject? scrollFor = null)
     {
-        if (selectedTab == kGShopsCategoryType.kGAnimalShop && ZRMainController.sharedMainController(false)?.selectedObject_ is { } selected)
+        ZRUIObject? selected = scrollFor ?? ZRMainController.sharedMainController(false)?.selectedObject_;
+        if (selectedTab == kGShopsCategoryType.kGAnimalShop && selected is not null)
         {
             if (selected is ZRUIPetHouse house && house.getobjectModel()?.getKWObject() is ZRKWPetHouseProduct record
                 && ZRUtil.getAnimalKeyForAnimalType(record.getAnimalType()) is { Length: > 0 } pet)

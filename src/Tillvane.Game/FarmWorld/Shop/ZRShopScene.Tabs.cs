@@ -13,8 +13,11 @@ public sealed partial class ZRShopScene
     private const float TabPopScale = 1.2f;
     private const float TabPopSeconds = 0.3f;
 
-    /// <summary>Shows a tab and builds its list; with <paramref name="hideCount"/> the badge of the tab being left is cleared.</summary>
-    public void setTabSelected(kGShopsCategoryType tab, bool hideCount)
+    /// <summary>
+    /// Shows a tab and builds its list; with <paramref name="hideCount"/> the badge of the tab being left is
+    /// cleared; <paramref name="scrollFor"/> names the habitat whose kind the animals tab looks for.
+    /// </summary>
+    public void setTabSelected(kGShopsCategoryType tab, bool hideCount, ZRUIObject? scrollFor = null)
     {
         if (hideCount)
         {
@@ -57,7 +60,7 @@ public sealed partial class ZRShopScene
             }
         }
 
-        initViewFor(tab);
+        initViewFor(tab, scrollFor);
     }
 
     public void decorationTabPressed() => tabPressed(kGShopsCategoryType.kGDecorationsShop);

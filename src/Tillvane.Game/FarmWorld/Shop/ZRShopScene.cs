@@ -100,25 +100,15 @@ public sealed partial class ZRShopScene : Behaviour, IUIListDataSource
     public UIText? makerBubbleLabel { get; set; }
 
     /// <summary>The first opening: every tab badge hidden, the tab selected, the labels set and the panel shown.</summary>
-    public static ZRShopScene? getInstance(kGShopsCategoryType tab)
-    {
-        if (Instance is not { } shop)
-        {
-            return null;
-        }
-
-        shop.isCreated = true;
-        shop.hideAllBubbles();
-        shop.setTabSelected(tab, true);
-        shop.updateLabels();
-        shop.showShopPanel(true, false, false);
-        return shop;
-    }
+    public static ZRShopScene? getInstance(kGShopsCategoryType tab) => Instance?.open(tab, null);
 
     public kGShopsCategoryType getSelectedTab() => selectedTab;
 
-    /// <summary>Slides the panel in or out; showing brings the scroll target into view when asked to.</summary>
-    public void showShopPanel(bool show, bool shouldRemove, bool scroll)
+    /// <summary>
+    /// Slides the panel in or out; showing brings the scroll target into view when asked to (on the animals
+    /// tab, the kind of <paramref name="scrollFor"/> or of the habitat selected on the farm).
+    /// </summary>
+    public void showShopPanel(bool show, bool shouldRemove, bool scroll, ZRUIObject? scrollFor = null)
     {
         isShopHidden = !show;
         if (!show)
@@ -136,7 +126,7 @@ public sealed partial class ZRShopScene : Behaviour, IUIListDataSource
         }
 
         updateAllTabsForCount();
-        string target = getAutoScrollStatus();
+        string target = getAutoScrollStatus(scrollFor);
         if (target.Length > 0)
         {
             jumpTo(updateAutoScrollIndex(target), scroll);
@@ -160,6 +150,16 @@ public sealed partial class ZRShopScene : Behaviour, IUIListDataSource
 
     /// <summary>Asked by the heads-up display with an item key; the list is left as it is.</summary>
     public void scrollToSpecificItem(string key) => _ = key;
+
+    private ZRShopScene open(kGShopsCategoryType tab, ZRUIObject? scrollFor)
+    {
+        isCreated = true;
+        hideAllBubbles();
+        setTabSelected(tab, true, scrollFor);
+        updateLabels();
+        showShopPanel(true, false, false, scrollFor);
+        return this;
+    }
 
     protected override void Awake()
     {

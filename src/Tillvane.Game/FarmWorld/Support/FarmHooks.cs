@@ -9,9 +9,6 @@ namespace Tillvane.Game.FarmWorld;
 /// </summary>
 public static class FarmHooks
 {
-    /// <summary>Reopens the shop after a first placement (the heads-up display decides which tab).</summary>
-    public static Action<ZRUIObject> OpenShopAfterPlacement { get; set; } = static _ => { };
-
     /// <summary>Opens the object window over a view at a screen point.</summary>
     public static Action<ZRUIObject, Vector2> OpenObjectWindow { get; set; } = static (_, _) => { };
 
@@ -56,7 +53,6 @@ public static class FarmHooks
 
     public static void reset()
     {
-        OpenShopAfterPlacement = static _ => { };
         OpenObjectWindow = static (_, _) => { };
         CloseObjectWindow = static () => { };
         InventoryCount = static _ => 0;

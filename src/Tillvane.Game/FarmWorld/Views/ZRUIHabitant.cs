@@ -203,11 +203,7 @@ public class ZRUIHabitant : ZRUIObject
             return false;
         }
 
-        ZRMainController controller = ZRMainController.sharedMainController(true)!;
-        ZRUIObject? selected = controller.selectedObject_;
-        controller.selectedObject_ = this;
-        ZRHudHooks.ShowShop(kGShopsCategoryType.kGAnimalShop, "");
-        controller.selectedObject_ = selected;
+        ZRShopScene.Instance?.openOnTab(kGShopsCategoryType.kGAnimalShop, "", this);
         return true;
     }
 

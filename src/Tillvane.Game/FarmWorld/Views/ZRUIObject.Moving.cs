@@ -89,8 +89,8 @@ public partial class ZRUIObject
         adjustPolyShapes();
     }
 
-    /// <summary>Reopens the shop after a first placement; the shop is the heads-up display's, so only a hook here.</summary>
-    public virtual void openShopIfRequired() => FarmHooks.OpenShopAfterPlacement(this);
+    /// <summary>Reopens the shop after a first placement, on the tab the object's kind buys next.</summary>
+    public virtual void openShopIfRequired() => ZRShopScene.openAfterPlacement(this);
 
     /// <summary>The model the farm lists keep.</summary>
     protected Foundation.OXObject farmModel() => modelObject_!;

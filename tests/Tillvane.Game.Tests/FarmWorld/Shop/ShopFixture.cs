@@ -108,6 +108,16 @@ internal sealed class ShopFixture : IDisposable
         }
     }
 
+    /// <summary>Puts more copies of a shop item on the current farm, as placed objects its limit counts.</summary>
+    public static void Own(string key, int count)
+    {
+        var type = (zr_kObjectType)((ZRKWProduct)KWObject.getObjectForKey(key)!).getType();
+        for (int i = 0; i < count; i++)
+        {
+            ZRFarmManager.sharedFarmManager(true)!.addObject(ZRUIObjectFactory.createModelObjectR(key, "owned" + i, 60 + i, 60, key, type), type);
+        }
+    }
+
     /// <summary>Where a cell's picture is on the screen.</summary>
     public static Vector2 PictureOf(ZRShopCell cell) => cell.itemImage!.Rect.ScreenRect is var r ? new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f)) : default;
 

@@ -90,7 +90,7 @@ public sealed class ShopPanelTests
         kGShopsCategoryType tab, string key, int level, int owned, int held, bool purchasable, bool locked, string count, string description)
     {
         using var shop = new ShopFixture(level);
-        PendingSubsystems.OwnedCount = (item, _) => item == key ? owned : 0;
+        ShopFixture.Own(key, owned);
         if (held > 0)
         {
             shop.Inventory[key] = held;
@@ -326,12 +326,25 @@ public sealed class ShopPanelTests
         var record = (ZRKWProduct)KWObject.getObjectForKey(key)!;
         ZRUIObject view = ZRUIObjectFactory.createObject(shop.Test.Host, record, Vector2.Zero, type)!;
         shop.Settle();
-        FarmHooks.OpenShopAfterPlacement(view);
+        ZRShopScene.openAfterPlacement(view);
         shop.Settle();
         Assert.False(ShopFixture.Shop.isShopHidden);
         Assert.Equal(kGShopsCategoryType.kGAnimalShop, ShopFixture.Shop.selectedTab);
         Assert.Equal(animal, ((KWProduct)ShopFixture.Shop.shopItems.getValueAtIndex(ShopFixture.Shop.autoScrollIndex)).getKey());
         Assert.Null(ShopFixture.Controller.selectedObject_);
+    }
+
+    [Fact]
+    public void Tapping_an_empty_habitat_opens_the_animals_tab_on_its_kind()
+    {
+        using var shop = new ShopFixture();
+        ZRUIHabitant coop = shop.Test.Host.FindObjectsOfType<ZRUIHabitant>().Single();
+        Assert.True(ShopFixture.Controller.handelClickOnObjects(coop));
+        shop.Settle();
+        Assert.False(ShopFixture.Shop.isShopHidden);
+        Assert.Equal(kGShopsCategoryType.kGAnimalShop, ShopFixture.Shop.selectedTab);
+        Assert.Equal("1_4_1", ((KWProduct)ShopFixture.Shop.shopItems.getValueAtIndex(ShopFixture.Shop.autoScrollIndex)).getKey());
+        Assert.Same(coop, ShopFixture.Shop.selectedHabitant);
     }
 
     private static string Text(string key) => OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(key, true);
