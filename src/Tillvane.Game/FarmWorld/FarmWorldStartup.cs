@@ -12,12 +12,6 @@ public static class FarmWorldStartup
 {
     public static void install()
     {
-        ZRSavedSections.setReader(Constants.kG_KEY_GRID_OBJS, static section =>
-        {
-            ZRFarmManager manager = ZRFarmManager.sharedFarmManager(true)!;
-            manager.clearFarms();
-            return manager.loadGridObjectsFromServer(section as OXMap);
-        });
         ProductionSeams.Buildings = new FarmStorageBuildings();
         if (ProductionSeams.Scene is FarmSceneState)
         {

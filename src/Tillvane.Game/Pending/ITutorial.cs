@@ -1,3 +1,4 @@
+using Tillvane.Game.AppShell;
 using Tillvane.Game.Engagement;
 
 namespace Tillvane.Game.Pending;
@@ -25,4 +26,32 @@ public interface ITutorial
 
     /// <summary>Reloads the tutorial's texts for the current language.</summary>
     void reloadTutorialTexts();
+
+    /// <summary>Whether the running tutorial is at a step, by the player record's tutorial step.</summary>
+    bool isAtStep(kTutorialStep step) =>
+        isTutorialActive() && ZRGameState.sharedGameState(false)?.getUser().getTutorialStep() == (int)step;
+
+    /// <summary>
+    /// Whether what a step introduces is offered: always once no tutorial runs, so a game without the
+    /// tutorial is never held back by steps it cannot reach.
+    /// </summary>
+    bool isOffered(kTutorialStep step) => !isTutorialActive() || isTutorialStepDone(step);
+
+    /// <summary>Counts a repetition of an action step while the tutorial is at it.</summary>
+    void countStep(kTutorialStep step)
+    {
+        if (isAtStep(step))
+        {
+            updateTutorialCounter(step);
+        }
+    }
+
+    /// <summary>Marks a step done after the delay unless it is done already.</summary>
+    void completeOnce(kTutorialStep step, float delay)
+    {
+        if (!isTutorialStepDone(step))
+        {
+            setTutorialStepDone(step, delay);
+        }
+    }
 }

@@ -4,13 +4,13 @@ using Tillvane.Game.AppShell;
 using Tillvane.Game.AppShell.Scenes;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
+using Tillvane.Game.Engagement;
 
 namespace Tillvane.Game.Transport;
 
 /// <summary>
-/// Hands the shell the truck orders: the "orders" and "truck" sections of the saved game, the orders
-/// pop-up on its own canvas, the board building's tap and marker, and the fill of the board once the
-/// farm has loaded.
+/// Builds the truck orders into the farm scene: the orders pop-up on its own canvas, the truck's template
+/// and the fill of the board once the farm has loaded.
 /// </summary>
 public static class TransportStartup
 {
@@ -30,17 +30,6 @@ public static class TransportStartup
         ZROrdersPopup.Build(canvas.Node);
         scene.Host.Templates.Register(ZROrderTruck.TemplatePath, buildTruck);
         scene.CreateNode("TruckOrders").AddComponent<TruckOrdersFarmLink>();
-        installRules();
-    }
-
-    /// <summary>The saved sections, the board building's hooks and the tap on the truck.</summary>
-    public static void installRules()
-    {
-        ZRSavedSections.setReader(Constants.kG_KEY_ORDERS, static section => ZRGameStateTruckOrders.current.loadArrayFromServer(section as OXArray, false));
-        ZRSavedSections.setReader(Constants.kG_KEY_TRUCK, static section => ZRGameStateTruckOrders.current.populateTruckOrder(section as OXMap));
-        FarmHooks.OpenOrdersBoard = openOrdersBoard;
-        FarmHooks.HasPendingOrders = static () => ZRGameStateTruckOrders.current.hasPendingOrders();
-        FarmHooks.OfferTapToTruck = static (cell, screen) => ZROrderTruck.sharedInstance()?.handleSingleTouchEvent(cell, screen) ?? false;
     }
 
     /// <summary>The board building's tap (and the idle truck's): the orders pop-up, when one may open.</summary>
@@ -69,7 +58,7 @@ public static class TransportStartup
             return kTruckStates.kZRTruckReturnAfterTurn;
         }
 
-        return TruckTutorial.isDone(TruckTutorial.kTutorialTruckArrivalStart) || !TruckOrderFarm.isTutorialActive()
+        return GameSession.Current.Pending.Tutorial.isTutorialStepDone(kTutorialStep.kTutorialTruckArrivalStart) || !TruckOrderFarm.isTutorialActive()
             ? kTruckStates.kZRTruckDefault
             : kTruckStates.kZRTruckNotPresent;
     }

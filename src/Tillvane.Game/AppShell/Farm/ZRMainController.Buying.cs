@@ -2,6 +2,7 @@ using System.Numerics;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
+using Tillvane.Game.Engagement;
 
 namespace Tillvane.Game.AppShell;
 
@@ -16,11 +17,12 @@ public enum AnimalDrop
 
 public sealed partial class ZRMainController
 {
-    private const int ChickenPurchaseTutorialStep = 9;
-
     private const string ComingSoonText = "Coming Soon. . . !\nJust be patient. Let the game come to you.\n Don't rush. Be quick, but don't hurry.";
 
     public ZRShopPurchaseObjectDto? purchaseObjInfo_ { get; private set; }
+
+    // The put-away objects of the current game model.
+    private static Production.ZRInventoryManager inventory() => ZRGameState.sharedGameState(true)!.getInventoryManager();
 
     /// <summary>Replaces the pending purchase record; the one it replaces leaves the scene.</summary>
     public void setPurchaseObjInfo(ZRShopPurchaseObjectDto? record)
@@ -88,7 +90,7 @@ public sealed partial class ZRMainController
             return false;
         }
 
-        if (FarmHooks.InventoryCount(model.getStoreKey()) >= 1)
+        if (inventory().getInventoryCountForItem(model.getStoreKey()) >= 1)
         {
             return true;
         }
@@ -137,7 +139,7 @@ public sealed partial class ZRMainController
     public void confirmAnimalAddition(GridPoint cell)
     {
         if (proposedObject_ is ZRUIAnimal animal and not ZRUIPet && addAnimal(animal, cell)
-            && !(ZRStartUpHooks.IsTutorialActive() && ZRHudHooks.IsTutorialStepDone(ChickenPurchaseTutorialStep)))
+            && !(GameSession.Current.Pending.Tutorial.isTutorialActive() && GameSession.Current.Pending.Tutorial.isTutorialStepDone(kTutorialStep.kTutorialChickenPurchaseAction)))
         {
             ZRControlLayer.Instance?.openShop(kGShopsCategoryType.kGRecentlyOpenedShop, "");
         }

@@ -40,7 +40,7 @@ public sealed partial class ZRMainController
         if (proposed.isNewCreation_)
         {
             string key = proposed.getobjectModel()!.getStoreKey();
-            fromInventory = FarmHooks.InventoryCount(key) > 0 && FarmHooks.ConsumeFromInventory(key);
+            fromInventory = inventory().getInventoryCountForItem(key) > 0 && inventory().consumeItemForKey(key, 1);
             if (!fromInventory && !purchaseProposedObject())
             {
                 refuseNewObject(proposed);
@@ -70,7 +70,7 @@ public sealed partial class ZRMainController
 
         if (type == zr_kRemoveOperationType.zr_kRemoveOperationTypeInventory)
         {
-            if (!FarmHooks.AddToInventory(model.getStoreKey(), view.Node.Position))
+            if (!inventory().addItemForKey(model.getStoreKey(), 1, view.Node.Position.X, view.Node.Position.Y, false))
             {
                 return false;
             }

@@ -70,7 +70,7 @@ public sealed partial class ZRMainController
             return;
         }
 
-        if (ZRStartUpHooks.IsTutorialActive() && !hit.isInTutorialMode())
+        if (GameSession.Current.Pending.Tutorial.isTutorialActive() && !hit.isInTutorialMode())
         {
             return;
         }
@@ -105,7 +105,7 @@ public sealed partial class ZRMainController
 
     /// <summary>The tap for the objects outside the grid's views; on a farm cell that is the delivery truck.</summary>
     public bool handleSpecialObjsSingleTouchEvent(GridPoint cell, Vector2 screen) =>
-        !ZRStartUpHooks.IsTutorialActive() && ZRSettings.isModelPointValid(cell) && FarmHooks.OfferTapToTruck(cell, screen);
+        !GameSession.Current.Pending.Tutorial.isTutorialActive() && ZRSettings.isModelPointValid(cell) && (Transport.ZROrderTruck.sharedInstance()?.handleSingleTouchEvent(cell, screen) ?? false);
 
     /// <summary>The tap's bubble and the view's own click action.</summary>
     public bool handelClickOnObjects(ZRUIObject? view)

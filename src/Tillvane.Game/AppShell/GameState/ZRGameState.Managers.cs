@@ -1,4 +1,5 @@
 using Tillvane.Game.Production;
+using Tillvane.Game.Services;
 using Tillvane.Game.Transport;
 
 namespace Tillvane.Game.AppShell;
@@ -17,6 +18,7 @@ public sealed partial class ZRGameState
     private ZRTruckOrderManager? truckOrderManager_;
     private ZRMakerOperationManager? makerOperationManager_;
     private ZRMakerOutputManager? makerOutputManager_;
+    private ZRRateUsManager? rateUsManager_;
 
     public ZRInventoryManager getInventoryManager() => inventoryManager_ ??= new ZRInventoryManager();
 
@@ -33,4 +35,6 @@ public sealed partial class ZRGameState
     public ZRMakerOperationManager getMakerOperationManager() => makerOperationManager_ ??= new ZRMakerOperationManager();
 
     public ZRMakerOutputManager getMakerOutputManager() => makerOutputManager_ ??= new ZRMakerOutputManager();
+
+    public ZRRateUsManager getRateUsManager() => rateUsManager_ ??= new ZRRateUsManager();
 }

@@ -4,13 +4,13 @@ using System.Numerics;
 using Tillvane.Engine;
 using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.Foundation;
+using Tillvane.Game.Engagement;
 
 namespace Tillvane.Game.AppShell;
 
 // Level, experience, coins and gems, drawn from the player record and from the landing reward flights.
 public sealed partial class ZRControlLayer : ISaveButtonDisplay
 {
-    private const int TrainOrderTutorialDone = 47;
     private const float SpinnerDegreesPerFrame = -3f;
     private const float StartRefreshSeconds = 1f;
 
@@ -87,7 +87,7 @@ public sealed partial class ZRControlLayer : ISaveButtonDisplay
     /// <summary>The tickets button shows once the train-order tutorial is done, and never on a neighbour's farm.</summary>
     public void checkAndShowTicketsButton()
     {
-        bool show = ZRHudHooks.IsTutorialStepDone(TrainOrderTutorialDone)
+        bool show = GameSession.Current.Pending.Tutorial.isTutorialStepDone(kTutorialStep.kTutorialTrainOrderDone)
             && ZRGameState.sharedGameState(true)!.getGameMode() != zr_kGameMode.zr_kGameModeVisitingNeighbor;
         ticketButton?.SetActive(show);
         ticketsButtonSp?.SetActive(show);
@@ -171,7 +171,7 @@ public sealed partial class ZRControlLayer : ISaveButtonDisplay
 
     private void announceLevelUp(int level, int fromLevel)
     {
-        if (ZRHudHooks.LevelUpPopUp(level, fromLevel) is { } popUp)
+        if (GameSession.Current.Pending.LevelUp.levelUpPopUp(level, fromLevel) is { } popUp)
         {
             if (!GameSession.Current.Variables.LEVEL_UP_SHOWING)
             {
@@ -187,7 +187,7 @@ public sealed partial class ZRControlLayer : ISaveButtonDisplay
                 manager.showingPopUp = true;
             }
 
-            ZRHudHooks.RefreshLevelUpPopUp(popUp);
+            GameSession.Current.Pending.LevelUp.refreshLevelUpPopUp(popUp);
             GameSession.Current.Variables.LEVEL_UP_SHOWING = true;
         }
 

@@ -80,7 +80,7 @@ public sealed partial class ZRControlLayer
 
     public void openSettingsLayer()
     {
-        if (ZRGameStatePopUps.current.canAdd() && ZRHudHooks.SettingsPopUp() is { } settings
+        if (ZRGameStatePopUps.current.canAdd() && GameSession.Current.Pending.Settings.settingsPopUp() is { } settings
             && ZRGameStatePopUps.current.addAndShowPopUp(settings))
         {
             ZRHudHooks.RemoveAttributeWindow();
@@ -92,7 +92,7 @@ public sealed partial class ZRControlLayer
     public void newsPanelBtnClicked()
     {
         closeShopIfOpen();
-        if (ZRGameStatePopUps.current.canAdd() && ZRHudHooks.NewsPopUp() is { } news)
+        if (ZRGameStatePopUps.current.canAdd() && GameSession.Current.Pending.Updates.newsPopUp() is { } news)
         {
             ZRGameStatePopUps.current.addAndShowPopUp(news);
         }
@@ -103,7 +103,7 @@ public sealed partial class ZRControlLayer
 
     public void TicketButtonPressed()
     {
-        if (ZRHudHooks.TicketPopUp() is { } tickets)
+        if (GameSession.Current.Pending.Train.ticketPopUp() is { } tickets)
         {
             ZRGameStatePopUps.current.addAndShowPopUp(tickets);
         }

@@ -20,12 +20,6 @@ public sealed partial class LoadFailureDialog : Behaviour
 
     public string recoverLabel_ { get; private set; } = "";
 
-    /// <summary>Sends the report e-mail with the saved games; installed by the support subsystem.</summary>
-    public static Action SendReport { get; set; } = static () => { };
-
-    /// <summary>Opens the recovery-code pop-up; installed by the download subsystem.</summary>
-    public static Action OpenRecovery { get; set; } = static () => { };
-
     public static LoadFailureDialog? getInstance() => GameSession.Current.Shell.LoadFailureDialog;
 
     /// <summary>
@@ -51,9 +45,11 @@ public sealed partial class LoadFailureDialog : Behaviour
 
     public void hideDialog() => Node.SetActive(false);
 
-    public void SendReportEmail() => SendReport();
+    /// <summary>Sends the report e-mail with both saved games to the support mailbox.</summary>
+    public void SendReportEmail() => ZRGameState.sharedGameState(true)!.getRateUsManager().sendReportIssueEmail(null);
 
-    public void RecoverDialog() => OpenRecovery();
+    /// <summary>Opens the recovery-code pop-up.</summary>
+    public void RecoverDialog() => GameSession.Current.Pending.Updates.openRecovery();
 
     /// <summary>Registers the scene's dialogue; it is built hidden, so it cannot wait for its own wake-up.</summary>
     public void register() => GameSession.Current.Shell.LoadFailureDialog = this;

@@ -14,11 +14,6 @@ public sealed class NoInternetDialog : Behaviour
 
     public Node? portrait { get; set; }
 
-    /// <summary>Whether the device has a network; the retry asks it.</summary>
-    public static Func<bool> HasNetwork { get; set; } = ZRUtil.GetIsInternetConnected;
-
-    internal static void resetForTests() => HasNetwork = ZRUtil.GetIsInternetConnected;
-
     public void quite()
     {
         GameSession.Current.Platform.Analytics.LogEvent("AppQuitNoInternet");
@@ -27,7 +22,7 @@ public sealed class NoInternetDialog : Behaviour
 
     public void retry()
     {
-        if (HasNetwork())
+        if (ZRUtil.GetIsInternetConnected())
         {
             landscape?.SetActive(false);
             portrait?.SetActive(false);
@@ -35,7 +30,7 @@ public sealed class NoInternetDialog : Behaviour
         }
 
         GameSession.Current.Platform.Analytics.LogEvent("RetryInternetCheck");
-        Console.WriteLine("There is No Network Connection.");
+        GameLog.OfCurrent.Engine("There is No Network Connection.");
     }
 
     /// <summary>

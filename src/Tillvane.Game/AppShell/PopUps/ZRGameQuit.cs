@@ -10,9 +10,6 @@ public sealed class ZRGameQuit : ZRBasePopUp
     /// <summary>Whether the match-3 mini-game is open; the back key belongs to it then.</summary>
     public bool PlayingMatchThree { get; set; }
 
-    /// <summary>The advertising layer's exit interstitial; it shows only when its delay has passed.</summary>
-    public static Action ShowInterstitialOnExit { get; set; } = static () => { };
-
     /// <summary>The dialog's two buttons: quit the game, or stay and close the dialog.</summary>
     public void OnClickButtonAction(bool quit)
     {
@@ -39,7 +36,8 @@ public sealed class ZRGameQuit : ZRBasePopUp
         ZRPopUpManager manager = ZRGameStatePopUps.current;
         if (manager.canAdd() && manager.addAndShowPopUp(this))
         {
-            ShowInterstitialOnExit();
+            // The advertising layer's exit interstitial; it shows only when its delay has passed.
+            GameSession.Current.Pending.Advertising.showInterstitialOnExit();
         }
     }
 

@@ -20,16 +20,13 @@ public sealed class SplashScreen : Behaviour
     /// <summary>The scene the facade hands over to.</summary>
     public string NextScene { get; set; } = TillvaneGame.TitleScene;
 
-    /// <summary>Asks the operating system for a permission; the desktop grants notifications without asking.</summary>
-    public static Action<string> RequestPermission { get; set; } = static _ => { };
-
     protected override void Start() => StartCoroutine(play());
 
     private IEnumerator play()
     {
         setBar(0f);
         splashLoading?.SetActive(true);
-        RequestPermission(NotificationPermission);
+        GameSession.Current.Pending.Notifications.requestPermission(NotificationPermission);
         yield return new WaitForSeconds(4f);
         splashLoading?.SetActive(false);
         yield return new WaitForSeconds(1f);

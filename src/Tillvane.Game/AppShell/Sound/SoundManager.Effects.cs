@@ -94,7 +94,9 @@ public sealed partial class SoundManager
         }
 
         play(animalKey + "_" + state);
-        AnimalTouched(animalKey);
+
+        // The animal icons speak for this kind now: the select sound only counts as heard once it played.
+        GameSession.Current.Production.CurrentHabitant = animalKey;
     }
 
     /// <summary>A maker's sound for its state; nothing at all while another effect still sounds.</summary>

@@ -34,9 +34,6 @@ public sealed partial class SoundManager : Behaviour
 
     public float ambienceVolume => Host.Audio.AmbienceVolume;
 
-    /// <summary>Told the animal key after an animal sound was asked for (the animal operations keep it).</summary>
-    public static Action<string> AnimalTouched { get; set; } = static _ => { };
-
     public static SoundManager? sharedSoundManager(bool createIfNull)
     {
         _ = createIfNull;

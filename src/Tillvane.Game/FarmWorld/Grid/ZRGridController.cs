@@ -135,10 +135,7 @@ public partial class ZRGridController : OXObject
     /// </summary>
     public bool getIsValidAndEmptyPoint(GridPoint p) =>
         ZRSettings.isModelPointValid(p) && !ZRSettings.isModelPointOnRoadPath(p) && cell(p) is null
-        && ZRExtendedGridController.sharedZRExtendedGridController(true)!.ownCell(p) is null && !IsTruckStopCell(p);
-
-    /// <summary>Whether the delivery truck, while it is available, stands on or stops at a cell; the truck installs it.</summary>
-    public static Func<GridPoint, bool> IsTruckStopCell { get; set; } = static _ => false;
+        && ZRExtendedGridController.sharedZRExtendedGridController(true)!.ownCell(p) is null && !Transport.ZROrderTruck.isTruckStopCell(p);
 
     /// <summary>True when any footprint cell is where a pet stands; never for a pet itself.</summary>
     public bool PetExist(GridPoint location, ZRUIObject view)

@@ -1,6 +1,7 @@
 using Tillvane.Game.AppShell;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
+using Tillvane.Game.Engagement;
 
 namespace Tillvane.Game.FarmWorld;
 
@@ -75,7 +76,7 @@ public class ZRTrees : ZRHarvestable
 
         ZRMainController.sharedMainController(true)!.checkAndGenerateTool(x, y);
         setHarvestTime(KWGameLoader.sharedInstance().getServerTime());
-        TreeSeams.PerformQuestAction(TreeSeams.QuestActionTreeHarvest, fruit, count);
+        GameSession.Current.Pending.Quests.performQuestAction(zr_kQuestAction.zr_kQuestActionTreeHarvest, fruit, count);
         ZRLevelController.sharedZRLevelController(true)!.updateExperienceLevel(tree.getGrowingXP(), x, y, 0f);
         current_harvest_count_++;
         FarmSaving.add(this);

@@ -3,7 +3,7 @@ using Tillvane.Game.Production;
 
 namespace Tillvane.Game.FarmWorld;
 
-/// <summary>Registers the obstacles' tool icon and window controller, and the tool drops after collections.</summary>
+/// <summary>Registers the obstacles' window controller.</summary>
 public static class ObstacleStartup
 {
     public static void install()
@@ -11,7 +11,4 @@ public static class ObstacleStartup
         ObjectOperationControllers.register(zr_kObjectType.zr_kObjectTypeObstacle,
             static (selected, _, _) => new ZRObstacleOperationController().getOperationItems(selected as ZRUIObstacle));
     }
-
-    /// <summary>Puts the sounds back; for tests.</summary>
-    internal static void resetForTests() => ObstacleSeams.reset();
 }

@@ -21,7 +21,7 @@ public static class ZRShopPurchaseRule
         string key = item.getKey();
         int level = ZRLevelManager.playerLevel();
         ZRLevelManager levels = ZRLevelManager.sharedZRLevelManager(true)!;
-        int held = FarmHooks.InventoryCount(key);
+        int held = ZRGameState.sharedGameState(true)!.getInventoryManager().getInventoryCountForItem(key);
         int unlock = item.getVisibleFromLevel();
         int used = levels.getStoreItemUsedCountForItemAndLevel(key, item.getType());
         int limit = levels.getStoreItemCountForItemAndLevel(key, level, StoreItems);

@@ -47,7 +47,7 @@ public sealed partial class ZRShopScene
         {
             var product = (ZRKWGridProduct)element;
             string key = product.getKey();
-            bool held = FarmHooks.InventoryCount(key) > 0;
+            bool held = ZRGameState.sharedGameState(true)!.getInventoryManager().getInventoryCountForItem(key) > 0;
             if (!held && (product.getType() == (int)zr_kObjectType.zr_kObjectTypeSpecialDecoration || !product.isActive()))
             {
                 continue;

@@ -4,6 +4,7 @@ using Tillvane.Engine;
 using Tillvane.Engine.UI;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.Foundation;
+using Tillvane.Game.Engagement;
 
 namespace Tillvane.Game.FarmWorld;
 
@@ -25,11 +26,11 @@ public sealed partial class ZRShopScene
         }
 
         // The tutorial steps that buy the bread maker and the first hen keep the player on their tab.
-        if (tutorialStep(BreadMakerTutorialStep))
+        if (tutorialStep(kTutorialStep.kTutorialBuyBreadMakerAction))
         {
             tab = kGShopsCategoryType.kGMakersShop;
         }
-        else if (tutorialStep(ChickenPurchaseTutorialStep))
+        else if (tutorialStep(kTutorialStep.kTutorialChickenPurchaseAction))
         {
             tab = kGShopsCategoryType.kGAnimalShop;
         }

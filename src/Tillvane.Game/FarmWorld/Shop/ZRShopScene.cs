@@ -3,6 +3,7 @@ using Tillvane.Engine;
 using Tillvane.Engine.UI;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.Foundation;
+using Tillvane.Game.Engagement;
 
 namespace Tillvane.Game.FarmWorld;
 
@@ -26,8 +27,6 @@ public sealed partial class ZRShopScene : Behaviour, IUIListDataSource
     /// <summary>The scroll target that asks for the first item new at the player's level.</summary>
     public const string NewItemsTarget = "newItemUnlocked;";
 
-    private const int BreadMakerTutorialStep = 16;
-    private const int ChickenPurchaseTutorialStep = 9;
 
     public static ZRShopScene? Instance => GameSession.Current.Farm.Shop;
 
@@ -119,7 +118,7 @@ public sealed partial class ZRShopScene : Behaviour, IUIListDataSource
         }
 
         Show();
-        if (tutorialStep(BreadMakerTutorialStep))
+        if (tutorialStep(kTutorialStep.kTutorialBuyBreadMakerAction))
         {
             setTabSelected(kGShopsCategoryType.kGMakersShop, true);
             return;
@@ -218,8 +217,7 @@ public sealed partial class ZRShopScene : Behaviour, IUIListDataSource
         }
     }
 
-    private static bool tutorialStep(int step) =>
-        ZRStartUpHooks.IsTutorialActive() && ZRGameState.sharedGameState(false)?.getUser().getTutorialStep() == step;
+    private static bool tutorialStep(kTutorialStep step) => GameSession.Current.Pending.Tutorial.isAtStep(step);
 
     private static void playTap() => AppShell.Sound.SoundManager.sharedSoundManager(false)?.playButtonTapMusic();
 }

@@ -58,5 +58,5 @@ public sealed class FarmSceneSeam : IFarmScene
 
     public bool isCropSeededOnPatch(string cropKey) => ZRFarmManager.sharedFarmManager(false)?.isCropSeededOnPatch(cropKey) ?? false;
 
-    public bool isTutorialActive() => ZRStartUpHooks.IsTutorialActive();
+    public bool isTutorialActive() => GameSession.Current.Pending.Tutorial.isTutorialActive();
 }

@@ -95,7 +95,7 @@ public sealed class CCLayerPanZoom : Behaviour
 
     private void onLongTapProgress(float progress, Vector2 p)
     {
-        if (!shouldPassTouches || ZRStartUpHooks.IsTutorialActive() || controller is not { } c || c.proposedObject_ is not null)
+        if (!shouldPassTouches || GameSession.Current.Pending.Tutorial.isTutorialActive() || controller is not { } c || c.proposedObject_ is not null)
         {
             return;
         }

@@ -4,6 +4,7 @@ using Tillvane.Game.AppShell;
 using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
+using Tillvane.Game.Engagement;
 
 namespace Tillvane.Game.FarmWorld;
 
@@ -28,7 +29,7 @@ public partial class ZRUIAnimal
         animationNode_?.changeState(STANDING_SEQ);
         if (getAnimalType() == (int)zr_kAnimalType.zr_kAnimalTypeHen)
         {
-            AnimalSeams.CountStep(AnimalSeams.TutorialChickenFeedAction);
+            GameSession.Current.Pending.Tutorial.countStep(kTutorialStep.kTutorialChickenFeedAction);
         }
 
         startProductTimer(productionTime() * 0.5f);
@@ -57,7 +58,7 @@ public partial class ZRUIAnimal
         FarmSaving.add(model);
         if (getAnimalType() == (int)zr_kAnimalType.zr_kAnimalTypeHen)
         {
-            AnimalSeams.CountStep(AnimalSeams.TutorialEggCollectAction);
+            GameSession.Current.Pending.Tutorial.countStep(kTutorialStep.kTutorialEggCollectAction);
         }
 
         stopRepeat();
@@ -69,7 +70,7 @@ public partial class ZRUIAnimal
         }
 
         SoundManager.shared_instance?.playAnimalCollectProductEffect();
-        AnimalSeams.PerformQuestAction(AnimalSeams.QuestActionAnimalHarvest, outputKey, 1);
+        GameSession.Current.Pending.Quests.performQuestAction(zr_kQuestAction.zr_kQuestActionAnimalHarvest, outputKey, 1);
         return true;
     }
 
@@ -94,19 +95,20 @@ public partial class ZRUIAnimal
     /// </summary>
     public void updateChickenTutorialSpeedUpState(bool shouldUpdateCounter)
     {
-        if (getAnimalType() != (int)zr_kAnimalType.zr_kAnimalTypeHen || AnimalSeams.IsStepDone(AnimalSeams.TutorialOrderShipNote)
-            || !AnimalSeams.TutorialStepIs(AnimalSeams.TutorialSpeedUpEggAction) || AnimalSeams.IsStepDone(AnimalSeams.TutorialSpeedUpEggAction))
+        Pending.ITutorial tutorial = GameSession.Current.Pending.Tutorial;
+        if (getAnimalType() != (int)zr_kAnimalType.zr_kAnimalTypeHen || tutorial.isTutorialStepDone(kTutorialStep.kTutorialOrderShipNote)
+            || !tutorial.isAtStep(kTutorialStep.kTutorialSpeedUpEggAction) || tutorial.isTutorialStepDone(kTutorialStep.kTutorialSpeedUpEggAction))
         {
             return;
         }
 
         if (parentHabitant?.checkAllAnimalsInState(zr_kAnimalState.zr_kAnimalStateProductive) == true)
         {
-            AnimalSeams.SetStepDone(AnimalSeams.TutorialSpeedUpEggAction, AnimalSeams.TutorialDoneDelay);
+            tutorial.setTutorialStepDone(kTutorialStep.kTutorialSpeedUpEggAction, TutorialDoneDelay);
         }
         else if (shouldUpdateCounter)
         {
-            AnimalSeams.UpdateTutorialCounter(AnimalSeams.TutorialSpeedUpEggAction);
+            tutorial.updateTutorialCounter(kTutorialStep.kTutorialSpeedUpEggAction);
         }
     }
 

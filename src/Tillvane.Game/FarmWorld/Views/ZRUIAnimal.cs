@@ -21,6 +21,9 @@ public partial class ZRUIAnimal : ZRUIObject
     public const string FEEDING_SEQ = "5";
 
     // How big the animal is drawn, as a share of a cell's width.
+    /// <summary>The tutorial's next step plays this long after an animal step is done.</summary>
+    public const float TutorialDoneDelay = 0.5f;
+
     private const float PictureWidthInCells = 0.9f;
     private const float RepeatSeconds = 1f;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tillvane.Engine;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.Foundation;
+using Tillvane.Game.Engagement;
 
 namespace Tillvane.Game.FarmWorld;
 
@@ -12,9 +13,6 @@ namespace Tillvane.Game.FarmWorld;
 /// </summary>
 public class ZRUIDecoration : ZRUIObject
 {
-    /// <summary>The quest action of coins spent on decorations placed from the shop, with the item key and price.</summary>
-    public const int QuestActionCoinsSpendPlacingDecorations = 12;
-
     /// <summary>The template of an animated decoration, in the item's folder.</summary>
     public const string AnimatedTemplateName = "decoration";
 
@@ -115,7 +113,7 @@ public class ZRUIDecoration : ZRUIObject
             && ZRUtil.getBuyCurrencyType(item) == (int)kGPremiumItemType.kItemCoin)
         {
             int price = item.getBuyBucketForCurrency((int)kGPremiumItemType.kItemCoin)?.getValue() ?? 0;
-            FarmHooks.PerformQuestAction(QuestActionCoinsSpendPlacingDecorations, item.getKey(), price);
+            GameSession.Current.Pending.Quests.performQuestAction(zr_kQuestAction.zr_kQuestActionCoinsSpendPlacingDecorations, item.getKey(), price);
         }
 
         base.confirmMoveModelAndUIObjectToLoction(cell, position, false);

@@ -4,6 +4,7 @@ using Tillvane.Game.AppShell;
 using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
+using Tillvane.Game.Engagement;
 
 namespace Tillvane.Game.FarmWorld;
 
@@ -19,8 +20,7 @@ public class ZRUIExpansion : ZRUIObject, IExpansionTile
     /// <summary>The key under which the tool map carries the tile's own catalogue key.</summary>
     public const string ExpansionKey = "expansion_key";
 
-    /// <summary>The quest action counted once per unlocked tile, with this key.</summary>
-    public const int QuestActionExpandFarm = 18;
+    /// <summary>The item key of the quest action counted once per unlocked tile.</summary>
     public const string QuestActionKey = "0_0_0";
 
     private OXMap? resourcesMap_;
@@ -128,7 +128,7 @@ public class ZRUIExpansion : ZRUIObject, IExpansionTile
         }
 
         removeStoneBorder();
-        FarmHooks.PerformQuestAction(QuestActionExpandFarm, QuestActionKey, 1);
+        GameSession.Current.Pending.Quests.performQuestAction(zr_kQuestAction.zr_kQuestActionExpandFarm, QuestActionKey, 1);
         FarmSaving.remove(model);
         removeFromFarm(model);
         if (ZRMainController.sharedMainController(false) is { } controller)

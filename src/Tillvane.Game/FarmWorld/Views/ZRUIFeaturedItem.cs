@@ -46,14 +46,14 @@ public class ZRUIFeaturedItem : ZRUIObject
             case zr_kObjectType.zr_kObjectTypeOrdersBoard:
                 isCcbi_ = true;
                 pendingOrders_ = mark("PendingOrders", PendingOrdersPicture, MarkWidthShare, 2);
-                pendingOrders_.Enabled = FarmHooks.HasPendingOrders();
+                pendingOrders_.Enabled = Transport.ZRGameStateTruckOrders.current.hasPendingOrders();
                 break;
             case zr_kObjectType.zr_kObjectTypeHome:
                 sunBurst = mark("SunBurst", SunBurstPicture, GlowWidthShare, 1).Node;
                 notificationSprite = mark("NotificationSprite", AwardIcon, MarkWidthShare, 2);
                 showNotificationSprite(false, AwardIcon);
                 // The quests are read before the farm is built: a claimable one shows at once.
-                if (FarmHooks.HasClaimableQuest())
+                if (GameSession.Current.Pending.Quests.hasClaimableQuest())
                 {
                     showNotificationSprite(true, AwardIcon);
                 }
@@ -109,7 +109,7 @@ public class ZRUIFeaturedItem : ZRUIObject
                 OXLog.Debug("OrdersBoardClicked");
                 if (FarmHooks.CanAddPopUp())
                 {
-                    FarmHooks.OpenOrdersBoard();
+                    Transport.TransportStartup.openOrdersBoard();
                 }
 
                 break;
@@ -125,7 +125,7 @@ public class ZRUIFeaturedItem : ZRUIObject
         base.Update();
         if (pendingOrders_ is not null)
         {
-            pendingOrders_.Enabled = FarmHooks.HasPendingOrders();
+            pendingOrders_.Enabled = Transport.ZRGameStateTruckOrders.current.hasPendingOrders();
         }
     }
 
@@ -149,7 +149,7 @@ public class ZRUIFeaturedItem : ZRUIObject
         }
         else if (FarmHooks.CanAddPopUp())
         {
-            FarmHooks.OpenQuests();
+            GameSession.Current.Pending.Quests.openQuests();
         }
 
         if (note is not null)

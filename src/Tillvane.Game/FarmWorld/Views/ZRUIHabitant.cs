@@ -4,6 +4,7 @@ using Tillvane.Engine;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
+using Tillvane.Game.Engagement;
 
 namespace Tillvane.Game.FarmWorld;
 
@@ -88,10 +89,11 @@ public class ZRUIHabitant : ZRUIObject
             startDrawingOrder();
         }
 
-        if (AnimalSeams.TutorialStepIs(AnimalSeams.TutorialSpeedUpEggAction) && !AnimalSeams.IsStepDone(AnimalSeams.TutorialOrderShipNote)
-            && !AnimalSeams.IsStepDone(AnimalSeams.TutorialSpeedUpEggAction) && checkAllAnimalsInState(zr_kAnimalState.zr_kAnimalStateProductive))
+        Pending.ITutorial tutorial = GameSession.Current.Pending.Tutorial;
+        if (tutorial.isAtStep(kTutorialStep.kTutorialSpeedUpEggAction) && !tutorial.isTutorialStepDone(kTutorialStep.kTutorialOrderShipNote)
+            && !tutorial.isTutorialStepDone(kTutorialStep.kTutorialSpeedUpEggAction) && checkAllAnimalsInState(zr_kAnimalState.zr_kAnimalStateProductive))
         {
-            AnimalSeams.SetStepDone(AnimalSeams.TutorialSpeedUpEggAction, AnimalSeams.TutorialDoneDelay);
+            tutorial.setTutorialStepDone(kTutorialStep.kTutorialSpeedUpEggAction, ZRUIAnimal.TutorialDoneDelay);
         }
     }
 
@@ -195,10 +197,14 @@ public class ZRUIHabitant : ZRUIObject
             .OnComplete(() => isBubbleAnimRunning = false);
     }
 
+    // While the tutorial waits for the first hen, every habitat tap leads to the shop.
+    private static bool chickenPurchasePending() =>
+        GameSession.Current.Pending.Tutorial.isTutorialActive() && !GameSession.Current.Pending.Tutorial.isTutorialStepDone(kTutorialStep.kTutorialChickenPurchaseAction);
+
     /// <summary>A tap on a habitat without animals opens the animal shop on its kind.</summary>
     public override bool handelClickOnObject()
     {
-        if (getCurrentstate() != zr_kHabitantState.zr_kHabitantStateEmpty && !AnimalSeams.ChickenPurchasePending())
+        if (getCurrentstate() != zr_kHabitantState.zr_kHabitantStateEmpty && !chickenPurchasePending())
         {
             return false;
         }

@@ -130,7 +130,17 @@ public partial class ZRUIObstacle : ZRUIObject
         animatedObstacle_?.changeState(true);
         string tool = model.getToolKey();
         updateConsumedToolCountForKey(tool, 1);
-        ObstacleSeams.Play((zr_kObstacleType)model.getObstacleKind() == zr_kObstacleType.zr_kObstacleTypeCacti ? ObstacleSound.ChopCactus : ObstacleSound.DestroyRock);
+        if (AppShell.Sound.SoundManager.shared_instance is { } sounds)
+        {
+            if ((zr_kObstacleType)model.getObstacleKind() == zr_kObstacleType.zr_kObstacleTypeCacti)
+            {
+                sounds.playChopCactiEffect();
+            }
+            else
+            {
+                sounds.playDestroyRocksEffect();
+            }
+        }
         currentState_ = zr_kObstacleState.zr_kObstacleStateRemoving;
         StartCoroutine(removal(model, tool));
         return true;

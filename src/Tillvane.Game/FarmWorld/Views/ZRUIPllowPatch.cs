@@ -4,6 +4,7 @@ using Tillvane.Engine;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
+using Tillvane.Game.Engagement;
 
 namespace Tillvane.Game.FarmWorld;
 
@@ -157,7 +158,7 @@ public partial class ZRUIPllowPatch : ZRUIObject
         setCropKey(itemkey);
         model.clearEventFactor();
         setHarvestTime(KWGameLoader.sharedInstance().getServerTime());
-        CropSeams.PerformQuestAction(CropSeams.QuestActionCropSeed, itemkey, 1);
+        GameSession.Current.Pending.Quests.performQuestAction(zr_kQuestAction.zr_kQuestActionCropSeed, itemkey, 1);
         plowCrop(1);
     }
 
@@ -196,16 +197,16 @@ public partial class ZRUIPllowPatch : ZRUIObject
             return false;
         }
 
-        if (tutorialStep() == CropSeams.TutorialCropsHarvestingAction)
+        if (tutorialStep() == (int)kTutorialStep.kTutorialCropsHarvestingAction)
         {
-            CropSeams.UpdateTutorialCounter(CropSeams.TutorialCropsHarvestingAction);
+            GameSession.Current.Pending.Tutorial.updateTutorialCounter(kTutorialStep.kTutorialCropsHarvestingAction);
         }
 
-        CropSeams.PerformQuestAction(CropSeams.QuestActionCropHarvest, model.getCropKey(), 1);
+        GameSession.Current.Pending.Quests.performQuestAction(zr_kQuestAction.zr_kQuestActionCropHarvest, model.getCropKey(), 1);
         model.setCurrentState(zr_kPatchState.zr_kPatchStateIdle);
         harvestPending_ = true;
         cropAnimator().SetInteger(CropAnimatorControllers.StageParameter, CropAnimatorControllers.HarvestStage);
-        CropSeams.Play(CropSound.Harvest);
+        AppShell.Sound.SoundManager.shared_instance?.playCropHarvestEffect();
         stopTimers();
         ZRMainController.sharedMainController(true)!.checkAndGenerateTool(at.X, at.Y);
         return true;
@@ -362,12 +363,12 @@ public partial class ZRUIPllowPatch : ZRUIObject
     private void sowWithTutorialAndSound(string key)
     {
         pllowThePatch(key);
-        if (tutorialStep() == CropSeams.TutorialCropsSeedingAction)
+        if (tutorialStep() == (int)kTutorialStep.kTutorialCropsSeedingAction)
         {
-            CropSeams.UpdateTutorialCounter(CropSeams.TutorialCropsSeedingAction);
+            GameSession.Current.Pending.Tutorial.updateTutorialCounter(kTutorialStep.kTutorialCropsSeedingAction);
         }
 
-        CropSeams.Play(CropSound.Seed);
+        AppShell.Sound.SoundManager.shared_instance?.playCropSeedEffect();
     }
 
     // A new sowing or a restore while the harvest animation still plays first gives that harvest its end.

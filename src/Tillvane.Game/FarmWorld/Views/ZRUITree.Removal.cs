@@ -30,7 +30,7 @@ public partial class ZRUITree
         ZRUIObstacle.updateConsumedToolCountForKey(tool, 1);
         currentState_ = zr_kTreeState.zr_kTreeStateRemoving;
         resetTreeState(Constants.REMOVE_WITHERED_TREE_TAG, true);
-        TreeSeams.PlayChop();
+        AppShell.Sound.SoundManager.shared_instance?.playChopTreeEffect();
 
         // Without art there is no clip to wait for.
         if (animatedTree_ is null)

@@ -2,6 +2,7 @@ using Tillvane.Game.AppShell;
 using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
+using Tillvane.Game.Engagement;
 
 namespace Tillvane.Game.Production;
 
@@ -53,7 +54,7 @@ public sealed class ZRAnimalOperationController : OXObject
             inputs.setKeyValue(feed.getKey(), new OXString(picture));
         }
 
-        if (AnimalSeams.IsOffered(AnimalSeams.TutorialSpeedUpEggAction)
+        if (GameSession.Current.Pending.Tutorial.isOffered(kTutorialStep.kTutorialSpeedUpEggAction)
             && habitat_.Animals.Any(static animal => animal.getCurrentstate() == zr_kAnimalState.zr_kAnimalStateProductive)
             && KWObject.getObjectForKey(ZRUIAnimal.firstRecordKey(habitat_.getOutputInfoArray())) is { } output)
         {
@@ -61,7 +62,7 @@ public sealed class ZRAnimalOperationController : OXObject
         }
 
         returnable_.setKeyValue("Inputs", inputs);
-        if (AnimalSeams.IsOffered(AnimalSeams.TutorialChickenFeedAction) && timer() is { } timerMap)
+        if (GameSession.Current.Pending.Tutorial.isOffered(kTutorialStep.kTutorialChickenFeedAction) && timer() is { } timerMap)
         {
             returnable_.setKeyValue("Timer", timerMap);
         }

@@ -38,7 +38,7 @@ public sealed class ZRCropOperationController
 
         if (model.getCurrentstate() != zr_kPatchState.zr_kPatchStateFilled)
         {
-            CropSeams.Play(CropSound.HarvestWindow);
+            AppShell.Sound.SoundManager.shared_instance?.playHarvestUIOpenEffect();
             returnable_ = single("Inputs", seedIcons());
         }
         else if (model.isFullyGrown())
@@ -50,7 +50,7 @@ public sealed class ZRCropOperationController
         else if (timerOf(model) is { } timer)
         {
             returnable_ = single("Timer", timer);
-            CropSeams.Play(CropSound.HarvestWindow);
+            AppShell.Sound.SoundManager.shared_instance?.playHarvestUIOpenEffect();
         }
 
         return returnable_;
@@ -96,7 +96,7 @@ public sealed class ZRCropOperationController
     {
         if (model.getCropProduct() is not { } crop)
         {
-            CropSeams.LogError("ZRCropOperationController populateTimer () item is Null ");
+            GameSession.Current.Pending.Advertising.logErrorEvent("ZRCropOperationController populateTimer () item is Null ");
             return null;
         }
 

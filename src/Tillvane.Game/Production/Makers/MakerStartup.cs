@@ -4,20 +4,13 @@ using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Production;
 
-/// <summary>
-/// Registers the makers' saved sections (the queues and the finished products, read before the farm),
-/// the recipe icons with the icon factory and the maker controller with the object window.
-/// </summary>
+/// <summary>Registers the maker controller with the object window.</summary>
 public static class MakerStartup
 {
     public static void install()
     {
-        ZRSavedSections.setReader(Constants.kG_KEY_MAKER_OPERATIONS, static section => MakerRecords.operations.loadArrayFromServer(section as OXArray));
-        ZRSavedSections.setReader(Constants.kG_KEY_MAKER_OUTPUTS, static section => MakerRecords.outputs.loadArrayFromServer(section as OXArray));
         ObjectOperationControllers.register(zr_kObjectType.zr_kObjectTypeMaker,
             static (selected, _, isRefresh) => new ZRMakerOperationController().getOperationItems(selected as ZRUIMaker, isRefresh));
     }
 
-    /// <summary>Puts the makers' seams back; for tests.</summary>
-    internal static void resetForTests() => MakerSeams.reset();
 }

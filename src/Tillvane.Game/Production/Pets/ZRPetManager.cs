@@ -1,6 +1,7 @@
 using Tillvane.Game.AppShell;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
+using Tillvane.Game.Engagement;
 
 namespace Tillvane.Game.Production;
 
@@ -13,9 +14,6 @@ public sealed class ZRPetManager : ZRAnimalManager
     public const string NoSpaceInPetHouseKey = "NO_ADDITIONAL_SPACE_IN_PET_HOUSE";
     public const string NoPetHouseKey = "NO_PET_HOUSE_AVAILABLE";
     public const string NotEnoughSpaceKey = "NOT_ENOUGH_SPACE";
-
-    /// <summary>The quest action of a pet moving into a house.</summary>
-    public const int QuestActionBuyPets = 27;
 
     /// <summary>Reads the saved pets in order; the first record that does not parse stops the load.</summary>
     public bool loadPetsArrayFromServer(OXArray? array)
@@ -172,7 +170,7 @@ public sealed class ZRPetManager : ZRAnimalManager
         ZRGameState.sharedGameState(true)!.getPetBowlManager().addPetBowl(bowl, house.getClientId());
         pet.setHabitateCid(house.getClientId());
         addAnimal(pet);
-        AnimalSeams.PerformQuestAction(QuestActionBuyPets, house.getStoreKey(), 1);
+        GameSession.Current.Pending.Quests.performQuestAction(zr_kQuestAction.zr_kQuestActionBuyPets, house.getStoreKey(), 1);
     }
 
     protected override ZRAnimal newAnimal() => new ZRPet();

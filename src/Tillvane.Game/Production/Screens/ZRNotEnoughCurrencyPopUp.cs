@@ -14,9 +14,6 @@ public sealed class ZRNotEnoughCurrencyPopUp : ZRBasePopUp
 {
     public static ZRNotEnoughCurrencyPopUp? instance_ => GameSession.Current.Production.NotEnoughCurrency;
 
-    /// <summary>Opens the shop of a currency; the shop installs its own when it is built.</summary>
-    public static Action<kGPremiumItemType> OpenCurrencyShop { get; set; } = static _ => { };
-
     public ZRResourceNeededInfo? info { get; private set; }
 
     public UIText? titleLabel { get; private set; }
@@ -63,7 +60,7 @@ public sealed class ZRNotEnoughCurrencyPopUp : ZRBasePopUp
     {
         StorageScreenParts.Tap();
         StorageScreenParts.Manager.removeCurrentPopUp();
-        OpenCurrencyShop(info?.buyType ?? kGPremiumItemType.kItemGem);
+        GameSession.Current.Pending.Purchases.openCurrencyShop(info?.buyType ?? kGPremiumItemType.kItemGem);
     }
 
     public void closeButtonPressed()

@@ -12,10 +12,4 @@ public static class TreeStartup
             static (selected, _, _) => new ZRTreeOperationController().getOperationItems(selected as ZRUITree));
     }
 
-    /// <summary>Forgets the press's tree kind and the seams; for tests.</summary>
-    internal static void resetForTests()
-    {
-        ZRTreeOperation.resetForTests();
-        TreeSeams.reset();
-    }
 }

@@ -11,18 +11,8 @@ namespace Tillvane.Game.Production;
 /// </summary>
 public sealed class ZRTreeOperation : ZROperation
 {
-
-    /// <summary>The views near a screen point that a dragged icon may act on, in touch order; the farm grid's, or a test's.</summary>
-    public static Func<float, float, IEnumerable<object>> NearViews { get; set; } = viewsNearOnTheFarm;
-
     /// <summary>The icon acted on a tree during this press.</summary>
     public bool is_collided_ { get; private set; }
-
-    internal static void resetForTests()
-    {
-        GameSession.Current.Production.CurrentTree = "";
-        NearViews = viewsNearOnTheFarm;
-    }
 
     /// <summary>Every tree near the finger is tried in order: a new one is acted on, the same one again is a repeat.</summary>
     public override void ccTouchMoved(float screenX, float screenY)
@@ -32,7 +22,7 @@ public sealed class ZRTreeOperation : ZROperation
             return;
         }
 
-        foreach (object view in NearViews(screenX, screenY))
+        foreach (object view in viewsNearOnTheFarm(screenX, screenY))
         {
             if (view is not ZRUITree)
             {
@@ -113,12 +103,12 @@ public sealed class ZRTreeOperation : ZROperation
     // The grid cell under the finger and the views of the touch window around it, highest drawing order first.
     private static IEnumerable<object> viewsNearOnTheFarm(float screenX, float screenY)
     {
-        if (ZRMainController.sharedMainController(false) is not { } controller || ZRGridController.sharedZRGridController(false) is not { } grid)
+        if (GameSession.Current.Host is not { } host || ZRGridController.sharedZRGridController(false) is not { } grid)
         {
             return [];
         }
 
-        GridPoint cell = ZRSettings.GetGridPointFromScreenPosition(controller.Host.View, new Vector2(screenX, screenY));
+        GridPoint cell = ZRSettings.GetGridPointFromScreenPosition(host.View, new Vector2(screenX, screenY));
         return grid.getSortedUIObjectsInGridTouchWindowNearModelPointR(cell) ?? [];
     }
 }

@@ -19,7 +19,7 @@ internal static class TruckOrderFarm
     public static int makerCount(string makerKey) =>
         ZRFarmManager.sharedFarmManager(true)!.getCurrentFarm()?.getStoreItemCount(makerKey, zr_kObjectType.zr_kObjectTypeMaker) ?? 0;
 
-    public static bool isTutorialActive() => ZRStartUpHooks.IsTutorialActive();
+    public static bool isTutorialActive() => GameSession.Current.Pending.Tutorial.isTutorialActive();
 
     public static void save(ISavedRecord record, zr_kObjectType type) =>
         ZRDeltaManager.sharedDeltaManager(true)!.addObject(record, type);

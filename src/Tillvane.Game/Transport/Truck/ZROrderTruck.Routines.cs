@@ -3,6 +3,7 @@ using System.Numerics;
 using Tillvane.Engine;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
+using Tillvane.Game.Engagement;
 
 namespace Tillvane.Game.Transport;
 
@@ -71,7 +72,7 @@ public sealed partial class ZROrderTruck
 
         setTruckStateTo(kTruckStates.kZRTruckDefault);
         markReachedBoard();
-        TruckTutorial.completeOnce(TruckTutorial.kTutorialTruckArrivalStart, 2f);
+        GameSession.Current.Pending.Tutorial.completeOnce(kTutorialStep.kTutorialTruckArrivalStart, 2f);
         isTutorialOn_ = false;
         sound()?.playTruckSingleHornEffect();
         stopEngineSoundCB();

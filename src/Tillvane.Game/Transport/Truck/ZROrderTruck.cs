@@ -6,6 +6,7 @@ using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Platform;
 using Tillvane.Game.Production;
+using Tillvane.Game.Engagement;
 
 namespace Tillvane.Game.Transport;
 
@@ -74,7 +75,6 @@ public sealed partial class ZROrderTruck : ZRLayer, IDeliveryTruck
         truck.initilise();
         truck.Node.Position = truck.shopPosition;
         manager.setTruck(truck);
-        ZRGridController.IsTruckStopCell = isTruckStopCell;
         return truck;
     }
 
@@ -175,7 +175,7 @@ public sealed partial class ZROrderTruck : ZRLayer, IDeliveryTruck
             state.stopPosting();
             ZRMainController.sharedMainController(true)!.updateAndLogCurrency("", coins, kGArithmaticOperationType.kGArithmaticAdd, kGPremiumItemType.kItemCoin, "TRUCKORDER", "");
             ZRLevelController.sharedZRLevelController(true)!.updateExperienceLevel(xps, shopPosition.X, shopPosition.Y, 0f);
-            TruckTutorial.completeOnce(TruckTutorial.kTutorialTruckCollectAction, 0.5f);
+            GameSession.Current.Pending.Tutorial.completeOnce(kTutorialStep.kTutorialTruckCollectAction, 0.5f);
             ProductionSeams.Effects.flyStars(shopPosition.X, shopPosition.Y, coins, StarFlightKind.Coin, "Common/coin_icon", 0f);
             manager.postDeliveredOrderToServer(0, 0, ZROrdersTruckModel.TruckClientId);
             state.resumePosting();
@@ -198,7 +198,7 @@ public sealed partial class ZROrderTruck : ZRLayer, IDeliveryTruck
     /// <summary>The truck is at the end of the road: it drives back with the reward after its pause.</summary>
     public void truckOrderDeliveredCB()
     {
-        TruckTutorial.HideArrow();
+        GameSession.Current.Pending.Tutorial.hideTutorialArrow();
         run(returnWithReward());
     }
 
@@ -212,7 +212,7 @@ public sealed partial class ZROrderTruck : ZRLayer, IDeliveryTruck
         TruckTutorial.truckBackWithReward();
         if (isTutorialOn_)
         {
-            TruckTutorial.completeOnce(TruckTutorial.kTutorialTruckArrivalStart, 2f);
+            GameSession.Current.Pending.Tutorial.completeOnce(kTutorialStep.kTutorialTruckArrivalStart, 2f);
             isTutorialOn_ = false;
         }
 
