@@ -69,6 +69,16 @@ internal sealed class MakerFixture : IDisposable
         return (ZRUIMaker)view;
     }
 
+    /// <summary>A maker read from a saved record with its production set up, without a view or a frame.</summary>
+    public static ZRMakerProduction SetUp(string extra = ", \"state\": 3, \"created_at\": 0", string cid = "m1")
+    {
+        var model = new ZRMaker();
+        Assert.True(model.populate(Record(extra, cid)));
+        var production = new ZRMakerProduction(model);
+        production.setUp();
+        return production;
+    }
+
     public static OXMap Record(string extra, string cid = "m1") =>
         OXJsonUtil.createOXMapFromString("{\"cid\": \"" + cid + "\", \"meta_id\": \"" + FeedMill + "\", \"pos_x\": 35, \"pos_y\": 33" + extra + "}")!;
 
