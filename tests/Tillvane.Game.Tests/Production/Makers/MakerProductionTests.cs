@@ -97,6 +97,22 @@ public sealed class MakerProductionTests : IDisposable
     }
 
     [Fact]
+    public void Back_in_the_foreground_the_maker_shows_what_was_made_meanwhile_at_once()
+    {
+        Storage.addItem(Wheat, 5);
+        ZRUIMaker maker = makers.Loaded();
+        maker.handleInputOperation(Icon(ChickenFeed));
+        maker.handleInputOperation(Icon(ChickenFeed));
+        makers.SetFocus(false);
+        makers.Sleep((2 * FeedTime) + 5);
+
+        makers.SetFocus(true);
+
+        Assert.Equal(2, maker.shownOutputs.Count);
+        Assert.Equal((ZRMakerCCB.StateIdle, false), (maker.maker!.state, maker.production!.isScheduleRunning));
+    }
+
+    [Fact]
     public void A_recipe_queued_while_boosting_catches_up_at_its_own_speed_but_runs_on_at_the_speed_of_the_moment()
     {
         Assert.True(MakerRecords.operations.loadArrayFromServer(MakerRecordTests.Queue(("q1", 1, 2))));
@@ -124,6 +140,7 @@ public sealed class MakerProductionTests : IDisposable
 
         Assert.True(maker.collectOutput());
         Assert.Equal((1, 1, xp + 1), (Storage.getCountForKey(ChickenFeed), maker.production!.getMakerOutPuts()!.count(), ZRGameState.sharedGameState(true)!.getUser().getExperience()));
+        Assert.Single(maker.shownOutputs);
 
         Storage.addItem("3_1_5", 50 - 1 - Storage.getCountForKey("3_1_5"));
         Assert.False(maker.collectOutput());
