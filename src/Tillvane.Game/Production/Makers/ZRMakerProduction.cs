@@ -11,7 +11,8 @@ namespace Tillvane.Game.Production;
 /// of the head, the products waiting to be collected, and its boost and slots. The maker's two timers (its
 /// construction's and its head's) are kept as the game second each is due; <see cref="advance"/> does
 /// what is due by now, so a view only asks <see cref="nextChangeAt"/> and shows what <see cref="changed"/>
-/// reports, and a catch-up after an absence is the same question asked later.
+/// reports. A catch-up after an absence asks the timers the same question later, then works the queue
+/// out again from its saved start at the speeds it was queued with.
 /// </summary>
 public sealed partial class ZRMakerProduction
 {
@@ -27,6 +28,7 @@ public sealed partial class ZRMakerProduction
     /// <summary>The maker's sound when its window opens without a product to collect.</summary>
     public const string SelectSound = "Select";
 
+    /// <summary>The production of a maker read or bought; <see cref="setUp"/> decides its stage.</summary>
     public ZRMakerProduction(ZRMaker model) => this.model = model;
 
     /// <summary>Tells the view what to show again, as it changes.</summary>
