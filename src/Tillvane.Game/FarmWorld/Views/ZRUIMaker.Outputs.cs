@@ -31,7 +31,7 @@ public partial class ZRUIMaker
     {
         outputNode?.Destroy();
         outputNode = null;
-        OXArray? outputs = getMakerOutPuts();
+        OXArray? outputs = production?.getMakerOutPuts();
         Node background = outputBackground();
         if (outputs is null || outputs.count() == 0 || makerModel is not { } model)
         {

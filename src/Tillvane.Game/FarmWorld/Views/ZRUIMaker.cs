@@ -1,38 +1,31 @@
+using System.Collections;
 using System.Numerics;
 using Tillvane.Engine;
-using Tillvane.Game.AppShell;
 using Tillvane.Game.Foundation;
-using Tillvane.Game.Platform;
 using Tillvane.Game.Production;
 
 namespace Tillvane.Game.FarmWorld;
 
 /// <summary>
-/// A maker on the farm: it is built and uncovered, takes recipes dropped on it, produces the head of its
-/// queue on the game clock and shows its finished products until they are collected. Loading and coming
-/// back to the foreground work the queue out again from the saved start time.
+/// A maker on the farm. Its production (the building stages, the recipe queue, the products) is its
+/// <see cref="production"/>'s on the game clock; the view shows the art of the stage and the waiting
+/// products, follows the production's next due second with one timer, and hands the player's drops,
+/// taps and payments to it.
 /// </summary>
 public partial class ZRUIMaker : ZRUIObject
 {
-    /// <summary>A watched video cuts this much off the wait.</summary>
-    public const int VideoTimeCutSeconds = 3600;
-
-    /// <summary>Slots a maker offers when its record holds no sensible number.</summary>
-    public const int FallbackSlots = 2;
-
     private static readonly Vector3 BubbleNormal = new(1f, 1f, 1f);
     private static readonly Vector3 BubbleZoom = new(1.3f, 1.3f, 1.3f);
 
+    private Coroutine? followRoutine;
+
     public ZRMaker? makerModel => modelObject_ as ZRMaker;
 
+    /// <summary>The maker's production; null until the view is set up.</summary>
+    public ZRMakerProduction? production { get; private set; }
+
     /// <summary>The maker is built and uncovered: it can produce.</summary>
-    public bool isFunctional { get; private set; }
-
-    /// <summary>A production timer is armed for the head of the queue.</summary>
-    public bool isScheduleRunning { get; private set; }
-
-    /// <summary>The recipe icon whose missing inputs are being bought; null otherwise.</summary>
-    public ZRMakerOperation? makerOperation_ { get; private set; }
+    public bool isFunctional => production?.isFunctional ?? false;
 
     public Vector3 bubbleZoomScale { get; private set; } = BubbleZoom;
 
@@ -41,85 +34,41 @@ public partial class ZRUIMaker : ZRUIObject
     public override void Initialize(ZRObject model, Vector2 position, int ZIndexOffset)
     {
         base.Initialize(model, position, ZIndexOffset);
+        if (production is not null)
+        {
+            production.changed -= show;
+        }
+
+        production = null;
         if (makerModel is not { } maker)
         {
             return;
         }
 
-        if (MakerClock.remaining(maker.getCreationTime(), maker.getConstructionTime()) > 0)
-        {
-            underConstruction();
-        }
-        else if (maker.getState() == ZRMaker.StateReady)
-        {
-            constructionComplete(false);
-        }
-        else
-        {
-            preConstruction1();
-        }
+        production = new ZRMakerProduction(maker);
+        production.changed += show;
 
-        // The farm loader restores nothing of a maker itself: the queue is caught up as the view is set up.
-        populateSlotsFromServer();
+        // The farm loader restores nothing of a maker itself: stage and queue are worked out as the view is set up.
+        production.setUp();
+        followProduction();
     }
 
-    /// <summary>A bought maker is placed: its construction starts to count and the placing is a quest step.</summary>
+    /// <summary>A bought maker is placed: its construction starts to count.</summary>
     public override void confirmMoveModelAndUIObjectToLoction(GridPoint cell, Vector2 position, bool isInventory)
     {
-        if (isNewCreation_ && cell.x >= 0 && cell.y >= 0 && makerModel is { } maker)
+        if (isNewCreation_ && cell.x >= 0 && cell.y >= 0)
         {
-            underConstructionScheduler();
-            MakerSeams.PerformQuestAction(MakerSeams.QuestActionMakerPlacing, maker.getStoreKey(), 1);
+            production?.placed();
         }
 
         base.confirmMoveModelAndUIObjectToLoction(cell, position, isInventory);
     }
 
-    /// <summary>
-    /// The player paid to finish now: a maker under construction is built (and covered), a working maker
-    /// finishes its head recipe and starts the next.
-    /// </summary>
-    public override void speedUpCurrentProcess()
-    {
-        if (makerModel is not { } maker)
-        {
-            return;
-        }
+    /// <summary>The player paid to finish now.</summary>
+    public override void speedUpCurrentProcess() => production?.speedUpCurrentProcess();
 
-        if (!isFunctional)
-        {
-            stopConstructionTimer();
-            preConstruction1();
-            setCreationTime(now() - maker.getConstructionTime());
-            return;
-        }
-
-        scheduleMakerOperation1();
-    }
-
-    /// <summary>
-    /// A watched video moves the start an hour earlier; the window rebuilds itself when its own timer
-    /// runs out, which finishes what is due.
-    /// </summary>
-    public override void ReducedTimeByWatchingAdd()
-    {
-        if (makerModel is not { } maker)
-        {
-            return;
-        }
-
-        if (isFunctional)
-        {
-            setStartTime(maker.getStartTime() - VideoTimeCutSeconds);
-        }
-        else
-        {
-            setCreationTime(maker.getCreationTime() - VideoTimeCutSeconds);
-        }
-
-        IKeyValueStore store = GameSession.Current.Platform.KeyValueStore;
-        store.SetInt(Constants.MakerCountAdd, store.GetInt(Constants.MakerCountAdd, 0) + 1);
-    }
+    /// <summary>The player watched a video to cut the wait.</summary>
+    public override void ReducedTimeByWatchingAdd() => production?.ReducedTimeByWatchingAdd();
 
     public override void applyBubbleEffect()
     {
@@ -131,102 +80,49 @@ public partial class ZRUIMaker : ZRUIObject
         playBubble();
     }
 
-    /// <summary>The answer of the resource checker: bought inputs are taken and the recipe is queued.</summary>
-    public override void resourceNeededCallback(bool result, int gemUsed)
-    {
-        if (result && makerOperation_ is { } recipe)
-        {
-            takeInputs(new ZRResourceChecker(this), recipe);
-            startTimerIfIdle(recipe.getKey(), tutorial: false);
-            addMakerOperation(recipe.getKey());
-        }
-
-        makerOperation_ = null;
-    }
-
-    /// <summary>Free slots: the available ones less the recipes queued.</summary>
-    public int getEmptySlots() => getAvailableSlots() - (getMakerOperations()?.count() ?? 0);
-
-    /// <summary>The unlocked slots; 2 when the record holds none or more than the maker can have.</summary>
-    public int getAvailableSlots()
-    {
-        int slots = makerModel?.getAvailableSlots() ?? 0;
-        return slots <= 0 || slots > (makerModel?.getTotalSlots() ?? 0) ? FallbackSlots : slots;
-    }
-
-    public void setState(int state)
-    {
-        if (makerModel is { } maker && maker.getState() != state)
-        {
-            maker.setState(state);
-            FarmSaving.add(maker);
-        }
-    }
-
-    public void setStartTime(long time) => change(maker => maker.setStartTime(time));
-
-    /// <summary>Moves the start without saving.</summary>
-    public void setUpdatedStartTime(long time) => makerModel?.setStartTime(time);
-
-    public void setCreationTime(long time) => change(maker => maker.setCreationTime(time));
-
-    public void setBoostUpStartUpTime(long time) => change(maker => maker.setBoostUpStartTime(time));
-
-    public void addSlot() => change(static maker => maker.addSlot());
-
-    public int getState() => makerModel?.getState() ?? 0;
-
-    public long getStartTime() => makerModel?.getStartTime() ?? 0;
-
-    public long getCreationTime() => makerModel?.getCreationTime() ?? 0;
-
-    public int getConstructionTime() => makerModel?.getConstructionTime() ?? 0;
-
-    public bool isMakerBoosting() => makerModel?.isMakerBoosting() ?? false;
-
-    public int getBoostUpFactor() => makerModel?.getBoostUpFactor() ?? 1;
-
-    public bool canAddSlot() => makerModel?.canAddSlot() ?? false;
-
-    public ZRKWSlotsInfo? getSlotInfoForIndex(int index) => makerModel?.getSlotInfoForIndex(index);
-
-    public OXArray? getMakerOperations() => makerModel is { } maker ? MakerRecords.operations.getMakerOperations(maker.getClientId()) : null;
-
-    public OXArray? getMakerOutPuts() => makerModel is { } maker ? MakerRecords.outputs.getMakerOutputs(maker.getClientId()) : null;
-
-    public ZRMaker? getMakerModel() => makerModel;
-
-    public bool isConstructionComplete() => isFunctional;
-
-    /// <summary>Back in the foreground the timers may have slept: construction and queue are worked out again.</summary>
+    /// <summary>Back in the foreground the timer may have slept: the production catches up with the clock.</summary>
     protected override void OnApplicationFocus(bool focused)
     {
         if (focused)
         {
-            checkPreConstruction();
-            populateSlotsFromServer();
+            production?.catchUp();
         }
     }
 
-    private void change(Action<ZRMaker> apply)
+    // The timer stops with the view's node; it picks up again where the production stands.
+    protected override void OnEnable() => followProduction();
+
+    /// <summary>Shows what the production reports as changed.</summary>
+    private void show(MakerChange change)
     {
-        if (makerModel is { } maker)
+        if (change.HasFlag(MakerChange.Outputs))
         {
-            apply(maker);
-            FarmSaving.add(maker);
+            renderOutputs();
+        }
+
+        if (change.HasFlag(MakerChange.Stage) && production is { } made)
+        {
+            showArt((int)made.stage);
+        }
+    }
+
+    private void followProduction()
+    {
+        if (production is not null && followRoutine is not { IsRunning: true } && Node.ActiveInHierarchy)
+        {
+            followRoutine = StartCoroutine(follow());
+        }
+    }
+
+    /// <summary>The one timer: it waits for the production's next due second on the game clock, then lets it act.</summary>
+    private IEnumerator follow()
+    {
+        while (production is { } made)
+        {
+            yield return new WaitUntil(() => made.nextChangeAt() is { } due && now() >= due);
+            made.advance();
         }
     }
 
     private static long now() => KWGameLoader.sharedInstance().getServerTime();
-
-    private static int tutorialStep() => ZRGameState.sharedGameState(true)!.getUser().getTutorialStep();
-
-    /// <summary>Marks a tutorial step done unless it already is.</summary>
-    private static void completeTutorialStep(int step, float delay)
-    {
-        if (!MakerSeams.IsTutorialDone(step))
-        {
-            MakerSeams.SetTutorialDone(step, delay);
-        }
-    }
 }

@@ -59,12 +59,12 @@ public sealed partial class ZRAttributeWindow
 
     public UIText? outputSlotBuyPriceLabel { get; set; }
 
-    private ZRUIMaker? selectedMaker => selectedObject as ZRUIMaker;
+    private ZRMakerProduction? selectedProduction => (selectedObject as ZRUIMaker)?.production;
 
     /// <summary>Boosted bar pictures while the selected maker is boosting, the plain ones otherwise.</summary>
     public void updateProgressBarImage()
     {
-        string suffix = selectedMaker?.isMakerBoosting() == true ? "_boost" : "";
+        string suffix = selectedProduction?.isMakerBoosting() == true ? "_boost" : "";
         setPicture(speedUpGrowbarStart, "Common/growBarStart" + suffix);
         setPicture(speedUpGrowbarMid, "Common/growBarMid" + suffix);
         setPicture(speedUpGrowbarEnd, "Common/growBarEnd" + suffix);
@@ -76,7 +76,7 @@ public sealed partial class ZRAttributeWindow
         boostUpButton?.Node.SetActive(false);
         boostUpWindow?.SetActive(true);
         setMask(1f);
-        if (selectedMaker?.makerModel is not { } model || model.makerProduct() is not { } product)
+        if (selectedProduction?.model is not { } model || model.makerProduct() is not { } product)
         {
             return;
         }
@@ -117,19 +117,19 @@ public sealed partial class ZRAttributeWindow
     /// </summary>
     public void boostUpButtonPressed()
     {
-        if (selectedMaker is not { makerModel: { } model } maker || model.makerProduct() is not { } product)
+        if (selectedObject is not ZRUIMaker { production: { } production } maker || production.model.makerProduct() is not { } product)
         {
             return;
         }
 
         var checker = new ZRResourceChecker(maker);
-        if (!checker.canPurchaseItemWithPrice(product.getBoostUpPrice(), kGPremiumItemType.kItemGem, true, false) || model.isMakerBoosting())
+        if (!checker.canPurchaseItemWithPrice(product.getBoostUpPrice(), kGPremiumItemType.kItemGem, true, false) || production.isMakerBoosting())
         {
             return;
         }
 
         checker.performPurchaseActionWithPrice("", product.getBoostUpPrice(), kGPremiumItemType.kItemGem, BoostAction, false);
-        maker.setBoostUpStartUpTime(KWGameLoader.sharedInstance().getServerTime());
+        production.setBoostUpStartUpTime(KWGameLoader.sharedInstance().getServerTime());
         updateBoostUpWindow();
         restartBoostCountdown();
         if (boostupTimerBGMask is { } mask)
@@ -141,7 +141,7 @@ public sealed partial class ZRAttributeWindow
     /// <summary>Buys the next production slot; one the player cannot pay closes the window.</summary>
     public void outputSlotBuyPressed()
     {
-        if (selectedMaker is not { } maker)
+        if (selectedObject is not ZRUIMaker { production: { } production } maker)
         {
             controller?.removeAttributeWindow(false);
             return;
@@ -155,7 +155,7 @@ public sealed partial class ZRAttributeWindow
             return;
         }
 
-        maker.addSlot();
+        production.addSlot();
         checker.performPurchaseActionWithPrice("", slotPrice, priceType, SlotBuyAction, false);
         ProductionSeams.Effects.play(ProductionSound.SpeedUp);
         populateUI(0f, 0f, 0f, true);
@@ -234,7 +234,7 @@ public sealed partial class ZRAttributeWindow
     public void renderBuySlotButton()
     {
         outputSlotBuySprite?.Node.SetActive(true);
-        ZRKWSlotsInfo? info = selectedMaker is { } maker ? maker.getSlotInfoForIndex(maker.getAvailableSlots()) : null;
+        ZRKWSlotsInfo? info = selectedProduction is { } production ? production.model.getSlotInfoForIndex(production.getAvailableSlots()) : null;
         slotPrice = info?.getPrice() ?? 0;
         slotPriceType = info?.getPriceType() ?? (int)kGPremiumItemType.kItemCoin;
         setPicture(outputSlotPriceIcon, slotPriceType == (int)kGPremiumItemType.kItemGem ? "Common/gem_icon_small" : "Common/coin_icon_small");
@@ -244,19 +244,19 @@ public sealed partial class ZRAttributeWindow
     /// <summary>The maker row of the gathering: a built maker shows its name and its production slots.</summary>
     private void showMakerPanels(ZRUIObject selected)
     {
-        if (allItems is null || selected is not ZRUIMaker { isFunctional: true, makerModel: { } model } maker)
+        if (allItems is null || selected is not ZRUIMaker { production: { isFunctional: true } production })
         {
             return;
         }
 
         if (makerNameLabel is not null)
         {
-            makerNameLabel.Text = model.GetName();
+            makerNameLabel.Text = production.model.GetName();
             makerNameLabel.Node.SetActive(true);
         }
 
-        outputOperations = maker.getMakerOperations();
-        renderOutputPanel(maker.getAvailableSlots(), maker.canAddSlot());
+        outputOperations = production.getMakerOperations();
+        renderOutputPanel(production.getAvailableSlots(), production.model.canAddSlot());
     }
 
     /// <summary>The boost panel shows for a maker with recipes once the player has the level for it.</summary>
@@ -309,7 +309,7 @@ public sealed partial class ZRAttributeWindow
     {
         yield return new WaitForSeconds(BoostCountdownSeconds);
         boostUpTimerCoroutinel = null;
-        if (selectedMaker?.makerModel is not { } model)
+        if (selectedProduction?.model is not { } model)
         {
             yield break;
         }

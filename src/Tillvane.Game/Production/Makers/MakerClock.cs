@@ -9,9 +9,12 @@ namespace Tillvane.Game.Production;
 public static class MakerClock
 {
     /// <summary>Start plus total minus now, held within the int range.</summary>
-    public static int remaining(long startTime, long totalTime)
+    public static int remaining(long startTime, long totalTime) => remaining(startTime, totalTime, KWGameLoader.sharedInstance().getServerTime());
+
+    /// <summary>Start plus total minus a given game second, held within the int range.</summary>
+    public static int remaining(long startTime, long totalTime, long at)
     {
-        long left = startTime + totalTime - KWGameLoader.sharedInstance().getServerTime();
+        long left = startTime + totalTime - at;
         return (int)Math.Clamp(left, int.MinValue, int.MaxValue);
     }
 }

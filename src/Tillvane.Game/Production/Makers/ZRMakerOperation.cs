@@ -28,7 +28,7 @@ public sealed class ZRMakerOperation : ZROperation
 
         scene.selectedOperation = this;
         m_state = tagSpriteState.kSpriteStateGrabbed;
-        int factor = selectedMaker is { } maker && maker.isMakerBoosting() ? maker.getBoostUpFactor() : 1;
+        int factor = selectedMaker?.production is { } production && production.isMakerBoosting() ? production.getBoostUpFactor() : 1;
         (float x, float y, _) = initialPos;
         ProductionSeams.Effects.showInformationBox(itemkey_, x, y, InformationView.Ingredients, factor);
         return true;

@@ -21,27 +21,28 @@ public sealed class ZRMakerOperationController
     public OXMap? getOperationItems(ZRUIMaker? selected, bool isSelfCall)
     {
         returnable_ = null;
-        if (selected?.makerModel is not { } model)
+        if (selected?.production is not { } production)
         {
             return null;
         }
 
-        bool hasProducts = selected.getMakerOutPuts() is { } outputs && outputs.count() > 0;
+        ZRMaker model = production.model;
+        bool hasProducts = production.getMakerOutPuts() is { } outputs && outputs.count() > 0;
         if (hasProducts && !isSelfCall && selected.collectOutput())
         {
             MakerSeams.PlayCollectProduct();
             return null;
         }
 
-        if (selected.isFunctional)
+        if (production.isFunctional)
         {
             if (!hasProducts && !isSelfCall)
             {
-                MakerSeams.PlayMakerEffect(model.getStoreKey(), ZRUIMaker.SelectSound);
+                MakerSeams.PlayMakerEffect(model.getStoreKey(), ZRMakerProduction.SelectSound);
             }
 
             returnable_ = new OXMap();
-            if (productionTimer(selected) is { } timer)
+            if (productionTimer(production) is { } timer)
             {
                 returnable_.setKeyValue("Timer", timer);
             }
@@ -53,7 +54,7 @@ public sealed class ZRMakerOperationController
         if (model.getState() != ZRMaker.StateCovered)
         {
             returnable_ = new OXMap();
-            if (constructionTimer(selected) is { } timer)
+            if (constructionTimer(production) is { } timer)
             {
                 returnable_.setKeyValue("Timer", timer);
             }
@@ -63,27 +64,27 @@ public sealed class ZRMakerOperationController
 
         if (!isSelfCall)
         {
-            selected.constructionComplete(true);
+            production.constructionComplete(true);
         }
 
         return null;
     }
 
     /// <summary>The head's timer; a head due within two seconds is finished now and no timer is given.</summary>
-    private static OXMap? productionTimer(ZRUIMaker selected)
+    private static OXMap? productionTimer(ZRMakerProduction production)
     {
-        if (selected.getMakerOperations() is not { } queue || queue.count() == 0)
+        if (production.getMakerOperations() is not { } queue || queue.count() == 0)
         {
             return null;
         }
 
         var head = (ZRMakerOperationModel)queue.getValueAtIndex(0);
         ZRKWBarnProduct? recipe = head.getProduct();
-        long start = selected.getStartTime();
+        long start = production.getStartTime();
         int total = (recipe?.getProcessingTime() ?? 0) / Math.Max(1, head.boostUpFactor_);
         if (MakerClock.remaining(start, total) < 2)
         {
-            selected.scheduleMakerOperation1();
+            production.scheduleMakerOperation1();
             return null;
         }
 
@@ -91,12 +92,12 @@ public sealed class ZRMakerOperationController
     }
 
     /// <summary>The building timer; when the time is over the maker is covered at once and no timer is given.</summary>
-    private static OXMap? constructionTimer(ZRUIMaker selected)
+    private static OXMap? constructionTimer(ZRMakerProduction production)
     {
-        ZRMaker model = selected.makerModel!;
+        ZRMaker model = production.model;
         if (MakerClock.remaining(model.getCreationTime(), model.getConstructionTime()) <= 0)
         {
-            selected.coverNow();
+            production.coverNow();
             return null;
         }
 

@@ -60,7 +60,7 @@ public sealed class MakerPanelTests
 
         farm.Scene.Headless.Drag(Centre(Window.cellViews[cell].background.Rect), farm.Scene.ScreenOf(MakerFace, 40f));
 
-        Assert.Equal(1, maker.getMakerOperations()?.count());
+        Assert.Equal(1, maker.production!.getMakerOperations()?.count());
         Assert.Equal(wheat - 2, Storage.getCountForKey(Wheat));
         Assert.Equal(ZRMakerCCB.StateWorking, maker.maker!.state);
         Assert.True(Window.isShown);
@@ -80,7 +80,7 @@ public sealed class MakerPanelTests
         farm.Tap(Window.boostUpButton.Node.GetComponent<Tillvane.Engine.UI.RectTransform>()!);
         Assert.Equal(gems - 5, player.getBucks());
         Assert.True(Window.isShown);
-        Assert.Equal((true, ProductionSeams.Localise("KEY_BOOSTING"), false), (maker.isMakerBoosting(), Window.boostUpLabel.Text, Window.boostUpButton.Node.ActiveSelf));
+        Assert.Equal((true, ProductionSeams.Localise("KEY_BOOSTING"), false), (maker.production!.isMakerBoosting(), Window.boostUpLabel.Text, Window.boostUpButton.Node.ActiveSelf));
         OXMap saved = ((OXArray)Tillvane.Game.Tests.AppShell.ShellFixture.GridObjects.getValueForKey("makers")!).Items.Cast<OXMap>().Single();
         Assert.Equal(KWGameLoader.sharedInstance().getServerTime(), saved.getLongValueForKey("boostUpStartTime", 0));
 
@@ -92,7 +92,7 @@ public sealed class MakerPanelTests
         Storage.addItem(Wheat, 3);
         Window.populateUI(0f, 0f, 0f, true);
         maker.handleInputOperation((ZRMakerOperation)ShownIcons().First(i => i.Icon.getKey() == ChickenFeed).Icon);
-        Assert.Equal(2, ((ZRMakerOperationModel)maker.getMakerOperations()!.getValueAtIndex(0)).boostUpFactor_);
+        Assert.Equal(2, ((ZRMakerOperationModel)maker.production!.getMakerOperations()!.getValueAtIndex(0)).boostUpFactor_);
         Window.populateUI(0f, 0f, 0f, true);
         Assert.Equal(150, Window.speedUpTotalTime);
         Assert.Equal(ObjectWindowArt.picture("Common/growBarMid_boost"), Window.speedUpGrowbarMid!.PicturePath);
@@ -112,7 +112,7 @@ public sealed class MakerPanelTests
         Assert.Equal(("5", (int)kGPremiumItemType.kItemGem), (Window.outputSlotBuyPriceLabel!.Text, Window.slotPriceType));
 
         farm.Tap(Window.outputSlotBuySprite!.Node.GetComponent<Tillvane.Engine.UI.RectTransform>()!);
-        Assert.Equal(bought ? 3 : 2, maker.getAvailableSlots());
+        Assert.Equal(bought ? 3 : 2, maker.production!.getAvailableSlots());
         Assert.Equal(bought ? gems - 5 : gems, player.getBucks());
         Assert.Equal(bought, Window.isShown);
         if (bought)

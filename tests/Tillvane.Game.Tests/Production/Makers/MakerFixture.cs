@@ -58,6 +58,13 @@ internal sealed class MakerFixture : IDisposable
 
     public void Frames(int count) => farm.Headless.RunFrames(count);
 
+    /// <summary>The window gains or loses the focus, seen on the next frame.</summary>
+    public void SetFocus(bool focused)
+    {
+        farm.Headless.Backend.Window.IsFocused = focused;
+        farm.Headless.RunFrames(1);
+    }
+
     /// <summary>A maker read from a saved record (extra keys as JSON members), its view set up and selected.</summary>
     public ZRUIMaker Loaded(string extra = ", \"state\": 3, \"created_at\": 0", string cid = "m1")
     {
@@ -67,6 +74,16 @@ internal sealed class MakerFixture : IDisposable
         farm.Headless.RunFrames(1);
         ZRMainController.sharedMainController(true)!.selectedObject_ = view;
         return (ZRUIMaker)view;
+    }
+
+    /// <summary>A maker read from a saved record with its production set up, without a view or a frame.</summary>
+    public static ZRMakerProduction SetUp(string extra = ", \"state\": 3, \"created_at\": 0", string cid = "m1")
+    {
+        var model = new ZRMaker();
+        Assert.True(model.populate(Record(extra, cid)));
+        var production = new ZRMakerProduction(model);
+        production.setUp();
+        return production;
     }
 
     public static OXMap Record(string extra, string cid = "m1") =>

@@ -25,13 +25,13 @@ public sealed class MakerProductionTests : IDisposable
 
         Assert.Equal((2, ZRMakerCCB.StateWorking, queuedAt), (Storage.getCountForKey(Wheat), maker.maker!.state, SavedMaker(maker).getLongValueForKey("started_at", 0)));
         Assert.Equal([ChickenFeed], Saved("maker_operations").Items.Cast<OXMap>().Select(r => r.getStringValueForKey("meta_id", "")));
-        Assert.Equal([FeedMill + " " + ZRUIMaker.QueueSound], makers.Sounds);
+        Assert.Equal([FeedMill + " " + ZRMakerProduction.QueueSound], makers.Sounds);
 
         makers.Pass(FeedTime - 2);
-        Assert.Equal([ChickenFeed], Keys(maker.getMakerOperations()));
+        Assert.Equal([ChickenFeed], Keys(maker.production!.getMakerOperations()));
         makers.Pass(1);
-        Assert.Empty(Keys(maker.getMakerOperations()));
-        Assert.Equal([ChickenFeed], Keys(maker.getMakerOutPuts()));
+        Assert.Empty(Keys(maker.production!.getMakerOperations()));
+        Assert.Equal([ChickenFeed], Keys(maker.production!.getMakerOutPuts()));
         Assert.Equal((ZRMakerCCB.StateIdle, 0L), (maker.maker.state, SavedMaker(maker).getLongValueForKey("started_at", -1)));
         Assert.Empty(Saved("maker_operations").Items);
         Assert.Equal(1, Saved("maker_outputs").Items.Cast<OXMap>().Single().getIntValueForKey("boostUpFactor", 0));
@@ -46,7 +46,7 @@ public sealed class MakerProductionTests : IDisposable
         ZRUIMaker maker = makers.Loaded();
         maker.handleInputOperation(Icon(ChickenFeed));
         maker.handleInputOperation(Icon(ChickenFeed));
-        Assert.Equal((0, 1), (maker.getEmptySlots(), Storage.getCountForKey(Wheat)));
+        Assert.Equal((0, 1), (maker.production!.getEmptySlots(), Storage.getCountForKey(Wheat)));
 
         var scene = new FarmSceneState { selectedObjectType = zr_kObjectType.zr_kObjectTypeMaker };
         ProductionSeams.Scene = scene;
@@ -54,14 +54,14 @@ public sealed class MakerProductionTests : IDisposable
         Assert.Equal(["PRODUCTION_QUEUE_FULL"], scene.BubbleLabels);
         Assert.Empty(makers.PopUps.Shown);
 
-        maker.addSlot();
+        maker.production!.addSlot();
         Assert.True(Storage.consumeItemForKey(Wheat, 1, 0f, 0f));
         maker.handleInputOperation(Icon(ChickenFeed));
         Assert.Equal(["need"], makers.PopUps.Shown);
         Assert.Equal(1, scene.WindowRemovals);
-        Assert.Equal(2, maker.getMakerOperations()!.count());
+        Assert.Equal(2, maker.production!.getMakerOperations()!.count());
         makers.PopUps.LastNeed!.purchaseButtonPressed();
-        Assert.Equal((3, 0, (ZRMakerOperation?)null), (maker.getMakerOperations()!.count(), Storage.getCountForKey(Wheat), maker.makerOperation_));
+        Assert.Equal((3, 0, (ZRMakerOperation?)null), (maker.production!.getMakerOperations()!.count(), Storage.getCountForKey(Wheat), maker.makerOperation_));
     }
 
     [Fact]
@@ -87,13 +87,29 @@ public sealed class MakerProductionTests : IDisposable
         Assert.True(MakerRecords.operations.loadArrayFromServer(queueSection));
         ZRUIMaker again = makers.Loaded(", \"state\": 3, \"created_at\": 0, \"available_slots\": 3, \"started_at\": " + record.getLongValueForKey("started_at", 0));
 
-        Assert.Equal([ChickenFeed, ChickenFeed], Keys(again.getMakerOutPuts()));
-        Assert.Equal([ChickenFeed], Keys(again.getMakerOperations()));
-        Assert.Equal((t + (2 * FeedTime), true, ZRMakerCCB.StateWorking), (again.getStartTime(), again.isScheduleRunning, again.maker!.state));
+        Assert.Equal([ChickenFeed, ChickenFeed], Keys(again.production!.getMakerOutPuts()));
+        Assert.Equal([ChickenFeed], Keys(again.production!.getMakerOperations()));
+        Assert.Equal((t + (2 * FeedTime), true, ZRMakerCCB.StateWorking), (again.production!.getStartTime(), again.production!.isScheduleRunning, again.maker!.state));
         makers.Pass(FeedTime - 10 - 20);
-        Assert.Single(Keys(again.getMakerOperations()));
+        Assert.Single(Keys(again.production!.getMakerOperations()));
         makers.Pass(20);
-        Assert.Equal(3, again.getMakerOutPuts()!.count());
+        Assert.Equal(3, again.production!.getMakerOutPuts()!.count());
+    }
+
+    [Fact]
+    public void Back_in_the_foreground_the_maker_shows_what_was_made_meanwhile_at_once()
+    {
+        Storage.addItem(Wheat, 5);
+        ZRUIMaker maker = makers.Loaded();
+        maker.handleInputOperation(Icon(ChickenFeed));
+        maker.handleInputOperation(Icon(ChickenFeed));
+        makers.SetFocus(false);
+        makers.Sleep((2 * FeedTime) + 5);
+
+        makers.SetFocus(true);
+
+        Assert.Equal(2, maker.shownOutputs.Count);
+        Assert.Equal((ZRMakerCCB.StateIdle, false), (maker.maker!.state, maker.production!.isScheduleRunning));
     }
 
     [Fact]
@@ -101,17 +117,17 @@ public sealed class MakerProductionTests : IDisposable
     {
         Assert.True(MakerRecords.operations.loadArrayFromServer(MakerRecordTests.Queue(("q1", 1, 2))));
         ZRUIMaker fast = makers.Loaded(", \"state\": 3, \"created_at\": 0, \"started_at\": " + (Now - 160));
-        Assert.Equal([ChickenFeed], Keys(fast.getMakerOutPuts()));
+        Assert.Equal([ChickenFeed], Keys(fast.production!.getMakerOutPuts()));
 
         MakerRecords.outputs.clear();
         MakerRecords.operations.clear();
         Assert.True(MakerRecords.operations.loadArrayFromServer(MakerRecordTests.Queue(("q2", 1, 2))));
         ZRUIMaker resumed = makers.Loaded(", \"state\": 3, \"created_at\": 0, \"started_at\": " + (Now - 100), "m1");
-        Assert.Equal((true, Now - 100), (resumed.isScheduleRunning, resumed.getStartTime()));
+        Assert.Equal((true, Now - 100), (resumed.production!.isScheduleRunning, resumed.production!.getStartTime()));
         makers.Pass(60);
-        Assert.Single(Keys(resumed.getMakerOperations()));
+        Assert.Single(Keys(resumed.production!.getMakerOperations()));
         makers.Pass(FeedTime - 160 - 1);
-        Assert.Single(Keys(resumed.getMakerOutPuts()));
+        Assert.Single(Keys(resumed.production!.getMakerOutPuts()));
     }
 
     [Fact]
@@ -123,11 +139,12 @@ public sealed class MakerProductionTests : IDisposable
         long xp = ZRGameState.sharedGameState(true)!.getUser().getExperience();
 
         Assert.True(maker.collectOutput());
-        Assert.Equal((1, 1, xp + 1), (Storage.getCountForKey(ChickenFeed), maker.getMakerOutPuts()!.count(), ZRGameState.sharedGameState(true)!.getUser().getExperience()));
+        Assert.Equal((1, 1, xp + 1), (Storage.getCountForKey(ChickenFeed), maker.production!.getMakerOutPuts()!.count(), ZRGameState.sharedGameState(true)!.getUser().getExperience()));
+        Assert.Single(maker.shownOutputs);
 
         Storage.addItem("3_1_5", 50 - 1 - Storage.getCountForKey("3_1_5"));
         Assert.False(maker.collectOutput());
-        Assert.Equal((1, 1), (Storage.getCountForKey(ChickenFeed), maker.getMakerOutPuts()!.count()));
+        Assert.Equal((1, 1), (Storage.getCountForKey(ChickenFeed), maker.production!.getMakerOutPuts()!.count()));
     }
 
     [Fact]
@@ -140,12 +157,12 @@ public sealed class MakerProductionTests : IDisposable
 
         Assert.Null(controller.getOperationItems(maker, false));
         Assert.Equal(["collect"], makers.Sounds);
-        Assert.Empty(Keys(maker.getMakerOutPuts()));
+        Assert.Empty(Keys(maker.production!.getMakerOutPuts()));
 
         maker.handleInputOperation(Icon(ChickenFeed));
         OXMap items = controller.getOperationItems(maker, false)!;
         var timer = (OXMap)items.getValueForKey("Timer")!;
-        Assert.Equal((ChickenFeed, maker.getStartTime(), FeedTime, "FINISH_NOW", 1, 1),
+        Assert.Equal((ChickenFeed, maker.production!.getStartTime(), FeedTime, "FINISH_NOW", 1, 1),
             (timer.getStringValueForKey("Id", ""), timer.getLongValueForKey("Start_Time", 0), timer.getIntValueForKey("Total_Time", 0),
              timer.getStringValueForKey("Status_Text", ""), timer.getIntValueForKey("SpeedUp_Cost", 0), timer.getIntValueForKey("SpeedUp_Currency_Type", 0)));
 
@@ -166,13 +183,13 @@ public sealed class MakerProductionTests : IDisposable
         Assert.Null(building.getValueForKey("Inputs"));
         Assert.Equal(ZRMakerCCB.StateUnderConstruction, maker.maker!.state);
 
-        maker.underConstructionScheduler();
+        maker.production!.underConstructionScheduler();
         makers.Pass(61);
-        Assert.Equal((ZRMaker.StateCovered, ZRMakerCCB.StateCovered, false), (maker.getState(), maker.maker.state, maker.isFunctional));
+        Assert.Equal((ZRMaker.StateCovered, ZRMakerCCB.StateCovered, false), (maker.production!.getState(), maker.maker.state, maker.isFunctional));
         Assert.Equal(2, SavedMaker(maker).getIntValueForKey("state", 0));
 
         Assert.Null(controller.getOperationItems(maker, false));
-        Assert.Equal((ZRMaker.StateReady, true, ZRMakerCCB.StateIdle), (maker.getState(), maker.isFunctional, maker.maker.state));
+        Assert.Equal((ZRMaker.StateReady, true, ZRMakerCCB.StateIdle), (maker.production!.getState(), maker.isFunctional, maker.maker.state));
     }
 
     [Fact]
@@ -180,18 +197,18 @@ public sealed class MakerProductionTests : IDisposable
     {
         ZRUIMaker building = makers.Loaded(", \"state\": 1, \"created_at\": " + Now);
         building.speedUpCurrentProcess();
-        Assert.Equal((ZRMaker.StateCovered, Now - 60), (building.getState(), building.getCreationTime()));
+        Assert.Equal((ZRMaker.StateCovered, Now - 60), (building.production!.getState(), building.production!.getCreationTime()));
 
         Storage.addItem(Wheat, 3);
         ZRUIMaker working = makers.Loaded(cid: "m2");
         working.handleInputOperation(Icon(ChickenFeed));
-        long start = working.getStartTime();
+        long start = working.production!.getStartTime();
         working.ReducedTimeByWatchingAdd();
-        Assert.Equal(start - 3600, working.getStartTime());
+        Assert.Equal(start - 3600, working.production!.getStartTime());
         Assert.Equal(1, GameSession.Current.Platform.KeyValueStore.GetInt(Constants.MakerCountAdd, 0));
         working.speedUpCurrentProcess();
-        Assert.Equal([ChickenFeed], Keys(working.getMakerOutPuts()));
-        Assert.False(working.isScheduleRunning);
+        Assert.Equal([ChickenFeed], Keys(working.production!.getMakerOutPuts()));
+        Assert.False(working.production!.isScheduleRunning);
     }
 
     private static OXArray Outputs(int count) =>
