@@ -36,7 +36,6 @@ public static class FarmWorldStartup
         CCLayerPanZoom.resetForTests();
         FarmGridSettings.resetForTests();
         FarmHooks.reset();
-        ObjectOperationControllers.reset();
         ZRGridController.IsTruckStopCell = static _ => false;
         ZRMainController.resetSharedInstance();
         ZRExpansionBorderManager.resetForTests();

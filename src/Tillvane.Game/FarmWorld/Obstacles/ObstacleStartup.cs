@@ -3,14 +3,12 @@ using Tillvane.Game.Production;
 
 namespace Tillvane.Game.FarmWorld;
 
-/// <summary>Registers the obstacles' tool icon and window controller, and the tool drops after collections.</summary>
+/// <summary>Registers the obstacles' tool icon and the tool drops after collections.</summary>
 public static class ObstacleStartup
 {
     public static void install()
     {
         ZROperationFactory.registerKind(zr_kObjectType.zr_kObjectTypeObstacle, static () => new ZRObstacleOperation());
-        ObjectOperationControllers.register(zr_kObjectType.zr_kObjectTypeObstacle,
-            static (selected, _, _) => new ZRObstacleOperationController().getOperationItems(selected as ZRUIObstacle));
         PendingSubsystems.PickToolDrop = static () => new ZRToolGenerationController().checkAndGenerateTool();
     }
 

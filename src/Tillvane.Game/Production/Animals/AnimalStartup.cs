@@ -6,8 +6,7 @@ using Tillvane.Game.Foundation;
 namespace Tillvane.Game.Production;
 
 /// <summary>
-/// Hands the shell the saved animals' reader, and the object window and the icon factory the habitat's
-/// controller and icons.
+/// Hands the shell the saved animals' reader and the icon factory the habitat's icons.
 /// </summary>
 public static class AnimalStartup
 {
@@ -16,8 +15,6 @@ public static class AnimalStartup
         ZRSavedSections.setReader(Constants.kG_KEY_ANIMALS, static section =>
             ZRGameState.sharedGameState(true)!.getAnimalManager().loadAnimalsArrayFromServer(section as OXArray));
         ZROperationFactory.registerKind(zr_kObjectType.zr_kObjectTypeHabitant, static () => new ZRAnimalOperation());
-        ObjectOperationControllers.register(zr_kObjectType.zr_kObjectTypeHabitant, static (selected, _, _) =>
-            new ZRAnimalOperationController(selected as ZRUIHabitant).getOperationItems());
 
         // The select sound only counts as heard once it has played.
         SoundManager.AnimalTouched = static key => ZRAnimalOperationController.CurrentHabitant = key;

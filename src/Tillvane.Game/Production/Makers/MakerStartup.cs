@@ -6,7 +6,7 @@ namespace Tillvane.Game.Production;
 
 /// <summary>
 /// Registers the makers' saved sections (the queues and the finished products, read before the farm),
-/// the recipe icons with the icon factory and the maker controller with the object window.
+/// and the recipe icons with the icon factory.
 /// </summary>
 public static class MakerStartup
 {
@@ -15,8 +15,6 @@ public static class MakerStartup
         ZRSavedSections.setReader(Constants.kG_KEY_MAKER_OPERATIONS, static section => MakerRecords.operations.loadArrayFromServer(section as OXArray));
         ZRSavedSections.setReader(Constants.kG_KEY_MAKER_OUTPUTS, static section => MakerRecords.outputs.loadArrayFromServer(section as OXArray));
         ZROperationFactory.registerKind(zr_kObjectType.zr_kObjectTypeMaker, static () => new ZRMakerOperation());
-        ObjectOperationControllers.register(zr_kObjectType.zr_kObjectTypeMaker,
-            static (selected, _, isRefresh) => new ZRMakerOperationController().getOperationItems(selected as ZRUIMaker, isRefresh));
     }
 
     /// <summary>Puts the makers' seams back; for tests.</summary>
