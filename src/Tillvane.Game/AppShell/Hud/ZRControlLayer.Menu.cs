@@ -32,7 +32,7 @@ public sealed partial class ZRControlLayer
             }
         }
 
-        ZRHudHooks.RemoveAttributeWindow();
+        ZRMainController.sharedMainController(false)?.removeAttributeWindow(false);
     }
 
     public void closeShopIfOpen()
@@ -86,7 +86,7 @@ public sealed partial class ZRControlLayer
         if (ZRGameStatePopUps.current.canAdd() && ZRHudHooks.SettingsPopUp() is { } settings
             && ZRGameStatePopUps.current.addAndShowPopUp(settings))
         {
-            ZRHudHooks.RemoveAttributeWindow();
+            ZRMainController.sharedMainController(false)?.removeAttributeWindow(false);
         }
 
         sounds?.playButtonTapMusic();
@@ -101,7 +101,7 @@ public sealed partial class ZRControlLayer
         }
 
         sounds?.playButtonTapMusic();
-        ZRHudHooks.RemoveAttributeWindow();
+        ZRMainController.sharedMainController(false)?.removeAttributeWindow(false);
     }
 
     public void TicketButtonPressed()

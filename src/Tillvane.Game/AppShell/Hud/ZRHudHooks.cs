@@ -37,9 +37,6 @@ public static class ZRHudHooks
     /// <summary>The ticket pop-up, filled; none while it is not built.</summary>
     public static Func<ZRBasePopUp?> TicketPopUp { get; set; } = static () => null;
 
-    /// <summary>The farm-scene controller removes its object window.</summary>
-    public static Action RemoveAttributeWindow { get; set; } = static () => { };
-
     public static void reset()
     {
         IsTutorialStepDone = static _ => false;
@@ -51,6 +48,5 @@ public static class ZRHudHooks
         SettingsPopUp = static () => null;
         NewsPopUp = static () => null;
         TicketPopUp = static () => null;
-        RemoveAttributeWindow = static () => { };
     }
 }

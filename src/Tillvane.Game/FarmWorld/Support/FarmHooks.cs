@@ -3,20 +3,14 @@ using System.Numerics;
 namespace Tillvane.Game.FarmWorld;
 
 /// <summary>
-/// The farm's calls into screens and subsystems that are not built yet (the item shop, the object window,
-/// the inventory, paying). Each has a harmless stand-in and is replaced by its owner; <see cref="reset"/>
+/// The farm's calls into screens and subsystems that are not built yet (the item shop, the inventory,
+/// paying). Each has a harmless stand-in and is replaced by its owner; <see cref="reset"/>
 /// puts the stand-ins back for tests.
 /// </summary>
 public static class FarmHooks
 {
     /// <summary>Reopens the shop after a first placement (the heads-up display decides which tab).</summary>
     public static Action<ZRUIObject> OpenShopAfterPlacement { get; set; } = static _ => { };
-
-    /// <summary>Opens the object window over a view at a screen point.</summary>
-    public static Action<ZRUIObject, Vector2> OpenObjectWindow { get; set; } = static (_, _) => { };
-
-    /// <summary>Closes the object window.</summary>
-    public static Action CloseObjectWindow { get; set; } = static () => { };
 
     /// <summary>How many of a catalogue key the inventory holds.</summary>
     public static Func<string, int> InventoryCount { get; set; } = static _ => 0;
@@ -26,9 +20,6 @@ public static class FarmHooks
 
     /// <summary>Puts one of a key into the inventory at a world position; false when refused.</summary>
     public static Func<string, Vector2, bool> AddToInventory { get; set; } = static (_, _) => true;
-
-    /// <summary>Asks the player to confirm deleting an object (the object window's delete pop-up).</summary>
-    public static Action<ZRUIObject> ConfirmDelete { get; set; } = static _ => { };
 
     /// <summary>Opens the truck orders of the orders board (the board building's tap).</summary>
     public static Action OpenOrdersBoard { get; set; } = static () => { };
@@ -51,19 +42,12 @@ public static class FarmHooks
     /// <summary>Opens the quests (the home's tap).</summary>
     public static Action OpenQuests { get; set; } = static () => { };
 
-    /// <summary>Whether a pop-up may be added now.</summary>
-    public static Func<bool> CanAddPopUp { get; set; } = static () => true;
-
     public static void reset()
     {
         OpenShopAfterPlacement = static _ => { };
-        OpenObjectWindow = static (_, _) => { };
-        CloseObjectWindow = static () => { };
         InventoryCount = static _ => 0;
         ConsumeFromInventory = static _ => false;
         AddToInventory = static (_, _) => true;
-        CanAddPopUp = static () => true;
-        ConfirmDelete = static _ => { };
         OpenOrdersBoard = static () => { };
         HasPendingOrders = static () => false;
         OfferTapToTruck = static (_, _) => false;

@@ -23,7 +23,6 @@ public sealed class ZRPopUpManagerTests : IDisposable
     public void Dispose()
     {
         ZRGameQuit.resetForTests();
-        ZRPopUpManager.resetHooks();
         fixture.Dispose();
     }
 

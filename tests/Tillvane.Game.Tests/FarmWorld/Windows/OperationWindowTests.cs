@@ -197,6 +197,27 @@ public sealed class OperationWindowTests
         Assert.False(box.boxBG.Node.ActiveSelf);
     }
 
+    [Fact]
+    public void A_pop_up_closes_the_window_and_while_it_shows_none_opens()
+    {
+        using var farm = new ObjectWindowFixture();
+        PlainIcons();
+        ZRUIObject maker = farm.TapMaker();
+        Assert.True(Window.isShown);
+
+        Engine.Node holder = farm.Scene.Headless.Host.CreateNode("SomePopUp");
+        Engine.Node gui = holder.CreateChild("PopupGUI");
+        gui.SetActive(false);
+        Assert.True(PopUps.addAndShowPopUp(holder.AddComponent(new ZRBasePopUp { PopupGUI = gui })));
+        Assert.False(Window.isShown);
+        Assert.Null(farm.Controller.attributeWindow_);
+
+        farm.Settle();
+        farm.Controller.selectedObject_ = maker;
+        farm.Controller.createAttributeWindow(default);
+        Assert.False(Window.isShown);
+    }
+
     private const string ChickenFeed = "3_1_4";
 
     /// <summary>Goods of every unlock level up to 10, for recipe lists of any length.</summary>
