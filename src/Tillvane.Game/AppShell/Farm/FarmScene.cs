@@ -26,7 +26,6 @@ public static class FarmScene
     {
         EngineHost host = scene.Host;
         FarmWorldStartup.install();
-        ObstacleStartup.install();
         FarmTemplates.register(host);
         Production.ProductionSeams.Grid = new FarmGridLookup(host);
         host.ClearColor = new Engine.Backend.Rgba(74, 110, 52);

@@ -52,7 +52,7 @@ public sealed partial class ZRMainController
         proposed.confirmMoveModelAndUIObjectToLoction(location, ZRSettings.GetPositionAtGridPoint(location), fromInventory);
         proposed.reOrder(ZRUIObject.OffsetDefault);
         proposed.removeBorders();
-        FarmHooks.CloseObjectWindow();
+        removeAttributeWindow(false);
         proposedObject_ = null;
         isObjectDraggingMode_ = false;
     }
@@ -75,7 +75,7 @@ public sealed partial class ZRMainController
                 return false;
             }
 
-            FarmHooks.CloseObjectWindow();
+            removeAttributeWindow(false);
         }
 
         view.setIsDeleted(true);

@@ -93,7 +93,7 @@ public sealed partial class ZRMainController
             case zr_kObjectType.zr_kObjectTypePetHouse:
                 hit.setObjectTouchState(zr_kObjectTouchState.zr_kObjectTouchStateShowAttribute);
                 selectedObject_ = hit;
-                FarmHooks.OpenObjectWindow(hit, screen);
+                createAttributeWindow(screen);
                 break;
         }
 
@@ -136,7 +136,7 @@ public sealed partial class ZRMainController
         }
 
         proposedObject_ = selected;
-        FarmHooks.OpenObjectWindow(selected, screen);
+        createAttributeWindow(screen);
         selectedObject_ = null;
         selected.selectForMoving();
     }

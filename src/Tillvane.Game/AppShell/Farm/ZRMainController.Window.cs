@@ -13,7 +13,7 @@ public sealed partial class ZRMainController
     public void createAttributeWindow(Vector2 screen)
     {
         ProductionSeams.Scene.selectedOperation = null;
-        if (!FarmHooks.CanAddPopUp() || ZRAttributeWindow.Instance is not { } window)
+        if (!ZRGameStatePopUps.current.canAdd() || ZRAttributeWindow.Instance is not { } window)
         {
             return;
         }

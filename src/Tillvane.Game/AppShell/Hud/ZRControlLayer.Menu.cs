@@ -32,7 +32,7 @@ public sealed partial class ZRControlLayer
             }
         }
 
-        ZRHudHooks.RemoveAttributeWindow();
+        ZRMainController.sharedMainController(false)?.removeAttributeWindow(false);
     }
 
     public void closeShopIfOpen()
@@ -83,7 +83,7 @@ public sealed partial class ZRControlLayer
         if (ZRGameStatePopUps.current.canAdd() && GameSession.Current.Pending.Settings.settingsPopUp() is { } settings
             && ZRGameStatePopUps.current.addAndShowPopUp(settings))
         {
-            ZRHudHooks.RemoveAttributeWindow();
+            ZRMainController.sharedMainController(false)?.removeAttributeWindow(false);
         }
 
         sounds?.playButtonTapMusic();
@@ -98,7 +98,7 @@ public sealed partial class ZRControlLayer
         }
 
         sounds?.playButtonTapMusic();
-        ZRHudHooks.RemoveAttributeWindow();
+        ZRMainController.sharedMainController(false)?.removeAttributeWindow(false);
     }
 
     public void TicketButtonPressed()

@@ -43,9 +43,6 @@ public sealed partial class ZRPopUpManager
     /// <summary>Told the showing flag whenever touch is switched (the pan-zoom layer's reset of its touch state).</summary>
     public event Action<bool>? TouchStatusChanged;
 
-    /// <summary>The farm-scene controller hides its object window when a pop-up comes up.</summary>
-    public static Action HideAttributeWindow { get; set; } = static () => { };
-
     /// <summary>
     /// Shows the pop-up on top of the stack and answers whether it was taken: a missing pop-up and an add
     /// within half a second of the previous one are refused, so callers set their own flags only on true.
@@ -62,7 +59,8 @@ public sealed partial class ZRPopUpManager
         popUpStack.push(popUp);
         setShowingStatusFlag();
         popUp.PopupAnimation();
-        HideAttributeWindow();
+        // A pop-up covers the farm: the object window over it closes.
+        ZRMainController.sharedMainController(false)?.hideAttributeWindow();
         later(AddLockSeconds, () => lockPopUpAddition = false);
         return true;
     }
@@ -176,8 +174,6 @@ public sealed partial class ZRPopUpManager
     public void removeStartUpPopUp()
     {
     }
-
-    internal static void resetHooks() => HideAttributeWindow = static () => { };
 
     private bool topExists() => popUpStack.getHead() is { IsDestroyed: false } top && !top.Node.IsDestroyed;
 

@@ -32,8 +32,6 @@ public static class TillvaneGame
         FarmShellLayer.Build(scene);
         Production.ProductionScreens.install(scene);
         scene.CreateNode("HudRefresh").AddComponent<HudRefreshAfterLoad>();
-        // The production readers join the farm's before the controller's start runs the saved-game load.
-        Production.ProductionStartup.install();
         Transport.TransportStartup.install(scene);
         Farm.FarmScene.Build(scene);
     }

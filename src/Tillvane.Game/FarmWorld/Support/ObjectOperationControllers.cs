@@ -1,27 +1,41 @@
 using System.Numerics;
 using Tillvane.Game.AppShell;
-using Tillvane.Game.Foundation;
+using Tillvane.Game.Production;
 
 namespace Tillvane.Game.FarmWorld;
 
-/// <summary>
-/// What an object's operation controller tells the object window about a selected view: a map with
-/// "Inputs" (catalogue key → icon picture path) and/or "Timer" (the running process), or null for nothing.
-/// The touch point (screen pixels) matters to habitats and pet houses only.
-/// </summary>
-public delegate OXMap? ObjectOperationItems(ZRUIObject selected, Vector2 screen, bool isRefresh);
-
-/// <summary>
-/// The operation controllers by object kind. Each production kind registers its own when its subsystem
-/// starts; a kind without one leaves the window as it was.
-/// </summary>
+/// <summary>The operation controller of each object kind, as the object window asks them.</summary>
 public static class ObjectOperationControllers
 {
-    private static readonly Dictionary<zr_kObjectType, ObjectOperationItems> Controllers = [];
-
-    public static void register(zr_kObjectType type, ObjectOperationItems controller) => Controllers[type] = controller;
-
-    public static ObjectOperationItems? get(zr_kObjectType type) => Controllers.GetValueOrDefault(type);
-
-    public static void reset() => Controllers.Clear();
+    /// <summary>
+    /// Asks the controller of the selected view's kind what it offers; the answer is null when it offers
+    /// nothing. False for a kind without a controller (an animal, a decoration, and the mine, the dock and
+    /// the pet house until theirs are built): the window then keeps what it had. The touch point (screen
+    /// pixels) is for the pet house; a refresh tells a maker not to collect or sound again.
+    /// </summary>
+    public static bool TryGetItems(ZRUIObject selected, Vector2 screen, bool isRefresh, out ObjectOperationItems? items)
+    {
+        ArgumentNullException.ThrowIfNull(selected);
+        items = null;
+        switch (selected.getObjectType())
+        {
+            case zr_kObjectType.zr_kObjectTypePatch:
+                items = ZRCropOperationController.Instance.getOperationItems(selected as ZRUIPllowPatch);
+                return true;
+            case zr_kObjectType.zr_kObjectTypeMaker:
+                items = new ZRMakerOperationController().getOperationItems(selected as ZRUIMaker, isRefresh);
+                return true;
+            case zr_kObjectType.zr_kObjectTypeHabitant:
+                items = new ZRAnimalOperationController(selected as ZRUIHabitant).getOperationItems();
+                return true;
+            case zr_kObjectType.zr_kObjectTypeTree:
+                items = new ZRTreeOperationController().getOperationItems(selected as ZRUITree);
+                return true;
+            case zr_kObjectType.zr_kObjectTypeObstacle:
+                items = new ZRObstacleOperationController().getOperationItems(selected as ZRUIObstacle);
+                return true;
+            default:
+                return false;
+        }
+    }
 }

@@ -107,7 +107,7 @@ public class ZRUIFeaturedItem : ZRUIObject
         {
             case zr_kObjectType.zr_kObjectTypeOrdersBoard:
                 OXLog.Debug("OrdersBoardClicked");
-                if (FarmHooks.CanAddPopUp())
+                if (ZRGameStatePopUps.current.canAdd())
                 {
                     Transport.TransportStartup.openOrdersBoard();
                 }
@@ -147,7 +147,7 @@ public class ZRUIFeaturedItem : ZRUIObject
             // The key's text ends in "level"; without a blank the number would run into it.
             note = ProductionSeams.Localise(Constants.LOCALIZE_KEY_FEATURE_UNLOCK_AT_LEVEL) + " " + product.getVisibleFromLevel().ToString(CultureInfo.InvariantCulture);
         }
-        else if (FarmHooks.CanAddPopUp())
+        else if (ZRGameStatePopUps.current.canAdd())
         {
             GameSession.Current.Pending.Quests.openQuests();
         }

@@ -157,8 +157,8 @@ public partial class ZRUIObject : ZRLayer, IResourceRequester, IProposedObject
 
     public virtual Vector2 getObjContentSize() => objContentSize_;
 
-    /// <summary>The delete confirmation belongs to the object window; until it exists the hook decides.</summary>
-    public void openDeleteObjectPopup() => FarmHooks.ConfirmDelete(this);
+    /// <summary>The object window asks to confirm deleting the object it is moving.</summary>
+    public void openDeleteObjectPopup() => ZRAttributeWindow.Instance?.openDeleteObjectPopup();
 
     public void moveToInventory() => removeSelfFromGrid(zr_kRemoveOperationType.zr_kRemoveOperationTypeInventory);
 

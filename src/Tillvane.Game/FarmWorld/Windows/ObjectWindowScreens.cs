@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tillvane.Engine;
 using Tillvane.Engine.UI;
 using Tillvane.Game.AppShell;
@@ -8,8 +7,8 @@ using Tillvane.Game.Production;
 namespace Tillvane.Game.FarmWorld;
 
 /// <summary>
-/// Puts the object window, its delete confirmation and the information box into the farm scene, and
-/// makes them the ones the farm, the heads-up display, the pop-up stack and production open and close.
+/// Puts the object window, its delete confirmation and the information box into the farm scene, and makes
+/// the information box the one production shows.
 /// </summary>
 public static class ObjectWindowScreens
 {
@@ -25,12 +24,6 @@ public static class ObjectWindowScreens
         AttributeWindowBuilder.Build(canvas.Node);
         ZRDeleteObjectConfirm.Build(canvas.Node);
         ZRInformationBox.Build(canvas.Node);
-        FarmHooks.OpenObjectWindow = static (_, screen) => controller?.createAttributeWindow(screen);
-        FarmHooks.CloseObjectWindow = static () => controller?.removeAttributeWindow(false);
-        FarmHooks.ConfirmDelete = static _ => ZRAttributeWindow.Instance?.openDeleteObjectPopup();
-        FarmHooks.CanAddPopUp = static () => ZRGameStatePopUps.current.canAdd();
-        ZRHudHooks.RemoveAttributeWindow = static () => controller?.removeAttributeWindow(false);
-        ZRPopUpManager.HideAttributeWindow = static () => controller?.hideAttributeWindow();
         if (ProductionSeams.Effects is not InformationBoxEffects)
         {
             ProductionSeams.Effects = new InformationBoxEffects(ProductionSeams.Effects);
@@ -38,6 +31,4 @@ public static class ObjectWindowScreens
 
         return canvas;
     }
-
-    private static ZRMainController? controller => ZRMainController.sharedMainController(false);
 }

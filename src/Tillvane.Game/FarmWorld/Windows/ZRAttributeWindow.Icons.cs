@@ -24,7 +24,7 @@ public sealed partial class ZRAttributeWindow
                 cornered = true;
             }
 
-            if (timerMap is { } timer && timer.count() > 0)
+            if (timer is not null)
             {
                 if (!cornered && selectedObject is { } timed && timed.getIsMovable())
                 {
@@ -108,7 +108,7 @@ public sealed partial class ZRAttributeWindow
 
     private ZROperation? addInputIcon(string key, AttributeMaping mapping)
     {
-        string picture = inputItems?.getStringValueForKey(key, "") ?? "";
+        string picture = inputItems.FirstOrDefault(input => input.Key == key)?.Picture ?? "";
         ZROperation? icon = factory.createObjectR(key, picture, mapping);
         if (icon is not null && cellOf(icon) is { } cell)
         {

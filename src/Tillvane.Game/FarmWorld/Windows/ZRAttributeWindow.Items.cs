@@ -7,7 +7,7 @@ namespace Tillvane.Game.FarmWorld;
 public sealed partial class ZRAttributeWindow
 {
     /// <summary>
-    /// Asks the selected object's operation controller for its items map. False when there is no selected
+    /// Asks the selected object's operation controller what it offers. False when there is no selected
     /// object (the window has closed); a kind without a controller leaves the last answer as it is.
     /// </summary>
     private bool generateOperationsArray(Vector2 screen)
@@ -25,48 +25,34 @@ public sealed partial class ZRAttributeWindow
             GameSession.Current.Production.CurrentHabitant = "";
         }
 
-        if (hasController(selected.getObjectType()) && ObjectOperationControllers.get(selected.getObjectType()) is { } operations)
+        if (ObjectOperationControllers.TryGetItems(selected, screen, isUIRefreshed, out ObjectOperationItems? answer))
         {
-            allItems = operations(selected, screen, isUIRefreshed);
+            allItems = answer;
             showMakerPanels(selected);
         }
 
         if (allItems is { } items)
         {
-            timerMap = items.getValueForKey("Timer") as OXMap;
-            inputItems = items.getValueForKey("Inputs") as OXMap;
+            timer = items.Timer;
+            inputItems = items.Inputs;
         }
 
-        if (inputItems is { } inputs && inputs.count() > 0)
+        if (inputItems.Count > 0)
         {
-            inputItemKeys = sortInputItems(inputs);
+            inputItemKeys = sortInputItems(inputItems);
         }
 
         return true;
     }
 
-    /// <summary>The kinds whose operation controller the window asks; an animal and every other kind answer nothing.</summary>
-    private static bool hasController(zr_kObjectType type) => type is zr_kObjectType.zr_kObjectTypePatch
-        or zr_kObjectType.zr_kObjectTypeMaker
-        or zr_kObjectType.zr_kObjectTypeHabitant
-        or zr_kObjectType.zr_kObjectTypeTree
-        or zr_kObjectType.zr_kObjectTypeObstacle
-        or zr_kObjectType.zr_kObjectTypeMoleMine
-        or zr_kObjectType.zr_kObjectTypePetHouse
-        or zr_kObjectType.zr_kObjectTypeDock;
-
     /// <summary>
-    /// The input keys in the map's key order, then by ascending unlock level; items of one level keep
-    /// their order. A key that names no catalogue item counts as unlocked from the start.
+    /// The icons' keys in the game's text order, then by ascending unlock level; keys of one level keep
+    /// their text order. A key that names no catalogue item counts as unlocked from the start.
     /// </summary>
-    public static List<string> sortInputItems(OXMap inputs)
+    public static List<string> sortInputItems(IEnumerable<OperationInput> inputs)
     {
-        var keys = new List<string>();
-        foreach (OXObject key in inputs.getAllKeysN()?.Items ?? [])
-        {
-            keys.Add(((OXString)key).getValue() ?? "");
-        }
-
+        ArgumentNullException.ThrowIfNull(inputs);
+        List<string> keys = inputs.Select(static input => input.Key).Order(OXOrder.TextComparer).ToList();
         for (int pairs = keys.Count - 1; pairs > 0; pairs--)
         {
             bool swapped = false;

@@ -262,7 +262,7 @@ public sealed partial class ZRAttributeWindow
     /// <summary>The boost panel shows for a maker with recipes once the player has the level for it.</summary>
     private void showBoostPanelIfOffered()
     {
-        if (selectedObject?.getObjectType() != zr_kObjectType.zr_kObjectTypeMaker || inputItems is not { } inputs || inputs.count() < 1)
+        if (selectedObject?.getObjectType() != zr_kObjectType.zr_kObjectTypeMaker || inputItems.Count < 1)
         {
             return;
         }

@@ -89,25 +89,23 @@ public sealed partial class ZRAttributeWindow
 
     private void renderTimerUI()
     {
-        OXMap timer = timerMap!;
-        speedUpStartTime = timer.getLongValueForKey("Start_Time", 0);
-        speedUpTotalTime = timer.getIntValueForKey("Total_Time", 0);
-        speedUpTotalCost = timer.getIntValueForKey("SpeedUp_Cost", 0);
+        OperationTimer process = timer!;
+        speedUpStartTime = process.StartTime;
+        speedUpTotalTime = process.TotalTime;
+        speedUpTotalCost = process.SpeedUpCost;
         int r = remainingSeconds() - 1;
         shownPrice = speedUpPrice(speedUpTotalCost, speedUpTotalTime, r);
 
-        bool special = timer.getBoolValueForKey("is_special_object", 0);
-        string id = timer.getStringValueForKey("Id", "") ?? "";
-        setText(speedUpTitleLabel, special ? timer.getStringValueForKey("name", "") ?? "" : KWObject.getObjectForKey(id)?.getName() ?? "");
-        string picture = special ? timer.getStringValueForKey("image_path", "") ?? "" : timedPicture(id);
+        bool special = process.IsSpecialObject;
+        setText(speedUpTitleLabel, special ? process.Name : KWObject.getObjectForKey(process.Id)?.getName() ?? "");
+        string picture = special ? process.ImagePath : timedPicture(process.Id);
         if (speedUpItemImage is not null)
         {
             speedUpItemImage.PicturePath = picture;
         }
 
-        speedUpPriceType = timer.getIntValueForKey("SpeedUp_Currency_Type", 0) == (int)kGPremiumItemType.kItemCoin
-            ? kGPremiumItemType.kItemCoin
-            : kGPremiumItemType.kItemGem;
+        // Coins are the only other currency a speed-up takes; whatever else the catalogue names is paid in gems.
+        speedUpPriceType = process.SpeedUpCurrency == kGPremiumItemType.kItemCoin ? kGPremiumItemType.kItemCoin : kGPremiumItemType.kItemGem;
         if (speedUpPriceIcon is not null)
         {
             speedUpPriceIcon.PicturePath = ObjectWindowArt.picture(speedUpPriceType == kGPremiumItemType.kItemCoin
@@ -134,7 +132,7 @@ public sealed partial class ZRAttributeWindow
         speedUpTimerBGImg?.Node.SetActive(true);
         hideFirstSlotUnderTimer();
         updateProgressBarImage();
-        setText(speedUpButtonTextLabel, timer.getStringValueForKey("Status_Text", "") ?? "");
+        setText(speedUpButtonTextLabel, process.StatusText);
         setText(speedUpPriceLabel, shownPrice.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -224,7 +222,7 @@ public sealed partial class ZRAttributeWindow
 
         checker.performPurchaseActionWithPrice("", price, speedUpPriceType, SpeedUpAction, false);
         GridPoint location = selected.getObjectLocation();
-        bool special = timerMap?.getBoolValueForKey("is_special_object", 0) ?? false;
+        bool special = timer?.IsSpecialObject ?? false;
         selected.speedUpCurrentProcess();
         if (selected.getObjectType() == zr_kObjectType.zr_kObjectTypePatch)
         {

@@ -24,12 +24,16 @@ public sealed partial class ZRAttributeWindow : Behaviour
 
     public bool isUIRefreshed { get; private set; }
 
-    public OXMap? allItems { get; private set; }
+    /// <summary>The operation controller's answer of the current fill; null when it offered nothing.</summary>
+    public ObjectOperationItems? allItems { get; private set; }
 
-    public OXMap? timerMap { get; private set; }
+    /// <summary>The running process of the answer; null for none.</summary>
+    public OperationTimer? timer { get; private set; }
 
-    public OXMap? inputItems { get; private set; }
+    /// <summary>The icons of the answer, as the controller listed them.</summary>
+    public IReadOnlyList<OperationInput> inputItems { get; private set; } = [];
 
+    /// <summary>The icons' keys in the order they are shown.</summary>
     public List<string> inputItemKeys { get; private set; } = [];
 
     /// <summary>The tapped object the window serves; kept after the window closes.</summary>
@@ -223,7 +227,7 @@ public sealed partial class ZRAttributeWindow : Behaviour
         }
     }
 
-    /// <summary>Forgets the last fill: maps, timer figures, panels and the output slots.</summary>
+    /// <summary>Forgets the last fill: the answer, timer figures, panels and the output slots.</summary>
     private void Initialize()
     {
         speedUpStartTime = 0;
@@ -233,9 +237,9 @@ public sealed partial class ZRAttributeWindow : Behaviour
         factory.RestIndex();
         LeftHoneyComb?.SetActive(false);
         RightHoneyComb?.SetActive(false);
-        allItems = new OXMap();
-        timerMap = new OXMap();
-        inputItems = new OXMap();
+        allItems = ObjectOperationItems.None;
+        timer = null;
+        inputItems = [];
         inputItemKeys = [];
         speedUpButton?.Node.SetActive(true);
         speedUpTimerBGImg?.Node.SetActive(false);

@@ -24,11 +24,12 @@ public sealed class ZRAnimalOperationController : OXObject
     }
 
 
-    public OXMap returnable_ { get; } = new();
+    /// <summary>The answer of the last fill; nothing until then.</summary>
+    public ObjectOperationItems returnable_ { get; private set; } = ObjectOperationItems.None;
 
     public ZRUIAnimal? touchedAnimal_ => null;
 
-    public OXMap getOperationItems()
+    public ObjectOperationItems getOperationItems()
     {
         populateInputOutputItems();
         return returnable_;
@@ -41,7 +42,7 @@ public sealed class ZRAnimalOperationController : OXObject
             return;
         }
 
-        var inputs = new OXMap();
+        var inputs = new List<OperationInput>();
         string feedKey = ZRUIAnimal.firstRecordKey(habitat_.getFeedInfoArray());
         if (KWObject.getObjectForKey(feedKey) is KWProduct feed)
         {
@@ -51,25 +52,22 @@ public sealed class ZRAnimalOperationController : OXObject
                 picture = picture.Replace("3/1/3/1_1", "3/1/3/1_2", StringComparison.Ordinal);
             }
 
-            inputs.setKeyValue(feed.getKey(), new OXString(picture));
+            inputs.Add(new OperationInput(feed.getKey(), picture));
         }
 
         if (GameSession.Current.Pending.Tutorial.isOffered(kTutorialStep.kTutorialSpeedUpEggAction)
             && habitat_.Animals.Any(static animal => animal.getCurrentstate() == zr_kAnimalState.zr_kAnimalStateProductive)
             && KWObject.getObjectForKey(ZRUIAnimal.firstRecordKey(habitat_.getOutputInfoArray())) is { } output)
         {
-            inputs.setKeyValue(Constants.KEY_COLLECT_ACTION, new OXString(ZRUtil.getResource(output, CollectPicture)));
+            inputs.Add(new OperationInput(Constants.KEY_COLLECT_ACTION, ZRUtil.getResource(output, CollectPicture)));
         }
 
-        returnable_.setKeyValue("Inputs", inputs);
-        if (GameSession.Current.Pending.Tutorial.isOffered(kTutorialStep.kTutorialChickenFeedAction) && timer() is { } timerMap)
-        {
-            returnable_.setKeyValue("Timer", timerMap);
-        }
+        OperationTimer? shown = GameSession.Current.Pending.Tutorial.isOffered(kTutorialStep.kTutorialChickenFeedAction) ? timer() : null;
+        returnable_ = new ObjectOperationItems(inputs, shown);
     }
 
     /// <summary>The timer of the producing animal fed earliest (the first of those fed in the same second).</summary>
-    private OXMap? timer()
+    private OperationTimer? timer()
     {
         ZRUIAnimal? earliest = null;
         foreach (ZRUIAnimal animal in habitat_!.Animals)
@@ -87,14 +85,8 @@ public sealed class ZRAnimalOperationController : OXObject
             return null;
         }
 
-        var timer = new OXMap();
-        timer.setKeyValue("Status_Text", new OXString(model.getStatusTextForCurrentState(habitat_.getobjectModel()!.getStoreKey())));
-        timer.setKeyValue("Id", new OXString(model.getStoreKey()));
-        timer.setKeyValue("SpeedUp_Cost", new OXLong(habitat_.getSpeedupCost()));
-        timer.setKeyValue("Total_Time", new OXLong(habitat_.getProductionTime()));
-        timer.setKeyValue("Start_Time", new OXLong(model.getFeedTime()));
-        timer.setKeyValue("SpeedUp_Currency_Type", new OXLong(habitat_.getSpeedUpCurrencyType()));
-        return timer;
+        return OperationTimer.OfItem(model.getStoreKey(), model.getFeedTime(), habitat_.getProductionTime(), habitat_.getSpeedupCost(),
+            habitat_.getSpeedUpCurrencyType(), model.getStatusTextForCurrentState(habitat_.getobjectModel()!.getStoreKey()));
     }
 
     private void playSelectSound()

@@ -15,20 +15,18 @@ public sealed class ZRCropOperationController
     private const int CropStore = 3;
     private const int CropCategory = 2;
 
-    public static ZRCropOperationController? Instance => GameSession.Current.Production.CropOperations;
+    /// <summary>The one crop controller of the game, which keeps the window's last answer; made on first use.</summary>
+    public static ZRCropOperationController Instance => GameSession.Current.Production.CropOperations ??= new ZRCropOperationController();
 
-    public OXMap? returnable_ { get; private set; }
-
-    /// <summary>The first controller made becomes the one the window asks.</summary>
-    public void register() => GameSession.Current.Production.CropOperations ??= this;
+    public ObjectOperationItems? returnable_ { get; private set; }
 
     public void Initialize() => returnable_ = null;
 
-    /// <summary>The map for the farm-scene controller's selected patch; none when no patch is selected.</summary>
-    public OXMap? getOperationItems() => getOperationItems(ZRMainController.sharedMainController(false)?.selectedObject_ as ZRUIPllowPatch);
+    /// <summary>The items for the farm-scene controller's selected patch; none when no patch is selected.</summary>
+    public ObjectOperationItems? getOperationItems() => getOperationItems(ZRMainController.sharedMainController(false)?.selectedObject_ as ZRUIPllowPatch);
 
-    /// <summary>The window's map for a patch: "Inputs" (key → picture) or "Timer"; none for no patch.</summary>
-    public OXMap? getOperationItems(ZRUIPllowPatch? selected)
+    /// <summary>The window's items for a patch: the seeds or the cutter, or the growth timer; none for no patch.</summary>
+    public ObjectOperationItems? getOperationItems(ZRUIPllowPatch? selected)
     {
         Initialize();
         if (selected?.patch is not { } model)
@@ -39,17 +37,15 @@ public sealed class ZRCropOperationController
         if (model.getCurrentstate() != zr_kPatchState.zr_kPatchStateFilled)
         {
             AppShell.Sound.SoundManager.shared_instance?.playHarvestUIOpenEffect();
-            returnable_ = single("Inputs", seedIcons());
+            returnable_ = ObjectOperationItems.OfInputs(seedIcons());
         }
         else if (model.isFullyGrown())
         {
-            var inputs = new OXMap();
-            inputs.setKeyValue(Constants.KEY_COLLECT_ACTION, new OXString(CutterPicture));
-            returnable_ = single("Inputs", inputs);
+            returnable_ = ObjectOperationItems.OfInputs([new OperationInput(Constants.KEY_COLLECT_ACTION, CutterPicture)]);
         }
         else if (timerOf(model) is { } timer)
         {
-            returnable_ = single("Timer", timer);
+            returnable_ = ObjectOperationItems.OfTimer(timer);
             AppShell.Sound.SoundManager.shared_instance?.playHarvestUIOpenEffect();
         }
 
@@ -60,9 +56,9 @@ public sealed class ZRCropOperationController
     /// Every crop in unlock-level order, each with its thumbnail; of the crops still locked for the player
     /// only the first two are offered, so the window shows what comes next.
     /// </summary>
-    private static OXMap seedIcons()
+    private static List<OperationInput> seedIcons()
     {
-        var inputs = new OXMap();
+        var inputs = new List<OperationInput>();
         int level = ZRGameState.sharedGameState(true)!.getUser().getLevel();
         int lockedListed = 0;
         foreach (KWProduct crop in cropsByLevel())
@@ -79,7 +75,7 @@ public sealed class ZRCropOperationController
                 lockedListed++;
             }
 
-            inputs.setKeyValue(key, new OXString(ZRUtil.getThumnailImagePath(key)));
+            inputs.Add(new OperationInput(key, ZRUtil.getThumnailImagePath(key)));
         }
 
         return inputs;
@@ -92,7 +88,7 @@ public sealed class ZRCropOperationController
             .Where(static crop => crop.getVisibleFromLevel() > 0)
             .OrderBy(static crop => crop.getVisibleFromLevel());
 
-    private static OXMap? timerOf(ZRPllowPatch model)
+    private static OperationTimer? timerOf(ZRPllowPatch model)
     {
         if (model.getCropProduct() is not { } crop)
         {
@@ -100,20 +96,7 @@ public sealed class ZRCropOperationController
             return null;
         }
 
-        var timer = new OXMap();
-        timer.setKeyValue("Id", new OXString(model.getCropKey()));
-        timer.setKeyValue("Start_Time", new OXLong(model.getHarvestTime()));
-        timer.setKeyValue("Total_Time", new OXLong(model.getProcessingTime()));
-        timer.setKeyValue("Status_Text", new OXString(ProductionSeams.Localise("GROW_INSTANTLY")));
-        timer.setKeyValue("SpeedUp_Cost", new OXLong(model.getSpeedUpCost()));
-        timer.setKeyValue("SpeedUp_Currency_Type", new OXLong(crop.getSpeedUpCurrencyType()));
-        return timer;
-    }
-
-    private static OXMap single(string key, OXMap value)
-    {
-        var map = new OXMap();
-        map.setKeyValue(key, value);
-        return map;
+        return OperationTimer.OfItem(model.getCropKey(), model.getHarvestTime(), model.getProcessingTime(), model.getSpeedUpCost(),
+            crop.getSpeedUpCurrencyType(), ProductionSeams.Localise("GROW_INSTANTLY"));
     }
 }

@@ -11,14 +11,14 @@ namespace Tillvane.Game.Production;
 /// </summary>
 public sealed class ZRMakerOperationController
 {
-    public OXMap? returnable_ { get; private set; }
+    public ObjectOperationItems? returnable_ { get; private set; }
 
-    /// <summary>The map for the farm-scene controller's selected maker; none when no maker is selected.</summary>
-    public OXMap? getOperationItems(bool isSelfCall) =>
+    /// <summary>The items for the farm-scene controller's selected maker; none when no maker is selected.</summary>
+    public ObjectOperationItems? getOperationItems(bool isSelfCall) =>
         getOperationItems(ZRMainController.sharedMainController(false)?.selectedObject_ as ZRUIMaker, isSelfCall);
 
-    /// <summary>The window's map for a maker ("Timer", "Inputs"); none after a collection or for a covered maker.</summary>
-    public OXMap? getOperationItems(ZRUIMaker? selected, bool isSelfCall)
+    /// <summary>The window's items for a maker (recipes, timer); none after a collection or for a covered maker.</summary>
+    public ObjectOperationItems? getOperationItems(ZRUIMaker? selected, bool isSelfCall)
     {
         returnable_ = null;
         if (selected?.production is not { } production)
@@ -41,24 +41,14 @@ public sealed class ZRMakerOperationController
                 MakerSeams.PlayMakerEffect(model.getStoreKey(), ZRMakerProduction.SelectSound);
             }
 
-            returnable_ = new OXMap();
-            if (productionTimer(production) is { } timer)
-            {
-                returnable_.setKeyValue("Timer", timer);
-            }
-
-            returnable_.setKeyValue("Inputs", recipeIcons(model));
+            OperationTimer? running = productionTimer(production);
+            returnable_ = new ObjectOperationItems(recipeIcons(model), running);
             return returnable_;
         }
 
         if (model.getState() != ZRMaker.StateCovered)
         {
-            returnable_ = new OXMap();
-            if (constructionTimer(production) is { } timer)
-            {
-                returnable_.setKeyValue("Timer", timer);
-            }
-
+            returnable_ = constructionTimer(production) is { } timer ? ObjectOperationItems.OfTimer(timer) : ObjectOperationItems.None;
             return returnable_;
         }
 
@@ -71,7 +61,7 @@ public sealed class ZRMakerOperationController
     }
 
     /// <summary>The head's timer; a head due within two seconds is finished now and no timer is given.</summary>
-    private static OXMap? productionTimer(ZRMakerProduction production)
+    private static OperationTimer? productionTimer(ZRMakerProduction production)
     {
         if (production.getMakerOperations() is not { } queue || queue.count() == 0)
         {
@@ -92,7 +82,7 @@ public sealed class ZRMakerOperationController
     }
 
     /// <summary>The building timer; when the time is over the maker is covered at once and no timer is given.</summary>
-    private static OXMap? constructionTimer(ZRMakerProduction production)
+    private static OperationTimer? constructionTimer(ZRMakerProduction production)
     {
         ZRMaker model = production.model;
         if (MakerClock.remaining(model.getCreationTime(), model.getConstructionTime()) <= 0)
@@ -110,9 +100,9 @@ public sealed class ZRMakerOperationController
     /// The maker's recipes in catalogue order with their thumbnails, leaving out those outside this build's
     /// version or switched off; of the recipes still locked for the player only the first two are listed.
     /// </summary>
-    private static OXMap recipeIcons(ZRMaker model)
+    private static List<OperationInput> recipeIcons(ZRMaker model)
     {
-        var inputs = new OXMap();
+        var inputs = new List<OperationInput>();
         int level = ZRGameState.sharedGameState(true)!.getUser().getLevel();
         int lockedListed = 0;
         foreach (OXObject item in model.getOperations()?.Items ?? [])
@@ -137,21 +127,12 @@ public sealed class ZRMakerOperationController
                 lockedListed++;
             }
 
-            inputs.setKeyValue(product.getKey(), new OXString(ZRUIMaker.thumbnail(product.getKey())));
+            inputs.Add(new OperationInput(product.getKey(), ZRUIMaker.thumbnail(product.getKey())));
         }
 
         return inputs;
     }
 
-    private static OXMap timer(string id, long start, int total, int cost, int currency)
-    {
-        var timer = new OXMap();
-        timer.setKeyValue("Id", new OXString(id));
-        timer.setKeyValue("Start_Time", new OXLong(start));
-        timer.setKeyValue("Total_Time", new OXLong(total));
-        timer.setKeyValue("Status_Text", new OXString(ProductionSeams.Localise("FINISH_NOW")));
-        timer.setKeyValue("SpeedUp_Cost", new OXLong(cost));
-        timer.setKeyValue("SpeedUp_Currency_Type", new OXLong(currency));
-        return timer;
-    }
+    private static OperationTimer timer(string id, long start, int total, int cost, int currency) =>
+        OperationTimer.OfItem(id, start, total, cost, currency, ProductionSeams.Localise("FINISH_NOW"));
 }

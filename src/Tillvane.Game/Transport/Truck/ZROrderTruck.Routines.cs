@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tillvane.Engine;
+using Tillvane.Game.AppShell;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Engagement;
@@ -54,7 +55,7 @@ public sealed partial class ZROrderTruck
         CCLayerPanZoom? touches = CCLayerPanZoom.getSharedPanZoom();
         setCameraFollowsTruck(camera, true);
         touches?.resetTouchState(true);
-        FarmHooks.CloseObjectWindow();
+        ZRMainController.sharedMainController(false)?.removeAttributeWindow(false);
         focus(camera, TruckRoad.gridEndPointforTruckFocus_Tutorial, TutorialFirstFocusSeconds);
         yield return TutorialLookSeconds;
 

@@ -15,7 +15,12 @@ internal sealed class FarmSceneFixture : IDisposable
 {
     private readonly StartupFixture startup = new();
 
-    public FarmSceneFixture() => Start();
+    /// <summary>Starts the scene; <paramref name="beforeStart"/> may first replace shipped resources.</summary>
+    public FarmSceneFixture(Action<StartupFixture>? beforeStart = null)
+    {
+        beforeStart?.Invoke(startup);
+        Start();
+    }
 
     public HeadlessHost Headless { get; private set; } = null!;
 

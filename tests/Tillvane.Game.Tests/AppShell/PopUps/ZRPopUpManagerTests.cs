@@ -22,6 +22,10 @@ public sealed class ZRPopUpManagerTests : IDisposable
 
     public void Dispose()
     {
+<<<<<<< HEAD
+=======
+        ZRGameQuit.resetForTests();
+>>>>>>> ops
         fixture.Dispose();
     }
 

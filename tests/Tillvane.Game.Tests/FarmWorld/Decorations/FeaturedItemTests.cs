@@ -48,10 +48,10 @@ public sealed class FeaturedItemTests
         Assert.Equal(["quests"], opened);
 
         // With a pop-up showing, the board's hop opens nothing on top of it.
-        FarmHooks.CanAddPopUp = () => false;
+        ZRGameStatePopUps.current.showingPopUp = true;
         controller.handelClickOnObjects(board);
         farm.Headless.RunSeconds(1);
-        FarmHooks.CanAddPopUp = () => true;
+        ZRGameStatePopUps.current.showingPopUp = false;
         controller.handelClickOnObjects(board);
         farm.Headless.RunSeconds(1);
         Assert.Equal(["quests", "orders"], opened);

@@ -20,12 +20,8 @@ public sealed class ObstacleClearingTests : IDisposable
     public void TheWindowOffersTheObstaclesOwnToolAndNoTimer(string cid, string tool)
     {
         ZRUIObstacle view = obstacles.View(cid);
-        OXMap items = ObjectOperationControllers.get(zr_kObjectType.zr_kObjectTypeObstacle)!(view, default, false)!;
-
-        var inputs = (OXMap)items.getValueForKey("Inputs")!;
-        Assert.Equal([tool], inputs.getAllKeysN()!.Items.Select(static k => ((OXString)k).getValue()));
-        Assert.Equal(ZRUtil.getThumnailImagePath(tool), inputs.getStringValueForKey(tool, ""));
-        Assert.Null(items.getValueForKey("Timer"));
+        Assert.True(ObjectOperationControllers.TryGetItems(view, default, false, out ObjectOperationItems? items));
+        Assert.Equal(ObjectOperationItems.OfInputs([new(tool, ZRUtil.getThumnailImagePath(tool))]), items);
     }
 
     [Fact]

@@ -20,13 +20,19 @@ internal sealed class ObjectWindowFixture : IDisposable
     public static readonly GridPoint Maker = new(35, 33);
     public static readonly GridPoint MakerFace = new(34, 32);
 
-    public ObjectWindowFixture()
+    /// <summary>The farm scene, started on the shipped catalogue with the given edits.</summary>
+    public ObjectWindowFixture(Action<WindowCatalogue>? catalogue = null)
     {
+<<<<<<< HEAD
         GameSession.Current.Host = Scene.Headless.Host;
+=======
+        Scene = new FarmSceneFixture(startup => catalogue?.Invoke(new WindowCatalogue(startup.Resources)));
+        SceneSingletonHost.Current = Scene.Headless.Host;
+>>>>>>> ops
         ProductionSeams.Effects = new InformationBoxEffects(Effects);
     }
 
-    public FarmSceneFixture Scene { get; } = new();
+    public FarmSceneFixture Scene { get; }
 
     public RecordingBoxEffects Effects { get; } = new();
 

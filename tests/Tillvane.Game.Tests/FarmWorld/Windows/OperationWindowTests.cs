@@ -20,14 +20,10 @@ public sealed class OperationWindowTests
         Assert.Equal(price, ZRAttributeWindow.speedUpPrice(cost, total, remaining));
 
     [Fact]
-    public void Input_keys_come_in_unlock_order_keeping_the_order_of_equal_levels()
+    public void Input_keys_come_in_unlock_order_keeping_the_text_order_of_equal_levels()
     {
         using var farm = new ObjectWindowFixture();
-        var inputs = new OXMap();
-        foreach (string key in new[] { "3_1_2", "3_1_3", "3_1_4", "3_2_1", "9_9_9" })
-        {
-            inputs.setKeyValue(key, new OXString("pic"));
-        }
+        OperationInput[] inputs = [.. new[] { "9_9_9", "3_2_1", "3_1_3", "3_1_4", "3_1_2" }.Select(static key => new OperationInput(key, "pic"))];
 
         // Levels 3, 5, 1, 1 and an unknown key that counts as unlocked from the start.
         Assert.Equal(["9_9_9", "3_1_4", "3_2_1", "3_1_2", "3_1_3"], ZRAttributeWindow.sortInputItems(inputs));
@@ -37,8 +33,13 @@ public sealed class OperationWindowTests
     public void Opening_for_a_maker_forgets_which_habitat_last_played_its_animals_sound()
     {
         using var farm = new ObjectWindowFixture();
+<<<<<<< HEAD
         GameSession.Current.Production.CurrentHabitant = "1_4_1";
         Serve(MakerItems(1, timer: null));
+=======
+        PlainIcons();
+        ZRAnimalOperationController.CurrentHabitant = "1_4_1";
+>>>>>>> ops
         farm.TapMaker();
         Assert.True(Window.isShown);
         Assert.Equal("", GameSession.Current.Production.CurrentHabitant);
@@ -50,8 +51,10 @@ public sealed class OperationWindowTests
     [InlineData(15, AttributeMaping.Full, true, true)]
     public void The_number_of_inputs_chooses_the_panels_and_the_fill_order(int count, AttributeMaping mapping, bool right, bool bottom)
     {
-        using var farm = new ObjectWindowFixture();
-        Serve(MakerItems(count, timer: null));
+        using var farm = new ObjectWindowFixture(catalogue => catalogue.FeedMillRecipes(Goods.Take(count)));
+        PlainIcons();
+        // Every good is unlocked, so none is left out of the window.
+        Player.setLevel(12);
         farm.TapMaker();
         Assert.True(Window.isShown);
         Assert.Equal(count, Window.operationSprites.Count);
@@ -67,12 +70,13 @@ public sealed class OperationWindowTests
     [Fact]
     public void A_running_process_shows_its_price_and_time_and_counts_down_each_second()
     {
-        using var farm = new ObjectWindowFixture();
-        long now = Now();
-        Serve(MakerItems(1, Timer(now - 50, 100, 10)));
+        using var farm = new ObjectWindowFixture(catalogue => catalogue.Recipe(ChickenFeed, 100, 10));
+        PlainIcons();
+        Working(farm, Now() - 50);
         farm.TapMaker();
         Assert.True(Window.speedUpTimerBGImg!.Node.ActiveSelf);
-        Assert.Equal("FINISH_NOW", Window.speedUpButtonTextLabel!.Text);
+        Assert.Equal(ProductionSeams.Localise("FINISH_NOW"), Window.speedUpButtonTextLabel!.Text);
+        Assert.Equal("Chicken Feed", Window.speedUpTitleLabel!.Text);
         Assert.Equal("5", Window.speedUpPriceLabel!.Text);
         Assert.Equal(ObjectWindowArt.Gem, Window.speedUpPriceIcon!.PicturePath);
         Assert.Equal(0.5f, Window.speedUpGrowbarMid!.FillAmount, 2);
@@ -87,35 +91,39 @@ public sealed class OperationWindowTests
     [Fact]
     public void When_the_time_is_up_a_maker_window_fills_again_as_a_refresh()
     {
-        using var farm = new ObjectWindowFixture();
-        var refreshes = new List<bool>();
-        long now = Now();
-        ObjectOperationControllers.register(zr_kObjectType.zr_kObjectTypeMaker, (_, _, refresh) =>
-        {
-            refreshes.Add(refresh);
-            return refreshes.Count == 1 ? MakerItems(1, Timer(now - 95, 100, 10)) : MakerItems(2, timer: null);
-        });
+        using var farm = new ObjectWindowFixture(catalogue => catalogue.Recipe(ChickenFeed, 100, 10));
+        PlainIcons();
+        ZRUIMaker maker = Working(farm, Now() - 95);
         farm.TapMaker();
+        Assert.True(Window.speedUpTimerBGImg!.Node.ActiveSelf);
+
         farm.Startup.Clock.AdvanceSeconds(10);
         farm.Scene.Headless.RunSeconds(1.1);
-        Assert.Equal([false, true], refreshes);
         Assert.True(Window.isShown);
-        Assert.False(Window.speedUpTimerBGImg!.Node.ActiveSelf);
-        Assert.Equal(2, Window.operationSprites.Count);
+        Assert.False(Window.speedUpTimerBGImg.Node.ActiveSelf);
+        Assert.NotEmpty(Window.operationSprites);
+        Assert.Equal(1, maker.getMakerOutPuts()?.count());
+
+        // A refill never collects: the finished feed still waits on the maker and the recipes still show.
+        Window.populateUI(0f, 0f, 0f, true);
+        Assert.Equal(1, maker.getMakerOutPuts()?.count());
+        Assert.NotEmpty(Window.operationSprites);
     }
 
     [Theory]
-    [InlineData(50, true)]
-    [InlineData(1, false)]
-    public void Speeding_up_charges_the_share_of_the_price_but_not_in_the_last_seconds(int secondsLeft, bool charged)
+    [InlineData(50, 0, true)]
+    [InlineData(2, 1, false)]
+    public void Speeding_up_charges_the_share_of_the_price_but_not_in_the_last_seconds(int secondsLeft, int waited, bool charged)
     {
-        using var farm = new ObjectWindowFixture();
-        ZRUser player = ZRGameState.sharedGameState(true)!.getUser();
-        long gems = player.getBucks();
-        Serve(MakerItems(1, Timer(Now() - (100 - secondsLeft), 100, 10)));
+        using var farm = new ObjectWindowFixture(catalogue => catalogue.Recipe(ChickenFeed, 100, 10));
+        PlainIcons();
+        long gems = Player.getBucks();
+        Working(farm, Now() - (100 - secondsLeft));
         farm.TapMaker();
+        Assert.True(Window.isSpeedUpOptionAvailable());
+        farm.Startup.Clock.AdvanceSeconds(waited);
         Window.speedUpButtonPressed();
-        Assert.Equal(charged ? gems - 5 : gems, player.getBucks());
+        Assert.Equal(charged ? gems - 5 : gems, Player.getBucks());
         Assert.Equal(charged, Window.isShown);
         Assert.Equal(charged, farm.Effects.Sounds.Contains(ProductionSound.SpeedUp));
     }
@@ -126,9 +134,16 @@ public sealed class OperationWindowTests
     [InlineData(3601, 5, false)]
     public void The_time_cut_video_is_offered_with_over_an_hour_left_below_the_days_limit(int secondsLeft, int cutsToday, bool offered)
     {
+<<<<<<< HEAD
         using var farm = new ObjectWindowFixture();
         GameSession.Current.Platform.KeyValueStore.SetInt(Constants.MakerCountAdd, cutsToday);
         Serve(MakerItems(1, Timer(Now() - (7200 - secondsLeft), 7200, 40)));
+=======
+        using var farm = new ObjectWindowFixture(catalogue => catalogue.Recipe(ChickenFeed, 7200, 40));
+        PlainIcons();
+        PlatformServices.KeyValueStore.SetInt(Constants.MakerCountAdd, cutsToday);
+        Working(farm, Now() - (7200 - secondsLeft));
+>>>>>>> ops
         farm.TapMaker();
         Assert.Equal(offered, Window.AddButtonToReduceTime!.Node.ActiveSelf);
     }
@@ -136,8 +151,14 @@ public sealed class OperationWindowTests
     [Fact]
     public void A_time_cut_request_keeps_its_day_and_the_next_day_starts_the_counters_again()
     {
+<<<<<<< HEAD
         using var farm = new ObjectWindowFixture();
         IKeyValueStore store = GameSession.Current.Platform.KeyValueStore;
+=======
+        using var farm = new ObjectWindowFixture(catalogue => catalogue.Recipe(ChickenFeed, 7200, 40));
+        PlainIcons();
+        IKeyValueStore store = PlatformServices.KeyValueStore;
+>>>>>>> ops
         store.SetInt(Constants.MakerCountAdd, 5);
         store.SetInt(Constants.TreeCountAdd, 5);
         var placements = new List<string>();
@@ -147,7 +168,7 @@ public sealed class OperationWindowTests
             placements.Add(placement);
             reward = paid;
         };
-        Serve(MakerItems(1, Timer(Now(), 7200, 40)));
+        ZRUIMaker maker = Working(farm, Now());
         farm.TapMaker();
         Window.WatchAddToReduceTime();
         Assert.Equal([ZRAttributeWindow.TimeCutPlacement], placements);
@@ -159,7 +180,7 @@ public sealed class OperationWindowTests
         Assert.Equal(5, store.GetInt(Constants.MakerCountAdd, 0));
         Assert.False(Window.AddButtonToReduceTime!.Node.ActiveSelf);
         farm.Startup.Clock.Advance(TimeSpan.FromDays(1));
-        Serve(MakerItems(1, Timer(Now(), 7200, 40)));
+        maker.runScheduler(ChickenFeed, Now());
         Window.populateUI(0f, 0f, 0f, true);
         Assert.Equal(0, store.GetInt(Constants.MakerCountAdd, 5));
         Assert.Equal(0, store.GetInt(Constants.TreeCountAdd, 5));
@@ -170,13 +191,14 @@ public sealed class OperationWindowTests
         reward!();
         Assert.True(Window.isShown);
         Assert.Same(Window, farm.Controller.attributeWindow_);
+        Assert.Equal(Now() - 3600, maker.getStartTime());
     }
 
     [Fact]
     public void Pressing_an_input_icon_shows_the_goods_information_box_and_lifting_hides_it()
     {
         using var farm = new ObjectWindowFixture();
-        Serve(MakerItems(1, timer: null));
+        PlainIcons();
         farm.TapMaker();
         int cell = ShownIcons()[0].Cell;
         farm.Scene.Headless.Input.MoveTo(Centre(Window.cellViews[cell].background.Rect));
@@ -184,21 +206,50 @@ public sealed class OperationWindowTests
         farm.Scene.Headless.RunFrames(1);
         ZRInformationBox box = ZRInformationBox.Instance!;
         Assert.True(box.boxBG!.Node.ActiveSelf);
-        Assert.Equal("Wheat", box.ingrediantItemNameLabel!.Text);
+        Assert.Equal("Chicken Feed", box.ingrediantItemNameLabel!.Text);
         Assert.True(Window.isShown);
         farm.Scene.Headless.Input.Release();
         farm.Scene.Headless.RunFrames(1);
         Assert.False(box.boxBG.Node.ActiveSelf);
     }
 
+    [Fact]
+    public void A_pop_up_closes_the_window_and_while_it_shows_none_opens()
+    {
+        using var farm = new ObjectWindowFixture();
+        PlainIcons();
+        ZRUIObject maker = farm.TapMaker();
+        Assert.True(Window.isShown);
+
+        Engine.Node holder = farm.Scene.Headless.Host.CreateNode("SomePopUp");
+        Engine.Node gui = holder.CreateChild("PopupGUI");
+        gui.SetActive(false);
+        Assert.True(PopUps.addAndShowPopUp(holder.AddComponent(new ZRBasePopUp { PopupGUI = gui })));
+        Assert.False(Window.isShown);
+        Assert.Null(farm.Controller.attributeWindow_);
+
+        farm.Settle();
+        farm.Controller.selectedObject_ = maker;
+        farm.Controller.createAttributeWindow(default);
+        Assert.False(Window.isShown);
+    }
+
+    private const string ChickenFeed = "3_1_4";
+
+    /// <summary>Goods of every unlock level up to 10, for recipe lists of any length.</summary>
+    private static readonly string[] Goods = ["3_2_1", "3_2_2", "3_2_3", "3_2_4", "3_2_5", "3_2_6", "3_1_1", "3_1_2", "3_1_3", "3_1_4", "3_1_5", "3_1_6", "3_4_1", "3_4_2", "3_4_3", "3_4_4"];
+
+    private static ZRUser Player => ZRGameState.sharedGameState(true)!.getUser();
+
     private static long Now() => KWGameLoader.sharedInstance().getServerTime();
 
-    private static void Serve(OXMap items) =>
-        ObjectOperationControllers.register(zr_kObjectType.zr_kObjectTypeMaker, (_, _, _) => items);
+    /// <summary>The maker's icons are made as plain operation icons, which only show what they are.</summary>
+    private static void PlainIcons() => ZROperationFactory.registerKind(zr_kObjectType.zr_kObjectTypeMaker, static () => new ZROperation());
 
-    /// <summary>A maker's answer with some goods as inputs (icons made as plain operation icons) and a timer.</summary>
-    private static OXMap MakerItems(int inputs, OXMap? timer)
+    /// <summary>The template farm's feed mill, making chicken feed since the given game-clock second.</summary>
+    private static ZRUIMaker Working(ObjectWindowFixture farm, long since)
     {
+<<<<<<< HEAD
         var map = new OXMap();
         var keys = new OXMap();
         string[] goods = ["3_2_1", "3_2_2", "3_2_3", "3_2_4", "3_2_5", "3_2_6", "3_1_1", "3_1_2", "3_1_3", "3_1_4", "3_1_5", "3_1_6", "3_4_1", "3_4_2", "3_4_3", "3_4_4"];
@@ -222,5 +273,11 @@ public sealed class OperationWindowTests
         timer.setKeyValue("SpeedUp_Currency_Type", new OXInt(1));
         timer.setKeyValue("Status_Text", new OXString("FINISH_NOW"));
         return timer;
+=======
+        var maker = (ZRUIMaker)farm.Scene.ViewAt(Maker.x, Maker.y);
+        maker.addMakerOperation(ChickenFeed);
+        maker.runScheduler(ChickenFeed, since);
+        return maker;
+>>>>>>> ops
     }
 }

@@ -26,19 +26,21 @@ public sealed class AnimalOperationControllerTests : IDisposable
             coop.Animals[i].animal!.setFeedTime(fedAgo[i] == 0 ? 0 : Now - fedAgo[i]);
         }
 
-        OXMap items = new ZRAnimalOperationController(coop).getOperationItems();
-        var inputs = (OXMap)items.getValueForKey("Inputs")!;
-        Assert.Equal(ZRUtil.getThumnailImagePath(ChickenFeed), inputs.getStringValueForKey(ChickenFeed, ""));
-        Assert.Equal(collect ? "3/4/1/2/Collect" : "", inputs.getStringValueForKey(Constants.KEY_COLLECT_ACTION, ""));
+        ObjectOperationItems items = new ZRAnimalOperationController(coop).getOperationItems();
+        List<OperationInput> inputs = [new(ChickenFeed, ZRUtil.getThumnailImagePath(ChickenFeed))];
+        if (collect)
+        {
+            inputs.Add(new(Constants.KEY_COLLECT_ACTION, "3/4/1/2/Collect"));
+        }
 
-        var timer = items.getValueForKey("Timer") as OXMap;
-        Assert.Equal(timerAnimal >= 0, timer is not null);
-        if (timer is not null)
+        Assert.Equal(inputs, items.Inputs);
+        Assert.Equal(timerAnimal >= 0, items.Timer is not null);
+        if (items.Timer is { } timer)
         {
             ZRUIAnimal shown = coop.Animals[timerAnimal];
             Assert.Same(shown, coop.selectedAnimal_);
-            Assert.Equal((shown.animal!.getFeedTime(), (long)CoopProduction, HenKey, "FINISH_NOW"), (timer.getLongValueForKey("Start_Time", 0),
-                timer.getLongValueForKey("Total_Time", 0), timer.getStringValueForKey("Id", ""), timer.getStringValueForKey("Status_Text", "")));
+            // The coop's speed-up costs 2 gems.
+            Assert.Equal(new OperationTimer(HenKey, shown.animal!.getFeedTime(), CoopProduction, 2, kGPremiumItemType.kItemGem, "FINISH_NOW"), timer);
         }
     }
 
@@ -49,7 +51,7 @@ public sealed class AnimalOperationControllerTests : IDisposable
         coop.Animals[0].animal!.setFeedTime(Now - CoopProduction);
         ZRStartUpHooks.IsTutorialActive = static () => true;
         ZRHudHooks.IsTutorialStepDone = static step => step != AnimalSeams.TutorialSpeedUpEggAction;
-        var inputs = (OXMap)new ZRAnimalOperationController(coop).getOperationItems().getValueForKey("Inputs")!;
-        Assert.Null(inputs.getValueForKey(Constants.KEY_COLLECT_ACTION));
+        IReadOnlyList<OperationInput> inputs = new ZRAnimalOperationController(coop).getOperationItems().Inputs;
+        Assert.DoesNotContain(inputs, static input => input.Key == Constants.KEY_COLLECT_ACTION);
     }
 }

@@ -123,7 +123,7 @@ public sealed class FeedingAndCollectionTests : IDisposable
     {
         ZRUIHabitant coop = animals.Habitat(1);
         coop.Animals[0].animal!.setFeedTime(Now - 5);
-        Assert.NotNull(new ZRAnimalOperationController(coop).getOperationItems().getValueForKey("Timer"));
+        Assert.NotNull(new ZRAnimalOperationController(coop).getOperationItems().Timer);
         coop.speedUpCurrentProcess();
 
         Assert.Equal((zr_kAnimalState.zr_kAnimalStateProductive, 100f), (coop.Animals[0].getCurrentstate(), coop.Animals[0].getPercentComplete()));

@@ -160,16 +160,20 @@ public sealed class MakerProductionTests : IDisposable
         Assert.Empty(Keys(maker.production!.getMakerOutPuts()));
 
         maker.handleInputOperation(Icon(ChickenFeed));
+<<<<<<< HEAD
         OXMap items = controller.getOperationItems(maker, false)!;
         var timer = (OXMap)items.getValueForKey("Timer")!;
         Assert.Equal((ChickenFeed, maker.production!.getStartTime(), FeedTime, "FINISH_NOW", 1, 1),
             (timer.getStringValueForKey("Id", ""), timer.getLongValueForKey("Start_Time", 0), timer.getIntValueForKey("Total_Time", 0),
              timer.getStringValueForKey("Status_Text", ""), timer.getIntValueForKey("SpeedUp_Cost", 0), timer.getIntValueForKey("SpeedUp_Currency_Type", 0)));
+=======
+        ObjectOperationItems items = controller.getOperationItems(maker, false)!;
+        Assert.Equal(new OperationTimer(ChickenFeed, maker.getStartTime(), FeedTime, 1, kGPremiumItemType.kItemGem, "FINISH_NOW"), items.Timer);
+>>>>>>> ops
 
         // Level 10: the feeds up to level 8 are unlocked; of the locked ones only the next two are offered.
-        var inputs = (OXMap)items.getValueForKey("Inputs")!;
-        Assert.Equal(ZRUtil.getThumnailImagePath(ChickenFeed), inputs.getStringValueForKey(ChickenFeed, ""));
-        Assert.InRange(inputs.count(), 1, 4);
+        Assert.Equal(new OperationInput(ChickenFeed, ZRUtil.getThumnailImagePath(ChickenFeed)), items.Inputs[0]);
+        Assert.InRange(items.Inputs.Count, 1, 4);
     }
 
     [Fact]
@@ -177,10 +181,8 @@ public sealed class MakerProductionTests : IDisposable
     {
         ZRUIMaker maker = makers.Loaded(", \"state\": 1, \"created_at\": " + Now);
         var controller = new ZRMakerOperationController();
-        OXMap building = controller.getOperationItems(maker, false)!;
-        var timer = (OXMap)building.getValueForKey("Timer")!;
-        Assert.Equal((FeedMill, 60, 1), (timer.getStringValueForKey("Id", ""), timer.getIntValueForKey("Total_Time", 0), timer.getIntValueForKey("SpeedUp_Currency_Type", 0)));
-        Assert.Null(building.getValueForKey("Inputs"));
+        ObjectOperationItems building = controller.getOperationItems(maker, false)!;
+        Assert.Equal(ObjectOperationItems.OfTimer(new OperationTimer(FeedMill, Now, 60, 1, kGPremiumItemType.kItemGem, "FINISH_NOW")), building);
         Assert.Equal(ZRMakerCCB.StateUnderConstruction, maker.maker!.state);
 
         maker.production!.underConstructionScheduler();

@@ -103,24 +103,20 @@ public sealed class TreeModelTests : IDisposable
     [Fact]
     public void TheWindowOffersTheBasketTheTimerOrTheToolByState()
     {
-        ObjectOperationItems items = ObjectOperationControllers.get(zr_kObjectType.zr_kObjectTypeTree)!;
         ZRUITree ripe = trees.LoadedTree(Now - GrowingTime);
         ZRUITree growing = trees.LoadedTree(Now - 4000, x: 30, y: 50);
         ZRUITree withered = trees.LoadedTree(Now, harvests: 3, x: 36, y: 50);
 
-        OXMap basket = (OXMap)items(ripe, default, false)!.getValueForKey("Inputs")!;
-        Assert.Equal([(Constants.KEY_COLLECT_ACTION, ZRTreeOperationController.BasketPicture)], inputs(basket));
-
-        OXMap timer = (OXMap)items(growing, default, false)!.getValueForKey("Timer")!;
-        Assert.Equal((AppleTree, growing.tree!.getHarvestTime(), (long)GrowingTime, "GROW_INSTANTLY"),
-            (timer.getStringValueForKey("Id", ""), timer.getLongValueForKey("Start_Time", 0), timer.getLongValueForKey("Total_Time", 0), timer.getStringValueForKey("Status_Text", "")));
-        Assert.Equal((6L, 1L), (timer.getLongValueForKey("SpeedUp_Cost", 0), timer.getLongValueForKey("SpeedUp_Currency_Type", 0)));
-        Assert.Null(items(growing, default, false)!.getValueForKey("Inputs"));
-
-        OXMap tool = (OXMap)items(withered, default, false)!.getValueForKey("Inputs")!;
-        Assert.Equal([(Axe, ZRUtil.getThumnailImagePath(Axe))], inputs(tool));
+        Assert.Equal(ObjectOperationItems.OfInputs([new(Constants.KEY_COLLECT_ACTION, ZRTreeOperationController.BasketPicture)]), items(ripe));
+        Assert.Equal(ObjectOperationItems.OfTimer(new OperationTimer(AppleTree, growing.tree!.getHarvestTime(), GrowingTime, 6, kGPremiumItemType.kItemGem, "GROW_INSTANTLY")),
+            items(growing));
+        Assert.Equal(ObjectOperationItems.OfInputs([new(Axe, ZRUtil.getThumnailImagePath(Axe))]), items(withered));
     }
 
-    private static List<(string, string)> inputs(OXMap map) =>
-        map.getAllKeysN()!.Items.Select(k => ((OXString)k!).getValue() ?? "").Select(k => (k, map.getStringValueForKey(k, "") ?? "")).ToList();
+    /// <summary>What the object window is told about a tree.</summary>
+    private static ObjectOperationItems? items(ZRUITree tree)
+    {
+        Assert.True(ObjectOperationControllers.TryGetItems(tree, default, false, out ObjectOperationItems? answer));
+        return answer;
+    }
 }
