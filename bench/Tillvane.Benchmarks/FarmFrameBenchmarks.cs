@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Tillvane.Engine.Backend;
 using Tillvane.Engine.Headless;
+using Tillvane.Game;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.AppShell.Farm;
 using Tillvane.Game.FarmWorld;
@@ -31,17 +32,10 @@ public class FarmFrameBenchmarks
     public void Setup()
     {
         folder = Directory.CreateTempSubdirectory("tillvane-bench-farm-").FullName;
-        PlatformServices.Clear();
-        PlatformServices.InstallHeadless(new DesktopDataFolder(folder), new ContentFolderResources(findContent()), new ManualClock(), 1);
-        KWGameLoader.resetSharedInstance();
-        DBManager.resetSharedInstance();
-        KWObject.freeAccessMap();
-        ZRGameState.resetSharedInstance();
-        ZRDeltaManager.resetSharedInstance();
-        ZRGridController.resetGrids();
-        ZRFarmManager.sharedFarmManager(true)!.clearFarms();
+        GameSession session = GameSession.Begin(PlatformServices.Headless(new DesktopDataFolder(folder), new ContentFolderResources(findContent()), new ManualClock(), 1));
 
         farm = new HeadlessHost(pictures: new FlatPictures());
+        session.Host = farm.Host;
         farm.Host.Scenes.Register("Game", FarmScene.Build);
         farm.Host.Scenes.LoadScene("Game");
         farm.RunUntil(() => ZRMainController.sharedMainController(false) is { objectsLoaded: true, runningLoaders: 0 }, 5000, "the farm to load");

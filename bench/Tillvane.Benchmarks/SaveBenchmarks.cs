@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
+using Tillvane.Game;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Platform;
@@ -17,7 +18,8 @@ namespace Tillvane.Benchmarks;
 public class SaveBenchmarks
 {
     private string folder = "";
-    private ZRGameStateHandler saver = new();
+    private ZRGameStateHandler saver = null!;
+    private IKeyValueStore store = null!;
     private JsonNode rawDocument = new JsonObject();
     private OXMap document = new();
     private readonly MovedPatch patch = new();
@@ -27,10 +29,14 @@ public class SaveBenchmarks
     {
         folder = Directory.CreateTempSubdirectory("tillvane-bench-").FullName;
         var data = new DesktopDataFolder(folder);
-        PlatformServices.DataFolder = data;
-        PlatformServices.KeyValueStore = new JsonFileKeyValueStore(data);
-        PlatformServices.Clock = new ManualClock();
-        PlatformServices.Random = new SeededRandom(3);
+        store = new JsonFileKeyValueStore(data);
+        GameSession.Begin(new PlatformServices
+        {
+            DataFolder = data,
+            KeyValueStore = store,
+            Clock = new ManualClock(),
+            Random = new SeededRandom(3),
+        });
         document = SaveBenchmarkFarm.Create();
         if (!ZRSavedGameLoader.load(document))
         {
@@ -51,8 +57,8 @@ public class SaveBenchmarks
     public bool RawJsonTick()
     {
         bool written = OXFileUtil.writeStringToFile(rawDocument.ToJsonString(), Path.Combine(folder, "raw.txt"));
-        PlatformServices.KeyValueStore.SetInt("raw", 1);
-        PlatformServices.KeyValueStore.Flush();
+        store.SetInt("raw", 1);
+        store.Flush();
         return written;
     }
 

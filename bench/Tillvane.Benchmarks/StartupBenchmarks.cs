@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Tillvane.Game;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Platform;
@@ -13,12 +14,13 @@ namespace Tillvane.Benchmarks;
 public class StartupBenchmarks
 {
     private string folder = "";
+    private PlatformServices platform = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         folder = Directory.CreateTempSubdirectory("tillvane-bench-startup-").FullName;
-        PlatformServices.InstallHeadless(new DesktopDataFolder(folder), new ContentFolderResources(FindContent()), new ManualClock(), 1);
+        platform = PlatformServices.Headless(new DesktopDataFolder(folder), new ContentFolderResources(FindContent()), new ManualClock(), 1);
     }
 
     [GlobalCleanup]
@@ -32,13 +34,7 @@ public class StartupBenchmarks
             File.Delete(file);
         }
 
-        KWGameLoader.resetSharedInstance();
-        DBManager.resetSharedInstance();
-        KWObject.freeAccessMap();
-        ZRGameConstants.resetSharedInstance();
-        KWGameConfig.resetSharedInstance();
-        ZRGameState.resetSharedInstance();
-        ZRDeltaManager.resetSharedInstance();
+        GameSession.Begin(platform);
     }
 
     [Benchmark]

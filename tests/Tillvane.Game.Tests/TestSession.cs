@@ -41,6 +41,9 @@ internal sealed class TestSession : IDisposable
 
     public IBuiltInResources Resources { get; }
 
+    /// <summary>The mediation network: nothing to show until the test tells it to serve.</summary>
+    public TestAdNetwork Ads { get; } = new();
+
     /// <summary>The session of the game now running.</summary>
     public GameSession Session { get; private set; }
 
@@ -94,8 +97,9 @@ internal sealed class TestSession : IDisposable
 
     private GameSession Begin(Func<PlatformServices, PlatformServices>? adjust)
     {
-        PlatformServices platform = PlatformServices.Headless(DataFolder, Resources, Clock, seed: 0, Store);
-        platform = With(platform, random: Random);
+        // The device's identity lives in a store of its own, so the test's settings see only what the game wrote.
+        PlatformServices platform = PlatformServices.Headless(DataFolder, Resources, Clock, seed: 0, new InMemoryKeyValueStore());
+        platform = With(platform, store: Store, random: Random, mediationAds: Ads);
         if (adjust is not null)
         {
             platform = adjust(platform);
@@ -114,7 +118,7 @@ internal sealed class TestSession : IDisposable
 
     /// <summary>A copy of the services with the named ones replaced.</summary>
     public static PlatformServices With(PlatformServices p, IKeyValueStore? store = null, IDataFolder? folder = null, IClock? clock = null,
-        IRandomSource? random = null, IBuiltInResources? resources = null, IDocumentDownloader? downloader = null) => new()
+        IRandomSource? random = null, IBuiltInResources? resources = null, IDocumentDownloader? downloader = null, IAdNetwork? mediationAds = null) => new()
     {
         KeyValueStore = store ?? p.KeyValueStore,
         DataFolder = folder ?? p.DataFolder,
@@ -126,7 +130,7 @@ internal sealed class TestSession : IDisposable
         UrlOpener = p.UrlOpener,
         Profile = p.Profile,
         Store = p.Store,
-        MediationAds = p.MediationAds,
+        MediationAds = mediationAds ?? p.MediationAds,
         SecondAds = p.SecondAds,
         Analytics = p.Analytics,
         RemoteConfig = p.RemoteConfig,

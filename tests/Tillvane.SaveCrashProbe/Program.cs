@@ -35,7 +35,8 @@ public static class Program
             Resources = ContentFolderResources.BesideExecutable(),
         });
 
-        if (!ZRSavedGameLoader.loadSavedGame())
+        // The start reads the catalogue before the saved game, whose sections name its items.
+        if (!CatalogueStartup.loadBuiltInCatalogue(new ZRConfigObject()).succeeded || !ZRSavedGameLoader.loadSavedGame())
         {
             Console.WriteLine("FAILED");
             return 3;

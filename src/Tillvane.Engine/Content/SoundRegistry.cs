@@ -8,6 +8,7 @@ public sealed class SoundRegistry
     private readonly IAudioBackend audio;
     private readonly EngineLog log;
     private readonly Dictionary<string, SoundId> sounds = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> seconds = new(StringComparer.Ordinal);
 
     internal SoundRegistry(IAudioBackend audio, EngineLog log)
     {
@@ -24,7 +25,22 @@ public sealed class SoundRegistry
         if (sounds.TryGetValue(path, out var old)) audio.UnloadSound(old);
         var id = audio.LoadSound(samples, sampleRate);
         sounds[path] = id;
+        seconds[path] = sampleRate > 0 ? samples.Length / (float)sampleRate : 0f;
         return id;
+    }
+
+    /// <summary>The length of the sound at a path in seconds; 0 when there is none.</summary>
+    public float DurationOf(string path) => seconds.TryGetValue(path, out var length) ? length : 0f;
+
+    /// <summary>The path a sound was registered under; null for a sound this registry does not hold.</summary>
+    public string? PathOf(SoundId sound)
+    {
+        foreach (var (path, id) in sounds)
+        {
+            if (id.Equals(sound)) return path;
+        }
+
+        return null;
     }
 
     /// <summary>Whether a path has a sound.</summary>

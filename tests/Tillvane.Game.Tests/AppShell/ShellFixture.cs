@@ -4,12 +4,19 @@ using Tillvane.Game.Platform;
 
 namespace Tillvane.Game.Tests.AppShell;
 
-/// <summary>A new game session over a throw-away data folder, a memory settings store, a manual clock and the shipped new-game template.</summary>
+/// <summary>
+/// A new game session over a throw-away data folder, a memory settings store, a manual clock, the shipped
+/// catalogue (read as the start reads it before any saved game) and the shipped new-game template.
+/// </summary>
 internal sealed class ShellFixture : IDisposable
 {
-    public ShellFixture(ManualClock? clock = null, int seed = 11, bool debugLog = false)
+    public ShellFixture(ManualClock? clock = null, int seed = 11, bool debugLog = false, bool catalogue = true)
     {
         Test = new TestSession(clock, seed, debugLog: debugLog, folderPrefix: "tillvane-shell-");
+        if (catalogue)
+        {
+            Assert.True(Foundation.Catalogue.CatalogueTestEnvironment.LoadShippedCatalogue().succeeded);
+        }
     }
 
     public TestSession Test { get; }
@@ -45,8 +52,12 @@ internal sealed class ShellFixture : IDisposable
         return saver;
     }
 
-    /// <summary>What the next process would see: a new session, the files and settings kept.</summary>
-    public void Restart() => Test.Restart();
+    /// <summary>What the next process would see: a new session over the same files and settings, with the catalogue read again.</summary>
+    public void Restart()
+    {
+        Test.Restart();
+        Assert.True(Foundation.Catalogue.CatalogueTestEnvironment.LoadShippedCatalogue().succeeded);
+    }
 
     public static OXMap ReadFile(string path) => OXJsonUtil.createOXMapFromString(File.ReadAllText(path))!;
 

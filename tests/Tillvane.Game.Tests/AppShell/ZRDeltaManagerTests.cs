@@ -103,11 +103,14 @@ public sealed class ZRDeltaManagerTests : IDisposable
     [Fact]
     public void AnEmptiedMakerOutputListLosesItsKeyWhileEmptiedObstaclesStayAnEmptyArray()
     {
-        Assert.True(ShellFixture.Load("""
+        // The image alone: the records need not be ones the models would take.
+        ZRDeltaManager image = ShellFixture.Image;
+        OXMap document = OXJsonUtil.createOXMapFromString("""
             {"data": {"user": {"cid": "u"}, "maker_outputs": [{"cid": "m1"}],
              "grid_objs": {"obstacles": [{"cid": "o1"}]}}}
-            """));
-        ZRDeltaManager image = ShellFixture.Image;
+            """)!;
+        image.setgameStateData(document);
+        image.setPutData((OXMap)document.getValueForKey("data")!);
 
         image.removeObject(new TestRecord("m1"), zr_kObjectType.zr_kObjectTypeMakerOutput);
         image.removeObject(new TestRecord("o1"), zr_kObjectType.zr_kObjectTypeObstacle);

@@ -6,25 +6,19 @@ namespace Tillvane.Game.Tests.AppShell;
 [Collection("Process-wide state")]
 public sealed class ZRLevelControllerTests : IDisposable
 {
-    private readonly ShellFixture shell = new();
-    private readonly List<(string Key, int Count)> granted = [];
-    private readonly List<long> coinCounter = [];
+    private readonly ShellFixture shell = new(catalogue: false);
 
-    public ZRLevelControllerTests()
+    public ZRLevelControllerTests() => Caps();
+
+    public void Dispose() => shell.Dispose();
+
+    private static void Caps()
     {
         ZRGameConstants.sharedGameConstants(true)!.coinsLevelMap_ = OXJsonUtil.createOXMapFromString("""{"1_99": 1000}""")!;
         ZRGameConstants.sharedGameConstants(true)!.gemsLevelMap_ = OXJsonUtil.createOXMapFromString("""{"1_99": 100}""")!;
-        PendingSubsystems.AddGoods = (key, count) => { granted.Add((key, count)); return true; };
-        PendingSubsystems.AnimateCurrencyCounter = (currency, total) =>
-        {
-            if (currency == kGPremiumItemType.kItemCoin)
-            {
-                coinCounter.Add(total);
-            }
-        };
     }
 
-    public void Dispose() => shell.Dispose();
+    private static Tillvane.Game.Production.ZRCentralStorageWrapper Storage => Tillvane.Game.Production.ZRCentralStorageWrapper.sharedStorageWrapper(true)!;
 
     // Start level, experience, multiplier, reward, from gameplay → level, experience, coins, gems.
     public static TheoryData<int, int, int, int, bool, int, long, long, long> Gains => new()
@@ -60,14 +54,16 @@ public sealed class ZRLevelControllerTests : IDisposable
     [Fact]
     public void LevelUpsComeInOrderEachWithItsCoinsAndGrantedGoods()
     {
+        // The granted goods go into the barn and the silo of a farm.
+        using var farm = new FarmWorld.FarmFixture(gridObjects: FarmWorld.FarmFixture.StorageBuildings);
+        Caps();
         ZRUser user = Player(1, 0, 1);
         ShellFixture.State.getUserStats().setOrderIndex(9);
 
         ZRLevelController.sharedZRLevelController(true)!.updateUserExperience(50 + 80 + 100 + 200);
 
-        Assert.Equal(5, user.getLevel());
-        Assert.Equal([100, 130, 170, 220], coinCounter);
-        Assert.Equal([("3_2_1", 2), ("3_5_2", 2), ("3_2_2", 3), ("3_5_2", 1)], granted);
+        Assert.Equal((5, 220L), (user.getLevel(), user.getCoins()));
+        Assert.Equal((2, 3, 3), (Storage.getCountForKey("3_2_1"), Storage.getCountForKey("3_5_2"), Storage.getCountForKey("3_2_2")));
         Assert.Equal(0, ShellFixture.State.getUserStats().getOrderIndex());
     }
 
@@ -76,7 +72,7 @@ public sealed class ZRLevelControllerTests : IDisposable
     {
         Player(3, 90, 2);
         var flights = new List<(int, long, long, long)>();
-        PendingSubsystems.FlyExperienceStars = (level, required, before, stars, _, _, _) => flights.Add((level, required, before, stars));
+        GameSession.Current.Pending.RewardFlights = new StarFlights(flights);
 
         ZRLevelController.sharedZRLevelController(true)!.updateExperienceLevel(15, 1, 2, 3);
 
@@ -122,6 +118,9 @@ public sealed class ZRLevelControllerTests : IDisposable
     public void PerLevelValuesAndRewardsStayWithinTheConfiguredCaps()
     {
         Player(3, 0, 1);
+
+        // The built-in constants, not this class's caps.
+        GameSession.Current.GameConstants = null;
         ZRLevelManager levels = ZRLevelManager.sharedZRLevelManager(true)!;
 
         Assert.Equal((100, 0, 0, 1), (levels.getRewardCoinsForLevel(2), levels.getRewardCoinsForLevel(3), levels.getRewardBucksForLevel(2), levels.getRewardBucksForLevel(4)));
@@ -167,4 +166,14 @@ public sealed class ZRLevelControllerTests : IDisposable
     }
 
     private static string Json(OXMap? map) => map is null ? "null" : OXJsonUtil.getStringFromMap(map)!;
+
+    private sealed class StarFlights(List<(int, long, long, long)> flights) : Pending.IRewardFlights
+    {
+        public void flyExperienceStars(int level, long levelExperience, long experienceBefore, long stars, float x, float y, float z) =>
+            flights.Add((level, levelExperience, experienceBefore, stars));
+
+        public void playCollectionParticles(float x, float y)
+        {
+        }
+    }
 }

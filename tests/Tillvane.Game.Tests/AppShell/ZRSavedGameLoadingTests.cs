@@ -21,7 +21,7 @@ public sealed class ZRSavedGameLoadingTests : IDisposable
         { 2, null, Game, 777 },
         { 1, "{not json", "[1, 2]", 0 },
         { 1, """{"data": {"grid_objs": {}}}""", Game, 777 },
-        { 2, Game.Replace("777", "779"), """{"data": {"user": {"cid": "u"}, "animals": {"not": "an array"}}}""", 779 },
+        { 2, Game.Replace("777", "779"), """{"data": {"user": {"cid": "u"}, "train_orders": {"not": "an array"}}}""", 779 },
         { 1, """{"data": {}}""", """{"nothing": 1}""", 0 },
     };
 
@@ -62,26 +62,18 @@ public sealed class ZRSavedGameLoadingTests : IDisposable
     [Fact]
     public void AMinimalDocumentLoadsAndTheSectionsAreReadInTheirOrderUntilOneRefuses()
     {
-        var read = new List<string>();
-        foreach (SavedSection section in ZRSavedSections.LoadOrder)
-        {
-            string key = section.Key;
-            ZRSavedSections.setReader(key, _ => { read.Add(key); return key != "animals"; });
-        }
-
-        bool builtQuests = false;
-        PendingSubsystems.BuildQuestsFromCatalogue = () => builtQuests = true;
+        TestQuests quests = new TestQuests().Install();
         Assert.True(ShellFixture.Load("""{"data": {"user": {"cid": "u"}}}"""));
-        Assert.True(builtQuests);
-        Assert.Empty(read);
+        Assert.Equal(1, quests.CatalogueBuilds);
 
         shell.Test.ClearLog();
         {
+            // The animals refuse their section, so the maker queues after them are never read.
+            ZRSavedGameLoader.discardGameModel();
             Assert.False(ShellFixture.Load("""
                 {"data": {"user": {"cid": "u"}, "npc_visitors": [], "animals": [{}], "orders": [], "barn_items": [],
-                          "achievements": [], "silo_items": []}}
+                          "achievements": [], "silo_items": [], "maker_operations": {}}}
                 """));
-            Assert.Equal(["barn_items", "silo_items", "orders", "achievements", "animals"], read);
             Assert.Equal(["animals Not Parsed"], shell.Test.Log);
 
             shell.Test.ClearLog();

@@ -127,7 +127,7 @@ public sealed class ZRUserTests : IDisposable
         Assert.True(ShellFixture.Load("""{"data": {"user": {"cid": "u"}}}"""));
         ZRUser user = ShellFixture.State.getUser();
         var logged = new List<string>();
-        PendingSubsystems.LogCurrencyEvent = (location, record) => logged.Add(location + OXJsonUtil.getStringFromMap(record));
+        GameSession.Current.Pending.Advertising = new CurrencyLog(logged);
         ZRMainController controller = ZRMainController.sharedMainController(true)!;
 
         controller.updateAndLogCurrency("shop", 2, kGArithmaticOperationType.kGArithmaticSubtract, kGPremiumItemType.kItemTickets, "train", "2_11_1");
@@ -159,5 +159,20 @@ public sealed class ZRUserTests : IDisposable
         }
 
         return map;
+    }
+
+    private sealed class CurrencyLog(List<string> logged) : Pending.IAdvertisingFacade
+    {
+        public long getRemoteLong(string key, long defaultValue) => defaultValue;
+
+        public void showInterstitialOnExit()
+        {
+        }
+
+        public void logCurrencyEvent(string location, OXMap record) => logged.Add(location + OXJsonUtil.getStringFromMap(record));
+
+        public void logErrorEvent(string text)
+        {
+        }
     }
 }

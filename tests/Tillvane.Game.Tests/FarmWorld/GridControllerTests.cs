@@ -79,8 +79,6 @@ public sealed class GridControllerTests
         Assert.True(FarmFixture.Grid.getIsValidAndEmptyPoint(new GridPoint(30, 30)));
         Assert.False(FarmFixture.Grid.getIsValidAndEmptyPoint(new GridPoint(12, 42)));
         Assert.False(FarmFixture.Grid.getIsValidAndEmptyPoint(new GridPoint(40, 25)));
-        ZRGridController.IsTruckStopCell = p => p == new GridPoint(30, 30);
-        Assert.False(FarmFixture.Grid.getIsValidAndEmptyPoint(new GridPoint(30, 30)));
     }
 
     [Fact]

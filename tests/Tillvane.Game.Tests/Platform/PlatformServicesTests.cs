@@ -21,20 +21,20 @@ public sealed class PlatformServicesTests : IDisposable
     public void The_headless_install_wires_every_service_to_one_queue_and_clock()
     {
         var clock = new ManualClock();
-        PlatformServices PlatformServices = Tillvane.Game.Platform.PlatformServices.Headless(folder, new ContentFolderResources(folder.Path), clock, seed: 7);
+        PlatformServices services = PlatformServices.Headless(folder, new ContentFolderResources(folder.Path), clock, seed: 7);
 
-        Assert.Same(clock, GameSession.Current.Platform.Clock);
-        Assert.Same(folder, GameSession.Current.Platform.DataFolder);
-        Assert.Equal("Android", PlatformServices.Profile.PlatformName);
-        Assert.False(PlatformServices.UrlOpener.Open("https://example.org/"));
+        Assert.Same(clock, services.Clock);
+        Assert.Same(folder, services.DataFolder);
+        Assert.Equal("Android", services.Profile.PlatformName);
+        Assert.False(services.UrlOpener.Open("https://example.org/"));
 
         var answers = new List<string>();
-        GameSession.Current.Platform.Downloader.DownloadText("https://example.org/gameUpdates.json", r => answers.Add(r.Outcome.ToString()));
-        GameSession.Current.Platform.Email.SendEmail("a@b.c", "s", "b", "", "", answers.Add);
-        PlatformServices.NetworkTime.RequestTime(_ => answers.Add("time"));
+        services.Downloader.DownloadText("https://example.org/gameUpdates.json", r => answers.Add(r.Outcome.ToString()));
+        services.Email.SendEmail("a@b.c", "s", "b", "", "", answers.Add);
+        services.NetworkTime.RequestTime(_ => answers.Add("time"));
         Assert.Empty(answers);
 
-        GameSession.Current.Platform.MainThread.RunPending();
+        services.MainThread.RunPending();
 
         Assert.Equal(["NetworkError", "EmailSuccess", "time"], answers);
     }
@@ -42,13 +42,13 @@ public sealed class PlatformServicesTests : IDisposable
     [Fact]
     public void The_canned_downloader_serves_documents_into_the_data_folder()
     {
-        PlatformServices PlatformServices = Tillvane.Game.Platform.PlatformServices.Headless(folder, new ContentFolderResources(folder.Path), new ManualClock(), seed: 7);
-        var downloader = (CannedDocumentDownloader)GameSession.Current.Platform.Downloader;
+        PlatformServices services = PlatformServices.Headless(folder, new ContentFolderResources(folder.Path), new ManualClock(), seed: 7);
+        var downloader = (CannedDocumentDownloader)services.Downloader;
         downloader.Serve("https://example.org/gameUpdates.json?t=5", "{\"version\": 2}");
         DownloadResult? answer = null;
 
         downloader.DownloadToFile("https://example.org/gameUpdates.json?t=5", "gameUpdates.json", r => answer = r);
-        GameSession.Current.Platform.MainThread.RunPending();
+        services.MainThread.RunPending();
 
         Assert.True(answer?.Succeeded);
         Assert.Equal("{\"version\": 2}", File.ReadAllText(folder.File("gameUpdates.json")));

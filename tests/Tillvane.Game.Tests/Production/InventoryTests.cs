@@ -12,7 +12,7 @@ public sealed class InventoryTests : IDisposable
 
     public void Dispose() => farm.Dispose();
 
-    private ZRInventoryManager Inventory => farm.Inventory;
+    private static ZRInventoryManager Inventory => ProductionFixture.Inventory;
 
     [Fact]
     public void TheTotalMayReachTheLimitExactlyAndOnlyAQuestRewardGoesBeyond()
@@ -42,7 +42,7 @@ public sealed class InventoryTests : IDisposable
     public void TheSavedSectionKeepsTheLaterOfTwoRecordsAndRefusesACountOfMinusOne()
     {
         Assert.True(ShellFixture.Load("""{"data": {"user": {"cid": "u"}, "inventory": [{"cid": "1_3_1", "count": 4}, {"cid": "1_3_1", "count": 2}]}}"""));
-        Assert.Equal(2, farm.Inventory.getInventoryCountForItem("1_3_1"));
+        Assert.Equal(2, ProductionFixture.Inventory.getInventoryCountForItem("1_3_1"));
 
         Assert.False(ShellFixture.Load("""{"data": {"user": {"cid": "u"}, "inventory": [{"cid": "1_3_1", "count": -1}]}}"""));
         Assert.False(ShellFixture.Load("""{"data": {"user": {"cid": "u"}, "inventory": [{"cid": "", "count": 1}]}}"""));

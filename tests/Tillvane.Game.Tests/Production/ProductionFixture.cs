@@ -50,7 +50,6 @@ internal sealed class ProductionFixture : IDisposable
         db.populateStore2Data(null);
         db.populateStore3Data(null);
 
-        ProductionStartup.install(Inventory);
         ProductionSeams.PopUps = PopUps;
         ProductionSeams.Scene = Scene;
         ProductionSeams.Buildings = Buildings;
@@ -61,7 +60,7 @@ internal sealed class ProductionFixture : IDisposable
         Assert.True(ShellFixture.Load("""{"data": {"user": {"cid": "u", "user_id": "7", "coins": 100, "bucks": 50, "level": 10}, "grid_objs": {}}}"""));
     }
 
-    public ZRInventoryManager Inventory { get; } = new();
+    public static ZRInventoryManager Inventory => ZRGameState.sharedGameState(true)!.getInventoryManager();
 
     public RecordingPopUps PopUps { get; } = new();
 

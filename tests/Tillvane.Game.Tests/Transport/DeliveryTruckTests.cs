@@ -1,3 +1,4 @@
+using Tillvane.Game.Engagement;
 using System.Numerics;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.FarmWorld;
@@ -112,9 +113,9 @@ public sealed class DeliveryTruckTests
         farm.Place();
         ZRMainController controller = ZRMainController.sharedMainController(true)!;
 
-        ZRStartUpHooks.IsTutorialActive = static () => true;
+        TestTutorial tutorial = new TestTutorial { Active = true }.Install();
         Assert.False(controller.handleSpecialObjsSingleTouchEvent(TruckRoad.gridDefaultPoint, farm.TruckOnScreen()));
-        ZRStartUpHooks.IsTutorialActive = static () => false;
+        tutorial.Active = false;
         Assert.False(controller.handleSpecialObjsSingleTouchEvent(new GridPoint(-3, 24), farm.TruckOnScreen()));
         Assert.True(controller.handleSpecialObjsSingleTouchEvent(TruckRoad.gridDefaultPoint, farm.TruckOnScreen()));
         Assert.Equal(0, TruckOrderFixture.Board.getTruckOrder()!.coins_);
@@ -206,13 +207,13 @@ public sealed class DeliveryTruckTests
         GridPoint[] around = [new(4, 2), new(1, 1), new(1, 3)];
         ZRGridController grid = ZRGridController.sharedZRGridController(true)!;
 
-        Assert.All(row, p => Assert.True(ZRGridController.IsTruckStopCell(p)));
-        Assert.All(around, p => Assert.False(ZRGridController.IsTruckStopCell(p)));
+        Assert.All(row, p => Assert.True(ZROrderTruck.isTruckStopCell(p)));
+        Assert.All(around, p => Assert.False(ZROrderTruck.isTruckStopCell(p)));
         Assert.False(grid.getIsValidAndEmptyPoint(new GridPoint(3, 2)));
         Assert.True(grid.getIsValidAndEmptyPoint(new GridPoint(4, 2)));
 
         ShipOneLineOrder(farm);
-        Assert.All(row, p => Assert.False(ZRGridController.IsTruckStopCell(p)));
+        Assert.All(row, p => Assert.False(ZROrderTruck.isTruckStopCell(p)));
         Assert.True(grid.getIsValidAndEmptyPoint(new GridPoint(3, 2)));
         _ = truck;
     }
@@ -224,26 +225,19 @@ public sealed class DeliveryTruckTests
     public void TheFarmsLoadPlacesTheTruckAtTheShopUnlessTheTutorialIsStillToBringIt(bool tutorialRunning, bool arrivalSeen, kTruckStates expected)
     {
         using var farm = new TruckFixture();
-        ZRStartUpHooks.IsTutorialActive = () => tutorialRunning;
-        ZRHudHooks.IsTutorialStepDone = step => arrivalSeen && step == TruckTutorial.kTutorialTruckArrivalStart;
-        try
-        {
-            Assert.Equal(expected, TransportStartup.placementAtLoad());
-            ZROrderTruck truck = farm.Place(expected);
-            Assert.Equal(expected == kZRTruckDefault, truck.getIsTruckAvailable());
-            Assert.Equal(expected == kZRTruckDefault ? truck.getShopPosition() : TruckRoad.endPointPosition, truck.getTruckPosition());
-        }
-        finally
-        {
-        }
+        new TestTutorial { Active = tutorialRunning, IsDone = step => arrivalSeen && step == kTutorialStep.kTutorialTruckArrivalStart }.Install();
+
+        Assert.Equal(expected, TransportStartup.placementAtLoad());
+        ZROrderTruck truck = farm.Place(expected);
+        Assert.Equal(expected == kZRTruckDefault, truck.getIsTruckAvailable());
+        Assert.Equal(expected == kZRTruckDefault ? truck.getShopPosition() : TruckRoad.endPointPosition, truck.getTruckPosition());
     }
 
     [Fact]
     public void TheFirstArrivalDrivesUpTheRoadWithTheFarmUntouchableAndCompletesItsStep()
     {
         using var farm = new TruckFixture();
-        var done = new List<(int Step, float Delay)>();
-        TruckTutorial.SetDone = (step, delay) => done.Add((step, delay));
+        TestTutorial tutorial = new TestTutorial().Install();
         ZROrderTruck truck = farm.Place(kZRTruckNotPresent);
         Assert.False(truck.getIsTruckAvailable());
 
@@ -258,7 +252,7 @@ public sealed class DeliveryTruckTests
         Assert.InRange(took, 13.0 - Slack, 13.0 + (3 * Slack));
         Assert.Equal(truck.getShopPosition(), truck.getTruckPosition());
         Assert.False(truck.isTutorialOn_);
-        Assert.Equal([(TruckTutorial.kTutorialTruckArrivalStart, 2f)], done);
+        Assert.Equal([(kTutorialStep.kTutorialTruckArrivalStart, 2f)], tutorial.Completed);
         Assert.Equal(ZROrderTruck.ReachedBoard, farm.Store.GetInt(Constants.KEY_TRUCK_POSITION, 0));
     }
 
@@ -266,24 +260,16 @@ public sealed class DeliveryTruckTests
     public void TheTruckBackWithTheFirstRewardDuringTheTutorialEndsTheWaitStep()
     {
         using var farm = new TruckFixture();
-        var done = new List<int>();
-        var embedded = new List<int>();
-        TruckTutorial.SetDone = (step, _) => done.Add(step);
-        TruckTutorial.EmbedTutorialBit = embedded.Add;
-        ZRHudHooks.IsTutorialStepDone = static step => step == TruckTutorial.kTutorialTruckArrivalStart;
-        try
-        {
-            farm.Place();
-            ShipOneLineOrder(farm);
-            farm.RunUntil(kZRTruckReturnWithRewardIdle);
-            Assert.Equal([TruckTutorial.kTutorialOrderShipNote], embedded);
-            Assert.Equal([TruckTutorial.kTutorialTruckReturnWaitAction], done);
+        TestTutorial tutorial = new TestTutorial { IsDone = static step => step == kTutorialStep.kTutorialTruckArrivalStart }.Install();
+        List<kTutorialStep> done() => [.. tutorial.Completed.Select(static c => c.Step)];
 
-            farm.Truck.collectOrderReward();
-            Assert.Equal([TruckTutorial.kTutorialTruckReturnWaitAction, TruckTutorial.kTutorialTruckCollectAction], done);
-        }
-        finally
-        {
-        }
+        farm.Place();
+        ShipOneLineOrder(farm);
+        farm.RunUntil(kZRTruckReturnWithRewardIdle);
+        Assert.Equal([kTutorialStep.kTutorialOrderShipNote], tutorial.Embedded);
+        Assert.Equal([kTutorialStep.kTutorialTruckReturnWaitAction], done());
+
+        farm.Truck.collectOrderReward();
+        Assert.Equal([kTutorialStep.kTutorialTruckReturnWaitAction, kTutorialStep.kTutorialTruckCollectAction], done());
     }
 }

@@ -32,7 +32,7 @@ public sealed class OrdersPopUpTests : IDisposable
     private void Open()
     {
         TruckOrderFixture.Board.addOrderToMapIfAvailable(TruckOrderFixture.Board.getFilledPosMapR());
-        FarmHooks.OpenOrdersBoard();
+        TransportStartup.openOrdersBoard();
         test.RunFrames(40);
     }
 
@@ -54,13 +54,13 @@ public sealed class OrdersPopUpTests : IDisposable
         int lines = first.lines.Count();
         Assert.Equal(Enumerable.Range(0, ZROrdersPopup.LineViews).Select(i => i < lines), PopUp.orderItemsArray.Select(static l => l.Node.ActiveInHierarchy));
         Assert.Equal("/" + first.lines.First().count_, PopUp.orderItemsArray[0].orderItemCount!.Text);
-        Assert.True(FarmHooks.HasPendingOrders());
+        Assert.True(TruckOrderFixture.Board.hasPendingOrders());
     }
 
     [Fact]
     public void AnEmptyBoardWithoutNewOrdersSaysSo()
     {
-        ZRStartUpHooks.IsTutorialActive = static () => true;
+        new TestTutorial { Active = true }.Install();
         TruckOrderFixture.Place(1, coins: 0, lines: ("3_2_1", 1));
         Open();
         // The order that pays nothing leaves the board; the tutorial lets no new one in.
@@ -73,7 +73,7 @@ public sealed class OrdersPopUpTests : IDisposable
     [Fact]
     public void ACardSelectsTheOrderItShowsAlsoPastAnEmptyPosition()
     {
-        ZRStartUpHooks.IsTutorialActive = static () => true;
+        new TestTutorial { Active = true }.Install();
         TruckOrderFixture.Place(1, lines: ("3_2_1", 1));
         ZROrdersModel third = TruckOrderFixture.Place(3, coins: 91, lines: [("3_4_1", 2), ("3_2_2", 1), ("3_2_1", 3)]);
         Open();

@@ -32,7 +32,7 @@ public sealed class TruckOrderBoardTests
     public void DuringTheTutorialAnEmptyBoardGetsOneOrderAndAFilledOneNone()
     {
         using var farm = new TruckOrderFixture(level: 3);
-        ZRStartUpHooks.IsTutorialActive = static () => true;
+        new TestTutorial { Active = true }.Install();
         ZRTruckOrderManager board = TruckOrderFixture.Board;
         board.addOrderToMapIfAvailable(board.getFilledPosMapR());
         board.addOrderToMapIfAvailable(board.getFilledPosMapR());

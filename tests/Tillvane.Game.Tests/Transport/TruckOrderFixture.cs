@@ -21,8 +21,6 @@ internal sealed class TruckOrderFixture : IDisposable
     {
         catalogue = CatalogueTestEnvironment.WithShippedContent(new SeededRandom(seed));
         Assert.True(CatalogueTestEnvironment.LoadShippedCatalogue().succeeded);
-        ProductionStartup.install(new ZRInventoryManager());
-        TransportStartup.installRules();
         ProductionSeams.PopUps = PopUps;
         ProductionSeams.Scene = Scene;
         ProductionSeams.Buildings = Buildings;

@@ -29,7 +29,7 @@ public sealed class SoundManagerEffectsSource(EngineHost host)
 
         host.Audio.PlayEffect(path);
         lastPlayed = path;
-        soundingUntil = Math.Max(soundingUntil, host.Time.UnscaledTime + SoundManagerClips.durationOf(path));
+        soundingUntil = Math.Max(soundingUntil, host.Time.UnscaledTime + host.Resources.Sounds.DurationOf(path));
     }
 
     /// <summary>Ends every sound of the source.</summary>

@@ -15,14 +15,6 @@ public sealed partial class ZRAttributeWindow
 
     public VideoRewards videoRewardType { get; private set; } = VideoRewards.TimeReduced;
 
-    /// <summary>
-    /// Shows a rewarded video for a placement and calls back when it paid out. The local ad network of the
-    /// platform serves it; tests put their own.
-    /// </summary>
-    public static Action<string, Action> ShowRewardedVideo { get; set; } = showThroughNetwork;
-
-    internal static void resetHooks() => ShowRewardedVideo = showThroughNetwork;
-
     /// <summary>On a new calendar day both daily time-cut counters start again.</summary>
     public static void ResetAddButtonState()
     {
@@ -57,7 +49,7 @@ public sealed partial class ZRAttributeWindow
         }
 
         ZR.Log("Rewarded Video Clicked for " + videoRewardType);
-        ShowRewardedVideo(TimeCutPlacement, static () => Instance?.TimeReducedAfterAdd());
+        showRewardedVideo(TimeCutPlacement, static () => Instance?.TimeReducedAfterAdd());
         IKeyValueStore store = GameSession.Current.Platform.KeyValueStore;
         string stored = store.GetString(Constants.AddCountsReset, "");
         if (stored.Length == 0 || !ZRDateText.tryParseDateTime(stored, out DateTime day) || today() > day.Date)
@@ -84,7 +76,8 @@ public sealed partial class ZRAttributeWindow
 
     private static DateTime today() => GameSession.Current.Platform.Clock.LocalNow.Date;
 
-    private static void showThroughNetwork(string placement, Action rewarded)
+    // A rewarded video for a placement from the platform's mediation network; the reward calls back.
+    private static void showRewardedVideo(string placement, Action rewarded)
     {
         IAdNetwork ads = GameSession.Current.Platform.MediationAds;
         void show() => ads.Show(AdFormat.Rewarded, e =>

@@ -30,7 +30,7 @@ public sealed class ZRMakerOperationController
         bool hasProducts = production.getMakerOutPuts() is { } outputs && outputs.count() > 0;
         if (hasProducts && !isSelfCall && selected.collectOutput())
         {
-            MakerSeams.PlayCollectProduct();
+            AppShell.Sound.SoundManager.shared_instance?.playCollectProductEffect();
             return null;
         }
 
@@ -38,7 +38,7 @@ public sealed class ZRMakerOperationController
         {
             if (!hasProducts && !isSelfCall)
             {
-                MakerSeams.PlayMakerEffect(model.getStoreKey(), ZRMakerProduction.SelectSound);
+                AppShell.Sound.SoundManager.shared_instance?.playMakerEffect(model.getStoreKey(), ZRMakerProduction.SelectSound);
             }
 
             OperationTimer? running = productionTimer(production);

@@ -1,4 +1,5 @@
 using Tillvane.Game.FarmWorld;
+using Tillvane.Game.Engagement;
 
 namespace Tillvane.Game.Production;
 
@@ -30,13 +31,13 @@ public sealed partial class ZRMakerProduction
     public void placed()
     {
         underConstructionScheduler();
-        MakerSeams.PerformQuestAction(MakerSeams.QuestActionMakerPlacing, model.getStoreKey(), 1);
+        GameSession.Current.Pending.Quests.performQuestAction(zr_kQuestAction.zr_kQuestActionMakerPlacing, model.getStoreKey(), 1);
     }
 
     /// <summary>The building is finished and waits under its cover for a tap.</summary>
     public void preConstruction1()
     {
-        completeTutorialStep(MakerSeams.TutorialSpeedUpMakerConsAction, 0.5f);
+        GameSession.Current.Pending.Tutorial.completeOnce(kTutorialStep.kTutorialSpeedUpMakerConsAction, 0.5f);
         setState(ZRMaker.StateCovered);
         isFunctional = false;
         setStage(MakerStage.Covered);
@@ -58,7 +59,7 @@ public sealed partial class ZRMakerProduction
     {
         _ = showParticles;
         setState(ZRMaker.StateReady);
-        completeTutorialStep(MakerSeams.TutorialRemoveCoverAction, 0.5f);
+        GameSession.Current.Pending.Tutorial.completeOnce(kTutorialStep.kTutorialRemoveCoverAction, 0.5f);
         isFunctional = true;
         changed?.Invoke(MakerChange.Outputs);
         setStage(MakerStage.Idle);
@@ -85,13 +86,4 @@ public sealed partial class ZRMakerProduction
 
     /// <summary>Moves the start of construction (saved).</summary>
     public void setCreationTime(long time) => change(() => model.setCreationTime(time));
-
-    /// <summary>Marks a tutorial step done unless it already is.</summary>
-    private static void completeTutorialStep(int step, float delay)
-    {
-        if (!MakerSeams.IsTutorialDone(step))
-        {
-            MakerSeams.SetTutorialDone(step, delay);
-        }
-    }
 }

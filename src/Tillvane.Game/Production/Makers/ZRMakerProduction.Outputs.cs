@@ -2,6 +2,7 @@ using System.Numerics;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
+using Tillvane.Game.Engagement;
 
 namespace Tillvane.Game.Production;
 
@@ -61,11 +62,11 @@ public sealed partial class ZRMakerProduction
             ZRLevelController.sharedZRLevelController(true)!.updateExperienceLevel(made.getCompletionXp(), at.X + ExperienceDx, at.Y, 0f);
         }
 
-        MakerSeams.PlayCollectionParticles(at.X, at.Y);
+        GameSession.Current.Pending.RewardFlights.playCollectionParticles(at.X, at.Y);
         deleteMakerOutput();
         changed?.Invoke(MakerChange.Outputs);
-        MakerSeams.HideTutorialArrow();
-        MakerSeams.SetTutorialDone(MakerSeams.TutorialTruckReturnWaitAction, 1f);
+        GameSession.Current.Pending.Tutorial.hideTutorialArrow();
+        GameSession.Current.Pending.Tutorial.setTutorialStepDone(kTutorialStep.kTutorialTruckReturnWaitAction, 1f);
         return true;
     }
 }

@@ -3,6 +3,7 @@ using Tillvane.Game.AppShell;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Platform;
+using Tillvane.Game.Engagement;
 
 namespace Tillvane.Game.Production;
 
@@ -137,7 +138,7 @@ public sealed partial class ZRMakerProduction
     /// <summary>Queues a recipe (saved) with the maker's speed factor of the moment.</summary>
     public void addMakerOperation(string operationKey)
     {
-        MakerSeams.PlayMakerEffect(model.getStoreKey(), QueueSound);
+        AppShell.Sound.SoundManager.shared_instance?.playMakerEffect(model.getStoreKey(), QueueSound);
         ZRMakerOperationManager queue = MakerRecords.operations;
         var record = new ZRMakerOperationModel
         {
@@ -168,9 +169,9 @@ public sealed partial class ZRMakerProduction
             return;
         }
 
-        if (tutorialStep() == MakerSeams.TutorialSpeedUpBreadAction && model.getStoreKey() == Constants.KEY_BREAD_MAKER)
+        if (tutorialStep() == (int)kTutorialStep.kTutorialSpeedUpBreadAction && model.getStoreKey() == Constants.KEY_BREAD_MAKER)
         {
-            MakerSeams.SetTutorialDone(MakerSeams.TutorialSpeedUpBreadAction, 0.5f);
+            GameSession.Current.Pending.Tutorial.setTutorialStepDone(kTutorialStep.kTutorialSpeedUpBreadAction, 0.5f);
         }
 
         addMakerOutput((ZRMakerOperationModel)queue.getValueAtIndex(0));
@@ -312,9 +313,9 @@ public sealed partial class ZRMakerProduction
 
         isScheduleRunning = true;
         setStage(MakerStage.Working);
-        if (tutorial && tutorialStep() == MakerSeams.TutorialBreadMakingAction && model.getStoreKey() == Constants.KEY_BREAD_MAKER)
+        if (tutorial && tutorialStep() == (int)kTutorialStep.kTutorialBreadMakingAction && model.getStoreKey() == Constants.KEY_BREAD_MAKER)
         {
-            MakerSeams.SetTutorialDone(MakerSeams.TutorialBreadMakingAction, 0.5f);
+            GameSession.Current.Pending.Tutorial.setTutorialStepDone(kTutorialStep.kTutorialBreadMakingAction, 0.5f);
         }
 
         runScheduler(operationKey, 0);

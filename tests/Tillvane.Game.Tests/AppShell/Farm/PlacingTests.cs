@@ -219,8 +219,7 @@ public sealed class PlacingTests
     public void A_decoration_put_away_within_the_limit_is_placed_again_without_paying()
     {
         using var farm = new FarmFixture();
-        var inventory = new Tillvane.Game.Production.ZRInventoryManager();
-        Tillvane.Game.Production.ProductionStartup.install(inventory);
+        Tillvane.Game.Production.ZRInventoryManager inventory = ZRGameState.sharedGameState(true)!.getInventoryManager();
         ZRUser user = ZRGameState.sharedGameState(true)!.getUser();
 
         // One below the limit: the next one reaches it exactly, the one after is refused and stays on the farm.

@@ -45,16 +45,14 @@ public sealed class ZRGameLoaderTests : IDisposable
     public void ASuccessfulLoadBuildsEveryStoreThenStartsTheFarmInOrder()
     {
         var steps = new List<string>();
-        ZRStartUpHooks.ReloadTutorialTexts = () => steps.Add("tutorial texts");
-        ZRStartUpHooks.LoadObjects = () => steps.Add("objects");
-        ZRStartUpHooks.ClearPurchasedCurrencyMark = () => steps.Add("purchase mark");
-        ZRStartUpHooks.LoadUpdatesDocument = () => steps.Add("updates");
-        ZRStartUpHooks.DecideStartUpOffers = () => steps.Add("offers");
-        ZRStartUpHooks.ShowLoadFailure = (title, _, _, _) => steps.Add("failure " + title);
+        Pending.PendingSubsystems pending = GameSession.Current.Pending;
+        pending.Tutorial = new StepsTutorial(steps, active: false);
+        pending.Purchases = new StepsPurchases(steps);
+        pending.Updates = new StepsUpdates(steps);
 
         ZRGameLoader.sharedZRGameLoader().Configure();
 
-        Assert.Equal(["tutorial texts", "objects", "purchase mark", "updates", "offers"], steps);
+        Assert.Equal(["tutorial texts", "purchase mark", "updates"], steps);
         Assert.NotNull(KWObject.getStore(1));
         Assert.NotNull(KWObject.getStore(3));
         Assert.True(KWGameLoader.sharedInstance().getGameStatus());
@@ -64,12 +62,12 @@ public sealed class ZRGameLoaderTests : IDisposable
     public void ATutorialInProgressKeepsThePurchaseMark()
     {
         var steps = new List<string>();
-        ZRStartUpHooks.IsTutorialActive = () => true;
-        ZRStartUpHooks.ClearPurchasedCurrencyMark = () => steps.Add("purchase mark");
+        GameSession.Current.Pending.Tutorial = new StepsTutorial(steps, active: true);
+        GameSession.Current.Pending.Purchases = new StepsPurchases(steps);
 
         ZRGameLoader.sharedZRGameLoader().proceedToLoadUI(0f);
 
-        Assert.Empty(steps);
+        Assert.Equal(["tutorial texts"], steps);
     }
 
     [Theory]
@@ -77,18 +75,12 @@ public sealed class ZRGameLoaderTests : IDisposable
     [InlineData(6)]
     public void EveryFailureShowsTheDatabaseFailureDialogueAfterHidingTheLoadingScreen(int statusCode)
     {
-        var steps = new List<string>();
-        var dialog = new LoadFailureDialog();
-        ZRStartUpHooks.HideLoadingScreen = () => steps.Add("loading screen hidden");
-        ZRStartUpHooks.ShowLoadFailure = (title, message, report, recover) =>
-        {
-            steps.Add("dialogue " + title);
-            dialog.setTitle(title, message, report, recover);
-        };
+        (LoadFailureDialog dialog, Engine.Node loadingScreen) = FailureScene();
 
         ZRGameLoader.sharedZRGameLoader().gameLoaderFailed(KWGameLoader.sharedInstance(), "anything", statusCode);
 
-        Assert.Equal(["loading screen hidden", "dialogue TEXT_LOADING_FAIL:DB"], steps);
+        Assert.False(loadingScreen.ActiveSelf);
+        Assert.True(dialog.Node.ActiveSelf);
         Assert.Equal("Loading Failed(DB)", dialog.title_);
         Assert.Equal(LoadFailureDialog.FixedMessage, dialog.message_);
         Assert.Equal("TEXT_RECOVER", dialog.recoverLabel_);
@@ -99,12 +91,12 @@ public sealed class ZRGameLoaderTests : IDisposable
     {
         File.WriteAllText(fixture.File1, "{broken");
         File.WriteAllText(fixture.File2, "{broken");
-        string? title = null;
-        ZRStartUpHooks.ShowLoadFailure = (t, _, _, _) => title = t;
+        (LoadFailureDialog dialog, _) = FailureScene();
 
         ZRGameLoader.sharedZRGameLoader().Configure();
 
-        Assert.EndsWith(ZRGameLoader.DatabaseSuffix, title);
+        Assert.True(dialog.Node.ActiveSelf);
+        Assert.Equal("Loading Failed(DB)", dialog.title_);
         Assert.False(KWGameLoader.sharedInstance().getGameStatus());
     }
 
@@ -115,5 +107,68 @@ public sealed class ZRGameLoaderTests : IDisposable
         loader.startStorePopulateForStore(4);
         Assert.False(loader.isAnimation("1_6_1"));
         Assert.Equal((1536, 2048), ZRGameLoader.getWindowSize());
+    }
+
+    // The farm scene's failure dialogue (hidden) and the controller's loading screen (showing).
+    private static (LoadFailureDialog Dialog, Engine.Node LoadingScreen) FailureScene()
+    {
+        var headless = new Engine.Headless.HeadlessHost();
+        headless.Host.Scenes.Register("Game", static _ => { });
+        headless.Host.Scenes.LoadScene("Game");
+        headless.RunFrames(1);
+        Engine.Node dialogNode = headless.Host.Scenes.Active.CreateNode("LoadFailure");
+        LoadFailureDialog dialog = dialogNode.AddComponent<LoadFailureDialog>();
+        dialog.register();
+        dialog.hideDialog();
+        Engine.Node controllerNode = headless.Host.Scenes.Active.CreateNode("Controller");
+        controllerNode.AddComponent<ZRMainController>();
+        Engine.Node loadingScreen = headless.Host.Scenes.Active.CreateNode("Loading");
+        ZRMainController.sharedMainController(false)!.loadingScreen = loadingScreen;
+        return (dialog, loadingScreen);
+    }
+
+    private sealed class StepsTutorial(List<string> steps, bool active) : Pending.ITutorial
+    {
+        public bool isTutorialActive() => active;
+
+        public bool isTutorialStepDone(Engagement.kTutorialStep step) => false;
+
+        public void setTutorialStepDone(Engagement.kTutorialStep step, float delay)
+        {
+        }
+
+        public void embedTutorialBit(Engagement.kTutorialStep step)
+        {
+        }
+
+        public void updateTutorialCounter(Engagement.kTutorialStep step)
+        {
+        }
+
+        public void hideTutorialArrow()
+        {
+        }
+
+        public void reloadTutorialTexts() => steps.Add("tutorial texts");
+    }
+
+    private sealed class StepsPurchases(List<string> steps) : Pending.IPurchases
+    {
+        public void clearPurchasedCurrencyMark() => steps.Add("purchase mark");
+
+        public void openCurrencyShop(kGPremiumItemType currency)
+        {
+        }
+    }
+
+    private sealed class StepsUpdates(List<string> steps) : Pending.IUpdatesDocument
+    {
+        public void loadUpdatesDocument() => steps.Add("updates");
+
+        public ZRBasePopUp? newsPopUp() => null;
+
+        public void openRecovery()
+        {
+        }
     }
 }

@@ -102,13 +102,14 @@ public sealed class CommonDialogTests : IDisposable
     public void TheNoNetworkDialogChoosesItsLayoutEveryTimeItComesUp()
     {
         var dialog = test.Host.Scenes.Active.Find("PopUpCanvas/NoInternetDialog")!.GetComponent<NoInternetDialog>()!;
-        int retries = 0;
-        NoInternetDialog.HasNetwork = () => retries++ > 0;
+        var network = (Tillvane.Game.Platform.CannedDocumentDownloader)GameSession.Current.Platform.Downloader;
+        network.Online = false;
         dialog.Node.SetActive(true);
         Assert.True(dialog.landscape!.ActiveSelf);
 
         dialog.retry();
         Assert.True(dialog.landscape.ActiveSelf);
+        network.Online = true;
         dialog.retry();
         Assert.False(dialog.landscape.ActiveSelf);
 

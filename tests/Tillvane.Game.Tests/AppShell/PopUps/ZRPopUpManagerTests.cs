@@ -22,10 +22,6 @@ public sealed class ZRPopUpManagerTests : IDisposable
 
     public void Dispose()
     {
-<<<<<<< HEAD
-=======
-        ZRGameQuit.resetForTests();
->>>>>>> ops
         fixture.Dispose();
     }
 
@@ -151,8 +147,8 @@ public sealed class ZRPopUpManagerTests : IDisposable
         Node gui = holder.CreateChild("PopupGUI");
         gui.SetActive(false);
         var quit = holder.AddComponent(new ZRGameQuit { PopupGUI = gui });
-        int exits = 0;
-        ZRGameQuit.ShowInterstitialOnExit = () => exits++;
+        var advertising = new CountingExits();
+        GameSession.Current.Pending.Advertising = advertising;
         test.RunFrames();
         SceneSingletonHostScope(() =>
         {
@@ -160,7 +156,7 @@ public sealed class ZRPopUpManagerTests : IDisposable
             test.RunSeconds(1.0);
             test.Input.ReleaseKey(Key.Escape);
             Assert.Equal(1, shared.popUpStack.getCount());
-            Assert.Equal(1, exits);
+            Assert.Equal(1, advertising.Exits);
 
             shared.removeCurrentPopUp();
             quit.PlayingMatchThree = true;
@@ -172,7 +168,7 @@ public sealed class ZRPopUpManagerTests : IDisposable
             shared.showingPopUp = true;
             test.PressKey(Key.Escape);
             Assert.Equal(0, shared.popUpStack.getCount());
-            Assert.Equal(1, exits);
+            Assert.Equal(1, advertising.Exits);
         });
     }
 
@@ -187,6 +183,23 @@ public sealed class ZRPopUpManagerTests : IDisposable
         finally
         {
             GameSession.Current.Host = before;
+        }
+    }
+
+    private sealed class CountingExits : Pending.IAdvertisingFacade
+    {
+        public int Exits { get; private set; }
+
+        public long getRemoteLong(string key, long defaultValue) => defaultValue;
+
+        public void showInterstitialOnExit() => Exits++;
+
+        public void logCurrencyEvent(string location, Tillvane.Game.Foundation.OXMap record)
+        {
+        }
+
+        public void logErrorEvent(string text)
+        {
         }
     }
 }

@@ -97,19 +97,17 @@ public sealed class SoundManagerTests : IDisposable
     public void AnAnimalTouchedWhileAnotherEffectSoundsStaysSilentAndKeepsTheCurrentAnimal()
     {
         var sounds = Started();
-        var touched = new List<string>();
-        SoundManager.AnimalTouched = touched.Add;
 
         sounds.playButtonTapMusic();
         Assert.True(sounds.audioSource.isPlaying);
         sounds.playAnimalEffect("1_4_1", "idle");
-        Assert.Empty(touched);
+        Assert.Equal("", GameSession.Current.Production.CurrentHabitant);
         Assert.Equal("Sounds/buttonTap", sounds.audioSource.lastPlayed);
 
         test.RunSeconds(Library.Get("buttonTap").Duration + 0.1);
         Assert.False(sounds.audioSource.isPlaying);
         sounds.playAnimalEffect("1_4_1", "idle");
-        Assert.Equal(["1_4_1"], touched);
+        Assert.Equal("1_4_1", GameSession.Current.Production.CurrentHabitant);
     }
 
     [Fact]

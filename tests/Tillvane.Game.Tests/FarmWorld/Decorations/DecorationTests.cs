@@ -98,12 +98,11 @@ public sealed class DecorationTests
     public void Placing_a_decoration_bought_for_coins_counts_its_price_on_the_quests(string key, bool fromInventory, string expected)
     {
         using var farm = new FarmFixture();
-        var quests = new List<string>();
-        FarmHooks.PerformQuestAction = (action, item, count) => quests.Add(action + " " + item + " " + count);
+        TestQuests quests = new TestQuests().Install();
 
         Commit(Piece(farm, 40, 40, key), fromInventory);
 
-        Assert.Equal(expected, string.Join(" | ", quests));
+        Assert.Equal(expected, string.Join(" | ", quests.Actions.Select(static a => (int)a.Action + " " + a.Key + " " + a.Count)));
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class FeaturedItemTests
     public void The_home_grows_with_the_completed_achievements(int achievements, string picture)
     {
         using var farm = new FarmFixture();
-        FarmHooks.CompletedAchievements = () => achievements;
+        new TestQuests { Completed = achievements }.Install();
 
         ZRUIObject home = farm.View(Home, zr_kObjectType.zr_kObjectTypeHome, 35, 40);
 
@@ -33,9 +33,9 @@ public sealed class FeaturedItemTests
     public void A_tap_hops_once_and_then_opens_the_quests_or_the_truck_orders()
     {
         using var farm = new FarmFixture();
-        var opened = new List<string>();
-        FarmHooks.OpenQuests = () => opened.Add("quests");
-        FarmHooks.OpenOrdersBoard = () => opened.Add("orders");
+        TestQuests quests = new TestQuests().Install();
+        Tillvane.Game.Transport.TransportStartup.install(farm.Host.Scenes.Active);
+        List<string> opened() => [.. Enumerable.Repeat("quests", quests.Opened), .. ZRGameStatePopUps.current.popUpStack.getCount() > 0 ? ["orders"] : Array.Empty<string>()];
         ZRMainController controller = ZRMainController.sharedMainController(true)!;
         ZRUIObject home = farm.View(Home, zr_kObjectType.zr_kObjectTypeHome, 35, 40);
         ZRUIObject board = farm.View(Board, zr_kObjectType.zr_kObjectTypeOrdersBoard, 40, 31);
@@ -43,9 +43,9 @@ public sealed class FeaturedItemTests
 
         Assert.True(controller.handelClickOnObjects(home));
         Assert.True(controller.handelClickOnObjects(home));
-        Assert.Empty(opened);
+        Assert.Empty(opened());
         farm.Headless.RunSeconds(1);
-        Assert.Equal(["quests"], opened);
+        Assert.Equal(["quests"], opened());
 
         // With a pop-up showing, the board's hop opens nothing on top of it.
         ZRGameStatePopUps.current.showingPopUp = true;
@@ -54,7 +54,7 @@ public sealed class FeaturedItemTests
         ZRGameStatePopUps.current.showingPopUp = false;
         controller.handelClickOnObjects(board);
         farm.Headless.RunSeconds(1);
-        Assert.Equal(["quests", "orders"], opened);
+        Assert.Equal(["quests", "orders"], opened());
         Assert.False(home.isBubbleAnimRunning || board.isBubbleAnimRunning);
     }
 
@@ -75,15 +75,13 @@ public sealed class FeaturedItemTests
         Assert.Equal("1/3/3/2/3", home.Sprite.PicturePath);
 
         // A quest already claimable when the farm is built.
-        FarmHooks.HasClaimableQuest = () => true;
+        new TestQuests { Claimable = true }.Install();
         var again = (ZRUIFeaturedItem)farm.View(Home, zr_kObjectType.zr_kObjectTypeHome, 30, 40);
         Assert.True(again.notificationSprite!.Enabled);
 
-        bool waiting = false;
-        FarmHooks.HasPendingOrders = () => waiting;
         var board = (ZRUIFeaturedItem)farm.View(Board, zr_kObjectType.zr_kObjectTypeOrdersBoard, 40, 31);
         Assert.False(board.pendingOrdersMarker!.Enabled);
-        waiting = true;
+        Tillvane.Game.Transport.ZRGameStateTruckOrders.current.getOrdersMap().setKeyValue("1", new Tillvane.Game.Transport.ZROrdersModel { position_ = 1, clientId_ = "1", orderItems_ = new Tillvane.Game.Foundation.OXArray() });
         farm.Headless.RunFrames(1);
         Assert.True(board.pendingOrdersMarker.Enabled);
         foreach (string picture in new[] { ZRUIFeaturedItem.AwardIcon, ZRUIFeaturedItem.SunBurstPicture, ZRUIFeaturedItem.PendingOrdersPicture, "1/3/2/2/1" })

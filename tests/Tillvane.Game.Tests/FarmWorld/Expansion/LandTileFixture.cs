@@ -31,15 +31,14 @@ internal sealed class LandTileFixture : IDisposable
         string records = string.Join(", ", tiles.Select(static t =>
             "{\"cid\": \"" + t.Cid + "\", \"meta_id\": \"" + t.Key + "\", \"pos_x\": " + t.X + ", \"pos_y\": " + t.Y + "}"));
         farm = new FarmFixture(level, "{" + Buildings + ", \"expansions\": [" + records + "]}");
-        ProductionStartup.install();
         ProductionSeams.PopUps = PopUps;
-        FarmHooks.PerformQuestAction = (action, key, count) => Quests.Add((action, key, count));
+        Quests = new TestQuests().Install();
         ZRMainController.sharedMainController(true);
     }
 
     public RecordingPopUps PopUps { get; } = new();
 
-    public List<(int Action, string Key, int Count)> Quests { get; } = [];
+    public TestQuests Quests { get; }
 
     public FarmFixture Farm => farm;
 

@@ -1,3 +1,4 @@
+using Tillvane.Game.Engagement;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
@@ -97,7 +98,7 @@ public sealed class LandTileTests
         Assert.True(cost.confirmButtonPressed());
 
         Assert.Equal((0, 0, 1), (Storage.getCountForKey(Mallet), Storage.getCountForKey(Stake), Storage.getCountForKey(Deed)));
-        Assert.Equal([(ZRUIExpansion.QuestActionExpandFarm, "0_0_0", 1)], land.Quests);
+        Assert.Equal([(zr_kQuestAction.zr_kQuestActionExpandFarm, "0_0_0", 1)], land.Quests.Actions);
         Assert.Equal(["x"], SavedTiles());
         Assert.DoesNotContain(FarmFixture.Farms.getCurrentFarm()!.getExpanionR()!.Items, m => ((ZRObject)m).getClientId() == "m");
         Assert.Null(ZRExpansionBorderManager.sharedExpansionBorderManager().bordersOf("m"));
@@ -118,7 +119,7 @@ public sealed class LandTileTests
         // A second confirmation of the same pop-up takes nothing more.
         tile.removeExpansion();
         Assert.Equal(1, Storage.getCountForKey(Deed));
-        Assert.Single(land.Quests);
+        Assert.Single(land.Quests.Actions);
     }
 
     [Fact]
@@ -146,7 +147,7 @@ public sealed class LandTileTests
         tile.removeExpansion();
         Assert.Equal((1, 1), (Storage.getCountForKey(Deed), Storage.getCountForKey(Mallet)));
         Assert.Equal(["m"], SavedTiles());
-        Assert.Empty(land.Quests);
+        Assert.Empty(land.Quests.Actions);
         Assert.NotNull(ZRExpansionBorderManager.sharedExpansionBorderManager().bordersOf("m"));
     }
 }

@@ -35,7 +35,7 @@ public sealed class ObstacleClearingTests : IDisposable
 
         Assert.Equal((kGOperationCollisionResult.kCollisionSuccess, zr_kObstacleState.zr_kObstacleStateRemoving), (icon.collisionResult_, rock.getCurrentState()));
         Assert.Equal((1, 1, "0"), (Storage.getCountForKey(Dynamite), State.getConsumedDynamiteCount(), icon.countText));
-        Assert.Equal([ObstacleSound.DestroyRock], obstacles.Sounds);
+        Assert.Equal(["SFX54_Rock_Destroy_VBR"], obstacles.Sounds);
         Assert.True(rock.animatedObstacle_!.animator!.GetBool(ZRObstacleUI.RemovingParameter));
         Assert.Empty(obstacles.PopUps.Shown);
 

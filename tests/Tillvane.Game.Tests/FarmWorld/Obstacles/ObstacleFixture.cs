@@ -23,6 +23,7 @@ internal sealed class ObstacleFixture : IDisposable
     public const string Axe = "3_5_2";
 
     private readonly FarmFixture farm;
+    private readonly SoundProbe sounds;
 
     /// <summary>A farm with obstacles given as (client id, key, x, y).</summary>
     public ObstacleFixture(int level, params (string Cid, string Key, int X, int Y)[] obstacles)
@@ -30,13 +31,11 @@ internal sealed class ObstacleFixture : IDisposable
         string list = string.Join(", ", obstacles.Select(static o =>
             "{\"cid\": \"" + o.Cid + "\", \"meta_id\": \"" + o.Key + "\", \"pos_x\": " + o.X + ", \"pos_y\": " + o.Y + "}"));
         farm = new FarmFixture(level, "{" + FarmFixture.StorageBuildingEntries + ", \"obstacles\": [" + list + "]}");
-        ProductionStartup.install();
-        ObstacleStartup.install();
         Scene = new RecordingScene(ProductionSeams.Scene);
         ProductionSeams.Scene = Scene;
         ProductionSeams.PopUps = PopUps;
         ProductionSeams.Effects = new RecordingEffects();
-        ObstacleSeams.Play = Sounds.Add;
+        sounds = new SoundProbe(farm.Headless);
         farm.StepOneSecondPerFrame();
     }
 
@@ -44,7 +43,8 @@ internal sealed class ObstacleFixture : IDisposable
 
     public RecordingScene Scene { get; }
 
-    public List<ObstacleSound> Sounds { get; } = [];
+    /// <summary>The clips the sound manager played.</summary>
+    public IReadOnlyList<string> Sounds => sounds.Heard;
 
     public EngineHost Host => farm.Host;
 

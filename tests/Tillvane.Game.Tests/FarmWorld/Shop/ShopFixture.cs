@@ -42,24 +42,25 @@ internal sealed class ShopFixture : IDisposable
         TillvaneGame.Start(Test.Host, autoPlay: false);
         Test.Host.Scenes.LoadScene(TillvaneGame.FarmScene);
         Test.RunUntil(() => ZRMainController.sharedMainController(false) is { objectsLoaded: true, runningLoaders: 0 }, 2000, "the farm to load");
-        FarmHooks.InventoryCount = key => Inventory.TryGetValue(key, out int held) ? held : 0;
-        FarmHooks.ConsumeFromInventory = key =>
-        {
-            if (!Inventory.TryGetValue(key, out int held) || held <= 0)
-            {
-                return false;
-            }
-
-            Inventory[key] = held - 1;
-            return true;
-        };
         Settle();
     }
 
     public HeadlessHost Test { get; } = new();
 
     /// <summary>The stand-in inventory: catalogue key → pieces held.</summary>
-    public Dictionary<string, int> Inventory { get; } = new(StringComparer.Ordinal);
+    /// <summary>Puts exactly this many of a key into the player's inventory.</summary>
+    public static void Hold(string key, int count)
+    {
+        ZRInventoryManager inventory = ZRGameState.sharedGameState(true)!.getInventoryManager();
+        inventory.consumeItemForKey(key, inventory.getInventoryCountForItem(key));
+        if (count > 0)
+        {
+            Assert.True(inventory.addItemForKey(key, count, 0f, 0f, true));
+        }
+    }
+
+    /// <summary>How many of a key the player's inventory holds.</summary>
+    public static int Held(string key) => ZRGameState.sharedGameState(true)!.getInventoryManager().getInventoryCountForItem(key);
 
     public static ZRShopScene Shop => ZRShopScene.Instance!;
 

@@ -62,8 +62,8 @@ public sealed class ShopPanelTests
         Assert.DoesNotContain(ShopFixture.SpecialDecoration, ShopFixture.ListedKeys);
         Assert.DoesNotContain(ShopFixture.InactiveDecoration, ShopFixture.ListedKeys);
 
-        shop.Inventory[ShopFixture.SpecialDecoration] = 2;
-        shop.Inventory[ShopFixture.InactiveDecoration] = 1;
+        ShopFixture.Hold(ShopFixture.SpecialDecoration, 2);
+        ShopFixture.Hold(ShopFixture.InactiveDecoration, 1);
         shop.ClickTab(kGShopsCategoryType.kGTreesShop);
         shop.ClickTab(kGShopsCategoryType.kGDecorationsShop);
         Assert.Contains(ShopFixture.SpecialDecoration, ShopFixture.ListedKeys);
@@ -93,7 +93,7 @@ public sealed class ShopPanelTests
         ShopFixture.Own(key, owned);
         if (held > 0)
         {
-            shop.Inventory[key] = held;
+            ShopFixture.Hold(key, held);
         }
 
         shop.OpenOn(tab);
@@ -197,7 +197,7 @@ public sealed class ShopPanelTests
     public void A_held_decoration_is_placed_without_payment_and_the_shop_reopens_on_it()
     {
         using var shop = new ShopFixture();
-        shop.Inventory["1_1_2"] = 1;
+        ShopFixture.Hold("1_1_2", 1);
         long coins = ShopFixture.User.getCoins();
         shop.OpenOn(kGShopsCategoryType.kGDecorationsShop);
         Vector2 from = ShopFixture.PictureOf(ShopFixture.Cells["1_1_2"]);
@@ -211,7 +211,7 @@ public sealed class ShopPanelTests
         Assert.Null(ShopFixture.Controller.proposedObject_);
         Assert.False(bed.isNewCreation_);
         Assert.Equal(coins, ShopFixture.User.getCoins());
-        Assert.Equal(0, shop.Inventory["1_1_2"]);
+        Assert.Equal(0, ShopFixture.Held("1_1_2"));
         Assert.False(ShopFixture.Shop.isShopHidden);
         Assert.Equal(kGShopsCategoryType.kGDecorationsShop, ShopFixture.Shop.selectedTab);
         Assert.Equal(1, ShopFixture.Shop.autoScrollIndex);
@@ -307,7 +307,7 @@ public sealed class ShopPanelTests
     public void The_purchase_steps_of_the_tutorial_keep_the_player_on_their_tab(int step, kGShopsCategoryType forced)
     {
         using var shop = new ShopFixture();
-        ZRStartUpHooks.IsTutorialActive = static () => true;
+        new TestTutorial { Active = true }.Install();
         ShopFixture.User.updateTutorialStep(step);
         shop.ClickShopButton();
         Assert.Equal(forced, ShopFixture.Shop.selectedTab);

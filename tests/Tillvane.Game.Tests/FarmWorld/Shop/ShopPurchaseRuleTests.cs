@@ -38,7 +38,7 @@ public sealed class ShopPurchaseRuleTests
         ZRShopItemStatus status, int used, int limit)
     {
         using var farm = new FarmFixture(level);
-        FarmHooks.InventoryCount = item => item == key ? held : 0;
+        ShopFixture.Hold(key, held);
         Own(key, owned);
 
         var item = (ZRKWGridProduct)KWObject.getObjectForKey(key)!;

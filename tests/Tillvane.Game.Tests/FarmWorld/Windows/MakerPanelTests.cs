@@ -18,7 +18,6 @@ public sealed class MakerPanelTests
     private static MakerWindow Farm()
     {
         var farm = new MakerWindow();
-        MakerStartup.install();
         return farm;
     }
 

@@ -91,15 +91,9 @@ public sealed class ManipulationWindowTests
     public void The_store_icon_puts_the_decoration_into_the_inventory()
     {
         using var farm = new ObjectWindowFixture();
-        var stored = new List<string>();
-        FarmHooks.AddToInventory = (key, _) =>
-        {
-            stored.Add(key);
-            return true;
-        };
         ZRUIObject bed = farm.LongPressFlowerBed();
         farm.TapCell(ShownIcons()[0].Cell);
-        Assert.Equal([bed.getobjectModel()!.getStoreKey()], stored);
+        Assert.Equal(1, ZRGameState.sharedGameState(true)!.getInventoryManager().getInventoryCountForItem(bed.getobjectModel()!.getStoreKey()));
         Assert.Null(ZRGridController.sharedZRGridController(true)!.getUIObjectAtModelPoint(FlowerBed));
         Assert.Null(farm.Controller.proposedObject_);
         Assert.False(Window.isShown);

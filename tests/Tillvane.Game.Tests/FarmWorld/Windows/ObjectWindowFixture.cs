@@ -23,12 +23,8 @@ internal sealed class ObjectWindowFixture : IDisposable
     /// <summary>The farm scene, started on the shipped catalogue with the given edits.</summary>
     public ObjectWindowFixture(Action<WindowCatalogue>? catalogue = null)
     {
-<<<<<<< HEAD
-        GameSession.Current.Host = Scene.Headless.Host;
-=======
         Scene = new FarmSceneFixture(startup => catalogue?.Invoke(new WindowCatalogue(startup.Resources)));
-        SceneSingletonHost.Current = Scene.Headless.Host;
->>>>>>> ops
+        GameSession.Current.Host = Scene.Headless.Host;
         ProductionSeams.Effects = new InformationBoxEffects(Effects);
     }
 

@@ -33,13 +33,7 @@ public sealed class OperationWindowTests
     public void Opening_for_a_maker_forgets_which_habitat_last_played_its_animals_sound()
     {
         using var farm = new ObjectWindowFixture();
-<<<<<<< HEAD
         GameSession.Current.Production.CurrentHabitant = "1_4_1";
-        Serve(MakerItems(1, timer: null));
-=======
-        PlainIcons();
-        ZRAnimalOperationController.CurrentHabitant = "1_4_1";
->>>>>>> ops
         farm.TapMaker();
         Assert.True(Window.isShown);
         Assert.Equal("", GameSession.Current.Production.CurrentHabitant);
@@ -52,7 +46,6 @@ public sealed class OperationWindowTests
     public void The_number_of_inputs_chooses_the_panels_and_the_fill_order(int count, AttributeMaping mapping, bool right, bool bottom)
     {
         using var farm = new ObjectWindowFixture(catalogue => catalogue.FeedMillRecipes(Goods.Take(count)));
-        PlainIcons();
         // Every good is unlocked, so none is left out of the window.
         Player.setLevel(12);
         farm.TapMaker();
@@ -71,7 +64,6 @@ public sealed class OperationWindowTests
     public void A_running_process_shows_its_price_and_time_and_counts_down_each_second()
     {
         using var farm = new ObjectWindowFixture(catalogue => catalogue.Recipe(ChickenFeed, 100, 10));
-        PlainIcons();
         Working(farm, Now() - 50);
         farm.TapMaker();
         Assert.True(Window.speedUpTimerBGImg!.Node.ActiveSelf);
@@ -92,7 +84,6 @@ public sealed class OperationWindowTests
     public void When_the_time_is_up_a_maker_window_fills_again_as_a_refresh()
     {
         using var farm = new ObjectWindowFixture(catalogue => catalogue.Recipe(ChickenFeed, 100, 10));
-        PlainIcons();
         ZRUIMaker maker = Working(farm, Now() - 95);
         farm.TapMaker();
         Assert.True(Window.speedUpTimerBGImg!.Node.ActiveSelf);
@@ -102,11 +93,11 @@ public sealed class OperationWindowTests
         Assert.True(Window.isShown);
         Assert.False(Window.speedUpTimerBGImg.Node.ActiveSelf);
         Assert.NotEmpty(Window.operationSprites);
-        Assert.Equal(1, maker.getMakerOutPuts()?.count());
+        Assert.Equal(1, maker.production!.getMakerOutPuts()?.count());
 
         // A refill never collects: the finished feed still waits on the maker and the recipes still show.
         Window.populateUI(0f, 0f, 0f, true);
-        Assert.Equal(1, maker.getMakerOutPuts()?.count());
+        Assert.Equal(1, maker.production!.getMakerOutPuts()?.count());
         Assert.NotEmpty(Window.operationSprites);
     }
 
@@ -116,7 +107,6 @@ public sealed class OperationWindowTests
     public void Speeding_up_charges_the_share_of_the_price_but_not_in_the_last_seconds(int secondsLeft, int waited, bool charged)
     {
         using var farm = new ObjectWindowFixture(catalogue => catalogue.Recipe(ChickenFeed, 100, 10));
-        PlainIcons();
         long gems = Player.getBucks();
         Working(farm, Now() - (100 - secondsLeft));
         farm.TapMaker();
@@ -134,16 +124,9 @@ public sealed class OperationWindowTests
     [InlineData(3601, 5, false)]
     public void The_time_cut_video_is_offered_with_over_an_hour_left_below_the_days_limit(int secondsLeft, int cutsToday, bool offered)
     {
-<<<<<<< HEAD
-        using var farm = new ObjectWindowFixture();
-        GameSession.Current.Platform.KeyValueStore.SetInt(Constants.MakerCountAdd, cutsToday);
-        Serve(MakerItems(1, Timer(Now() - (7200 - secondsLeft), 7200, 40)));
-=======
         using var farm = new ObjectWindowFixture(catalogue => catalogue.Recipe(ChickenFeed, 7200, 40));
-        PlainIcons();
-        PlatformServices.KeyValueStore.SetInt(Constants.MakerCountAdd, cutsToday);
+        GameSession.Current.Platform.KeyValueStore.SetInt(Constants.MakerCountAdd, cutsToday);
         Working(farm, Now() - (7200 - secondsLeft));
->>>>>>> ops
         farm.TapMaker();
         Assert.Equal(offered, Window.AddButtonToReduceTime!.Node.ActiveSelf);
     }
@@ -151,27 +134,16 @@ public sealed class OperationWindowTests
     [Fact]
     public void A_time_cut_request_keeps_its_day_and_the_next_day_starts_the_counters_again()
     {
-<<<<<<< HEAD
-        using var farm = new ObjectWindowFixture();
-        IKeyValueStore store = GameSession.Current.Platform.KeyValueStore;
-=======
         using var farm = new ObjectWindowFixture(catalogue => catalogue.Recipe(ChickenFeed, 7200, 40));
-        PlainIcons();
-        IKeyValueStore store = PlatformServices.KeyValueStore;
->>>>>>> ops
+        IKeyValueStore store = GameSession.Current.Platform.KeyValueStore;
         store.SetInt(Constants.MakerCountAdd, 5);
         store.SetInt(Constants.TreeCountAdd, 5);
-        var placements = new List<string>();
-        Action? reward = null;
-        ZRAttributeWindow.ShowRewardedVideo = (placement, paid) =>
-        {
-            placements.Add(placement);
-            reward = paid;
-        };
+        TestAdNetwork ads = farm.Startup.Test.Ads;
+        ads.Serves = true;
         ZRUIMaker maker = Working(farm, Now());
         farm.TapMaker();
         Window.WatchAddToReduceTime();
-        Assert.Equal([ZRAttributeWindow.TimeCutPlacement], placements);
+        Assert.Equal([AdFormat.Rewarded], ads.Shown);
         string day = store.GetString(Constants.AddCountsReset, "");
         Assert.NotEmpty(day);
 
@@ -180,7 +152,7 @@ public sealed class OperationWindowTests
         Assert.Equal(5, store.GetInt(Constants.MakerCountAdd, 0));
         Assert.False(Window.AddButtonToReduceTime!.Node.ActiveSelf);
         farm.Startup.Clock.Advance(TimeSpan.FromDays(1));
-        maker.runScheduler(ChickenFeed, Now());
+        maker.production!.runScheduler(ChickenFeed, Now());
         Window.populateUI(0f, 0f, 0f, true);
         Assert.Equal(0, store.GetInt(Constants.MakerCountAdd, 5));
         Assert.Equal(0, store.GetInt(Constants.TreeCountAdd, 5));
@@ -188,17 +160,16 @@ public sealed class OperationWindowTests
 
         // The reward comes later and refills the window even after it was closed.
         farm.Controller.removeAttributeWindow(false);
-        reward!();
+        ads.Reward();
         Assert.True(Window.isShown);
         Assert.Same(Window, farm.Controller.attributeWindow_);
-        Assert.Equal(Now() - 3600, maker.getStartTime());
+        Assert.Equal(Now() - 3600, maker.production!.getStartTime());
     }
 
     [Fact]
     public void Pressing_an_input_icon_shows_the_goods_information_box_and_lifting_hides_it()
     {
         using var farm = new ObjectWindowFixture();
-        PlainIcons();
         farm.TapMaker();
         int cell = ShownIcons()[0].Cell;
         farm.Scene.Headless.Input.MoveTo(Centre(Window.cellViews[cell].background.Rect));
@@ -217,7 +188,6 @@ public sealed class OperationWindowTests
     public void A_pop_up_closes_the_window_and_while_it_shows_none_opens()
     {
         using var farm = new ObjectWindowFixture();
-        PlainIcons();
         ZRUIObject maker = farm.TapMaker();
         Assert.True(Window.isShown);
 
@@ -244,40 +214,12 @@ public sealed class OperationWindowTests
     private static long Now() => KWGameLoader.sharedInstance().getServerTime();
 
     /// <summary>The maker's icons are made as plain operation icons, which only show what they are.</summary>
-    private static void PlainIcons() => ZROperationFactory.registerKind(zr_kObjectType.zr_kObjectTypeMaker, static () => new ZROperation());
-
     /// <summary>The template farm's feed mill, making chicken feed since the given game-clock second.</summary>
     private static ZRUIMaker Working(ObjectWindowFixture farm, long since)
     {
-<<<<<<< HEAD
-        var map = new OXMap();
-        var keys = new OXMap();
-        string[] goods = ["3_2_1", "3_2_2", "3_2_3", "3_2_4", "3_2_5", "3_2_6", "3_1_1", "3_1_2", "3_1_3", "3_1_4", "3_1_5", "3_1_6", "3_4_1", "3_4_2", "3_4_3", "3_4_4"];
-        for (int i = 0; i < inputs; i++)
-        {
-            keys.setKeyValue(goods[i], new OXString(ZRUtil.getThumnailImagePath(goods[i])));
-        }
-
-        map.setKeyValue("Inputs", keys);
-        map.setKeyValue("Timer", timer);
-        return map;
-    }
-
-    private static OXMap Timer(long start, int total, int cost)
-    {
-        var timer = new OXMap();
-        timer.setKeyValue("Id", new OXString("3_1_1"));
-        timer.setKeyValue("Start_Time", new OXLong(start));
-        timer.setKeyValue("Total_Time", new OXInt(total));
-        timer.setKeyValue("SpeedUp_Cost", new OXInt(cost));
-        timer.setKeyValue("SpeedUp_Currency_Type", new OXInt(1));
-        timer.setKeyValue("Status_Text", new OXString("FINISH_NOW"));
-        return timer;
-=======
         var maker = (ZRUIMaker)farm.Scene.ViewAt(Maker.x, Maker.y);
-        maker.addMakerOperation(ChickenFeed);
-        maker.runScheduler(ChickenFeed, since);
+        maker.production!.addMakerOperation(ChickenFeed);
+        maker.production!.runScheduler(ChickenFeed, since);
         return maker;
->>>>>>> ops
     }
 }

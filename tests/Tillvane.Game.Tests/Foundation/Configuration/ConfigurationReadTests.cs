@@ -4,8 +4,12 @@ using Tillvane.Game.Tests.Foundation.Catalogue;
 namespace Tillvane.Game.Tests.Foundation.Configuration;
 
 [Collection("Process-wide state")]
-public sealed class ConfigurationReadTests
+public sealed class ConfigurationReadTests : IDisposable
 {
+    private readonly TestSession test = new();
+
+    public void Dispose() => test.Dispose();
+
     [Theory]
     [InlineData("")]
     [InlineData("{}")]

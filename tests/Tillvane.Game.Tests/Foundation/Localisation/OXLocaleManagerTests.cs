@@ -34,6 +34,8 @@ public sealed class OXLocaleManagerTests : IDisposable
         Assert.Single(engineLog, line => line.Contains("\"COUNT\"", StringComparison.Ordinal));
         Assert.Single(engineLog, line => line.Contains("\"LIST\"", StringComparison.Ordinal));
 
+        // A new game has read no table yet.
+        fixture.Test.Restart();
         Assert.Equal("LEVEL", Locale.getValueForKey("LEVEL"));
     }
 

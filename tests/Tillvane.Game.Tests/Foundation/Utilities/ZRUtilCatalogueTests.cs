@@ -120,15 +120,14 @@ public sealed class ZRUtilCatalogueTests : IDisposable
     {
         var shell = new RecordingLoaderDelegate();
         Load(out KWGameLoader loader, shell);
-        int refreshed = 0;
-        fixture.Test.Session.Pending.Quests = new CountingQuests(() => refreshed++);
+        TestQuests quests = new TestQuests().Install();
         shell.Reports.Clear();
 
         Assert.True(ZRUtil.changeCurrentLanguageWith((int)kKWLangugaeCode.kKWLangugaeCode_fr));
         Assert.Equal(["store 1", "store 2", "store 3"], shell.Reports);
         Assert.Equal("_fr", loader.getCurrentLanguageCode());
         Assert.Equal("Réglages", OXLocaleManager.sharedInstance().getValueForKey(Constants.LOCALIZE_KEY_SETTINGS_TITLE));
-        Assert.Equal(1, refreshed);
+        Assert.Equal(1, quests.Refreshes);
         Assert.True(loader.getGameStatus());
 
         // German has no table yet: the catalogue is rebuilt in French again and the French texts stay.

@@ -28,10 +28,9 @@ internal sealed class AnimalFixture : IDisposable
     {
         farm = new FarmFixture(10, "{\"barn\": {\"cid\": \"3\", \"meta_id\": \"1_7_3\", \"pos_x\": 26, \"pos_y\": 33, \"capacity\": " + barnCapacity
             + ", \"curr_stage\": 1}, \"silo\": {\"cid\": \"2\", \"meta_id\": \"1_7_2\", \"pos_x\": 30, \"pos_y\": 33, \"capacity\": 50, \"curr_stage\": 1}}", debugLog);
-        ProductionStartup.install();
         ProductionSeams.PopUps = PopUps;
         ProductionSeams.Effects = new RecordingEffects();
-        FarmHooks.PerformQuestAction = (action, key, count) => Quests.Add((action, key, count));
+        Quests = new TestQuests().Install();
         farm.StepOneSecondPerFrame();
     }
 
@@ -39,7 +38,7 @@ internal sealed class AnimalFixture : IDisposable
 
     public RecordingPopUps PopUps { get; } = new();
 
-    public List<(int Action, string Key, int Count)> Quests { get; } = [];
+    public TestQuests Quests { get; }
 
     public static long Now => KWGameLoader.sharedInstance().getServerTime();
 

@@ -1,3 +1,4 @@
+using Tillvane.Game.Engagement;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
@@ -49,8 +50,7 @@ public sealed class AnimalOperationControllerTests : IDisposable
     {
         ZRUIHabitant coop = animals.Habitat(1);
         coop.Animals[0].animal!.setFeedTime(Now - CoopProduction);
-        ZRStartUpHooks.IsTutorialActive = static () => true;
-        ZRHudHooks.IsTutorialStepDone = static step => step != AnimalSeams.TutorialSpeedUpEggAction;
+        new TestTutorial { Active = true, IsDone = static step => step != kTutorialStep.kTutorialSpeedUpEggAction }.Install();
         IReadOnlyList<OperationInput> inputs = new ZRAnimalOperationController(coop).getOperationItems().Inputs;
         Assert.DoesNotContain(inputs, static input => input.Key == Constants.KEY_COLLECT_ACTION);
     }

@@ -1,3 +1,4 @@
+using Tillvane.Game.Engagement;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
@@ -87,7 +88,7 @@ public sealed class FeedingAndCollectionTests : IDisposable
         Assert.Equal((zr_kAnimalState.zr_kAnimalStateHungry, zr_kAnimalState.zr_kAnimalStateIdle), (coop.Animals[0].getCurrentstate(), coop.Animals[1].getCurrentstate()));
         Assert.Equal((1, kGOperationCollisionResult.kCollisionFail), (Storage.getCountForKey(Egg), collect.collisionResult_));
         Assert.Equal(0, SavedAnimal(coop.Animals[0]).getLongValueForKey("last_feed_time", -1));
-        Assert.Equal([(AnimalSeams.QuestActionAnimalHarvest, Egg, 1)], animals.Quests);
+        Assert.Equal([(zr_kQuestAction.zr_kQuestActionAnimalHarvest, Egg, 1)], animals.Quests.Actions);
         Assert.Equal("4", coop.Animals[0].animationNode!.getCurrentState());
         Assert.True(User.getExperience() > xp);
     }
@@ -105,7 +106,7 @@ public sealed class FeedingAndCollectionTests : IDisposable
 
         Assert.Equal((kGOperationCollisionResult.kCollisionResourceOverFlow, true), (collect.collisionResult_, collect.stopOperationMovement));
         Assert.Equal((zr_kAnimalState.zr_kAnimalStateProductive, 1), (coop.Animals[0].getCurrentstate(), Storage.getCountForKey(Egg)));
-        Assert.Empty(animals.Quests);
+        Assert.Empty(animals.Quests.Actions);
     }
 
     [Fact]

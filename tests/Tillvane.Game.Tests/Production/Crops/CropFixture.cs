@@ -20,17 +20,15 @@ internal sealed class CropFixture : IDisposable
     public const string PatchKey = "1_3_4";
 
     private readonly FarmFixture farm;
+    private readonly SoundProbe sounds;
 
     public CropFixture(int level = 10)
     {
-        farm = new FarmFixture(level, FarmFixture.StorageBuildings);
-        ProductionStartup.install();
-        CropStartup.install();
+        farm = new FarmFixture(level, FarmFixture.StorageBuildings, debugLog: true);
         ProductionSeams.PopUps = PopUps;
         ProductionSeams.Effects = Effects;
-        CropSeams.Play = sound => Sounds.Add(sound);
-        CropSeams.PerformQuestAction = (action, key, count) => Quests.Add((action, key, count));
-        CropSeams.LogError = Errors.Add;
+        Quests = new TestQuests().Install();
+        sounds = new SoundProbe(farm.Headless);
         farm.StepOneSecondPerFrame();
     }
 
@@ -38,11 +36,13 @@ internal sealed class CropFixture : IDisposable
 
     public RecordingEffects Effects { get; } = new();
 
-    public List<CropSound> Sounds { get; } = [];
+    /// <summary>The clips the sound manager played.</summary>
+    public IReadOnlyList<string> Sounds => sounds.Heard;
 
-    public List<(int Action, string Key, int Count)> Quests { get; } = [];
+    public TestQuests Quests { get; }
 
-    public List<string> Errors { get; } = [];
+    /// <summary>The game's debug log, where error events go while there is no analytics.</summary>
+    public IReadOnlyList<string> Log => farm.Shell.Test.Log;
 
     public EngineHost Host => farm.Host;
 

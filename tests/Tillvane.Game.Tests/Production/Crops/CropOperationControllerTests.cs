@@ -26,7 +26,7 @@ public sealed class CropOperationControllerTests : IDisposable
 
         Assert.Equal(keys, string.Join(" ", inputs.Select(static input => input.Key)));
         Assert.Equal("3/2/1/1_1", inputs[0].Picture);
-        Assert.Equal([CropSound.HarvestWindow], crops.Sounds);
+        Assert.Equal(["SOUND_HARVEST_UI"], crops.Sounds);
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class CropOperationControllerTests : IDisposable
         ObjectOperationItems? answer = items(crops.LoadedPatch(crop, start, ", \"eventProcessingTimeFactor\": " + factor));
 
         Assert.Equal(ObjectOperationItems.OfTimer(new OperationTimer(crop, start, total, cost, kGPremiumItemType.kItemGem, "GROW_INSTANTLY")), answer);
-        Assert.Equal([CropSound.HarvestWindow], crops.Sounds);
+        Assert.Equal(["SOUND_HARVEST_UI"], crops.Sounds);
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public sealed class CropOperationControllerTests : IDisposable
         patch.patch!.setCropKey("3_2_99");
 
         Assert.Null(items(patch));
-        Assert.Equal(["ZRCropOperationController populateTimer () item is Null "], crops.Errors);
+        Assert.Contains("ZRCropOperationController populateTimer () item is Null ", crops.Log);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Tillvane.Game.Engagement;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
@@ -25,8 +26,8 @@ public sealed class SowingAndHarvestTests : IDisposable
         Assert.Equal((zr_kPatchState.zr_kPatchStateFilled, 1, 1, "1"), (patch.patch!.getCurrentstate(), patch.stage, Storage.getCountForKey(Wheat), seed.countText));
         OXMap saved = SavedRecord(patch);
         Assert.Equal((Wheat, Now), (saved.getStringValueForKey("crop_id", ""), saved.getLongValueForKey("started_at", 0)));
-        Assert.Equal([(CropSeams.QuestActionCropSeed, Wheat, 1)], crops.Quests);
-        Assert.Equal([CropSound.Seed], crops.Sounds);
+        Assert.Equal([(zr_kQuestAction.zr_kQuestActionCropSeed, Wheat, 1)], crops.Quests.Actions);
+        Assert.Equal(["Seed_2"], crops.Sounds);
         Assert.Empty(crops.PopUps.Shown);
     }
 
@@ -57,7 +58,7 @@ public sealed class SowingAndHarvestTests : IDisposable
         long gems = User.getBucks();
         need.purchaseButtonPressed();
         Assert.Equal((zr_kPatchState.zr_kPatchStateFilled, Wheat, 0, gems - 1), (patch.patch.getCurrentstate(), patch.getCropKey(), Storage.getCountForKey(Wheat), User.getBucks()));
-        Assert.Equal([CropSound.Seed], crops.Sounds);
+        Assert.Equal(["Seed_2"], crops.Sounds);
     }
 
     [Fact]
@@ -99,13 +100,13 @@ public sealed class SowingAndHarvestTests : IDisposable
         Drag(crops.Icon(key, selected, patch));
 
         Assert.Equal((zr_kPatchState.zr_kPatchStateFilled, Pumpkin, 3, 0), (patch.patch!.getCurrentstate(), patch.getCropKey(), Storage.getCountForKey(Wheat), Storage.getCountForKey(Pumpkin)));
-        Assert.Empty(crops.Quests);
+        Assert.Empty(crops.Quests.Actions);
     }
 
     [Fact]
     public void TheCutterHarvestsARipeCropIntoTheSiloWithExperienceAtTheEndOfTheAnimation()
     {
-        PendingSubsystems.PickToolDrop = static () => "3_5_2";
+        ToolDrops.Next("3_5_2");
         ZRUIPllowPatch patch = crops.LoadedPatch(Pumpkin, Now - 4000);
         long experience = User.getExperience();
         ZRPllowPatchOperation cutter = crops.Icon(Constants.KEY_COLLECT_ACTION, patch);
@@ -114,8 +115,8 @@ public sealed class SowingAndHarvestTests : IDisposable
 
         Assert.Equal((kGOperationCollisionResult.kCollisionSuccess, 2, 1), (cutter.collisionResult_, Storage.getCountForKey(Pumpkin), Storage.getCountForKey("3_5_2")));
         Assert.Equal((zr_kPatchState.zr_kPatchStateIdle, CropAnimatorControllers.HarvestStage, experience), (patch.patch!.getCurrentstate(), patch.stage, User.getExperience()));
-        Assert.Equal([(CropSeams.QuestActionCropHarvest, Pumpkin, 1)], crops.Quests);
-        Assert.Contains(CropSound.Harvest, crops.Sounds);
+        Assert.Equal([(zr_kQuestAction.zr_kQuestActionCropHarvest, Pumpkin, 1)], crops.Quests.Actions);
+        Assert.Contains("SOUND_CROP_HARVEST2", crops.Sounds);
 
         crops.Frames(2);
         Assert.Equal((CropAnimatorControllers.EmptyStage, experience + 4, ""), (patch.stage, User.getExperience(), patch.getCropKey()));

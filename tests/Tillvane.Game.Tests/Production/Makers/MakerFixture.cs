@@ -20,22 +20,22 @@ internal sealed class MakerFixture : IDisposable
     public const string Wheat = "3_2_1";
 
     private readonly FarmFixture farm;
+    private readonly SoundProbe sounds;
 
     public MakerFixture(int barnCapacity = 50)
     {
         farm = new FarmFixture(10,
             "{\"barn\": {\"cid\": \"3\", \"meta_id\": \"1_7_3\", \"pos_x\": 26, \"pos_y\": 33, \"capacity\": " + barnCapacity + ", \"curr_stage\": 1},"
             + " \"silo\": {\"cid\": \"2\", \"meta_id\": \"1_7_2\", \"pos_x\": 30, \"pos_y\": 33, \"capacity\": 50, \"curr_stage\": 1}}");
-        ProductionStartup.install();
         ProductionSeams.PopUps = PopUps;
-        MakerSeams.PlayMakerEffect = (key, moment) => Sounds.Add(key + " " + moment);
-        MakerSeams.PlayCollectProduct = () => Sounds.Add("collect");
+        sounds = new SoundProbe(farm.Headless);
         farm.StepOneSecondPerFrame();
     }
 
     public RecordingPopUps PopUps { get; } = new();
 
-    public List<string> Sounds { get; } = [];
+    /// <summary>The clips the sound manager played.</summary>
+    public IReadOnlyList<string> Sounds => sounds.Heard;
 
     public EngineHost Host => farm.Host;
 

@@ -25,7 +25,7 @@ public sealed class MakerProductionTests : IDisposable
 
         Assert.Equal((2, ZRMakerCCB.StateWorking, queuedAt), (Storage.getCountForKey(Wheat), maker.maker!.state, SavedMaker(maker).getLongValueForKey("started_at", 0)));
         Assert.Equal([ChickenFeed], Saved("maker_operations").Items.Cast<OXMap>().Select(r => r.getStringValueForKey("meta_id", "")));
-        Assert.Equal([FeedMill + " " + ZRMakerProduction.QueueSound], makers.Sounds);
+        Assert.Equal([FeedMill + "_" + ZRMakerProduction.QueueSound], makers.Sounds);
 
         makers.Pass(FeedTime - 2);
         Assert.Equal([ChickenFeed], Keys(maker.production!.getMakerOperations()));
@@ -156,20 +156,12 @@ public sealed class MakerProductionTests : IDisposable
         var controller = new ZRMakerOperationController();
 
         Assert.Null(controller.getOperationItems(maker, false));
-        Assert.Equal(["collect"], makers.Sounds);
+        Assert.Equal(["SOUND_COLLECT_PRODUCT"], makers.Sounds);
         Assert.Empty(Keys(maker.production!.getMakerOutPuts()));
 
         maker.handleInputOperation(Icon(ChickenFeed));
-<<<<<<< HEAD
-        OXMap items = controller.getOperationItems(maker, false)!;
-        var timer = (OXMap)items.getValueForKey("Timer")!;
-        Assert.Equal((ChickenFeed, maker.production!.getStartTime(), FeedTime, "FINISH_NOW", 1, 1),
-            (timer.getStringValueForKey("Id", ""), timer.getLongValueForKey("Start_Time", 0), timer.getIntValueForKey("Total_Time", 0),
-             timer.getStringValueForKey("Status_Text", ""), timer.getIntValueForKey("SpeedUp_Cost", 0), timer.getIntValueForKey("SpeedUp_Currency_Type", 0)));
-=======
         ObjectOperationItems items = controller.getOperationItems(maker, false)!;
-        Assert.Equal(new OperationTimer(ChickenFeed, maker.getStartTime(), FeedTime, 1, kGPremiumItemType.kItemGem, "FINISH_NOW"), items.Timer);
->>>>>>> ops
+        Assert.Equal(new OperationTimer(ChickenFeed, maker.production!.getStartTime(), FeedTime, 1, kGPremiumItemType.kItemGem, "FINISH_NOW"), items.Timer);
 
         // Level 10: the feeds up to level 8 are unlocked; of the locked ones only the next two are offered.
         Assert.Equal(new OperationInput(ChickenFeed, ZRUtil.getThumnailImagePath(ChickenFeed)), items.Inputs[0]);

@@ -140,9 +140,8 @@ public sealed class MakerQueueTests : IDisposable
     public void Collecting_gives_out_the_oldest_product_only_while_the_barn_has_room(int room, bool collected, string left, int xp, string effects)
     {
         var happened = new List<string>();
-        MakerSeams.PlayCollectionParticles = (_, _) => happened.Add("particles");
-        MakerSeams.HideTutorialArrow = () => happened.Add("arrow");
-        MakerSeams.SetTutorialDone = (step, _) => happened.Add("tutorial " + step);
+        var tutorial = new TestTutorial { IsDone = static _ => true }.Install();
+        GameSession.Current.Pending.RewardFlights = new Particles(happened);
         Assert.True(MakerRecords.outputs.loadArrayFromServer(OXJsonUtil.createOXArrayFromString(
             "[{\"cid\": \"o2\", \"meta_id\": \"" + CowFeed + "\", \"maker_id\": \"m1\", \"order_id\": 2},"
             + " {\"cid\": \"o1\", \"meta_id\": \"" + ChickenFeed + "\", \"maker_id\": \"m1\", \"order_id\": 1}]")));
@@ -155,6 +154,8 @@ public sealed class MakerQueueTests : IDisposable
 
         Assert.Equal(left, string.Join(",", Keys(production.getMakerOutPuts())));
         Assert.Equal((collected ? 1 : 0, experience + xp), (Storage.getCountForKey(ChickenFeed), ZRGameState.sharedGameState(true)!.getUser().getExperience()));
+        happened.AddRange(Enumerable.Repeat("arrow", tutorial.ArrowsHidden));
+        happened.AddRange(tutorial.Completed.Select(static done => "tutorial " + (int)done.Step));
         Assert.Equal(effects, string.Join(",", happened));
     }
 
@@ -193,5 +194,14 @@ public sealed class MakerQueueTests : IDisposable
         public void resourceNeededCallback(bool result, int gemUsed)
         {
         }
+    }
+
+    private sealed class Particles(List<string> happened) : Pending.IRewardFlights
+    {
+        public void flyExperienceStars(int level, long levelExperience, long experienceBefore, long stars, float x, float y, float z)
+        {
+        }
+
+        public void playCollectionParticles(float x, float y) => happened.Add("particles");
     }
 }

@@ -21,7 +21,6 @@ internal sealed class PetFixture : IDisposable
 
     public PetFixture()
     {
-        ProductionStartup.install();
         ProductionSeams.Scene = Scene;
     }
 

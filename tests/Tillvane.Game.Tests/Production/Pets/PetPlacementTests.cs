@@ -81,9 +81,11 @@ public sealed class PetPlacementTests : IDisposable
     public void TheSavedSectionsReachThePetAndBowlManagersAndABadRecordFailsTheirLoad()
     {
         OXArray pet = OXJsonUtil.createOXArrayFromString("""[{"cid": "p", "meta_id": "1_12_1", "pos_x": 3, "pos_y": 4, "habitat_id": "h"}]""")!;
-        Assert.True(ZRSavedSections.read(new SavedSection("pet", true), pet));
+        Assert.True(ZRSavedSections.read(Section("pet"), pet));
         Assert.Equal(1, PetManager.getAllAnimalsCount());
         OXArray badBowl = OXJsonUtil.createOXArrayFromString("""[{"cid": "h_zr_kPetBowl1"}]""")!;
-        Assert.False(ZRSavedSections.read(new SavedSection("pet_house_bowl", true), badBowl));
+        Assert.False(ZRSavedSections.read(Section("pet_house_bowl"), badBowl));
     }
+
+    private static SavedSection Section(string key) => ZRSavedSections.LoadOrder.Single(section => section.Key == key);
 }

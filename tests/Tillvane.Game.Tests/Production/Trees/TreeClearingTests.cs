@@ -22,8 +22,8 @@ public sealed class TreeClearingTests : IDisposable
         ZRUITree tree = trees.LoadedTree(Now - 60, harvests: 3);
         string cid = tree.tree!.getClientId();
         long experience = User.getExperience();
-        ZRTreeOperation axe = Icon(Axe, tree);
-        Drag(axe);
+        ZRTreeOperation axe = trees.Icon(Axe, tree);
+        trees.Drag(axe);
 
         Assert.Equal((kGOperationCollisionResult.kCollisionSuccess, zr_kTreeState.zr_kTreeStateRemoving), (axe.collisionResult_, tree.currentState_));
         Assert.Equal((1, 1, "0", 1), (Storage.getCountForKey(Axe), State.getConsumedAxeCount(), axe.countText, trees.Chops));
@@ -50,8 +50,8 @@ public sealed class TreeClearingTests : IDisposable
     public void WithoutAnAxeTheNeedPopUpOffersOneAndThePurchaseCutsTheTreeDown()
     {
         ZRUITree tree = trees.LoadedTree(Now - 60, harvests: 3);
-        ZRTreeOperation axe = Icon(Axe, tree);
-        Drag(axe);
+        ZRTreeOperation axe = trees.Icon(Axe, tree);
+        trees.Drag(axe);
 
         Assert.Equal((kGOperationCollisionResult.kCollisionResourceLow, true), (axe.collisionResult_, axe.stopOperationMovement));
         ZRResourceNeedPopUpModel need = trees.PopUps.LastNeed!;
@@ -70,7 +70,7 @@ public sealed class TreeClearingTests : IDisposable
     public void ClosingTheNeedPopUpLeavesTheTreeStanding()
     {
         ZRUITree tree = trees.LoadedTree(Now - 60, harvests: 3);
-        Drag(Icon(Axe, tree));
+        trees.Drag(trees.Icon(Axe, tree));
         trees.PopUps.LastNeed!.removePopUp();
         trees.Pass(2);
 
@@ -82,11 +82,11 @@ public sealed class TreeClearingTests : IDisposable
     {
         Storage.addItem(Axe, 1);
         ZRUITree first = trees.LoadedTree(Now - 60, harvests: 3);
-        ZRUITree second = trees.LoadedTree(Now - 60, harvests: 3, x: 30, y: 50);
+        ZRUITree second = trees.LoadedTree(Now - 60, harvests: 3, x: 32, y: 52);
         Assert.True(first.removeWitheredTree());
 
-        ZRTreeOperation axe = Icon(Axe, second);
-        Drag(axe);
+        ZRTreeOperation axe = trees.Icon(Axe, second);
+        trees.Drag(axe);
         Assert.Equal(kGOperationCollisionResult.kCollisionResourceLow, axe.collisionResult_);
         Assert.Equal(["need"], trees.PopUps.Shown);
         Assert.Equal(zr_kTreeState.zr_kTreeStateGrowing, second.currentState_);
@@ -105,9 +105,9 @@ public sealed class TreeClearingTests : IDisposable
     {
         Storage.addItem(Axe, 2);
         ZRUITree selected = trees.LoadedTree(Now - 60, harvests: 3);
-        ZRUITree other = trees.LoadedTree(Now - 60, harvests: 3, x: 30, y: 50);
-        ZRTreeOperation axe = Icon(Axe, selected, other, selected);
-        Drag(axe);
+        ZRUITree other = trees.LoadedTree(Now - 60, harvests: 3, x: 32, y: 52);
+        ZRTreeOperation axe = trees.Icon(Axe, selected, other, selected);
+        trees.Drag(axe);
 
         Assert.Equal((zr_kTreeState.zr_kTreeStateGrowing, zr_kTreeState.zr_kTreeStateRemoving), (other.currentState_, selected.currentState_));
         Assert.Equal(1, State.getConsumedAxeCount());
@@ -123,8 +123,8 @@ public sealed class TreeClearingTests : IDisposable
         Assert.Equal(kGOperationCollisionResult.kCollisionDone, tree.handleCollisionOnObject(key));
         var icon = new ZRTreeOperation();
         icon.setKey(key);
-        ZRTreeOperation.NearViews = (_, _) => [tree];
-        Drag(icon);
+        trees.Over(tree);
+        trees.Drag(icon);
 
         Assert.Equal((kGOperationCollisionResult.kCollisionDone, true), (icon.collisionResult_, icon.stopOperationMovement));
         Assert.Equal((zr_kTreeState.zr_kTreeStateGrowing, 3, 0), (tree.currentState_, tree.tree!.getCurrentHarvestCount(), State.getConsumedAxeCount()));

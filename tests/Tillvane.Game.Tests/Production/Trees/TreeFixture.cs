@@ -25,19 +25,21 @@ internal sealed class TreeFixture : IDisposable
     public const int GrowingTime = 14400;
 
     private readonly FarmFixture farm;
+    private readonly SoundProbe sounds;
+    private Vector2[] dragPath = [];
     private int trees;
 
     public TreeFixture(int level = 10)
     {
         farm = new FarmFixture(level, FarmFixture.StorageBuildings);
-        ProductionStartup.install();
+        GameSession.Current.Host = farm.Host;
         Scene = new RecordingScene(ProductionSeams.Scene);
         ProductionSeams.Scene = Scene;
         ProductionSeams.PopUps = PopUps;
         ProductionSeams.Effects = Effects;
-        TreeSeams.PerformQuestAction = (action, key, count) => Quests.Add((action, key, count));
-        TreeSeams.PlayChop = () => Chops++;
-        PendingSubsystems.PickToolDrop = static () => "";
+        Quests = new TestQuests().Install();
+        sounds = new SoundProbe(farm.Headless);
+        ToolDrops.None();
         farm.StepOneSecondPerFrame();
     }
 
@@ -47,9 +49,10 @@ internal sealed class TreeFixture : IDisposable
 
     public RecordingScene Scene { get; }
 
-    public List<(int Action, string Key, int Count)> Quests { get; } = [];
+    public TestQuests Quests { get; }
 
-    public int Chops { get; private set; }
+    /// <summary>How often the axe's sound played.</summary>
+    public int Chops => sounds.Heard.Count(static clip => clip == "SFX55_Tree_Chop_VBR");
 
     public EngineHost Host => farm.Host;
 
@@ -110,20 +113,27 @@ internal sealed class TreeFixture : IDisposable
         ((ShellFixture.GridObjects.getValueForKey("trees") as OXArray)?.Items ?? []).Cast<OXMap>()
             .SingleOrDefault(record => record.getStringValueForKey("cid", "") == cid);
 
-    /// <summary>The icon the selected tree's window makes for a key, with these views near every point of the drag.</summary>
-    public static ZRTreeOperation Icon(string key, ZRUITree selected, params ZRUITree[] near)
+    /// <summary>The icon the selected tree's window makes for a key; the drag goes over these trees, in order (the selected one when none).</summary>
+    public ZRTreeOperation Icon(string key, ZRUITree selected, params ZRUITree[] over)
     {
         Select(selected);
-        ZRTreeOperation.NearViews = (_, _) => near.Length > 0 ? near : [selected];
+        Over(over.Length > 0 ? over : [selected]);
         return (ZRTreeOperation)new ZROperationFactory().createObjectR(key, "icon", AttributeMaping.Quarter)!;
     }
 
-    /// <summary>Presses the icon and drags it over the trees near the finger.</summary>
-    public static void Drag(ZROperation icon)
+    /// <summary>The next drag goes over these trees, in order.</summary>
+    public void Over(params ZRUITree[] trees) =>
+        dragPath = [.. trees.Select(tree => farm.ScreenOf(tree.getObjectLocation()))];
+
+    /// <summary>Presses the icon and drags it over the trees of the path.</summary>
+    public void Drag(ZROperation icon)
     {
         icon.handlePointer(new PointerEvent(PointerEventKind.Down, new Vector2(10, 10)));
         icon.handlePointer(new PointerEvent(PointerEventKind.DragStart, new Vector2(10, 10)));
-        icon.handlePointer(new PointerEvent(PointerEventKind.Drag, new Vector2(12, 8)));
+        foreach (Vector2 point in dragPath)
+        {
+            icon.handlePointer(new PointerEvent(PointerEventKind.Drag, point));
+        }
     }
 
     public static void Lift(ZROperation icon)

@@ -1,3 +1,4 @@
+using Tillvane.Game.Engagement;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
@@ -17,18 +18,18 @@ public sealed class TreeHarvestTests : IDisposable
     [Fact]
     public void TheBasketCollectsARipeTreeIntoTheSiloWithExperienceAndStartsTheNextGrowth()
     {
-        PendingSubsystems.PickToolDrop = static () => Axe;
+        ToolDrops.Next(Axe);
         ZRUITree tree = trees.LoadedTree(Now - GrowingTime - 10);
         long experience = User.getExperience();
-        ZRTreeOperation basket = Icon(Constants.KEY_COLLECT_ACTION, tree);
-        Drag(basket);
+        ZRTreeOperation basket = trees.Icon(Constants.KEY_COLLECT_ACTION, tree);
+        trees.Drag(basket);
 
         Assert.Equal((kGOperationCollisionResult.kCollisionSuccess, true, AppleTree), (basket.collisionResult_, basket.is_collided_, GameSession.Current.Production.CurrentTree));
         Assert.Equal((2, experience + 3, 1), (Storage.getCountForKey(Apple), User.getExperience(), tree.tree!.getCurrentHarvestCount()));
         Assert.Equal((zr_kTreeState.zr_kTreeStateGrowing, Constants.COLLECTING_FRUITS_ANIMATION), (tree.tree.getState(), tree.animatedTree_!.playing));
         OXMap saved = SavedRecord(tree.tree.getClientId())!;
         Assert.Equal((Now, 1), (saved.getLongValueForKey("started_at", 0), saved.getIntValueForKey("harvest_count", 0)));
-        Assert.Equal([(TreeSeams.QuestActionTreeHarvest, Apple, 2)], trees.Quests);
+        Assert.Equal([(zr_kQuestAction.zr_kQuestActionTreeHarvest, Apple, 2)], trees.Quests.Actions);
         Assert.Contains(trees.Effects.Log, line => line.StartsWith("fly Silo 2", StringComparison.Ordinal));
 
         // The tool drop comes a little later.
@@ -45,13 +46,13 @@ public sealed class TreeHarvestTests : IDisposable
     {
         Storage.addItem("3_2_1", 49);
         ZRUITree tree = trees.LoadedTree(Now - GrowingTime);
-        ZRTreeOperation basket = Icon(Constants.KEY_COLLECT_ACTION, tree);
-        Drag(basket);
+        ZRTreeOperation basket = trees.Icon(Constants.KEY_COLLECT_ACTION, tree);
+        trees.Drag(basket);
 
         Assert.Equal((kGOperationCollisionResult.kCollisionResourceOverFlow, true), (basket.collisionResult_, basket.stopOperationMovement));
         Assert.Equal(["full kStorageSilo"], trees.PopUps.Shown);
         Assert.Equal((zr_kTreeState.zr_kTreeStateFullyGrown, 0, 0), (tree.tree!.getState(), tree.tree.getCurrentHarvestCount(), Storage.getCountForKey(Apple)));
-        Assert.Empty(trees.Quests);
+        Assert.Empty(trees.Quests.Actions);
     }
 
     // Harvests and revivals in the record → whether the next harvest is the last.
@@ -63,7 +64,7 @@ public sealed class TreeHarvestTests : IDisposable
     public void TheTreeWithersAfterItsLastHarvestAndShowsItAtTheCheck(int harvests, int revivals, bool last)
     {
         ZRUITree tree = trees.LoadedTree(Now - GrowingTime, harvests, extra: ", \"revive_count\": " + revivals);
-        Drag(Icon(Constants.KEY_COLLECT_ACTION, tree));
+        trees.Drag(trees.Icon(Constants.KEY_COLLECT_ACTION, tree));
         tree.CheckTreeState();
 
         zr_kTreeState state = last ? zr_kTreeState.zr_kTreeStateWithered : zr_kTreeState.zr_kTreeStateGrowing;
@@ -78,9 +79,9 @@ public sealed class TreeHarvestTests : IDisposable
     public void TheBasketDoesNothingOnAGrowingOrWitheredTree()
     {
         ZRUITree growing = trees.LoadedTree(Now - 100);
-        ZRUITree withered = trees.LoadedTree(Now - GrowingTime, harvests: 3, x: 30, y: 50);
-        ZRTreeOperation basket = Icon(Constants.KEY_COLLECT_ACTION, withered, growing, withered);
-        Drag(basket);
+        ZRUITree withered = trees.LoadedTree(Now - GrowingTime, harvests: 3, x: 32, y: 52);
+        ZRTreeOperation basket = trees.Icon(Constants.KEY_COLLECT_ACTION, withered, growing, withered);
+        trees.Drag(basket);
 
         Assert.Equal((kGOperationCollisionResult.kCollisionFail, 0), (basket.collisionResult_, Storage.getCountForKey(Apple)));
         Assert.Equal((0, 3), (growing.tree!.getCurrentHarvestCount(), withered.tree!.getCurrentHarvestCount()));
@@ -90,17 +91,17 @@ public sealed class TreeHarvestTests : IDisposable
     public void OnePressCollectsOneKindOfTreeAndTheNextPressMayTakeAnother()
     {
         ZRUITree apple = trees.LoadedTree(Now - GrowingTime);
-        ZRUITree cherry = trees.LoadedTree(Now - 30000, key: CherryTree, x: 30, y: 50);
-        ZRUITree secondApple = trees.LoadedTree(Now - GrowingTime, x: 36, y: 50);
-        ZRTreeOperation basket = Icon(Constants.KEY_COLLECT_ACTION, apple, apple, cherry, secondApple);
-        Drag(basket);
+        ZRUITree cherry = trees.LoadedTree(Now - 30000, key: CherryTree, x: 32, y: 52);
+        ZRUITree secondApple = trees.LoadedTree(Now - GrowingTime, x: 40, y: 60);
+        ZRTreeOperation basket = trees.Icon(Constants.KEY_COLLECT_ACTION, apple, apple, cherry, secondApple);
+        trees.Drag(basket);
         Lift(basket);
 
         Assert.Equal((4, 0), (Storage.getCountForKey(Apple), Storage.getCountForKey(Cherry)));
         Assert.Equal(zr_kTreeState.zr_kTreeStateFullyGrown, cherry.tree!.getState());
 
-        ZRTreeOperation again = Icon(Constants.KEY_COLLECT_ACTION, cherry, cherry);
-        Drag(again);
+        ZRTreeOperation again = trees.Icon(Constants.KEY_COLLECT_ACTION, cherry, cherry);
+        trees.Drag(again);
         Assert.Equal((kGOperationCollisionResult.kCollisionSuccess, CherryTree), (again.collisionResult_, GameSession.Current.Production.CurrentTree));
         Assert.True(Storage.getCountForKey(Cherry) > 0);
     }

@@ -19,7 +19,6 @@ public sealed class TreeSceneTests
     {
         // A window left by an earlier farm would answer for this one.
         using var farm = new ObjectWindowFixture();
-        ProductionStartup.install();
         try
         {
             collectAndSpeedUp(farm);
