@@ -78,8 +78,8 @@ public class FrameBenchmarks
 
     private static PictureData Tile()
     {
-        const int width = 128, height = 64;
-        var rgba = new byte[width * height * 4];
+        const int Width = 128, Height = 64;
+        var rgba = new byte[Width * Height * 4];
         for (var p = 0; p < rgba.Length; p += 4)
         {
             rgba[p] = 96;
@@ -88,6 +88,6 @@ public class FrameBenchmarks
             rgba[p + 3] = 255;
         }
 
-        return new PictureData(width, height, rgba);
+        return new PictureData(Width, Height, rgba);
     }
 }

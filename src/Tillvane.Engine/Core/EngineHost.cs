@@ -24,7 +24,9 @@ public sealed partial class EngineHost
         options ??= new EngineOptions();
         Backend = backend;
         this.clock = clock;
+#pragma warning disable RS0030 // The engine's own log: its lines go to the console unless the host gives a sink.
         Log = new EngineLog(options.LogSink ?? (line => Console.WriteLine("[engine] " + line)));
+#pragma warning restore RS0030
         ClearColor = options.ClearColor;
         TextRasterizer = options.TextRasterizer ?? new TextApproximateRasterizer();
         Behaviours = new BehaviourRegistry();

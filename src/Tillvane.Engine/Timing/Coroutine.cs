@@ -95,12 +95,12 @@ public sealed class Coroutine
     internal bool IsReady(FrameTime time)
     {
         // Allow for the rounding of summed frame steps: a 1 s wait at 1/60 s frames ends on frame 60.
-        const double slack = 1e-6;
+        const double Slack = 1e-6;
         return Waiting switch
         {
             null => true,
-            WaitForSeconds => time.Time + slack >= ResumeAt,
-            WaitForSecondsRealtime => time.UnscaledTime + slack >= ResumeAt,
+            WaitForSeconds => time.Time + Slack >= ResumeAt,
+            WaitForSecondsRealtime => time.UnscaledTime + Slack >= ResumeAt,
             WaitUntil w => w.Condition(),
             WaitWhile w => !w.Condition(),
             Coroutine other => !other.IsRunning,

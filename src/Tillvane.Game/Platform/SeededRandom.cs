@@ -16,7 +16,9 @@ public sealed class SeededRandom : IRandomSource
     }
 
     public SeededRandom()
+#pragma warning disable RS0030 // An unseeded run draws its seed once, here.
         : this(Random.Shared.Next())
+#pragma warning restore RS0030
     {
     }
 

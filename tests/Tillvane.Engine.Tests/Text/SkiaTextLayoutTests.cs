@@ -19,14 +19,14 @@ public sealed class SkiaTextLayoutTests : IDisposable
     [InlineData("欢迎来到你的农场！请收获三十株小麦，然后把它们卖给卡车。", "zh-Hans", TextAlign.Centre)]
     public void Wrapped_lines_fit_the_width_cover_the_text_and_are_aligned(string text, string language, TextAlign align)
     {
-        const float max = 200f;
-        var layout = rasterizer.Layout(text, new TextStyle(20) { MaxWidth = max, Language = language, Align = align });
+        const float Max = 200f;
+        var layout = rasterizer.Layout(text, new TextStyle(20) { MaxWidth = Max, Language = language, Align = align });
         Assert.True(layout.Lines.Count > 1);
         Assert.Equal(text.Length, layout.Lines.Sum(l => l.Length));
         for (var i = 0; i < layout.Lines.Count; i++)
         {
             var line = layout.Lines[i];
-            Assert.InRange(line.Width, 1f, max);
+            Assert.InRange(line.Width, 1f, Max);
             if (i > 0) Assert.Equal(layout.Lines[i - 1].Start + layout.Lines[i - 1].Length, line.Start);
             var expectedX = align switch
             {

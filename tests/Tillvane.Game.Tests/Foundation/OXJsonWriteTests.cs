@@ -37,9 +37,9 @@ public sealed class OXJsonWriteTests
         map.setKeyValue("nul", null);
         map.setKeyValue("ü", new OXInt(1));
 
-        const string expected =
+        const string Expected =
             """{"a":3.0,"arr":[1,null,null,null,null,null],"b":0.100000001490116,"big":1E+20,"f":false,"i":-7,"iu":-1,"l":1099511627776,"m":{},"neg":-0.5,"pi":3.14159265358979,"s":"say \"hi\"\\ caf\u00E9\n\t\r\f\b\u0001\u007F\u20AC\uD83D\uDE00/","t":true,"tiny":1E-05,"\u00FC":1}""";
-        Assert.Equal(expected, OXJsonUtil.getStringFromMap(map));
+        Assert.Equal(Expected, OXJsonUtil.getStringFromMap(map));
     }
 
     public static TheoryData<OXObject, string> NonFinite => new()

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using Tillvane.Game.Foundation;
 
@@ -9,15 +10,15 @@ namespace Tillvane.Game.AppShell;
 /// </summary>
 public static class ZRLevelTableLint
 {
-    private static readonly HashSet<string> Scalars = new(StringComparer.Ordinal)
+    private static readonly FrozenSet<string> Scalars = new HashSet<string>(StringComparer.Ordinal)
     {
         "xps", Constants.kG_KEY_COINS, Constants.kG_KEY_BUCKS, Constants.kG_KEY_ORDERS, "max_impossible_orders", "Delete_Order_Time", "Speedup_cost",
-    };
+    }.ToFrozenSet(StringComparer.Ordinal);
 
-    private static readonly HashSet<string> Categories = new(StringComparer.Ordinal)
+    private static readonly FrozenSet<string> Categories = new HashSet<string>(StringComparer.Ordinal)
     {
         "storeItems", "siloItems", "obstacles", "Treeoutputs", "makeroutputs", "Animalfeed", "animaloutputs",
-    };
+    }.ToFrozenSet(StringComparer.Ordinal);
 
     /// <param name="text">The table's text.</param>
     /// <param name="isKnownItem">Whether the catalogue has an item of the key.</param>

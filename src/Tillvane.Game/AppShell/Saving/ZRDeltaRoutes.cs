@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.AppShell;
@@ -9,7 +10,7 @@ namespace Tillvane.Game.AppShell;
 /// </summary>
 public static class ZRDeltaRoutes
 {
-    private static readonly Dictionary<zr_kObjectType, DeltaRoute> Table = new()
+    private static readonly FrozenDictionary<zr_kObjectType, DeltaRoute> Table = new Dictionary<zr_kObjectType, DeltaRoute>
     {
         [zr_kObjectType.zr_kObjectTypePatch] = Grid(Constants.kG_KEY_PATCHES),
         [zr_kObjectType.zr_kObjectTypeMaker] = Grid(Constants.kG_KEY_MAKERS),
@@ -45,7 +46,7 @@ public static class ZRDeltaRoutes
         [zr_kObjectType.zr_kObjectTypeMultiplierPackModel] = Pack(Constants.kG_KEY_MULIPLIER_PACK),
         [zr_kObjectType.zr_kObjectTypeMegaSalePackModel] = Pack(Constants.KEY_MEGA_SALE_PACK),
         [zr_kObjectType.zr_kObjectTypeDock] = Single(DeltaContainer.GridObjects, Constants.kG_KEY_DOCK),
-    };
+    }.ToFrozenDictionary();
 
     /// <summary>The route of the type, or null for a type that has no section.</summary>
     public static DeltaRoute? routeFor(zr_kObjectType type) => Table.GetValueOrDefault(type);

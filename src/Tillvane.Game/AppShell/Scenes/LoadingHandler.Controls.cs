@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tillvane.Engine;
+using Tillvane.Game.Foundation;
 using Tillvane.Engine.Backend;
 using Tillvane.Game.Platform;
 
@@ -22,7 +23,7 @@ public sealed partial class LoadingHandler
 
     public void RemoveAdsButtonAction()
     {
-        Console.WriteLine("Remove Ads Button Clicked");
+        GameLog.OfCurrent.Engine("Remove Ads Button Clicked");
         PlayTapSound();
         GameSession.Current.Platform.Store.Purchase(RemoveAdsProduct, result =>
         {
@@ -49,7 +50,7 @@ public sealed partial class LoadingHandler
             return false;
         }
 
-        Console.WriteLine("Purchased Successfully");
+        GameLog.OfCurrent.Engine("Purchased Successfully");
         IKeyValueStore store = GameSession.Current.Platform.KeyValueStore;
         store.SetInt(AdsKey, 1);
         store.Flush();
@@ -61,7 +62,7 @@ public sealed partial class LoadingHandler
     public void PrivacyPolicyButtonAction()
     {
         PlayTapSound();
-        Console.WriteLine("Privacy Button Clicked");
+        GameLog.OfCurrent.Engine("Privacy Button Clicked");
         PrivacyPolicy();
     }
 
@@ -70,20 +71,20 @@ public sealed partial class LoadingHandler
     public void FacebookButtonAction()
     {
         PlayTapSound();
-        Console.WriteLine("Facebook Button Clicked");
+        GameLog.OfCurrent.Engine("Facebook Button Clicked");
         open(SocialPageLink);
     }
 
     public void SupportButtonAction()
     {
         PlayTapSound();
-        Console.WriteLine("Support Button Clicked");
+        GameLog.OfCurrent.Engine("Support Button Clicked");
         open(SupportPageLink);
     }
 
     public void DesclaimerButtonAction()
     {
-        Console.WriteLine("Disclaimer Button Clicked");
+        GameLog.OfCurrent.Engine("Disclaimer Button Clicked");
         PlayTapSound();
         StartCoroutine(showDisclaimer());
     }
@@ -142,7 +143,7 @@ public sealed partial class LoadingHandler
         }
         catch (InvalidOperationException)
         {
-            Console.WriteLine("No browser to open " + link);
+            GameLog.OfCurrent.Engine("No browser to open " + link);
         }
     }
 }

@@ -125,14 +125,14 @@ public sealed partial class LoadingHandler : Behaviour
         }
         catch (FileNotFoundException)
         {
-            Console.WriteLine("No localisation table " + name + "; the previous table stays.");
+            GameLog.OfCurrent.Engine("No localisation table " + name + "; the previous table stays.");
             return false;
         }
     }
 
     public void PlayGameButtonAction()
     {
-        Console.WriteLine("Play Game Button Clicked");
+        GameLog.OfCurrent.Engine("Play Game Button Clicked");
         if (playButton is { } play)
         {
             play.Node.KillTweens();
@@ -176,7 +176,7 @@ public sealed partial class LoadingHandler : Behaviour
 
     private IEnumerator loadGame()
     {
-        Console.WriteLine("Game Scene Loading Start");
+        GameLog.OfCurrent.Engine("Game Scene Loading Start");
         SceneLoadOperation? load = Host.Scenes.LoadSceneAsync(GameScene);
         sceneLoading = load;
         if (load is null)
@@ -200,7 +200,7 @@ public sealed partial class LoadingHandler : Behaviour
             }
 
             load.AllowActivation = true;
-            Console.WriteLine("Game Scene Loaded");
+            GameLog.OfCurrent.Engine("Game Scene Loaded");
             yield break;
         }
     }

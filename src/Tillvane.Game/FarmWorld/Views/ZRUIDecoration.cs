@@ -30,9 +30,9 @@ public class ZRUIDecoration : ZRUIObject
 
     public void Initialize(ZRObject model, float x, float y) => Initialize(model, new Vector2(x, y), OffsetDefault);
 
-    public override void Initialize(ZRObject model, Vector2 position, int ZIndexOffset)
+    public override void Initialize(ZRObject model, Vector2 position, int zIndexOffset)
     {
-        base.Initialize(model, position, ZIndexOffset);
+        base.Initialize(model, position, zIndexOffset);
         if (decoration?.getMetaModel() is not { } item)
         {
             return;

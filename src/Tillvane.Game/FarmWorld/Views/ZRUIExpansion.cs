@@ -47,9 +47,9 @@ public class ZRUIExpansion : ZRUIObject, IExpansionTile
     }
 
     /// <summary>The tile's ring of stones is laid as soon as its view is set up, before it is drawn or entered into a grid.</summary>
-    public override void Initialize(ZRObject model, Vector2 position, int ZIndexOffset)
+    public override void Initialize(ZRObject model, Vector2 position, int zIndexOffset)
     {
-        base.Initialize(model, position, ZIndexOffset);
+        base.Initialize(model, position, zIndexOffset);
         ZRExpansionBorderManager.sharedExpansionBorderManager().drawBorderAroundObject(this);
     }
 

@@ -37,9 +37,9 @@ public class ZRUIFeaturedItem : ZRUIObject
 
     public Vector3 bubbleZoomScale { get; private set; } = Vector3.One;
 
-    public override void Initialize(ZRObject model, Vector2 position, int ZIndexOffset)
+    public override void Initialize(ZRObject model, Vector2 position, int zIndexOffset)
     {
-        base.Initialize(model, position, ZIndexOffset);
+        base.Initialize(model, position, zIndexOffset);
         bubbleZoomScale = new Vector3(1.1f, 1.1f, 1.1f);
         switch (getObjectType())
         {

@@ -40,7 +40,7 @@ public class ZRUIHabitant : ZRUIObject
     public SpriteRenderer? frontBoundary => frontBoundarySp_;
 
     /// <summary>Set-up with the default drawing offset; a loaded habitat takes in its saved animals.</summary>
-    public override void Initialize(ZRObject model, Vector2 position, int ZIndexOffset)
+    public override void Initialize(ZRObject model, Vector2 position, int zIndexOffset)
     {
         base.Initialize(model, position, OffsetDefault);
         if (definition is { } record && record.getIsFenced() && sp_ is not null)
@@ -61,9 +61,9 @@ public class ZRUIHabitant : ZRUIObject
         }
     }
 
-    public override void calculateNewZIndex(int ZIndexOffset)
+    public override void calculateNewZIndex(int zIndexOffset)
     {
-        base.calculateNewZIndex(ZIndexOffset);
+        base.calculateNewZIndex(zIndexOffset);
         updateFenceOrder();
     }
 

@@ -31,9 +31,9 @@ public partial class ZRUIMaker : ZRUIObject
 
     public Vector3 bubbleNormalScale { get; private set; } = BubbleNormal;
 
-    public override void Initialize(ZRObject model, Vector2 position, int ZIndexOffset)
+    public override void Initialize(ZRObject model, Vector2 position, int zIndexOffset)
     {
-        base.Initialize(model, position, ZIndexOffset);
+        base.Initialize(model, position, zIndexOffset);
         if (production is not null)
         {
             production.changed -= show;

@@ -72,7 +72,7 @@ public partial class ZRUIObject : ZRLayer, IResourceRequester, IProposedObject
     protected override void Awake() => sp_ ??= GetComponent<SpriteRenderer>();
 
     /// <summary>Set-up: model, picture, position, drawing order and orientation. Applied to drawing by <see cref="reOrder"/>.</summary>
-    public virtual void Initialize(ZRObject model, Vector2 position, int ZIndexOffset)
+    public virtual void Initialize(ZRObject model, Vector2 position, int zIndexOffset)
     {
         modelObject_ = model;
         sp_ ??= GetComponent<SpriteRenderer>();
@@ -93,7 +93,7 @@ public partial class ZRUIObject : ZRLayer, IResourceRequester, IProposedObject
 
             fitPicture();
             setLayerPosition(position);
-            calculateNewZIndex(ZIndexOffset);
+            calculateNewZIndex(zIndexOffset);
             isNewCreation_ = false;
             isDeleted_ = false;
             isChanged_ = false;
@@ -123,7 +123,7 @@ public partial class ZRUIObject : ZRLayer, IResourceRequester, IProposedObject
     public virtual bool getIsDeletable() => gridRecord()?.getIsDeletable() ?? false;
 
     /// <summary>71·x + 85·(y − h + 1) + 2·offset from the model's anchor and height.</summary>
-    public virtual void calculateNewZIndex(int ZIndexOffset)
+    public virtual void calculateNewZIndex(int zIndexOffset)
     {
         if (modelObject_ is null)
         {
@@ -131,12 +131,12 @@ public partial class ZRUIObject : ZRLayer, IResourceRequester, IProposedObject
         }
 
         GridPoint at = modelObject_.getLocation();
-        zIndex_ = (71 * at.x) + (85 * (at.y - modelObject_.getSize().height + 1)) + (2 * ZIndexOffset);
+        zIndex_ = (71 * at.x) + (85 * (at.y - modelObject_.getSize().height + 1)) + (2 * zIndexOffset);
     }
 
-    public virtual void reOrder(int ZIndexOffset)
+    public virtual void reOrder(int zIndexOffset)
     {
-        calculateNewZIndex(ZIndexOffset);
+        calculateNewZIndex(zIndexOffset);
         sortingGroup().OrderInLayer = zIndex_;
     }
 

@@ -31,9 +31,9 @@ public partial class ZRUIObstacle : ZRUIObject
 
     public Node? Snow1 => Node.Find(Snow1Name);
 
-    public override void Initialize(ZRObject model, Vector2 position, int ZIndexOffset)
+    public override void Initialize(ZRObject model, Vector2 position, int zIndexOffset)
     {
-        base.Initialize(model, position, ZIndexOffset);
+        base.Initialize(model, position, zIndexOffset);
         currentState_ = zr_kObstacleState.zr_kObstacleStateNormal;
 
         // Every obstacle carries its clearing art; the templates give only the picture.

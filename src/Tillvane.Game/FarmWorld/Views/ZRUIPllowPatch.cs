@@ -36,9 +36,9 @@ public partial class ZRUIPllowPatch : ZRUIObject
     /// <summary>The value of the animator's "stage" (0 before anything was shown).</summary>
     public int stage => animator_?.GetInteger(CropAnimatorControllers.StageParameter) ?? 0;
 
-    public override void Initialize(ZRObject model, Vector2 position, int ZIndexOffset)
+    public override void Initialize(ZRObject model, Vector2 position, int zIndexOffset)
     {
-        base.Initialize(model, position, ZIndexOffset);
+        base.Initialize(model, position, zIndexOffset);
         fitCropPicture();
 
         // The farm loader restores nothing for patches itself, so a patch works out its growth when set up.

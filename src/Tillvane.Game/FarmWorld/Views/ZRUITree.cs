@@ -28,9 +28,9 @@ public partial class ZRUITree : ZRUIObject
 
     public bool isRemoving() => currentState_ == zr_kTreeState.zr_kTreeStateRemoving;
 
-    public override void Initialize(ZRObject model, Vector2 position, int ZIndexOffset)
+    public override void Initialize(ZRObject model, Vector2 position, int zIndexOffset)
     {
-        base.Initialize(model, position, ZIndexOffset);
+        base.Initialize(model, position, zIndexOffset);
         currentState_ = zr_kTreeState.zr_kTreeStateGrowing;
         animatedTree_ = null;
     }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tillvane.Game.Foundation;
 
 /// <summary>
@@ -79,6 +81,7 @@ public sealed class OXLocaleManager : OXObject
     }
 
     /// <summary>The text of the key, shaped for right-to-left display when <paramref name="Fix"/> is set and the language is Arabic or Urdu.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The game's documents name the flag Fix.")]
     public string OX_LOCAL_VALUE(string? key, bool Fix)
     {
         string text = getValueForKey(key);
@@ -86,5 +89,6 @@ public sealed class OXLocaleManager : OXObject
     }
 
     /// <summary>The same as <see cref="OX_LOCAL_VALUE"/>; most screens call this one.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The game's documents name the flag Fix.")]
     public string OX_LOCAL_VALUE_CHAR(string? key, bool Fix) => OX_LOCAL_VALUE(key, Fix);
 }

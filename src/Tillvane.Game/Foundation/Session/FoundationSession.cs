@@ -12,7 +12,7 @@ public class FoundationSession
 {
     // The one process-wide slot of the game. It is async-local so that tests running side by side each
     // see the session their fixture made; the game itself makes one session at start and keeps it.
-    private static readonly AsyncLocal<FoundationSession?> current = new();
+    private static readonly AsyncLocal<FoundationSession?> CurrentSession = new();
 
     private KWGameLoader? loader;
     private KWGameConfig? config;
@@ -29,10 +29,10 @@ public class FoundationSession
 
     /// <summary>The current session; the start-up or the test fixture has made it.</summary>
     public static FoundationSession Current =>
-        current.Value ?? throw new InvalidOperationException("No game session is current: the start-up, or the test's fixture, makes one before the game runs.");
+        CurrentSession.Value ?? throw new InvalidOperationException("No game session is current: the start-up, or the test's fixture, makes one before the game runs.");
 
     /// <summary>The current session, or null before any was made (log lines written then go to the console).</summary>
-    public static FoundationSession? CurrentOrNull => current.Value;
+    public static FoundationSession? CurrentOrNull => CurrentSession.Value;
 
     public PlatformServices Platform { get; }
 
@@ -75,7 +75,7 @@ public class FoundationSession
     }
 
     /// <summary>Makes this the session every accessor answers from, on this thread and what it starts.</summary>
-    public void MakeCurrent() => current.Value = this;
+    public void MakeCurrent() => CurrentSession.Value = this;
 
     // What the foundation tells and asks the layers above it. The foundation alone answers for itself;
     // the game session passes each on to the subsystem that owns it.

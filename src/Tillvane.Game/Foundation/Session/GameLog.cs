@@ -16,7 +16,9 @@ public sealed class GameLog
     }
 
     /// <summary>Lines to the console: the desktop's log, and where lines go before a session exists.</summary>
+#pragma warning disable RS0030 // The game's log writes to the console here and nowhere else.
     public static GameLog Console { get; } = new(System.Console.WriteLine);
+#pragma warning restore RS0030
 
     /// <summary>A log that keeps nothing, for runs nobody reads.</summary>
     public static GameLog Silent { get; } = new(static _ => { });

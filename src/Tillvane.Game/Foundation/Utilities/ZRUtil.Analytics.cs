@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 
 namespace Tillvane.Game.Foundation;
@@ -5,7 +6,7 @@ namespace Tillvane.Game.Foundation;
 // Analytics names of object types and tutorial steps, and the level-dependent document suffixes.
 public static partial class ZRUtil
 {
-    private static readonly Dictionary<int, string> TutorialEvents = new()
+    private static readonly FrozenDictionary<int, string> TutorialEvents = new Dictionary<int, string>
     {
         [1] = Constants.ANALYTICS_LOG_EVID_V100_HARVESTANIM,
         [2] = Constants.ANALYTICS_LOG_EVID_V100_HARVEST6WHEAT,
@@ -33,7 +34,7 @@ public static partial class ZRUtil
         [26] = Constants.ANALYTICS_LOG_EVID_V100_NPCTRUCKWENT,
         [28] = Constants.ANALYTICS_LOG_EVID_V100_COLLECTTRUCK,
         [45] = Constants.ANALYTICS_LOG_EVID_V100_INFORBARSHOWN,
-    };
+    }.ToFrozenDictionary();
 
     /// <summary>The analytics name of an object type; empty for types that have none.</summary>
     public static string getZRUIObjectType(int objectType) => objectType switch
