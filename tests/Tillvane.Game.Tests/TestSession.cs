@@ -22,7 +22,6 @@ internal sealed class TestSession : IDisposable
         Resources = resources ?? ShippedResources();
         DataFolder = new DesktopDataFolder(Folder);
         this.debugLog = debugLog;
-        LegacyHooks.ResetAll();
         Session = Begin(null);
     }
 

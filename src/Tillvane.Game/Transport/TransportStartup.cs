@@ -41,7 +41,7 @@ public static class TransportStartup
         {
             popUps.addAndShowPopUp(popUp);
             manager.updateOrdersBoard();
-            Production.ProductionSeams.Scene.removeAttributeWindow(false);
+            ZRMainController.sharedMainController(false)?.removeAttributeWindow(false);
         }
     }
 

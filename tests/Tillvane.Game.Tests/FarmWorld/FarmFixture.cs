@@ -20,7 +20,6 @@ internal sealed class FarmFixture : IDisposable
     public FarmFixture(int level = 10, string gridObjects = "{}", bool debugLog = false)
     {
         shell = new ShellFixture(debugLog: debugLog);
-        FarmWorldStartup.install();
         Assert.True(ShellFixture.Load("{\"data\": {\"user\": {\"cid\": \"u\", \"user_id\": \"7\", \"coins\": 1000, \"bucks\": 50, \"level\": "
             + level + "}, \"grid_objs\": " + gridObjects + "}}"));
         Headless = new HeadlessHost();

@@ -2,6 +2,7 @@ using Tillvane.Game.AppShell;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
 using static Tillvane.Game.Tests.Production.ProductionFixture;
+using static Tillvane.Game.Tests.Production.StorageScreensProbe;
 
 namespace Tillvane.Game.Tests.Production;
 
@@ -9,9 +10,6 @@ namespace Tillvane.Game.Tests.Production;
 public sealed class CentralStorageWrapperTests : IDisposable
 {
     private readonly ProductionFixture farm = new();
-    private readonly RecordingEffects effects = new();
-
-    public CentralStorageWrapperTests() => ProductionSeams.Effects = effects;
 
     public void Dispose() => farm.Dispose();
 
@@ -40,7 +38,7 @@ public sealed class CentralStorageWrapperTests : IDisposable
         Assert.False(Storage.checkAndAddItem(key, count, 1f, 1f, true, 0f));
         Storage.playAnimation(key, count, 1f, 1f, true, 0.2f, true);
 
-        Assert.Empty(effects.Log);
+        Assert.Empty(Shown);
         Assert.Null(Data.getValueForKey("barn_items"));
         Assert.Null(Data.getValueForKey("silo_items"));
     }
@@ -50,22 +48,23 @@ public sealed class CentralStorageWrapperTests : IDisposable
     {
         Hold(Corn, 45);
         Assert.True(Storage.checkAndAddItem(Wheat, 5, 0f, 0f, true, 3f));
-        Assert.Equal(["fly Silo 5"], effects.Log);
+        Assert.Equal(5, Storage.getCountForKey(Wheat));
+        Assert.Empty(Shown);
 
         Assert.False(Storage.checkAndAddItem(Wheat, 1, 0f, 0f, true, 0f));
         Assert.Equal(5, Storage.getCountForKey(Wheat));
-        Assert.Equal(["full kStorageSilo"], farm.PopUps.Shown);
+        Assert.Equal(["full kStorageSilo"], Shown);
     }
 
     [Fact]
     public void AFullStorageWhileAMakerIsSelectedSaysSoInTheFloatingLabel()
     {
-        farm.Scene.selectedObjectType = zr_kObjectType.zr_kObjectTypeMaker;
+        farm.Controller.selectedObject_ = farm.View("1_6_1", zr_kObjectType.zr_kObjectTypeMaker, 20, 20);
         Hold(Bread, 50);
 
         Assert.False(Storage.checkAndAddItem(Egg, 1, 4f, 4f, false, 0f));
-        Assert.Equal([Constants.LOCALIZE_KEY_BARN_FULL_BUBBLE_MESSAGE], farm.Scene.BubbleLabels);
-        Assert.Empty(farm.PopUps.Shown);
+        Assert.Equal(Text(Constants.LOCALIZE_KEY_BARN_FULL_BUBBLE_MESSAGE), farm.Controller.lastBubbleText);
+        Assert.Empty(Shown);
     }
 
     [Fact]
@@ -76,7 +75,7 @@ public sealed class CentralStorageWrapperTests : IDisposable
         Assert.True(Storage.consumeItemForKey(Egg, 1, 5f, 7f));
         Assert.False(Storage.consumeItemForKey(Egg, 2, 5f, 7f));
 
-        Assert.Equal(["drop 1 at 7"], effects.Log);
+        // The game shows no falling picture of consumed goods: what is left tells.
         Assert.Equal(1, Storage.getCountForKey(Egg));
     }
 

@@ -20,7 +20,7 @@ public sealed class InventoryTests : IDisposable
         Assert.True(Inventory.addItemForKey("1_3_1", 98, 0f, 0f, false));
         Assert.True(Inventory.addItemForKey("1_3_2", 1, 0f, 0f, false));
         Assert.False(Inventory.addItemForKey("1_3_2", 1, 0f, 0f, false));
-        Assert.Equal(["INVENTORY_MAX_LIMIT"], farm.Scene.BubbleLabels);
+        Assert.Equal(StorageScreensProbe.Text("INVENTORY_MAX_LIMIT"), farm.Controller.lastBubbleText);
 
         Assert.True(Inventory.addItemForKey("1_3_2", 1, 0f, 0f, true));
         Assert.Equal((100, 2), (Inventory.getTotalInventoryCount(), Inventory.getInventoryCountForItem("1_3_2")));

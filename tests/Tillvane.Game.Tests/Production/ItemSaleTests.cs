@@ -1,6 +1,7 @@
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
 using static Tillvane.Game.Tests.Production.ProductionFixture;
+using static Tillvane.Game.Tests.Production.StorageScreensProbe;
 
 namespace Tillvane.Game.Tests.Production;
 
@@ -43,10 +44,12 @@ public sealed class ItemSaleTests : IDisposable
         var window = ZRStoragePopUpModel.getInstance(kGStorageType.kStorageBarn, false);
         window.cellIconTouched(0, 0, 0f, 0f);
         ZRItemSaleModel panel = window.cellclicked()!;
+        Assert.Equal(["sale"], Shown);
+        farm.Screens.Settle();
         panel.confirmSalePressed();
 
         Assert.Equal((2, 106L), (Storage.getCountForKey(Egg), User.getCoins()));
-        Assert.Equal(["sale"], farm.PopUps.Shown);
+        Assert.Empty(Shown);
         Assert.Equal(1, window.GetNumberOfCells());
     }
 
@@ -56,14 +59,20 @@ public sealed class ItemSaleTests : IDisposable
         Hold(Wheat, 2);
         ZRItemSaleModel panel = ZRItemSaleModel.getInstance(null, Wheat);
         panel.increaseItemCountPressed();
+        farm.Screens.Settle();
         panel.confirmSalePressed();
         Assert.Equal((2, 100L), (Storage.getCountForKey(Wheat), User.getCoins()));
+        Assert.Equal(["sale", "last crop"], Shown);
 
-        farm.PopUps.LastWarning!.cancelButtonPressed();
+        farm.Screens.Settle();
+        LastCrop!.cancelButtonPressed();
         Assert.Equal((2, 100L), (Storage.getCountForKey(Wheat), User.getCoins()));
+        Assert.Equal(["sale"], Shown);
 
+        farm.Screens.Settle();
         panel.confirmSalePressed();
-        farm.PopUps.LastWarning!.confirmButtonPressed();
+        farm.Screens.Settle();
+        LastCrop!.confirmButtonPressed();
         Assert.Equal((0, 106L), (Storage.getCountForKey(Wheat), User.getCoins()));
     }
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Tillvane.Engine;
 using Tillvane.Game.AppShell;
+using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
+using Tillvane.Game.Tests.FarmWorld;
 using static Tillvane.Game.Tests.Production.ProductionFixture;
 
 namespace Tillvane.Game.Tests.Production;
@@ -10,18 +12,24 @@ namespace Tillvane.Game.Tests.Production;
 [Collection("Process-wide state")]
 public sealed class OperationIconTests : IDisposable
 {
+    private static readonly GridPoint PatchA = new(20, 20);
+    private static readonly GridPoint PatchB = new(26, 26);
+    private static readonly GridPoint Ground = new(23, 23);
+
     private readonly ProductionFixture farm = new();
-    private readonly RecordingEffects effects = new();
-    private readonly FakeGrid grid = new();
 
     public OperationIconTests()
     {
-        ProductionSeams.Effects = effects;
-        ProductionSeams.Grid = grid;
-        farm.Scene.selectedObjectType = zr_kObjectType.zr_kObjectTypePatch;
+        // The object window's scene part holds the information box the icons open.
+        ObjectWindowScreens.install(farm.Headless.Host.Scenes.Active);
+        farm.Headless.RunFrames(1);
+        farm.Controller.selectedObject_ = farm.View("1_3_1", zr_kObjectType.zr_kObjectTypePatch, 30, 30);
     }
 
     public void Dispose() => farm.Dispose();
+
+    /// <summary>The name the information box shows while it is open, or null while it is closed.</summary>
+    private static string? Box => ZRInformationBox.Instance is { boxBG.Node.ActiveSelf: true } box ? box.ingrediantItemNameLabel!.Text : null;
 
     [Theory]
     [InlineData(7, AttributeMaping.Quarter, new[] { 3, 6, 9, 0, 2, 8, 12 })]
@@ -46,9 +54,9 @@ public sealed class OperationIconTests : IDisposable
     public void NoIconIsMadeWithoutASelectedObjectOrForAKindWithoutIcons()
     {
         var factory = new ZROperationFactory();
-        farm.Scene.selectedObjectType = zr_kObjectType.zr_kObjectTypeNone;
+        farm.Controller.selectedObject_ = null;
         Assert.Null(factory.createObjectR(Wheat, "seed", AttributeMaping.Quarter));
-        farm.Scene.selectedObjectType = zr_kObjectType.zr_kObjectTypeDecoration;
+        farm.Controller.selectedObject_ = farm.View("1_1_1", zr_kObjectType.zr_kObjectTypeDecoration, 30, 30);
         Assert.Null(factory.createObjectR(Wheat, "seed", AttributeMaping.Quarter));
         Assert.Equal(0, factory.index);
     }
@@ -83,11 +91,12 @@ public sealed class OperationIconTests : IDisposable
 
         ZROperation icon = NewIcon(Wheat);
         Press(icon, 10, 10);
-        Assert.Equal((flagDuringPress, (ZROperation?)icon), (farm.Scene.showResourceNeedOnCollide, farm.Scene.selectedOperation));
-        Assert.Equal(["box " + Wheat], effects.Log);
+        Assert.Equal((flagDuringPress, (ZROperation?)icon), (farm.Controller.showResourceNeedOnCollide, farm.Controller.selectedOperation_));
+        Assert.Equal("Wheat", Box);
 
         Send(icon, PointerEventKind.Up, 10, 10);
-        Assert.Equal((true, (ZROperation?)null, tagSpriteState.kSpriteStateUngrabbed), (farm.Scene.showResourceNeedOnCollide, farm.Scene.selectedOperation, icon.m_state));
+        Assert.Equal((true, (ZROperation?)null, tagSpriteState.kSpriteStateUngrabbed), (farm.Controller.showResourceNeedOnCollide, farm.Controller.selectedOperation_, icon.m_state));
+        Assert.Null(Box);
     }
 
     [Fact]
@@ -102,32 +111,30 @@ public sealed class OperationIconTests : IDisposable
         Send(second, PointerEventKind.Up, 60, 40);
         Send(second, PointerEventKind.DragEnd, 60, 40);
 
-        Assert.Equal(["box " + Wheat], effects.Log);
+        Assert.Equal("Wheat", Box);
         Assert.Equal(0, second.Collisions);
-        Assert.Same(first, farm.Scene.selectedOperation);
-        Assert.Equal(0, farm.Scene.WindowRebuilds);
+        Assert.Same(first, farm.Controller.selectedOperation_);
+        Assert.Null(farm.Controller.attributeWindow_);
     }
 
     [Fact]
     public void TheFirstArrivalOnAViewCollidesAndEveryReturnToItContinues()
     {
         var icon = (CountingOperation)NewIcon(Wheat);
-        object patchA = new();
-        object patchB = new();
-        grid.Views[(1, 1)] = patchA;
-        grid.Views[(3, 3)] = patchB;
+        ZRUIObject patchA = PlacePatch(PatchA);
+        PlacePatch(PatchB);
         Press(icon, 0, 0);
         Send(icon, PointerEventKind.DragStart, 0, 0);
-        foreach ((int x, int y) in new[] { (1, 1), (1, 1), (2, 2), (1, 1), (3, 3), (3, 3), (1, 1) })
+        foreach (GridPoint cell in new[] { PatchA, PatchA, Ground, PatchA, PatchB, PatchB, PatchA })
         {
-            Send(icon, PointerEventKind.Drag, x, y);
+            Drag(icon, cell);
         }
 
         Assert.Equal("collide multi multi collide multi collide", string.Join(" ", icon.Calls));
-        Send(icon, PointerEventKind.Up, 1, 1);
-        Send(icon, PointerEventKind.DragEnd, 1, 1);
+        Assert.Same(patchA, icon.collidedObject);
+        Lift(icon, PatchA);
         Assert.Null(icon.collidedObject);
-        Assert.Equal(1, farm.Scene.WindowRebuilds);
+        Assert.NotNull(farm.Controller.attributeWindow_);
     }
 
     // A drag step on the screen (y down) → whether it hides the information box (right or up by more than 5).
@@ -144,7 +151,7 @@ public sealed class OperationIconTests : IDisposable
         Send(icon, PointerEventKind.DragStart, 100, 100);
         Send(icon, PointerEventKind.Drag, 100 + dx, 100 + dyDown);
 
-        Assert.Equal(hides, effects.Log.Contains("hide box"));
+        Assert.Equal(hides, Box is null);
     }
 
     [Fact]
@@ -152,11 +159,11 @@ public sealed class OperationIconTests : IDisposable
     {
         User.setLevel(1);
         var icon = (CountingOperation)new ZROperationFactory().place(new CountingOperation(), Cookie, "cookie", AttributeMaping.Quarter);
-        grid.Views[(1, 1)] = new object();
+        PlacePatch(PatchA);
         Press(icon, 0, 0);
-        Send(icon, PointerEventKind.Drag, 1, 1);
+        Drag(icon, PatchA);
 
-        Assert.Equal(["box " + Cookie], effects.Log);
+        Assert.Equal("Cookie", Box);
         Assert.Empty(icon.Calls);
     }
 
@@ -167,18 +174,43 @@ public sealed class OperationIconTests : IDisposable
         tap.setOperationType(zr_kManipulationType.zr_move);
         Press(tap, 0, 0);
         Send(tap, PointerEventKind.Up, 0, 0);
+        Assert.Equal(0, Inventory.getTotalInventoryCount());
 
-        var moved = new FakeProposed();
-        ProductionSeams.Proposed = moved;
+        ZRUIObject bench = farm.View("1_1_1", zr_kObjectType.zr_kObjectTypeDecoration, PatchA.x, PatchA.y);
+        ZRGridController.sharedZRGridController(true)!.updateObjectAreaGrid(bench, PatchA, bench.getObjectSize());
+        farm.Controller.proposedObject_ = bench;
         Press(tap, 0, 0);
         Send(tap, PointerEventKind.Up, 0, 0);
-        Assert.Equal(["inventory"], moved.Calls);
-        Assert.Null(farm.Scene.selectedOperation);
+        Assert.Equal(1, Inventory.getInventoryCountForItem("1_1_1"));
+        Assert.Null(ZRGridController.sharedZRGridController(true)!.getUIObjectAtModelPoint(PatchA));
+        Assert.Null(farm.Controller.proposedObject_);
+        Assert.Null(farm.Controller.selectedOperation_);
     }
 
     private static ZRGameState ShellFixture() => ZRGameState.sharedGameState(true)!;
 
     private static ZROperation NewIcon(string key) => new ZROperationFactory().place(new CountingOperation(), key, "icon", AttributeMaping.Quarter);
+
+    /// <summary>A patch standing on the farm grid at a cell.</summary>
+    private ZRUIObject PlacePatch(GridPoint cell)
+    {
+        ZRUIObject patch = farm.View("1_3_1", zr_kObjectType.zr_kObjectTypePatch, cell.x, cell.y);
+        ZRGridController.sharedZRGridController(true)!.updateObjectAreaGrid(patch, cell, patch.getObjectSize());
+        return patch;
+    }
+
+    private void Drag(ZROperation icon, GridPoint cell)
+    {
+        Vector2 at = CellPoint.Inside(farm.Headless.Host, cell);
+        Send(icon, PointerEventKind.Drag, at.X, at.Y);
+    }
+
+    private void Lift(ZROperation icon, GridPoint cell)
+    {
+        Vector2 at = CellPoint.Inside(farm.Headless.Host, cell);
+        Send(icon, PointerEventKind.Up, at.X, at.Y);
+        Send(icon, PointerEventKind.DragEnd, at.X, at.Y);
+    }
 
     private static void Press(ZROperation icon, float x, float y) => Send(icon, PointerEventKind.Down, x, y);
 
@@ -194,24 +226,5 @@ public sealed class OperationIconTests : IDisposable
         public override void handleCollision() => Calls.Add("collide");
 
         public override void handleMultiCollision(float screenX, float screenY) => Calls.Add("multi");
-    }
-
-    private sealed class FakeGrid : IFarmGridLookup
-    {
-        public Dictionary<(int, int), object> Views { get; } = [];
-
-        public object? findViewUnder(float screenX, float screenY, bool searchTouchWindow) =>
-            Views.GetValueOrDefault(((int)screenX, (int)screenY));
-    }
-
-    private sealed class FakeProposed : IProposedObject
-    {
-        public List<string> Calls { get; } = [];
-
-        public void rotateClockWise() => Calls.Add("rotate");
-
-        public void openDeleteObjectPopup() => Calls.Add("delete");
-
-        public void moveToInventory() => Calls.Add("inventory");
     }
 }

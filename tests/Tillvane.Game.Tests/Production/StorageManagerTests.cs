@@ -15,8 +15,8 @@ public sealed class StorageManagerTests : IDisposable
 
     private static ZRBarnManager BarnGoods => ZRBarnManager.sharedBarnManager(true)!;
 
-    private static bool LoadSave(string sections) =>
-        ShellFixture.Load("""{"data": {"user": {"cid": "u"}, "grid_objs": {}, """ + sections + "}}");
+    private static bool LoadSave(string sections, string gridObjects = StorageGridObjects) =>
+        ShellFixture.Load("""{"data": {"user": {"cid": "u"}, "grid_objs": """ + gridObjects + ", " + sections + "}}");
 
     [Fact]
     public void DuplicateSavedRecordsMergeIntoTheLargerCountTheOtherIsSavedWithZeroAndAnEmptyDuplicateIsLeftAlone()
@@ -80,9 +80,8 @@ public sealed class StorageManagerTests : IDisposable
     [Fact]
     public void ABarnBuildingWithAnotherClientIdCountsNothingAndHasAllItsRoomFree()
     {
+        Assert.True(LoadSave("\"barn_items\": []", """{"barn": {"cid": "7_1_1", "meta_id": "1_7_3", "pos_x": 3, "pos_y": 3, "capacity": 50, "curr_stage": 1}}"""));
         Hold(Bread, 6);
-        farm.Buildings.barnsArray = new OXArray();
-        farm.Buildings.add(new ZRStorage("7_1_1", 3, 3, "1_7_3", zr_kObjectType.zr_kObjectTypeDecorationBarn));
 
         Assert.Equal(0, Storage.getCountForKey(Bread));
         Assert.Equal(50, BarnGoods.getAvailableStorageCount());

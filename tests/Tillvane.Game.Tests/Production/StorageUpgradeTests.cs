@@ -2,6 +2,7 @@ using Tillvane.Game.AppShell;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
 using static Tillvane.Game.Tests.Production.ProductionFixture;
+using static Tillvane.Game.Tests.Production.StorageScreensProbe;
 
 namespace Tillvane.Game.Tests.Production;
 
@@ -9,9 +10,6 @@ namespace Tillvane.Game.Tests.Production;
 public sealed class StorageUpgradeTests : IDisposable
 {
     private readonly ProductionFixture farm = new();
-    private readonly RecordingEffects effects = new();
-
-    public StorageUpgradeTests() => ProductionSeams.Effects = effects;
 
     public void Dispose() => farm.Dispose();
 
@@ -37,12 +35,13 @@ public sealed class StorageUpgradeTests : IDisposable
 
         Assert.True(Controller.upgradeStorage(farm.Silo));
         Assert.Equal((2, 75, 1, 0L), (farm.Silo.currentLevel, farm.Silo.currentCapacity, farm.Silo.lastImgReplacedLevel, farm.Silo.upgradeTimeStart));
+        Assert.Equal("1/7/2/2/1/1", farm.Silo.getImagesPath(farm.Silo.getOrientation()));
         Assert.Equal((2, 2, 2), (Storage.getCountForKey(Screw), Storage.getCountForKey(Plank), Storage.getCountForKey(Tape)));
         Assert.Contains("\"capacity\":75", Section("grid_objs"), StringComparison.Ordinal);
 
         Assert.True(Controller.upgradeStorage(farm.Silo));
         Assert.Equal((3, 100, 3), (farm.Silo.currentLevel, farm.Silo.currentCapacity, farm.Silo.lastImgReplacedLevel));
-        Assert.Equal(["picture 1/7/2/2/1/1", "picture 1/7/2/2/3/1"], effects.Log);
+        Assert.Equal("1/7/2/2/3/1", farm.Silo.getImagesPath(farm.Silo.getOrientation()));
         Assert.False(Controller.upgradeStorage(farm.Silo));
     }
 
@@ -69,7 +68,7 @@ public sealed class StorageUpgradeTests : IDisposable
         ZRStorageUpgradeModel upgrade = ZRStorageUpgradeModel.forBuilding(farm.Silo, null);
         Assert.False(upgrade.isConfirmEnabled);
         Assert.False(upgrade.confirmButtonPressed());
-        Assert.Empty(farm.PopUps.Shown);
+        Assert.Empty(Shown);
 
         Hold(Screw, 1);
         Hold(Plank, 1);
@@ -77,7 +76,7 @@ public sealed class StorageUpgradeTests : IDisposable
         upgrade.refreshRows();
         Assert.True(upgrade.isConfirmEnabled);
         Assert.True(upgrade.confirmButtonPressed());
-        Assert.Equal(["upgraded 75"], farm.PopUps.Shown);
+        Assert.Equal(["upgraded 75"], Shown);
     }
 
     [Fact]
@@ -91,7 +90,7 @@ public sealed class StorageUpgradeTests : IDisposable
         User.setCoins(29);
         upgrade.increasePriceButtonPressed(2);
         Assert.Equal((0, 29L, 50L), (Storage.getCountForKey(Plank), User.getCoins(), User.getBucks()));
-        Assert.Equal(["shop kItemCoin"], farm.PopUps.Shown);
+        Assert.Equal(["shop kItemCoin"], Shown);
 
         User.setCoins(30);
         upgrade.increasePriceButtonPressed(2);
@@ -128,20 +127,27 @@ public sealed class StorageUpgradeTests : IDisposable
 
         farm.Barn.currentLevel = 2;
         window = ZRStoragePopUpModel.getInstance(kGStorageType.kStorageBarn, false);
-        Assert.Equal((false, "NO_MORE_UPGRADE_AVAILABLE"), (window.isUpgradeEnabled, window.noUpgradeText));
+        Assert.Equal((false, Text("NO_MORE_UPGRADE_AVAILABLE")), (window.isUpgradeEnabled, window.noUpgradeText));
         Assert.True(ZRStoragePopUpModel.getInstance(kGStorageType.kStorageSilo, false).isUpgradeEnabled);
     }
 
     [Fact]
     public void TheStorageFullPopUpLeadsToTheUpgradeOrAtTheLastLevelToTheWindow()
     {
-        ZRStorageFullModel full = ZRStorageFullModel.getInstance(kGStorageType.kStorageSilo);
-        Assert.Equal("1/7/2/2/1/1", full.itemImage);
-        full.tickButtonPressed();
+        Storage.showAddItemErrorDialogue(kGStorageType.kStorageSilo, 0f, 0f, Wheat);
+        farm.Screens.Settle();
+        Assert.Equal("1/7/2/2/1/1", ZRStorageFullPopUpLayer.instance_!.full!.itemImage);
+        ZRStorageFullPopUpLayer.instance_.tickButtonPressed();
+        Assert.Equal(["upgrade"], Shown);
 
+        farm.Screens.Settle();
+        Upgrade!.closeButtonPressed();
         farm.Silo.currentLevel = 3;
-        ZRStorageFullModel.getInstance(kGStorageType.kStorageSilo).tickButtonPressed();
-        Assert.Equal(["upgrade", "storage kStorageSilo"], farm.PopUps.Shown);
+        farm.Screens.Settle();
+        Storage.showAddItemErrorDialogue(kGStorageType.kStorageSilo, 0f, 0f, Wheat);
+        farm.Screens.Settle();
+        ZRStorageFullPopUpLayer.instance_.tickButtonPressed();
+        Assert.Equal(["storage kStorageSilo"], Shown);
     }
 
     private sealed class Tile(OXMap cost) : IExpansionTile

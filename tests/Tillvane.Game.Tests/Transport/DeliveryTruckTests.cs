@@ -96,7 +96,6 @@ public sealed class DeliveryTruckTests
         Assert.True(truck.handleSingleTouchEvent(TruckRoad.gridDefaultPoint, farm.TruckOnScreen()));
         Assert.Equal(coins + 77, TruckOrderFixture.User.getCoins());
         Assert.True(TruckOrderFixture.User.getExperience() > xp);
-        Assert.Contains("fly Coin 77", farm.Effects.Log);
         Assert.Equal((0, 0), (TruckOrderFixture.SavedTruck!.getIntValueForKey("coins", -1), TruckOrderFixture.SavedTruck.getIntValueForKey("xp", -1)));
         Assert.Equal((kZRTruckDefault, true), (truck.truckState_, truck.getIsTruckAvailable()));
 

@@ -21,6 +21,7 @@ public sealed class OrdersPopUpTests : IDisposable
         TruckOrderFixture.Board.setTruck(truck);
         GameSession.Current.Host = test.Host;
         TransportStartup.install(test.Host.Scenes.Active);
+        _ = new Tests.Production.StorageScreensProbe(test);
         test.RunFrames();
     }
 
@@ -142,7 +143,7 @@ public sealed class OrdersPopUpTests : IDisposable
         Open();
         ZROrdersModel first = TruckOrderFixture.Board.orderAt("1")!;
         PopUp.shipOrderClicked();
-        Assert.NotNull(farm.PopUps.LastNeed);
+        Assert.NotNull(Tests.Production.StorageScreensProbe.Need);
         Assert.Same(first, TruckOrderFixture.Board.orderAt("1"));
         Assert.False(PopUp.isClickable);
 

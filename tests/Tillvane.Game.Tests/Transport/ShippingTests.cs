@@ -1,5 +1,8 @@
+using Tillvane.Engine.Headless;
+using Tillvane.Game.AppShell;
 using Tillvane.Game.Production;
 using Tillvane.Game.Tests.AppShell;
+using Tillvane.Game.Tests.Production;
 using Tillvane.Game.Transport;
 
 namespace Tillvane.Game.Tests.Transport;
@@ -73,15 +76,17 @@ public sealed class ShippingTests
     public void ShippingWithoutTheGoodsOffersThemAndLeavesEverythingAsItWas()
     {
         using var farm = new TruckOrderFixture(level: 10);
+        _ = new StorageScreensProbe(new HeadlessHost());
         ZROrdersModel order = TruckOrderFixture.Place(1, lines: [("3_2_1", 4), ("3_4_1", 2)]);
         TruckOrderFixture.Storage.addItem("3_4_1", 2);
-        farm.Scene.showResourceNeedOnCollide = false;
+        ZRMainController controller = ZRMainController.sharedMainController(true)!;
+        controller.showResourceNeedOnCollide = false;
         long coins = TruckOrderFixture.User.getCoins();
 
         Assert.False(TruckOrderFixture.Board.shipOrder(new PopUpStandIn("1"), null, false));
 
-        Assert.True(farm.Scene.showResourceNeedOnCollide);
-        Assert.NotNull(farm.PopUps.LastNeed);
+        Assert.True(controller.showResourceNeedOnCollide);
+        Assert.NotNull(StorageScreensProbe.Need);
         Assert.Equal(2, TruckOrderFixture.Storage.getCountForKey("3_4_1"));
         Assert.Same(order, TruckOrderFixture.Board.orderAt("1"));
         Assert.Equal(coins, TruckOrderFixture.User.getCoins());

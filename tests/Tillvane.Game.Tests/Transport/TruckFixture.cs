@@ -3,16 +3,14 @@ using Tillvane.Engine.Headless;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Platform;
-using Tillvane.Game.Production;
-using Tillvane.Game.Tests.Production;
 using Tillvane.Game.Transport;
 
 namespace Tillvane.Game.Tests.Transport;
 
 /// <summary>
 /// The truck orders of a loaded player (an optional saved "truck" reward), a fresh key-value store, the
-/// transport screens in a headless scene stepping 20 ms a frame, recorded flights, and the truck made from
-/// its template once <see cref="Place"/> is called, as the farm's load does.
+/// transport screens in a headless scene stepping 20 ms a frame, and the truck made from its template once
+/// <see cref="Place"/> is called, as the farm's load does.
 /// </summary>
 internal sealed class TruckFixture : IDisposable
 {
@@ -28,7 +26,6 @@ internal sealed class TruckFixture : IDisposable
             Store.SetInt(Constants.KEY_TRUCK_POSITION, value);
         }
 
-        ProductionSeams.Effects = Effects;
         Headless = new HeadlessHost(frameStep: FrameSeconds);
         GameSession.Current.Host = Headless.Host;
         TransportStartup.install(Headless.Host.Scenes.Active);
@@ -38,8 +35,6 @@ internal sealed class TruckFixture : IDisposable
     public HeadlessHost Headless { get; }
 
     public InMemoryKeyValueStore Store => orders.Test.Store;
-
-    public RecordingEffects Effects { get; } = new();
 
     public TruckOrderFixture Orders => orders;
 

@@ -11,7 +11,7 @@ namespace Tillvane.Game.Tests.Transport;
 
 /// <summary>
 /// The shipped catalogue, level table and order tables, a player of the given level loaded from a small
-/// save, a barn "3" and a silo "2", recording pop-ups, a seeded random source and a manual clock.
+/// save, a barn "3" and a silo "2" of capacity 50, a seeded random source and a manual clock.
 /// </summary>
 internal sealed class TruckOrderFixture : IDisposable
 {
@@ -21,24 +21,13 @@ internal sealed class TruckOrderFixture : IDisposable
     {
         catalogue = CatalogueTestEnvironment.WithShippedContent(new SeededRandom(seed));
         Assert.True(CatalogueTestEnvironment.LoadShippedCatalogue().succeeded);
-        ProductionSeams.PopUps = PopUps;
-        ProductionSeams.Scene = Scene;
-        ProductionSeams.Buildings = Buildings;
-        Buildings.add(new ZRStorage("3", 10, 10, "1_7_3", zr_kObjectType.zr_kObjectTypeDecorationBarn));
-        Buildings.add(new ZRStorage("2", 12, 10, "1_7_2", zr_kObjectType.zr_kObjectTypeDecorationStorage));
         Assert.True(ShellFixture.Load("{\"data\": {\"user\": {\"cid\": \"u\", \"user_id\": \"7\", \"coins\": 100, \"bucks\": 50, \"level\": "
-            + level + "}, \"grid_objs\": {}" + extraData + "}}"));
+            + level + "}, \"grid_objs\": " + ProductionFixture.StorageGridObjects + extraData + "}}"));
         // The configuration is not read here; the presets run to the game's default last level.
         ZRGameConstants.sharedGameConstants(true)!.presetOrdersMaxLevel_ = Constants.DEFAULT_GAME_CONSTANTS_PRESET_ORDERS_MAX_LEVEL;
     }
 
     public TestSession Test => catalogue.Test;
-
-    public RecordingPopUps PopUps { get; } = new();
-
-    public FarmSceneState Scene { get; } = new();
-
-    public StorageBuildingList Buildings { get; } = new();
 
     public static ZRTruckOrderManager Board => ZRGameStateTruckOrders.current;
 

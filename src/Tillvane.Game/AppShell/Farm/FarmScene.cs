@@ -25,9 +25,7 @@ public static class FarmScene
     public static void Build(Scene scene)
     {
         EngineHost host = scene.Host;
-        FarmWorldStartup.install();
         FarmTemplates.register(host);
-        Production.ProductionSeams.Grid = new FarmGridLookup(host);
         host.ClearColor = new Engine.Backend.Rgba(74, 110, 52);
 
         Node cameraNode = scene.CreateNode("Main Camera");

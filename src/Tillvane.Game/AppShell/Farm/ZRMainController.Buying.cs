@@ -86,7 +86,7 @@ public sealed partial class ZRMainController
 
         if (proposed.getObjectTouchState() == zr_kObjectTouchState.zr_kObjectTouchStateHighlighted && proposed is not ZRUIAnimal)
         {
-            refuse(proposed, ProductionLocalise(NotEnoughSpaceKey));
+            refuse(proposed, localised(NotEnoughSpaceKey));
             return false;
         }
 
@@ -162,15 +162,15 @@ public sealed partial class ZRMainController
                 break;
             case AnimalDrop.Full:
                 OXLog.Debug("Over limit animals can not add in habitant");
-                addBubbleLabel(ProductionLocalise("ANIMAL_MAX_LIMIT"), habitat!.Node.Position);
+                addBubbleLabel(localised("ANIMAL_MAX_LIMIT"), habitat!.Node.Position);
                 break;
             case AnimalDrop.OtherKind:
                 OXLog.Debug("Habitant can not manage the animal type");
-                addBubbleLabel(ProductionLocalise("CAN_NOT_MANAGE") + " " + animal.getAnimalTypeString(), habitat!.Node.Position);
+                addBubbleLabel(localised("CAN_NOT_MANAGE") + " " + animal.getAnimalTypeString(), habitat!.Node.Position);
                 break;
             default:
                 OXLog.Debug("PLACE ANIMALS IN PENS!");
-                addBubbleLabel(ProductionLocalise("PLACE_IN_PENS"), ZRSettings.GetPositionAtGridPoint(cell));
+                addBubbleLabel(localised("PLACE_IN_PENS"), ZRSettings.GetPositionAtGridPoint(cell));
                 break;
         }
 

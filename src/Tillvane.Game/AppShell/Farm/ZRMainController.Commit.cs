@@ -92,7 +92,7 @@ public sealed partial class ZRMainController
 
     private void refuseNewObject(ZRUIObject proposed)
     {
-        addBubbleLabel(ProductionLocalise(NotEnoughSpaceKey), proposed.Node.Position);
+        addBubbleLabel(localised(NotEnoughSpaceKey), proposed.Node.Position);
         // Only the cells that hold this view: a refused object never leaves a hole in a neighbour.
         baseGrid.clearOwnCells(proposed, proposed.getObjectLocation(), proposed.getObjectSize());
 
@@ -113,7 +113,7 @@ public sealed partial class ZRMainController
         proposed.getobjectModel()!.setLocation(start);
         baseGrid.updateObjectAreaGrid(proposed, start, proposed.getObjectSize());
         proposed.setObjectTouchState(zr_kObjectTouchState.zr_kObjectTouchStateMoving);
-        addBubbleLabel(ProductionLocalise(NotEnoughSpaceKey), proposed.Node.Position);
+        addBubbleLabel(localised(NotEnoughSpaceKey), proposed.Node.Position);
         return start;
     }
 

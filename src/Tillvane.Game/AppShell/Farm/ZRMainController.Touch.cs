@@ -15,18 +15,11 @@ public sealed partial class ZRMainController
 
     public ZRUIObject? selectedObject_ { get; set; }
 
-    /// <summary>The object being placed or moved; the object window's tap icons act on it.</summary>
-    public ZRUIObject? proposedObject_
-    {
-        get => proposedObject;
-        set
-        {
-            proposedObject = value;
-            Production.ProductionSeams.Proposed = value;
-        }
-    }
+    /// <summary>The one operation icon held now, or null: no other icon can be pressed meanwhile.</summary>
+    public Production.ZROperation? selectedOperation_ { get; set; }
 
-    private ZRUIObject? proposedObject;
+    /// <summary>The object being placed or moved; the object window's tap icons act on it.</summary>
+    public ZRUIObject? proposedObject_ { get; set; }
 
     public bool isObjectDraggingMode_ { get; set; }
 
@@ -234,7 +227,7 @@ public sealed partial class ZRMainController
 
         if (!proposed.isNewCreation_)
         {
-            addBubbleLabel(ProductionLocalise(NotEnoughSpaceKey), proposed.Node.Position);
+            addBubbleLabel(localised(NotEnoughSpaceKey), proposed.Node.Position);
             confirmMove();
             return true;
         }
@@ -288,5 +281,5 @@ public sealed partial class ZRMainController
     public static bool isUnplaced(GridPoint p) => p.x == UnplacedCoordinate || p.y == UnplacedCoordinate
         || p == ZRUIObjectFactory.Unplaced;
 
-    private static string ProductionLocalise(string key) => Production.ProductionSeams.Localise(key);
+    private static string localised(string key) => OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(key, true);
 }

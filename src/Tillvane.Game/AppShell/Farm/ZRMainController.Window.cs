@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tillvane.Game.FarmWorld;
-using Tillvane.Game.Production;
 
 namespace Tillvane.Game.AppShell;
 
@@ -12,7 +11,7 @@ public sealed partial class ZRMainController
     /// <summary>Opens the object window for the selection (or the moved object) when no pop-up is showing.</summary>
     public void createAttributeWindow(Vector2 screen)
     {
-        ProductionSeams.Scene.selectedOperation = null;
+        selectedOperation_ = null;
         if (!ZRGameStatePopUps.current.canAdd() || ZRAttributeWindow.Instance is not { } window)
         {
             return;

@@ -85,12 +85,12 @@ public class ZRAnimal : ZRObject
     }
 
     /// <summary>The line the timer shows for the state: finish now, hungry or ready to collect.</summary>
-    public string getStatusTextForCurrentState(string habitatKey) => ProductionSeams.Localise(getCurrentstate(habitatKey) switch
+    public string getStatusTextForCurrentState(string habitatKey) => OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(getCurrentstate(habitatKey) switch
     {
         zr_kAnimalState.zr_kAnimalStateIdle => Constants.LOCALIZE_KEY_FINISH_NOW,
         zr_kAnimalState.zr_kAnimalStateHungry => Constants.LOCALIZE_KEY_HUNGRY,
         _ => Constants.LOCALIZE_KEY_READY_TO_COLLECT,
-    });
+    }, true);
 
     /// <summary>The production time of a habitat's catalogue item; 0 without one.</summary>
     public static int productionTimeOf(string habitatKey) =>

@@ -34,14 +34,14 @@ public sealed class ZRObstacleOperation : ZROperation
             updateItemCount();
         }
 
-        ProductionSeams.Scene.hideAttributeWindow();
+        ZRMainController.sharedMainController(false)?.hideAttributeWindow();
     }
 
     public override void handleTouchEnd(float screenX, float screenY)
     {
         if (is_collided_)
         {
-            ProductionSeams.Scene.removeAttributeWindow(false);
+            ZRMainController.sharedMainController(false)?.removeAttributeWindow(false);
         }
     }
 

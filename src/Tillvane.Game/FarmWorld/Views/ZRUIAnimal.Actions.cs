@@ -136,7 +136,7 @@ public partial class ZRUIAnimal
             }
 
             string name = animal?.getKWObject()?.getName() ?? "";
-            new ZRResourceChecker(this).checkResourcesAvailablity(feedItemKey_, 1, ProductionSeams.Localise(Constants.LOCALIZE_KEY_MESSAGE_NOT_ENOUGH_FEED) + " " + name);
+            new ZRResourceChecker(this).checkResourcesAvailablity(feedItemKey_, 1, OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_MESSAGE_NOT_ENOUGH_FEED, true) + " " + name);
             icon?.hideOperationSprite();
             return kGOperationCollisionResult.kCollisionResourceLow;
         }

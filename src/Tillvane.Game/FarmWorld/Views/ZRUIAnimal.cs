@@ -52,10 +52,10 @@ public partial class ZRUIAnimal : ZRUIObject
     /// <summary>The kind's name as the player reads it; empty for kinds that are no livestock.</summary>
     public string getAnimalTypeString() => (zr_kAnimalType)getAnimalType() switch
     {
-        zr_kAnimalType.zr_kAnimalTypeHen => ProductionSeams.Localise(Constants.LOCALIZE_KEY_ANIMAL_CHICKEN),
-        zr_kAnimalType.zr_kAnimalTypeCow => ProductionSeams.Localise(Constants.LOCALIZE_KEY_ANIMAL_COW),
-        zr_kAnimalType.zr_kAnimalTypePig => ProductionSeams.Localise(Constants.LOCALIZE_KEY_ANIMAL_PIG),
-        zr_kAnimalType.zr_kAnimalTypeSheep => ProductionSeams.Localise(Constants.LOCALIZE_KEY_ANIMAL_SHEEP),
+        zr_kAnimalType.zr_kAnimalTypeHen => OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_ANIMAL_CHICKEN, true),
+        zr_kAnimalType.zr_kAnimalTypeCow => OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_ANIMAL_COW, true),
+        zr_kAnimalType.zr_kAnimalTypePig => OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_ANIMAL_PIG, true),
+        zr_kAnimalType.zr_kAnimalTypeSheep => OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_ANIMAL_SHEEP, true),
         _ => "",
     };
 

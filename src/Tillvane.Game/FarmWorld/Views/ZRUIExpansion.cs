@@ -172,9 +172,9 @@ public class ZRUIExpansion : ZRUIObject, IExpansionTile
 
         map.setKeyValue(ExpansionKey, new OXString(modelObject_?.getStoreKey() ?? ""));
         resourcesMap_ = map;
-        if (ProductionSeams.PopUps.canAdd())
+        if (ZRGameStatePopUps.current.canAdd())
         {
-            ProductionSeams.PopUps.showStorageUpgrade(ZRStorageUpgradeModel.forExpansion(this));
+            ZRGameStatePopUps.current.addAndShowPopUp(ZRStorageUpgradePopUp.getInstance(ZRStorageUpgradeModel.forExpansion(this)));
         }
     }
 
@@ -193,5 +193,5 @@ public class ZRUIExpansion : ZRUIObject, IExpansionTile
 
     private static int playerLevel() => ZRGameState.sharedGameState(false)?.getUser().getLevel() ?? 1;
 
-    private static string Localise(string key) => ProductionSeams.Localise(key);
+    private static string Localise(string key) => OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(key, true);
 }

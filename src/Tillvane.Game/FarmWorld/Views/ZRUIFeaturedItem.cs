@@ -4,7 +4,6 @@ using Tillvane.Engine;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.Foundation;
-using Tillvane.Game.Production;
 
 namespace Tillvane.Game.FarmWorld;
 
@@ -140,12 +139,12 @@ public class ZRUIFeaturedItem : ZRUIObject
         string? note = null;
         if (!product.isActive())
         {
-            note = ProductionSeams.Localise(Constants.LOCALIZE_KEY_FEATURE_UNDER_MAINTAINANCE);
+            note = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_FEATURE_UNDER_MAINTAINANCE, true);
         }
         else if (level < product.getVisibleFromLevel())
         {
             // The key's text ends in "level"; without a blank the number would run into it.
-            note = ProductionSeams.Localise(Constants.LOCALIZE_KEY_FEATURE_UNLOCK_AT_LEVEL) + " " + product.getVisibleFromLevel().ToString(CultureInfo.InvariantCulture);
+            note = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_FEATURE_UNLOCK_AT_LEVEL, true) + " " + product.getVisibleFromLevel().ToString(CultureInfo.InvariantCulture);
         }
         else if (ZRGameStatePopUps.current.canAdd())
         {

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tillvane.Game.AppShell;
+using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
 
 namespace Tillvane.Game.FarmWorld;
@@ -27,12 +29,11 @@ public partial class ZRUIMaker
         switch (made.offerRecipe(makerOperation.getKey(), this, inputsFrom()))
         {
             case RecipeOffer.QueueFull:
-                Vector2 at = Node.Position;
-                ProductionSeams.Scene.addBubbleLabel(ProductionSeams.Localise("PRODUCTION_QUEUE_FULL"), at.X, at.Y);
+                ZRMainController.sharedMainController(false)?.addBubbleLabel(OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("PRODUCTION_QUEUE_FULL", true), Node.Position);
                 break;
             case RecipeOffer.InputsMissing:
                 makerOperation_ = makerOperation;
-                ProductionSeams.Scene.removeAttributeWindow(false);
+                ZRMainController.sharedMainController(false)?.removeAttributeWindow(false);
                 break;
         }
     }

@@ -12,7 +12,7 @@ namespace Tillvane.Game.FarmWorld;
 /// cell, tracks its touch state through select, move and commit, shows the selection corners and mirrors
 /// its picture for the four orientations. Kinds replace the virtual steps they need.
 /// </summary>
-public partial class ZRUIObject : ZRLayer, IResourceRequester, IProposedObject
+public partial class ZRUIObject : ZRLayer, IResourceRequester
 {
     /// <summary>Drawing-order offsets: patches, makers, home and orders board; trees; every other kind.</summary>
     public const int OffsetLow = 2500;

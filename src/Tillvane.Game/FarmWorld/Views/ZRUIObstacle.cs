@@ -105,7 +105,7 @@ public partial class ZRUIObstacle : ZRUIObject
             zr_kObstacleType.zr_kObstacleTypeRocks => "MESSAGE_NOT_ENOUGH_TOOL_DYNAMITE",
             _ => "MESSAGE_NOT_ENOUGH_TOOL",
         };
-        new ZRResourceChecker(this).checkResourcesAvailablity(tool, inUse + 1, ProductionSeams.Localise(message));
+        new ZRResourceChecker(this).checkResourcesAvailablity(tool, inUse + 1, OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(message, true));
         return kGOperationCollisionResult.kCollisionFail;
     }
 

@@ -134,7 +134,7 @@ public partial class ZRUIPllowPatch : ZRUIObject
             }
 
             collidedSprite?.hideOperationSprite();
-            new ZRResourceChecker(this).checkResourcesAvailablity(itemKey, 1, ProductionSeams.Localise("MESSAGE_NOT_ENOUGH_CROPS"));
+            new ZRResourceChecker(this).checkResourcesAvailablity(itemKey, 1, OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("MESSAGE_NOT_ENOUGH_CROPS", true));
             return kGOperationCollisionResult.kCollisionResourceLow;
         }
 
@@ -219,7 +219,7 @@ public partial class ZRUIPllowPatch : ZRUIObject
         cropAnimator().SetInteger(CropAnimatorControllers.StageParameter, state);
     }
 
-    /// <summary>The end of a harvest: the patch is saved idle, experience and the goods' flight are shown.</summary>
+    /// <summary>The end of a harvest: the patch is saved idle and the experience is shown.</summary>
     public void playSiloAnimation()
     {
         if (!harvestPending_ || patch is not { } model)
@@ -233,7 +233,6 @@ public partial class ZRUIPllowPatch : ZRUIObject
         if (model.getCropProduct() is { } crop)
         {
             ZRLevelController.sharedZRLevelController(true)!.updateExperienceLevel(crop.getCompletionXp(), at.X - 15f, at.Y + 30f, 0f);
-            ZRCentralStorageWrapper.sharedStorageWrapper(true)!.playAnimation(crop, crop.getOutputCount(), at.X + 15f, at.Y + 30f, 0f, StarFlightKind.Silo, 0f);
         }
 
         model.setCropKey("");

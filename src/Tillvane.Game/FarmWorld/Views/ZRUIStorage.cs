@@ -17,6 +17,6 @@ public class ZRUIStorage : ZRUIObject
     public override void applyBubbleEffect()
     {
         kGStorageType kind = getObjectType() == zr_kObjectType.zr_kObjectTypeDecorationStorage ? kGStorageType.kStorageSilo : kGStorageType.kStorageBarn;
-        playBubble(() => ProductionSeams.PopUps.openStoragePanel(kind, false));
+        playBubble(() => ZRStoragePopUp.openStoragePanel(kind, false));
     }
 }

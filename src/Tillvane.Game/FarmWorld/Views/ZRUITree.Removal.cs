@@ -23,7 +23,7 @@ public partial class ZRUITree
         int stock = ZRCentralStorageWrapper.sharedStorageWrapper(true)!.getCountForKey(tool) - promisedTools(tool);
         if (stock <= 0)
         {
-            new ZRResourceChecker(this).checkResourcesAvailablity(tool, promisedTools(tool) + 1, ProductionSeams.Localise("MESSAGE_NOT_ENOUGH_TOOL_AXE"));
+            new ZRResourceChecker(this).checkResourcesAvailablity(tool, promisedTools(tool) + 1, OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("MESSAGE_NOT_ENOUGH_TOOL_AXE", true));
             return false;
         }
 

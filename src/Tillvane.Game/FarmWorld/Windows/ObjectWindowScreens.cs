@@ -1,15 +1,10 @@
 using Tillvane.Engine;
 using Tillvane.Engine.UI;
-using Tillvane.Game.AppShell;
 using Tillvane.Game.AppShell.Scenes;
-using Tillvane.Game.Production;
 
 namespace Tillvane.Game.FarmWorld;
 
-/// <summary>
-/// Puts the object window, its delete confirmation and the information box into the farm scene, and makes
-/// the information box the one production shows.
-/// </summary>
+/// <summary>Puts the object window, its delete confirmation and the information box into the farm scene.</summary>
 public static class ObjectWindowScreens
 {
     /// <summary>Above the heads-up display, below the storage screens and the shell's dialogs.</summary>
@@ -24,11 +19,6 @@ public static class ObjectWindowScreens
         AttributeWindowBuilder.Build(canvas.Node);
         ZRDeleteObjectConfirm.Build(canvas.Node);
         ZRInformationBox.Build(canvas.Node);
-        if (ProductionSeams.Effects is not InformationBoxEffects)
-        {
-            ProductionSeams.Effects = new InformationBoxEffects(ProductionSeams.Effects);
-        }
-
         return canvas;
     }
 }

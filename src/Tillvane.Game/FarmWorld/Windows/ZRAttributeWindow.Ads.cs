@@ -1,8 +1,8 @@
 using Tillvane.Engine.UI;
 using Tillvane.Game.AppShell;
+using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Platform;
-using Tillvane.Game.Production;
 
 namespace Tillvane.Game.FarmWorld;
 
@@ -69,7 +69,7 @@ public sealed partial class ZRAttributeWindow
         served.ReducedTimeByWatchingAdd();
         populateUI(0f, 0f, 0f, true);
         showAgain();
-        ProductionSeams.Effects.play(ProductionSound.SpeedUp);
+        SoundManager.shared_instance?.playSpeedUpEffect();
     }
 
     private static bool belowLimit(string counter, int limit) => GameSession.Current.Platform.KeyValueStore.GetInt(counter, 0) < limit;

@@ -4,6 +4,7 @@ using System.Numerics;
 using Tillvane.Engine;
 using Tillvane.Engine.UI;
 using Tillvane.Game.AppShell;
+using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
 
@@ -83,7 +84,7 @@ public sealed partial class ZRAttributeWindow
 
         if (model.getBoostUpStartTime() <= 0 || model.getBoostUpRemainingTime() <= 0)
         {
-            setText(boostUpLabel, ProductionSeams.Localise(Constants.LOCALIZE_KEY_BOOST));
+            setText(boostUpLabel, OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_BOOST, true));
             boostUpPriceLabel?.Node.SetActive(true);
             boostUpSpeedUpPriceIcon?.Node.SetActive(true);
             setText(boostUpPriceLabel, product.getBoostUpPrice().ToString(CultureInfo.InvariantCulture));
@@ -98,7 +99,7 @@ public sealed partial class ZRAttributeWindow
             return;
         }
 
-        setText(boostUpLabel, ProductionSeams.Localise(Constants.LOCALIZE_KEY_BOOSTING));
+        setText(boostUpLabel, OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_BOOSTING, true));
         boostUpPriceLabel?.Node.SetActive(false);
         boostUpSpeedUpPriceIcon?.Node.SetActive(false);
         boostUpButton?.Node.SetActive(false);
@@ -157,7 +158,7 @@ public sealed partial class ZRAttributeWindow
 
         production.addSlot();
         checker.performPurchaseActionWithPrice("", slotPrice, priceType, SlotBuyAction, false);
-        ProductionSeams.Effects.play(ProductionSound.SpeedUp);
+        SoundManager.shared_instance?.playSpeedUpEffect();
         populateUI(0f, 0f, 0f, true);
         showAgain();
     }

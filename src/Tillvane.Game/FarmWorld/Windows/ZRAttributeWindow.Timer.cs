@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tillvane.Engine.UI;
 using Tillvane.Game.AppShell;
+using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
 
@@ -238,7 +239,7 @@ public sealed partial class ZRAttributeWindow
             showAgain();
         }
 
-        ProductionSeams.Effects.play(ProductionSound.SpeedUp);
+        SoundManager.shared_instance?.playSpeedUpEffect();
     }
 
     /// <summary>After a patch is ripened the window follows the nearest patch still growing, if any.</summary>

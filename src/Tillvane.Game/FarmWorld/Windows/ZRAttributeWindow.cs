@@ -165,7 +165,7 @@ public sealed partial class ZRAttributeWindow : Behaviour
         }
     }
 
-    public void HideInformationBox() => ProductionSeams.Effects.hideInformationBox();
+    public void HideInformationBox() => InformationBoxScreen.hide();
 
     /// <summary>
     /// The delete icon: the moved object is offered for deletion with its picture; the window closes and

@@ -4,7 +4,8 @@ using Tillvane.Engine.Backend;
 using Tillvane.Engine.UI;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.AppShell.Scenes;
-using Tillvane.Game.Production;
+using Tillvane.Game.AppShell.Sound;
+using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.FarmWorld;
 
@@ -40,10 +41,10 @@ public sealed class ZRDeleteObjectConfirm : ZRBasePopUp
 
         popUp.ObjectToDelete = target;
         popUp.deleteItemImg!.PicturePath = thumbnail;
-        popUp.titleLabel!.Text = ProductionSeams.Localise("WARNING_LABEL");
-        popUp.descLabel!.Text = ProductionSeams.Localise("DELETE_MESSAGE");
-        popUp.cancelButtonLabel!.Text = ProductionSeams.Localise("CANCEL_BUTTON_LABEL");
-        popUp.confirmButtonLabel!.Text = ProductionSeams.Localise("DELETE_BUTTON_LABEL");
+        popUp.titleLabel!.Text = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("WARNING_LABEL", true);
+        popUp.descLabel!.Text = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("DELETE_MESSAGE", true);
+        popUp.cancelButtonLabel!.Text = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("CANCEL_BUTTON_LABEL", true);
+        popUp.confirmButtonLabel!.Text = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("DELETE_BUTTON_LABEL", true);
         return popUp;
     }
 
@@ -57,19 +58,19 @@ public sealed class ZRDeleteObjectConfirm : ZRBasePopUp
         }
 
         ZRGameStatePopUps.current.removeCurrentPopUp();
-        ProductionSeams.Effects.play(ProductionSound.ButtonTap);
+        SoundManager.shared_instance?.playButtonTapMusic();
     }
 
     public void cancelButtonPressed()
     {
         ZRGameStatePopUps.current.removeCurrentPopUp();
-        ProductionSeams.Effects.play(ProductionSound.ButtonTap);
+        SoundManager.shared_instance?.playButtonTapMusic();
         putBack();
     }
 
     public void closeButtonPressed()
     {
-        ProductionSeams.Effects.play(ProductionSound.Cancel);
+        SoundManager.shared_instance?.playCancelEffect();
         ZRGameStatePopUps.current.removeCurrentPopUp();
         putBack();
     }

@@ -105,7 +105,7 @@ public sealed class ZRInformationBox : Behaviour
         int visibleFrom = item.getVisibleFromLevel();
         if (playerLevel() < visibleFrom)
         {
-            show(descLabel, ProductionSeams.Localise("UNLOCK_AT_LEVEL") + " " + number(visibleFrom));
+            show(descLabel, OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("UNLOCK_AT_LEVEL", true) + " " + number(visibleFrom));
             return;
         }
 
@@ -160,7 +160,7 @@ public sealed class ZRInformationBox : Behaviour
                 show(ingrediantItemNameLabel, item.getName());
                 if (playerLevel() < item.getVisibleFromLevel())
                 {
-                    description = ProductionSeams.Localise("UNLOCK_AT_LEVEL") + " " + number(item.getVisibleFromLevel());
+                    description = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("UNLOCK_AT_LEVEL", true) + " " + number(item.getVisibleFromLevel());
                 }
 
                 show(descLabel, description);

@@ -97,6 +97,6 @@ public sealed class ZRCropOperationController
         }
 
         return OperationTimer.OfItem(model.getCropKey(), model.getHarvestTime(), model.getProcessingTime(), model.getSpeedUpCost(),
-            crop.getSpeedUpCurrencyType(), ProductionSeams.Localise("GROW_INSTANTLY"));
+            crop.getSpeedUpCurrencyType(), OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("GROW_INSTANTLY", true));
     }
 }

@@ -32,7 +32,7 @@ public sealed class ZRPllowPatchOperation : ZROperation
         collisionResult_ = view.handleCollisionOnObject(operationType, this, itemkey_);
         if (collisionResult_ == kGOperationCollisionResult.kCollisionSuccess)
         {
-            if (ProductionSeams.Scene.isTutorialActive())
+            if (GameSession.Current.Pending.Tutorial.isTutorialActive())
             {
                 view.isTutorialOn = false;
             }

@@ -1,3 +1,6 @@
+using Tillvane.Game.AppShell;
+using Tillvane.Game.AppShell.Sound;
+
 namespace Tillvane.Game.Production;
 
 /// <summary>
@@ -32,7 +35,7 @@ public sealed class ZRManipulationOperation : ZROperation
 
     public override void onPointerUp(float screenX, float screenY)
     {
-        if (ProductionSeams.Proposed is not { } proposed)
+        if (ZRMainController.sharedMainController(false)?.proposedObject_ is not { } proposed)
         {
             return;
         }
@@ -41,15 +44,15 @@ public sealed class ZRManipulationOperation : ZROperation
         {
             case zr_kManipulationType.zr_rotate:
                 proposed.rotateClockWise();
-                ProductionSeams.Effects.play(ProductionSound.Grab);
+                SoundManager.shared_instance?.playGrabEffect();
                 break;
             case zr_kManipulationType.zr_delete:
                 proposed.openDeleteObjectPopup();
-                ProductionSeams.Effects.play(ProductionSound.OrderItemsMissing);
+                SoundManager.shared_instance?.playOrderItemsMissingEffect();
                 break;
             case zr_kManipulationType.zr_move:
                 proposed.moveToInventory();
-                ProductionSeams.Effects.play(ProductionSound.CropHarvest);
+                SoundManager.shared_instance?.playCropHarvestEffect();
                 break;
         }
     }

@@ -1,4 +1,8 @@
+using System.Numerics;
 using Tillvane.Game.AppShell;
+using Tillvane.Game.AppShell.Sound;
+using Tillvane.Game.FarmWorld;
+using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Production;
 
@@ -24,35 +28,34 @@ public partial class ZROperation
     /// </summary>
     public bool ccTouchBegan(float screenX, float screenY)
     {
-        IFarmScene scene = ProductionSeams.Scene;
-        if (m_state != tagSpriteState.kSpriteStateUngrabbed || scene.selectedOperation is not null)
+        ZRMainController controller = ZRMainController.sharedMainController(true)!;
+        if (m_state != tagSpriteState.kSpriteStateUngrabbed || controller.selectedOperation_ is not null)
         {
             return false;
         }
 
-        scene.selectedOperation = this;
+        controller.selectedOperation_ = this;
         m_state = tagSpriteState.kSpriteStateGrabbed;
         int available = ZRCentralStorageWrapper.sharedStorageWrapper(true)!.getCountForKey(itemkey_) - consumedCount();
         if (available > 0)
         {
-            scene.showResourceNeedOnCollide = false;
+            controller.showResourceNeedOnCollide = false;
         }
 
         (float x, float y, _) = initialPos;
-        IProductionEffects effects = ProductionSeams.Effects;
         switch (itemkey_)
         {
             case "revival_request":
-                effects.showInformationBox(ProductionSeams.Localise("MAKE_REVIVAL_REQUEST"), x, y, InformationView.Message, 1);
+                InformationBoxScreen.show(OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("MAKE_REVIVAL_REQUEST", true), x, y, InformationView.Message, 1);
                 break;
             case "revival_announcement":
-                effects.showInformationBox(ProductionSeams.Localise("MAKE_REVIVAL_ANNOUNCEMENT"), x, y, InformationView.Message, 1);
+                InformationBoxScreen.show(OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("MAKE_REVIVAL_ANNOUNCEMENT", true), x, y, InformationView.Message, 1);
                 break;
             case "pets_fetch_key":
-                effects.play(ProductionSound.Grab);
+                SoundManager.shared_instance?.playGrabEffect();
                 break;
             default:
-                effects.showInformationBox(itemkey_, x, y, InformationView.Descriptive, 1);
+                InformationBoxScreen.show(itemkey_, x, y, InformationView.Descriptive, 1);
                 break;
         }
 
@@ -67,13 +70,13 @@ public partial class ZROperation
             return;
         }
 
-        IFarmScene scene = ProductionSeams.Scene;
-        scene.selectedOperation = null;
+        ZRMainController controller = ZRMainController.sharedMainController(true)!;
+        controller.selectedOperation_ = null;
         handleTouchEnd(screenX, screenY);
-        scene.showResourceNeedOnCollide = true;
+        controller.showResourceNeedOnCollide = true;
         m_state = tagSpriteState.kSpriteStateUngrabbed;
         view?.setScale(1f);
-        ProductionSeams.Effects.hideInformationBox();
+        InformationBoxScreen.hide();
         collidedObject = null;
     }
 
@@ -99,7 +102,7 @@ public partial class ZROperation
         view?.holdCamera();
         if (deltaX > InfoBoxHideStep || deltaYUp > InfoBoxHideStep)
         {
-            ProductionSeams.Effects.hideInformationBox();
+            InformationBoxScreen.hide();
         }
 
         view?.moveTo(screenX, screenY);
@@ -116,13 +119,13 @@ public partial class ZROperation
 
         endPress();
         view?.returnToCell();
-        if (ProductionSeams.Scene.isTutorialActive())
+        if (GameSession.Current.Pending.Tutorial.isTutorialActive())
         {
-            ProductionSeams.Scene.removeAttributeWindow(false);
+            ZRMainController.sharedMainController(false)?.removeAttributeWindow(false);
         }
         else
         {
-            ProductionSeams.Scene.createAttributeWindow();
+            ZRMainController.sharedMainController(false)?.createAttributeWindow(Vector2.Zero);
         }
     }
 
@@ -132,15 +135,15 @@ public partial class ZROperation
     /// </summary>
     public virtual void ccTouchMoved(float screenX, float screenY)
     {
-        if (!isEnabled() || ProductionSeams.Grid is not { } grid)
+        if (!isEnabled())
         {
             return;
         }
 
-        object? under = grid.findViewUnder(screenX, screenY, false);
-        if (under is null && ProductionSeams.Scene.selectedObjectType == zr_kObjectType.zr_kObjectTypePetHouse)
+        ZRUIObject? under = FarmGridLookup.findViewUnder(screenX, screenY, false);
+        if (under is null && ZRMainController.sharedMainController(false)?.selectedObject_?.getObjectType() == zr_kObjectType.zr_kObjectTypePetHouse)
         {
-            under = grid.findViewUnder(screenX, screenY, true);
+            under = FarmGridLookup.findViewUnder(screenX, screenY, true);
         }
 
         if (under is null)

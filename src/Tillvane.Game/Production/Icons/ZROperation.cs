@@ -117,10 +117,11 @@ public partial class ZROperation
     /// <summary>A view answered that a resource is missing or there is no room: freeze while pop-ups may show.</summary>
     public void hideOperationSprite()
     {
-        if (ProductionSeams.Scene.showResourceNeedOnCollide)
+        ZRMainController? controller = ZRMainController.sharedMainController(false);
+        if (controller?.showResourceNeedOnCollide ?? true)
         {
             stopOperationMovement = true;
-            ProductionSeams.Scene.hideAttributeWindow();
+            controller?.hideAttributeWindow();
         }
     }
 

@@ -83,7 +83,7 @@ public sealed class ZROperationFactory
     public ZROperation? createObjectR(string key, string itemImagePath, AttributeMaping mapping)
     {
         isUseFullMapping = mapping;
-        return makeKind(ProductionSeams.Scene.selectedObjectType) is { } icon ? place(icon, key, itemImagePath, mapping) : null;
+        return makeKind(ZRMainController.sharedMainController(false)?.selectedObject_?.getObjectType() ?? zr_kObjectType.zr_kObjectTypeNone) is { } icon ? place(icon, key, itemImagePath, mapping) : null;
     }
 
     /// <summary>Puts an icon into the next cell with its key and picture, locked below the good's unlock level.</summary>

@@ -1,3 +1,6 @@
+using Tillvane.Game.FarmWorld;
+using Tillvane.Game.Foundation;
+
 namespace Tillvane.Game.Production;
 
 /// <summary>One cell of the object window's output panel: a finished product or the empty label.</summary>
@@ -25,7 +28,7 @@ public sealed class ZROutputSprite
     {
         if (outPutItemKey.Length > 0)
         {
-            ProductionSeams.Effects.showInformationBox(outPutItemKey, position.X, position.Y, InformationView.Descriptive, boostFactor);
+            InformationBoxScreen.show(outPutItemKey, position.X, position.Y, InformationView.Descriptive, boostFactor);
         }
     }
 
@@ -36,5 +39,5 @@ public sealed class ZROutputSprite
         isLabelShown = true;
     }
 
-    public void updateLabels() => outputLabel = ProductionSeams.Localise("EMPTY_TEXT");
+    public void updateLabels() => outputLabel = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("EMPTY_TEXT", true);
 }

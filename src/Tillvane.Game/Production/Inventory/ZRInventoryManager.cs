@@ -67,7 +67,7 @@ public sealed class ZRInventoryManager : OXObject
         int limit = ZRGameConstants.sharedGameConstants(true)!.getInventoryLimit();
         if (!forceAddition && count + getTotalInventoryCount() > limit)
         {
-            ProductionSeams.Scene.addBubbleLabel(ProductionSeams.Localise("INVENTORY_MAX_LIMIT"), x, y);
+            ZRMainController.sharedMainController(false)?.addBubbleLabel(OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("INVENTORY_MAX_LIMIT", true), new System.Numerics.Vector2(x, y));
             return false;
         }
 

@@ -20,17 +20,17 @@ public sealed class ZRMakerOperation : ZROperation
     /// <summary>Takes the press when no icon is held and shows the ingredients at the maker's speed.</summary>
     public override bool MyccTouchBegan(float screenX, float screenY)
     {
-        IFarmScene scene = ProductionSeams.Scene;
-        if (m_state != tagSpriteState.kSpriteStateUngrabbed || scene.selectedOperation is not null)
+        ZRMainController controller = ZRMainController.sharedMainController(true)!;
+        if (m_state != tagSpriteState.kSpriteStateUngrabbed || controller.selectedOperation_ is not null)
         {
             return false;
         }
 
-        scene.selectedOperation = this;
+        controller.selectedOperation_ = this;
         m_state = tagSpriteState.kSpriteStateGrabbed;
         int factor = selectedMaker?.production is { } production && production.isMakerBoosting() ? production.getBoostUpFactor() : 1;
         (float x, float y, _) = initialPos;
-        ProductionSeams.Effects.showInformationBox(itemkey_, x, y, InformationView.Ingredients, factor);
+        InformationBoxScreen.show(itemkey_, x, y, InformationView.Ingredients, factor);
         return true;
     }
 
@@ -44,7 +44,7 @@ public sealed class ZRMakerOperation : ZROperation
 
         var screen = new Vector2(screenX, screenY);
         bool overSlots = ZRAttributeWindow.Instance?.outputPanelRect is { Node.ActiveInHierarchy: true } panel && panel.ContainsScreenPoint(screen);
-        if (overSlots || ReferenceEquals(ProductionSeams.Grid?.findViewUnder(screenX, screenY, true), maker))
+        if (overSlots || ReferenceEquals(FarmGridLookup.findViewUnder(screenX, screenY, true), maker))
         {
             maker.handleInputOperation(this);
         }

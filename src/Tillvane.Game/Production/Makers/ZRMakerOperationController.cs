@@ -134,5 +134,5 @@ public sealed class ZRMakerOperationController
     }
 
     private static OperationTimer timer(string id, long start, int total, int cost, int currency) =>
-        OperationTimer.OfItem(id, start, total, cost, currency, ProductionSeams.Localise("FINISH_NOW"));
+        OperationTimer.OfItem(id, start, total, cost, currency, OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("FINISH_NOW", true));
 }

@@ -99,8 +99,7 @@ public sealed class ZRPetManager : ZRAnimalManager
 
         if (displayMsg)
         {
-            System.Numerics.Vector2 at = ZRSettings.GetPositionAtGridPoint(point);
-            ProductionSeams.Scene.addBubbleLabel(ProductionSeams.Localise(message), at.X, at.Y);
+            ZRMainController.sharedMainController(false)?.addBubbleLabel(OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(message, true), ZRSettings.GetPositionAtGridPoint(point));
         }
 
         return null;

@@ -47,7 +47,7 @@ public sealed partial class ZRResourceChecker
             return result;
         }
 
-        ProductionSeams.PopUps.showNotEnoughCurrency(getResourceNeededInfoR(priceType));
+        ZRGameStatePopUps.current.addAndShowPopUp(ZRNotEnoughCurrencyPopUp.getInstance(getResourceNeededInfoR(priceType)));
         return false;
     }
 
@@ -76,7 +76,7 @@ public sealed partial class ZRResourceChecker
             controller.updateAndLogCurrency(location, itemPrice, kGArithmaticOperationType.kGArithmaticSubtract, currencyType, actionPer, "");
         }
 
-        ProductionSeams.Effects.updatePlayerHud();
+        ZRControlLayer.Instance?.updatePlayerHud();
     }
 
     /// <summary>The need list of a coin shortfall, priced in gems; shown only when no pop-up is showing.</summary>
@@ -89,17 +89,17 @@ public sealed partial class ZRResourceChecker
 
         var line = new ZRResourceNeededInfo
         {
-            titleText = ProductionSeams.Localise("COINS_TEXT"),
+            titleText = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("COINS_TEXT", true),
             requireItemCount = coinShort,
             currency = ceilDiv(coinShort, constants().getGemsToCoinsConversion()),
             requireItemKey = CoinShortfallKey,
             objPos = refObj?.getRequesterPosition() ?? (0f, 0f),
         };
         ZRResourceNeedPopUpModel popUp = ZRResourceNeedPopUpModel.getInstance(single(line), refObj, 0);
-        popUp.setMessage(ProductionSeams.Localise("RESOURCE_NEEDED_COIN_SHORT_MESSAGE_1") + "\n" + ProductionSeams.Localise("RESOURCE_NEEDED_COIN_SHORT_MESSAGE_2"));
-        if (ProductionSeams.PopUps.canAdd())
+        popUp.setMessage(OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("RESOURCE_NEEDED_COIN_SHORT_MESSAGE_1", true) + "\n" + OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("RESOURCE_NEEDED_COIN_SHORT_MESSAGE_2", true));
+        if (ZRGameStatePopUps.current.canAdd())
         {
-            ProductionSeams.PopUps.showResourceNeed(popUp);
+            ZRGameStatePopUps.current.addAndShowPopUp(ZRResourceNeedPopUpLayer.getInstance(popUp));
         }
     }
 
@@ -113,7 +113,7 @@ public sealed partial class ZRResourceChecker
 
         var line = new ZRResourceNeededInfo
         {
-            titleText = ProductionSeams.Localise("VOUCHER_TEXT"),
+            titleText = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("VOUCHER_TEXT", true),
             requireItemCount = voucherShort,
             currency = voucherShort * constants().getVoucherToGemsConversion(),
             buyType = kGPremiumItemType.kItemVoucher,
@@ -121,8 +121,8 @@ public sealed partial class ZRResourceChecker
             objPos = refObj?.getRequesterPosition() ?? (0f, 0f),
         };
         ZRResourceNeedPopUpModel popUp = ZRResourceNeedPopUpModel.getInstance(single(line), refObj, 0);
-        popUp.setMessage(ProductionSeams.Localise("RESOURCE_NEEDED_VOUCHERS_SHORT_MESSAGE_1") + "\n" + ProductionSeams.Localise("RESOURCE_NEEDED_COIN_SHORT_MESSAGE_2"));
-        ProductionSeams.PopUps.showResourceNeed(popUp);
+        popUp.setMessage(OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("RESOURCE_NEEDED_VOUCHERS_SHORT_MESSAGE_1", true) + "\n" + OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("RESOURCE_NEEDED_COIN_SHORT_MESSAGE_2", true));
+        ZRGameStatePopUps.current.addAndShowPopUp(ZRResourceNeedPopUpLayer.getInstance(popUp));
     }
 
     /// <summary>The content of the shop invitation for a currency.</summary>
@@ -134,12 +134,12 @@ public sealed partial class ZRResourceChecker
             kGPremiumItemType.kItemVoucher => ("NOT_ENOUGH_VOUCHERS", "VOUCHER_TEXT"),
             _ => ("NOT_ENOUGH_GEMS", "GEMS"),
         };
-        string name = ProductionSeams.Localise(currencyName);
+        string name = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(currencyName, true);
         return new ZRResourceNeededInfo
         {
-            titleText = ProductionSeams.Localise(title),
-            messageText = ProductionSeams.Localise("NOT_ENOUGH_CURRENCY").Replace("{0}", name, StringComparison.Ordinal),
-            buttonText = ProductionSeams.Localise("BUY_MORE_CURRENCY") + name,
+            titleText = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(title, true),
+            messageText = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("NOT_ENOUGH_CURRENCY", true).Replace("{0}", name, StringComparison.Ordinal),
+            buttonText = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("BUY_MORE_CURRENCY", true) + name,
             buyType = priceType,
         };
     }

@@ -30,11 +30,11 @@ public sealed partial class ZRResourceChecker
         }
 
         bool result = lines.count() == 0;
-        if (!result && showErrorDialogue && ProductionSeams.PopUps.canAdd())
+        if (!result && showErrorDialogue && ZRGameStatePopUps.current.canAdd())
         {
             ZRResourceNeedPopUpModel popUp = ZRResourceNeedPopUpModel.getInstance(lines, refObj, 0);
-            popUp.setMessage(ProductionSeams.Localise("NOT_ENOUGH_TICKETS"));
-            ProductionSeams.PopUps.showResourceNeed(popUp);
+            popUp.setMessage(OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("NOT_ENOUGH_TICKETS", true));
+            ZRGameStatePopUps.current.addAndShowPopUp(ZRResourceNeedPopUpLayer.getInstance(popUp));
         }
 
         return result;
@@ -71,6 +71,6 @@ public sealed partial class ZRResourceChecker
             controller.updateAndLogCurrency("", gems, kGArithmaticOperationType.kGArithmaticSubtract, kGPremiumItemType.kItemGem, action, "");
         }
 
-        ProductionSeams.Effects.updatePlayerHud();
+        ZRControlLayer.Instance?.updatePlayerHud();
     }
 }

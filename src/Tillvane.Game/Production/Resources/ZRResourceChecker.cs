@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tillvane.Game.AppShell;
+using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Production;
@@ -49,7 +50,7 @@ public sealed partial class ZRResourceChecker : OXObject
             return false;
         }
 
-        string message = ProductionSeams.Scene.showResourceNeedOnCollide ? errorDialogueMsg : "";
+        string message = (ZRMainController.sharedMainController(false)?.showResourceNeedOnCollide ?? true) ? errorDialogueMsg : "";
         var needList = new OXArray();
         var lastCropList = new OXArray();
         int unpriced = 0;
@@ -64,7 +65,7 @@ public sealed partial class ZRResourceChecker : OXObject
 
             int required = storeItemsMap.getIntValueForKey(key, -1);
             int held = storage.getCountForKey(key);
-            if (!ignoreLastCropCheck && required >= held && held != 0 && isCropKey(key) && !ProductionSeams.Scene.isCropSeededOnPatch(key))
+            if (!ignoreLastCropCheck && required >= held && held != 0 && isCropKey(key) && !(ZRFarmManager.sharedFarmManager(false)?.isCropSeededOnPatch(key) ?? false))
             {
                 lastCropList.addValue(new ZRResourceNeededInfo { requireItemKey = key, requireItemCount = required - held });
             }
@@ -90,7 +91,7 @@ public sealed partial class ZRResourceChecker : OXObject
         if (lastCropList.count() > 0)
         {
             ZRUseLastCropModel warning = ZRUseLastCropModel.getInstance(lastCropList, refObj, storeItemsMap, message);
-            ProductionSeams.PopUps.showLastCropWarning(warning);
+            ZRGameStatePopUps.current.addAndShowPopUp(ZRUseLastCrop.getInstance(warning));
             return false;
         }
 
@@ -102,7 +103,7 @@ public sealed partial class ZRResourceChecker : OXObject
                 popUp.setMessage(message);
             }
 
-            ProductionSeams.PopUps.showResourceNeed(popUp);
+            ZRGameStatePopUps.current.addAndShowPopUp(ZRResourceNeedPopUpLayer.getInstance(popUp));
         }
 
         return result;

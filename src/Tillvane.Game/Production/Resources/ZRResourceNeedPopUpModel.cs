@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tillvane.Game.AppShell;
+using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Production;
@@ -48,10 +49,10 @@ public sealed partial class ZRResourceNeedPopUpModel : OXObject
     {
         var popUp = new ZRResourceNeedPopUpModel { refObj = obj, unpricedLines_ = unpricedLines };
         popUp.fill(resources);
-        popUp.messageText = ProductionSeams.Localise("NOT_ENOUGH_RESOURCES").Replace("{0}", "1", StringComparison.Ordinal);
-        popUp.titleText = ProductionSeams.Localise("OOPS_TEXT");
-        popUp.buttonText = ProductionSeams.Localise("START_THE_ACTION");
-        ProductionSeams.Effects.play(ProductionSound.OrderItemsMissing);
+        popUp.messageText = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("NOT_ENOUGH_RESOURCES", true).Replace("{0}", "1", StringComparison.Ordinal);
+        popUp.titleText = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("OOPS_TEXT", true);
+        popUp.buttonText = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("START_THE_ACTION", true);
+        SoundManager.shared_instance?.playOrderItemsMissingEffect();
         return popUp;
     }
 
@@ -106,15 +107,15 @@ public sealed partial class ZRResourceNeedPopUpModel : OXObject
         if (settleLines(checker))
         {
             refObj?.resourceNeededCallback(true, totalBuckNeeded);
-            ProductionSeams.Effects.play(ProductionSound.SpeedUp);
+            SoundManager.shared_instance?.playSpeedUpEffect();
         }
     }
 
     /// <summary>Closes the pop-up; the requester hears (false, 0) when the closing ends.</summary>
     public void crossButtonPressed()
     {
-        ProductionSeams.PopUps.removeCurrentPopUp();
-        ProductionSeams.Effects.play(ProductionSound.Cancel);
+        ZRGameStatePopUps.current.removeCurrentPopUp();
+        SoundManager.shared_instance?.playCancelEffect();
     }
 
     /// <summary>The end of the closing: a pending close callback says "no" to the requester once.</summary>

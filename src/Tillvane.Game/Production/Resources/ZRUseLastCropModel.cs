@@ -1,3 +1,4 @@
+using Tillvane.Game.AppShell;
 using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Production;
@@ -35,8 +36,8 @@ public sealed class ZRUseLastCropModel : OXObject
             warning.pictures[i] = StorageCatalogue.displayedThumbnailPath(((ZRResourceNeededInfo)resources.getValueAtIndex(i)).requireItemKey);
         }
 
-        warning.msgString = msg == ZRResourceChecker.DefaultMessage ? ProductionSeams.Localise("MESSAGE_USE_LAST_CROP") : msg;
-        warning.titleText = ProductionSeams.Localise("WARNING_LABEL");
+        warning.msgString = msg == ZRResourceChecker.DefaultMessage ? OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("MESSAGE_USE_LAST_CROP", true) : msg;
+        warning.titleText = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("WARNING_LABEL", true);
         return warning;
     }
 
@@ -46,7 +47,7 @@ public sealed class ZRUseLastCropModel : OXObject
     /// </summary>
     public void confirmButtonPressed()
     {
-        ProductionSeams.PopUps.removeCurrentPopUp();
+        ZRGameStatePopUps.current.removeCurrentPopUp();
         if (refObj is null)
         {
             return;
@@ -61,6 +62,6 @@ public sealed class ZRUseLastCropModel : OXObject
     public void cancelButtonPressed()
     {
         refObj?.resourceNeededCallback(false, 0);
-        ProductionSeams.PopUps.removeCurrentPopUp();
+        ZRGameStatePopUps.current.removeCurrentPopUp();
     }
 }

@@ -43,7 +43,7 @@ public sealed class ZRItemSaleModel : IResourceRequester
     {
         var panel = new ZRItemSaleModel { saleDelegate = saleDelegate, itemKey = pItemKey };
         panel.fill();
-        ProductionSeams.PopUps.showItemSale(panel);
+        ZRGameStatePopUps.current.addAndShowPopUp(ZRItemSaleLayer.getInstance(panel));
         return panel;
     }
 
@@ -59,9 +59,9 @@ public sealed class ZRItemSaleModel : IResourceRequester
     {
         if (storageType == kGStorageType.kStorageSilo)
         {
-            ProductionSeams.Scene.showResourceNeedOnCollide = true;
+            ZRMainController.sharedMainController(false)?.showResourceNeedOnCollide = true;
             var checker = new ZRResourceChecker(this);
-            if (!checker.checkResourcesAvailablity(itemKey, currentCount, ProductionSeams.Localise("MESSAGE_SELL_LAST_CROP")))
+            if (!checker.checkResourcesAvailablity(itemKey, currentCount, OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("MESSAGE_SELL_LAST_CROP", true)))
             {
                 return;
             }
@@ -82,7 +82,7 @@ public sealed class ZRItemSaleModel : IResourceRequester
 
     private void fill()
     {
-        sellButtonText = ProductionSeams.Localise("TEXT_SELL");
+        sellButtonText = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("TEXT_SELL", true);
         if (itemKey.Length == 0)
         {
             return;
@@ -137,13 +137,12 @@ public sealed class ZRItemSaleModel : IResourceRequester
         if (!taken)
         {
             OXLog.Engine("Sale of " + itemKey + " refused: the storage no longer holds the pieces");
-            ProductionSeams.PopUps.removeCurrentPopUp();
+            ZRGameStatePopUps.current.removeCurrentPopUp();
             return;
         }
 
-        ProductionSeams.Effects.flyStars(pointInLayer.X, pointInLayer.Y, currentPrice, StarFlightKind.Coin, "Common/coin_icon", 0f);
         saleDelegate?.onSellButtonPressed();
         saleDelegate = null;
-        ProductionSeams.PopUps.removeCurrentPopUp();
+        ZRGameStatePopUps.current.removeCurrentPopUp();
     }
 }

@@ -1,14 +1,13 @@
 using Tillvane.Engine;
 using Tillvane.Engine.UI;
 using Tillvane.Game.AppShell.Scenes;
-using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Production;
 
 /// <summary>
 /// Puts the storage screens into the farm scene: one canvas with the storage window, the upgrade, the
 /// storage-full and confirmation pop-ups, the need list, the last-crop warning, the sell panel and the
-/// currency message, and installs them (with the sounds) as the screens the production rules open.
+/// currency message. Each screen registers itself with the session, where the production rules find it.
 /// </summary>
 public static class ProductionScreens
 {
@@ -17,7 +16,7 @@ public static class ProductionScreens
 
     public const string CanvasName = "StorageCanvas";
 
-    /// <summary>Builds the screens in the scene and makes them the ones production shows; call once per farm scene.</summary>
+    /// <summary>Builds the screens in the scene; call once per farm scene.</summary>
     public static UICanvas install(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -31,13 +30,6 @@ public static class ProductionScreens
         ZRUseLastCrop.Build(root);
         ZRItemSaleLayer.Build(root);
         ZRNotEnoughCurrencyPopUp.Build(root);
-        ProductionSeams.PopUps = new StoragePopUpScreens();
-        if (ProductionSeams.Effects is not ScreenProductionEffects)
-        {
-            ProductionSeams.Effects = new ScreenProductionEffects(ProductionSeams.Effects);
-        }
-
-        ProductionSeams.Localise = static key => OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(key, true);
         return canvas;
     }
 }

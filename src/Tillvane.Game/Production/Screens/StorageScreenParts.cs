@@ -5,6 +5,8 @@ using Tillvane.Engine.Backend;
 using Tillvane.Engine.UI;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.AppShell.Scenes;
+using Tillvane.Game.AppShell.Sound;
+using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Production;
 
@@ -105,11 +107,11 @@ internal static class StorageScreenParts
 
     public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    public static string Text(string key) => ProductionSeams.Localise(key);
+    public static string Text(string key) => OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(key, true);
 
-    public static void Tap() => ProductionSeams.Effects.play(ProductionSound.ButtonTap);
+    public static void Tap() => SoundManager.shared_instance?.playButtonTapMusic();
 
-    public static void Cancel() => ProductionSeams.Effects.play(ProductionSound.Cancel);
+    public static void Cancel() => SoundManager.shared_instance?.playCancelEffect();
 
     public static ZRPopUpManager Manager => ZRGameStatePopUps.current;
 }

@@ -47,6 +47,16 @@ public sealed class ZRStoragePopUp : ZRBasePopUp, IUIListDataSource
 
     public int RowCount => window?.GetNumberOfCells() ?? 0;
 
+    /// <summary>Fills and shows the window of a storage kind, only when nothing else is showing.</summary>
+    public static void openStoragePanel(kGStorageType storageType, bool playSound)
+    {
+        ZRPopUpManager manager = ZRGameStatePopUps.current;
+        if (manager.canAdd())
+        {
+            manager.addAndShowPopUp(getInstance(storageType, playSound));
+        }
+    }
+
     /// <summary>Fills the window for a storage kind; the caller shows it.</summary>
     public static ZRStoragePopUp? getInstance(kGStorageType storageType, bool playeSound)
     {

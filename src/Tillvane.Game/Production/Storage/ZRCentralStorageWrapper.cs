@@ -1,3 +1,5 @@
+using System.Numerics;
+using Tillvane.Game.AppShell;
 using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Production;
@@ -45,20 +47,14 @@ public sealed partial class ZRCentralStorageWrapper : OXObject
         return true;
     }
 
-    /// <summary>Adds without a capacity check, then optionally flies the good's icons from the point.</summary>
+    /// <summary>
+    /// Adds without a capacity check. The point, the flag and the interval ask for the icons' flight to the
+    /// storage counter, which the game does not show: the counter just changes.
+    /// </summary>
     public bool addItem(string key, int count, float x, float y, bool showAnimation, float animationInterval)
     {
-        if (!addItem(key, count))
-        {
-            return false;
-        }
-
-        if (showAnimation)
-        {
-            flyStars(key, count, x, y, routeOf(key)!.Flight, animationInterval);
-        }
-
-        return true;
+        _ = (x, y, showAnimation, animationInterval);
+        return addItem(key, count);
     }
 
     /// <summary>
@@ -67,7 +63,7 @@ public sealed partial class ZRCentralStorageWrapper : OXObject
     /// </summary>
     public bool checkAndAddItem(string key, int count, float x, float y, bool showAnimation, float delay_)
     {
-        _ = delay_;
+        _ = (showAnimation, delay_);
         if (count <= 0 || routeOf(key) is not { } route)
         {
             return false;
@@ -80,28 +76,17 @@ public sealed partial class ZRCentralStorageWrapper : OXObject
         }
 
         route.Manager.addItem(key, count, route.StorageId);
-        if (showAnimation)
-        {
-            flyStars(key, count, x, y, route.Flight, 0f);
-        }
-
         return true;
     }
 
-    /// <summary>Takes the pieces when the storage holds enough; the good's picture falls at the point unless it is (0, 0).</summary>
+    /// <summary>
+    /// Takes the pieces when the storage holds enough. The point is where the consumed good's picture would
+    /// fall, which the game does not show.
+    /// </summary>
     public bool consumeItemForKey(string metaKey, int consumptionCount, float x, float y)
     {
-        if (routeOf(metaKey) is not { } route || !route.Manager.consumeItemForKey(metaKey, consumptionCount))
-        {
-            return false;
-        }
-
-        if (x != 0f || y != 0f)
-        {
-            ProductionSeams.Effects.dropConsumedItem(StorageCatalogue.thumbnailPath(metaKey), consumptionCount, x, y);
-        }
-
-        return true;
+        _ = (x, y);
+        return routeOf(metaKey) is { } route && route.Manager.consumeItemForKey(metaKey, consumptionCount);
     }
 
     /// <summary>
@@ -111,15 +96,20 @@ public sealed partial class ZRCentralStorageWrapper : OXObject
     public void showAddItemErrorDialogue(kGStorageType storageType, float x, float y, string itemKey)
     {
         _ = itemKey;
-        if (ProductionSeams.Scene.selectedObjectType == AppShell.zr_kObjectType.zr_kObjectTypeMaker)
+        ZRMainController? controller = ZRMainController.sharedMainController(false);
+        if (controller?.selectedObject_?.getObjectType() == zr_kObjectType.zr_kObjectTypeMaker)
         {
             string text = storageType == kGStorageType.kStorageBarn
                 ? Constants.LOCALIZE_KEY_BARN_FULL_BUBBLE_MESSAGE
                 : Constants.LOCALIZE_KEY_SILO_FULL_BUBBLE_MESSAGE;
-            ProductionSeams.Scene.addBubbleLabel(ProductionSeams.Localise(text), x, y);
+            controller.addBubbleLabel(OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(text, true), new Vector2(x, y));
             return;
         }
 
-        ProductionSeams.PopUps.openStorageFullPanel(storageType);
+        ZRPopUpManager popUps = ZRGameStatePopUps.current;
+        if (popUps.canAdd())
+        {
+            popUps.addAndShowPopUp(ZRStorageFullPopUpLayer.getInstance(storageType));
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Production;
@@ -60,7 +61,9 @@ public partial class ZRStorageBaseManager
         return null;
     }
 
-    /// <summary>The view of the first building of the list; null when there is none.</summary>
-    public object? getUIObject() =>
-        getFirstBuilding() is { } building ? ProductionSeams.Buildings.getViewOf(building) : null;
+    /// <summary>The view standing on the farm grid at the first building of the list; null when there is none.</summary>
+    public ZRUIObject? getUIObject() =>
+        getFirstBuilding() is { } building
+            ? ZRGridController.sharedZRGridController(true)!.getUIObjectAtModelPoint(new GridPoint(building.posX, building.posY))
+            : null;
 }

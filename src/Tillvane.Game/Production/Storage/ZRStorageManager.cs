@@ -1,3 +1,4 @@
+using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Production;
@@ -15,5 +16,5 @@ public sealed class ZRStorageManager : ZRStorageBaseManager
         return GameSession.Current.Production.Silo;
     }
 
-    public override OXArray? getStorageObjects() => ProductionSeams.Buildings.getSilos();
+    public override OXArray? getStorageObjects() => ZRFarmManager.sharedFarmManager(false)?.getCurrentFarm()?.getSilos();
 }

@@ -82,7 +82,7 @@ public sealed class ZRTreeOperation : ZROperation
     {
         if (is_collided_)
         {
-            ProductionSeams.Scene.removeAttributeWindow(false);
+            ZRMainController.sharedMainController(false)?.removeAttributeWindow(false);
             GameSession.Current.Production.CurrentTree = "";
         }
     }

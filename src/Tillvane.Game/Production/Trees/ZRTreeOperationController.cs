@@ -39,7 +39,7 @@ public sealed class ZRTreeOperationController
                 break;
             default:
                 returnable_ = ObjectOperationItems.OfTimer(OperationTimer.OfItem(model.getStoreKey(), model.getHarvestTime(), kind.getGrowingTime(),
-                    kind.getSpeedupCost(), kind.getSpeedupCurrencyType(), ProductionSeams.Localise("GROW_INSTANTLY")));
+                    kind.getSpeedupCost(), kind.getSpeedupCurrencyType(), OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("GROW_INSTANTLY", true)));
                 break;
         }
 

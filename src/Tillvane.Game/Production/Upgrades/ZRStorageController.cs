@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tillvane.Game.AppShell;
+using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Production;
@@ -26,8 +27,12 @@ public sealed class ZRStorageController : OXObject
     };
 
     /// <summary>The view of the first building of a kind, or null.</summary>
-    public object? getStorageUIObject(kGStorageType storageType) =>
-        getStorageBuilding(storageType) is { } building ? ProductionSeams.Buildings.getViewOf(building) : null;
+    public ZRUIObject? getStorageUIObject(kGStorageType storageType) => storageType switch
+    {
+        kGStorageType.kStorageBarn => ZRBarnManager.sharedBarnManager(true)!.getUIObject(),
+        kGStorageType.kStorageSilo => ZRStorageManager.sharedStorageManager(true)!.getUIObject(),
+        _ => null,
+    };
 
     /// <summary>Pieces stored in a building; 0 for none or a building of another kind.</summary>
     public int getConsumedStorageCapacity(ZRStorage? building) => building?.getObjectType() switch
@@ -100,12 +105,9 @@ public sealed class ZRStorageController : OXObject
 
         ZRGameState state = ZRGameState.sharedGameState(true)!;
         state.stopPosting();
+        // The building's view keeps the picture it was loaded with; the level saved here picks the
+        // picture at the next load.
         int pictureLevel = step.isImageUpdateRequired() ? step.getUpgradeLevel() : building.lastImgReplacedLevel;
-        if (ProductionSeams.Buildings.getViewOf(building) is { } view)
-        {
-            ProductionSeams.Effects.setBuildingPicture(view, building.picturePathOfLevel(pictureLevel));
-        }
-
         building.upgradeTimeStart = 0;
         building.currentLevel++;
         building.currentCapacity = step.getUpgradeCapacity();

@@ -1,3 +1,5 @@
+using Tillvane.Game.AppShell;
+using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Production;
@@ -20,8 +22,8 @@ public sealed class ZRStorageFullModel
         var model = new ZRStorageFullModel
         {
             storageType = storageType,
-            titleText = ProductionSeams.Localise(barn ? Constants.LOCALIZE_KEY_BARN_FULL_LABEL : Constants.LOCALIZE_KEY_SILO_FULL_LABEL),
-            descText = ProductionSeams.Localise(barn ? Constants.LOCALIZE_KEY_BARN_FULL_DESC : Constants.LOCALIZE_KEY_SILO_FULL_DESC),
+            titleText = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(barn ? Constants.LOCALIZE_KEY_BARN_FULL_LABEL : Constants.LOCALIZE_KEY_SILO_FULL_LABEL, true),
+            descText = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(barn ? Constants.LOCALIZE_KEY_BARN_FULL_DESC : Constants.LOCALIZE_KEY_SILO_FULL_DESC, true),
         };
         ZRStorageController controller = ZRStorageController.sharedZRStorageController(true)!;
         if (controller.getStorageUIObject(storageType) is not null)
@@ -29,14 +31,14 @@ public sealed class ZRStorageFullModel
             model.itemImage = controller.getNextUpgradeStorageImage(controller.getStorageBuilding(storageType));
         }
 
-        ProductionSeams.Effects.play(ProductionSound.OrderItemsMissing);
+        SoundManager.shared_instance?.playOrderItemsMissingEffect();
         return model;
     }
 
     public void crossButtonPressed()
     {
-        ProductionSeams.Effects.play(ProductionSound.ButtonTap);
-        ProductionSeams.PopUps.removeCurrentPopUp();
+        SoundManager.shared_instance?.playButtonTapMusic();
+        ZRGameStatePopUps.current.removeCurrentPopUp();
     }
 
     /// <summary>To the upgrade pop-up; a building at its last level leads to the storage window instead.</summary>
@@ -51,19 +53,19 @@ public sealed class ZRStorageFullModel
         ZRStorage building = controller.getStorageBuilding(storageType)!;
         var info = new ZRStoragePopUpInfo();
         controller.populateStorageInfo(info, building, false);
-        IStoragePopUps popUps = ProductionSeams.PopUps;
+        ZRPopUpManager popUps = ZRGameStatePopUps.current;
         popUps.removeCurrentPopUp();
         if (!info.nextLevelExist)
         {
-            ProductionSeams.Effects.play(ProductionSound.ButtonTap);
-            popUps.openStoragePanel(storageType, false);
+            SoundManager.shared_instance?.playButtonTapMusic();
+            ZRStoragePopUp.openStoragePanel(storageType, false);
             return;
         }
 
         ZRStorageUpgradeModel upgrade = ZRStorageUpgradeModel.forBuilding(building, info.itemsInfo);
         if (popUps.canAdd())
         {
-            popUps.showStorageUpgrade(upgrade);
+            popUps.addAndShowPopUp(ZRStorageUpgradePopUp.getInstance(upgrade));
         }
     }
 }

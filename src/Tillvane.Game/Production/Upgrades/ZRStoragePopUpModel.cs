@@ -1,3 +1,6 @@
+using Tillvane.Game.AppShell;
+using Tillvane.Game.AppShell.Sound;
+using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Production;
@@ -36,11 +39,11 @@ public sealed class ZRStoragePopUpModel : ZRItemSaleDelegate
     public static ZRStoragePopUpModel getInstance(kGStorageType storageType, bool playeSound)
     {
         var window = new ZRStoragePopUpModel { storageType = storageType };
-        window.titleText = ProductionSeams.Localise(storageType == kGStorageType.kStorageBarn ? "BARN_UI_TITLE" : "SILO_UI_TITLE");
+        window.titleText = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(storageType == kGStorageType.kStorageBarn ? "BARN_UI_TITLE" : "SILO_UI_TITLE", true);
         window.reloadItems();
         if (playeSound)
         {
-            ProductionSeams.Effects.play(ProductionSound.ButtonTap);
+            SoundManager.shared_instance?.playButtonTapMusic();
         }
 
         window.updatePanel();
@@ -70,11 +73,11 @@ public sealed class ZRStoragePopUpModel : ZRItemSaleDelegate
         selectedColumn = item + 1;
         if (selectedGood() is { } good)
         {
-            ProductionSeams.Effects.showInformationBox(good.metaId, x, y, InformationView.Descriptive, 1);
+            InformationBoxScreen.show(good.metaId, x, y, InformationView.Descriptive, 1);
         }
     }
 
-    public void HideInformationBox() => ProductionSeams.Effects.hideInformationBox();
+    public void HideInformationBox() => InformationBoxScreen.hide();
 
     /// <summary>Opens the sell panel of the selected good.</summary>
     public ZRItemSaleModel? cellclicked() =>
@@ -82,11 +85,11 @@ public sealed class ZRStoragePopUpModel : ZRItemSaleDelegate
 
     public void closeButtonPressed()
     {
-        ProductionSeams.Effects.hideInformationBox();
-        ProductionSeams.PopUps.removeCurrentPopUp();
-        ProductionSeams.Scene.removeAttributeWindow(true);
-        ProductionSeams.Scene.clearSelectedObject();
-        ProductionSeams.Effects.play(ProductionSound.Cancel);
+        InformationBoxScreen.hide();
+        ZRGameStatePopUps.current.removeCurrentPopUp();
+        ZRMainController.sharedMainController(false)?.removeAttributeWindow(true);
+        ZRMainController.sharedMainController(false)?.selectedObject_ = null;
+        SoundManager.shared_instance?.playCancelEffect();
     }
 
     /// <summary>From the window to the upgrade pop-up of the building.</summary>
@@ -101,14 +104,14 @@ public sealed class ZRStoragePopUpModel : ZRItemSaleDelegate
         ZRStorage building = controller.getStorageBuilding(storageType)!;
         var fresh = new ZRStoragePopUpInfo();
         controller.populateStorageInfo(fresh, building, false);
-        ProductionSeams.PopUps.removeCurrentPopUp();
+        ZRGameStatePopUps.current.removeCurrentPopUp();
         ZRStorageUpgradeModel upgrade = ZRStorageUpgradeModel.forBuilding(building, fresh.itemsInfo);
-        if (ProductionSeams.PopUps.canAdd())
+        if (ZRGameStatePopUps.current.canAdd())
         {
-            ProductionSeams.PopUps.showStorageUpgrade(upgrade);
+            ZRGameStatePopUps.current.addAndShowPopUp(ZRStorageUpgradePopUp.getInstance(upgrade));
         }
 
-        ProductionSeams.Scene.clearSelectedObject();
+        ZRMainController.sharedMainController(false)?.selectedObject_ = null;
     }
 
     public void onHideAlert()
@@ -151,6 +154,6 @@ public sealed class ZRStoragePopUpModel : ZRItemSaleDelegate
         controller.populateStorageInfo(info, controller.getStorageBuilding(storageType), false);
         fill = StorageFillBar.fillFor(info.usedCap, info.storageCap);
         isUpgradeEnabled = info.nextLevelExist;
-        noUpgradeText = info.nextLevelExist ? null : ProductionSeams.Localise("NO_MORE_UPGRADE_AVAILABLE");
+        noUpgradeText = info.nextLevelExist ? null : OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("NO_MORE_UPGRADE_AVAILABLE", true);
     }
 }

@@ -1,4 +1,5 @@
 using Tillvane.Game.AppShell;
+using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Production;
@@ -32,18 +33,18 @@ public sealed class ZRStorageUpgradeModel
 
     public bool isUsedCountRed => StorageFillBar.isNearlyFull(info.usedCap, info.storageCap);
 
-    public string storageText => ProductionSeams.Localise("STORAGE_LABEL") + " : " + info.storageCap.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public string storageText => OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("STORAGE_LABEL", true) + " : " + info.storageCap.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Fills the pop-up for a building (its next step's tools unless others are given).</summary>
     public static ZRStorageUpgradeModel forBuilding(ZRStorage building, OXMap? tools)
     {
         var model = new ZRStorageUpgradeModel { building = building };
-        model.titleText = ProductionSeams.Localise(building.getObjectType() == zr_kObjectType.zr_kObjectTypeDecorationBarn
+        model.titleText = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(building.getObjectType() == zr_kObjectType.zr_kObjectTypeDecorationBarn
             ? Constants.LOCALIZE_KEY_BARN_UPGRADE_UI_TITLE
-            : Constants.LOCALIZE_KEY_SILO_UPGRADE_UI_TITLE);
+            : Constants.LOCALIZE_KEY_SILO_UPGRADE_UI_TITLE, true);
         ZRStorageController.sharedZRStorageController(true)!.populateStorageInfo(model.info, building, true);
         model.itemsInfo = tools ?? model.info.itemsInfo;
-        ProductionSeams.Effects.play(ProductionSound.ButtonTap);
+        SoundManager.shared_instance?.playButtonTapMusic();
         model.refreshRows();
         return model;
     }
@@ -52,8 +53,8 @@ public sealed class ZRStorageUpgradeModel
     public static ZRStorageUpgradeModel forExpansion(IExpansionTile tile)
     {
         var model = new ZRStorageUpgradeModel { expansion = tile, itemsInfo = tile.resourcesMap };
-        model.titleText = ProductionSeams.Localise("EXPAND_LAND_TITLE");
-        ProductionSeams.Effects.play(ProductionSound.ButtonTap);
+        model.titleText = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("EXPAND_LAND_TITLE", true);
+        SoundManager.shared_instance?.playButtonTapMusic();
         model.refreshRows();
         return model;
     }
@@ -114,7 +115,7 @@ public sealed class ZRStorageUpgradeModel
             OXLog.Engine("No buy price for the upgrade tool " + row.Key);
         }
 
-        ProductionSeams.Effects.play(ProductionSound.SpeedUp);
+        SoundManager.shared_instance?.playSpeedUpEffect();
     }
 
     /// <summary>
@@ -123,12 +124,12 @@ public sealed class ZRStorageUpgradeModel
     /// </summary>
     public bool confirmButtonPressed()
     {
-        IStoragePopUps popUps = ProductionSeams.PopUps;
+        ZRPopUpManager popUps = ZRGameStatePopUps.current;
         if (expansion is not null)
         {
             expansion.removeExpansion();
             popUps.removeCurrentPopUp();
-            ProductionSeams.Effects.play(ProductionSound.ButtonTap);
+            SoundManager.shared_instance?.playButtonTapMusic();
             return true;
         }
 
@@ -136,7 +137,7 @@ public sealed class ZRStorageUpgradeModel
         popUps.removeCurrentPopUp();
         if (!upgraded)
         {
-            ProductionSeams.Effects.play(ProductionSound.ButtonTap);
+            SoundManager.shared_instance?.playButtonTapMusic();
             return false;
         }
 
@@ -145,7 +146,7 @@ public sealed class ZRStorageUpgradeModel
             : kGStorageType.kStorageBarn;
         if (popUps.canAdd())
         {
-            popUps.showUpgradeConfirmation(ZRUpgradeStorageConfirmModel.getInstance(type));
+            popUps.addAndShowPopUp(ZRUpgradeStorageConfirm.getInstance(ZRUpgradeStorageConfirmModel.getInstance(type)));
         }
 
         return true;
@@ -153,7 +154,7 @@ public sealed class ZRStorageUpgradeModel
 
     public void closeButtonPressed()
     {
-        ProductionSeams.Effects.play(ProductionSound.Cancel);
-        ProductionSeams.PopUps.removeCurrentPopUp();
+        SoundManager.shared_instance?.playCancelEffect();
+        ZRGameStatePopUps.current.removeCurrentPopUp();
     }
 }

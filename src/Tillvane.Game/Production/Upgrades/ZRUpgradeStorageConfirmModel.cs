@@ -1,3 +1,5 @@
+using Tillvane.Game.AppShell;
+using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Production;
@@ -24,10 +26,10 @@ public sealed class ZRUpgradeStorageConfirmModel
         var model = new ZRUpgradeStorageConfirmModel
         {
             storageType = storageType,
-            okButtonLabel = ProductionSeams.Localise("NETWORK_ACTION_OK"),
-            storageLabel = ProductionSeams.Localise("NEW_STORAGE_LABEL"),
-            titleText = ProductionSeams.Localise(barn ? Constants.LOCALIZE_KEY_BARN_UPGRADE_UI_TITLE : Constants.LOCALIZE_KEY_SILO_UPGRADE_UI_TITLE),
-            descText = ProductionSeams.Localise(barn ? Constants.LOCALIZE_KEY_BARN_UPGRADE_DONE_LABEL : Constants.LOCALIZE_KEY_SILO_UPGRADE_DONE_LABEL),
+            okButtonLabel = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("NETWORK_ACTION_OK", true),
+            storageLabel = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("NEW_STORAGE_LABEL", true),
+            titleText = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(barn ? Constants.LOCALIZE_KEY_BARN_UPGRADE_UI_TITLE : Constants.LOCALIZE_KEY_SILO_UPGRADE_UI_TITLE, true),
+            descText = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(barn ? Constants.LOCALIZE_KEY_BARN_UPGRADE_DONE_LABEL : Constants.LOCALIZE_KEY_SILO_UPGRADE_DONE_LABEL, true),
         };
         ZRStorageController controller = ZRStorageController.sharedZRStorageController(true)!;
         if (controller.getStorageUIObject(storageType) is not null)
@@ -35,13 +37,13 @@ public sealed class ZRUpgradeStorageConfirmModel
             model.upgradeVal = controller.getStorageBuilding(storageType)!.currentCapacity;
         }
 
-        ProductionSeams.Effects.play(ProductionSound.StorageUpgrade);
+        SoundManager.shared_instance?.playStorageUpgradeEffect();
         return model;
     }
 
     public void okButtonPressed()
     {
-        ProductionSeams.PopUps.removeCurrentPopUp();
-        ProductionSeams.PopUps.openStoragePanel(storageType, false);
+        ZRGameStatePopUps.current.removeCurrentPopUp();
+        ZRStoragePopUp.openStoragePanel(storageType, false);
     }
 }

@@ -2,8 +2,8 @@ using System.Globalization;
 using Tillvane.Engine;
 using Tillvane.Engine.Backend;
 using Tillvane.Engine.UI;
+using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
-using Tillvane.Game.Production;
 
 namespace Tillvane.Game.Transport;
 
@@ -45,12 +45,12 @@ public sealed class ZROrderItem : Behaviour
     {
         Node.LocalScale = new System.Numerics.Vector2(0.9f);
         System.Numerics.Vector2 at = Node.Position;
-        ProductionSeams.Effects.showInformationBox(metaId_, at.X, at.Y, InformationView.Descriptive, 1);
+        InformationBoxScreen.show(metaId_, at.X, at.Y, InformationView.Descriptive, 1);
     }
 
     public void released()
     {
         Node.LocalScale = System.Numerics.Vector2.One;
-        ProductionSeams.Effects.hideInformationBox();
+        InformationBoxScreen.hide();
     }
 }

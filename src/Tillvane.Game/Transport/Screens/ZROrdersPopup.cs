@@ -5,6 +5,7 @@ using Tillvane.Engine.Backend;
 using Tillvane.Engine.UI;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.AppShell.Sound;
+using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
 
@@ -263,7 +264,7 @@ public sealed partial class ZROrdersPopup : ZRBasePopUp, IOrdersPopUpView
 
         orderBtnState_ = kZROrderButtonPressedState.kZRShipOrderPressed;
         ship(false);
-        ProductionSeams.Effects.hideInformationBox();
+        InformationBoxScreen.hide();
     }
 
     public void shipOrder(bool ignoreLastCropCheck)
@@ -336,7 +337,7 @@ public sealed partial class ZROrdersPopup : ZRBasePopUp, IOrdersPopUpView
             && new ZRResourceChecker(this).canPurchaseItemWithPrice(order.speedUpCost_, kGPremiumItemType.kItemGem, true, false))
         {
             ZRMainController.sharedMainController(true)!.updateAndLogCurrency("", order.speedUpCost_, kGArithmaticOperationType.kGArithmaticSubtract, kGPremiumItemType.kItemGem, "ORDERSPEEDUPCOST", "");
-            ProductionSeams.Effects.updatePlayerHud();
+            ZRControlLayer.Instance?.updatePlayerHud();
             cellAt(selectedOrderIndex)?.startOrder();
             order.time_ = TruckOrderFarm.now();
             refreshViews(selectedOrderIndex);
@@ -358,9 +359,9 @@ public sealed partial class ZROrdersPopup : ZRBasePopUp, IOrdersPopUpView
     public override void removePopUp()
     {
         base.removePopUp();
-        ProductionSeams.Effects.hideInformationBox();
-        ProductionSeams.Scene.removeAttributeWindow(false);
-        ProductionSeams.Scene.clearSelectedObject();
+        InformationBoxScreen.hide();
+        ZRMainController.sharedMainController(false)?.removeAttributeWindow(false);
+        ZRMainController.sharedMainController(false)?.selectedObject_ = null;
         SoundManager.sharedSoundManager(false)?.playCancelEffect();
         manager.setOrdersPopupRefrence(null);
     }
@@ -395,7 +396,7 @@ public sealed partial class ZROrdersPopup : ZRBasePopUp, IOrdersPopUpView
         XPsCountLbl_!.Node.SetActive(shown);
     }
 
-    private static string local(string key) => ProductionSeams.Localise(key);
+    private static string local(string key) => OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(key, true);
 
     private static string number(int value) => value.ToString(CultureInfo.InvariantCulture);
 

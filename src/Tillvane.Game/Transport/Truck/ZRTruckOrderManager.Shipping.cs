@@ -83,7 +83,7 @@ public sealed partial class ZRTruckOrderManager
                 needs.setKeyValue(line.metaID_, new OXInt(line.count_));
             }
 
-            ProductionSeams.Scene.showResourceNeedOnCollide = true;
+            ZRMainController.sharedMainController(false)?.showResourceNeedOnCollide = true;
             if (!new ZRResourceChecker(popUp).checkResourcesAvailablity(needs, ZRResourceChecker.DefaultMessage, ignoreLastCropCheck))
             {
                 SoundManager.sharedSoundManager(false)?.playOrderItemsMissingEffect();

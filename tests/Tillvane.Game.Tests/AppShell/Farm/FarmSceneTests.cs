@@ -80,15 +80,14 @@ public sealed class FarmSceneTests
     public void A_tap_on_the_barn_or_the_silo_bounces_it_and_then_opens_its_storage_window(int x, int y, string opened)
     {
         using var scene = new FarmSceneFixture();
-        var popUps = new Tests.Production.RecordingPopUps();
-        Tillvane.Game.Production.ProductionSeams.PopUps = popUps;
+        _ = new Tests.Production.StorageScreensProbe(scene.Headless);
         scene.Look(new GridPoint(x - 1, y - 1));
         scene.Headless.ClickAt(scene.ScreenOf(new GridPoint(x - 1, y - 1), 40f));
-        Assert.Empty(popUps.Shown);
+        Assert.Empty(Tests.Production.StorageScreensProbe.Shown);
 
         scene.Headless.RunSeconds(1f);
 
-        Assert.Equal([opened], popUps.Shown);
+        Assert.Equal([opened], Tests.Production.StorageScreensProbe.Shown);
     }
 
     [Fact]

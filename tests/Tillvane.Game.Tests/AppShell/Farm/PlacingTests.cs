@@ -234,7 +234,7 @@ public sealed class PlacingTests
         ZRUIObject bench = Propose(farm.Place("1_1_3", zr_kObjectType.zr_kObjectTypeDecoration, 30, 30));
         bench.moveToInventory();
         Assert.Equal(0, inventory.getInventoryCountForItem("1_1_3"));
-        Assert.Equal(Tillvane.Game.Production.ProductionSeams.Localise("INVENTORY_MAX_LIMIT"), Controller.lastBubbleText);
+        Assert.Equal(Tests.Production.StorageScreensProbe.Text("INVENTORY_MAX_LIMIT"), Controller.lastBubbleText);
         Assert.Same(bench, FarmFixture.Grid.getUIObjectAtModelPoint(new GridPoint(30, 30)));
         Controller.confirmMove();
 

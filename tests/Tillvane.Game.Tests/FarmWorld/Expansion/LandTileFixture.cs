@@ -9,7 +9,8 @@ namespace Tillvane.Game.Tests.FarmWorld.Expansion;
 
 /// <summary>
 /// The shipped catalogue on a farm with a barn and a silo and the locked tiles given as saved records,
-/// whose views are made on demand and entered into the land grid; recording pop-ups and quest counts.
+/// whose views are made on demand and entered into the land grid; the storage screens in the farm's
+/// headless scene and recorded quest counts.
 /// </summary>
 internal sealed class LandTileFixture : IDisposable
 {
@@ -31,12 +32,13 @@ internal sealed class LandTileFixture : IDisposable
         string records = string.Join(", ", tiles.Select(static t =>
             "{\"cid\": \"" + t.Cid + "\", \"meta_id\": \"" + t.Key + "\", \"pos_x\": " + t.X + ", \"pos_y\": " + t.Y + "}"));
         farm = new FarmFixture(level, "{" + Buildings + ", \"expansions\": [" + records + "]}");
-        ProductionSeams.PopUps = PopUps;
+        Screens = new StorageScreensProbe(farm.Headless);
         Quests = new TestQuests().Install();
         ZRMainController.sharedMainController(true);
     }
 
-    public RecordingPopUps PopUps { get; } = new();
+    /// <summary>The storage screens and the pop-up stack they show on.</summary>
+    public StorageScreensProbe Screens { get; }
 
     public TestQuests Quests { get; }
 

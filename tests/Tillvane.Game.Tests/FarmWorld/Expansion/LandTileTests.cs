@@ -3,6 +3,7 @@ using Tillvane.Game.AppShell;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
+using Tillvane.Game.Tests.Production;
 using static Tillvane.Game.Tests.FarmWorld.Expansion.LandTileFixture;
 
 namespace Tillvane.Game.Tests.FarmWorld.Expansion;
@@ -35,8 +36,9 @@ public sealed class LandTileTests
 
         Assert.True(ZRMainController.sharedMainController(true)!.handelClickOnObjects(tile));
 
-        Assert.Equal(note ?? "", LastNote);
-        Assert.Equal(note is null ? ["upgrade"] : [], land.PopUps.Shown);
+        // The note's first word is a text key, the rest is as shown.
+        Assert.Equal(note is null ? "" : string.Join(" ", note.Split(' ').Select(static (word, i) => i == 0 ? StorageScreensProbe.Text(word) : word)), LastNote);
+        Assert.Equal(note is null ? ["upgrade"] : [], StorageScreensProbe.Shown);
         Assert.Equal(note is null, tile.getResourcesMap() is not null);
         Assert.Equal(level >= 5, tile.getIsDeletable());
         Assert.False(tile.getIsMovable() || tile.getIsRotatable());
@@ -53,8 +55,8 @@ public sealed class LandTileTests
         ZRUIExpansion tile = land.Tile("f");
 
         Assert.True(tile.handelClickOnObject());
-        Assert.Equal("MESSAGE_EXPANSION_COMING_SOON", LastNote);
-        Assert.Empty(land.PopUps.Shown);
+        Assert.Equal(StorageScreensProbe.Text("MESSAGE_EXPANSION_COMING_SOON"), LastNote);
+        Assert.Empty(StorageScreensProbe.Shown);
         Assert.False(tile.getIsDeletable());
     }
 
@@ -68,9 +70,9 @@ public sealed class LandTileTests
         ZRUIExpansion tile = land.Tile("t");
         tile.handelClickOnObject();
 
-        ZRStorageUpgradeModel cost = land.PopUps.LastUpgrade!;
+        ZRStorageUpgradeModel cost = StorageScreensProbe.Upgrade!;
         Assert.Same(tile, cost.expansion);
-        Assert.Equal("EXPAND_LAND_TITLE", cost.titleText);
+        Assert.Equal(StorageScreensProbe.Text("EXPAND_LAND_TITLE"), cost.titleText);
         Assert.Equal(key, tile.getResourcesMap()!.getStringValueForKey(ZRUIExpansion.ExpansionKey, ""));
         Assert.Equal(
             [(Mallet, each, each, (int?)null), (Stake, each, 0, price), (Deed, each, 0, price)],
@@ -89,7 +91,7 @@ public sealed class LandTileTests
         Assert.True(Storage.addItem(Deed, 2));
         User.setBucks(25);
         tile.handelClickOnObject();
-        ZRStorageUpgradeModel cost = land.PopUps.LastUpgrade!;
+        ZRStorageUpgradeModel cost = StorageScreensProbe.Upgrade!;
 
         cost.increasePriceButtonPressed(1);
         cost.increasePriceButtonPressed(2);

@@ -2,6 +2,7 @@ using Tillvane.Game.AppShell;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
+using Tillvane.Game.Tests.Production;
 using static Tillvane.Game.Tests.FarmWorld.Obstacles.ObstacleFixture;
 
 namespace Tillvane.Game.Tests.FarmWorld.Obstacles;
@@ -30,14 +31,14 @@ public sealed class ObstacleClearingTests : IDisposable
         Storage.addItem(Dynamite, 1);
         ZRUIObstacle rock = obstacles.View("r1");
         long experience = User.getExperience();
-        ZRObstacleOperation icon = Icon(Dynamite, rock);
-        Drop(icon);
+        ZRObstacleOperation icon = obstacles.Icon(Dynamite, rock);
+        obstacles.Drop(icon);
 
         Assert.Equal((kGOperationCollisionResult.kCollisionSuccess, zr_kObstacleState.zr_kObstacleStateRemoving), (icon.collisionResult_, rock.getCurrentState()));
         Assert.Equal((1, 1, "0"), (Storage.getCountForKey(Dynamite), State.getConsumedDynamiteCount(), icon.countText));
         Assert.Equal(["SFX54_Rock_Destroy_VBR"], obstacles.Sounds);
         Assert.True(rock.animatedObstacle_!.animator!.GetBool(ZRObstacleUI.RemovingParameter));
-        Assert.Empty(obstacles.PopUps.Shown);
+        Assert.Empty(StorageScreensProbe.Shown);
 
         obstacles.Pass(2);
         Assert.Contains("r1", SavedObstacles);
@@ -57,11 +58,14 @@ public sealed class ObstacleClearingTests : IDisposable
     {
         Storage.addItem(Dynamite, 1);
         ZRUIObstacle rock = obstacles.View("r1");
-        ZRObstacleOperation icon = Icon(Dynamite, rock);
-        Drop(icon);
+        ZRObstacleOperation icon = obstacles.Icon(Dynamite, rock);
+        obstacles.InstallWindow();
+        Controller.createAttributeWindow(System.Numerics.Vector2.Zero);
+        Assert.NotNull(Controller.attributeWindow_);
+        obstacles.Drop(icon);
 
         Assert.True(icon.is_collided_);
-        Assert.Equal((1, 1, 0), (obstacles.Scene.Hides, obstacles.Scene.Removals, obstacles.Scene.Rebuilds));
+        Assert.Equal(((ZRAttributeWindow?)null, false), (Controller.attributeWindow_, ZRAttributeWindow.Instance!.isShown));
     }
 
     [Fact]
@@ -70,17 +74,18 @@ public sealed class ObstacleClearingTests : IDisposable
         Storage.addItem(Dynamite, 1);
         ZRUIObstacle first = obstacles.View("r1");
         ZRUIObstacle second = obstacles.View("r2");
-        Drop(Icon(Dynamite, first));
-        ZRObstacleOperation again = Icon(Dynamite, second);
-        Drop(again);
+        obstacles.Drop(obstacles.Icon(Dynamite, first));
+        ZRObstacleOperation again = obstacles.Icon(Dynamite, second);
+        obstacles.Drop(again);
 
         Assert.Equal((kGOperationCollisionResult.kCollisionFail, zr_kObstacleState.zr_kObstacleStateNormal), (again.collisionResult_, second.getCurrentState()));
-        Assert.Equal(["need"], obstacles.PopUps.Shown);
-        ZRResourceNeedPopUpModel need = obstacles.PopUps.LastNeed!;
+        Assert.Equal(["need"], StorageScreensProbe.Shown);
+        ZRResourceNeedPopUpModel need = StorageScreensProbe.Need!;
         var line = (ZRResourceNeededInfo)need.neededItems.getValueAtIndex(0);
-        Assert.Equal(("MESSAGE_NOT_ENOUGH_TOOL_DYNAMITE", Dynamite, 1), (need.messageText, line.requireItemKey, line.requireItemCount));
+        Assert.Equal((StorageScreensProbe.Text("MESSAGE_NOT_ENOUGH_TOOL_DYNAMITE"), Dynamite, 1), (need.messageText, line.requireItemKey, line.requireItemCount));
 
         long gems = User.getBucks();
+        obstacles.Screens.Settle();
         need.purchaseButtonPressed();
         Assert.True(User.getBucks() < gems);
         Assert.Equal((zr_kObstacleState.zr_kObstacleStateRemoving, 2, 2), (second.getCurrentState(), State.getConsumedDynamiteCount(), Storage.getCountForKey(Dynamite)));
@@ -94,17 +99,19 @@ public sealed class ObstacleClearingTests : IDisposable
     public void WithoutAnAxeTheCactusAsksForOneAndClosingTheNeedListLeavesItStanding()
     {
         ZRUIObstacle cactus = obstacles.View("c1");
-        ZRObstacleOperation icon = Icon(Axe, cactus);
-        Drop(icon);
+        ZRObstacleOperation icon = obstacles.Icon(Axe, cactus);
+        obstacles.Drop(icon);
 
-        ZRResourceNeedPopUpModel need = obstacles.PopUps.LastNeed!;
-        Assert.Equal("MESSAGE_NOT_ENOUGH_TOOL_AXE", need.messageText);
-        need.removePopUp();
+        ZRResourceNeedPopUpModel need = StorageScreensProbe.Need!;
+        Assert.Equal(StorageScreensProbe.Text("MESSAGE_NOT_ENOUGH_TOOL_AXE"), need.messageText);
+        obstacles.Screens.Settle();
+        need.crossButtonPressed();
         obstacles.Pass(4);
 
         Assert.Equal((zr_kObstacleState.zr_kObstacleStateNormal, 0), (cactus.getCurrentState(), State.getConsumedAxeCount()));
         Assert.Contains("c1", SavedObstacles);
-        Assert.Empty(obstacles.Sounds);
+        // Only the need list's own sounds: no cut is heard.
+        Assert.Equal(["orderItemMissing", "cancelEffect"], obstacles.Sounds);
     }
 
     [Theory]
@@ -114,12 +121,12 @@ public sealed class ObstacleClearingTests : IDisposable
     {
         Storage.addItem(tool, 1);
         ZRUIObstacle view = obstacles.View(cid);
-        ZRObstacleOperation icon = Icon(tool, view);
-        Drop(icon);
+        ZRObstacleOperation icon = obstacles.Icon(tool, view);
+        obstacles.Drop(icon);
 
         Assert.Equal((kGOperationCollisionResult.kCollisionFail, zr_kObstacleState.zr_kObstacleStateNormal), (icon.collisionResult_, view.getCurrentState()));
         Assert.Equal((0, 0, 1), (State.getConsumedAxeCount(), State.getConsumedDynamiteCount(), Storage.getCountForKey(tool)));
-        Assert.Empty(obstacles.PopUps.Shown);
+        Assert.Empty(StorageScreensProbe.Shown);
     }
 
     [Fact]
@@ -128,12 +135,15 @@ public sealed class ObstacleClearingTests : IDisposable
         Storage.addItem(Dynamite, 1);
         ZRUIObstacle selected = obstacles.View("r1");
         ZRUIObstacle other = obstacles.View("r2");
-        ZRObstacleOperation icon = Icon(Dynamite, selected, over: other);
-        Drop(icon);
+        ZRObstacleOperation icon = obstacles.Icon(Dynamite, selected, over: other);
+        obstacles.InstallWindow();
+        obstacles.Drop(icon);
 
         Assert.False(icon.is_collided_);
         Assert.Equal((zr_kObstacleState.zr_kObstacleStateNormal, zr_kObstacleState.zr_kObstacleStateNormal), (selected.getCurrentState(), other.getCurrentState()));
-        Assert.Equal(1, obstacles.Scene.Rebuilds);
+        // The window was not open before the drop: the drop's end built it again.
+        Assert.NotNull(Controller.attributeWindow_);
+        Assert.True(ZRAttributeWindow.Instance!.isShown);
     }
 
     [Fact]
@@ -141,9 +151,9 @@ public sealed class ObstacleClearingTests : IDisposable
     {
         Storage.addItem(Dynamite, 2);
         ZRUIObstacle rock = obstacles.View("r1");
-        Drop(Icon(Dynamite, rock));
-        ZRObstacleOperation second = Icon(Dynamite, rock);
-        Drop(second);
+        obstacles.Drop(obstacles.Icon(Dynamite, rock));
+        ZRObstacleOperation second = obstacles.Icon(Dynamite, rock);
+        obstacles.Drop(second);
 
         Assert.False(second.is_collided_);
         Assert.Equal(1, State.getConsumedDynamiteCount());
@@ -154,7 +164,7 @@ public sealed class ObstacleClearingTests : IDisposable
     {
         Storage.addItem(Dynamite, 1);
         ZRUIObstacle rock = obstacles.View("r1");
-        Drop(Icon(Dynamite, rock));
+        obstacles.Drop(obstacles.Icon(Dynamite, rock));
         rock.Node.Destroy();
         obstacles.Frames(1);
 

@@ -11,8 +11,8 @@ namespace Tillvane.Game.Tests.FarmWorld.Obstacles;
 
 /// <summary>
 /// The shipped catalogue on a farm with a barn and a silo of 50 and the saved obstacles of a list, the
-/// production and obstacle wiring with recording pop-ups, sounds and window calls, and a headless host
-/// stepping one second a frame.
+/// storage screens and the sound manager in the farm's headless scene, and the headless host stepping
+/// one second a frame.
 /// </summary>
 internal sealed class ObstacleFixture : IDisposable
 {
@@ -24,6 +24,7 @@ internal sealed class ObstacleFixture : IDisposable
 
     private readonly FarmFixture farm;
     private readonly SoundProbe sounds;
+    private ZRUIObject? dropTarget;
 
     /// <summary>A farm with obstacles given as (client id, key, x, y).</summary>
     public ObstacleFixture(int level, params (string Cid, string Key, int X, int Y)[] obstacles)
@@ -31,17 +32,16 @@ internal sealed class ObstacleFixture : IDisposable
         string list = string.Join(", ", obstacles.Select(static o =>
             "{\"cid\": \"" + o.Cid + "\", \"meta_id\": \"" + o.Key + "\", \"pos_x\": " + o.X + ", \"pos_y\": " + o.Y + "}"));
         farm = new FarmFixture(level, "{" + FarmFixture.StorageBuildingEntries + ", \"obstacles\": [" + list + "]}");
-        Scene = new RecordingScene(ProductionSeams.Scene);
-        ProductionSeams.Scene = Scene;
-        ProductionSeams.PopUps = PopUps;
-        ProductionSeams.Effects = new RecordingEffects();
+        Screens = new StorageScreensProbe(farm.Headless);
         sounds = new SoundProbe(farm.Headless);
         farm.StepOneSecondPerFrame();
     }
 
-    public RecordingPopUps PopUps { get; } = new();
+    /// <summary>The storage screens and the pop-up stack they show on.</summary>
+    public StorageScreensProbe Screens { get; }
 
-    public RecordingScene Scene { get; }
+    /// <summary>The farm-scene controller, made without its scene.</summary>
+    public static ZRMainController Controller => ZRMainController.sharedMainController(true)!;
 
     /// <summary>The clips the sound manager played.</summary>
     public IReadOnlyList<string> Sounds => sounds.Heard;
@@ -72,22 +72,30 @@ internal sealed class ObstacleFixture : IDisposable
 
     public static void Select(ZRUIObject view) => ZRMainController.sharedMainController(true)!.selectedObject_ = view;
 
-    /// <summary>The tool icon the selected obstacle's window makes for a key, with the grid answering a view under every point.</summary>
-    public static ZRObstacleOperation Icon(string key, ZRUIObject selected, ZRUIObject? over = null)
+    /// <summary>The tool icon the selected obstacle's window makes for a key; <see cref="Drop"/> takes it onto <paramref name="over"/> (the selected view by default).</summary>
+    public ZRObstacleOperation Icon(string key, ZRUIObject selected, ZRUIObject? over = null)
     {
         Select(selected);
-        ProductionSeams.Grid = new OneViewGrid(over ?? selected);
+        dropTarget = over ?? selected;
         return (ZRObstacleOperation)new ZROperationFactory().createObjectR(key, "icon", AttributeMaping.Quarter)!;
     }
 
-    /// <summary>Presses the icon, drags it onto the view under it and lets go.</summary>
-    public static void Drop(ZROperation icon)
+    /// <summary>Presses the icon, drags it onto the view it was made for and lets go there.</summary>
+    public void Drop(ZROperation icon)
     {
+        Vector2 over = CellPoint.Inside(Host, dropTarget!.getObjectLocation());
         icon.handlePointer(new PointerEvent(PointerEventKind.Down, new Vector2(10, 10)));
         icon.handlePointer(new PointerEvent(PointerEventKind.DragStart, new Vector2(10, 10)));
-        icon.handlePointer(new PointerEvent(PointerEventKind.Drag, new Vector2(12, 8)));
-        icon.handlePointer(new PointerEvent(PointerEventKind.Up, new Vector2(12, 8)));
-        icon.handlePointer(new PointerEvent(PointerEventKind.DragEnd, new Vector2(12, 8)));
+        icon.handlePointer(new PointerEvent(PointerEventKind.Drag, over));
+        icon.handlePointer(new PointerEvent(PointerEventKind.Up, over));
+        icon.handlePointer(new PointerEvent(PointerEventKind.DragEnd, over));
+    }
+
+    /// <summary>Builds the object window's scene part, so the controller can open the window.</summary>
+    public void InstallWindow()
+    {
+        ObjectWindowScreens.install(Host.Scenes.Active);
+        farm.Headless.RunFrames(1);
     }
 
     public void Pass(int seconds)
@@ -105,55 +113,4 @@ internal sealed class ObstacleFixture : IDisposable
     {
         farm.Dispose();
     }
-
-    private sealed class OneViewGrid(object view) : IFarmGridLookup
-    {
-        public object? findViewUnder(float screenX, float screenY, bool searchTouchWindow) => view;
-    }
-}
-
-/// <summary>The farm scene as the rules see it, with the object window's closings and rebuilds counted.</summary>
-internal sealed class RecordingScene(IFarmScene inner) : IFarmScene
-{
-    public int Hides { get; private set; }
-
-    public int Removals { get; private set; }
-
-    public int Rebuilds { get; private set; }
-
-    public bool showResourceNeedOnCollide
-    {
-        get => inner.showResourceNeedOnCollide;
-        set => inner.showResourceNeedOnCollide = value;
-    }
-
-    public ZROperation? selectedOperation
-    {
-        get => inner.selectedOperation;
-        set => inner.selectedOperation = value;
-    }
-
-    public zr_kObjectType selectedObjectType => inner.selectedObjectType;
-
-    public void clearSelectedObject() => inner.clearSelectedObject();
-
-    public void addBubbleLabel(string text, float x, float y) => inner.addBubbleLabel(text, x, y);
-
-    public void hideAttributeWindow()
-    {
-        Hides++;
-        inner.hideAttributeWindow();
-    }
-
-    public void createAttributeWindow() => Rebuilds++;
-
-    public void removeAttributeWindow(bool shouldObjectNull)
-    {
-        Removals++;
-        inner.removeAttributeWindow(shouldObjectNull);
-    }
-
-    public bool isCropSeededOnPatch(string cropKey) => inner.isCropSeededOnPatch(cropKey);
-
-    public bool isTutorialActive() => inner.isTutorialActive();
 }

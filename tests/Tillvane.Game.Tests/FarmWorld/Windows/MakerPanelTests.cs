@@ -3,6 +3,7 @@ using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
 using static Tillvane.Game.Tests.FarmWorld.Windows.ObjectWindowFixture;
+using static Tillvane.Game.Tests.Production.StorageScreensProbe;
 
 namespace Tillvane.Game.Tests.FarmWorld.Windows;
 
@@ -73,13 +74,13 @@ public sealed class MakerPanelTests
         ZRUser player = ZRGameState.sharedGameState(true)!.getUser();
         var maker = (ZRUIMaker)farm.TapMaker();
         Assert.True(Window.boostUpWindow!.ActiveSelf);
-        Assert.Equal((ProductionSeams.Localise("KEY_BOOST"), "5", true), (Window.boostUpLabel!.Text, Window.boostUpPriceLabel!.Text, Window.boostUpButton!.Node.ActiveSelf));
+        Assert.Equal((Text("KEY_BOOST"), "5", true), (Window.boostUpLabel!.Text, Window.boostUpPriceLabel!.Text, Window.boostUpButton!.Node.ActiveSelf));
         long gems = player.getBucks();
 
         farm.Tap(Window.boostUpButton.Node.GetComponent<Tillvane.Engine.UI.RectTransform>()!);
         Assert.Equal(gems - 5, player.getBucks());
         Assert.True(Window.isShown);
-        Assert.Equal((true, ProductionSeams.Localise("KEY_BOOSTING"), false), (maker.production!.isMakerBoosting(), Window.boostUpLabel.Text, Window.boostUpButton.Node.ActiveSelf));
+        Assert.Equal((true, Text("KEY_BOOSTING"), false), (maker.production!.isMakerBoosting(), Window.boostUpLabel.Text, Window.boostUpButton.Node.ActiveSelf));
         OXMap saved = ((OXArray)Tillvane.Game.Tests.AppShell.ShellFixture.GridObjects.getValueForKey("makers")!).Items.Cast<OXMap>().Single();
         Assert.Equal(KWGameLoader.sharedInstance().getServerTime(), saved.getLongValueForKey("boostUpStartTime", 0));
 

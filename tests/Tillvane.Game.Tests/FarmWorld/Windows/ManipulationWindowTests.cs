@@ -3,6 +3,7 @@ using Tillvane.Game.AppShell;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Production;
 using static Tillvane.Game.Tests.FarmWorld.Windows.ObjectWindowFixture;
+using static Tillvane.Game.Tests.Production.StorageScreensProbe;
 
 namespace Tillvane.Game.Tests.FarmWorld.Windows;
 
@@ -31,7 +32,7 @@ public sealed class ManipulationWindowTests
         var facing = bed.getobjectModel()!.getOrientation();
         farm.TapCell(icons[2].Cell);
         Assert.NotEqual(facing, bed.getobjectModel()!.getOrientation());
-        Assert.Contains(ProductionSound.Grab, farm.Effects.Sounds);
+        Assert.Contains("grabEffect", farm.Sounds);
         Assert.True(Window.isShown);
         Assert.Same(bed, farm.Controller.proposedObject_);
     }
@@ -66,7 +67,7 @@ public sealed class ManipulationWindowTests
         Assert.IsType<ZRDeleteObjectConfirm>(PopUps.popUpStack.getHead());
         Assert.Same(bed, farm.Controller.proposedObject_);
         ZRDeleteObjectConfirm confirm = ZRDeleteObjectConfirm.instance!;
-        Assert.Equal("DELETE_MESSAGE", confirm.descLabel!.Text);
+        Assert.Equal(Text("DELETE_MESSAGE"), confirm.descLabel!.Text);
 
         string button = answer switch { "confirm" => "ConfirmButton", "cancel" => "CancelButton", _ => "Close" };
         farm.Scene.Headless.Click(ObjectWindowScreens.CanvasName + "/ZRDeleteObjectConfirm/PopupGUI/Frame/" + button);

@@ -9,8 +9,9 @@ using Tillvane.Game.Tests.AppShell.Farm;
 namespace Tillvane.Game.Tests.FarmWorld.Windows;
 
 /// <summary>
-/// The real farm scene with its object window, and the pop-up stack running on the scene's host. Touches
-/// go through the same hit testing as the mouse; <see cref="Settle"/> lets slides and the add lock pass.
+/// The real farm scene with its object window, a sound manager heard through silent clips, and the pop-up
+/// stack running on the scene's host. Touches go through the same hit testing as the mouse;
+/// <see cref="Settle"/> lets slides and the add lock pass.
 /// </summary>
 internal sealed class ObjectWindowFixture : IDisposable
 {
@@ -20,17 +21,20 @@ internal sealed class ObjectWindowFixture : IDisposable
     public static readonly GridPoint Maker = new(35, 33);
     public static readonly GridPoint MakerFace = new(34, 32);
 
+    private readonly SoundProbe sounds;
+
     /// <summary>The farm scene, started on the shipped catalogue with the given edits.</summary>
     public ObjectWindowFixture(Action<WindowCatalogue>? catalogue = null)
     {
         Scene = new FarmSceneFixture(startup => catalogue?.Invoke(new WindowCatalogue(startup.Resources)));
         GameSession.Current.Host = Scene.Headless.Host;
-        ProductionSeams.Effects = new InformationBoxEffects(Effects);
+        sounds = new SoundProbe(Scene.Headless);
     }
 
     public FarmSceneFixture Scene { get; }
 
-    public RecordingBoxEffects Effects { get; } = new();
+    /// <summary>The clips the sound manager played since the scene started.</summary>
+    public IReadOnlyList<string> Sounds => sounds.Heard;
 
     public Tests.Foundation.Loader.StartupFixture Startup => Scene.Startup;
 
@@ -77,37 +81,5 @@ internal sealed class ObjectWindowFixture : IDisposable
     public void Dispose()
     {
         Scene.Dispose();
-    }
-}
-
-/// <summary>Passes the information box to the farm's own box and records the sounds.</summary>
-internal sealed class RecordingBoxEffects : IProductionEffects
-{
-    public List<ProductionSound> Sounds { get; } = [];
-
-    public void flyStars(float x, float y, int count, StarFlightKind kind, string iconPath, float interval)
-    {
-    }
-
-    public void dropConsumedItem(string imagePath, int count, float x, float y)
-    {
-    }
-
-    public void play(ProductionSound sound) => Sounds.Add(sound);
-
-    public void showInformationBox(string key, float x, float y, InformationView view, int boostFactor)
-    {
-    }
-
-    public void hideInformationBox()
-    {
-    }
-
-    public void updatePlayerHud()
-    {
-    }
-
-    public void setBuildingPicture(object view, string picturePath)
-    {
     }
 }

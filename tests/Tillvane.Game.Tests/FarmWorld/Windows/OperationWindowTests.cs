@@ -4,6 +4,7 @@ using Tillvane.Game.Foundation;
 using Tillvane.Game.Platform;
 using Tillvane.Game.Production;
 using static Tillvane.Game.Tests.FarmWorld.Windows.ObjectWindowFixture;
+using static Tillvane.Game.Tests.Production.StorageScreensProbe;
 
 namespace Tillvane.Game.Tests.FarmWorld.Windows;
 
@@ -67,7 +68,7 @@ public sealed class OperationWindowTests
         Working(farm, Now() - 50);
         farm.TapMaker();
         Assert.True(Window.speedUpTimerBGImg!.Node.ActiveSelf);
-        Assert.Equal(ProductionSeams.Localise("FINISH_NOW"), Window.speedUpButtonTextLabel!.Text);
+        Assert.Equal(Text("FINISH_NOW"), Window.speedUpButtonTextLabel!.Text);
         Assert.Equal("Chicken Feed", Window.speedUpTitleLabel!.Text);
         Assert.Equal("5", Window.speedUpPriceLabel!.Text);
         Assert.Equal(ObjectWindowArt.Gem, Window.speedUpPriceIcon!.PicturePath);
@@ -115,7 +116,7 @@ public sealed class OperationWindowTests
         Window.speedUpButtonPressed();
         Assert.Equal(charged ? gems - 5 : gems, Player.getBucks());
         Assert.Equal(charged, Window.isShown);
-        Assert.Equal(charged, farm.Effects.Sounds.Contains(ProductionSound.SpeedUp));
+        Assert.Equal(charged, farm.Sounds.Contains("SOUND_SPEEDUP"));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tillvane.Engine;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.FarmWorld;
@@ -9,9 +10,9 @@ using Tillvane.Game.Tests.FarmWorld;
 namespace Tillvane.Game.Tests.Production.Animals;
 
 /// <summary>
-/// The shipped catalogue on a farm with a barn and a silo, the production wiring with recording pop-ups
-/// and quests, and a headless host stepping one second a frame in step with the game clock. The coop
-/// "1_2_1" takes hens "1_4_1" for chicken feed "3_1_4" and yields eggs "3_4_1" after 1200 seconds.
+/// The shipped catalogue on a farm with a barn and a silo, the storage screens in the farm's headless
+/// scene, recorded quests, and the headless host stepping one second a frame in step with the game clock.
+/// The coop "1_2_1" takes hens "1_4_1" for chicken feed "3_1_4" and yields eggs "3_4_1" after 1200 seconds.
 /// </summary>
 internal sealed class AnimalFixture : IDisposable
 {
@@ -23,20 +24,21 @@ internal sealed class AnimalFixture : IDisposable
     public const int CoopProduction = 1200;
 
     private readonly FarmFixture farm;
+    private ZRUIHabitant? dragTarget;
 
     public AnimalFixture(int barnCapacity = 50, bool debugLog = false)
     {
         farm = new FarmFixture(10, "{\"barn\": {\"cid\": \"3\", \"meta_id\": \"1_7_3\", \"pos_x\": 26, \"pos_y\": 33, \"capacity\": " + barnCapacity
             + ", \"curr_stage\": 1}, \"silo\": {\"cid\": \"2\", \"meta_id\": \"1_7_2\", \"pos_x\": 30, \"pos_y\": 33, \"capacity\": 50, \"curr_stage\": 1}}", debugLog);
-        ProductionSeams.PopUps = PopUps;
-        ProductionSeams.Effects = new RecordingEffects();
+        Screens = new StorageScreensProbe(farm.Headless);
         Quests = new TestQuests().Install();
         farm.StepOneSecondPerFrame();
     }
 
     public TestSession Test => farm.Shell.Test;
 
-    public RecordingPopUps PopUps { get; } = new();
+    /// <summary>The storage screens and the pop-up stack they show on.</summary>
+    public StorageScreensProbe Screens { get; }
 
     public TestQuests Quests { get; }
 
@@ -95,29 +97,25 @@ internal sealed class AnimalFixture : IDisposable
         return animals.Items.Cast<OXMap>().Single(record => record.getStringValueForKey("cid", "") == view.animal!.getClientId());
     }
 
-    /// <summary>The icon the selected habitat's window makes for a key, with the grid answering a habitat under every point.</summary>
-    public static ZRAnimalOperation Icon(string key, ZRUIHabitant over)
+    /// <summary>The icon the selected habitat's window makes for a key; <see cref="Drag"/> takes it over <paramref name="over"/>.</summary>
+    public ZRAnimalOperation Icon(string key, ZRUIHabitant over)
     {
-        ProductionSeams.Grid = new OneViewGrid(over);
+        dragTarget = over;
         return (ZRAnimalOperation)new ZROperationFactory().createObjectR(key, "icon", AttributeMaping.Quarter)!;
     }
 
     /// <summary>Presses the icon and drags it over the habitat for two steps: the animals act from the second.</summary>
-    public static void Drag(ZROperation icon)
+    public void Drag(ZROperation icon)
     {
-        icon.handlePointer(new PointerEvent(PointerEventKind.Down, new System.Numerics.Vector2(10, 10)));
-        icon.handlePointer(new PointerEvent(PointerEventKind.DragStart, new System.Numerics.Vector2(10, 10)));
-        icon.handlePointer(new PointerEvent(PointerEventKind.Drag, new System.Numerics.Vector2(12, 8)));
-        icon.handlePointer(new PointerEvent(PointerEventKind.Drag, new System.Numerics.Vector2(14, 6)));
+        Vector2 over = CellPoint.Inside(farm.Host, dragTarget!.getObjectLocation());
+        icon.handlePointer(new PointerEvent(PointerEventKind.Down, new Vector2(10, 10)));
+        icon.handlePointer(new PointerEvent(PointerEventKind.DragStart, new Vector2(10, 10)));
+        icon.handlePointer(new PointerEvent(PointerEventKind.Drag, over));
+        icon.handlePointer(new PointerEvent(PointerEventKind.Drag, over + new Vector2(2f, -2f)));
     }
 
     public void Dispose()
     {
         farm.Dispose();
-    }
-
-    private sealed class OneViewGrid(object view) : IFarmGridLookup
-    {
-        public object? findViewUnder(float screenX, float screenY, bool searchTouchWindow) => view;
     }
 }

@@ -19,8 +19,8 @@ public sealed class FeedingAndCollectionTests : IDisposable
     {
         Storage.addItem(ChickenFeed, 2);
         ZRUIHabitant coop = animals.Habitat(3);
-        ZRAnimalOperation feed = Icon(ChickenFeed, coop);
-        Drag(feed);
+        ZRAnimalOperation feed = animals.Icon(ChickenFeed, coop);
+        animals.Drag(feed);
 
         Assert.Equal(
             [zr_kAnimalState.zr_kAnimalStateIdle, zr_kAnimalState.zr_kAnimalStateIdle, zr_kAnimalState.zr_kAnimalStateHungry],
@@ -34,15 +34,16 @@ public sealed class FeedingAndCollectionTests : IDisposable
     public void WithoutFeedTheIconFreezesAndFeedBoughtInTheNeedPopUpFeedsTheHen()
     {
         ZRUIHabitant coop = animals.Habitat(1);
-        ZRAnimalOperation feed = Icon(ChickenFeed, coop);
-        Drag(feed);
+        ZRAnimalOperation feed = animals.Icon(ChickenFeed, coop);
+        animals.Drag(feed);
 
         Assert.Equal((kGOperationCollisionResult.kCollisionResourceLow, true), (feed.collisionResult_, feed.stopOperationMovement));
-        Assert.Equal(["need"], animals.PopUps.Shown);
-        Assert.StartsWith("MESSAGE_NOT_ENOUGH_FEED ", animals.PopUps.LastNeed!.messageText, StringComparison.Ordinal);
+        Assert.Equal(["need"], StorageScreensProbe.Shown);
+        Assert.StartsWith(StorageScreensProbe.Text(Constants.LOCALIZE_KEY_MESSAGE_NOT_ENOUGH_FEED) + " ", StorageScreensProbe.Need!.messageText, StringComparison.Ordinal);
 
         long gems = User.getBucks();
-        animals.PopUps.LastNeed!.purchaseButtonPressed();
+        animals.Screens.Settle();
+        StorageScreensProbe.Need!.purchaseButtonPressed();
         Assert.Equal((zr_kAnimalState.zr_kAnimalStateIdle, 0), (coop.Animals[0].getCurrentstate(), Storage.getCountForKey(ChickenFeed)));
         Assert.True(User.getBucks() < gems);
     }
@@ -54,7 +55,7 @@ public sealed class FeedingAndCollectionTests : IDisposable
         ZRUIHabitant coop = animals.Habitat(1);
         ZRUIHabitant pasture = animals.Habitat(1, PastureKey, "1_4_2", 40, 50, "pasture");
         ZRMainController.sharedMainController(true)!.selectedObject_ = coop;
-        Drag(Icon(ChickenFeed, pasture));
+        animals.Drag(animals.Icon(ChickenFeed, pasture));
 
         Assert.Equal((zr_kAnimalState.zr_kAnimalStateHungry, 2), (pasture.Animals[0].getCurrentstate(), Storage.getCountForKey(ChickenFeed)));
     }
@@ -64,7 +65,7 @@ public sealed class FeedingAndCollectionTests : IDisposable
     {
         Storage.addItem(ChickenFeed, 1);
         ZRUIHabitant coop = animals.Habitat(1);
-        Drag(Icon(ChickenFeed, coop));
+        animals.Drag(animals.Icon(ChickenFeed, coop));
         ZRUIAnimal hen = coop.Animals[0];
 
         animals.Pass(CoopProduction - 2);
@@ -82,8 +83,8 @@ public sealed class FeedingAndCollectionTests : IDisposable
         coop.Animals[0].animal!.setFeedTime(Now - CoopProduction);
         coop.Animals[1].animal!.setFeedTime(Now - 10);
         long xp = User.getExperience();
-        ZRAnimalOperation collect = Icon(Constants.KEY_COLLECT_ACTION, coop);
-        Drag(collect);
+        ZRAnimalOperation collect = animals.Icon(Constants.KEY_COLLECT_ACTION, coop);
+        animals.Drag(collect);
 
         Assert.Equal((zr_kAnimalState.zr_kAnimalStateHungry, zr_kAnimalState.zr_kAnimalStateIdle), (coop.Animals[0].getCurrentstate(), coop.Animals[1].getCurrentstate()));
         Assert.Equal((1, kGOperationCollisionResult.kCollisionFail), (Storage.getCountForKey(Egg), collect.collisionResult_));
@@ -101,8 +102,8 @@ public sealed class FeedingAndCollectionTests : IDisposable
         Storage.addItem(Egg, 1);
         ZRUIHabitant coop = animals.Habitat(1);
         coop.Animals[0].animal!.setFeedTime(Now - CoopProduction);
-        ZRAnimalOperation collect = Icon(Constants.KEY_COLLECT_ACTION, coop);
-        Drag(collect);
+        ZRAnimalOperation collect = animals.Icon(Constants.KEY_COLLECT_ACTION, coop);
+        animals.Drag(collect);
 
         Assert.Equal((kGOperationCollisionResult.kCollisionResourceOverFlow, true), (collect.collisionResult_, collect.stopOperationMovement));
         Assert.Equal((zr_kAnimalState.zr_kAnimalStateProductive, 1), (coop.Animals[0].getCurrentstate(), Storage.getCountForKey(Egg)));

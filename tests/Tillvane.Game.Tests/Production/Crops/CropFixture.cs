@@ -9,9 +9,9 @@ using Tillvane.Game.Tests.FarmWorld;
 namespace Tillvane.Game.Tests.Production.Crops;
 
 /// <summary>
-/// The shipped catalogue on a farm with a barn and a silo of 50, the production wiring with recording
-/// pop-ups, effects, sounds and quest counts, and a headless host stepping one second a frame in step
-/// with the game clock.
+/// The shipped catalogue on a farm with a barn and a silo of 50, the storage screens and the sound
+/// manager in the farm's headless scene, recorded quest counts, and the headless host stepping one
+/// second a frame in step with the game clock.
 /// </summary>
 internal sealed class CropFixture : IDisposable
 {
@@ -21,20 +21,19 @@ internal sealed class CropFixture : IDisposable
 
     private readonly FarmFixture farm;
     private readonly SoundProbe sounds;
+    private ZRUIPllowPatch? dragTarget;
 
     public CropFixture(int level = 10)
     {
         farm = new FarmFixture(level, FarmFixture.StorageBuildings, debugLog: true);
-        ProductionSeams.PopUps = PopUps;
-        ProductionSeams.Effects = Effects;
+        Screens = new StorageScreensProbe(farm.Headless);
         Quests = new TestQuests().Install();
         sounds = new SoundProbe(farm.Headless);
         farm.StepOneSecondPerFrame();
     }
 
-    public RecordingPopUps PopUps { get; } = new();
-
-    public RecordingEffects Effects { get; } = new();
+    /// <summary>The storage screens and the pop-up stack they show on.</summary>
+    public StorageScreensProbe Screens { get; }
 
     /// <summary>The clips the sound manager played.</summary>
     public IReadOnlyList<string> Sounds => sounds.Heard;
@@ -99,21 +98,25 @@ internal sealed class CropFixture : IDisposable
         return patches.Items.Cast<OXMap>().Single(record => record.getStringValueForKey("cid", "") == view.patch!.getClientId());
     }
 
-    /// <summary>The icon the selected patch's window makes for a key, with the grid answering a patch under every point.</summary>
+    /// <summary>The icon the selected patch's window makes for a key; <see cref="Drag"/> takes it onto <paramref name="over"/> (the selected patch by default).</summary>
     public ZRPllowPatchOperation Icon(string key, ZRUIPllowPatch selected, ZRUIPllowPatch? over = null)
     {
         select(selected);
-        ProductionSeams.Grid = new OnePatchGrid(over ?? selected);
+        dragTarget = over ?? selected;
         return (ZRPllowPatchOperation)new ZROperationFactory().createObjectR(key, "icon", AttributeMaping.Quarter)!;
     }
 
-    /// <summary>Presses the icon and drags it onto the patch.</summary>
-    public static void Drag(ZROperation icon)
+    /// <summary>Presses the icon and drags it onto the patch it was made for.</summary>
+    public void Drag(ZROperation icon)
     {
         icon.handlePointer(new PointerEvent(PointerEventKind.Down, new System.Numerics.Vector2(10, 10)));
         icon.handlePointer(new PointerEvent(PointerEventKind.DragStart, new System.Numerics.Vector2(10, 10)));
-        icon.handlePointer(new PointerEvent(PointerEventKind.Drag, new System.Numerics.Vector2(12, 8)));
+        DragOnto(icon, dragTarget!);
     }
+
+    /// <summary>One drag step of a held icon to a point over a patch.</summary>
+    public void DragOnto(ZROperation icon, ZRUIPllowPatch patch) =>
+        icon.handlePointer(new PointerEvent(PointerEventKind.Drag, CellPoint.Inside(Host, patch.getObjectLocation())));
 
     public static void Lift(ZROperation icon)
     {
@@ -130,10 +133,5 @@ internal sealed class CropFixture : IDisposable
     {
         ZRMainController.sharedMainController(true)!.selectedObject_ = view;
         return view;
-    }
-
-    private sealed class OnePatchGrid(object view) : IFarmGridLookup
-    {
-        public object? findViewUnder(float screenX, float screenY, bool searchTouchWindow) => view;
     }
 }

@@ -20,7 +20,7 @@ public sealed class SowingAndHarvestTests : IDisposable
         Storage.addItem(Wheat, 2);
         ZRUIPllowPatch patch = crops.NewPatch();
         ZRPllowPatchOperation seed = crops.Icon(Wheat, patch);
-        Drag(seed);
+        crops.Drag(seed);
 
         Assert.Equal((zr_kPllowOperationType.zr_crop, kGOperationCollisionResult.kCollisionSuccess), (seed.operationType, seed.collisionResult_));
         Assert.Equal((zr_kPatchState.zr_kPatchStateFilled, 1, 1, "1"), (patch.patch!.getCurrentstate(), patch.stage, Storage.getCountForKey(Wheat), seed.countText));
@@ -28,7 +28,7 @@ public sealed class SowingAndHarvestTests : IDisposable
         Assert.Equal((Wheat, Now), (saved.getStringValueForKey("crop_id", ""), saved.getLongValueForKey("started_at", 0)));
         Assert.Equal([(zr_kQuestAction.zr_kQuestActionCropSeed, Wheat, 1)], crops.Quests.Actions);
         Assert.Equal(["Seed_2"], crops.Sounds);
-        Assert.Empty(crops.PopUps.Shown);
+        Assert.Empty(StorageScreensProbe.Shown);
     }
 
     [Fact]
@@ -36,10 +36,10 @@ public sealed class SowingAndHarvestTests : IDisposable
     {
         Storage.addItem(Wheat, 1);
         ZRUIPllowPatch patch = crops.NewPatch();
-        Drag(crops.Icon(Wheat, patch));
+        crops.Drag(crops.Icon(Wheat, patch));
 
         Assert.Equal((zr_kPatchState.zr_kPatchStateFilled, 0), (patch.patch!.getCurrentstate(), Storage.getCountForKey(Wheat)));
-        Assert.Empty(crops.PopUps.Shown);
+        Assert.Empty(StorageScreensProbe.Shown);
     }
 
     [Fact]
@@ -47,26 +47,29 @@ public sealed class SowingAndHarvestTests : IDisposable
     {
         ZRUIPllowPatch patch = crops.NewPatch();
         ZRPllowPatchOperation seed = crops.Icon(Wheat, patch);
-        Drag(seed);
+        crops.Drag(seed);
 
         Assert.Equal((kGOperationCollisionResult.kCollisionResourceLow, true), (seed.collisionResult_, seed.stopOperationMovement));
-        Assert.Equal(["need"], crops.PopUps.Shown);
-        ZRResourceNeedPopUpModel need = crops.PopUps.LastNeed!;
-        Assert.Equal(("MESSAGE_NOT_ENOUGH_CROPS", 1), (need.messageText, need.totalBuckNeeded));
+        Assert.Equal(["need"], StorageScreensProbe.Shown);
+        ZRResourceNeedPopUpModel need = StorageScreensProbe.Need!;
+        Assert.Equal((StorageScreensProbe.Text("MESSAGE_NOT_ENOUGH_CROPS"), 1), (need.messageText, need.totalBuckNeeded));
         Assert.Equal(zr_kPatchState.zr_kPatchStateIdle, patch.patch!.getCurrentstate());
 
         long gems = User.getBucks();
+        crops.Screens.Settle();
         need.purchaseButtonPressed();
         Assert.Equal((zr_kPatchState.zr_kPatchStateFilled, Wheat, 0, gems - 1), (patch.patch.getCurrentstate(), patch.getCropKey(), Storage.getCountForKey(Wheat), User.getBucks()));
-        Assert.Equal(["Seed_2"], crops.Sounds);
+        Assert.Equal(["orderItemMissing", "cancelEffect", "Seed_2", "SOUND_SPEEDUP"], crops.Sounds);
     }
 
     [Fact]
     public void ClosingTheNeedPopUpLeavesThePatchIdleAndForgetsTheCrop()
     {
         ZRUIPllowPatch patch = crops.NewPatch();
-        Drag(crops.Icon(Pumpkin, patch));
-        crops.PopUps.LastNeed!.removePopUp();
+        crops.Drag(crops.Icon(Pumpkin, patch));
+        crops.Screens.Settle();
+        StorageScreensProbe.Need!.crossButtonPressed();
+        crops.Screens.Settle();
 
         Assert.Equal((zr_kPatchState.zr_kPatchStateIdle, "", Pumpkin), (patch.patch!.getCurrentstate(), patch.getCropKey(), patch.itemKey));
     }
@@ -78,13 +81,12 @@ public sealed class SowingAndHarvestTests : IDisposable
         ZRUIPllowPatch first = crops.NewPatch();
         ZRUIPllowPatch second = crops.NewPatch(30, 50);
         ZRPllowPatchOperation seed = crops.Icon(Wheat, first);
-        Drag(seed);
-        ProductionSeams.Grid = new SwitchingGrid(second);
-        seed.handlePointer(new Engine.PointerEvent(Engine.PointerEventKind.Drag, new System.Numerics.Vector2(20, 5)));
+        crops.Drag(seed);
+        crops.DragOnto(seed, second);
 
         Assert.Equal((kGOperationCollisionResult.kCollisionResourceLow, false), (seed.collisionResult_, seed.stopOperationMovement));
         Assert.Equal(zr_kPatchState.zr_kPatchStateIdle, second.patch!.getCurrentstate());
-        Assert.Empty(crops.PopUps.Shown);
+        Assert.Empty(StorageScreensProbe.Shown);
     }
 
     // The window's patch (idle or ripe), the icon's key, how long ago the patch under the finger was sown → nothing changes there.
@@ -97,7 +99,7 @@ public sealed class SowingAndHarvestTests : IDisposable
         Storage.addItem(Wheat, 3);
         ZRUIPllowPatch selected = windowOnRipe ? crops.LoadedPatch(Wheat, Now - 4000, x: 30, y: 50) : crops.NewPatch(30, 50);
         ZRUIPllowPatch patch = crops.LoadedPatch(Pumpkin, Now - secondsAgo);
-        Drag(crops.Icon(key, selected, patch));
+        crops.Drag(crops.Icon(key, selected, patch));
 
         Assert.Equal((zr_kPatchState.zr_kPatchStateFilled, Pumpkin, 3, 0), (patch.patch!.getCurrentstate(), patch.getCropKey(), Storage.getCountForKey(Wheat), Storage.getCountForKey(Pumpkin)));
         Assert.Empty(crops.Quests.Actions);
@@ -111,7 +113,7 @@ public sealed class SowingAndHarvestTests : IDisposable
         long experience = User.getExperience();
         ZRPllowPatchOperation cutter = crops.Icon(Constants.KEY_COLLECT_ACTION, patch);
         Assert.Equal(zr_kPllowOperationType.zr_Knife, cutter.operationType);
-        Drag(cutter);
+        crops.Drag(cutter);
 
         Assert.Equal((kGOperationCollisionResult.kCollisionSuccess, 2, 1), (cutter.collisionResult_, Storage.getCountForKey(Pumpkin), Storage.getCountForKey("3_5_2")));
         Assert.Equal((zr_kPatchState.zr_kPatchStateIdle, CropAnimatorControllers.HarvestStage, experience), (patch.patch!.getCurrentstate(), patch.stage, User.getExperience()));
@@ -122,7 +124,6 @@ public sealed class SowingAndHarvestTests : IDisposable
         Assert.Equal((CropAnimatorControllers.EmptyStage, experience + 4, ""), (patch.stage, User.getExperience(), patch.getCropKey()));
         OXMap saved = SavedRecord(patch);
         Assert.Equal((0L, Pumpkin), (saved.getLongValueForKey("started_at", -1), saved.getStringValueForKey("crop_id", "")));
-        Assert.Contains("fly Silo 2", crops.Effects.Log);
         Assert.False(FarmFixture().isCropSeededOnPatch(Pumpkin));
     }
 
@@ -132,10 +133,10 @@ public sealed class SowingAndHarvestTests : IDisposable
         Storage.addItem(Wheat, 49);
         ZRUIPllowPatch patch = crops.LoadedPatch(Pumpkin, Now - 4000);
         ZRPllowPatchOperation cutter = crops.Icon(Constants.KEY_COLLECT_ACTION, patch);
-        Drag(cutter);
+        crops.Drag(cutter);
 
         Assert.Equal(kGOperationCollisionResult.kCollisionResourceOverFlow, cutter.collisionResult_);
-        Assert.Equal(["full kStorageSilo"], crops.PopUps.Shown);
+        Assert.Equal(["full kStorageSilo"], StorageScreensProbe.Shown);
         Assert.Equal((zr_kPatchState.zr_kPatchStateFilled, true, 3, 0), (patch.patch!.getCurrentstate(), patch.patch.isFullyGrown(), patch.stage, Storage.getCountForKey(Pumpkin)));
     }
 
@@ -146,7 +147,7 @@ public sealed class SowingAndHarvestTests : IDisposable
         ZRUIPllowPatch patch = crops.LoadedPatch(Pumpkin, Now - 4000);
         long experience = User.getExperience();
         Assert.True(patch.harvestCrop());
-        Drag(crops.Icon(Wheat, patch));
+        crops.Drag(crops.Icon(Wheat, patch));
         crops.Frames(2);
 
         Assert.Equal((zr_kPatchState.zr_kPatchStateFilled, Wheat, 1, experience + 4), (patch.patch!.getCurrentstate(), patch.getCropKey(), patch.stage, User.getExperience()));
@@ -154,9 +155,4 @@ public sealed class SowingAndHarvestTests : IDisposable
     }
 
     private static ZRFarmManager FarmFixture() => ZRFarmManager.sharedFarmManager(true)!;
-
-    private sealed class SwitchingGrid(object view) : IFarmGridLookup
-    {
-        public object? findViewUnder(float screenX, float screenY, bool searchTouchWindow) => view;
-    }
 }

@@ -9,9 +9,9 @@ using Tillvane.Game.Tests.FarmWorld;
 namespace Tillvane.Game.Tests.Production.Makers;
 
 /// <summary>
-/// The shipped catalogue on a farm with a barn and a silo, the production wiring with recording pop-ups,
-/// and a headless host stepping one second a frame in step with the game clock. The feed mill makes
-/// chicken feed (2 wheat, 300 s) and cow feed; its boost doubles the speed.
+/// The shipped catalogue on a farm with a barn and a silo, the storage screens and the sound manager in
+/// the farm's headless scene, and the headless host stepping one second a frame in step with the game
+/// clock. The feed mill makes chicken feed (2 wheat, 300 s) and cow feed; its boost doubles the speed.
 /// </summary>
 internal sealed class MakerFixture : IDisposable
 {
@@ -27,12 +27,13 @@ internal sealed class MakerFixture : IDisposable
         farm = new FarmFixture(10,
             "{\"barn\": {\"cid\": \"3\", \"meta_id\": \"1_7_3\", \"pos_x\": 26, \"pos_y\": 33, \"capacity\": " + barnCapacity + ", \"curr_stage\": 1},"
             + " \"silo\": {\"cid\": \"2\", \"meta_id\": \"1_7_2\", \"pos_x\": 30, \"pos_y\": 33, \"capacity\": 50, \"curr_stage\": 1}}");
-        ProductionSeams.PopUps = PopUps;
+        Screens = new StorageScreensProbe(farm.Headless);
         sounds = new SoundProbe(farm.Headless);
         farm.StepOneSecondPerFrame();
     }
 
-    public RecordingPopUps PopUps { get; } = new();
+    /// <summary>The storage screens and the pop-up stack they show on.</summary>
+    public StorageScreensProbe Screens { get; }
 
     /// <summary>The clips the sound manager played.</summary>
     public IReadOnlyList<string> Sounds => sounds.Heard;

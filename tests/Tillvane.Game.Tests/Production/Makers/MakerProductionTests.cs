@@ -48,19 +48,24 @@ public sealed class MakerProductionTests : IDisposable
         maker.handleInputOperation(Icon(ChickenFeed));
         Assert.Equal((0, 1), (maker.production!.getEmptySlots(), Storage.getCountForKey(Wheat)));
 
-        var scene = new FarmSceneState { selectedObjectType = zr_kObjectType.zr_kObjectTypeMaker };
-        ProductionSeams.Scene = scene;
+        ZRMainController controller = ZRMainController.sharedMainController(false)!;
         maker.handleInputOperation(Icon(ChickenFeed));
-        Assert.Equal(["PRODUCTION_QUEUE_FULL"], scene.BubbleLabels);
-        Assert.Empty(makers.PopUps.Shown);
+        Assert.Equal(StorageScreensProbe.Text("PRODUCTION_QUEUE_FULL"), controller.lastBubbleText);
+        Assert.Empty(StorageScreensProbe.Shown);
 
+        // The maker's window is open when the missing inputs close it for the need list.
+        ObjectWindowScreens.install(makers.Host.Scenes.Active);
+        makers.Frames(1);
+        controller.createAttributeWindow(System.Numerics.Vector2.Zero);
+        Assert.NotNull(controller.attributeWindow_);
         maker.production!.addSlot();
         Assert.True(Storage.consumeItemForKey(Wheat, 1, 0f, 0f));
         maker.handleInputOperation(Icon(ChickenFeed));
-        Assert.Equal(["need"], makers.PopUps.Shown);
-        Assert.Equal(1, scene.WindowRemovals);
+        Assert.Equal(["need"], StorageScreensProbe.Shown);
+        Assert.Null(controller.attributeWindow_);
         Assert.Equal(2, maker.production!.getMakerOperations()!.count());
-        makers.PopUps.LastNeed!.purchaseButtonPressed();
+        makers.Screens.Settle();
+        StorageScreensProbe.Need!.purchaseButtonPressed();
         Assert.Equal((3, 0, (ZRMakerOperation?)null), (maker.production!.getMakerOperations()!.count(), Storage.getCountForKey(Wheat), maker.makerOperation_));
     }
 

@@ -7,8 +7,9 @@ using Tillvane.Game.Tests.FarmWorld;
 namespace Tillvane.Game.Tests.Production.Pets;
 
 /// <summary>
-/// The shipped catalogue on a farm with the production wiring. The cat house "1_11_1" takes one cat
-/// "1_12_1" (energy lasts 14400 s, eats below 70), the dog house "1_11_2" one dog.
+/// The shipped catalogue on a farm and the farm-scene controller whose floating label tells why a pet is
+/// refused. The cat house "1_11_1" takes one cat "1_12_1" (energy lasts 14400 s, eats below 70), the dog
+/// house "1_11_2" one dog.
 /// </summary>
 internal sealed class PetFixture : IDisposable
 {
@@ -19,12 +20,8 @@ internal sealed class PetFixture : IDisposable
 
     private readonly FarmFixture farm = new(10, FarmFixture.StorageBuildings);
 
-    public PetFixture()
-    {
-        ProductionSeams.Scene = Scene;
-    }
-
-    public FarmSceneState Scene { get; } = new();
+    /// <summary>The farm-scene controller, made without its scene.</summary>
+    public ZRMainController Controller { get; } = ZRMainController.sharedMainController(true)!;
 
     public static long Now => KWGameLoader.sharedInstance().getServerTime();
 

@@ -3,6 +3,7 @@ using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
 using static Tillvane.Game.Tests.Production.Pets.PetFixture;
+using static Tillvane.Game.Tests.Production.StorageScreensProbe;
 
 namespace Tillvane.Game.Tests.Production.Pets;
 
@@ -27,9 +28,14 @@ public sealed class PetPlacementTests : IDisposable
         Assert.Equal((1, 1), (first.getAnimalCount(), second.getAnimalCount()));
         Assert.Equal("h2", ((ZRPet)second.getAnimalsArray()!.getValueAtIndex(0)!).getHabitateCid());
 
+        Assert.Equal("", pets.Controller.lastBubbleText);
         Assert.False(PetManager.checkPetAnimalPlacment(pets.BoughtPet("cat3"), point));
+        Assert.Equal(Text("NO_ADDITIONAL_SPACE_IN_PET_HOUSE"), pets.Controller.lastBubbleText);
+
+        // A label of our own shows whether the refused drop puts up another: it does not.
+        pets.Controller.addBubbleLabel("-", System.Numerics.Vector2.Zero);
         Assert.False(PetManager.checkAndAddPet(pets.BoughtPet("cat3"), point));
-        Assert.Equal(["NO_ADDITIONAL_SPACE_IN_PET_HOUSE"], pets.Scene.BubbleLabels);
+        Assert.Equal("-", pets.Controller.lastBubbleText);
         Assert.Equal(2, PetManager.getAllAnimalsCount());
     }
 
@@ -38,8 +44,9 @@ public sealed class PetPlacementTests : IDisposable
     {
         pets.House("dogs", 30, 30, DogHouseKey);
         Assert.False(PetManager.checkPetAnimalPlacment(pets.BoughtPet("cat"), new GridPoint(20, 20)));
+        Assert.Equal(Text("NO_PET_HOUSE_AVAILABLE"), pets.Controller.lastBubbleText);
         Assert.False(PetManager.checkPetAnimalPlacment(pets.BoughtPet("cat"), new GridPoint(30, 30)));
-        Assert.Equal(["NO_PET_HOUSE_AVAILABLE", "NOT_ENOUGH_SPACE"], pets.Scene.BubbleLabels);
+        Assert.Equal(Text("NOT_ENOUGH_SPACE"), pets.Controller.lastBubbleText);
         Assert.Equal(0, PetManager.getAllAnimalsCount());
     }
 

@@ -7,25 +7,19 @@ using Tillvane.Game.Production;
 namespace Tillvane.Game.Tests.Production.Screens;
 
 /// <summary>
-/// The production fixture's farm with the storage screens built in a headless scene and installed as the
-/// screens production opens; steps a pop-up's slide and the manager's add lock out between actions.
+/// The production fixture's farm with the storage screens built in its headless scene; steps a pop-up's
+/// slide and the manager's add lock out between actions.
 /// </summary>
 internal sealed class StorageScreenFixture : IDisposable
 {
     // Longer than the slide-in and the half second in which the manager refuses another pop-up.
     private const int SettleFrames = 40;
 
-    public StorageScreenFixture()
-    {
-        GameSession.Current.Host = Test.Host;
-        ProductionScreens.install(Test.Host.Scenes.Active);
-        ProductionSeams.Scene = Farm.Scene;
-        Test.RunFrames();
-    }
+    public StorageScreenFixture() => Test.RunFrames();
 
     public ProductionFixture Farm { get; } = new();
 
-    public HeadlessHost Test { get; } = new();
+    public HeadlessHost Test => Farm.Headless;
 
     public static ZRPopUpManager Manager => ZRGameStatePopUps.current;
 

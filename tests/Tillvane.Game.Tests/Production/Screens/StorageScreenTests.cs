@@ -24,7 +24,7 @@ public sealed class StorageScreenTests : IDisposable
         Hold(Screw, 1);
         Hold(Plank, 3);
 
-        ProductionSeams.PopUps.openStoragePanel(kGStorageType.kStorageBarn, true);
+        ZRStoragePopUp.openStoragePanel(kGStorageType.kStorageBarn, true);
         screens.Settle();
 
         Assert.Same(StorageWindow, StorageScreenFixture.Top);
@@ -47,13 +47,13 @@ public sealed class StorageScreenTests : IDisposable
     public void AnEmptySiloAtItsLastLevelSaysSoAndOffersNoUpgrade()
     {
         screens.Farm.Silo.currentLevel = 3;
-        ProductionSeams.PopUps.openStoragePanel(kGStorageType.kStorageSilo, false);
+        ZRStoragePopUp.openStoragePanel(kGStorageType.kStorageSilo, false);
         screens.Settle();
 
         Assert.Empty(StorageWindow.scroller!.VisibleRows);
         Assert.True(StorageWindow.noItemLabel!.Node.ActiveSelf);
         Assert.False(StorageWindow.upgradeButton!.IsInteractable);
-        Assert.Contains("NO_MORE_UPGRADE_AVAILABLE", screens.DrawnTexts);
+        Assert.Contains(StorageScreensProbe.Text("NO_MORE_UPGRADE_AVAILABLE"), screens.DrawnTexts);
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public sealed class StorageScreenTests : IDisposable
     {
         Hold(Screw, 1);
         Hold(Plank, 1);
-        ProductionSeams.PopUps.openStoragePanel(kGStorageType.kStorageSilo, false);
+        ZRStoragePopUp.openStoragePanel(kGStorageType.kStorageSilo, false);
         screens.Settle();
         screens.Click(Window, "UpgradeButton");
 
@@ -120,7 +120,7 @@ public sealed class StorageScreenTests : IDisposable
     public void SellingAGoodPaysCoinsAndTheWindowShowsTheLowerCount()
     {
         Hold(Bread, 9);
-        ProductionSeams.PopUps.openStoragePanel(kGStorageType.kStorageBarn, false);
+        ZRStoragePopUp.openStoragePanel(kGStorageType.kStorageBarn, false);
         screens.Settle();
         screens.Click(Window, "Scroller/Content/Cell 0/Item1");
 
@@ -147,10 +147,10 @@ public sealed class StorageScreenTests : IDisposable
         Hold(Wheat, 3);
         if (sown)
         {
-            screens.Farm.Scene.SownCrops.Add(Wheat);
+            Tillvane.Game.FarmWorld.ZRFarmManager.sharedFarmManager(true)!.getCurrentFarm()!.updateseedCountForCrop(Wheat, 1);
         }
 
-        ProductionSeams.PopUps.openStoragePanel(kGStorageType.kStorageSilo, false);
+        ZRStoragePopUp.openStoragePanel(kGStorageType.kStorageSilo, false);
         screens.Settle();
         screens.Click(Window, "Scroller/Content/Cell 0/Item1");
         screens.Click("ZRItemSaleLayer", "BtnIncreaseCount");

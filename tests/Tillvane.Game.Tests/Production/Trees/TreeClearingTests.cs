@@ -54,11 +54,12 @@ public sealed class TreeClearingTests : IDisposable
         trees.Drag(axe);
 
         Assert.Equal((kGOperationCollisionResult.kCollisionResourceLow, true), (axe.collisionResult_, axe.stopOperationMovement));
-        ZRResourceNeedPopUpModel need = trees.PopUps.LastNeed!;
-        Assert.Equal(("MESSAGE_NOT_ENOUGH_TOOL_AXE", 1), (need.messageText, need.GetNumberOfCells()));
+        ZRResourceNeedPopUpModel need = StorageScreensProbe.Need!;
+        Assert.Equal((StorageScreensProbe.Text("MESSAGE_NOT_ENOUGH_TOOL_AXE"), 1), (need.messageText, need.GetNumberOfCells()));
         Assert.Equal("x 1", need.GetCellView(0).CountText);
         Assert.Equal(zr_kTreeState.zr_kTreeStateGrowing, tree.currentState_);
 
+        trees.Screens.Settle();
         need.purchaseButtonPressed();
         Assert.Equal((zr_kTreeState.zr_kTreeStateRemoving, 1), (tree.currentState_, State.getConsumedAxeCount()));
         trees.Pass(2);
@@ -71,7 +72,8 @@ public sealed class TreeClearingTests : IDisposable
     {
         ZRUITree tree = trees.LoadedTree(Now - 60, harvests: 3);
         trees.Drag(trees.Icon(Axe, tree));
-        trees.PopUps.LastNeed!.removePopUp();
+        trees.Screens.Settle();
+        StorageScreensProbe.Need!.crossButtonPressed();
         trees.Pass(2);
 
         Assert.Equal((zr_kTreeState.zr_kTreeStateGrowing, false, 0), (tree.currentState_, tree.IsDestroyed, State.getConsumedAxeCount()));
@@ -88,12 +90,13 @@ public sealed class TreeClearingTests : IDisposable
         ZRTreeOperation axe = trees.Icon(Axe, second);
         trees.Drag(axe);
         Assert.Equal(kGOperationCollisionResult.kCollisionResourceLow, axe.collisionResult_);
-        Assert.Equal(["need"], trees.PopUps.Shown);
+        Assert.Equal(["need"], StorageScreensProbe.Shown);
         Assert.Equal(zr_kTreeState.zr_kTreeStateGrowing, second.currentState_);
 
         // The shortfall is the one axe beyond the promised one; once bought, both trees are being cut.
-        ZRResourceNeedPopUpModel need = trees.PopUps.LastNeed!;
+        ZRResourceNeedPopUpModel need = StorageScreensProbe.Need!;
         Assert.Equal("x 1", need.GetCellView(0).CountText);
+        trees.Screens.Settle();
         need.purchaseButtonPressed();
         Assert.Equal((zr_kTreeState.zr_kTreeStateRemoving, 2), (second.currentState_, State.getConsumedAxeCount()));
         trees.Pass(2);
@@ -128,7 +131,7 @@ public sealed class TreeClearingTests : IDisposable
 
         Assert.Equal((kGOperationCollisionResult.kCollisionDone, true), (icon.collisionResult_, icon.stopOperationMovement));
         Assert.Equal((zr_kTreeState.zr_kTreeStateGrowing, 3, 0), (tree.currentState_, tree.tree!.getCurrentHarvestCount(), State.getConsumedAxeCount()));
-        Assert.Empty(trees.PopUps.Shown);
+        Assert.Empty(StorageScreensProbe.Shown);
         Assert.Null(new ZRTreeRevivalManager(State).getTreeRevivalForCID(tree.tree.getClientId()));
         Assert.Same(tree, ZRTreeRevivalManager.getTreeByCID(tree.tree.getClientId()));
     }

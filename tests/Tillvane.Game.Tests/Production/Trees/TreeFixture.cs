@@ -6,14 +6,14 @@ using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
 using Tillvane.Game.Tests.AppShell;
 using Tillvane.Game.Tests.FarmWorld;
-using Tillvane.Game.Tests.FarmWorld.Obstacles;
 
 namespace Tillvane.Game.Tests.Production.Trees;
 
 /// <summary>
-/// The shipped catalogue on a farm with a barn and a silo of 50, the production wiring with recording
-/// pop-ups, effects, window calls, chops and quest counts, and a headless host stepping one second a
-/// frame in step with the game clock. The apple tree grows 14400 s and gives 2 apples three times.
+/// The shipped catalogue on a farm with a barn and a silo of 50, the storage screens and the sound
+/// manager in the farm's headless scene, recorded chops and quest counts, and the headless host stepping
+/// one second a frame in step with the game clock. The apple tree grows 14400 s and gives 2 apples three
+/// times.
 /// </summary>
 internal sealed class TreeFixture : IDisposable
 {
@@ -32,22 +32,18 @@ internal sealed class TreeFixture : IDisposable
     public TreeFixture(int level = 10)
     {
         farm = new FarmFixture(level, FarmFixture.StorageBuildings);
-        GameSession.Current.Host = farm.Host;
-        Scene = new RecordingScene(ProductionSeams.Scene);
-        ProductionSeams.Scene = Scene;
-        ProductionSeams.PopUps = PopUps;
-        ProductionSeams.Effects = Effects;
+        Screens = new StorageScreensProbe(farm.Headless);
         Quests = new TestQuests().Install();
         sounds = new SoundProbe(farm.Headless);
         ToolDrops.None();
         farm.StepOneSecondPerFrame();
     }
 
-    public RecordingPopUps PopUps { get; } = new();
+    /// <summary>The storage screens and the pop-up stack they show on.</summary>
+    public StorageScreensProbe Screens { get; }
 
-    public RecordingEffects Effects { get; } = new();
-
-    public RecordingScene Scene { get; }
+    /// <summary>The farm-scene controller, made without its scene.</summary>
+    public static ZRMainController Controller => ZRMainController.sharedMainController(true)!;
 
     public TestQuests Quests { get; }
 
@@ -134,6 +130,19 @@ internal sealed class TreeFixture : IDisposable
         {
             icon.handlePointer(new PointerEvent(PointerEventKind.Drag, point));
         }
+    }
+
+    /// <summary>Opens the object window for the selected tree, building the window's scene part first.</summary>
+    public void OpenWindow()
+    {
+        if (ZRAttributeWindow.Instance is null)
+        {
+            ObjectWindowScreens.install(Host.Scenes.Active);
+            farm.Headless.RunFrames(1);
+        }
+
+        Controller.createAttributeWindow(Vector2.Zero);
+        Assert.NotNull(Controller.attributeWindow_);
     }
 
     public static void Lift(ZROperation icon)

@@ -22,6 +22,7 @@ public sealed class TreeHarvestTests : IDisposable
         ZRUITree tree = trees.LoadedTree(Now - GrowingTime - 10);
         long experience = User.getExperience();
         ZRTreeOperation basket = trees.Icon(Constants.KEY_COLLECT_ACTION, tree);
+        trees.OpenWindow();
         trees.Drag(basket);
 
         Assert.Equal((kGOperationCollisionResult.kCollisionSuccess, true, AppleTree), (basket.collisionResult_, basket.is_collided_, GameSession.Current.Production.CurrentTree));
@@ -30,15 +31,17 @@ public sealed class TreeHarvestTests : IDisposable
         OXMap saved = SavedRecord(tree.tree.getClientId())!;
         Assert.Equal((Now, 1), (saved.getLongValueForKey("started_at", 0), saved.getIntValueForKey("harvest_count", 0)));
         Assert.Equal([(zr_kQuestAction.zr_kQuestActionTreeHarvest, Apple, 2)], trees.Quests.Actions);
-        Assert.Contains(trees.Effects.Log, line => line.StartsWith("fly Silo 2", StringComparison.Ordinal));
 
         // The tool drop comes a little later.
         trees.Pass(2);
         Assert.Equal(1, Storage.getCountForKey(Axe));
         Assert.Equal(Constants.GROWING_ANIMATION, tree.animatedTree_.playing);
 
+        // The window stays closed after the harvest: it is taken away, not built again.
+        Assert.NotNull(Controller.attributeWindow_);
         Lift(basket);
-        Assert.Equal((1, "", 0), (trees.Scene.Removals, GameSession.Current.Production.CurrentTree, trees.Scene.Rebuilds));
+        Assert.Equal(("", (ZRAttributeWindow?)null), (GameSession.Current.Production.CurrentTree, Controller.attributeWindow_));
+        Assert.False(ZRAttributeWindow.Instance!.isShown);
     }
 
     [Fact]
@@ -50,7 +53,7 @@ public sealed class TreeHarvestTests : IDisposable
         trees.Drag(basket);
 
         Assert.Equal((kGOperationCollisionResult.kCollisionResourceOverFlow, true), (basket.collisionResult_, basket.stopOperationMovement));
-        Assert.Equal(["full kStorageSilo"], trees.PopUps.Shown);
+        Assert.Equal(["full kStorageSilo"], StorageScreensProbe.Shown);
         Assert.Equal((zr_kTreeState.zr_kTreeStateFullyGrown, 0, 0), (tree.tree!.getState(), tree.tree.getCurrentHarvestCount(), Storage.getCountForKey(Apple)));
         Assert.Empty(trees.Quests.Actions);
     }
