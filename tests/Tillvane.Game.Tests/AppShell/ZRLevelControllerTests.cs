@@ -169,6 +169,10 @@ public sealed class ZRLevelControllerTests : IDisposable
 
     private sealed class StarFlights(List<(int, long, long, long)> flights) : Pending.IRewardFlights
     {
+        public void flyRewardIcons(float x, float y, int count, Engagement.kBezierEffectType kind, string iconPath, float interval)
+        {
+        }
+
         public void flyExperienceStars(int level, long levelExperience, long experienceBefore, long stars, float x, float y, float z) =>
             flights.Add((level, levelExperience, experienceBefore, stars));
 

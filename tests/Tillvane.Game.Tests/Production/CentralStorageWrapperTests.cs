@@ -47,7 +47,9 @@ public sealed class CentralStorageWrapperTests : IDisposable
     public void AddingWithACapacityCheckFillsExactlyToCapacityAndNotOnePieceMore()
     {
         Hold(Corn, 45);
+        TestRewardFlights flights = new TestRewardFlights().Install();
         Assert.True(Storage.checkAndAddItem(Wheat, 5, 0f, 0f, true, 3f));
+        Assert.Equal(["fly Silo 5"], flights.Log);
         Assert.Equal(5, Storage.getCountForKey(Wheat));
         Assert.Empty(Shown);
 

@@ -93,9 +93,11 @@ public sealed class DeliveryTruckTests
         Assert.False(truck.handleSingleTouchEvent(new GridPoint(10, 10), farm.TruckOnScreen() + new Vector2(0f, 300f)));
         Assert.Equal(77, TruckOrderFixture.Board.getTruckOrder()!.coins_);
 
+        TestRewardFlights flights = new TestRewardFlights().Install();
         Assert.True(truck.handleSingleTouchEvent(TruckRoad.gridDefaultPoint, farm.TruckOnScreen()));
         Assert.Equal(coins + 77, TruckOrderFixture.User.getCoins());
         Assert.True(TruckOrderFixture.User.getExperience() > xp);
+        Assert.Contains("fly Coin 77", flights.Log);
         Assert.Equal((0, 0), (TruckOrderFixture.SavedTruck!.getIntValueForKey("coins", -1), TruckOrderFixture.SavedTruck.getIntValueForKey("xp", -1)));
         Assert.Equal((kZRTruckDefault, true), (truck.truckState_, truck.getIsTruckAvailable()));
 

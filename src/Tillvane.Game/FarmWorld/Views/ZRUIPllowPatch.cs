@@ -233,6 +233,7 @@ public partial class ZRUIPllowPatch : ZRUIObject
         if (model.getCropProduct() is { } crop)
         {
             ZRLevelController.sharedZRLevelController(true)!.updateExperienceLevel(crop.getCompletionXp(), at.X - 15f, at.Y + 30f, 0f);
+            ZRCentralStorageWrapper.sharedStorageWrapper(true)!.playAnimation(crop, crop.getOutputCount(), at.X + 15f, at.Y + 30f, 0f, kBezierEffectType.kBezierEffectTypeSilo, 0f);
         }
 
         model.setCropKey("");

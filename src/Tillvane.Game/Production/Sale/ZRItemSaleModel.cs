@@ -1,5 +1,6 @@
 using Tillvane.Game.AppShell;
 using Tillvane.Game.Foundation;
+using Tillvane.Game.Engagement;
 
 namespace Tillvane.Game.Production;
 
@@ -141,6 +142,7 @@ public sealed class ZRItemSaleModel : IResourceRequester
             return;
         }
 
+        GameSession.Current.Pending.RewardFlights.flyRewardIcons(pointInLayer.X, pointInLayer.Y, currentPrice, kBezierEffectType.kBezierEffectTypeCoin, "Common/coin_icon", 0f);
         saleDelegate?.onSellButtonPressed();
         saleDelegate = null;
         ZRGameStatePopUps.current.removeCurrentPopUp();

@@ -1,32 +1,60 @@
 using Tillvane.Game.Foundation;
+using Tillvane.Game.Engagement;
 
 namespace Tillvane.Game.Production;
 
 public sealed partial class ZRCentralStorageWrapper
 {
-    /// <summary>Where goods of one storage type are kept.</summary>
-    private sealed record StorageRoute(kGStorageType Type, ZRStorageBaseManager Manager, string StorageId);
+    /// <summary>Where goods of one storage type are kept, and the counter their flights land on.</summary>
+    private sealed record StorageRoute(kGStorageType Type, ZRStorageBaseManager Manager, string StorageId, kBezierEffectType Flight);
 
     private static StorageRoute? routeOf(string? key) => routeOf(StorageCatalogue.storageTypeOf(key));
 
     private static StorageRoute? routeOf(kGStorageType type) => type switch
     {
-        kGStorageType.kStorageSilo => new StorageRoute(type, ZRStorageManager.sharedStorageManager(true)!, Constants.ZR_SILO_ID),
-        kGStorageType.kStorageBarn => new StorageRoute(type, ZRBarnManager.sharedBarnManager(true)!, Constants.ZR_BARN_ID),
+        kGStorageType.kStorageSilo => new StorageRoute(type, ZRStorageManager.sharedStorageManager(true)!, Constants.ZR_SILO_ID, kBezierEffectType.kBezierEffectTypeSilo),
+        kGStorageType.kStorageBarn => new StorageRoute(type, ZRBarnManager.sharedBarnManager(true)!, Constants.ZR_BARN_ID, kBezierEffectType.kBezierEffectTypeBarn),
         _ => null,
     };
 
+    /// <summary>The flight of a good's icons from a world point to the counter of its storage; nothing for a count ≤ 0.</summary>
+    public void playAnimation(ZRKWStorageOperationProduct storageProduct, int count, float x, float y, float z, kBezierEffectType effectType, float animationInterval)
+    {
+        _ = z;
+        if (count <= 0)
+        {
+            return;
+        }
+
+        string icon = KWLoadUtil.getResourcePath(storageProduct, storageProduct.getResourceCheckPath((int)kGResourceType.kGResourceTypeThumb));
+        GameSession.Current.Pending.RewardFlights.flyRewardIcons(x, y, count, effectType, icon, animationInterval);
+    }
+
     /// <summary>
-    /// Optionally adds (without a capacity check) a good that a storage keeps; nothing for a count ≤ 0.
-    /// The point and the interval ask for the icons' flight to the storage counter, which the game does
-    /// not show.
+    /// Optionally adds (without a capacity check), then flies the icons. A good that no storage keeps is
+    /// neither added nor flown: a flight would show goods that went nowhere.
     /// </summary>
     public void playAnimation(string key, int count, float x, float y, bool showAnimation, float animationInterval, bool addItem)
     {
-        _ = (x, y, showAnimation, animationInterval);
-        if (addItem && count > 0 && routeOf(key) is { } route)
+        _ = showAnimation;
+        if (count <= 0 || routeOf(key) is not { } route)
+        {
+            return;
+        }
+
+        if (addItem)
         {
             route.Manager.addItem(key, count, route.StorageId);
+        }
+
+        flyStars(key, count, x, y, route.Flight, animationInterval);
+    }
+
+    private void flyStars(string key, int count, float x, float y, kBezierEffectType flight, float interval)
+    {
+        if (StorageCatalogue.goodFor(key) is { } good)
+        {
+            playAnimation(good, count, x, y, 0f, flight, interval);
         }
     }
 }

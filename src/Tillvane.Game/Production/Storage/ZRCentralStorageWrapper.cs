@@ -47,14 +47,20 @@ public sealed partial class ZRCentralStorageWrapper : OXObject
         return true;
     }
 
-    /// <summary>
-    /// Adds without a capacity check. The point, the flag and the interval ask for the icons' flight to the
-    /// storage counter, which the game does not show: the counter just changes.
-    /// </summary>
+    /// <summary>Adds without a capacity check, with the icons' flight from the point to the storage counter when asked.</summary>
     public bool addItem(string key, int count, float x, float y, bool showAnimation, float animationInterval)
     {
-        _ = (x, y, showAnimation, animationInterval);
-        return addItem(key, count);
+        if (!addItem(key, count))
+        {
+            return false;
+        }
+
+        if (showAnimation)
+        {
+            flyStars(key, count, x, y, routeOf(key)!.Flight, animationInterval);
+        }
+
+        return true;
     }
 
     /// <summary>
@@ -63,7 +69,7 @@ public sealed partial class ZRCentralStorageWrapper : OXObject
     /// </summary>
     public bool checkAndAddItem(string key, int count, float x, float y, bool showAnimation, float delay_)
     {
-        _ = (showAnimation, delay_);
+        _ = delay_;
         if (count <= 0 || routeOf(key) is not { } route)
         {
             return false;
@@ -76,6 +82,11 @@ public sealed partial class ZRCentralStorageWrapper : OXObject
         }
 
         route.Manager.addItem(key, count, route.StorageId);
+        if (showAnimation)
+        {
+            flyStars(key, count, x, y, route.Flight, 0f);
+        }
+
         return true;
     }
 

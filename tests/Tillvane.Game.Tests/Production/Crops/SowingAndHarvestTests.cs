@@ -109,6 +109,7 @@ public sealed class SowingAndHarvestTests : IDisposable
     public void TheCutterHarvestsARipeCropIntoTheSiloWithExperienceAtTheEndOfTheAnimation()
     {
         ToolDrops.Next("3_5_2");
+        TestRewardFlights flights = new TestRewardFlights().Install();
         ZRUIPllowPatch patch = crops.LoadedPatch(Pumpkin, Now - 4000);
         long experience = User.getExperience();
         ZRPllowPatchOperation cutter = crops.Icon(Constants.KEY_COLLECT_ACTION, patch);
@@ -124,6 +125,7 @@ public sealed class SowingAndHarvestTests : IDisposable
         Assert.Equal((CropAnimatorControllers.EmptyStage, experience + 4, ""), (patch.stage, User.getExperience(), patch.getCropKey()));
         OXMap saved = SavedRecord(patch);
         Assert.Equal((0L, Pumpkin), (saved.getLongValueForKey("started_at", -1), saved.getStringValueForKey("crop_id", "")));
+        Assert.Contains("fly Silo 2", flights.Log);
         Assert.False(FarmFixture().isCropSeededOnPatch(Pumpkin));
     }
 

@@ -198,6 +198,10 @@ public sealed class MakerQueueTests : IDisposable
 
     private sealed class Particles(List<string> happened) : Pending.IRewardFlights
     {
+        public void flyRewardIcons(float x, float y, int count, Engagement.kBezierEffectType kind, string iconPath, float interval)
+        {
+        }
+
         public void flyExperienceStars(int level, long levelExperience, long experienceBefore, long stars, float x, float y, float z)
         {
         }

@@ -19,6 +19,7 @@ public sealed class TreeHarvestTests : IDisposable
     public void TheBasketCollectsARipeTreeIntoTheSiloWithExperienceAndStartsTheNextGrowth()
     {
         ToolDrops.Next(Axe);
+        TestRewardFlights flights = new TestRewardFlights().Install();
         ZRUITree tree = trees.LoadedTree(Now - GrowingTime - 10);
         long experience = User.getExperience();
         ZRTreeOperation basket = trees.Icon(Constants.KEY_COLLECT_ACTION, tree);
@@ -31,6 +32,7 @@ public sealed class TreeHarvestTests : IDisposable
         OXMap saved = SavedRecord(tree.tree.getClientId())!;
         Assert.Equal((Now, 1), (saved.getLongValueForKey("started_at", 0), saved.getIntValueForKey("harvest_count", 0)));
         Assert.Equal([(zr_kQuestAction.zr_kQuestActionTreeHarvest, Apple, 2)], trees.Quests.Actions);
+        Assert.Contains(flights.Log, line => line.StartsWith("fly Silo 2", StringComparison.Ordinal));
 
         // The tool drop comes a little later.
         trees.Pass(2);
