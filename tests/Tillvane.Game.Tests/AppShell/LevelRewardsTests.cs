@@ -5,7 +5,6 @@ using Tillvane.Game.Platform;
 
 namespace Tillvane.Game.Tests.AppShell;
 
-[Collection("Process-wide state")]
 public sealed class LevelRewardsTests : IDisposable
 {
     private static readonly string Content = Path.Combine(AppContext.BaseDirectory, "content");

@@ -10,7 +10,6 @@ namespace Tillvane.Game.Tests.AppShell;
 /// A player's game killed at random moments while it saves: after every kill the next start must find
 /// the newest save or the one before it, never the new-game template and never nothing.
 /// </summary>
-[Collection("Process-wide state")]
 public sealed class SaveCrashTests : IDisposable
 {
     private const int Kills = 200;

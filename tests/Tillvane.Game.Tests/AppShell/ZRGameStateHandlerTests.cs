@@ -3,7 +3,6 @@ using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Tests.AppShell;
 
-[Collection("Process-wide state")]
 public sealed class ZRGameStateHandlerTests : IDisposable
 {
     private readonly ShellFixture shell = new();

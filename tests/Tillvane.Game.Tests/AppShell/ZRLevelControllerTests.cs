@@ -3,7 +3,6 @@ using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Tests.AppShell;
 
-[Collection("Process-wide state")]
 public sealed class ZRLevelControllerTests : IDisposable
 {
     private readonly ShellFixture shell = new(catalogue: false);

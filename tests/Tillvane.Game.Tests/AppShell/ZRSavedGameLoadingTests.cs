@@ -3,7 +3,6 @@ using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Tests.AppShell;
 
-[Collection("Process-wide state")]
 public sealed class ZRSavedGameLoadingTests : IDisposable
 {
     private const string Game = """{"data": {"user": {"cid": "u", "coins": 777, "level": 4}, "grid_objs": {}}}""";

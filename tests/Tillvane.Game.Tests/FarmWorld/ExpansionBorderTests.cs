@@ -6,7 +6,6 @@ using Tillvane.Game.Tests.AppShell.Farm;
 
 namespace Tillvane.Game.Tests.FarmWorld;
 
-[Collection("Process-wide state")]
 public sealed class ExpansionBorderTests : IDisposable
 {
     private readonly TestSession test = new();

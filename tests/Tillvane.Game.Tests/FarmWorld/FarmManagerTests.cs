@@ -5,7 +5,6 @@ using Tillvane.Game.Tests.AppShell;
 
 namespace Tillvane.Game.Tests.FarmWorld;
 
-[Collection("Process-wide state")]
 public sealed class FarmManagerTests
 {
     private static string Record(string cid, string key, int x, int y) =>

@@ -3,7 +3,6 @@ using Tillvane.Game.FarmWorld;
 
 namespace Tillvane.Game.Tests.FarmWorld;
 
-[Collection("Process-wide state")]
 public sealed class GridGeometryTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Tests.FarmWorld;
 
-[Collection("Process-wide state")]
 public sealed class ObjectFactoryTests : IDisposable
 {
     // A bought pet starts its reward clock on the game clock.

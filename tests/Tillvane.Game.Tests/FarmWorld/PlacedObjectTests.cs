@@ -8,7 +8,6 @@ using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Tests.FarmWorld;
 
-[Collection("Process-wide state")]
 public sealed class PlacedObjectTests
 {
     [Theory]

@@ -2,7 +2,6 @@ using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Tests.Foundation;
 
-[Collection("Process-wide state")]
 public sealed class OXFileAndSettingsTests : IDisposable
 {
     private const string Saved = """{"data":{"user":{"coins":10}}}""";

@@ -6,7 +6,6 @@ using static Tillvane.Game.Tests.Production.StorageScreensProbe;
 
 namespace Tillvane.Game.Tests.Production;
 
-[Collection("Process-wide state")]
 public sealed class CentralStorageWrapperTests : IDisposable
 {
     private readonly ProductionFixture farm = new();

@@ -5,7 +5,6 @@ using static Tillvane.Game.Tests.Production.ProductionFixture;
 
 namespace Tillvane.Game.Tests.Production;
 
-[Collection("Process-wide state")]
 public sealed class InventoryTests : IDisposable
 {
     private readonly ProductionFixture farm = new();

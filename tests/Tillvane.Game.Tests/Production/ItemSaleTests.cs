@@ -5,7 +5,6 @@ using static Tillvane.Game.Tests.Production.StorageScreensProbe;
 
 namespace Tillvane.Game.Tests.Production;
 
-[Collection("Process-wide state")]
 public sealed class ItemSaleTests : IDisposable
 {
     private readonly ProductionFixture farm = new();

@@ -9,7 +9,6 @@ using static Tillvane.Game.Tests.Production.ProductionFixture;
 
 namespace Tillvane.Game.Tests.Production;
 
-[Collection("Process-wide state")]
 public sealed class OperationIconTests : IDisposable
 {
     private static readonly GridPoint PatchA = new(20, 20);

@@ -6,7 +6,6 @@ using static Tillvane.Game.Tests.Production.ProductionFixture;
 
 namespace Tillvane.Game.Tests.Production;
 
-[Collection("Process-wide state")]
 public sealed class StorageManagerTests : IDisposable
 {
     private readonly ProductionFixture farm = new();

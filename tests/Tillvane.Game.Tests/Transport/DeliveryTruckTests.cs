@@ -10,7 +10,6 @@ using static Tillvane.Game.Transport.kTruckStates;
 namespace Tillvane.Game.Tests.Transport;
 
 /// <summary>The truck's round on the clock: out with an order, back with its reward, collected by a tap.</summary>
-[Collection("Process-wide state")]
 public sealed class DeliveryTruckTests
 {
     private const string Reward = """{"cid": "1", "coins": 30, "xp": 3}""";

@@ -4,7 +4,6 @@ using Tillvane.Game.Transport;
 
 namespace Tillvane.Game.Tests.Transport;
 
-[Collection("Process-wide state")]
 public sealed class OrderGenerationTests
 {
     [Theory]

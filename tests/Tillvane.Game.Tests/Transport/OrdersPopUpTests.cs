@@ -7,7 +7,6 @@ using Tillvane.Game.Transport;
 
 namespace Tillvane.Game.Tests.Transport;
 
-[Collection("Process-wide state")]
 public sealed class OrdersPopUpTests : IDisposable
 {
     private const string Frame = TransportStartup.CanvasName + "/ZROrdersPopup/PopupGUI/Frame/";

@@ -7,7 +7,6 @@ using Tillvane.Game.Transport;
 
 namespace Tillvane.Game.Tests.Transport;
 
-[Collection("Process-wide state")]
 public sealed class ShippingTests
 {
     private sealed class PopUpStandIn(string selected) : IOrdersPopUpView

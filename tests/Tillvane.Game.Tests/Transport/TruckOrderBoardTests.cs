@@ -5,7 +5,6 @@ using Tillvane.Game.Transport;
 
 namespace Tillvane.Game.Tests.Transport;
 
-[Collection("Process-wide state")]
 public sealed class TruckOrderBoardTests
 {
     private static ZRLevelManager Levels => ZRLevelManager.sharedZRLevelManager(true)!;

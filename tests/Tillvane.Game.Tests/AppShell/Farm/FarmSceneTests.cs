@@ -6,7 +6,6 @@ using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Tests.AppShell.Farm;
 
-[Collection("Process-wide state")]
 public sealed class FarmSceneTests
 {
     private static readonly GridPoint FlowerBed = new(30, 38);

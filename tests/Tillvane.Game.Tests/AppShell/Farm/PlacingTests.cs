@@ -6,7 +6,6 @@ using Tillvane.Game.Tests.FarmWorld;
 
 namespace Tillvane.Game.Tests.AppShell.Farm;
 
-[Collection("Process-wide state")]
 public sealed class PlacingTests
 {
     private const string FlowerBed = "1_1_2";

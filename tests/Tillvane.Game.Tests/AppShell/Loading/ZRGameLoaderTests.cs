@@ -4,7 +4,6 @@ using Tillvane.Game.Tests.Foundation.Loader;
 
 namespace Tillvane.Game.Tests.AppShell.Loading;
 
-[Collection("Process-wide state")]
 public sealed class ZRGameLoaderTests : IDisposable
 {
     private const string OnlyFrench = """

@@ -7,7 +7,6 @@ using Tillvane.Game.Tests.Foundation.Loader;
 
 namespace Tillvane.Game.Tests.AppShell.PopUps;
 
-[Collection("Process-wide state")]
 public sealed class CommonDialogTests : IDisposable
 {
     private static readonly Vector2 GemsPlace = new(-60, 250);

@@ -6,7 +6,6 @@ using Tillvane.Game.Tests.Foundation.Loader;
 
 namespace Tillvane.Game.Tests.AppShell.PopUps;
 
-[Collection("Process-wide state")]
 public sealed class ZRPopUpManagerTests : IDisposable
 {
     private readonly StartupFixture fixture = new();

@@ -9,7 +9,6 @@ using Tillvane.Game.Tests.Foundation.Loader;
 namespace Tillvane.Game.Tests.AppShell.Scenes;
 
 /// <summary>The farm scene as the game starts it: every subsystem's part of the saved game comes back.</summary>
-[Collection("Process-wide state")]
 public sealed class FarmStartTests : IDisposable
 {
     private readonly StartupFixture fixture = new();

@@ -6,7 +6,6 @@ using Tillvane.Game.Tests.Foundation.Loader;
 
 namespace Tillvane.Game.Tests.AppShell.Scenes;
 
-[Collection("Process-wide state")]
 public sealed class TitleSceneTests : IDisposable
 {
     private readonly StartupFixture fixture = new();

@@ -4,7 +4,6 @@ using Tillvane.Game.Tests.Foundation.Loader;
 
 namespace Tillvane.Game.Tests.AppShell.Sound;
 
-[Collection("Process-wide state")]
 public sealed class SoundManagerTests : IDisposable
 {
     private static readonly SoundLibrary Library = new();

@@ -5,7 +5,6 @@ using Tillvane.Game.Tests.AppShell;
 
 namespace Tillvane.Game.Tests.FarmWorld.Decorations;
 
-[Collection("Process-wide state")]
 public sealed class DecorationTests
 {
     private const string Fence = "1_1_1";

@@ -3,7 +3,6 @@ using Tillvane.Game.FarmWorld;
 
 namespace Tillvane.Game.Tests.FarmWorld.Decorations;
 
-[Collection("Process-wide state")]
 public sealed class FeaturedItemTests
 {
     private const string Board = "1_3_2";

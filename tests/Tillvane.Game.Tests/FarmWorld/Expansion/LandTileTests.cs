@@ -8,7 +8,6 @@ using static Tillvane.Game.Tests.FarmWorld.Expansion.LandTileFixture;
 
 namespace Tillvane.Game.Tests.FarmWorld.Expansion;
 
-[Collection("Process-wide state")]
 public sealed class LandTileTests
 {
     // The meadow tile "m" (8 × 8, level 5, one of each tool) at (40, 40), and four tiles around it.

@@ -7,7 +7,6 @@ using static Tillvane.Game.Tests.FarmWorld.Obstacles.ObstacleFixture;
 
 namespace Tillvane.Game.Tests.FarmWorld.Obstacles;
 
-[Collection("Process-wide state")]
 public sealed class ObstacleClearingTests : IDisposable
 {
     private readonly ObstacleFixture obstacles = new(10, ("r1", SmallRock, 20, 44), ("r2", Rock, 24, 44), ("c1", SmallCactus, 20, 48));

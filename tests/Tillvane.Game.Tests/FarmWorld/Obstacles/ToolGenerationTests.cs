@@ -5,7 +5,6 @@ using static Tillvane.Game.Tests.FarmWorld.Obstacles.ObstacleFixture;
 
 namespace Tillvane.Game.Tests.FarmWorld.Obstacles;
 
-[Collection("Process-wide state")]
 public sealed class ToolGenerationTests
 {
     private const string Hook = "3_5_13";

@@ -5,7 +5,6 @@ using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Tests.FarmWorld.Shop;
 
-[Collection("Process-wide state")]
 public sealed class ShopPanelTests
 {
     [Fact]

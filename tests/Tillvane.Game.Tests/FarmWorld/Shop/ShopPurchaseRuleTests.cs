@@ -5,7 +5,6 @@ using Tillvane.Game.Foundation;
 namespace Tillvane.Game.Tests.FarmWorld.Shop;
 
 /// <summary>The purchase rule and the owned counts on the models alone: a loaded farm, no shop panel.</summary>
-[Collection("Process-wide state")]
 public sealed class ShopPurchaseRuleTests
 {
     // Player level, item, copies owned, copies held → status, used, limit (shipped catalogue and level table).

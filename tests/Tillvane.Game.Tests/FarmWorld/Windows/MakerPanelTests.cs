@@ -7,7 +7,6 @@ using static Tillvane.Game.Tests.Production.StorageScreensProbe;
 
 namespace Tillvane.Game.Tests.FarmWorld.Windows;
 
-[Collection("Process-wide state")]
 public sealed class MakerPanelTests
 {
     private const string ChickenFeed = "3_1_4";

@@ -7,7 +7,6 @@ using static Tillvane.Game.Tests.Production.StorageScreensProbe;
 
 namespace Tillvane.Game.Tests.FarmWorld.Windows;
 
-[Collection("Process-wide state")]
 public sealed class ManipulationWindowTests
 {
     private const zr_kManipulationType Store = zr_kManipulationType.zr_move;

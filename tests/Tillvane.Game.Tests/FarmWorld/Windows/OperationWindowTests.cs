@@ -8,7 +8,6 @@ using static Tillvane.Game.Tests.Production.StorageScreensProbe;
 
 namespace Tillvane.Game.Tests.FarmWorld.Windows;
 
-[Collection("Process-wide state")]
 public sealed class OperationWindowTests
 {
     [Theory]

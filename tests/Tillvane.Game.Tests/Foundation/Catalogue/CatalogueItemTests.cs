@@ -3,7 +3,6 @@ using Tillvane.Game.Platform;
 
 namespace Tillvane.Game.Tests.Foundation.Catalogue;
 
-[Collection("Process-wide state")]
 public sealed class CatalogueItemTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Tests.Foundation.Catalogue;
 
-[Collection("Process-wide state")]
 public sealed class CatalogueLoadingTests
 {
     private const string GameConfigText = """{"Response":{"GlobalConfig":{},"GameConfig":{"Stores":[1,2,3]}}}""";

@@ -3,7 +3,6 @@ using Tillvane.Game.Tests.Foundation.Catalogue;
 
 namespace Tillvane.Game.Tests.Foundation.Configuration;
 
-[Collection("Process-wide state")]
 public sealed class ConfigurationReadTests : IDisposable
 {
     private readonly TestSession test = new();

@@ -3,7 +3,6 @@ using Tillvane.Game.Platform;
 
 namespace Tillvane.Game.Tests.Foundation.Configuration;
 
-[Collection("Process-wide state")]
 public sealed class GameConstantsTests : IDisposable
 {
     private readonly TestSession test = new();

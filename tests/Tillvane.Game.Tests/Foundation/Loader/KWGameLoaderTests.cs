@@ -3,7 +3,6 @@ using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Tests.Foundation.Loader;
 
-[Collection("Process-wide state")]
 public sealed class KWGameLoaderTests : IDisposable
 {
     private const string SavedGame = """{"data": {"user": {"cid": "farmer", "coins": 4321, "level": 7}}}""";

@@ -5,7 +5,6 @@ using Tillvane.Game.Tests.Foundation.Loader;
 
 namespace Tillvane.Game.Tests.Foundation.Localisation;
 
-[Collection("Process-wide state")]
 public sealed class OXLocaleManagerTests : IDisposable
 {
     private const string Table = "test/ox_local_test";

@@ -4,7 +4,6 @@ using Tillvane.Game.Tests.Foundation.Loader;
 
 namespace Tillvane.Game.Tests.Foundation.Utilities;
 
-[Collection("Process-wide state")]
 public sealed class ZRUtilCatalogueTests : IDisposable
 {
     private readonly StartupFixture fixture = new();

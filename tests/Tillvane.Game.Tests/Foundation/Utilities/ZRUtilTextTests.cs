@@ -3,7 +3,6 @@ using Tillvane.Game.Tests.Foundation.Loader;
 
 namespace Tillvane.Game.Tests.Foundation.Utilities;
 
-[Collection("Process-wide state")]
 public sealed class ZRUtilTextTests : IDisposable
 {
     private readonly StartupFixture fixture = new();

@@ -7,7 +7,6 @@ using static Tillvane.Game.Tests.Production.Animals.AnimalFixture;
 
 namespace Tillvane.Game.Tests.Production.Animals;
 
-[Collection("Process-wide state")]
 public sealed class AnimalOperationControllerTests : IDisposable
 {
     private readonly AnimalFixture animals = new();

@@ -6,7 +6,6 @@ using static Tillvane.Game.Tests.Production.Crops.CropFixture;
 
 namespace Tillvane.Game.Tests.Production.Crops;
 
-[Collection("Process-wide state")]
 public sealed class CropOperationControllerTests : IDisposable
 {
     private readonly CropFixture crops = new();

@@ -6,7 +6,6 @@ using static Tillvane.Game.Tests.Production.Crops.CropFixture;
 namespace Tillvane.Game.Tests.Production.Crops;
 
 /// <summary>Wheat grows in 120 s through three pictures: a stage change every 60 s.</summary>
-[Collection("Process-wide state")]
 public sealed class PatchGrowthTests : IDisposable
 {
     private readonly CropFixture crops = new();

@@ -5,7 +5,6 @@ using static Tillvane.Game.Tests.Production.Crops.CropFixture;
 
 namespace Tillvane.Game.Tests.Production.Crops;
 
-[Collection("Process-wide state")]
 public sealed class PatchModelTests : IDisposable
 {
     private readonly CropFixture crops = new();

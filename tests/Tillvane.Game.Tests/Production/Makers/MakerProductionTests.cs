@@ -6,7 +6,6 @@ using static Tillvane.Game.Tests.Production.Makers.MakerFixture;
 
 namespace Tillvane.Game.Tests.Production.Makers;
 
-[Collection("Process-wide state")]
 public sealed class MakerProductionTests : IDisposable
 {
     private const int FeedTime = 300;

@@ -8,7 +8,6 @@ using static Tillvane.Game.Tests.Production.Makers.MakerFixture;
 namespace Tillvane.Game.Tests.Production.Makers;
 
 /// <summary>A maker's production driven by the game clock alone: no view, no frame.</summary>
-[Collection("Process-wide state")]
 public sealed class MakerQueueTests : IDisposable
 {
     private const string CowFeed = "3_1_5";

@@ -5,7 +5,6 @@ using static Tillvane.Game.Tests.Production.Makers.MakerFixture;
 
 namespace Tillvane.Game.Tests.Production.Makers;
 
-[Collection("Process-wide state")]
 public sealed class MakerRecordTests : IDisposable
 {
     private readonly MakerFixture makers = new();

@@ -6,7 +6,6 @@ using static Tillvane.Game.Tests.Production.Pets.PetFixture;
 
 namespace Tillvane.Game.Tests.Production.Pets;
 
-[Collection("Process-wide state")]
 public sealed class PetModelTests : IDisposable
 {
     private readonly PetFixture pets = new();

@@ -7,7 +7,6 @@ using static Tillvane.Game.Tests.Production.StorageScreensProbe;
 
 namespace Tillvane.Game.Tests.Production.Pets;
 
-[Collection("Process-wide state")]
 public sealed class PetPlacementTests : IDisposable
 {
     private readonly PetFixture pets = new();

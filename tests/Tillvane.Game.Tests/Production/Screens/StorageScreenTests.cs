@@ -4,7 +4,6 @@ using static Tillvane.Game.Tests.Production.ProductionFixture;
 
 namespace Tillvane.Game.Tests.Production.Screens;
 
-[Collection("Process-wide state")]
 public sealed class StorageScreenTests : IDisposable
 {
     private const string Window = "ZRStoragePopUp";

@@ -6,7 +6,6 @@ using static Tillvane.Game.Tests.Production.Trees.TreeFixture;
 
 namespace Tillvane.Game.Tests.Production.Trees;
 
-[Collection("Process-wide state")]
 public sealed class TreeModelTests : IDisposable
 {
     private readonly TreeFixture trees = new();

@@ -9,7 +9,6 @@ using static Tillvane.Game.Tests.FarmWorld.Windows.ObjectWindowFixture;
 namespace Tillvane.Game.Tests.Production.Trees;
 
 /// <summary>The apple tree of the new-game farm, tapped and harvested through the real scene, window and grid.</summary>
-[Collection("Process-wide state")]
 public sealed class TreeSceneTests
 {
     private static readonly GridPoint StartingTree = new(31, 46);

@@ -7,7 +7,6 @@ using static Tillvane.Game.Transport.kProbablityFeature;
 
 namespace Tillvane.Game.Tests.Transport.Draws;
 
-[Collection("Process-wide state")]
 public sealed class WeightedDrawTests : IDisposable
 {
     private readonly ShellFixture shell = new();

@@ -2,7 +2,6 @@ using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Tests.Foundation.Catalogue.Lint;
 
-[Collection("Process-wide state")]
 public sealed class CatalogueLintRuleTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Xunit.Abstractions;
 
 namespace Tillvane.Game.Tests.Foundation.Catalogue.Lint;
 
-[Collection("Process-wide state")]
 public sealed class ShippedCatalogueLintTests(ITestOutputHelper output)
 {
     // The new-game template's "meta_id" check (every saved object names a catalogue record) joins this list
