@@ -30,7 +30,7 @@ public class BidiParagraphTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Splits_a_line_into_runs_in_visual_order(string text, TextDirection direction, string[] expected)
+    public void SplitsALineIntoRunsInVisualOrder(string text, TextDirection direction, string[] expected)
     {
         var levels = BidiParagraph.ResolveLevels(text, direction, out _);
         var runs = BidiParagraph.LevelRuns(levels, 0, text.Length);
@@ -44,7 +44,7 @@ public class BidiParagraphTests
     [InlineData("123 ...", TextDirection.Auto, 0)]
     [InlineData("Hello", TextDirection.RightToLeft, 1)]
     [InlineData("مرحبا", TextDirection.LeftToRight, 0)]
-    public void The_paragraph_direction_follows_the_first_strong_letter_unless_given(string text, TextDirection direction, int level)
+    public void TheParagraphDirectionFollowsTheFirstStrongLetterUnlessGiven(string text, TextDirection direction, int level)
     {
         BidiParagraph.ResolveLevels(text, direction, out var paragraphLevel);
         Assert.Equal(level, paragraphLevel);

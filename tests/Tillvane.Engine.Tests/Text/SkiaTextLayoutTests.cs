@@ -17,7 +17,7 @@ public sealed class SkiaTextLayoutTests : IDisposable
     [InlineData("يجب أن تجمع 12 قمحاً و 5 ذرة قبل أن يغادر الشاحنة", "ar", TextAlign.Right)]
     [InlineData("ยินดีต้อนรับสู่ฟาร์มของคุณเก็บเกี่ยวข้าวสาลี", "th", TextAlign.Left)]
     [InlineData("欢迎来到你的农场！请收获三十株小麦，然后把它们卖给卡车。", "zh-Hans", TextAlign.Centre)]
-    public void Wrapped_lines_fit_the_width_cover_the_text_and_are_aligned(string text, string language, TextAlign align)
+    public void WrappedLinesFitTheWidthCoverTheTextAndAreAligned(string text, string language, TextAlign align)
     {
         const float Max = 200f;
         var layout = rasterizer.Layout(text, new TextStyle(20) { MaxWidth = Max, Language = language, Align = align });
@@ -44,7 +44,7 @@ public sealed class SkiaTextLayoutTests : IDisposable
     }
 
     [FontFact("DejaVu Sans")]
-    public void Line_feeds_start_paragraphs_and_line_spacing_stretches_the_lines()
+    public void LineFeedsStartParagraphsAndLineSpacingStretchesTheLines()
     {
         var single = rasterizer.Layout("Farm\nBarn", new TextStyle(20));
         var spaced = rasterizer.Layout("Farm\nBarn", new TextStyle(20) { LineSpacing = 1.5f });
@@ -54,7 +54,7 @@ public sealed class SkiaTextLayoutTests : IDisposable
     }
 
     [FontFact("DejaVu Sans")]
-    public void The_rendered_picture_has_ink_where_the_text_is_and_none_elsewhere()
+    public void TheRenderedPictureHasInkWhereTheTextIsAndNoneElsewhere()
     {
         var layout = rasterizer.Layout("Farm\n\nBarn", new TextStyle(24));
         var picture = rasterizer.Render(layout, new Rgba(200, 40, 10));
@@ -70,7 +70,7 @@ public sealed class SkiaTextLayoutTests : IDisposable
     }
 
     [Fact]
-    public void Empty_text_has_a_line_to_put_a_caret_on_but_no_picture()
+    public void EmptyTextHasALineToPutACaretOnButNoPicture()
     {
         var layout = rasterizer.Layout("", new TextStyle(20));
         Assert.Equal(0f, layout.Width);
@@ -80,7 +80,7 @@ public sealed class SkiaTextLayoutTests : IDisposable
     }
 
     [Fact]
-    public void A_language_without_fonts_falls_back_and_is_reported_once()
+    public void ALanguageWithoutFontsFallsBackAndIsReportedOnce()
     {
         var finder = TestFontFinder.Nothing();
         var lines = new List<string>();
@@ -96,7 +96,7 @@ public sealed class SkiaTextLayoutTests : IDisposable
     }
 
     [FontFact("DejaVu Sans")]
-    public void A_layout_from_elsewhere_is_shaped_again_to_render()
+    public void ALayoutFromElsewhereIsShapedAgainToRender()
     {
         var foreign = new TextApproximateRasterizer().Layout("Barn", new TextStyle(20));
         var picture = rasterizer.Render(foreign, Rgba.Black);

@@ -14,7 +14,7 @@ public sealed class SkiaTextShapingTests : IDisposable
     public void Dispose() => rasterizer.Dispose();
 
     [FontFact("DejaVu Sans")]
-    public void An_Arabic_word_is_joined_and_drawn_right_to_left()
+    public void AnArabicWordIsJoinedAndDrawnRightToLeft()
     {
         // مرحبا: meem initial, reh final, hah initial, beh medial, alef final; seen left to right, reversed.
         var glyphs = Shape("مرحبا", null);
@@ -23,7 +23,7 @@ public sealed class SkiaTextShapingTests : IDisposable
     }
 
     [FontFact("DejaVu Sans")]
-    public void Digits_inside_Arabic_keep_their_reading_order()
+    public void DigitsInsideArabicKeepTheirReadingOrder()
     {
         // المستوى 12: the number reads left to right at the left end of the right-to-left line. Letters that
         // stand alone keep their nominal glyph; the joined ones take their presentation forms.
@@ -34,7 +34,7 @@ public sealed class SkiaTextShapingTests : IDisposable
     }
 
     [FontFact("DejaVu Sans")]
-    public void Harakat_stay_on_their_letters()
+    public void HarakatStayOnTheirLetters()
     {
         var glyphs = Shape("مُسْتَوَى", null);
         var marks = Cmap("DejaVu Sans", "\u064F\u0652\u064E");
@@ -43,7 +43,7 @@ public sealed class SkiaTextShapingTests : IDisposable
     }
 
     [FontFact("Noto Sans Devanagari")]
-    public void A_Devanagari_conjunct_becomes_one_glyph_and_the_i_sign_moves_before_its_consonant()
+    public void ADevanagariConjunctBecomesOneGlyphAndTheISignMovesBeforeItsConsonant()
     {
         var parts = Cmap("Noto Sans Devanagari", "\u0915\u094D\u0937");
         var conjunct = Shape("\u0915\u094D\u0937", "hi");
@@ -65,7 +65,7 @@ public sealed class SkiaTextShapingTests : IDisposable
     [InlineData("レベル", "ja", "Noto Sans CJK JP")]
     [InlineData("레벨", "ko", "Noto Sans CJK KR")]
     [InlineData("Уровень", "ru", "DejaVu Sans")]
-    public void Each_script_is_drawn_with_its_own_font(string text, string language, string family)
+    public void EachScriptIsDrawnWithItsOwnFont(string text, string language, string family)
     {
         var glyphs = Shape(text, language);
         Assert.All(glyphs, g => Assert.Equal(family, g.Family));
@@ -73,7 +73,7 @@ public sealed class SkiaTextShapingTests : IDisposable
     }
 
     [FontFact("DejaVu Sans", "Noto Sans CJK SC")]
-    public void A_mixed_line_switches_font_per_run_and_keeps_digits_with_their_neighbours()
+    public void AMixedLineSwitchesFontPerRunAndKeepsDigitsWithTheirNeighbours()
     {
         var glyphs = Shape("Farm 农场 12", "en");
         Assert.Equal(["DejaVu Sans", "DejaVu Sans", "DejaVu Sans", "DejaVu Sans", "DejaVu Sans", "Noto Sans CJK SC", "Noto Sans CJK SC", "Noto Sans CJK SC", "Noto Sans CJK SC", "Noto Sans CJK SC"],
@@ -81,7 +81,7 @@ public sealed class SkiaTextShapingTests : IDisposable
     }
 
     [FontFact("DejaVu Sans")]
-    public void Fonts_are_looked_up_once_however_often_texts_are_shaped()
+    public void FontsAreLookedUpOnceHoweverOftenTextsAreShaped()
     {
         var finder = TestFontFinder.Everything();
         using var counted = new SkiaTextRasterizer(new EngineLog(_ => { }), finder);

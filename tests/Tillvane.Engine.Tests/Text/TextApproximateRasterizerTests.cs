@@ -7,7 +7,7 @@ public class TextApproximateRasterizerTests
     private readonly TextApproximateRasterizer rasterizer = new();
 
     [Fact]
-    public void Measures_half_the_size_a_character_and_the_whole_size_for_ideographs()
+    public void MeasuresHalfTheSizeACharacterAndTheWholeSizeForIdeographs()
     {
         Assert.Equal(40f, rasterizer.Layout("abcd", new TextStyle(20)).Width);
         Assert.Equal(40f, rasterizer.Layout("农场", new TextStyle(20)).Width);
@@ -15,7 +15,7 @@ public class TextApproximateRasterizerTests
     }
 
     [Fact]
-    public void Wraps_like_the_real_rasterizer_and_draws_one_box_a_line()
+    public void WrapsLikeTheRealRasterizerAndDrawsOneBoxALine()
     {
         var layout = rasterizer.Layout("aa bb", new TextStyle(20) { MaxWidth = 30, Align = TextAlign.Right });
         Assert.Equal([(0, 3), (3, 2)], layout.Lines.Select(l => (l.Start, l.Length)));

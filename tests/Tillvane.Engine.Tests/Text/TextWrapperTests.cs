@@ -23,7 +23,7 @@ public class TextWrapperTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Breaks_after_spaces_between_ideographs_and_at_the_width_otherwise(string text, float? max, string[] expected)
+    public void BreaksAfterSpacesBetweenIdeographsAndAtTheWidthOtherwise(string text, float? max, string[] expected)
     {
         var lines = TextWrapper.Wrap(text, Advances(text), max);
         Assert.Equal(expected, lines.Select(l => text.Substring(l.Start, l.Length)));
@@ -31,7 +31,7 @@ public class TextWrapperTests
     }
 
     [Fact]
-    public void A_line_width_leaves_out_its_trailing_spaces()
+    public void ALineWidthLeavesOutItsTrailingSpaces()
     {
         var lines = TextWrapper.Wrap("ab cd", Advances("ab cd"), 3f);
         Assert.Equal([2f, 2f], lines.Select(l => l.Width));

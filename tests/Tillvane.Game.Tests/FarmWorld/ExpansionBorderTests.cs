@@ -20,7 +20,7 @@ public sealed class ExpansionBorderTests : IDisposable
     [InlineData(10, 10, 1, 1, "10,11,B 9,11,B 9,10,T 9,10,L 10,10,R")]
     [InlineData(10, 10, 2, 1, "10,11,B 9,11,B 8,11,B 9,10,T 8,10,T 8,10,L 10,10,R")]
     [InlineData(10, 10, 1, 2, "10,11,B 9,11,B 9,9,T 9,10,L 9,9,L 10,10,R 10,9,R")]
-    public void The_ring_of_a_tile_is_laid_stone_by_stone_and_entered_into_the_base_grid(int x, int y, int w, int h, string expected)
+    public void TheRingOfATileIsLaidStoneByStoneAndEnteredIntoTheBaseGrid(int x, int y, int w, int h, string expected)
     {
         using var farm = new FarmFixture();
         ZRUIObject tile = Tile(farm, "t", x, y, w, h);
@@ -53,7 +53,7 @@ public sealed class ExpansionBorderTests : IDisposable
     }
 
     [Fact]
-    public void Clearing_a_ring_forgets_it_and_the_stones_leave_their_cells()
+    public void ClearingARingForgetsItAndTheStonesLeaveTheirCells()
     {
         using var farm = new FarmFixture();
         ZRUIObject tile = Tile(farm, "t", 20, 30, 3, 3);
@@ -69,7 +69,7 @@ public sealed class ExpansionBorderTests : IDisposable
     }
 
     [Fact]
-    public void Stones_that_also_guard_a_neighbouring_locked_tile_stay_hidden_in_their_cells()
+    public void StonesThatAlsoGuardANeighbouringLockedTileStayHiddenInTheirCells()
     {
         using var farm = new FarmFixture();
         ZRUIObject tile = Tile(farm, "t", 20, 30, 3, 3);
@@ -88,7 +88,7 @@ public sealed class ExpansionBorderTests : IDisposable
     }
 
     [Fact]
-    public void Every_locked_tile_of_the_starting_farm_is_ringed_with_stones_that_hold_their_cells()
+    public void EveryLockedTileOfTheStartingFarmIsRingedWithStonesThatHoldTheirCells()
     {
         using var scene = new FarmSceneFixture();
         ZRGridController grid = ZRGridController.sharedZRGridController(true)!;

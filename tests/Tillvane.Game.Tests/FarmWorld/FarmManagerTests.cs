@@ -11,7 +11,7 @@ public sealed class FarmManagerTests
         "{\"cid\": \"" + cid + "\", \"meta_id\": \"" + key + "\", \"pos_x\": " + x + ", \"pos_y\": " + y + "}";
 
     [Fact]
-    public void The_reader_takes_the_sections_in_order_and_stops_at_the_first_bad_record()
+    public void TheReaderTakesTheSectionsInOrderAndStopsAtTheFirstBadRecord()
     {
         Assert.Equal(
             ["trees", "expansions", "decorations", "featured_items", "habitats", "pet_houses", "makers", "patches"],
@@ -31,7 +31,7 @@ public sealed class FarmManagerTests
     }
 
     [Fact]
-    public void Retired_obstacle_trees_become_rocks_or_dark_trees_in_the_saved_image_too()
+    public void RetiredObstacleTreesBecomeRocksOrDarkTreesInTheSavedImageToo()
     {
         string obstacles = string.Join(",", Enumerable.Range(0, 6).Select(i => Record("o" + i, i % 2 == 0 ? "1_8_5" : "1_8_6", 20 + (3 * i), 20)));
         using var farm = new FarmFixture(gridObjects: "{\"obstacles\": [" + obstacles + ", " + Record("k", "1_8_3", 40, 40) + "]}");
@@ -44,7 +44,7 @@ public sealed class FarmManagerTests
     }
 
     [Fact]
-    public void The_migration_does_nothing_once_trees_were_updated()
+    public void TheMigrationDoesNothingOnceTreesWereUpdated()
     {
         using var farm = new FarmFixture();
         OXUserDefaults.sharedInstance().setStringVale(Constants.TREE_UPDATED, "YES");
@@ -57,7 +57,7 @@ public sealed class FarmManagerTests
     [InlineData(zr_kObjectType.zr_kObjectTypeHabitant, "1_2_1")]
     [InlineData(zr_kObjectType.zr_kObjectTypePetHouse, "1_11_1")]
     [InlineData(zr_kObjectType.zr_kObjectTypeTree, "1_5_1")]
-    public void A_deleted_object_stops_counting_for_the_shop(zr_kObjectType type, string key)
+    public void ADeletedObjectStopsCountingForTheShop(zr_kObjectType type, string key)
     {
         using var farm = new FarmFixture();
         ZRObject first = ZRUIObjectFactory.createModelObjectR(key, "a", 10, 10, key, type);
@@ -71,7 +71,7 @@ public sealed class FarmManagerTests
     }
 
     [Fact]
-    public void A_second_barn_replaces_the_first()
+    public void ASecondBarnReplacesTheFirst()
     {
         using var farm = new FarmFixture();
         FarmFixture.Farms.addObject(new Tillvane.Game.Production.ZRStorage("b1", 5, 5, "1_7_3", zr_kObjectType.zr_kObjectTypeDecorationBarn), zr_kObjectType.zr_kObjectTypeDecorationBarn);
@@ -80,7 +80,7 @@ public sealed class FarmManagerTests
     }
 
     [Fact]
-    public void Crops_count_as_seeded_from_sowing_until_harvest()
+    public void CropsCountAsSeededFromSowingUntilHarvest()
     {
         using var farm = new FarmFixture();
         var patch = new ZRPllowPatch("p", new GridPoint(10, 10), "1_6_2", zr_kObjectType.zr_kObjectTypePatch);
@@ -94,7 +94,7 @@ public sealed class FarmManagerTests
     }
 
     [Fact]
-    public void The_nearest_growing_crop_skips_ripe_ones_favours_the_later_of_equals_and_ends_at_minus_one()
+    public void TheNearestGrowingCropSkipsRipeOnesFavoursTheLaterOfEqualsAndEndsAtMinusOne()
     {
         using var farm = new FarmFixture();
         long now = KWGameLoader.sharedInstance().getServerTime();

@@ -17,7 +17,7 @@ public sealed class GridControllerTests
     [InlineData(0, 0, 2, 2, "0,0")]
     [InlineData(1, 5, 3, 3, "0,3 0,4 0,5 1,3 1,4 1,5")]
     [InlineData(20, 20, 2, 1, "19,20 20,20")]
-    public void A_footprint_covers_its_whole_ground_even_at_the_low_edge(int x, int y, int w, int h, string cells)
+    public void AFootprintCoversItsWholeGroundEvenAtTheLowEdge(int x, int y, int w, int h, string cells)
     {
         using var farm = new FarmFixture();
         string key = (w, h) switch { (2, 2) => FlowerBed, (2, 1) => Bench, _ => "1_8_3" };
@@ -35,7 +35,7 @@ public sealed class GridControllerTests
     }
 
     [Fact]
-    public void Removing_an_object_leaves_its_neighbours_and_their_cells_alone()
+    public void RemovingAnObjectLeavesItsNeighboursAndTheirCellsAlone()
     {
         using var farm = new FarmFixture();
         ZRUIObject left = farm.Place(FlowerBed, zr_kObjectType.zr_kObjectTypeDecoration, 3, 10);
@@ -49,7 +49,7 @@ public sealed class GridControllerTests
     }
 
     [Fact]
-    public void The_placement_test_refuses_road_locked_land_other_objects_and_pets_but_not_its_own_cells()
+    public void ThePlacementTestRefusesRoadLockedLandOtherObjectsAndPetsButNotItsOwnCells()
     {
         using var farm = new FarmFixture();
         ZRUIObject bed = farm.Place(FlowerBed, zr_kObjectType.zr_kObjectTypeDecoration, 20, 20);
@@ -70,7 +70,7 @@ public sealed class GridControllerTests
     }
 
     [Fact]
-    public void The_empty_point_test_counts_locked_land_and_the_trucks_stop_cells()
+    public void TheEmptyPointTestCountsLockedLandAndTheTrucksStopCells()
     {
         using var farm = new FarmFixture();
         ZRUIObject tile = farm.View(MeadowPlot, zr_kObjectType.zr_kObjectTypeExpansion, 17, 47);
@@ -81,7 +81,7 @@ public sealed class GridControllerTests
     }
 
     [Fact]
-    public void Hits_are_ordered_by_drawing_order_and_equals_put_the_later_first()
+    public void HitsAreOrderedByDrawingOrderAndEqualsPutTheLaterFirst()
     {
         using var farm = new FarmFixture();
         ZRUIObject a = farm.Place(Rock2, zr_kObjectType.zr_kObjectTypeObstacle, 10, 10);
@@ -103,7 +103,7 @@ public sealed class GridControllerTests
     }
 
     [Fact]
-    public void A_tap_on_an_object_just_placed_on_an_empty_cell_finds_it()
+    public void ATapOnAnObjectJustPlacedOnAnEmptyCellFindsIt()
     {
         using var farm = new FarmFixture();
         var cell = new GridPoint(30, 30);
@@ -114,7 +114,7 @@ public sealed class GridControllerTests
     }
 
     [Fact]
-    public void A_locked_tile_answers_a_tap_at_once()
+    public void ALockedTileAnswersATapAtOnce()
     {
         using var farm = new FarmFixture();
         ZRUIObject tile = farm.View(MeadowPlot, zr_kObjectType.zr_kObjectTypeExpansion, 20, 20);
@@ -129,7 +129,7 @@ public sealed class GridControllerTests
     [InlineData("below beyond above before", false)]
     [InlineData("beyond above before", true)]
     [InlineData("below beyond above", true)]
-    public void A_locked_tile_is_connected_while_any_side_touches_open_land(string lockedSides, bool connected)
+    public void ALockedTileIsConnectedWhileAnySideTouchesOpenLand(string lockedSides, bool connected)
     {
         using var farm = new FarmFixture();
         ZRUIObject tile = farm.View(MeadowPlot, zr_kObjectType.zr_kObjectTypeExpansion, 30, 30);

@@ -6,7 +6,7 @@ namespace Tillvane.Game.Tests.FarmWorld;
 public sealed class GridGeometryTests
 {
     [Fact]
-    public void Every_cell_goes_to_the_world_and_back()
+    public void EveryCellGoesToTheWorldAndBack()
     {
         for (int x = 0; x < FarmGridSettings.ArrayRows; x++)
         {
@@ -29,7 +29,7 @@ public sealed class GridGeometryTests
     [InlineData(-0.5f, 1.0f, 1, 2)]
     [InlineData(0.99f, -0.99f, 1, 1)]
     [InlineData(10f, 20f, 11, 21)]
-    public void Screen_to_cell_truncates_toward_zero_then_adds_one(float mapX, float mapY, int x, int y) =>
+    public void ScreenToCellTruncatesTowardZeroThenAddsOne(float mapX, float mapY, int x, int y) =>
         Assert.Equal(new GridPoint(x, y), ZRSettings.cellFromMapCoordinates(mapX, mapY));
 
     [Theory]
@@ -40,7 +40,7 @@ public sealed class GridGeometryTests
     [InlineData(37, 25, false)]
     [InlineData(38, 29, false)]
     [InlineData(84, 70, true)]
-    public void Road_cells(int x, int y, bool road) => Assert.Equal(road, ZRSettings.isModelPointOnRoadPath(new GridPoint(x, y)));
+    public void RoadCells(int x, int y, bool road) => Assert.Equal(road, ZRSettings.isModelPointOnRoadPath(new GridPoint(x, y)));
 
     [Theory]
     [InlineData(0, true, false)]
@@ -48,7 +48,7 @@ public sealed class GridGeometryTests
     [InlineData(3, false, false)]
     [InlineData(65, false, false)]
     [InlineData(66, false, true)]
-    public void Border_rows(int x, bool top, bool bottom)
+    public void BorderRows(int x, bool top, bool bottom)
     {
         Assert.Equal(top, ZRSettings.isTopBorderPoint(new GridPoint(x, 10)));
         Assert.Equal(bottom, ZRSettings.isTopBottomBorderPoint(new GridPoint(x, 10)));
@@ -62,7 +62,7 @@ public sealed class GridGeometryTests
     [InlineData(4, 33f, 2)]
     [InlineData(4, 66f, 3)]
     [InlineData(4, 99f, 4)]
-    public void Growth_picture_numbers(int images, float percent, int picture) =>
+    public void GrowthPictureNumbers(int images, float percent, int picture) =>
         Assert.Equal(picture, ZRSettings.getImageNumberForPercentAndTotalCount(images, percent));
 
     [Theory]
@@ -71,7 +71,7 @@ public sealed class GridGeometryTests
     [InlineData(54, 70, true)]
     [InlineData(55, 84, true)]
     [InlineData(55, 85, false)]
-    public void The_last_rows_open_at_level_55(int level, int x, bool valid)
+    public void TheLastRowsOpenAtLevel55(int level, int x, bool valid)
     {
         using var farm = new FarmFixture(level);
         Assert.Equal(valid, ZRSettings.isModelPointValid(new GridPoint(x, 10)));

@@ -28,7 +28,7 @@ public sealed class ObjectFactoryTests : IDisposable
     [InlineData(zr_kObjectType.zr_kObjectTypePetHouse, typeof(ZRPetHouse), zr_kObjectType.zr_kObjectTypePetHouse)]
     [InlineData(zr_kObjectType.zr_kObjectTypePets, typeof(ZRPet), zr_kObjectType.zr_kObjectTypePets)]
     [InlineData(zr_kObjectType.zr_kObjectTypeMailBox, typeof(ZRObject), zr_kObjectType.zr_kObjectTypeMailBox)]
-    public void The_model_table(zr_kObjectType type, Type model, zr_kObjectType stored)
+    public void TheModelTable(zr_kObjectType type, Type model, zr_kObjectType stored)
     {
         ZRObject made = ZRUIObjectFactory.createModelObjectR("s", "cid", 3, 4, "1_1_1", type);
         Assert.IsType(model, made);
@@ -52,7 +52,7 @@ public sealed class ObjectFactoryTests : IDisposable
     [InlineData(zr_kObjectType.zr_kObjectTypePetHouse, "1_11_1", typeof(ZRUIPetHouse), "PetHouse")]
     [InlineData(zr_kObjectType.zr_kObjectTypePets, "1_12_1", typeof(ZRUIPet), null)]
     [InlineData(zr_kObjectType.zr_kObjectTypeNone, "1_9_1", typeof(ZRUIObject), null)]
-    public void The_view_table(zr_kObjectType type, string key, Type view, string? group)
+    public void TheViewTable(zr_kObjectType type, string key, Type view, string? group)
     {
         using var farm = new FarmFixture();
         ZRUIObject made = farm.View(key, type, 20, 20);
@@ -67,14 +67,14 @@ public sealed class ObjectFactoryTests : IDisposable
     [InlineData(zr_kObjectType.zr_kObjectTypeMailBox)]
     [InlineData(zr_kObjectType.zr_kObjectTypeGiftShop)]
     [InlineData(zr_kObjectType.zr_kObjectTypeEventBoard)]
-    public void Kinds_without_a_view_answer_none(zr_kObjectType type)
+    public void KindsWithoutAViewAnswerNone(zr_kObjectType type)
     {
         using var farm = new FarmFixture();
         Assert.Null(ZRUIObjectFactory.getUIObjectFromModelR(farm.Host, new ZRObject("c", new GridPoint(5, 5), "1_3_1", type), type, Vector2.Zero));
     }
 
     [Fact]
-    public void A_model_of_the_wrong_class_or_an_obstacle_without_a_template_is_skipped()
+    public void AModelOfTheWrongClassOrAnObstacleWithoutATemplateIsSkipped()
     {
         using var farm = new FarmFixture();
         var wrong = new ZRObject("c", new GridPoint(5, 5), "1_1_2", zr_kObjectType.zr_kObjectTypeDecoration);
@@ -86,7 +86,7 @@ public sealed class ObjectFactoryTests : IDisposable
     }
 
     [Fact]
-    public void A_bought_special_decoration_is_a_decoration_waiting_off_the_map()
+    public void ABoughtSpecialDecorationIsADecorationWaitingOffTheMap()
     {
         using var farm = new FarmFixture();
         ZRUIObject view = ZRUIObjectFactory.createObject(farm.Host, KWObject.getObjectForKey("1_1_1")!, Vector2.Zero, zr_kObjectType.zr_kObjectTypeSpecialDecoration)!;
@@ -100,7 +100,7 @@ public sealed class ObjectFactoryTests : IDisposable
     }
 
     [Fact]
-    public void Every_placed_object_of_the_new_game_template_names_a_catalogue_record_of_its_kind()
+    public void EveryPlacedObjectOfTheNewGameTemplateNamesACatalogueRecordOfItsKind()
     {
         using var farm = new FarmFixture();
         OXMap template = OXJsonUtil.createOXMapFromString(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "SampleGameState.json")))!;
@@ -158,7 +158,7 @@ public sealed class ObjectFactoryTests : IDisposable
     }
 
     [Fact]
-    public void No_two_objects_of_the_new_game_template_share_a_cell()
+    public void NoTwoObjectsOfTheNewGameTemplateShareACell()
     {
         OXMap template = OXJsonUtil.createOXMapFromString(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "SampleGameState.json")))!;
         OXMap grid = (OXMap)((OXMap)template.getValueForKey("data")!).getValueForKey("grid_objs")!;

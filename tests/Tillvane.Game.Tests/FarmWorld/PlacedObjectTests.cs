@@ -17,7 +17,7 @@ public sealed class PlacedObjectTests
     [InlineData(60, "\"pos_x\": 90, \"pos_y\": 0", 84, 0)]
     [InlineData(20, "\"pos_x\": 70, \"pos_y\": 70", 70, 70)]
     [InlineData(20, "\"pos_x\": 71, \"pos_y\": 71", 70, 70)]
-    public void Saved_positions_are_clamped_into_the_map(int level, string position, int x, int y)
+    public void SavedPositionsAreClampedIntoTheMap(int level, string position, int x, int y)
     {
         using var farm = new FarmFixture(level);
         var model = new ZRDecoration();
@@ -29,14 +29,14 @@ public sealed class PlacedObjectTests
     [InlineData("{\"meta_id\": \"1_1_1\"}")]
     [InlineData("{\"cid\": \"\", \"meta_id\": \"1_1_1\"}")]
     [InlineData("{\"cid\": \"a\"}")]
-    public void A_record_without_cid_or_key_is_refused(string json)
+    public void ARecordWithoutCidOrKeyIsRefused(string json)
     {
         using var farm = new FarmFixture();
         Assert.False(new ZRObject().populate(OXJsonUtil.createOXMapFromString(json)));
     }
 
     [Fact]
-    public void The_saved_form_keeps_a_kinds_unknown_keys_and_is_escaped_json()
+    public void TheSavedFormKeepsAKindsUnknownKeysAndIsEscapedJson()
     {
         using var farm = new FarmFixture();
         var maker = new ZRMaker();
@@ -50,7 +50,7 @@ public sealed class PlacedObjectTests
     }
 
     [Fact]
-    public void Size_follows_the_kind_and_a_missing_record()
+    public void SizeFollowsTheKindAndAMissingRecord()
     {
         using var farm = new FarmFixture();
         Assert.Equal(new GridSize(3, 3), new ZRObstacle("o", new GridPoint(5, 5), "1_8_3", zr_kObjectType.zr_kObjectTypeObstacle).getSize());
@@ -63,7 +63,7 @@ public sealed class PlacedObjectTests
     [Theory]
     [InlineData(ZRUIObject.OffsetLow, 7325)]
     [InlineData(ZRUIObject.OffsetDefault, 71 * 10 + 85 * 19 + 2 * 6035)]
-    public void The_drawing_order_follows_the_anchor_height_and_offset(int offset, int order)
+    public void TheDrawingOrderFollowsTheAnchorHeightAndOffset(int offset, int order)
     {
         using var farm = new FarmFixture();
         ZRUIObject view = ZRUIObjectFactory.getUIObjectFromModelR(farm.Host, new ThreeByTwo(), zr_kObjectType.zr_kObjectTypeNone, Vector2.Zero)!;
@@ -82,7 +82,7 @@ public sealed class PlacedObjectTests
     [InlineData(zr_kObjectOrientation.zr_kObjectOrientationRearRight, zr_kObjectOrientation.zr_kObjectOrientationFrontRight, true)]
     [InlineData(zr_kObjectOrientation.zr_kObjectOrientationFrontRight, zr_kObjectOrientation.zr_kObjectOrientationFrontLeft, false)]
     [InlineData(zr_kObjectOrientation.zr_kObjectOrientationNone, zr_kObjectOrientation.zr_kObjectOrientationRearLeft, true)]
-    public void Rotation_turns_clockwise_and_mirrors_front_right_and_rear_left(zr_kObjectOrientation from, zr_kObjectOrientation to, bool mirrored)
+    public void RotationTurnsClockwiseAndMirrorsFrontRightAndRearLeft(zr_kObjectOrientation from, zr_kObjectOrientation to, bool mirrored)
     {
         using var farm = new FarmFixture();
         ZRUIObject view = farm.View("1_1_2", zr_kObjectType.zr_kObjectTypeDecoration, 20, 20);
@@ -94,7 +94,7 @@ public sealed class PlacedObjectTests
     }
 
     [Fact]
-    public void Five_turns_from_front_left_end_at_rear_left()
+    public void FiveTurnsFromFrontLeftEndAtRearLeft()
     {
         using var farm = new FarmFixture();
         ZRUIObject view = farm.View("1_1_2", zr_kObjectType.zr_kObjectTypeDecoration, 20, 20);
@@ -107,7 +107,7 @@ public sealed class PlacedObjectTests
     }
 
     [Fact]
-    public void A_mirrored_view_is_hit_where_its_picture_is_drawn()
+    public void AMirroredViewIsHitWhereItsPictureIsDrawn()
     {
         using var farm = new FarmFixture();
         ZRUIObject view = farm.View("1_1_2", zr_kObjectType.zr_kObjectTypeDecoration, 20, 20);
@@ -135,7 +135,7 @@ public sealed class PlacedObjectTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)] // not square: the picture's pivot is off its centre
-    public void The_picture_is_drawn_standing_on_the_footprint_where_its_hit_test_is(bool threeByTwo)
+    public void ThePictureIsDrawnStandingOnTheFootprintWhereItsHitTestIs(bool threeByTwo)
     {
         using var farm = new FarmFixture();
         ZRUIObject view = threeByTwo

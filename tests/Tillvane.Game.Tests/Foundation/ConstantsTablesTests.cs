@@ -42,7 +42,7 @@ public sealed class ConstantsTablesTests
     };
 
     [Fact]
-    public void Localisation_keys_are_their_own_names_except_the_listed_ones()
+    public void LocalisationKeysAreTheirOwnNamesExceptTheListedOnes()
     {
         var keys = Texts(typeof(Constants), "LOCALIZE_KEY_");
         Assert.True(keys.Count > 250, $"only {keys.Count} localisation keys");
@@ -60,7 +60,7 @@ public sealed class ConstantsTablesTests
     }
 
     [Fact]
-    public void Analytics_events_follow_their_names_and_parameters_are_lower_case()
+    public void AnalyticsEventsFollowTheirNamesAndParametersAreLowerCase()
     {
         var events = Texts(typeof(Constants), "ANALYTICS_LOG_EVID_");
         foreach (var (name, evt) in events)
@@ -83,7 +83,7 @@ public sealed class ConstantsTablesTests
     }
 
     [Fact]
-    public void Saved_document_keys_are_named_after_their_key_and_repeated_in_GConstants()
+    public void SavedDocumentKeysAreNamedAfterTheirKeyAndRepeatedInGConstants()
     {
         var literal = Texts(typeof(Constants), "kG_KEY_");
         var classValues = Texts(typeof(GConstants), "kG_KEY_");
@@ -112,7 +112,7 @@ public sealed class ConstantsTablesTests
 
     [Theory]
     [MemberData(nameof(GroupsWithDistinctValues))]
-    public void No_two_names_of_a_keyed_group_share_a_value(string table, string prefix)
+    public void NoTwoNamesOfAKeyedGroupShareAValue(string table, string prefix)
     {
         var type = typeof(Constants).Assembly.GetType($"Tillvane.Game.Foundation.{table}")!;
         var duplicates = Texts(type, prefix).GroupBy(e => e.Value).Where(g => g.Count() > 1)
@@ -121,7 +121,7 @@ public sealed class ConstantsTablesTests
     }
 
     [Fact]
-    public void Loader_status_codes_agree_between_the_game_and_the_loader()
+    public void LoaderStatusCodesAgreeBetweenTheGameAndTheLoader()
     {
         var game = Entries(typeof(Constants));
         var loader = Entries(typeof(KWConstants)).Where(e => e.Key.Contains("LOADER_STATUS_CODE_")).ToList();
@@ -137,7 +137,7 @@ public sealed class ConstantsTablesTests
     [InlineData(Constants.DEFAULT_GAME_CONSTANTS_TG_CATEGORY_PROBABILITY, false)]
     [InlineData(Constants.DEFAULT_GAME_CONSTANTS_TG_UPGRADE_PROBABILITY, true)]
     [InlineData(Constants.DEFAULT_GAME_CONSTANTS_TG_EXPANSION_PROBABILITY, true)]
-    public void Built_in_tool_weights_are_JSON_maps_summing_to_100(string json, bool hasVariants)
+    public void BuiltInToolWeightsAreJSONMapsSummingTo100(string json, bool hasVariants)
     {
         using var doc = JsonDocument.Parse(json);
         var tables = hasVariants
@@ -149,7 +149,7 @@ public sealed class ConstantsTablesTests
     }
 
     [Fact]
-    public void Built_in_level_maps_are_JSON_maps_of_level_ranges()
+    public void BuiltInLevelMapsAreJSONMapsOfLevelRanges()
     {
         using var coins = JsonDocument.Parse(Constants.DEFAULT_GAME_CONSTANTS_COINS_LEVEL_MAP);
         using var gems = JsonDocument.Parse(Constants.DEFAULT_GAME_CONSTANTS_GEMS_LEVEL_MAP);
@@ -185,11 +185,11 @@ public sealed class ConstantsTablesTests
 
     [Theory]
     [MemberData(nameof(FreeEntries))]
-    public void Free_entries_hold_their_values(string name, object actual, object expected) =>
+    public void FreeEntriesHoldTheirValues(string name, object actual, object expected) =>
         Assert.True(expected.Equals(actual), $"{name} holds {actual}, expected {expected}");
 
     [Fact]
-    public void Record_separators_are_the_catalogue_characters()
+    public void RecordSeparatorsAreTheCatalogueCharacters()
     {
         Assert.Equal(
             ['|', ',', '_', ' ', ':', '/'],
@@ -202,7 +202,7 @@ public sealed class ConstantsTablesTests
     }
 
     [Fact]
-    public void The_game_reports_itself_as_its_Android_build()
+    public void TheGameReportsItselfAsItsAndroidBuild()
     {
         Assert.True(Constants.IsAndroidDevice());
         Assert.False(Constants.IsIOSDevice());

@@ -12,12 +12,12 @@ public sealed class JsonTestSuiteTests
 
     [JsonTestSuiteTheory]
     [MemberData(nameof(Accepted))]
-    public void Accepts_valid_documents(string file) =>
+    public void AcceptsValidDocuments(string file) =>
         Assert.True(OXJsonUtil.TryReadValue(JsonTestSuite.Read(file), out _), file + " was refused");
 
     [JsonTestSuiteTheory]
     [MemberData(nameof(Refused))]
-    public void Refuses_invalid_documents_with_a_null_answer(string file)
+    public void RefusesInvalidDocumentsWithANullAnswer(string file)
     {
         string text = JsonTestSuite.Read(file);
         Assert.False(OXJsonUtil.TryReadValue(text, out _), file + " was accepted");
@@ -26,7 +26,7 @@ public sealed class JsonTestSuiteTests
 
     [JsonTestSuiteTheory]
     [MemberData(nameof(Either))]
-    public void Survives_the_undecided_documents(string file)
+    public void SurvivesTheUndecidedDocuments(string file)
     {
         string text = JsonTestSuite.Read(file);
         if (OXJsonUtil.TryReadValue(text, out OXObject value) && value is OXMap map)

@@ -52,7 +52,7 @@ public sealed class OXCollectionTests
     [InlineData("mapI", "E", "E", "E", "E")]
     [InlineData("OXNull", "E", "E", "E", "E")]
     [InlineData("model", "E", "E", "E", "E")]
-    public void Typed_getters_follow_the_conversion_table(string kind, string mapDiscrete, string mapReal, string mapIDiscrete, string mapIReal)
+    public void TypedGettersFollowTheConversionTable(string kind, string mapDiscrete, string mapReal, string mapIDiscrete, string mapIReal)
     {
         var map = new OXMap();
         var mapI = new OXMapI();
@@ -113,7 +113,7 @@ public sealed class OXCollectionTests
 
     [Theory]
     [MemberData(nameof(IntNarrowing))]
-    public void Int_getter_keeps_the_low_32_bits_of_the_discrete_value(OXObject value, int expected)
+    public void IntGetterKeepsTheLow32BitsOfTheDiscreteValue(OXObject value, int expected)
     {
         var map = new OXMap();
         map.setKeyValue("n", value);
@@ -122,7 +122,7 @@ public sealed class OXCollectionTests
     }
 
     [Fact]
-    public void Bool_float_and_text_getters_build_on_the_table()
+    public void BoolFloatAndTextGettersBuildOnTheTable()
     {
         var map = new OXMap();
         map.setKeyValue("half", new OXDouble(0.5));
@@ -145,7 +145,7 @@ public sealed class OXCollectionTests
     }
 
     [Fact]
-    public void Keys_come_out_in_text_order_so_digit_keys_are_not_numeric()
+    public void KeysComeOutInTextOrderSoDigitKeysAreNotNumeric()
     {
         var map = new OXMap();
         foreach (string key in new[] { "2", "11", "1", "10", "b", "B", "_x", "a", "A" })
@@ -160,7 +160,7 @@ public sealed class OXCollectionTests
     }
 
     [Fact]
-    public void Int_keyed_map_orders_by_number()
+    public void IntKeyedMapOrdersByNumber()
     {
         var map = new OXMapI();
         foreach (int key in new[] { 10, -3, 2, 1 })
@@ -172,7 +172,7 @@ public sealed class OXCollectionTests
     }
 
     [Fact]
-    public void Empty_maps_answer_null_key_and_value_lists()
+    public void EmptyMapsAnswerNullKeyAndValueLists()
     {
         var map = new OXMap();
         var mapI = new OXMapI();
@@ -188,7 +188,7 @@ public sealed class OXCollectionTests
     }
 
     [Fact]
-    public void Null_values_are_entries_that_value_lists_leave_out()
+    public void NullValuesAreEntriesThatValueListsLeaveOut()
     {
         var map = new OXMap();
         map.setKeyValue("a", new OXInt(1));
@@ -202,7 +202,7 @@ public sealed class OXCollectionTests
     }
 
     [Fact]
-    public void Map_replaces_deletes_and_refuses_null_keys()
+    public void MapReplacesDeletesAndRefusesNullKeys()
     {
         var map = new OXMap();
         var first = new OXInt(1);
@@ -221,7 +221,7 @@ public sealed class OXCollectionTests
     }
 
     [Fact]
-    public void Dictionary_is_the_live_map()
+    public void DictionaryIsTheLiveMap()
     {
         var map = new OXMap();
         OXSortedMap<string> live = map.getDictionary();
@@ -231,7 +231,7 @@ public sealed class OXCollectionTests
     }
 
     [Fact]
-    public void Array_never_stores_null()
+    public void ArrayNeverStoresNull()
     {
         var array = new OXArray();
         array.addValue(null);
@@ -242,7 +242,7 @@ public sealed class OXCollectionTests
     }
 
     [Fact]
-    public void Array_keeps_order_through_edits()
+    public void ArrayKeepsOrderThroughEdits()
     {
         var array = new OXArray(10);
         array.addValue(new OXInt(1));
@@ -258,7 +258,7 @@ public sealed class OXCollectionTests
     }
 
     [Fact]
-    public void Array_indices_outside_the_list_are_errors_and_leave_it_unchanged()
+    public void ArrayIndicesOutsideTheListAreErrorsAndLeaveItUnchanged()
     {
         var array = new OXArray();
         array.addValue(new OXInt(1));
@@ -273,7 +273,7 @@ public sealed class OXCollectionTests
     }
 
     [Fact]
-    public void Array_typed_getters_do_not_convert()
+    public void ArrayTypedGettersDoNotConvert()
     {
         var array = new OXArray();
         array.addValue(new OXInt(1));

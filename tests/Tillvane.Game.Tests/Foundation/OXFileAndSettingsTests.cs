@@ -12,14 +12,14 @@ public sealed class OXFileAndSettingsTests : IDisposable
     public void Dispose() => platform.Dispose();
 
     [Fact]
-    public void Document_folder_is_the_data_folder_with_a_slash()
+    public void DocumentFolderIsTheDataFolderWithASlash()
     {
         Assert.Equal(platform.Folder + "/", OXFileUtil.getDocumentDirectoryPath());
         Assert.Equal(platform.Folder + "/udefault", OXUserDefaults.sharedInstance().getPersistedPath());
     }
 
     [Fact]
-    public void Reading_a_missing_file_answers_empty_text_and_creates_nothing()
+    public void ReadingAMissingFileAnswersEmptyTextAndCreatesNothing()
     {
         string path = platform.PathOf("absent.txt");
         Assert.Equal("", OXFileUtil.getStringFromFile(path));
@@ -27,7 +27,7 @@ public sealed class OXFileAndSettingsTests : IDisposable
     }
 
     [Fact]
-    public void Writing_replaces_the_whole_file_and_leaves_no_temporary_file()
+    public void WritingReplacesTheWholeFileAndLeavesNoTemporaryFile()
     {
         string path = platform.PathOf("SampleGameState.txt");
         Assert.True(OXFileUtil.writeStringToFile("a much longer first text", path));
@@ -38,7 +38,7 @@ public sealed class OXFileAndSettingsTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_answers_false_and_keeps_the_old_file()
+    public void AFailedWriteAnswersFalseAndKeepsTheOldFile()
     {
         string path = platform.PathOf("SampleGameState.txt");
         OXFileUtil.writeStringToFile(Saved, path);
@@ -51,7 +51,7 @@ public sealed class OXFileAndSettingsTests : IDisposable
     }
 
     [Fact]
-    public void Appending_adds_to_the_file_and_swallows_errors()
+    public void AppendingAddsToTheFileAndSwallowsErrors()
     {
         string path = platform.PathOf("log.txt");
         OXFileUtil.AppendText(path, "a");
@@ -61,7 +61,7 @@ public sealed class OXFileAndSettingsTests : IDisposable
     }
 
     [Fact]
-    public void Resources_are_named_by_folder_and_file_without_json()
+    public void ResourcesAreNamedByFolderAndFileWithoutJson()
     {
         platform.Resources.Add("NewDB/Store1/stores1", "{}");
         platform.Resources.Add("config", "{\"k\":1}");
@@ -77,7 +77,7 @@ public sealed class OXFileAndSettingsTests : IDisposable
     [InlineData(null, Backup)]
     [InlineData(1, Backup)]
     [InlineData(2, Saved)]
-    public void The_other_save_file_is_the_one_not_named_current(int? current, string expected)
+    public void TheOtherSaveFileIsTheOneNotNamedCurrent(int? current, string expected)
     {
         File.WriteAllText(platform.PathOf("SampleGameState.txt"), Saved);
         File.WriteAllText(platform.PathOf("SampleGameStateBackup.txt"), Backup);
@@ -94,7 +94,7 @@ public sealed class OXFileAndSettingsTests : IDisposable
     [InlineData("")]
     [InlineData("{\"data\":")]
     [InlineData("null")]
-    public void Other_save_file_that_is_missing_or_unreadable_gives_no_map(string? backupText)
+    public void OtherSaveFileThatIsMissingOrUnreadableGivesNoMap(string? backupText)
     {
         if (backupText is not null)
         {
@@ -107,7 +107,7 @@ public sealed class OXFileAndSettingsTests : IDisposable
     [Theory]
     [InlineData("")]
     [InlineData("{broken")]
-    public void Empty_or_unreadable_text_never_turns_into_the_saved_game(string text)
+    public void EmptyOrUnreadableTextNeverTurnsIntoTheSavedGame(string text)
     {
         // Both save files are readable, so a fallback would have had something to answer.
         File.WriteAllText(platform.PathOf("SampleGameState.txt"), Saved);
@@ -118,7 +118,7 @@ public sealed class OXFileAndSettingsTests : IDisposable
     }
 
     [Fact]
-    public void User_defaults_go_straight_to_the_settings_store_without_flushing()
+    public void UserDefaultsGoStraightToTheSettingsStoreWithoutFlushing()
     {
         OXUserDefaults defaults = OXUserDefaults.sharedInstance();
         Assert.False(defaults.isKeyExists("isNotificationON"));

@@ -20,7 +20,7 @@ public sealed class OXJsonReadTests
     [InlineData("2.5E-3", OXClassIds.Double, "0.0025")]
     [InlineData("0.1000000014901161193847656", OXClassIds.Double, "0.100000001490116")]
     [InlineData("123456789012345678.5", OXClassIds.Double, "1.23456789012346E+17")]
-    public void Numbers_take_their_kind_from_their_text(string number, int classId, string value)
+    public void NumbersTakeTheirKindFromTheirText(string number, int classId, string value)
     {
         OXObject read = OXTree.Read("{\"n\":" + number + "}").getValueForKey("n")!;
         Assert.Equal(classId, read.getCID());
@@ -28,7 +28,7 @@ public sealed class OXJsonReadTests
     }
 
     [Fact]
-    public void Decimals_read_as_the_nearest_double()
+    public void DecimalsReadAsTheNearestDouble()
     {
         var random = new Random(11);
         var texts = new List<string> { "0.1", "0.3", "-0.0", "2.675", "999999999999999.0", "0.000000000000001", "1.7976931348623157" };
@@ -56,14 +56,14 @@ public sealed class OXJsonReadTests
     [InlineData("18446744073709551616")]
     [InlineData("1e400")]
     [InlineData("-1e400")]
-    public void Numbers_the_value_model_cannot_hold_make_the_text_unreadable(string number)
+    public void NumbersTheValueModelCannotHoldMakeTheTextUnreadable(string number)
     {
         Assert.Null(OXJsonUtil.createOXMapFromString("{\"n\":" + number + "}"));
         Assert.Throws<FormatException>(() => OXJsonUtil.createOXArrayFromString("[" + number + "]"));
     }
 
     [Fact]
-    public void Null_members_and_elements_are_dropped()
+    public void NullMembersAndElementsAreDropped()
     {
         OXMap map = OXTree.Read("""{"a":null,"b":[1,null,"x"]}""");
         Assert.Equal(1, map.count());
@@ -74,7 +74,7 @@ public sealed class OXJsonReadTests
     }
 
     [Fact]
-    public void Values_map_to_their_boxes()
+    public void ValuesMapToTheirBoxes()
     {
         OXMap map = OXTree.Read("""{"t":true,"f":false,"s":"caf\u00e9 \"q\" \\ \n","o":{"k":[{}]},"e":[]}""");
         Assert.Same(OXBool.True, map.getValueForKey("t"));
@@ -86,7 +86,7 @@ public sealed class OXJsonReadTests
     }
 
     [Fact]
-    public void A_name_that_stands_twice_keeps_its_last_value()
+    public void ANameThatStandsTwiceKeepsItsLastValue()
     {
         OXMap map = OXTree.Read("""{"a":1,"b":2,"a":3}""");
         Assert.Equal(2, map.count());
@@ -102,17 +102,17 @@ public sealed class OXJsonReadTests
     [InlineData("{'a':1}")]
     [InlineData("{\"a\":1,}")]
     [InlineData("null")]
-    public void Empty_unreadable_and_null_texts_give_no_map(string? text) => Assert.Null(OXJsonUtil.createOXMapFromString(text));
+    public void EmptyUnreadableAndNullTextsGiveNoMap(string? text) => Assert.Null(OXJsonUtil.createOXMapFromString(text));
 
     [Theory]
     [InlineData("[1,2]")]
     [InlineData("\"text\"")]
     [InlineData("12")]
-    public void A_top_level_that_is_not_an_object_is_a_type_mismatch(string text) =>
+    public void ATopLevelThatIsNotAnObjectIsATypeMismatch(string text) =>
         Assert.Throws<OXTypeMismatchException>(() => OXJsonUtil.createOXMapFromString(text));
 
     [Fact]
-    public void Array_texts_read_in_order_and_raise_on_bad_text()
+    public void ArrayTextsReadInOrderAndRaiseOnBadText()
     {
         Assert.Null(OXJsonUtil.createOXArrayFromString(""));
         Assert.Null(OXJsonUtil.createOXArrayFromString(null));

@@ -5,7 +5,7 @@ namespace Tillvane.Game.Tests.Foundation;
 public sealed class OXJsonRoundTripTests
 {
     [Fact]
-    public void A_large_saved_game_reads_writes_and_reads_to_the_same_tree()
+    public void ALargeSavedGameReadsWritesAndReadsToTheSameTree()
     {
         string written = OXJsonUtil.getStringFromMap(SavedGameDocument.Create(objects: 4000))!;
 
@@ -20,7 +20,7 @@ public sealed class OXJsonRoundTripTests
     }
 
     [Fact]
-    public void Reading_keeps_every_value_kind_of_the_document()
+    public void ReadingKeepsEveryValueKindOfTheDocument()
     {
         OXMap generated = SavedGameDocument.Create(objects: 40);
         OXMap read = OXTree.Read(OXJsonUtil.getStringFromMap(generated)!);

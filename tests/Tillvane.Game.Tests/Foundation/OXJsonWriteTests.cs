@@ -9,7 +9,7 @@ public sealed class OXJsonWriteTests
     }
 
     [Fact]
-    public void Writes_the_fixed_compact_form()
+    public void WritesTheFixedCompactForm()
     {
         var list = new OXArray();
         list.addValue(new OXInt(1));
@@ -53,7 +53,7 @@ public sealed class OXJsonWriteTests
 
     [Theory]
     [MemberData(nameof(NonFinite))]
-    public void Non_finite_reals_are_written_as_zero_so_the_save_stays_readable(OXObject value, string expected)
+    public void NonFiniteRealsAreWrittenAsZeroSoTheSaveStaysReadable(OXObject value, string expected)
     {
         var map = new OXMap();
         map.setKeyValue("v", value);
@@ -63,7 +63,7 @@ public sealed class OXJsonWriteTests
     }
 
     [Fact]
-    public void Null_values_are_left_out_and_a_null_map_gives_no_text()
+    public void NullValuesAreLeftOutAndANullMapGivesNoText()
     {
         var map = new OXMap();
         map.setKeyValue("only", null);
@@ -72,7 +72,7 @@ public sealed class OXJsonWriteTests
     }
 
     [Fact]
-    public void Read_back_numbers_come_as_the_reader_kinds()
+    public void ReadBackNumbersComeAsTheReaderKinds()
     {
         var map = new OXMap();
         map.setKeyValue("small long", new OXLong(7));

@@ -34,7 +34,7 @@ public sealed class OXValueBoxTests
 
     [Theory]
     [MemberData(nameof(ClassIds))]
-    public void Every_class_answers_its_class_id(OXObject value, int expected) => Assert.Equal(expected, value.getCID());
+    public void EveryClassAnswersItsClassId(OXObject value, int expected) => Assert.Equal(expected, value.getCID());
 
     public static TheoryData<OXObject, OXDynValue> DynamicValues => new()
     {
@@ -55,7 +55,7 @@ public sealed class OXValueBoxTests
 
     [Theory]
     [MemberData(nameof(DynamicValues))]
-    public void Dynamic_value_carries_the_held_value_and_its_kind(OXObject value, OXDynValue expected) =>
+    public void DynamicValueCarriesTheHeldValueAndItsKind(OXObject value, OXDynValue expected) =>
         Assert.Equal(expected, value.getDynValue());
 
     public static TheoryData<OXObject, OXObject, bool, bool> Comparisons => new()
@@ -83,7 +83,7 @@ public sealed class OXValueBoxTests
 
     [Theory]
     [MemberData(nameof(Comparisons))]
-    public void Compare_orders_values_of_the_same_kind(OXObject receiver, OXObject operand, bool ascending, bool descending)
+    public void CompareOrdersValuesOfTheSameKind(OXObject receiver, OXObject operand, bool ascending, bool descending)
     {
         Assert.Equal(ascending, receiver.compare(operand, isCaseSensitive: true, isDescending: false));
         Assert.Equal(descending, receiver.compare(operand, isCaseSensitive: false, isDescending: true));
@@ -105,11 +105,11 @@ public sealed class OXValueBoxTests
 
     [Theory]
     [MemberData(nameof(MismatchedComparisons))]
-    public void Compare_never_coerces_and_refuses_null(OXObject receiver, OXObject? operand) =>
+    public void CompareNeverCoercesAndRefusesNull(OXObject receiver, OXObject? operand) =>
         Assert.Throws<OXTypeMismatchException>(() => receiver.compare(operand, false, false));
 
     [Fact]
-    public void Kinds_without_an_order_answer_false()
+    public void KindsWithoutAnOrderAnswerFalse()
     {
         Assert.False(new OXBool(false).compare(new OXBool(true), false, false));
         Assert.False(new OXMap().compare(null, false, true));
@@ -117,7 +117,7 @@ public sealed class OXValueBoxTests
     }
 
     [Fact]
-    public void Path_keeps_its_file_name_apart_from_its_text()
+    public void PathKeepsItsFileNameApartFromItsText()
     {
         var path = new OXPath("1/6/1", "1_2.png");
         Assert.Equal("1/6/1", path.getValue());

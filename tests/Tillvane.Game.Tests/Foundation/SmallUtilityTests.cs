@@ -10,14 +10,14 @@ public sealed class SmallUtilityTests
     [InlineData("abc", 0, 0, "x", "xabc")]
     [InlineData("abc", 3, 0, "!", "abc!")]
     [InlineData("abc", 0, 3, "", "")]
-    public void Replace_splices_text_in(string text, int start, int length, string insert, string expected) =>
+    public void ReplaceSplicesTextIn(string text, int start, int length, string insert, string expected) =>
         Assert.Equal(expected, text.replace(start, length, insert));
 
     [Theory]
     [InlineData("abc", -1, 1)]
     [InlineData("abc", 4, 0)]
     [InlineData("abc", 2, 2)]
-    public void Replace_outside_the_text_is_an_error(string text, int start, int length) =>
+    public void ReplaceOutsideTheTextIsAnError(string text, int start, int length) =>
         Assert.Throws<ArgumentOutOfRangeException>(() => text.replace(start, length, "x"));
 
     [Theory]
@@ -25,7 +25,7 @@ public sealed class SmallUtilityTests
     [InlineData("{\"data\":{}}")]
     [InlineData("Maël « la fermière » 農場 🐄")]
     [InlineData("ﻣﺰﺭﻋﺔ\n\t\\\"")]
-    public void Base64_round_trips_any_text(string text)
+    public void Base64RoundTripsAnyText(string text)
     {
         string encoded = OXUtil.Base64Encode(text);
         Assert.DoesNotContain('\n', encoded);
@@ -33,35 +33,35 @@ public sealed class SmallUtilityTests
     }
 
     [Fact]
-    public void Base64_uses_the_standard_alphabet_with_padding() =>
+    public void Base64UsesTheStandardAlphabetWithPadding() =>
         Assert.Equal("w6k=", OXUtil.Base64Encode("é"));
 
     [Theory]
     [InlineData("not base64!")]
     [InlineData("w6k")]
     [InlineData("//8=")] // valid Base64 of bytes that are not UTF-8
-    public void Base64_malformed_input_is_a_format_error(string text) =>
+    public void Base64MalformedInputIsAFormatError(string text) =>
         Assert.Throws<FormatException>(() => OXUtil.Base64Decode(text));
 
     [Fact]
-    public void Version_of_this_build_is_one() => Assert.Equal(1.0f, OXUtil.getBundledVersion());
+    public void VersionOfThisBuildIsOne() => Assert.Equal(1.0f, OXUtil.getBundledVersion());
 
     [Theory]
     [InlineData("42", 42)]
     [InlineData("-7", -7)]
     [InlineData(" 3 ", 3)]
-    public void Int_fields_parse_decimal(string text, int expected) => Assert.Equal(expected, KWUtil.getIntField(text));
+    public void IntFieldsParseDecimal(string text, int expected) => Assert.Equal(expected, KWUtil.getIntField(text));
 
     [Theory]
     [InlineData("")]
     [InlineData("1.5")]
     [InlineData("x")]
     [InlineData("2147483648")]
-    public void Malformed_int_fields_are_format_errors(string text) =>
+    public void MalformedIntFieldsAreFormatErrors(string text) =>
         Assert.Throws<FormatException>(() => KWUtil.getIntField(text));
 
     [Fact]
-    public void Real_long_and_text_fields_parse_with_the_invariant_culture()
+    public void RealLongAndTextFieldsParseWithTheInvariantCulture()
     {
         Assert.Equal(1.5f, KWUtil.getFloatField("1.5"));
         Assert.Throws<FormatException>(() => KWUtil.getFloatField("1,5"));
@@ -73,17 +73,17 @@ public sealed class SmallUtilityTests
     [Theory]
     [InlineData("1_1.png", "1/6/1/1_1.png")]
     [InlineData("2/", "1/6/1/2/")]
-    public void Resource_paths_follow_the_catalogue_node(string subPath, string expected) =>
+    public void ResourcePathsFollowTheCatalogueNode(string subPath, string expected) =>
         Assert.Equal(expected, KWLoadUtil.getResourcePath(new CatalogueNode(), subPath));
 
     [Theory]
     [InlineData("1_1.png")]
     [InlineData("")]
-    public void A_missing_node_has_the_empty_image(string subPath) =>
+    public void AMissingNodeHasTheEmptyImage(string subPath) =>
         Assert.Equal("base.png", KWLoadUtil.getResourcePath(null, subPath));
 
     [Fact]
-    public void Points_set_their_depth_to_zero_unless_given()
+    public void PointsSetTheirDepthToZeroUnlessGiven()
     {
         var point = new ZRPoint(1, 2, 3);
         point.setPoint(4, 5);

@@ -35,7 +35,7 @@ public sealed class ZRPolygonTests
     [InlineData(0, 0, false)]
     [InlineData(2, 0, false)]
     [InlineData(0, 2, false)]
-    public void Square_contains_points_by_the_even_odd_rule(float x, float y, bool inside)
+    public void SquareContainsPointsByTheEvenOddRule(float x, float y, bool inside)
     {
         Assert.Equal(inside, Square.containsPoint(new ZRPoint(x, y)));
     }
@@ -51,11 +51,11 @@ public sealed class ZRPolygonTests
     [InlineData(0, 1, false)]
     [InlineData(0, -1, false)]
     [InlineData(-2, 0, false)]
-    public void Diamond_contains_points_inside_its_slanted_edges(float x, float y, bool inside) =>
+    public void DiamondContainsPointsInsideItsSlantedEdges(float x, float y, bool inside) =>
         Assert.Equal(inside, Diamond.containsPoint(x, y));
 
     [Fact]
-    public void Neighbours_sharing_an_edge_never_both_claim_a_point_on_it()
+    public void NeighboursSharingAnEdgeNeverBothClaimAPointOnIt()
     {
         ZRPolygon right = Polygon((2, 0), (4, 0), (4, 2), (2, 2));
         for (float y = 0.25f; y < 2; y += 0.25f)
@@ -65,7 +65,7 @@ public sealed class ZRPolygonTests
     }
 
     [Fact]
-    public void An_empty_outline_contains_nothing()
+    public void AnEmptyOutlineContainsNothing()
     {
         Assert.False(new ZRPolygon().containsPoint(0, 0));
         Assert.False(new ZRPolygon().intersectsRectWithPoly(-1, -1, 2, 2));
@@ -77,6 +77,6 @@ public sealed class ZRPolygonTests
     [InlineData(-1, -1, 1.5f, 1.5f, true)] // the square's corner (0,0) is in the rectangle, no rectangle corner is inside
     [InlineData(-1, -1, 1, 1, false)] // (0,0) lies on the rectangle's far edges, which it excludes
     [InlineData(-5, -5, 10, 10, true)] // the rectangle holds the whole square
-    public void Rectangles_meet_the_square(float x, float y, float width, float height, bool meets) =>
+    public void RectanglesMeetTheSquare(float x, float y, float width, float height, bool meets) =>
         Assert.Equal(meets, Square.intersectsRectWithPoly(x, y, width, height));
 }

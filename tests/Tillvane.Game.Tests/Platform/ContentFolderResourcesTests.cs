@@ -31,7 +31,7 @@ public sealed class ContentFolderResourcesTests : IDisposable
     [InlineData("2/4/1/level", "levels")]
     [InlineData("README", "exact")]
     [InlineData("both", "json wins")]
-    public void Reads_a_resource_by_plain_name(string name, string expected) =>
+    public void ReadsAResourceByPlainName(string name, string expected) =>
         Assert.Equal(expected, resources.ReadText(name));
 
     [Theory]
@@ -47,7 +47,7 @@ public sealed class ContentFolderResourcesTests : IDisposable
     [InlineData("NewDB//Store1/stores1")]
     [InlineData("./gameConfig")]
     [InlineData("gameConfig\0")]
-    public void Answers_null_for_missing_names_and_names_that_leave_the_folder(string name) =>
+    public void AnswersNullForMissingNamesAndNamesThatLeaveTheFolder(string name) =>
         Assert.Null(resources.ReadText(name));
 
     private static void Write(string folder, string name, string text)

@@ -24,7 +24,7 @@ public sealed class DataFolderResolverTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Chooses_option_then_own_variable_then_xdg_then_home(string? option, string environment, string expected)
+    public void ChoosesOptionThenOwnVariableThenXdgThenHome(string? option, string environment, string expected)
     {
         var env = environment.Split(';', StringSplitOptions.RemoveEmptyEntries)
             .Select(pair => pair.Split('=', 2))
@@ -40,11 +40,11 @@ public sealed class DataFolderResolverTests
     [InlineData(new[] { "--data-dir=/tmp/b" }, "/tmp/b")]
     [InlineData(new[] { "--data-dir", "/tmp/a", "--data-dir", "/tmp/c" }, "/tmp/c")]
     [InlineData(new[] { "--data-dir" }, null)]
-    public void Finds_the_data_dir_option(string[] args, string? expected) =>
+    public void FindsTheDataDirOption(string[] args, string? expected) =>
         Assert.Equal(expected, DataFolderResolver.FindDataDirOption(args));
 
     [Fact]
-    public void The_desktop_folder_is_created_and_absolute_without_a_trailing_separator()
+    public void TheDesktopFolderIsCreatedAndAbsoluteWithoutATrailingSeparator()
     {
         using var parent = new TempDataFolder();
         var folder = new DesktopDataFolder(Path.Combine(parent.Path, "deep", "saves") + "/");

@@ -30,7 +30,7 @@ public sealed class HttpDocumentDownloaderTests : IDisposable
     }
 
     [Fact]
-    public async Task A_download_writes_the_file_and_answers_on_a_later_frame()
+    public async Task ADownloadWritesTheFileAndAnswersOnALaterFrame()
     {
         DownloadResult? answer = null;
 
@@ -47,7 +47,7 @@ public sealed class HttpDocumentDownloaderTests : IDisposable
     }
 
     [Fact]
-    public async Task A_text_download_answers_the_document()
+    public async Task ATextDownloadAnswersTheDocument()
     {
         DownloadResult? answer = null;
 
@@ -69,7 +69,7 @@ public sealed class HttpDocumentDownloaderTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public async Task A_failure_is_an_answer_on_a_later_frame_and_leaves_the_old_file_alone(string link, DownloadOutcome outcome, int status)
+    public async Task AFailureIsAnAnswerOnALaterFrameAndLeavesTheOldFileAlone(string link, DownloadOutcome outcome, int status)
     {
         var url = link.StartsWith('/') ? server.BaseUrl + link : link;
         File.WriteAllText(folder.File("gameUpdates.json"), "old");
@@ -94,7 +94,7 @@ public sealed class HttpDocumentDownloaderTests : IDisposable
     }
 
     [Fact]
-    public async Task A_server_that_never_answers_is_a_timeout()
+    public async Task AServerThatNeverAnswersIsATimeout()
     {
         DownloadResult? answer = null;
 
@@ -108,7 +108,7 @@ public sealed class HttpDocumentDownloaderTests : IDisposable
     [InlineData("../outside.json")]
     [InlineData("/etc/gameUpdates.json")]
     [InlineData("")]
-    public async Task A_target_outside_the_data_folder_is_refused(string fileName)
+    public async Task ATargetOutsideTheDataFolderIsRefused(string fileName)
     {
         DownloadResult? answer = null;
 
@@ -119,7 +119,7 @@ public sealed class HttpDocumentDownloaderTests : IDisposable
     }
 
     [Fact]
-    public async Task A_document_over_the_size_limit_is_refused_without_writing()
+    public async Task ADocumentOverTheSizeLimitIsRefusedWithoutWriting()
     {
         using var small = new HttpDocumentDownloader(folder, queue, log: _ => { }) { MaxDocumentBytes = 10 };
         DownloadResult? answer = null;
@@ -132,7 +132,7 @@ public sealed class HttpDocumentDownloaderTests : IDisposable
     }
 
     [Fact]
-    public void The_connectivity_check_answers_for_any_server_reply_and_false_without_one()
+    public void TheConnectivityCheckAnswersForAnyServerReplyAndFalseWithoutOne()
     {
         Assert.True(downloader.IsOnline(server.BaseUrl + "/missing.json"));
         Assert.False(downloader.IsOnline($"http://127.0.0.1:{TinyHttpServer.UnusedPort()}/"));

@@ -12,7 +12,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
     private JsonFileKeyValueStore Open() => new(folder, log.Add);
 
     [Fact]
-    public void A_new_store_over_the_same_folder_reads_what_was_flushed()
+    public void ANewStoreOverTheSameFolderReadsWhatWasFlushed()
     {
         var first = Open();
         first.SetInt("Match3Level", 12);
@@ -34,7 +34,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void Nothing_reaches_the_disk_before_a_flush()
+    public void NothingReachesTheDiskBeforeAFlush()
     {
         var store = Open();
         store.SetInt("CurrentGameState", 2);
@@ -43,7 +43,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void Delete_all_survives_a_restart()
+    public void DeleteAllSurvivesARestart()
     {
         var store = Open();
         store.SetInt("a", 1);
@@ -65,7 +65,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Floats))]
-    public void Floats_round_trip_bit_for_bit(float value)
+    public void FloatsRoundTripBitForBit(float value)
     {
         var store = Open();
         store.SetFloat("f", value);
@@ -76,7 +76,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_value_read_as_another_type_answers_the_callers_default()
+    public void AValueReadAsAnotherTypeAnswersTheCallersDefault()
     {
         var memory = new InMemoryKeyValueStore();
         var file = Open();
@@ -101,7 +101,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_string_with_a_lone_surrogate_does_not_break_the_flush()
+    public void AStringWithALoneSurrogateDoesNotBreakTheFlush()
     {
         var store = Open();
         store.SetString("broken", "a\uD800b");
@@ -114,7 +114,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void Writing_a_key_again_with_another_type_replaces_its_type()
+    public void WritingAKeyAgainWithAnotherTypeReplacesItsType()
     {
         var store = Open();
         store.SetInt("k", 1);
@@ -134,7 +134,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
     [InlineData("[1, 2, 3]")]
     [InlineData("{\"other\": {}}")]
     [InlineData("\0\0\0\0\0\0")]
-    public void An_unreadable_file_starts_an_empty_store_with_one_log_line(string content)
+    public void AnUnreadableFileStartsAnEmptyStoreWithOneLogLine(string content)
     {
         File.WriteAllText(folder.File(JsonFileKeyValueStore.FileName), content);
 
@@ -148,7 +148,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_truncated_write_of_a_real_file_is_treated_as_unreadable()
+    public void ATruncatedWriteOfARealFileIsTreatedAsUnreadable()
     {
         var store = Open();
         for (var i = 0; i < 50; i++)
@@ -165,7 +165,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void Values_of_an_unknown_shape_are_skipped_and_the_rest_kept()
+    public void ValuesOfAnUnknownShapeAreSkippedAndTheRestKept()
     {
         File.WriteAllText(folder.File(JsonFileKeyValueStore.FileName),
             """{"values": {"good": {"int": 4}, "bad": {"int": 4.5}, "odd": {"colour": 1}, "two": {"int": 1, "float": 2}, "s": {"string": "ok"}}}""");
@@ -181,7 +181,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_leftover_temporary_file_is_ignored_and_replaced()
+    public void ALeftoverTemporaryFileIsIgnoredAndReplaced()
     {
         var store = Open();
         store.SetInt("a", 1);
@@ -199,7 +199,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_rename_keeps_the_old_file_and_the_changes_wait_for_the_next_flush()
+    public void AFailedRenameKeepsTheOldFileAndTheChangesWaitForTheNextFlush()
     {
         var good = Open();
         good.SetInt("coins", 100);
@@ -229,7 +229,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_corrupt_file_is_kept_aside_before_it_is_overwritten()
+    public void ACorruptFileIsKeptAsideBeforeItIsOverwritten()
     {
         File.WriteAllText(folder.File(JsonFileKeyValueStore.FileName), "{broken");
 

@@ -38,7 +38,7 @@ public sealed class LocalRemoteConfigTests : IDisposable
     private void WriteRemote(string json) => File.WriteAllText(folder.File(LocalRemoteConfig.FileName), json);
 
     [Fact]
-    public void Getters_answer_defaults_until_fetched_values_are_activated()
+    public void GettersAnswerDefaultsUntilFetchedValuesAreActivated()
     {
         WriteRemote("""{"Rewarded_Gems": 5, "SDKEnableOpenAds": false, "ratio": 1.25, "TrainBillBoardJSON": {"a": [1]}, "extra": "x"}""");
         Assert.Equal(2, config.GetLong("Rewarded_Gems"));
@@ -64,14 +64,14 @@ public sealed class LocalRemoteConfigTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_file_the_fetch_succeeds_and_the_defaults_stay()
+    public void WithoutAFileTheFetchSucceedsAndTheDefaultsStay()
     {
         Assert.True(FetchAndActivate(0));
         Assert.Equal(2, config.GetLong("Rewarded_Gems"));
     }
 
     [Fact]
-    public void A_broken_file_fails_the_fetch_and_keeps_the_active_values()
+    public void ABrokenFileFailsTheFetchAndKeepsTheActiveValues()
     {
         WriteRemote("""{"Rewarded_Gems": 7}""");
         Assert.True(FetchAndActivate(0));
@@ -82,7 +82,7 @@ public sealed class LocalRemoteConfigTests : IDisposable
     }
 
     [Fact]
-    public void A_fetch_within_the_cache_time_does_not_read_the_file_again()
+    public void AFetchWithinTheCacheTimeDoesNotReadTheFileAgain()
     {
         WriteRemote("""{"Rewarded_Gems": 7}""");
         Assert.True(FetchAndActivate(43200));

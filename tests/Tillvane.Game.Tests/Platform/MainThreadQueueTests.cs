@@ -5,7 +5,7 @@ namespace Tillvane.Game.Tests.Platform;
 public sealed class MainThreadQueueTests
 {
     [Fact]
-    public void Runs_what_was_posted_before_the_call_in_order_and_defers_what_is_posted_meanwhile()
+    public void RunsWhatWasPostedBeforeTheCallInOrderAndDefersWhatIsPostedMeanwhile()
     {
         var queue = new MainThreadQueue();
         var ran = new List<string>();
@@ -27,7 +27,7 @@ public sealed class MainThreadQueueTests
     }
 
     [Fact]
-    public void Posts_from_other_threads_all_arrive()
+    public void PostsFromOtherThreadsAllArrive()
     {
         var queue = new MainThreadQueue();
         var count = 0;
@@ -39,7 +39,7 @@ public sealed class MainThreadQueueTests
     }
 
     [Fact]
-    public void A_throwing_action_leaves_the_rest_queued_in_order()
+    public void AThrowingActionLeavesTheRestQueuedInOrder()
     {
         var queue = new MainThreadQueue();
         var ran = new List<int>();

@@ -5,7 +5,7 @@ namespace Tillvane.Game.Tests.Platform;
 public sealed class PlatformProfileTests
 {
     [Fact]
-    public void Answers_as_android_and_keeps_its_device_id()
+    public void AnswersAsAndroidAndKeepsItsDeviceId()
     {
         using var folder = new TempDataFolder();
         var ids = 0;
@@ -32,7 +32,7 @@ public sealed class PlatformProfileTests
     [InlineData("LANG=en_US.UTF-8;LC_ALL=ja_JP.UTF-8", "ja")]
     [InlineData("LANG=en_US.UTF-8;LC_MESSAGES=ar_EG", "ar")]
     [InlineData("LANG=123", "en")]
-    public void The_device_language_comes_from_the_locale(string environment, string expected)
+    public void TheDeviceLanguageComesFromTheLocale(string environment, string expected)
     {
         var env = environment.Split(';', StringSplitOptions.RemoveEmptyEntries)
             .Select(pair => pair.Split('=', 2))

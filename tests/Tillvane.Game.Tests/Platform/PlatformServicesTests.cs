@@ -9,7 +9,7 @@ public sealed class PlatformServicesTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void A_service_that_was_not_given_says_so()
+    public void AServiceThatWasNotGivenSaysSo()
     {
         var services = new PlatformServices { Clock = new ManualClock() };
 
@@ -18,7 +18,7 @@ public sealed class PlatformServicesTests : IDisposable
     }
 
     [Fact]
-    public void The_headless_install_wires_every_service_to_one_queue_and_clock()
+    public void TheHeadlessInstallWiresEveryServiceToOneQueueAndClock()
     {
         var clock = new ManualClock();
         PlatformServices services = PlatformServices.Headless(folder, new ContentFolderResources(folder.Path), clock, seed: 7);
@@ -40,7 +40,7 @@ public sealed class PlatformServicesTests : IDisposable
     }
 
     [Fact]
-    public void The_canned_downloader_serves_documents_into_the_data_folder()
+    public void TheCannedDownloaderServesDocumentsIntoTheDataFolder()
     {
         PlatformServices services = PlatformServices.Headless(folder, new ContentFolderResources(folder.Path), new ManualClock(), seed: 7);
         var downloader = (CannedDocumentDownloader)services.Downloader;

@@ -5,7 +5,7 @@ namespace Tillvane.Game.Tests.Platform;
 public sealed class SeededRandomTests
 {
     [Fact]
-    public void The_same_seed_repeats_the_sequence_and_an_unseeded_one_keeps_its_drawn_seed()
+    public void TheSameSeedRepeatsTheSequenceAndAnUnseededOneKeepsItsDrawnSeed()
     {
         static List<double> Draw(IRandomSource r) => [r.Next(100), r.Next(-5, 5), r.NextDouble(), r.Next(1000)];
 

@@ -23,7 +23,7 @@ public sealed class StandInTests : IDisposable
     }
 
     [Fact]
-    public void Store_purchases_answer_each_outcome_on_a_later_frame()
+    public void StorePurchasesAnswerEachOutcomeOnALaterFrame()
     {
         var store = new LocalStoreService(queue, clock);
         var products = new[]
@@ -58,7 +58,7 @@ public sealed class StandInTests : IDisposable
     }
 
     [Fact]
-    public void A_subscription_runs_for_a_week_from_the_purchase()
+    public void ASubscriptionRunsForAWeekFromThePurchase()
     {
         var store = new LocalStoreService(queue, clock);
         store.Initialize([new StoreProduct("sub", StoreProductKind.Subscription)], _ => { });
@@ -73,7 +73,7 @@ public sealed class StandInTests : IDisposable
     }
 
     [Fact]
-    public void A_purchase_before_the_store_is_ready_fails()
+    public void APurchaseBeforeTheStoreIsReadyFails()
     {
         var store = new LocalStoreService(queue, clock);
 
@@ -81,7 +81,7 @@ public sealed class StandInTests : IDisposable
     }
 
     [Fact]
-    public void The_ad_stand_in_reports_not_loaded_for_every_format()
+    public void TheAdStandInReportsNotLoadedForEveryFormat()
     {
         var ads = new UnavailableAdNetwork("Mediation", queue);
         foreach (var format in Enum.GetValues<AdFormat>())
@@ -94,7 +94,7 @@ public sealed class StandInTests : IDisposable
     }
 
     [Fact]
-    public void Consent_review_and_notification_permission_answer_on_a_later_frame()
+    public void ConsentReviewAndNotificationPermissionAnswerOnALaterFrame()
     {
         var consent = new LocalConsentService(queue);
         var review = new LocalReviewService(queue);
@@ -109,7 +109,7 @@ public sealed class StandInTests : IDisposable
     }
 
     [Fact]
-    public void Network_time_answers_the_clock_when_the_answer_arrives()
+    public void NetworkTimeAnswersTheClockWhenTheAnswerArrives()
     {
         var time = new DeviceNetworkTime(clock, queue);
         NetworkTimeResult? answer = null;
@@ -123,7 +123,7 @@ public sealed class StandInTests : IDisposable
     }
 
     [Fact]
-    public void Analytics_events_are_appended_as_one_json_line_each()
+    public void AnalyticsEventsAreAppendedAsOneJsonLineEach()
     {
         var analytics = new JsonLinesAnalytics(folder, clock);
         analytics.LogEvent("level_up", [AnalyticsParameter.Of("level", 3), AnalyticsParameter.Of("kind", "farm \"main\"\n")]);
@@ -148,7 +148,7 @@ public sealed class StandInTests : IDisposable
     }
 
     [Fact]
-    public void Notifications_are_recorded_in_a_file_and_read_back_after_a_restart()
+    public void NotificationsAreRecordedInAFileAndReadBackAfterARestart()
     {
         var scheduler = new FileNotificationScheduler(folder, queue);
         scheduler.RegisterChannel(new NotificationChannel("DailyNotification", "DailyNotificationCH", "Generic notifications"));
@@ -172,7 +172,7 @@ public sealed class StandInTests : IDisposable
     }
 
     [Fact]
-    public void A_broken_notifications_file_starts_empty()
+    public void ABrokenNotificationsFileStartsEmpty()
     {
         File.WriteAllText(folder.File(FileNotificationScheduler.FileName), "{\"scheduled\": [");
         var log = new List<string>();
@@ -182,7 +182,7 @@ public sealed class StandInTests : IDisposable
     }
 
     [Fact]
-    public void An_email_becomes_a_folder_in_the_outbox()
+    public void AnEmailBecomesAFolderInTheOutbox()
     {
         var email = new OutboxEmailService(folder, queue, clock);
 
@@ -200,7 +200,7 @@ public sealed class StandInTests : IDisposable
     }
 
     [Fact]
-    public void An_email_that_cannot_be_written_answers_failure()
+    public void AnEmailThatCannotBeWrittenAnswersFailure()
     {
         File.WriteAllText(folder.File(OutboxEmailService.OutboxFolderName), "a file where the folder should be");
         var email = new OutboxEmailService(folder, queue, clock, _ => { });

@@ -23,7 +23,7 @@ public sealed class XdgUrlOpenerTests
     [InlineData("/usr/bin/xterm", false)]
     [InlineData("", false)]
     [InlineData("https://", false)]
-    public void Opens_only_absolute_http_links(string link, bool opens)
+    public void OpensOnlyAbsoluteHttpLinks(string link, bool opens)
     {
         var launched = new List<ProcessStartInfo>();
         var log = new List<string>();
@@ -52,7 +52,7 @@ public sealed class XdgUrlOpenerTests
     }
 
     [Fact]
-    public void A_launcher_that_cannot_start_answers_false()
+    public void ALauncherThatCannotStartAnswersFalse()
     {
         var opener = new XdgUrlOpener(_ => false, _ => { });
 

@@ -11,7 +11,7 @@ public sealed class FarmSceneTests
     private static readonly GridPoint FlowerBed = new(30, 38);
 
     [Fact]
-    public void A_new_player_sees_the_template_farm_with_every_object_at_its_cell_in_drawing_order()
+    public void ANewPlayerSeesTheTemplateFarmWithEveryObjectAtItsCellInDrawingOrder()
     {
         using var scene = new FarmSceneFixture();
         Assert.Equal(11 * ZRMainController.LoaderShare, scene.Controller.loadingFiller, 3);
@@ -39,7 +39,7 @@ public sealed class FarmSceneTests
     }
 
     [Fact]
-    public void The_wheel_zooms_within_its_limits_and_a_drag_on_open_ground_pans()
+    public void TheWheelZoomsWithinItsLimitsAndADragOnOpenGroundPans()
     {
         using var scene = new FarmSceneFixture();
         Camera2D camera = scene.Headless.Host.MainCamera!;
@@ -63,7 +63,7 @@ public sealed class FarmSceneTests
     }
 
     [Fact]
-    public void A_tap_selects_a_maker()
+    public void ATapSelectsAMaker()
     {
         using var scene = new FarmSceneFixture();
         scene.Look(new GridPoint(33, 31));
@@ -76,7 +76,7 @@ public sealed class FarmSceneTests
     [Theory]
     [InlineData(26, 33, "storage kStorageBarn")]
     [InlineData(30, 33, "storage kStorageSilo")]
-    public void A_tap_on_the_barn_or_the_silo_bounces_it_and_then_opens_its_storage_window(int x, int y, string opened)
+    public void ATapOnTheBarnOrTheSiloBouncesItAndThenOpensItsStorageWindow(int x, int y, string opened)
     {
         using var scene = new FarmSceneFixture();
         _ = new Tests.Production.StorageScreensProbe(scene.Headless);
@@ -90,7 +90,7 @@ public sealed class FarmSceneTests
     }
 
     [Fact]
-    public void A_tapped_decoration_hops_once_even_when_tapped_again_during_the_hop()
+    public void ATappedDecorationHopsOnceEvenWhenTappedAgainDuringTheHop()
     {
         using var scene = new FarmSceneFixture();
         scene.Look(FlowerBed);
@@ -109,7 +109,7 @@ public sealed class FarmSceneTests
     }
 
     [Fact]
-    public void A_long_press_picks_a_decoration_up_a_drag_moves_it_and_a_restart_shows_it_there()
+    public void ALongPressPicksADecorationUpADragMovesItAndARestartShowsItThere()
     {
         using var scene = new FarmSceneFixture();
         scene.Look(FlowerBed);
@@ -138,7 +138,7 @@ public sealed class FarmSceneTests
     }
 
     [Fact]
-    public void A_long_press_on_a_rock_neither_shows_the_bar_nor_picks_it_up_and_an_early_release_keeps_the_selection()
+    public void ALongPressOnARockNeitherShowsTheBarNorPicksItUpAndAnEarlyReleaseKeepsTheSelection()
     {
         using var scene = new FarmSceneFixture();
         scene.Look(new GridPoint(40, 44));

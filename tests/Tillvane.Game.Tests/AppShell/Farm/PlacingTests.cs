@@ -25,7 +25,7 @@ public sealed class PlacingTests
     }
 
     [Fact]
-    public void An_existing_object_committed_where_it_started_is_saved_only_after_a_turn_or_a_move()
+    public void AnExistingObjectCommittedWhereItStartedIsSavedOnlyAfterATurnOrAMove()
     {
         using var farm = new FarmFixture();
         ZRUIObject bed = Propose(farm.Place(FlowerBed, zr_kObjectType.zr_kObjectTypeDecoration, 20, 20));
@@ -48,7 +48,7 @@ public sealed class PlacingTests
     }
 
     [Fact]
-    public void Confirming_off_the_map_or_while_only_selected_changes_nothing()
+    public void ConfirmingOffTheMapOrWhileOnlySelectedChangesNothing()
     {
         using var farm = new FarmFixture();
         ZRUIObject bed = farm.Place(FlowerBed, zr_kObjectType.zr_kObjectTypeDecoration, 20, 20);
@@ -63,7 +63,7 @@ public sealed class PlacingTests
     }
 
     [Fact]
-    public void A_drop_over_another_object_snaps_an_existing_object_back()
+    public void ADropOverAnotherObjectSnapsAnExistingObjectBack()
     {
         using var farm = new FarmFixture();
         ZRUIObject bed = Propose(farm.Place(FlowerBed, zr_kObjectType.zr_kObjectTypeDecoration, 20, 20));
@@ -80,7 +80,7 @@ public sealed class PlacingTests
     }
 
     [Fact]
-    public void An_existing_object_whose_place_was_taken_meanwhile_goes_back_to_where_its_move_started()
+    public void AnExistingObjectWhosePlaceWasTakenMeanwhileGoesBackToWhereItsMoveStarted()
     {
         using var farm = new FarmFixture();
         ZRUIObject bed = Propose(farm.Place(FlowerBed, zr_kObjectType.zr_kObjectTypeDecoration, 20, 20));
@@ -96,7 +96,7 @@ public sealed class PlacingTests
     }
 
     [Fact]
-    public void A_bought_object_is_paid_filed_and_saved_at_the_commit()
+    public void ABoughtObjectIsPaidFiledAndSavedAtTheCommit()
     {
         using var farm = new FarmFixture();
         ZRUser user = ZRGameState.sharedGameState(true)!.getUser();
@@ -111,7 +111,7 @@ public sealed class PlacingTests
     }
 
     [Fact]
-    public void A_bought_object_the_player_can_no_longer_pay_at_the_commit_is_refused()
+    public void ABoughtObjectThePlayerCanNoLongerPayAtTheCommitIsRefused()
     {
         using var farm = new FarmFixture();
         ZRUser user = ZRGameState.sharedGameState(true)!.getUser();
@@ -128,7 +128,7 @@ public sealed class PlacingTests
     }
 
     [Fact]
-    public void A_bought_object_dropped_over_another_is_destroyed_with_the_reason()
+    public void ABoughtObjectDroppedOverAnotherIsDestroyedWithTheReason()
     {
         using var farm = new FarmFixture();
         farm.Place(Rock, zr_kObjectType.zr_kObjectTypeObstacle, 22, 22);
@@ -146,7 +146,7 @@ public sealed class PlacingTests
     [InlineData("1_4_1", -1, "ANIMAL_MAX_LIMIT", AnimalDrop.Full)]
     [InlineData("1_4_2", 0, "CAN_NOT_MANAGE", AnimalDrop.OtherKind)]
     [InlineData("1_4_1", 99, "PLACE_IN_PENS", AnimalDrop.NoHabitat)]
-    public void Animals_are_dropped_into_a_habitat_of_their_kind_with_room(string animalKey, int alreadyInside, string label, AnimalDrop drop)
+    public void AnimalsAreDroppedIntoAHabitatOfTheirKindWithRoom(string animalKey, int alreadyInside, string label, AnimalDrop drop)
     {
         using var farm = new FarmFixture();
         var coop = (ZRUIHabitant)farm.Place("1_2_1", zr_kObjectType.zr_kObjectTypeHabitant, 30, 30);
@@ -178,7 +178,7 @@ public sealed class PlacingTests
     [InlineData(0.75f, 2, 3)]
     [InlineData(0.76f, 3, 3)]
     [InlineData(0.95f, 3, 3)]
-    public void The_long_press_bar_fills_a_segment_past_each_quarter(float progress, int filled, int visible)
+    public void TheLongPressBarFillsASegmentPastEachQuarter(float progress, int filled, int visible)
     {
         using var farm = new FarmFixture();
         LongPressBar bar = farm.Host.CreateNode("Bar").AddComponent<LongPressBar>();
@@ -197,7 +197,7 @@ public sealed class PlacingTests
     [InlineData(true, false, 0, 2, 0, false)]
     [InlineData(true, false, 0, 2, -3, false)]
     [InlineData(false, false, 0, 2, 4, false)]
-    public void The_cross_promotion_shows_every_interval_and_never_for_an_interval_of_zero(bool on, bool tutorial, int clicked, int opened, int interval, bool shows) =>
+    public void TheCrossPromotionShowsEveryIntervalAndNeverForAnIntervalOfZero(bool on, bool tutorial, int clicked, int opened, int interval, bool shows) =>
         Assert.Equal(shows, ZRMainController.shouldShowCrossPromotion(on, tutorial, clicked, opened, interval));
 
     [Theory]
@@ -205,7 +205,7 @@ public sealed class PlacingTests
     [InlineData("03 / 11 / 2025", 3)]
     [InlineData("11/03/2025", 0)]
     [InlineData("garbage", 0)]
-    public void Days_since_the_first_start_read_the_stored_date_in_one_fixed_form(string stored, int days)
+    public void DaysSinceTheFirstStartReadTheStoredDateInOneFixedForm(string stored, int days)
     {
         using var farm = new FarmFixture();
         OXUserDefaults.sharedInstance().setStringVale(ZRMainController.AppStartDateKey, stored);
@@ -215,7 +215,7 @@ public sealed class PlacingTests
     }
 
     [Fact]
-    public void A_decoration_put_away_within_the_limit_is_placed_again_without_paying()
+    public void ADecorationPutAwayWithinTheLimitIsPlacedAgainWithoutPaying()
     {
         using var farm = new FarmFixture();
         Tillvane.Game.Production.ZRInventoryManager inventory = ZRGameState.sharedGameState(true)!.getInventoryManager();

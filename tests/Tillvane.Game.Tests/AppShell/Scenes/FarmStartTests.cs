@@ -37,7 +37,7 @@ public sealed class FarmStartTests : IDisposable
     }
 
     [Fact]
-    public void A_new_player_taps_the_silo_and_its_window_lists_the_starting_wheat_against_the_capacity()
+    public void ANewPlayerTapsTheSiloAndItsWindowListsTheStartingWheatAgainstTheCapacity()
     {
         TillvaneGame.Start(test.Host, autoPlay: false);
         test.Host.Scenes.LoadScene(TillvaneGame.FarmScene);

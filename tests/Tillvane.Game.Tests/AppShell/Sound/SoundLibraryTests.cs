@@ -30,7 +30,7 @@ public class SoundLibraryTests
     public static TheoryData<string> AllNames() => new(Library.Names);
 
     [Fact]
-    public void Offers_exactly_the_named_clips()
+    public void OffersExactlyTheNamedClips()
     {
         var expected = Effects.Concat(Resources).Concat(Makers).Concat(Animals).Append("bgMusic").Append("farmAmbience").Order(StringComparer.Ordinal);
         Assert.Equal(expected, Library.Names.Order(StringComparer.Ordinal));
@@ -38,7 +38,7 @@ public class SoundLibraryTests
 
     [Theory]
     [MemberData(nameof(AllNames))]
-    public void Every_clip_is_short_audible_and_never_clips(string name)
+    public void EveryClipIsShortAudibleAndNeverClips(string name)
     {
         var clip = Library.Get(name);
         Assert.Equal(name, clip.Name);
@@ -51,7 +51,7 @@ public class SoundLibraryTests
 
     [Theory]
     [MemberData(nameof(AllNames))]
-    public void Clips_start_and_end_at_silence_so_nothing_clicks(string name)
+    public void ClipsStartAndEndAtSilenceSoNothingClicks(string name)
     {
         var samples = Library.Get(name).Samples;
         Assert.True(MathF.Abs(samples[0]) < 0.01f, $"{name} starts at {samples[0]}");
@@ -62,7 +62,7 @@ public class SoundLibraryTests
     [InlineData("truckEngineLoop")]
     [InlineData("bgMusic")]
     [InlineData("farmAmbience")]
-    public void Loops_keep_sounding_between_their_quiet_edges(string name)
+    public void LoopsKeepSoundingBetweenTheirQuietEdges(string name)
     {
         // A loop that faded to silence in the middle would pulse; the quarter points must carry sound.
         var samples = Library.Get(name).Samples;
@@ -75,7 +75,7 @@ public class SoundLibraryTests
     }
 
     [Fact]
-    public void The_same_seed_gives_the_same_samples_and_another_seed_other_noise()
+    public void TheSameSeedGivesTheSameSamplesAndAnotherSeedOtherNoise()
     {
         var again = new SoundLibrary();
         var other = new SoundLibrary(seed: 99);
@@ -84,7 +84,7 @@ public class SoundLibraryTests
     }
 
     [Fact]
-    public void Clips_are_built_once_and_unknown_names_are_refused()
+    public void ClipsAreBuiltOnceAndUnknownNamesAreRefused()
     {
         var library = new SoundLibrary();
         Assert.Same(library.Get("coinCollect"), library.Get("coinCollect"));
@@ -94,7 +94,7 @@ public class SoundLibraryTests
     }
 
     [Fact]
-    public void An_envelope_rises_holds_and_releases_to_silence()
+    public void AnEnvelopeRisesHoldsAndReleasesToSilence()
     {
         var env = new Envelope(0.1f, 0f, 0.8f, 0.2f);
         Assert.Equal(0f, env.Level(0f, 1f));

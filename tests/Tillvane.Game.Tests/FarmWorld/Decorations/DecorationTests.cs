@@ -26,7 +26,7 @@ public sealed class DecorationTests
     }
 
     [Fact]
-    public void Fence_pieces_in_a_row_join_to_the_right_and_let_go_when_the_middle_one_leaves()
+    public void FencePiecesInARowJoinToTheRightAndLetGoWhenTheMiddleOneLeaves()
     {
         using var farm = new FarmFixture();
         ZRUIDecoration a = Piece(farm, 20, 20);
@@ -53,7 +53,7 @@ public sealed class DecorationTests
     }
 
     [Fact]
-    public void A_piece_below_joins_downwards_while_another_fence_item_does_not_count()
+    public void APieceBelowJoinsDownwardsWhileAnotherFenceItemDoesNotCount()
     {
         using var farm = new FarmFixture();
         ZRUIDecoration top = Piece(farm, 30, 30);
@@ -76,7 +76,7 @@ public sealed class DecorationTests
     [InlineData(", \"orientation\": -1, \"fence_type\": -1", 0, 0)]
     [InlineData(", \"orientation\": 2, \"fence_type\": 3", 2, 3)]
     [InlineData(", \"orientation\": 1, \"fence_type\": 7", 1, 0)]
-    public void A_saved_decoration_reads_a_missing_orientation_or_fence_picture_as_zero(string extra, int orientation, int fence)
+    public void ASavedDecorationReadsAMissingOrientationOrFencePictureAsZero(string extra, int orientation, int fence)
     {
         using var farm = new FarmFixture();
         var model = new ZRDecoration();
@@ -94,7 +94,7 @@ public sealed class DecorationTests
     [InlineData(FlowerBed, false, "12 1_1_2 150")]
     [InlineData(FlowerBed, true, "")]
     [InlineData(Bench, false, "")]
-    public void Placing_a_decoration_bought_for_coins_counts_its_price_on_the_quests(string key, bool fromInventory, string expected)
+    public void PlacingADecorationBoughtForCoinsCountsItsPriceOnTheQuests(string key, bool fromInventory, string expected)
     {
         using var farm = new FarmFixture();
         TestQuests quests = new TestQuests().Install();
@@ -105,7 +105,7 @@ public sealed class DecorationTests
     }
 
     [Fact]
-    public void Every_fence_picture_and_the_still_decorations_are_drawn()
+    public void EveryFencePictureAndTheStillDecorationsAreDrawn()
     {
         foreach (string picture in new[] { "1/1/1/2/0", "1/1/1/2/1", "1/1/1/2/2", "1/1/1/2/3", "1/1/2/2/1", "1/1/3/2/1" })
         {

@@ -16,7 +16,7 @@ public sealed class FeaturedItemTests
     [InlineData(14, "1/3/3/2/2")]
     [InlineData(15, "1/3/3/2/3")]
     [InlineData(40, "1/3/3/2/3")]
-    public void The_home_grows_with_the_completed_achievements(int achievements, string picture)
+    public void TheHomeGrowsWithTheCompletedAchievements(int achievements, string picture)
     {
         using var farm = new FarmFixture();
         new TestQuests { Completed = achievements }.Install();
@@ -29,7 +29,7 @@ public sealed class FeaturedItemTests
     }
 
     [Fact]
-    public void A_tap_hops_once_and_then_opens_the_quests_or_the_truck_orders()
+    public void ATapHopsOnceAndThenOpensTheQuestsOrTheTruckOrders()
     {
         using var farm = new FarmFixture();
         TestQuests quests = new TestQuests().Install();
@@ -58,7 +58,7 @@ public sealed class FeaturedItemTests
     }
 
     [Fact]
-    public void The_home_shows_its_award_mark_while_a_quest_waits_and_the_board_its_marker_while_orders_wait()
+    public void TheHomeShowsItsAwardMarkWhileAQuestWaitsAndTheBoardItsMarkerWhileOrdersWait()
     {
         using var farm = new FarmFixture();
         var home = (ZRUIFeaturedItem)farm.View(Home, zr_kObjectType.zr_kObjectTypeHome, 35, 40);

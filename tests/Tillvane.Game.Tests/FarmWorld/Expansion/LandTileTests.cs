@@ -21,7 +21,7 @@ public sealed class LandTileTests
     [InlineData(4, true, "UNLOCK_AT_LEVEL 5")]
     [InlineData(5, false, null)]
     [InlineData(30, true, "EXPANSION_NOT_CONNECTED")]
-    public void A_tap_tells_why_the_tile_cannot_open_yet_or_shows_its_cost(int level, bool walledIn, string? note)
+    public void ATapTellsWhyTheTileCannotOpenYetOrShowsItsCost(int level, bool walledIn, string? note)
     {
         using var land = new LandTileFixture(level, [Tile, .. Around]);
         ZRUIExpansion tile = land.Tile("m");
@@ -44,7 +44,7 @@ public sealed class LandTileTests
     }
 
     [Fact]
-    public void A_tile_that_is_not_available_yet_is_coming_soon_at_any_level_and_cannot_be_unlocked()
+    public void ATileThatIsNotAvailableYetIsComingSoonAtAnyLevelAndCannotBeUnlocked()
     {
         using var land = new LandTileFixture(99, ("f", "1_10_9", 40, 40));
         // A tile the catalogue has not opened yet: unlock level −1.
@@ -62,7 +62,7 @@ public sealed class LandTileTests
     [Theory]
     [InlineData(Meadow, 1, 5)]
     [InlineData(River, 2, 10)]
-    public void The_cost_pop_up_lists_the_tools_of_the_tile_in_key_order_priced_in_gems(string key, int each, int price)
+    public void TheCostPopUpListsTheToolsOfTheTileInKeyOrderPricedInGems(string key, int each, int price)
     {
         using var land = new LandTileFixture(10, ("t", key, 40, 40));
         Assert.True(Storage.addItem(Mallet, each));
@@ -81,7 +81,7 @@ public sealed class LandTileTests
     }
 
     [Fact]
-    public void Confirming_buys_the_missing_tools_consumes_them_blows_the_stones_away_and_frees_the_land()
+    public void ConfirmingBuysTheMissingToolsConsumesThemBlowsTheStonesAwayAndFreesTheLand()
     {
         using var land = new LandTileFixture(5, Tile, ("x", River, 60, 60));
         ZRUIExpansion tile = land.Tile("m");
@@ -124,7 +124,7 @@ public sealed class LandTileTests
     }
 
     [Fact]
-    public void Unlocking_is_refused_before_a_tap_below_the_level_and_when_a_tool_went_missing()
+    public void UnlockingIsRefusedBeforeATapBelowTheLevelAndWhenAToolWentMissing()
     {
         using var land = new LandTileFixture(5, Tile);
         ZRUIExpansion tile = land.Tile("m");

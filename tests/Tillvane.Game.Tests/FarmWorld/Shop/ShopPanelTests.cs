@@ -8,7 +8,7 @@ namespace Tillvane.Game.Tests.FarmWorld.Shop;
 public sealed class ShopPanelTests
 {
     [Fact]
-    public void The_shop_button_opens_the_panel_on_the_habitats_tab_and_closes_it_again()
+    public void TheShopButtonOpensThePanelOnTheHabitatsTabAndClosesItAgain()
     {
         using var shop = new ShopFixture();
         Assert.True(ShopFixture.Shop.isShopHidden);
@@ -40,7 +40,7 @@ public sealed class ShopPanelTests
     [InlineData(kGShopsCategoryType.kGAnimalShop, "ANIMALS", "1_4_1 1_12_1 1_4_2 1_12_2 1_4_3 1_12_3 1_4_4")]
     [InlineData(kGShopsCategoryType.kGTreesShop, "TREES", "1_5_1 1_5_2")]
     [InlineData(kGShopsCategoryType.kGMakersShop, "MAKERS", "1_6_1 1_6_2 1_6_3")]
-    public void Each_tab_lists_its_categories_by_display_order_under_its_title(kGShopsCategoryType tab, string title, string keys)
+    public void EachTabListsItsCategoriesByDisplayOrderUnderItsTitle(kGShopsCategoryType tab, string title, string keys)
     {
         using var shop = new ShopFixture();
         shop.ClickShopButton();
@@ -54,7 +54,7 @@ public sealed class ShopPanelTests
     }
 
     [Fact]
-    public void Special_and_inactive_decorations_are_listed_only_while_the_player_holds_one()
+    public void SpecialAndInactiveDecorationsAreListedOnlyWhileThePlayerHoldsOne()
     {
         using var shop = new ShopFixture(extraDecorations: true);
         shop.OpenOn(kGShopsCategoryType.kGDecorationsShop);
@@ -85,7 +85,7 @@ public sealed class ShopPanelTests
     [InlineData(kGShopsCategoryType.kGMakersShop, "1_6_3", 10, 1, 1, true, false, "", "")]
     [InlineData(kGShopsCategoryType.kGDecorationsShop, "1_1_3", 10, 40, 0, true, false, "", "")]
     [InlineData(kGShopsCategoryType.kGDecorationsShop, "1_1_3", 7, 0, 0, false, true, "", "UNLOCK_AT_LEVEL 8")]
-    public void A_cell_is_locked_below_its_level_limited_to_the_level_count_and_free_from_the_inventory(
+    public void ACellIsLockedBelowItsLevelLimitedToTheLevelCountAndFreeFromTheInventory(
         kGShopsCategoryType tab, string key, int level, int owned, int held, bool purchasable, bool locked, string count, string description)
     {
         using var shop = new ShopFixture(level);
@@ -121,7 +121,7 @@ public sealed class ShopPanelTests
     }
 
     [Fact]
-    public void A_cell_shows_the_price_in_the_items_currency_and_a_pet_its_tickets()
+    public void ACellShowsThePriceInTheItemsCurrencyAndAPetItsTickets()
     {
         using var shop = new ShopFixture(level: 12);
         shop.OpenOn(kGShopsCategoryType.kGDecorationsShop);
@@ -140,7 +140,7 @@ public sealed class ShopPanelTests
     }
 
     [Fact]
-    public void Dragging_a_cell_picture_to_the_right_creates_its_object_on_the_farm_and_closes_the_panel()
+    public void DraggingACellPictureToTheRightCreatesItsObjectOnTheFarmAndClosesThePanel()
     {
         using var shop = new ShopFixture();
         shop.OpenOn(kGShopsCategoryType.kGDecorationsShop);
@@ -165,7 +165,7 @@ public sealed class ShopPanelTests
     [InlineData("1_1_2", -500f, 40f)]
     [InlineData("1_1_2", 300f, -300f)]
     [InlineData("1_1_3", 500f, 40f)]
-    public void A_drag_left_or_upward_or_from_a_locked_cell_creates_nothing(string key, float dx, float dy)
+    public void ADragLeftOrUpwardOrFromALockedCellCreatesNothing(string key, float dx, float dy)
     {
         using var shop = new ShopFixture(level: 7);
         shop.OpenOn(kGShopsCategoryType.kGDecorationsShop);
@@ -177,7 +177,7 @@ public sealed class ShopPanelTests
     }
 
     [Fact]
-    public void A_second_qualifying_step_in_the_same_drag_creates_nothing_more()
+    public void ASecondQualifyingStepInTheSameDragCreatesNothingMore()
     {
         using var shop = new ShopFixture();
         shop.OpenOn(kGShopsCategoryType.kGDecorationsShop);
@@ -193,7 +193,7 @@ public sealed class ShopPanelTests
     }
 
     [Fact]
-    public void A_held_decoration_is_placed_without_payment_and_the_shop_reopens_on_it()
+    public void AHeldDecorationIsPlacedWithoutPaymentAndTheShopReopensOnIt()
     {
         using var shop = new ShopFixture();
         ShopFixture.Hold("1_1_2", 1);
@@ -217,7 +217,7 @@ public sealed class ShopPanelTests
     }
 
     [Fact]
-    public void A_bought_decoration_is_paid_at_the_commit()
+    public void ABoughtDecorationIsPaidAtTheCommit()
     {
         using var shop = new ShopFixture();
         long coins = ShopFixture.User.getCoins();
@@ -236,7 +236,7 @@ public sealed class ShopPanelTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_pending_purchase_record_repeats_the_drop_when_the_shortfall_is_bought_and_removes_the_object_when_not(bool bought)
+    public void ThePendingPurchaseRecordRepeatsTheDropWhenTheShortfallIsBoughtAndRemovesTheObjectWhenNot(bool bought)
     {
         using var shop = new ShopFixture(coins: 10);
         shop.OpenOn(kGShopsCategoryType.kGDecorationsShop);
@@ -264,7 +264,7 @@ public sealed class ShopPanelTests
     }
 
     [Fact]
-    public void Tab_badges_show_the_new_counts_clear_on_leaving_and_all_go_when_the_shop_closes()
+    public void TabBadgesShowTheNewCountsClearOnLeavingAndAllGoWhenTheShopCloses()
     {
         using var shop = new ShopFixture(level: 10);
         ZRLevelController levels = ZRLevelController.sharedZRLevelController(true)!;
@@ -303,7 +303,7 @@ public sealed class ShopPanelTests
     [Theory]
     [InlineData(9, kGShopsCategoryType.kGAnimalShop)]
     [InlineData(16, kGShopsCategoryType.kGMakersShop)]
-    public void The_purchase_steps_of_the_tutorial_keep_the_player_on_their_tab(int step, kGShopsCategoryType forced)
+    public void ThePurchaseStepsOfTheTutorialKeepThePlayerOnTheirTab(int step, kGShopsCategoryType forced)
     {
         using var shop = new ShopFixture();
         new TestTutorial { Active = true }.Install();
@@ -317,7 +317,7 @@ public sealed class ShopPanelTests
     [Theory]
     [InlineData("1_2_1", zr_kObjectType.zr_kObjectTypeHabitant, "1_4_1")]
     [InlineData("1_11_2", zr_kObjectType.zr_kObjectTypePetHouse, "1_12_2")]
-    public void Placing_a_habitat_opens_the_animals_tab_on_its_animal_kind(string key, zr_kObjectType type, string animal)
+    public void PlacingAHabitatOpensTheAnimalsTabOnItsAnimalKind(string key, zr_kObjectType type, string animal)
     {
         using var shop = new ShopFixture(level: 12);
         shop.ClickShopButton();
@@ -334,7 +334,7 @@ public sealed class ShopPanelTests
     }
 
     [Fact]
-    public void Tapping_an_empty_habitat_opens_the_animals_tab_on_its_kind()
+    public void TappingAnEmptyHabitatOpensTheAnimalsTabOnItsKind()
     {
         using var shop = new ShopFixture();
         ZRUIHabitant coop = shop.Test.Host.FindObjectsOfType<ZRUIHabitant>().Single();

@@ -33,7 +33,7 @@ public sealed class ShopPurchaseRuleTests
 
     [Theory]
     [MemberData(nameof(Standings))]
-    public void The_rule_answers_whether_an_item_may_be_taken_and_why(int level, string key, int owned, int held,
+    public void TheRuleAnswersWhetherAnItemMayBeTakenAndWhy(int level, string key, int owned, int held,
         ZRShopItemStatus status, int used, int limit)
     {
         using var farm = new FarmFixture(level);
@@ -57,7 +57,7 @@ public sealed class ShopPurchaseRuleTests
     [InlineData("1_12_1", 2, "1_12_2")]
     [InlineData("1_3_4", 3, "")]
     [InlineData("1_1_2", 0, "1_1_1")]
-    public void The_owned_count_is_read_from_the_farm_and_the_animal_and_pet_managers_without_a_shop_panel(string key, int owned, string sibling)
+    public void TheOwnedCountIsReadFromTheFarmAndTheAnimalAndPetManagersWithoutAShopPanel(string key, int owned, string sibling)
     {
         using var farm = new FarmFixture();
         Own(key, owned);

@@ -46,7 +46,7 @@ public sealed class MakerPanelTests
     }
 
     [Fact]
-    public void A_recipe_dragged_from_the_window_onto_the_maker_takes_its_inputs_and_fills_the_first_slot()
+    public void ARecipeDraggedFromTheWindowOntoTheMakerTakesItsInputsAndFillsTheFirstSlot()
     {
         using var farm = Farm();
         Storage.addItem(Wheat, 4);
@@ -67,7 +67,7 @@ public sealed class MakerPanelTests
     }
 
     [Fact]
-    public void A_boost_is_bought_for_gems_while_the_maker_is_idle_and_counts_down_with_the_boosted_bar()
+    public void ABoostIsBoughtForGemsWhileTheMakerIsIdleAndCountsDownWithTheBoostedBar()
     {
         using var farm = Farm();
         ZRUser player = ZRGameState.sharedGameState(true)!.getUser();
@@ -101,7 +101,7 @@ public sealed class MakerPanelTests
     [Theory]
     [InlineData(25, true)]
     [InlineData(4, false)]
-    public void A_slot_is_bought_at_the_next_slots_price_or_the_window_closes(int gems, bool bought)
+    public void ASlotIsBoughtAtTheNextSlotsPriceOrTheWindowCloses(int gems, bool bought)
     {
         using var farm = Farm();
         ZRUser player = ZRGameState.sharedGameState(true)!.getUser();

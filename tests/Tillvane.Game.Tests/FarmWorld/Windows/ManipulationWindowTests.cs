@@ -14,7 +14,7 @@ public sealed class ManipulationWindowTests
     private const zr_kManipulationType Rotate = zr_kManipulationType.zr_rotate;
 
     [Fact]
-    public void A_long_pressed_decoration_offers_store_delete_and_rotate_in_one_panel_and_rotate_turns_it()
+    public void ALongPressedDecorationOffersStoreDeleteAndRotateInOnePanelAndRotateTurnsIt()
     {
         using var farm = new ObjectWindowFixture();
         ZRUIObject bed = farm.LongPressFlowerBed();
@@ -37,7 +37,7 @@ public sealed class ManipulationWindowTests
     }
 
     [Fact]
-    public void A_touch_outside_the_panels_closes_the_window_and_so_does_one_where_a_hidden_panel_would_be()
+    public void ATouchOutsideThePanelsClosesTheWindowAndSoDoesOneWhereAHiddenPanelWouldBe()
     {
         using var farm = new ObjectWindowFixture();
         farm.LongPressFlowerBed();
@@ -56,7 +56,7 @@ public sealed class ManipulationWindowTests
     [InlineData("confirm")]
     [InlineData("cancel")]
     [InlineData("close")]
-    public void The_delete_icon_asks_first_and_only_confirming_takes_the_object_off_the_farm(string answer)
+    public void TheDeleteIconAsksFirstAndOnlyConfirmingTakesTheObjectOffTheFarm(string answer)
     {
         using var farm = new ObjectWindowFixture();
         ZRUIObject bed = farm.LongPressFlowerBed();
@@ -88,7 +88,7 @@ public sealed class ManipulationWindowTests
     }
 
     [Fact]
-    public void The_store_icon_puts_the_decoration_into_the_inventory()
+    public void TheStoreIconPutsTheDecorationIntoTheInventory()
     {
         using var farm = new ObjectWindowFixture();
         ZRUIObject bed = farm.LongPressFlowerBed();
@@ -106,7 +106,7 @@ public sealed class ManipulationWindowTests
     [InlineData(true, true, false, new[] { Delete, Rotate })]
     [InlineData(false, true, false, new[] { Delete })]
     [InlineData(false, false, false, new zr_kManipulationType[0])]
-    public void The_icons_follow_the_moved_objects_flags(bool rotatable, bool deletable, bool storable, zr_kManipulationType[] expected)
+    public void TheIconsFollowTheMovedObjectsFlags(bool rotatable, bool deletable, bool storable, zr_kManipulationType[] expected)
     {
         using var farm = new ObjectWindowFixture();
         // A decoration record may go to the inventory; a rock's record may not.

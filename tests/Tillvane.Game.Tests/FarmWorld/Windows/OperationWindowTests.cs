@@ -16,11 +16,11 @@ public sealed class OperationWindowTests
     [InlineData(20, 600, 300, 11)]
     [InlineData(20, 600, 0, 0)]
     [InlineData(20, 0, 300, 0)]
-    public void The_speed_up_price_shares_the_whole_price_over_the_seconds_left_rounded_up_in_single_precision(int cost, int total, int remaining, int price) =>
+    public void TheSpeedUpPriceSharesTheWholePriceOverTheSecondsLeftRoundedUpInSinglePrecision(int cost, int total, int remaining, int price) =>
         Assert.Equal(price, ZRAttributeWindow.speedUpPrice(cost, total, remaining));
 
     [Fact]
-    public void Input_keys_come_in_unlock_order_keeping_the_text_order_of_equal_levels()
+    public void InputKeysComeInUnlockOrderKeepingTheTextOrderOfEqualLevels()
     {
         using var farm = new ObjectWindowFixture();
         OperationInput[] inputs = [.. new[] { "9_9_9", "3_2_1", "3_1_3", "3_1_4", "3_1_2" }.Select(static key => new OperationInput(key, "pic"))];
@@ -30,7 +30,7 @@ public sealed class OperationWindowTests
     }
 
     [Fact]
-    public void Opening_for_a_maker_forgets_which_habitat_last_played_its_animals_sound()
+    public void OpeningForAMakerForgetsWhichHabitatLastPlayedItsAnimalsSound()
     {
         using var farm = new ObjectWindowFixture();
         GameSession.Current.Production.CurrentHabitant = "1_4_1";
@@ -43,7 +43,7 @@ public sealed class OperationWindowTests
     [InlineData(7, AttributeMaping.Quarter, false, false)]
     [InlineData(8, AttributeMaping.Half, true, false)]
     [InlineData(15, AttributeMaping.Full, true, true)]
-    public void The_number_of_inputs_chooses_the_panels_and_the_fill_order(int count, AttributeMaping mapping, bool right, bool bottom)
+    public void TheNumberOfInputsChoosesThePanelsAndTheFillOrder(int count, AttributeMaping mapping, bool right, bool bottom)
     {
         using var farm = new ObjectWindowFixture(catalogue => catalogue.FeedMillRecipes(Goods.Take(count)));
         // Every good is unlocked, so none is left out of the window.
@@ -61,7 +61,7 @@ public sealed class OperationWindowTests
     }
 
     [Fact]
-    public void A_running_process_shows_its_price_and_time_and_counts_down_each_second()
+    public void ARunningProcessShowsItsPriceAndTimeAndCountsDownEachSecond()
     {
         using var farm = new ObjectWindowFixture(catalogue => catalogue.Recipe(ChickenFeed, 100, 10));
         Working(farm, Now() - 50);
@@ -81,7 +81,7 @@ public sealed class OperationWindowTests
     }
 
     [Fact]
-    public void When_the_time_is_up_a_maker_window_fills_again_as_a_refresh()
+    public void WhenTheTimeIsUpAMakerWindowFillsAgainAsARefresh()
     {
         using var farm = new ObjectWindowFixture(catalogue => catalogue.Recipe(ChickenFeed, 100, 10));
         ZRUIMaker maker = Working(farm, Now() - 95);
@@ -104,7 +104,7 @@ public sealed class OperationWindowTests
     [Theory]
     [InlineData(50, 0, true)]
     [InlineData(2, 1, false)]
-    public void Speeding_up_charges_the_share_of_the_price_but_not_in_the_last_seconds(int secondsLeft, int waited, bool charged)
+    public void SpeedingUpChargesTheShareOfThePriceButNotInTheLastSeconds(int secondsLeft, int waited, bool charged)
     {
         using var farm = new ObjectWindowFixture(catalogue => catalogue.Recipe(ChickenFeed, 100, 10));
         long gems = Player.getBucks();
@@ -122,7 +122,7 @@ public sealed class OperationWindowTests
     [InlineData(3600, 0, false)]
     [InlineData(3601, 0, true)]
     [InlineData(3601, 5, false)]
-    public void The_time_cut_video_is_offered_with_over_an_hour_left_below_the_days_limit(int secondsLeft, int cutsToday, bool offered)
+    public void TheTimeCutVideoIsOfferedWithOverAnHourLeftBelowTheDaysLimit(int secondsLeft, int cutsToday, bool offered)
     {
         using var farm = new ObjectWindowFixture(catalogue => catalogue.Recipe(ChickenFeed, 7200, 40));
         GameSession.Current.Platform.KeyValueStore.SetInt(Constants.MakerCountAdd, cutsToday);
@@ -132,7 +132,7 @@ public sealed class OperationWindowTests
     }
 
     [Fact]
-    public void A_time_cut_request_keeps_its_day_and_the_next_day_starts_the_counters_again()
+    public void ATimeCutRequestKeepsItsDayAndTheNextDayStartsTheCountersAgain()
     {
         using var farm = new ObjectWindowFixture(catalogue => catalogue.Recipe(ChickenFeed, 7200, 40));
         IKeyValueStore store = GameSession.Current.Platform.KeyValueStore;
@@ -167,7 +167,7 @@ public sealed class OperationWindowTests
     }
 
     [Fact]
-    public void Pressing_an_input_icon_shows_the_goods_information_box_and_lifting_hides_it()
+    public void PressingAnInputIconShowsTheGoodsInformationBoxAndLiftingHidesIt()
     {
         using var farm = new ObjectWindowFixture();
         farm.TapMaker();
@@ -185,7 +185,7 @@ public sealed class OperationWindowTests
     }
 
     [Fact]
-    public void A_pop_up_closes_the_window_and_while_it_shows_none_opens()
+    public void APopUpClosesTheWindowAndWhileItShowsNoneOpens()
     {
         using var farm = new ObjectWindowFixture();
         ZRUIObject maker = farm.TapMaker();

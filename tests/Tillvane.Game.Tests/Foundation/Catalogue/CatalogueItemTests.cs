@@ -6,7 +6,7 @@ namespace Tillvane.Game.Tests.Foundation.Catalogue;
 public sealed class CatalogueItemTests
 {
     [Fact]
-    public void A_storage_upgrade_list_ends_at_the_first_negative_count()
+    public void AStorageUpgradeListEndsAtTheFirstNegativeCount()
     {
         FixtureResources resources = FixtureCatalogue.Create();
         resources["NewDB/Store1/store1cat7prods"] = FixtureCatalogue.ItemDocument("store1cat7",
@@ -22,7 +22,7 @@ public sealed class CatalogueItemTests
     }
 
     [Fact]
-    public void A_storage_upgrade_row_with_a_blank_field_is_left_out_with_a_log_line()
+    public void AStorageUpgradeRowWithABlankFieldIsLeftOutWithALogLine()
     {
         FixtureResources resources = FixtureCatalogue.Create();
         resources["NewDB/Store1/store1cat7prods"] = FixtureCatalogue.ItemDocument("store1cat7",
@@ -39,7 +39,7 @@ public sealed class CatalogueItemTests
     }
 
     [Fact]
-    public void Producers_read_their_lists_first_records_and_sums()
+    public void ProducersReadTheirListsFirstRecordsAndSums()
     {
         FixtureResources resources = FixtureCatalogue.Create();
         resources["NewDB/Store1/store1cat6prods"] = FixtureCatalogue.ItemDocument("store1cat6",
@@ -80,7 +80,7 @@ public sealed class CatalogueItemTests
     }
 
     [Fact]
-    public void Empty_embedded_json_gives_null_maps()
+    public void EmptyEmbeddedJsonGivesNullMaps()
     {
         // The fixture's pet house, pet, pack and constants records carry no embedded JSON at all.
         using var environment = Build(FixtureCatalogue.Create());
@@ -95,7 +95,7 @@ public sealed class CatalogueItemTests
     }
 
     [Fact]
-    public void Quest_texts_take_the_stage_count_and_minutes()
+    public void QuestTextsTakeTheStageCountAndMinutes()
     {
         FixtureResources resources = FixtureCatalogue.Create();
         resources["NewDB/Store2/store2cat3items"] = """
@@ -117,7 +117,7 @@ public sealed class CatalogueItemTests
     }
 
     [Fact]
-    public void In_russian_a_quest_hint_is_its_description()
+    public void InRussianAQuestHintIsItsDescription()
     {
         FixtureResources resources = FixtureCatalogue.Create();
         resources["NewDB/Store2/store2cat3items"] = FixtureCatalogue.ItemDocument("store2cat3",
@@ -133,7 +133,7 @@ public sealed class CatalogueItemTests
     }
 
     [Fact]
-    public void A_pack_reads_its_price_sale_list_and_the_remote_key_of_its_product()
+    public void APackReadsItsPriceSaleListAndTheRemoteKeyOfItsProduct()
     {
         FixtureResources resources = FixtureCatalogue.Create();
         resources["NewDB/Store2/store2cat1items"] = FixtureCatalogue.ItemDocument("store2cat1",
@@ -165,7 +165,7 @@ public sealed class CatalogueItemTests
 
     [Theory]
     [MemberData(nameof(BrokenEmbeddedFields))]
-    public void A_broken_embedded_field_counts_as_absent_and_the_catalogue_still_loads(
+    public void ABrokenEmbeddedFieldCountsAsAbsentAndTheCatalogueStillLoads(
         string document, string root, string fields, string key, string field, Func<KWObject, OXObject?> answer)
     {
         FixtureResources resources = FixtureCatalogue.Create();

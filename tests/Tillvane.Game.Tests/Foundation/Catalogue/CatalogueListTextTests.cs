@@ -25,10 +25,10 @@ public sealed class CatalogueListTextTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void List_texts_read_as_the_catalogue_writes_them(string actual, string expected) => Assert.Equal(expected, actual);
+    public void ListTextsReadAsTheCatalogueWritesThem(string actual, string expected) => Assert.Equal(expected, actual);
 
     [Fact]
-    public void Points_read_with_a_decimal_point_whatever_the_culture()
+    public void PointsReadWithADecimalPointWhateverTheCulture()
     {
         CultureInfo saved = CultureInfo.CurrentCulture;
         try
@@ -46,11 +46,11 @@ public sealed class CatalogueListTextTests
     [Theory]
     [InlineData("3,1")]
     [InlineData("3,x,1,1")]
-    public void A_short_or_malformed_record_is_an_authoring_error(string record) =>
+    public void AShortOrMalformedRecordIsAnAuthoringError(string record) =>
         Assert.Throws<FormatException>(() => new ZRKWMakerOperations(record));
 
     [Fact]
-    public void Empty_list_texts_give_no_list()
+    public void EmptyListTextsGiveNoList()
     {
         Assert.Null(KWRecordList.toArray("", static r => new ZRKWFeedInfo(r)));
         Assert.Equal(2, KWRecordList.toArray("3,1,4,1|3,1,5,2", static r => new ZRKWFeedInfo(r))!.count());

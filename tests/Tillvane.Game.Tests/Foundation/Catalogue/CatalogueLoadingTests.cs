@@ -7,7 +7,7 @@ public sealed class CatalogueLoadingTests
     private const string GameConfigText = """{"Response":{"GlobalConfig":{},"GameConfig":{"Stores":[1,2,3]}}}""";
 
     [Fact]
-    public void Documents_are_read_once_in_their_fixed_order()
+    public void DocumentsAreReadOnceInTheirFixedOrder()
     {
         FixtureResources resources = FixtureCatalogue.Create();
         using var environment = new CatalogueTestEnvironment(resources);
@@ -28,7 +28,7 @@ public sealed class CatalogueLoadingTests
     }
 
     [Fact]
-    public void Every_built_category_holds_the_one_record_of_its_document()
+    public void EveryBuiltCategoryHoldsTheOneRecordOfItsDocument()
     {
         using var environment = new CatalogueTestEnvironment(FixtureCatalogue.Create());
         var config = new ZRConfigObject();
@@ -54,7 +54,7 @@ public sealed class CatalogueLoadingTests
     }
 
     [Fact]
-    public void A_missing_document_stops_the_read_and_keeps_the_records_read_before_it()
+    public void AMissingDocumentStopsTheReadAndKeepsTheRecordsReadBeforeIt()
     {
         FixtureResources resources = FixtureCatalogue.Create();
         var partial = new FixtureResources();
@@ -78,7 +78,7 @@ public sealed class CatalogueLoadingTests
     [InlineData("\"_id\":\"5\"")] // an integer written as text
     [InlineData("\"_id\":1,\"_name\":7")] // a number in a text
     [InlineData("\"_id\":1,\"_name\":null")] // null in a text
-    public void A_member_of_the_wrong_kind_fails_its_document(string fields)
+    public void AMemberOfTheWrongKindFailsItsDocument(string fields)
     {
         FixtureResources resources = FixtureCatalogue.Create();
         resources["NewDB/Store1/store1cat1prods"] = FixtureCatalogue.ItemDocument("store1cat1", fields);
@@ -89,7 +89,7 @@ public sealed class CatalogueLoadingTests
     }
 
     [Fact]
-    public void Unknown_members_are_ignored_and_absent_ones_keep_their_initial_values()
+    public void UnknownMembersAreIgnoredAndAbsentOnesKeepTheirInitialValues()
     {
         FixtureResources resources = FixtureCatalogue.Create();
         resources["NewDB/Store1/store1cat1prods"] =
@@ -107,7 +107,7 @@ public sealed class CatalogueLoadingTests
     }
 
     [Fact]
-    public void The_parsed_record_is_logged_back_only_in_debug_mode()
+    public void TheParsedRecordIsLoggedBackOnlyInDebugMode()
     {
         using (var quiet = new CatalogueTestEnvironment(FixtureCatalogue.Create()))
         {

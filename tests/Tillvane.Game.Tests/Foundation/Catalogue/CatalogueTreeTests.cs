@@ -5,7 +5,7 @@ namespace Tillvane.Game.Tests.Foundation.Catalogue;
 public sealed class CatalogueTreeTests
 {
     [Fact]
-    public void Lookups_by_numbers_and_by_key_answer_the_same_nodes()
+    public void LookupsByNumbersAndByKeyAnswerTheSameNodes()
     {
         using var environment = CatalogueTestEnvironment.WithShippedContent();
         Assert.True(CatalogueTestEnvironment.LoadShippedCatalogue().succeeded);
@@ -23,7 +23,7 @@ public sealed class CatalogueTreeTests
     }
 
     [Fact]
-    public void Resource_check_paths_follow_the_thumbnail_version_and_the_folder()
+    public void ResourceCheckPathsFollowTheThumbnailVersionAndTheFolder()
     {
         FixtureResources resources = FixtureCatalogue.Create();
         resources["NewDB/Store1/store1cat1prods"] = FixtureCatalogue.ItemDocument("store1cat1", "\"_id\":2,\"_name\":\"Bench\"");
@@ -43,7 +43,7 @@ public sealed class CatalogueTreeTests
     }
 
     [Fact]
-    public void A_language_rebuild_swaps_the_names_while_a_held_node_keeps_its_old_one()
+    public void ALanguageRebuildSwapsTheNamesWhileAHeldNodeKeepsItsOldOne()
     {
         using var environment = CatalogueTestEnvironment.WithShippedContent();
         var config = new ZRConfigObject();
@@ -67,7 +67,7 @@ public sealed class CatalogueTreeTests
     [InlineData("_ko", "Hühnchen", "Курочка", "Chick")] // languages without catalogue texts show the base name
     [InlineData("", "Hühnchen", "Курочка", "Chick")]
     [InlineData("_de", "Hühnchen", "Курочка", "Hühnchen")]
-    public void Names_and_descriptions_are_picked_for_the_language(string suffix, string german, string russian, string expected)
+    public void NamesAndDescriptionsArePickedForTheLanguage(string suffix, string german, string russian, string expected)
     {
         FixtureResources resources = FixtureCatalogue.Create();
         resources["NewDB/Store1/store1cat4prods"] = FixtureCatalogue.ItemDocument("store1cat4",
@@ -84,7 +84,7 @@ public sealed class CatalogueTreeTests
     }
 
     [Fact]
-    public void Products_read_their_version_window_visibility_and_unlock_list()
+    public void ProductsReadTheirVersionWindowVisibilityAndUnlockList()
     {
         FixtureResources resources = FixtureCatalogue.Create();
         resources["NewDB/Store1/store1cat1prods"] = """

@@ -15,7 +15,7 @@ public sealed class ConfigurationReadTests : IDisposable
     [InlineData("""{"Response":{"GameConfig":{"Stores":[1]}}}""")]
     [InlineData("""{"Response":{"GlobalConfig":{}}}""")]
     [InlineData("""{"Response":{"GlobalConfig":{},"GameConfig":{}}}""")]
-    public void A_configuration_without_its_sections_is_refused_with_the_critical_load_failure(string text)
+    public void AConfigurationWithoutItsSectionsIsRefusedWithTheCriticalLoadFailure(string text)
     {
         using var environment = new CatalogueTestEnvironment(FixtureCatalogue.Create());
         var config = new ZRConfigObject();
@@ -29,7 +29,7 @@ public sealed class ConfigurationReadTests : IDisposable
     }
 
     [Fact]
-    public void A_usable_configuration_fills_the_object_tunes_the_constants_and_reads_the_catalogue()
+    public void AUsableConfigurationFillsTheObjectTunesTheConstantsAndReadsTheCatalogue()
     {
         using var environment = new CatalogueTestEnvironment(FixtureCatalogue.Create());
         var config = new ZRConfigObject();
@@ -57,7 +57,7 @@ public sealed class ConfigurationReadTests : IDisposable
     }
 
     [Fact]
-    public void Without_stores_the_custom_section_is_not_read()
+    public void WithoutStoresTheCustomSectionIsNotRead()
     {
         var config = new ZRConfigObject();
         try

@@ -16,7 +16,7 @@ public sealed class GameConfigLanguageTableTests
     [InlineData(English + "," + Urdu, "0,18", "en", true)]
     [InlineData(English + "," + UrduNoFlag, "0", "en", false)] // an entry without a required field is left out
     [InlineData(ArabicOff, "", "en", false)]
-    public void The_language_table_decides_the_offered_and_forced_languages(string entries, string keys, string forced, bool multilingual)
+    public void TheLanguageTableDecidesTheOfferedAndForcedLanguages(string entries, string keys, string forced, bool multilingual)
     {
         KWGameConfig config = KWGameConfig.fromText("{\"jsonV\":3,\"supported_languages\":{" + entries + "}}");
 
@@ -33,7 +33,7 @@ public sealed class GameConfigLanguageTableTests
     [InlineData("")]
     [InlineData("not json")]
     [InlineData("{}")]
-    public void An_empty_or_unreadable_configuration_keeps_the_defaults(string? text)
+    public void AnEmptyOrUnreadableConfigurationKeepsTheDefaults(string? text)
     {
         KWGameConfig config = KWGameConfig.fromText(text);
 
@@ -45,7 +45,7 @@ public sealed class GameConfigLanguageTableTests
     }
 
     [Fact]
-    public void The_localised_game_name_falls_back_to_the_base_name()
+    public void TheLocalisedGameNameFallsBackToTheBaseName()
     {
         KWGameConfig config = KWGameConfig.fromText("{\"supported_languages\":{" + English + "," + Arabic + "}}");
 

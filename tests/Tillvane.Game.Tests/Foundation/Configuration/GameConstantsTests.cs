@@ -16,7 +16,7 @@ public sealed class GameConstantsTests : IDisposable
     [InlineData("{}", 6, 5, 15, 1, 99, "3_5_1")] // an empty one: every key at its inline default
     [InlineData("""{"preset_orders_max_level":9,"limit_achievement_complete_1":3,"limit_achievement_complete_2":8,"delta_post_interval":4,"inventory_limit":150,"tg_dynamite_key":"3_5_9"}""",
         9, 3, 8, 4, 150, "3_5_9")]
-    public void The_custom_section_present_absent_or_empty_gives_three_sets(
+    public void TheCustomSectionPresentAbsentOrEmptyGivesThreeSets(
         string? custom, int presetLevel, int limitOne, int limitTwo, int interval, int inventory, string dynamite)
     {
         ZRGameConstants constants = Apply(custom);
@@ -48,7 +48,7 @@ public sealed class GameConstantsTests : IDisposable
     [InlineData("""{"level_coins_map":{"10_15":250}}""", 15, 250)]
     [InlineData("""{"level_coins_map":{"10_15":250}}""", 16, 0)]
     [InlineData("""{"level_coins_map":{"bad":5,"1_x":6,"1_3":7}}""", 2, 7)] // keys that are no range are skipped
-    public void Coins_caps_come_from_the_level_ranges(string? custom, int level, int coins) =>
+    public void CoinsCapsComeFromTheLevelRanges(string? custom, int level, int coins) =>
         Assert.Equal(coins, Apply(custom).getCoinsValueForLevel(level));
 
     [Theory]
@@ -57,7 +57,7 @@ public sealed class GameConstantsTests : IDisposable
     [InlineData(6, 0)]
     [InlineData(5, 1)]
     [InlineData(67, 0)]
-    public void Gems_caps_come_from_the_built_in_ranges(int level, int gems) =>
+    public void GemsCapsComeFromTheBuiltInRanges(int level, int gems) =>
         Assert.Equal(gems, Apply(null).getGemsValueForLevel(level));
 
     [Theory]
@@ -65,7 +65,7 @@ public sealed class GameConstantsTests : IDisposable
     [InlineData(3, "3_5_3", 10)] // 3 % 3 = 0: variant "0"
     [InlineData(100, "3_5_4", 10)]
     [InlineData(98, "3_5_5", 10)] // 98 % 3 = 2: variant "2"
-    public void One_tool_weight_variant_is_drawn_for_the_run(int draw, string rareKey, int weight)
+    public void OneToolWeightVariantIsDrawnForTheRun(int draw, string rareKey, int weight)
     {
         test.Random.Use(new FixedDraws(draw));
         ZRGameConstants constants = Apply("{}");
@@ -76,7 +76,7 @@ public sealed class GameConstantsTests : IDisposable
     }
 
     [Fact]
-    public void A_variant_missing_from_the_table_gives_an_empty_map()
+    public void AVariantMissingFromTheTableGivesAnEmptyMap()
     {
         test.Random.Use(new FixedDraws(2));
         Assert.Equal(0, ZRGameConstants.getReleventMapFromArrayR(OXJsonUtil.createOXMapFromString("""{"0":{"a":1}}""")).count());
@@ -84,7 +84,7 @@ public sealed class GameConstantsTests : IDisposable
     }
 
     [Fact]
-    public void The_decoration_sale_is_read_beside_the_custom_section()
+    public void TheDecorationSaleIsReadBesideTheCustomSection()
     {
         ZRGameConstants constants = ZRGameConstants.sharedGameConstants(true)!;
         constants.populateCustomObj(OXJsonUtil.createOXMapFromString("""{"CustomConfig":{},"decoration_items_sale":{"1_1_2":30}}"""));

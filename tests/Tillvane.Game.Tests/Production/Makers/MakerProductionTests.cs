@@ -15,7 +15,7 @@ public sealed class MakerProductionTests : IDisposable
     public void Dispose() => makers.Dispose();
 
     [Fact]
-    public void A_dropped_recipe_takes_its_inputs_is_saved_and_is_finished_a_second_before_its_end()
+    public void ADroppedRecipeTakesItsInputsIsSavedAndIsFinishedASecondBeforeItsEnd()
     {
         Storage.addItem(Wheat, 4);
         ZRUIMaker maker = makers.Loaded();
@@ -38,7 +38,7 @@ public sealed class MakerProductionTests : IDisposable
     }
 
     [Fact]
-    public void A_full_queue_shows_its_label_and_takes_nothing_and_missing_inputs_wait_for_the_need_pop_up()
+    public void AFullQueueShowsItsLabelAndTakesNothingAndMissingInputsWaitForTheNeedPopUp()
     {
         // One wheat more than two batches: the last pieces of a crop would ask first.
         Storage.addItem(Wheat, 5);
@@ -69,7 +69,7 @@ public sealed class MakerProductionTests : IDisposable
     }
 
     [Fact]
-    public void Three_recipes_queued_before_a_long_absence_come_back_as_two_products_and_one_running_with_its_own_start()
+    public void ThreeRecipesQueuedBeforeALongAbsenceComeBackAsTwoProductsAndOneRunningWithItsOwnStart()
     {
         Storage.addItem(Wheat, 7);
         ZRUIMaker maker = makers.Loaded(", \"state\": 3, \"created_at\": 0, \"available_slots\": 3");
@@ -101,7 +101,7 @@ public sealed class MakerProductionTests : IDisposable
     }
 
     [Fact]
-    public void Back_in_the_foreground_the_maker_shows_what_was_made_meanwhile_at_once()
+    public void BackInTheForegroundTheMakerShowsWhatWasMadeMeanwhileAtOnce()
     {
         Storage.addItem(Wheat, 5);
         ZRUIMaker maker = makers.Loaded();
@@ -117,7 +117,7 @@ public sealed class MakerProductionTests : IDisposable
     }
 
     [Fact]
-    public void A_recipe_queued_while_boosting_catches_up_at_its_own_speed_but_runs_on_at_the_speed_of_the_moment()
+    public void ARecipeQueuedWhileBoostingCatchesUpAtItsOwnSpeedButRunsOnAtTheSpeedOfTheMoment()
     {
         Assert.True(MakerRecords.operations.loadArrayFromServer(MakerRecordTests.Queue(("q1", 1, 2))));
         ZRUIMaker fast = makers.Loaded(", \"state\": 3, \"created_at\": 0, \"started_at\": " + (Now - 160));
@@ -135,7 +135,7 @@ public sealed class MakerProductionTests : IDisposable
     }
 
     [Fact]
-    public void Collecting_into_storage_gives_experience_and_a_full_barn_keeps_the_product_on_the_maker()
+    public void CollectingIntoStorageGivesExperienceAndAFullBarnKeepsTheProductOnTheMaker()
     {
         Assert.True(MakerRecords.outputs.loadArrayFromServer(Outputs(2)));
         ZRUIMaker maker = makers.Loaded();
@@ -152,7 +152,7 @@ public sealed class MakerProductionTests : IDisposable
     }
 
     [Fact]
-    public void The_window_map_collects_one_product_per_opening_then_offers_recipes_and_the_running_timer()
+    public void TheWindowMapCollectsOneProductPerOpeningThenOffersRecipesAndTheRunningTimer()
     {
         Storage.addItem(Wheat, 3);
         Assert.True(MakerRecords.outputs.loadArrayFromServer(Outputs(1)));
@@ -173,7 +173,7 @@ public sealed class MakerProductionTests : IDisposable
     }
 
     [Fact]
-    public void A_new_maker_is_built_covered_and_uncovered_by_its_window()
+    public void ANewMakerIsBuiltCoveredAndUncoveredByItsWindow()
     {
         ZRUIMaker maker = makers.Loaded(", \"state\": 1, \"created_at\": " + Now);
         var controller = new ZRMakerOperationController();
@@ -191,7 +191,7 @@ public sealed class MakerProductionTests : IDisposable
     }
 
     [Fact]
-    public void A_speed_up_finishes_the_construction_or_the_head_and_a_video_moves_the_start_an_hour_back()
+    public void ASpeedUpFinishesTheConstructionOrTheHeadAndAVideoMovesTheStartAnHourBack()
     {
         ZRUIMaker building = makers.Loaded(", \"state\": 1, \"created_at\": " + Now);
         building.speedUpCurrentProcess();

@@ -31,7 +31,7 @@ public sealed class MakerQueueTests : IDisposable
     [InlineData(400, 2, 2, 200)]
     [InlineData(449, 2, 3, 200)]
     [InlineData(597, 3, 3, 200)]
-    public void A_timer_asked_once_after_an_absence_ends_as_one_asked_every_second_and_the_foreground_asks_it_too(int absence, int products, int caughtUp, int? boostLeft = null)
+    public void ATimerAskedOnceAfterAnAbsenceEndsAsOneAskedEverySecondAndTheForegroundAsksItToo(int absence, int products, int caughtUp, int? boostLeft = null)
     {
         // One wheat over the nine batches: the last two of a crop would ask first.
         Storage.addItem(Wheat, 19);
@@ -77,7 +77,7 @@ public sealed class MakerQueueTests : IDisposable
     [InlineData("2,1,2", 160, 1, 150, 449)]
     [InlineData("2,1,2", 460, 2, 450, 749)]
     [InlineData("2,2,2", 451, 3, -1, -1)]
-    public void A_restart_produces_the_saved_queue_back_to_back_at_the_speeds_it_was_queued_with(string factors, int away, int products, int headStart, int headDue)
+    public void ARestartProducesTheSavedQueueBackToBackAtTheSpeedsItWasQueuedWith(string factors, int away, int products, int headStart, int headDue)
     {
         int[] f = factors.Split(',').Select(int.Parse).ToArray();
         Assert.True(MakerRecords.operations.loadArrayFromServer(MakerRecordTests.Queue(("q1", 1, f[0]), ("q2", 2, f[1]), ("q3", 3, f[2]))));
@@ -98,7 +98,7 @@ public sealed class MakerQueueTests : IDisposable
     [InlineData(100, "1,1,1", "299,448,597")]
     // Running out while the first runs: the next ones start at normal speed, although they were queued fast.
     [InlineData(-3500, "2,2,2", "149,448,747")]
-    public void A_boost_speeds_up_each_recipe_that_starts_while_it_runs(int? boughtAt, string queuedFactors, string finishedAt)
+    public void ABoostSpeedsUpEachRecipeThatStartsWhileItRuns(int? boughtAt, string queuedFactors, string finishedAt)
     {
         Storage.addItem(Wheat, 7);
         ZRMakerProduction production = SetUp(ThreeSlots);
@@ -136,7 +136,7 @@ public sealed class MakerQueueTests : IDisposable
     [Theory]
     [InlineData(0, false, ChickenFeed + "," + CowFeed, 0, "")]
     [InlineData(1, true, CowFeed, 1, "particles,outputs,arrow,tutorial 27")]
-    public void Collecting_gives_out_the_oldest_product_only_while_the_barn_has_room(int room, bool collected, string left, int xp, string effects)
+    public void CollectingGivesOutTheOldestProductOnlyWhileTheBarnHasRoom(int room, bool collected, string left, int xp, string effects)
     {
         var happened = new List<string>();
         var tutorial = new TestTutorial { IsDone = static _ => true }.Install();
@@ -159,7 +159,7 @@ public sealed class MakerQueueTests : IDisposable
     }
 
     [Fact]
-    public void A_maker_loaded_under_construction_has_no_timer_until_the_foreground_and_a_placed_one_keeps_its_second_through_a_video()
+    public void AMakerLoadedUnderConstructionHasNoTimerUntilTheForegroundAndAPlacedOneKeepsItsSecondThroughAVideo()
     {
         const string Building = ", \"state\": 1, \"created_at\": ";
         ZRMakerProduction loaded = SetUp(Building + Now, "m1");

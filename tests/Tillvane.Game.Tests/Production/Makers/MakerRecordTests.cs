@@ -16,7 +16,7 @@ public sealed class MakerRecordTests : IDisposable
     [InlineData(", \"available_slots\": -1, \"orientation\": -1, \"started_at\": -1, \"state\": 3", 2, 0L, -1L, 3)]
     [InlineData(", \"available_slots\": 4, \"started_at\": 77, \"created_at\": 5, \"state\": 2", 4, 77L, 5L, 2)]
     // A missing creation time (-1 here) counts the construction (60 s for the feed mill) as done.
-    public void A_saved_maker_reads_its_keys_and_fills_missing_ones(string extra, int slots, long started, long created, int state)
+    public void ASavedMakerReadsItsKeysAndFillsMissingOnes(string extra, int slots, long started, long created, int state)
     {
         var model = new ZRMaker();
         Assert.True(model.populate(Record(extra)));
@@ -27,7 +27,7 @@ public sealed class MakerRecordTests : IDisposable
     }
 
     [Fact]
-    public void A_maker_without_a_start_but_with_a_queue_starts_its_head_now_and_a_key_that_is_no_maker_is_refused()
+    public void AMakerWithoutAStartButWithAQueueStartsItsHeadNowAndAKeyThatIsNoMakerIsRefused()
     {
         Assert.True(MakerRecords.operations.loadArrayFromServer(Queue(("q1", 1, 1))));
         var model = new ZRMaker();
@@ -39,7 +39,7 @@ public sealed class MakerRecordTests : IDisposable
     }
 
     [Fact]
-    public void The_saved_record_carries_every_key_of_the_maker()
+    public void TheSavedRecordCarriesEveryKeyOfTheMaker()
     {
         var model = new ZRMaker();
         Assert.True(model.populate(Record(", \"available_slots\": 3, \"started_at\": 9, \"created_at\": 8, \"state\": 3, \"boostUpStartTime\": 7, \"isBoostUpON\": true")));
@@ -58,7 +58,7 @@ public sealed class MakerRecordTests : IDisposable
     [InlineData("{\"cid\": \"a\", \"meta_id\": \"3_1_4\", \"maker_id\": \"m1\", \"order_id\": -1}", false, 0)]
     [InlineData("{\"cid\": \"a\", \"meta_id\": \"3_1_4\", \"maker_id\": \"m1\", \"order_id\": 1}", true, 1)]
     [InlineData("{\"cid\": \"a\", \"meta_id\": \"3_1_4\", \"maker_id\": \"m1\", \"order_id\": 1, \"boostUpFactor\": 2}", true, 2)]
-    public void A_production_record_needs_its_ids_and_its_order(string json, bool accepted, int factor)
+    public void AProductionRecordNeedsItsIdsAndItsOrder(string json, bool accepted, int factor)
     {
         var record = new ZRMakerOperationModel();
         Assert.Equal(accepted, record.populate(OXJsonUtil.createOXMapFromString(json)));
@@ -70,7 +70,7 @@ public sealed class MakerRecordTests : IDisposable
     }
 
     [Fact]
-    public void Queues_load_in_order_per_maker_and_a_rejected_record_refuses_the_section()
+    public void QueuesLoadInOrderPerMakerAndARejectedRecordRefusesTheSection()
     {
         Assert.True(MakerRecords.operations.loadArrayFromServer(Queue(("c", 3, 1), ("a", 1, 1), ("b", 2, 1))));
         Assert.Equal(["a", "b", "c"], MakerRecords.operations.getMakerOperations("m1")!.Items.Cast<ZRMakerOperationModel>().Select(r => r.clientId_));
@@ -85,7 +85,7 @@ public sealed class MakerRecordTests : IDisposable
     [InlineData(2, true, 5, 1)]
     [InlineData(4, true, 20, 1)]
     [InlineData(5, false, -1, -1)]
-    public void Slots_are_bought_up_to_the_makers_most_at_the_catalogues_price(int slots, bool canAdd, int nextPrice, int nextType)
+    public void SlotsAreBoughtUpToTheMakersMostAtTheCataloguesPrice(int slots, bool canAdd, int nextPrice, int nextType)
     {
         var model = new ZRMaker();
         Assert.True(model.populate(Record(", \"available_slots\": " + slots)));
@@ -97,7 +97,7 @@ public sealed class MakerRecordTests : IDisposable
     }
 
     [Fact]
-    public void A_boost_runs_for_its_duration_from_the_purchase()
+    public void ABoostRunsForItsDurationFromThePurchase()
     {
         var model = new ZRMaker();
         Assert.True(model.populate(Record(", \"boostUpStartTime\": " + (Now - 600))));

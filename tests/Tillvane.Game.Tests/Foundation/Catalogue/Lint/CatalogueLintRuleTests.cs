@@ -5,7 +5,7 @@ namespace Tillvane.Game.Tests.Foundation.Catalogue.Lint;
 public sealed class CatalogueLintRuleTests
 {
     [Fact]
-    public void Broken_records_are_reported_by_file_and_record()
+    public void BrokenRecordsAreReportedByFileAndRecord()
     {
         FixtureResources resources = FixtureCatalogue.Create();
         resources["NewDB/Store1/store1cat6prods"] = FixtureCatalogue.ItemDocument("store1cat6", "\"_id\":1,\"_name\":\"Bakery\",\"operations\":\"3,1,99,1\"");

@@ -20,7 +20,7 @@ public sealed class ShippedCatalogueLintTests(ITestOutputHelper output)
     ];
 
     [Fact]
-    public void The_shipped_catalogue_loads_and_keeps_every_rule()
+    public void TheShippedCatalogueLoadsAndKeepsEveryRule()
     {
         using var environment = CatalogueTestEnvironment.WithShippedContent();
         ConfigurationReadResult loaded = CatalogueTestEnvironment.LoadShippedCatalogue();
