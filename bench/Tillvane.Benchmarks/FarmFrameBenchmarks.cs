@@ -32,7 +32,7 @@ public class FarmFrameBenchmarks
     public void Setup()
     {
         folder = Directory.CreateTempSubdirectory("tillvane-bench-farm-").FullName;
-        GameSession session = GameSession.Begin(PlatformServices.Headless(new DesktopDataFolder(folder), new ContentFolderResources(findContent()), new ManualClock(), 1));
+        GameSession session = GameSession.Begin(PlatformServices.Headless(new DesktopDataFolder(folder), new ContentFolderResources(BenchContent.Folder()), new ManualClock(), 1));
 
         farm = new HeadlessHost(pictures: new FlatPictures());
         session.Host = farm.Host;
@@ -84,21 +84,6 @@ public class FarmFrameBenchmarks
                 added++;
             }
         }
-    }
-
-    // The repository's content folder, found upwards from wherever the benchmark runs.
-    private static string findContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, "SampleGameState.json")))
-            {
-                return candidate;
-            }
-        }
-
-        throw new DirectoryNotFoundException("No content folder above " + AppContext.BaseDirectory);
     }
 
     /// <summary>Every picture as one small flat image: the cost of drawing, not of rasterising SVG.</summary>

@@ -30,13 +30,13 @@ public class SaveBenchmarks
         folder = Directory.CreateTempSubdirectory("tillvane-bench-").FullName;
         var data = new DesktopDataFolder(folder);
         store = new JsonFileKeyValueStore(data);
-        GameSession.Begin(new PlatformServices
+        GameSession.Begin(PlatformServices.Headless(data, new ContentFolderResources(BenchContent.Folder()), new ManualClock(), 3, store));
+        ConfigurationReadResult catalogue = CatalogueStartup.loadBuiltInCatalogue(new ZRConfigObject());
+        if (!catalogue.succeeded)
         {
-            DataFolder = data,
-            KeyValueStore = store,
-            Clock = new ManualClock(),
-            Random = new SeededRandom(3),
-        });
+            throw new InvalidOperationException("The catalogue did not load.");
+        }
+
         document = SaveBenchmarkFarm.Create();
         if (!ZRSavedGameLoader.load(document))
         {

@@ -20,7 +20,7 @@ public class StartupBenchmarks
     public void Setup()
     {
         folder = Directory.CreateTempSubdirectory("tillvane-bench-startup-").FullName;
-        platform = PlatformServices.Headless(new DesktopDataFolder(folder), new ContentFolderResources(FindContent()), new ManualClock(), 1);
+        platform = PlatformServices.Headless(new DesktopDataFolder(folder), new ContentFolderResources(BenchContent.Folder()), new ManualClock(), 1);
     }
 
     [GlobalCleanup]
@@ -46,21 +46,6 @@ public class StartupBenchmarks
         loader.loadGameConfiguraion(shell);
         loader.startLoading(shell);
         return shell.Loaded ? true : throw new InvalidOperationException("The start-up load failed: " + shell.Failure);
-    }
-
-    // The content folder of the repository, found upwards from wherever the benchmark runs.
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, "gameConfig.json")))
-            {
-                return candidate;
-            }
-        }
-
-        throw new DirectoryNotFoundException("No content folder above " + AppContext.BaseDirectory);
     }
 
     private sealed class StoreBuilder : KWGameLoaderDelegate
