@@ -6,8 +6,8 @@ namespace Tillvane.Game.AppShell.Farm;
 
 /// <summary>
 /// Builds the farm scene ("Game"): the camera with the pan-zoom layer, the grid, the ground, the selection
-/// corners, the long-press bar and status label, the saver and the farm-scene controller, whose start runs
-/// the catalogue and saved-game load and then loads the placed objects.
+/// corners, the long-press bar and status label, the saver, the ambient life and the
+/// farm-scene controller, whose start runs the catalogue and saved-game load and then loads the placed objects.
 /// </summary>
 public static class FarmScene
 {
@@ -43,6 +43,7 @@ public static class FarmScene
         LongPressBar bar = scene.CreateNode("SelectionBar").AddComponent<LongPressBar>();
         StatusLabel label = scene.CreateNode("StatusLabel").AddComponent<StatusLabel>();
         scene.CreateNode("Saver").AddComponent<ZRGameStateHandlerBehaviour>();
+        scene.CreateNode("EnvironmentManager").AddComponent<ZREnvironmentManager>();
 
         ZRMainController controller = scene.CreateNode("ZRMainController").AddComponent<ZRMainController>();
         controller.selectionSprite_ = bar;

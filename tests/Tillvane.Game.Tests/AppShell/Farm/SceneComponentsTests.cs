@@ -49,4 +49,13 @@ public sealed class SceneComponentsTests
 
         Assert.Equal((parent, child1, child2), (own.OrderInLayer, first.OrderInLayer, second.OrderInLayer));
     }
+
+    [Fact]
+    public void TheStartedFarmSendsOutTheButterfliesThenTheBirdsOnce()
+    {
+        TestAmbientLife? life = null;
+        using var scene = new FarmSceneFixture(_ => life = new TestAmbientLife().Install());
+
+        Assert.Equal(["butterflies", "birds"], life!.Asked);
+    }
 }
