@@ -51,11 +51,66 @@ public sealed class SceneComponentsTests
     }
 
     [Fact]
-    public void TheStartedFarmSendsOutTheButterfliesThenTheBirdsOnce()
+    public void TheFirstParticlesManagerStaysRegisteredUntilItGoesAndTheNextOneTakesItsPlace()
+    {
+        using var session = new TestSession();
+        var headless = new HeadlessHost();
+        Assert.Null(ZRParticlesManager.Instance);
+
+        ZRParticlesManager first = headless.Host.CreateNode("ParticlesManager").AddComponent<ZRParticlesManager>();
+        ZRParticlesManager second = headless.Host.CreateNode("ParticlesManager").AddComponent<ZRParticlesManager>();
+        headless.RunFrames(1);
+        Assert.Same(first, ZRParticlesManager.Instance);
+
+        // The second plays where it is told all the same; the game only never asks it.
+        second.PlayMakerCollectionParticles(new Vector2(10f, 20f));
+        Assert.Equal((true, new Vector2(10f, 70f)), (second.MakerParticleSystem!.IsPlaying, second.MakerParticleSystem.Node.Position));
+        Assert.False(first.MakerParticleSystem!.IsPlaying);
+
+        first.Node.Destroy();
+        headless.RunFrames(1);
+        Assert.Null(ZRParticlesManager.Instance);
+        ZRParticlesManager next = headless.Host.CreateNode("ParticlesManager").AddComponent<ZRParticlesManager>();
+        headless.RunFrames(1);
+        Assert.Same(next, ZRParticlesManager.Instance);
+    }
+
+    [Fact]
+    public void TheStartedFarmHasItsParticlesAndSendsOutTheButterfliesThenTheBirdsOnce()
     {
         TestAmbientLife? life = null;
         using var scene = new FarmSceneFixture(_ => life = new TestAmbientLife().Install());
 
         Assert.Equal(["butterflies", "birds"], life!.Asked);
+        Assert.Same(scene.Headless.Host.Find("ParticlesManager")!.GetComponent<ZRParticlesManager>(), ZRParticlesManager.Instance);
+        Assert.Equal((false, 0), (ZRParticlesManager.Instance!.MakerParticleSystem!.IsPlaying, ZRParticlesManager.Instance.MakerParticleSystem.ParticleCount));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TappingAMakerWithAProductSparklesOverItOnlyWhenTheProductFitsTheBarn(bool barnFull, bool sparkles)
+    {
+        using var scene = new FarmSceneFixture();
+        var maker = (ZRUIMaker)scene.ViewAt(FeedMill.x, FeedMill.y);
+        string cid = maker.makerModel!.getClientId();
+        Assert.True(MakerRecords.outputs.loadArrayFromServer(OXJsonUtil.createOXArrayFromString(
+            "[{\"cid\": \"o1\", \"meta_id\": \"" + ChickenFeed + "\", \"maker_id\": \"" + cid + "\", \"order_id\": 1}]")));
+        if (barnFull)
+        {
+            ZRCentralStorageWrapper.sharedStorageWrapper(true)!.addItem(CowFeed, ZRBarnManager.sharedBarnManager(true)!.getAvailableStorageCount());
+        }
+
+        scene.Look(FeedMill);
+        scene.Headless.ClickAt(scene.ScreenOf(new GridPoint(FeedMill.x - 1, FeedMill.y - 1), 40f));
+        scene.Headless.RunFrames(2);
+
+        ParticleEmitter burst = ZRParticlesManager.Instance!.MakerParticleSystem!;
+        Assert.Equal((sparkles, barnFull ? 1 : 0), (burst.ParticleCount > 0, maker.production!.getMakerOutPuts()?.count() ?? 0));
+        if (sparkles)
+        {
+            // The maker's own place: the tap's bounce may still be moving its picture.
+            Assert.Equal(ZRSettings.GetPositionAtGridPoint(FeedMill) + new Vector2(0f, 50f), burst.Node.Position);
+        }
     }
 }
