@@ -50,21 +50,22 @@ public sealed class ZRParticlesManager : Behaviour
         }
     }
 
-    // About twenty gold sparkles thrown up and out, falling back as they fade to orange: over in a second,
-    // so a quick run of collections reads as one burst each.
+    // About thirty gold sparkles thrown up and out over the building, falling back as they fade to orange:
+    // big enough to read at the farm's usual zoom, and over in a second, so a quick run of collections reads
+    // as one burst each.
     private static ParticleEmitter makerBurst(Node node)
     {
         ParticleEmitter burst = node.AddComponent<ParticleEmitter>();
         burst.PicturePath = SparklePicture;
         burst.OrderInLayer = FarmScene.EffectsOrder;
-        burst.Rate = 140f;
+        burst.Rate = 200f;
         burst.Duration = 0.15f;
-        burst.Lifetime = 0.9f;
-        burst.Speed = (80f, 180f);
+        burst.Lifetime = 1f;
+        burst.Speed = (160f, 340f);
         burst.Direction = 90f;
         burst.Spread = 150f;
-        burst.Gravity = new Vector2(0f, -240f);
-        burst.Size = (22f, 6f);
+        burst.Gravity = new Vector2(0f, -420f);
+        burst.Size = (48f, 14f);
         burst.StartColor = new Rgba(255, 226, 130);
         burst.EndColor = new Rgba(255, 146, 52, 0);
         return burst;
