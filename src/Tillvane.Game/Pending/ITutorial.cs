@@ -15,6 +15,9 @@ public interface ITutorial
     /// <summary>Marks a step done and plays the next one after some seconds.</summary>
     void setTutorialStepDone(kTutorialStep step, float delay);
 
+    /// <summary>Makes a step the current one and shows it after some seconds.</summary>
+    void playTutorial(kTutorialStep step, float delay);
+
     /// <summary>Marks a step done without playing anything.</summary>
     void embedTutorialBit(kTutorialStep step);
 

@@ -13,6 +13,10 @@ public sealed class NoTutorial : ITutorial
     {
     }
 
+    public void playTutorial(kTutorialStep step, float delay)
+    {
+    }
+
     public void embedTutorialBit(kTutorialStep step)
     {
     }

@@ -12,6 +12,8 @@ internal sealed class TestTutorial : ITutorial
 
     public List<(kTutorialStep Step, float Delay)> Completed { get; } = [];
 
+    public List<(kTutorialStep Step, float Delay)> Played { get; } = [];
+
     public List<kTutorialStep> Embedded { get; } = [];
 
     public List<kTutorialStep> Counted { get; } = [];
@@ -32,6 +34,8 @@ internal sealed class TestTutorial : ITutorial
     public bool isTutorialStepDone(kTutorialStep step) => IsDone(step);
 
     public void setTutorialStepDone(kTutorialStep step, float delay) => Completed.Add((step, delay));
+
+    public void playTutorial(kTutorialStep step, float delay) => Played.Add((step, delay));
 
     public void embedTutorialBit(kTutorialStep step) => Embedded.Add(step);
 

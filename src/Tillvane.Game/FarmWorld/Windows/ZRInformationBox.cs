@@ -17,6 +17,10 @@ public sealed class ZRInformationBox : Behaviour
 {
     public const int IngredientRows = 7;
 
+    private const string RowName = "Ingredient";
+    private const string RequiredName = "Required";
+    private const string HeldName = "Held";
+
     public static readonly Rgba ShortColour = new(206, 48, 36);
     public static readonly Rgba MetColour = new(60, 140, 40);
     public static readonly Rgba TimeColour = new(74, 46, 24);
@@ -41,13 +45,15 @@ public sealed class ZRInformationBox : Behaviour
 
     public List<UIText> ingrediantsInventoryCountLabels { get; } = [];
 
-    /// <summary>Draws the box anew for a key.</summary>
+    /// <summary>Resets the box and draws it anew for a key.</summary>
     public ZRInformationBox getInstance(string key, InformationView view, int boostFactor)
     {
+        collectRows();
         refreshView(key, view, boostFactor);
         return this;
     }
 
+    /// <summary>Hides every part, then draws the view of a key; a view of no known kind leaves the box empty.</summary>
     public void refreshView(string key, InformationView view, int boostFactor)
     {
         foreach (UIImage row in ingrediantSprites)
@@ -81,6 +87,40 @@ public sealed class ZRInformationBox : Behaviour
         if (Instance == this)
         {
             GameSession.Current.Farm.InformationBox = null;
+        }
+    }
+
+    // The rows are found again by name on every show, so the lists always hold rows 1 to 7 in order
+    // whatever was added to or taken from them since.
+    private void collectRows()
+    {
+        if (boxBG is null)
+        {
+            return;
+        }
+
+        var rows = new List<(UIImage Picture, UIText Required, UIText Held)>(IngredientRows);
+        for (int i = 1; i <= IngredientRows; i++)
+        {
+            Node? node = boxBG.Node.Find(RowName + i);
+            if (node?.GetComponent<UIImage>() is not { } picture
+                || node.Find(RequiredName)?.GetComponent<UIText>() is not { } required
+                || node.Find(HeldName)?.GetComponent<UIText>() is not { } held)
+            {
+                return;
+            }
+
+            rows.Add((picture, required, held));
+        }
+
+        ingrediantSprites.Clear();
+        ingrediantsRequiredCountLabels.Clear();
+        ingrediantsInventoryCountLabels.Clear();
+        foreach ((UIImage picture, UIText required, UIText held) in rows)
+        {
+            ingrediantSprites.Add(picture);
+            ingrediantsRequiredCountLabels.Add(required);
+            ingrediantsInventoryCountLabels.Add(held);
         }
     }
 
@@ -230,9 +270,9 @@ public sealed class ZRInformationBox : Behaviour
         {
             // Two columns of rows under the picture: picture, held count, "/needed".
             var at = new Vector2(20f + (130f * (i % 2)), 134f + (34f * (i / 2)));
-            UIImage picture = WindowWidgets.Picture(b, "Ingredient" + (i + 1), null, Vector2.Zero, at, new Vector2(30f, 30f), Vector2.Zero);
-            box.ingrediantsInventoryCountLabels.Add(label(picture.Node, "Held", new Vector2(34f, 0f), new Vector2(44f, 30f), 20f, bold: true, TextAlign.Right));
-            box.ingrediantsRequiredCountLabels.Add(label(picture.Node, "Required", new Vector2(78f, 0f), new Vector2(44f, 30f), 20f, bold: true));
+            UIImage picture = WindowWidgets.Picture(b, RowName + (i + 1), null, Vector2.Zero, at, new Vector2(30f, 30f), Vector2.Zero);
+            box.ingrediantsInventoryCountLabels.Add(label(picture.Node, HeldName, new Vector2(34f, 0f), new Vector2(44f, 30f), 20f, bold: true, TextAlign.Right));
+            box.ingrediantsRequiredCountLabels.Add(label(picture.Node, RequiredName, new Vector2(78f, 0f), new Vector2(44f, 30f), 20f, bold: true));
             box.ingrediantSprites.Add(picture);
             picture.Node.SetActive(false);
         }

@@ -54,6 +54,7 @@ public sealed class ZRStoragePopUp : ZRBasePopUp, IUIListDataSource
         if (manager.canAdd())
         {
             manager.addAndShowPopUp(getInstance(storageType, playSound));
+            ZRStoragePopUpModel.playSaleNoteOnce();
         }
     }
 

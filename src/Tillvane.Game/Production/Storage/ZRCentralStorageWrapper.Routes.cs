@@ -6,7 +6,10 @@ namespace Tillvane.Game.Production;
 public sealed partial class ZRCentralStorageWrapper
 {
     /// <summary>Where goods of one storage type are kept, and the counter their flights land on.</summary>
-    private sealed record StorageRoute(kGStorageType Type, ZRStorageBaseManager Manager, string StorageId, kBezierEffectType Flight);
+    private sealed record StorageRoute(kGStorageType Type, ZRStorageBaseManager Manager, string StorageId, kBezierEffectType Flight)
+    {
+        public void store(string key, int count) => Manager.addItem(key, count, StorageId);
+    }
 
     private static StorageRoute? routeOf(string? key) => routeOf(StorageCatalogue.storageTypeOf(key));
 
@@ -16,6 +19,9 @@ public sealed partial class ZRCentralStorageWrapper
         kGStorageType.kStorageBarn => new StorageRoute(type, ZRBarnManager.sharedBarnManager(true)!, Constants.ZR_BARN_ID, kBezierEffectType.kBezierEffectTypeBarn),
         _ => null,
     };
+
+    // A good of no storage type flies to the barn's counter, as barn goods do.
+    private static kBezierEffectType flightOf(string key) => routeOf(key)?.Flight ?? kBezierEffectType.kBezierEffectTypeBarn;
 
     /// <summary>The flight of a good's icons from a world point to the counter of its storage; nothing for a count ≤ 0.</summary>
     public void playAnimation(ZRKWStorageOperationProduct storageProduct, int count, float x, float y, float z, kBezierEffectType effectType, float animationInterval)
@@ -31,23 +37,23 @@ public sealed partial class ZRCentralStorageWrapper
     }
 
     /// <summary>
-    /// Optionally adds (without a capacity check), then flies the icons. A good that no storage keeps is
-    /// neither added nor flown: a flight would show goods that went nowhere.
+    /// Optionally adds (without a capacity check), then always flies the icons; a good of no storage type is
+    /// not stored and flies to the barn. A key that names no storable good does nothing.
     /// </summary>
     public void playAnimation(string key, int count, float x, float y, bool showAnimation, float animationInterval, bool addItem)
     {
         _ = showAnimation;
-        if (count <= 0 || routeOf(key) is not { } route)
+        if (count <= 0 || StorageCatalogue.goodFor(key) is null)
         {
             return;
         }
 
         if (addItem)
         {
-            route.Manager.addItem(key, count, route.StorageId);
+            routeOf(key)?.store(key, count);
         }
 
-        flyStars(key, count, x, y, route.Flight, animationInterval);
+        flyStars(key, count, x, y, flightOf(key), animationInterval);
     }
 
     private void flyStars(string key, int count, float x, float y, kBezierEffectType flight, float interval)

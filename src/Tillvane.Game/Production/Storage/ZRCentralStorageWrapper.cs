@@ -7,8 +7,8 @@ namespace Tillvane.Game.Production;
 /// <summary>
 /// The one road by which the game counts, adds and takes goods. A good is named by its catalogue key and
 /// routed by its catalogue storage type: silo goods to the silo manager under the storage id "2", barn
-/// goods to the barn manager under "3". Goods of any other storage type are kept nowhere, and every adding
-/// operation answers false for them, so a caller that charges only on false never charges for nothing.
+/// goods to the barn manager under "3". A good of any other storage type is kept nowhere: it counts 0,
+/// plain adds accept it and store nothing, the capacity-checked add and consumption refuse it.
 /// </summary>
 public sealed partial class ZRCentralStorageWrapper : OXObject
 {
@@ -35,19 +35,25 @@ public sealed partial class ZRCentralStorageWrapper : OXObject
             : 0;
     }
 
-    /// <summary>Adds without a capacity check; false for a count ≤ 0 or a key that no storage keeps.</summary>
+    /// <summary>
+    /// Adds without a capacity check; false for a count ≤ 0 or a key the catalogue lacks. A catalogue
+    /// record that no storage keeps is accepted and nothing is stored.
+    /// </summary>
     public bool addItem(string key, int count)
     {
-        if (count <= 0 || routeOf(key) is not { } route)
+        if (count <= 0 || string.IsNullOrEmpty(key) || KWObject.getObjectForKey(key) is null)
         {
             return false;
         }
 
-        route.Manager.addItem(key, count, route.StorageId);
+        routeOf(key)?.store(key, count);
         return true;
     }
 
-    /// <summary>Adds without a capacity check, with the icons' flight from the point to the storage counter when asked.</summary>
+    /// <summary>
+    /// Adds without a capacity check, with the icons' flight from the point to the storage counter when
+    /// asked; a good of no storage type flies to the barn without being stored.
+    /// </summary>
     public bool addItem(string key, int count, float x, float y, bool showAnimation, float animationInterval)
     {
         if (!addItem(key, count))
@@ -57,7 +63,7 @@ public sealed partial class ZRCentralStorageWrapper : OXObject
 
         if (showAnimation)
         {
-            flyStars(key, count, x, y, routeOf(key)!.Flight, animationInterval);
+            flyStars(key, count, x, y, flightOf(key), animationInterval);
         }
 
         return true;
@@ -81,7 +87,7 @@ public sealed partial class ZRCentralStorageWrapper : OXObject
             return false;
         }
 
-        route.Manager.addItem(key, count, route.StorageId);
+        route.store(key, count);
         if (showAnimation)
         {
             flyStars(key, count, x, y, route.Flight, 0f);
@@ -91,13 +97,22 @@ public sealed partial class ZRCentralStorageWrapper : OXObject
     }
 
     /// <summary>
-    /// Takes the pieces when the storage holds enough. The point is where the consumed good's picture would
-    /// fall, which the game does not show.
+    /// Takes the pieces when the storage holds enough, and lets the good's picture fall at the point; the
+    /// point (0, 0) takes them silently.
     /// </summary>
     public bool consumeItemForKey(string metaKey, int consumptionCount, float x, float y)
     {
-        _ = (x, y);
-        return routeOf(metaKey) is { } route && route.Manager.consumeItemForKey(metaKey, consumptionCount);
+        if (routeOf(metaKey) is not { } route || !route.Manager.consumeItemForKey(metaKey, consumptionCount))
+        {
+            return false;
+        }
+
+        if (x != 0f || y != 0f)
+        {
+            ZRMainController.sharedMainController(false)?.UIDropAnimation(StorageCatalogue.thumbnailPath(metaKey), consumptionCount, new Vector2(x, y));
+        }
+
+        return true;
     }
 
     /// <summary>

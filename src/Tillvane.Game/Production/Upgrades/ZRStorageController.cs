@@ -83,8 +83,8 @@ public sealed class ZRStorageController : OXObject
     }
 
     /// <summary>
-    /// Raises the building one level when every tool of the step is held, taking the tools; false, with
-    /// nothing changed, without a next step or with a tool short.
+    /// Raises the building one level when every tool of the step is held, taking the tools and showing the
+    /// step's picture; false, with nothing changed, without a next step or with a tool short.
     /// </summary>
     public bool upgradeStorage(ZRStorage? building)
     {
@@ -105,9 +105,12 @@ public sealed class ZRStorageController : OXObject
 
         ZRGameState state = ZRGameState.sharedGameState(true)!;
         state.stopPosting();
-        // The building's view keeps the picture it was loaded with; the level saved here picks the
-        // picture at the next load.
         int pictureLevel = step.isImageUpdateRequired() ? step.getUpgradeLevel() : building.lastImgReplacedLevel;
+        if (viewOf(building)?.Sprite is { } sprite)
+        {
+            sprite.PicturePath = building.picturePathOfLevel(pictureLevel);
+        }
+
         building.upgradeTimeStart = 0;
         building.currentLevel++;
         building.currentCapacity = step.getUpgradeCapacity();
@@ -122,4 +125,8 @@ public sealed class ZRStorageController : OXObject
         OXLog.Debug("Storage " + building.clientId + " upgraded to level " + building.currentLevel.ToString(CultureInfo.InvariantCulture));
         return true;
     }
+
+    // The view standing on the farm grid at the building's cell.
+    private static ZRUIObject? viewOf(ZRStorage building) =>
+        ZRGridController.sharedZRGridController(true)!.getUIObjectAtModelPoint(new GridPoint(building.posX, building.posY));
 }

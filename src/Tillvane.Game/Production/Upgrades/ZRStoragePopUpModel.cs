@@ -1,7 +1,9 @@
 using Tillvane.Game.AppShell;
 using Tillvane.Game.AppShell.Sound;
+using Tillvane.Game.Engagement;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
+using Tillvane.Game.Pending;
 
 namespace Tillvane.Game.Production;
 
@@ -13,6 +15,9 @@ public sealed class ZRStoragePopUpModel : ZRItemSaleDelegate
 {
     public const int GoodsPerRow = 3;
     public const float RowHeight = 360f;
+
+    /// <summary>The sale note waits this long, so the window has slid in first.</summary>
+    public const float SaleNoteDelaySeconds = 2f;
 
     public OXArray storageItems { get; } = new();
 
@@ -48,6 +53,19 @@ public sealed class ZRStoragePopUpModel : ZRItemSaleDelegate
 
         window.updatePanel();
         return window;
+    }
+
+    /// <summary>
+    /// The tutorial's note on selling from storage, played over the window until the tutorial marks it
+    /// seen; the tutorial decides whether it shows.
+    /// </summary>
+    public static void playSaleNoteOnce()
+    {
+        ITutorial tutorial = GameSession.Current.Pending.Tutorial;
+        if (!tutorial.isTutorialStepDone(kTutorialStep.kTutorialBarnSiloItemSaleNote))
+        {
+            tutorial.playTutorial(kTutorialStep.kTutorialBarnSiloItemSaleNote, SaleNoteDelaySeconds);
+        }
     }
 
     public int GetNumberOfCells() => (storageItems.count() + GoodsPerRow - 1) / GoodsPerRow;

@@ -136,6 +136,10 @@ public sealed class ZRGameLoaderTests : IDisposable
         {
         }
 
+        public void playTutorial(Engagement.kTutorialStep step, float delay)
+        {
+        }
+
         public void embedTutorialBit(Engagement.kTutorialStep step)
         {
         }

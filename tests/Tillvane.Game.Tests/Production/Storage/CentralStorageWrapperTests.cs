@@ -1,3 +1,5 @@
+using System.Numerics;
+using Tillvane.Engine;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
@@ -25,18 +27,23 @@ public sealed class CentralStorageWrapperTests : IDisposable
         Assert.Equal(expected, Storage.getCountForKey(key));
     }
 
+    // Key and count → whether the plain adds accept them, and the flights the two flying forms show.
     [Theory]
-    [InlineData(Wheat, 0)]
-    [InlineData(Wheat, -3)]
-    [InlineData("9_9_9", 2)]
-    [InlineData(Unstored, 2)]
-    public void AddingRefusesNothingToAddAndGoodsNoStorageKeeps(string key, int count)
+    [InlineData(Wheat, 0, false, "")]
+    [InlineData(Wheat, -3, false, "")]
+    [InlineData("9_9_9", 2, false, "")]
+    [InlineData("1_1_1", 2, true, "")]
+    [InlineData(Unstored, 2, true, "fly Barn 2|fly Barn 2")]
+    public void NothingToAddIsRefusedAndAGoodKeptNowhereIsAcceptedStoredNowhereAndFlownToTheBarn(string key, int count, bool accepted, string flights)
     {
-        Assert.False(Storage.addItem(key, count));
-        Assert.False(Storage.addItem(key, count, 1f, 1f, true, 0f));
+        TestRewardFlights flown = new TestRewardFlights().Install();
+
+        Assert.Equal(accepted, Storage.addItem(key, count));
+        Assert.Equal(accepted, Storage.addItem(key, count, 1f, 1f, true, 0f));
         Assert.False(Storage.checkAndAddItem(key, count, 1f, 1f, true, 0f));
         Storage.playAnimation(key, count, 1f, 1f, true, 0.2f, true);
 
+        Assert.Equal(flights, string.Join("|", flown.Log));
         Assert.Empty(Shown);
         Assert.Null(Data.getValueForKey("barn_items"));
         Assert.Null(Data.getValueForKey("silo_items"));
@@ -69,15 +76,36 @@ public sealed class CentralStorageWrapperTests : IDisposable
     }
 
     [Fact]
-    public void ConsumingDropsThePictureUnlessThePointIsTheOriginAndNeverTakesMoreThanHeld()
+    public void ConsumingDropsTheGoodsPictureUnlessThePointIsTheOriginAndNeverTakesMoreThanHeld()
     {
-        Hold(Egg, 3);
+        Hold(Egg, 4);
         Assert.True(Storage.consumeItemForKey(Egg, 1, 0f, 0f));
-        Assert.True(Storage.consumeItemForKey(Egg, 1, 5f, 7f));
-        Assert.False(Storage.consumeItemForKey(Egg, 2, 5f, 7f));
+        Assert.False(Storage.consumeItemForKey(Egg, 5, 5f, 7f));
+        Assert.False(Storage.consumeItemForKey(Unstored, 1, 5f, 7f));
+        Assert.Empty(Drops());
 
-        // The game shows no falling picture of consumed goods: what is left tells.
+        Assert.True(Storage.consumeItemForKey(Egg, 2, 5f, 7f));
         Assert.Equal(1, Storage.getCountForKey(Egg));
+        ZRUIDrop drop = Assert.Single(Drops());
+        Assert.Equal((ZRUtil.getThumnailImagePath(Egg), "", new Vector2(5f, 157f)), (drop.image!.PicturePath, drop.countLabel!.Text, drop.Node.Position));
+
+        farm.Headless.RunSeconds(0.5);
+        Assert.InRange(drop.Node.Position.Y, 82f, 150f);
+        farm.Headless.RunSeconds(0.15);
+        Assert.Empty(Drops());
+    }
+
+    [Fact]
+    public void ADroppedPictureLandsHalfWayDownFromWhereItAppeared()
+    {
+        Hold(Egg, 1);
+        Assert.True(Storage.consumeItemForKey(Egg, 1, -40f, 10f));
+        ZRUIDrop drop = Assert.Single(Drops());
+
+        drop.Node.KillTweens(complete: true);
+        Assert.Equal(new Vector2(-40f, 85f), drop.Node.Position);
+        farm.Headless.RunFrames(1);
+        Assert.Empty(Drops());
     }
 
     [Fact]
@@ -91,4 +119,7 @@ public sealed class CentralStorageWrapperTests : IDisposable
         Assert.Equal("3_1_1=0 3_4_1=0 3_5_1=0 3_5_2=0 3_5_3=2 3_5_4=0 3_5_5=0 3_5_6=0", Keys("3", true));
         Assert.Equal("3_2_1=0 3_2_2=0 3_3_1=0", Keys("2", false));
     }
+
+    private List<ZRUIDrop> Drops() =>
+        farm.Headless.Host.Scenes.Active.Roots.Select(static node => node.GetComponent<ZRUIDrop>()).OfType<ZRUIDrop>().Where(static drop => !drop.IsDestroyed).ToList();
 }

@@ -1,4 +1,6 @@
 using Tillvane.Game.AppShell;
+using Tillvane.Game.Engagement;
+using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
 using static Tillvane.Game.Tests.Production.ProductionFixture;
@@ -14,15 +16,15 @@ public sealed class StorageUpgradeTests : IDisposable
 
     private static ZRStorageController Controller => ZRStorageController.sharedZRStorageController(true)!;
 
-    // A step row → whether it can be carried out.
+    // A step row → its tools as the pop-up lists them: ascending keys, a tool named twice once with the later count.
     [Theory]
-    [InlineData("2,75,3_5_3,1,3_5_4,1,3_5_5,1,0", true)]
-    [InlineData("2,75,3_5_3,1,3_5_3,1,3_5_5,1,0", false)]
-    [InlineData("2,75,3_5_3,1,0_0_0,1,3_5_5,1,0", false)]
-    [InlineData("2,75,3_5_3,1,9_9_9,1,3_5_5,1,0", false)]
-    public void AStepMustNameThreeDifferentStorableTools(string row, bool sound)
+    [InlineData("2,75,3_5_3,1,3_5_4,1,3_5_5,1,0", "3_5_3=1 3_5_4=1 3_5_5=1")]
+    [InlineData("2,75,3_5_5,4,3_5_3,1,3_5_5,2,0", "3_5_3=1 3_5_5=2")]
+    [InlineData("2,75,3_5_3,3,3_5_3,1,3_5_3,2,0", "3_5_3=2")]
+    public void AStepsToolsMergeWhenOneIsNamedTwice(string row, string tools)
     {
-        Assert.Equal(sound, ZRStorageUpgradeSteps.refusalOf(new ZRKWUpgradeInfo(row)) is null);
+        OXMap map = ZRStorageUpgradeSteps.toolsOf(new ZRKWUpgradeInfo(row));
+        Assert.Equal(tools, string.Join(" ", map.getDictionary().Select(tool => tool.Key + "=" + map.getIntValueForKey(tool.Key, 0))));
     }
 
     [Fact]
@@ -32,33 +34,38 @@ public sealed class StorageUpgradeTests : IDisposable
         Hold(Plank, 3);
         Hold(Tape, 3);
 
+        ZRUIObject view = Controller.getStorageUIObject(kGStorageType.kStorageSilo)!;
         Assert.True(Controller.upgradeStorage(farm.Silo));
         Assert.Equal((2, 75, 1, 0L), (farm.Silo.currentLevel, farm.Silo.currentCapacity, farm.Silo.lastImgReplacedLevel, farm.Silo.upgradeTimeStart));
-        Assert.Equal("1/7/2/2/1/1", farm.Silo.getImagesPath(farm.Silo.getOrientation()));
+        Assert.Equal(("1/7/2/2/1/1", "1/7/2/2/1/1"), (farm.Silo.getImagesPath(farm.Silo.getOrientation()), view.Sprite!.PicturePath));
         Assert.Equal((2, 2, 2), (Storage.getCountForKey(Screw), Storage.getCountForKey(Plank), Storage.getCountForKey(Tape)));
         Assert.Contains("\"capacity\":75", Section("grid_objs"), StringComparison.Ordinal);
 
         Assert.True(Controller.upgradeStorage(farm.Silo));
         Assert.Equal((3, 100, 3), (farm.Silo.currentLevel, farm.Silo.currentCapacity, farm.Silo.lastImgReplacedLevel));
-        Assert.Equal("1/7/2/2/3/1", farm.Silo.getImagesPath(farm.Silo.getOrientation()));
+        Assert.Equal(("1/7/2/2/3/1", "1/7/2/2/3/1"), (farm.Silo.getImagesPath(farm.Silo.getOrientation()), view.Sprite!.PicturePath));
         Assert.False(Controller.upgradeStorage(farm.Silo));
     }
 
     [Fact]
-    public void AToolShortOrARefusedStepChangesNothing()
+    public void AToolShortChangesNothingAndAToolNamedTwiceIsTakenOnce()
     {
         Hold(Screw, 5);
         Hold(Plank, 5);
         Assert.False(Controller.upgradeStorage(farm.Barn));
+        Assert.Equal((1, 50, 5), (farm.Barn.currentLevel, farm.Barn.currentCapacity, Storage.getCountForKey(Screw)));
         Hold(Tape, 5);
         Assert.True(Controller.upgradeStorage(farm.Barn));
 
-        // The barn's step to level 3 names the screw twice.
-        Assert.False(Controller.upgradeStorage(farm.Barn));
+        // The barn's step to level 3 names the screw twice, two each time.
         var info = new ZRStoragePopUpInfo();
         Controller.populateStorageInfo(info, farm.Barn, false);
-        Assert.Equal((false, 75), (info.nextLevelExist, info.upgradedCap));
-        Assert.Equal((2, 75, 4), (farm.Barn.currentLevel, farm.Barn.currentCapacity, Storage.getCountForKey(Screw)));
+        Assert.Equal((true, 100, 2), (info.nextLevelExist, info.upgradedCap, info.itemsInfo.getIntValueForKey(Screw, 0)));
+        Assert.Equal([Screw, Tape], ZRStorageUpgradeModel.forBuilding(farm.Barn, null).rows.Select(static row => row.Key));
+
+        Assert.True(Controller.upgradeStorage(farm.Barn));
+        Assert.Equal((3, 100), (farm.Barn.currentLevel, farm.Barn.currentCapacity));
+        Assert.Equal((2, 4, 2), (Storage.getCountForKey(Screw), Storage.getCountForKey(Plank), Storage.getCountForKey(Tape)));
     }
 
     [Fact]
@@ -124,10 +131,30 @@ public sealed class StorageUpgradeTests : IDisposable
         Assert.Equal((3, 1, 7f / 50), (window.GetNumberOfCells(), window.GetCellView(2).Count, window.fill));
         Assert.True(window.isUpgradeEnabled);
 
-        farm.Barn.currentLevel = 2;
+        farm.Barn.currentLevel = 3;
         window = ZRStoragePopUpModel.getInstance(kGStorageType.kStorageBarn, false);
         Assert.Equal((false, Text("NO_MORE_UPGRADE_AVAILABLE")), (window.isUpgradeEnabled, window.noUpgradeText));
         Assert.True(ZRStoragePopUpModel.getInstance(kGStorageType.kStorageSilo, false).isUpgradeEnabled);
+    }
+
+    [Fact]
+    public void OpeningAStorageAsksTheTutorialForTheSaleNoteUntilItIsSeenAndNotWhileAnotherPopUpShows()
+    {
+        TestTutorial tutorial = new TestTutorial().Install();
+        ZRStoragePopUp.openStoragePanel(kGStorageType.kStorageBarn, false);
+        Assert.Equal([(kTutorialStep.kTutorialBarnSiloItemSaleNote, 2f)], tutorial.Played);
+
+        // The window is still showing: the second opening does nothing.
+        ZRStoragePopUp.openStoragePanel(kGStorageType.kStorageSilo, false);
+        Assert.Single(tutorial.Played);
+
+        farm.Screens.Settle();
+        Manager.removeCurrentPopUp();
+        farm.Screens.Settle();
+        tutorial.IsDone = static step => step == kTutorialStep.kTutorialBarnSiloItemSaleNote;
+        ZRStoragePopUp.openStoragePanel(kGStorageType.kStorageSilo, false);
+        Assert.Equal(["storage kStorageSilo"], Shown);
+        Assert.Single(tutorial.Played);
     }
 
     [Fact]
