@@ -155,8 +155,8 @@ public partial class ZRUIPllowPatch : ZRUIObject
             return;
         }
 
+        // The event factor stays as the saved record gave it: an event's speed-up lasts past one growth.
         setCropKey(itemkey);
-        model.clearEventFactor();
         setHarvestTime(KWGameLoader.sharedInstance().getServerTime());
         GameSession.Current.Pending.Quests.performQuestAction(zr_kQuestAction.zr_kQuestActionCropSeed, itemkey, 1);
         plowCrop(1);
