@@ -49,6 +49,9 @@ public sealed class AppShellSession
 
     public CustomLogs? CustomLogs { get; set; }
 
+    /// <summary>The farm scene's particle effects, the first manager registered.</summary>
+    public ZRParticlesManager? ParticlesManager { get; set; }
+
     /// <summary>Where pop-ups slide in to and out to.</summary>
     public Vector2 PopUpPositionIn { get; set; } = Vector2.Zero;
 

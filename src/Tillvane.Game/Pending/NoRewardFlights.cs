@@ -12,8 +12,4 @@ public sealed class NoRewardFlights : IRewardFlights
     public void flyExperienceStars(int level, long levelExperience, long experienceBefore, long stars, float x, float y, float z)
     {
     }
-
-    public void playCollectionParticles(float x, float y)
-    {
-    }
 }

@@ -27,4 +27,6 @@ public sealed class PendingSubsystems
     public INotifications Notifications { get; set; } = new NoNotifications();
 
     public IDailyLogin DailyLogin { get; set; } = new NoDailyLogin();
+
+    public IAmbientLife AmbientLife { get; set; } = new NoAmbientLife();
 }

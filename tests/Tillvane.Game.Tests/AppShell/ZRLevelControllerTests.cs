@@ -174,9 +174,5 @@ public sealed class ZRLevelControllerTests : IDisposable
 
         public void flyExperienceStars(int level, long levelExperience, long experienceBefore, long stars, float x, float y, float z) =>
             flights.Add((level, levelExperience, experienceBefore, stars));
-
-        public void playCollectionParticles(float x, float y)
-        {
-        }
     }
 }

@@ -3,7 +3,7 @@ using Tillvane.Game.Pending;
 
 namespace Tillvane.Game.Tests;
 
-/// <summary>Reward flights that record each flight as "fly Silo 5" (counter and count), "stars 30" and "particles".</summary>
+/// <summary>Reward flights that record each flight as "fly Silo 5" (counter and count) and "stars 30".</summary>
 internal sealed class TestRewardFlights : IRewardFlights
 {
     public List<string> Log { get; } = [];
@@ -20,6 +20,4 @@ internal sealed class TestRewardFlights : IRewardFlights
 
     public void flyExperienceStars(int level, long levelExperience, long experienceBefore, long stars, float x, float y, float z) =>
         Log.Add("stars " + stars);
-
-    public void playCollectionParticles(float x, float y) => Log.Add("particles");
 }

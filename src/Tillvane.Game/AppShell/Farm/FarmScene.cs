@@ -6,14 +6,17 @@ namespace Tillvane.Game.AppShell.Farm;
 
 /// <summary>
 /// Builds the farm scene ("Game"): the camera with the pan-zoom layer, the grid, the ground, the selection
-/// corners, the long-press bar and status label, the saver and the farm-scene controller, whose start runs
-/// the catalogue and saved-game load and then loads the placed objects.
+/// corners, the long-press bar and status label, the saver, the particle effects, the ambient life and the
+/// farm-scene controller, whose start runs the catalogue and saved-game load and then loads the placed objects.
 /// </summary>
 public static class FarmScene
 {
     /// <summary>The ground draws below every placed object, the bar and label above them.</summary>
     public const int GroundOrder = -100000;
     public const int OverlayOrder = 100000;
+
+    /// <summary>Effects over the farm draw above every placed object, even a lifted one, and below the bar and label.</summary>
+    public const int EffectsOrder = OverlayOrder - 1;
 
     public const float StartZoom = 0.5f;
     public const float MinZoom = 0.2f;
@@ -43,6 +46,8 @@ public static class FarmScene
         LongPressBar bar = scene.CreateNode("SelectionBar").AddComponent<LongPressBar>();
         StatusLabel label = scene.CreateNode("StatusLabel").AddComponent<StatusLabel>();
         scene.CreateNode("Saver").AddComponent<ZRGameStateHandlerBehaviour>();
+        scene.CreateNode("ParticlesManager").AddComponent<ZRParticlesManager>();
+        scene.CreateNode("EnvironmentManager").AddComponent<ZREnvironmentManager>();
 
         ZRMainController controller = scene.CreateNode("ZRMainController").AddComponent<ZRMainController>();
         controller.selectionSprite_ = bar;

@@ -62,7 +62,7 @@ public sealed partial class ZRMakerProduction
             ZRLevelController.sharedZRLevelController(true)!.updateExperienceLevel(made.getCompletionXp(), at.X + ExperienceDx, at.Y, 0f);
         }
 
-        GameSession.Current.Pending.RewardFlights.playCollectionParticles(at.X, at.Y);
+        ZRParticlesManager.Instance?.PlayMakerCollectionParticles(at);
         deleteMakerOutput();
         changed?.Invoke(MakerChange.Outputs);
         GameSession.Current.Pending.Tutorial.hideTutorialArrow();

@@ -135,12 +135,11 @@ public sealed class MakerQueueTests : IDisposable
 
     [Theory]
     [InlineData(0, false, ChickenFeed + "," + CowFeed, 0, "")]
-    [InlineData(1, true, CowFeed, 1, "particles,outputs,arrow,tutorial 27")]
+    [InlineData(1, true, CowFeed, 1, "outputs,arrow,tutorial 27")]
     public void CollectingGivesOutTheOldestProductOnlyWhileTheBarnHasRoom(int room, bool collected, string left, int xp, string effects)
     {
         var happened = new List<string>();
         var tutorial = new TestTutorial { IsDone = static _ => true }.Install();
-        GameSession.Current.Pending.RewardFlights = new Particles(happened);
         Assert.True(MakerRecords.outputs.loadArrayFromServer(OXJsonUtil.createOXArrayFromString(
             "[{\"cid\": \"o2\", \"meta_id\": \"" + CowFeed + "\", \"maker_id\": \"m1\", \"order_id\": 2},"
             + " {\"cid\": \"o1\", \"meta_id\": \"" + ChickenFeed + "\", \"maker_id\": \"m1\", \"order_id\": 1}]")));
@@ -193,18 +192,5 @@ public sealed class MakerQueueTests : IDisposable
         public void resourceNeededCallback(bool result, int gemUsed)
         {
         }
-    }
-
-    private sealed class Particles(List<string> happened) : Pending.IRewardFlights
-    {
-        public void flyRewardIcons(float x, float y, int count, Engagement.kBezierEffectType kind, string iconPath, float interval)
-        {
-        }
-
-        public void flyExperienceStars(int level, long levelExperience, long experienceBefore, long stars, float x, float y, float z)
-        {
-        }
-
-        public void playCollectionParticles(float x, float y) => happened.Add("particles");
     }
 }
