@@ -28,4 +28,12 @@ public sealed class NoTutorial : ITutorial
     public void reloadTutorialTexts()
     {
     }
+
+    public void resumeTutorialsIfPending()
+    {
+    }
+
+    public void showTutorialMessageLayer()
+    {
+    }
 }

@@ -20,6 +20,10 @@ internal sealed class TestTutorial : ITutorial
 
     public int TextReloads { get; private set; }
 
+    public int Resumes { get; private set; }
+
+    public int MessageLayersShown { get; private set; }
+
     /// <summary>Puts itself in the current session's place of the tutorial.</summary>
     public TestTutorial Install()
     {
@@ -40,4 +44,8 @@ internal sealed class TestTutorial : ITutorial
     public void hideTutorialArrow() => ArrowsHidden++;
 
     public void reloadTutorialTexts() => TextReloads++;
+
+    public void resumeTutorialsIfPending() => Resumes++;
+
+    public void showTutorialMessageLayer() => MessageLayersShown++;
 }

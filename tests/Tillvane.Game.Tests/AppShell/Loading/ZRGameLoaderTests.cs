@@ -149,6 +149,14 @@ public sealed class ZRGameLoaderTests : IDisposable
         }
 
         public void reloadTutorialTexts() => steps.Add("tutorial texts");
+
+        public void resumeTutorialsIfPending()
+        {
+        }
+
+        public void showTutorialMessageLayer()
+        {
+        }
     }
 
     private sealed class StepsPurchases(List<string> steps) : Pending.IPurchases
@@ -156,6 +164,10 @@ public sealed class ZRGameLoaderTests : IDisposable
         public void clearPurchasedCurrencyMark() => steps.Add("purchase mark");
 
         public void openCurrencyShop(kGPremiumItemType currency)
+        {
+        }
+
+        public void syncCompletedPurchases()
         {
         }
     }
@@ -167,6 +179,10 @@ public sealed class ZRGameLoaderTests : IDisposable
         public ZRBasePopUp? newsPopUp() => null;
 
         public void openRecovery()
+        {
+        }
+
+        public void startUpdatesDownload()
         {
         }
     }
