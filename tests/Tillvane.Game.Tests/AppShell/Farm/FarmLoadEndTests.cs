@@ -60,6 +60,30 @@ public sealed class FarmLoadEndTests
         Assert.Equal(1, tutorial.Resumes);
     }
 
+    // Only a start with the remote switch on and no tutorial running counts as an opening; the second of
+    // every four shows the promotion two seconds after the first frame.
+    [Theory]
+    [InlineData(true, false, 2, true, 3)]
+    [InlineData(true, false, 3, false, 4)]
+    [InlineData(true, true, 2, false, 2)]
+    [InlineData(false, false, 2, false, 2)]
+    public void TheCrossPromotionCountsItsOpeningsAndShowsOnTheDueOne(bool switchOn, bool tutorialActive, int opened, bool shown, int openedAfter)
+    {
+        FarmStartSteps steps = null!;
+        using var scene = new FarmSceneFixture(startup =>
+        {
+            steps = new FarmStartSteps().Install();
+            _ = new TestTutorial { Active = tutorialActive }.Install();
+            GameSession.Current.Variables.shouldShowOrchardineAd = switchOn;
+            startup.Store.SetInt(ZRMainController.CrossPromotionOpenedKey, opened);
+        });
+
+        scene.Headless.RunSeconds(2.1);
+
+        Assert.Equal(shown, steps.Steps.Contains("cross-promotion"));
+        Assert.Equal(openedAfter, scene.Startup.Store.GetInt(ZRMainController.CrossPromotionOpenedKey));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
