@@ -7,9 +7,10 @@ using Tillvane.Game.Foundation;
 namespace Tillvane.SaveCrashProbe;
 
 /// <summary>
-/// A player who never stops: starts the game over the data folder given as the only argument, prints
-/// "LOADED n" with the coin count it found, then earns one coin and saves, over and over, printing
-/// "SAVED n" after each save reached the disk. The crash test kills it at random moments.
+/// A player who never stops, over the data folder given as the first argument. Alone, it starts the game,
+/// prints "LOADED n" with the coin count it found, then earns one coin and saves, over and over, printing
+/// "SAVED n" after each save reached the disk. With "harvest" after the folder it harvests instead (see
+/// <see cref="HarvestingPlayer"/>). The crash tests kill it at random moments.
 /// </summary>
 public static class Program
 {
@@ -18,9 +19,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length != 1)
+        bool harvest = args.Length == 2 && args[1] == HarvestingPlayer.Mode;
+        if (args.Length != 1 && !harvest)
         {
-            Console.Error.WriteLine("usage: Tillvane.SaveCrashProbe <data folder>");
+            Console.Error.WriteLine("usage: Tillvane.SaveCrashProbe <data folder> [" + HarvestingPlayer.Mode + "]");
             return 2;
         }
 
@@ -42,6 +44,11 @@ public static class Program
             return 3;
         }
 
+        return harvest ? HarvestingPlayer.Run() : EarnCoins(store);
+    }
+
+    private static int EarnCoins(JsonFileKeyValueStore store)
+    {
         ZRGameState state = ZRGameState.sharedGameState(true)!;
         ZRUser user = state.getUser();
         Console.WriteLine("LOADED " + user.getCoins().ToString(CultureInfo.InvariantCulture));

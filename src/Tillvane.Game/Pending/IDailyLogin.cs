@@ -5,4 +5,7 @@ public interface IDailyLogin
 {
     /// <summary>Reads the wheel's settings, which the game constants took from the configuration.</summary>
     void loadMetaModelFromServerJson();
+
+    /// <summary>Puts the raccoon that announces the daily login wheel on the farm when a spin is due.</summary>
+    void checkToAddDailyLoginRaccon();
 }

@@ -5,4 +5,7 @@ public interface INotifications
 {
     /// <summary>Asks the operating system for a permission.</summary>
     void requestPermission(string permission);
+
+    /// <summary>Cancels every scheduled local notification; the farm scene does when it starts.</summary>
+    void unscheduleAllNotifications();
 }

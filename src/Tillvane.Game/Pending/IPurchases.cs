@@ -10,4 +10,7 @@ public interface IPurchases
 
     /// <summary>Opens the coin and gem shop on the currency the player lacks.</summary>
     void openCurrencyShop(kGPremiumItemType currency);
+
+    /// <summary>Grants the purchases the store completed while nobody listened (the purchase controller receives them).</summary>
+    void syncCompletedPurchases();
 }

@@ -30,6 +30,12 @@ public interface ITutorial
     /// <summary>Reloads the tutorial's texts for the current language.</summary>
     void reloadTutorialTexts();
 
+    /// <summary>Resumes a tutorial the last game left in the middle; the farm asks half a second after its load.</summary>
+    void resumeTutorialsIfPending();
+
+    /// <summary>Shows the heads-up display's tutorial message layer; the farm's load does when the loading screen goes.</summary>
+    void showTutorialMessageLayer();
+
     /// <summary>Whether the running tutorial is at a step, by the player record's tutorial step.</summary>
     bool isAtStep(kTutorialStep step) =>
         isTutorialActive() && ZRGameState.sharedGameState(false)?.getUser().getTutorialStep() == (int)step;

@@ -2,7 +2,7 @@ using Tillvane.Game.AppShell;
 
 namespace Tillvane.Game.Pending;
 
-/// <summary>No store: nothing was under way and no shop opens.</summary>
+/// <summary>No store: nothing was under way or completed unheard, and no shop opens.</summary>
 public sealed class NoPurchases : IPurchases
 {
     public void clearPurchasedCurrencyMark()
@@ -10,6 +10,10 @@ public sealed class NoPurchases : IPurchases
     }
 
     public void openCurrencyShop(kGPremiumItemType currency)
+    {
+    }
+
+    public void syncCompletedPurchases()
     {
     }
 }

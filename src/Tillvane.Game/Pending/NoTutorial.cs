@@ -32,4 +32,12 @@ public sealed class NoTutorial : ITutorial
     public void reloadTutorialTexts()
     {
     }
+
+    public void resumeTutorialsIfPending()
+    {
+    }
+
+    public void showTutorialMessageLayer()
+    {
+    }
 }

@@ -2,10 +2,14 @@ using Tillvane.Game.AppShell;
 
 namespace Tillvane.Game.Pending;
 
-/// <summary>No updates document: nothing is read, no news and no recovery.</summary>
+/// <summary>No updates document: nothing is downloaded or read, no news and no recovery.</summary>
 public sealed class NoUpdatesDocument : IUpdatesDocument
 {
     public void loadUpdatesDocument()
+    {
+    }
+
+    public void startUpdatesDownload()
     {
     }
 

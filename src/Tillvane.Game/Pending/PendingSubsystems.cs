@@ -29,4 +29,14 @@ public sealed class PendingSubsystems
     public IDailyLogin DailyLogin { get; set; } = new NoDailyLogin();
 
     public IAmbientLife AmbientLife { get; set; } = new NoAmbientLife();
+
+    public IVisitors Visitors { get; set; } = new NoVisitors();
+
+    public IPeddler Peddler { get; set; } = new NoPeddler();
+
+    public IExpeditions Expeditions { get; set; } = new NoExpeditions();
+
+    public IWeather Weather { get; set; } = new NoWeather();
+
+    public IPromotions Promotions { get; set; } = new NoPromotions();
 }

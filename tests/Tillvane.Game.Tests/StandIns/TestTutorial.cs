@@ -22,6 +22,10 @@ internal sealed class TestTutorial : ITutorial
 
     public int TextReloads { get; private set; }
 
+    public int Resumes { get; private set; }
+
+    public int MessageLayersShown { get; private set; }
+
     /// <summary>Puts itself in the current session's place of the tutorial.</summary>
     public TestTutorial Install()
     {
@@ -44,4 +48,8 @@ internal sealed class TestTutorial : ITutorial
     public void hideTutorialArrow() => ArrowsHidden++;
 
     public void reloadTutorialTexts() => TextReloads++;
+
+    public void resumeTutorialsIfPending() => Resumes++;
+
+    public void showTutorialMessageLayer() => MessageLayersShown++;
 }

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Tillvane.Engine;
+using Tillvane.Game.Engagement;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
+using Tillvane.Game.Pending;
 
 namespace Tillvane.Game.AppShell;
 
@@ -19,7 +21,10 @@ public sealed partial class ZRMainController
         StartCoroutine(loadObjects());
     }
 
-    /// <summary>One frame after the saved game was read: the eleven loaders, the saver, then the loading screen goes.</summary>
+    /// <summary>
+    /// One frame after the saved game was read: the eleven loaders start, then the farm's other subsystems,
+    /// and the loading screen goes while the loaders still fill the farm in.
+    /// </summary>
     public IEnumerator loadObjects()
     {
         yield return null;
@@ -37,19 +42,63 @@ public sealed partial class ZRMainController
         startLoader(loadFromTemplates(farm.getPatches(), _ => FarmTemplates.Patch, ZRUIObject.OffsetLow, null));
         startLoader(loadFromFactory(visiting ? null : farm.getBarns()));
         startLoader(loadFromFactory(visiting ? null : farm.getSilos()));
+        startSubsystems(visiting);
+        objectsLoaded = true;
+    }
+
+    /// <summary>
+    /// What the load step starts after the loaders, in its order. The truck's place and the free order slots
+    /// are the orders link's (Transport), which waits for the loaders because the board hangs its pages on
+    /// the loaded board building. The saver, the pop-up manager and the heads-up display are called directly;
+    /// every other step goes through the session's stand-in of its subsystem until that subsystem lands.
+    /// </summary>
+    private void startSubsystems(bool visiting)
+    {
+        PendingSubsystems pending = GameSession.Current.Pending;
         if (!visiting)
         {
-            skipped("visitors, peddler, truck and order slots");
+            pending.Visitors.loadNPCs();
+            pending.Peddler.loadPeddler();
         }
 
-        skipped("mine and dock");
-        skipped("tutorial resume");
+        addFarmBoundaries();
+        StartCoroutine(ResumeTutorialAfterDelay(pending.Tutorial));
+
+        // The tutorial is read before the saver starts, so the first save cannot change what the rest of the load sees.
+        ITutorial tutorial = pending.Tutorial;
+        bool tutorialActive = tutorial.isTutorialActive();
+        bool thankYouDone = tutorial.isTutorialStepDone(kTutorialStep.kTutorialThankYouNote);
+        bool dailyLoginNoteDone = tutorial.isTutorialStepDone(kTutorialStep.kTutorialDailyLoginNote);
+        bool trainOrderPending = pending.Train.isTrainOrdersEnabled() && !tutorial.isTutorialStepDone(kTutorialStep.kTutorialTrainOrderDone);
         ZRGameState.sharedGameState(true)!.startPostMechanism();
-        skipped("start-up pop-ups, train, earn-currency board, first-start language, weather and daily login");
+
+        ZRPopUpManager popUps = ZRGameStatePopUps.current;
+        if (!trainOrderPending && dailyLoginNoteDone && !tutorialActive && !popUps.isShowingStartUpPopUp)
+        {
+            popUps.showStartUpPopUpIfAvailable();
+        }
+
+        pending.Train.loadStation();
+        pending.Train.loadUITrain(0);
+        pending.Train.showLevelUpIfRequired();
+        if (dailyLoginNoteDone || (thankYouDone && !visiting))
+        {
+            addAndShowEarnFreeCurrencyBoard();
+        }
+
+        pending.Train.showLevelUpIfRequired();
+        StartCoroutine(ShowFirstTimeLanguagePopUp());
+        if (thankYouDone && !visiting)
+        {
+            StartCoroutine(ChangeWeatherEveryTime());
+            pending.DailyLogin.checkToAddDailyLoginRaccon();
+            RestoreMultiPackHandler();
+        }
+
         ZRControlLayer.sharedControlLayer(true);
         hideLoadingScreen();
-        skipped("purchase replay");
-        objectsLoaded = true;
+        pending.Tutorial.showTutorialMessageLayer();
+        pending.Purchases.syncCompletedPurchases();
     }
 
     /// <summary>The farm's placed objects as views: the template's view set up on the model and entered into the grid.</summary>
@@ -135,6 +184,4 @@ public sealed partial class ZRMainController
         return manager.getCurrentFarm()!;
     }
 
-    // Subsystems the load step starts once they exist; until then the step notes them and goes on.
-    private static void skipped(string what) => OXLog.Debug("loadObjects: " + what + " not started yet");
 }

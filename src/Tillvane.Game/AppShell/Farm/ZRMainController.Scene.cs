@@ -1,5 +1,7 @@
+using System.Collections;
 using System.Globalization;
 using Tillvane.Engine;
+using Tillvane.Engine.UI;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 
@@ -17,6 +19,29 @@ public sealed partial class ZRMainController : Behaviour
     public const string AppStartDateKey = "AppStartDate";
     public const string AdCounterInDaysKey = "AdCounterInDays";
     public const string AppStartDateFormat = "MM / dd / yyyy";
+    public const string NewCropsRewardedKey = "NewCropsRewarded";
+    public const string CrossPromotionOpenedKey = "OnOrchardineOpened";
+    public const string CrossPromotionClickedKey = "OnOrchardineClicked";
+
+    /// <summary>The crops the one-time reward gives: "3_2_" and these numbers.</summary>
+    public const int NewCropsFirst = 15;
+    public const int NewCropsLast = 19;
+    public const int NewCropsCount = 3;
+
+    // Seconds from the scene's start to the new-crops reward and to the rate dialog, and from the first frame to the cross-promotion.
+    private const float NewCropsRewardSeconds = 1f;
+    private const float RateUsCheckSeconds = 4f;
+    private const float CrossPromotionSeconds = 2f;
+
+    // Seconds from the load step to the tutorial's resume, the first-start language choice and the weather.
+    private const float AfterLoadSeconds = 0.5f;
+
+    /// <summary>Every this many sessions (at <see cref="WeatherSessionTurn"/>) the weather may change and the rate pop-up shows.</summary>
+    public const int WeatherSessionCycle = 15;
+    public const int WeatherSessionTurn = 10;
+
+    /// <summary>Where the earn-free-currency board stands.</summary>
+    public static readonly GridPoint EarnCurrencyBoardCell = new(55, 20);
 
     private ZRGridController? gridController_;
     private ZRPetsGridController? petsGridController_;
@@ -28,6 +53,9 @@ public sealed partial class ZRMainController : Behaviour
 
     /// <summary>The loading screen; hidden when the load step has started the loaders.</summary>
     public Node? loadingScreen { get; set; }
+
+    /// <summary>The tip shown on the loading screen.</summary>
+    public UIText? LoadingTipText { get; set; }
 
     /// <summary>The loading bar's fill: each finished loader adds <see cref="LoaderShare"/>.</summary>
     public float loadingFiller { get; private set; }
@@ -58,7 +86,13 @@ public sealed partial class ZRMainController : Behaviour
     protected override void Awake()
     {
         OXUserDefaults settings = OXUserDefaults.sharedInstance();
-        settings.setIntValue("REMOTE_TIME_SPAN", 5);
+        settings.setIntValue(Constants.REMOTE_TIME_SPAN, GameSession.Current.Variables.remoteTimeSpan);
+        if (LoadingTipText is { } tip)
+        {
+            tip.Text = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_LOADING_TOOL_TIP, true);
+        }
+
+        startNewCropsReward(settings);
         GameSession.Current.Shell.MainController = this;
         getDateDifferencesforAd();
         gridController_ = ZRGridController.sharedZRGridController(true);
@@ -66,11 +100,14 @@ public sealed partial class ZRMainController : Behaviour
         extendedGridController_ = ZRExtendedGridController.sharedZRExtendedGridController(true);
         touchDetectionType_ = zr_kTouchType.zr_kTouchTypeGLReadPixel;
         Host.ScreenSleepTimeout = -1;
+        GameSession.Current.Pending.Notifications.unscheduleAllNotifications();
+        StartCoroutine(RateUsCheck());
         isInScene = true;
     }
 
     protected override void Start()
     {
+        GameSession.Current.Pending.Updates.startUpdatesDownload();
         ZRGameLoader.sharedZRGameLoader().Configure();
         checkCrossPromotion();
     }
@@ -127,13 +164,121 @@ public sealed partial class ZRMainController : Behaviour
     public static bool shouldShowCrossPromotion(bool switchOn, bool tutorialActive, int clicked, int opened, int interval) =>
         switchOn && !tutorialActive && interval > 0 && clicked <= 1 && opened % interval == 2;
 
+    // Only a start with the remote switch on and no tutorial running counts as an opening of the promotion.
     private void checkCrossPromotion()
     {
-        // The remote switch that turns the promotion on lives with the advertising facade; until it is
-        // wired, the promotion stays off and only the opening count advances.
+        SessionVariables remote = GameSession.Current.Variables;
+        if (!remote.shouldShowOrchardineAd || GameSession.Current.Pending.Tutorial.isTutorialActive())
+        {
+            return;
+        }
+
         OXUserDefaults settings = OXUserDefaults.sharedInstance();
-        int opened = settings.getIntValue("OnOrchardineOpened", 0);
-        _ = shouldShowCrossPromotion(false, GameSession.Current.Pending.Tutorial.isTutorialActive(), settings.getIntValue("OnOrchardineClicked", 0), opened, 4);
+        int opened = settings.getIntValue(CrossPromotionOpenedKey, 0);
+        if (shouldShowCrossPromotion(true, false, settings.getIntValue(CrossPromotionClickedKey, 0), opened, remote.OrchardineAdIntervalCount))
+        {
+            StartCoroutine(orchardineAd());
+        }
+
+        settings.setIntValue(CrossPromotionOpenedKey, opened + 1);
+    }
+
+    private IEnumerator orchardineAd()
+    {
+        yield return new WaitForSeconds(CrossPromotionSeconds);
+        showPopUp(GameSession.Current.Pending.Promotions.crossPromotionPopUp());
+    }
+
+    // Once per installation: the key is written before the wait ends, so a game closed during the wait
+    // never gets the reward.
+    private void startNewCropsReward(OXUserDefaults settings)
+    {
+        if (settings.getIntValue(NewCropsRewardedKey, 0) == 0)
+        {
+            StartCoroutine(NewCropsRewarded());
+            settings.setIntValue(NewCropsRewardedKey, 1);
+        }
+    }
+
+    /// <summary>
+    /// Three of each new crop the player's level allows, straight into the silo's goods. A number without a
+    /// catalogue record is no crop yet and gives nothing.
+    /// </summary>
+    private IEnumerator NewCropsRewarded()
+    {
+        yield return new WaitForSeconds(NewCropsRewardSeconds);
+        int level = ZRGameState.sharedGameState(true)!.getUser().getLevel();
+        for (int number = NewCropsFirst; number <= NewCropsLast; number++)
+        {
+            string key = "3_2_" + number.ToString(CultureInfo.InvariantCulture);
+            if (KWObject.getObjectForKey(key) is KWProduct crop && level >= crop.getVisibleFromLevel())
+            {
+                Production.ZRStorageManager.sharedStorageManager(true)!.addItem(key, NewCropsCount, Constants.ZR_SILO_ID);
+            }
+        }
+    }
+
+    private IEnumerator RateUsCheck()
+    {
+        yield return new WaitForSeconds(RateUsCheckSeconds);
+        _ = GameSession.Current.Pending.Promotions.ShowRateUsDialog(ZRGameState.sharedGameState(true)!.getUser().getLevel());
+    }
+
+    /// <summary>The farm's edges: the mine, then the dock.</summary>
+    public void addFarmBoundaries()
+    {
+        Pending.IExpeditions expeditions = GameSession.Current.Pending.Expeditions;
+        expeditions.loadMoleMine();
+        expeditions.loadDock();
+    }
+
+    /// <summary>Puts the earn-free-currency board on the farm.</summary>
+    public void addAndShowEarnFreeCurrencyBoard() => GameSession.Current.Pending.Promotions.placeEarnCurrencyBoard(EarnCurrencyBoardCell);
+
+    /// <summary>Does nothing: the multi-pack needs no restoring; the load and the tutorial still call it.</summary>
+    public void RestoreMultiPackHandler()
+    {
+    }
+
+    /// <summary>Half a second after the load, a tutorial the last game left in the middle goes on.</summary>
+    public IEnumerator ResumeTutorialAfterDelay(Pending.ITutorial tutorial)
+    {
+        yield return new WaitForSeconds(AfterLoadSeconds);
+        tutorial.resumeTutorialsIfPending();
+    }
+
+    // The first start asks for the language once, through the settings screen's language action.
+    private IEnumerator ShowFirstTimeLanguagePopUp()
+    {
+        yield return new WaitForSeconds(AfterLoadSeconds);
+        if (OXUserDefaults.sharedInstance().getIntValue(Constants.FIRST_TIME_LANGUAGE_POPUP, 0) != 1)
+        {
+            GameSession.Current.Pending.Settings.languageButtonPressed();
+        }
+    }
+
+    // One session in fifteen may change the weather and asks for a rating; every other one shows snow.
+    private IEnumerator ChangeWeatherEveryTime()
+    {
+        yield return new WaitForSeconds(AfterLoadSeconds);
+        Pending.IWeather weather = GameSession.Current.Pending.Weather;
+        if (OXUserDefaults.sharedInstance().getIntValue(Constants.USER_SESSIONS, 0) % WeatherSessionCycle == WeatherSessionTurn)
+        {
+            weather.CheckWeatherUpdate(0);
+            showPopUp(GameSession.Current.Pending.Promotions.rateUsPopUp());
+        }
+        else
+        {
+            weather.ShowSnow();
+        }
+    }
+
+    private static void showPopUp(ZRBasePopUp? popUp)
+    {
+        if (popUp is not null)
+        {
+            ZRGameStatePopUps.current.addAndShowPopUp(popUp);
+        }
     }
 
     /// <summary>The loading screen gives way to the farm or to the failure dialogue.</summary>

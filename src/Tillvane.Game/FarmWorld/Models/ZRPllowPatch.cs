@@ -54,13 +54,6 @@ public class ZRPllowPatch : ZRHarvestable
 
     public int getEventProcessingTimeFactor() => eventProcessingTimeFactor_;
 
-    /// <summary>A new growth starts without the speed-up of an event that was saved with the last one.</summary>
-    public void clearEventFactor()
-    {
-        eventProcessingTimeFactor_ = 1;
-        associatedEventId_ = 0;
-    }
-
     /// <summary>Sows a crop at a game-clock second; 0 empties the patch.</summary>
     public void sow(string cropKey, long startedAt)
     {

@@ -25,7 +25,7 @@ public partial class ZRUIPllowPatch : ZRUIObject
     private Coroutine? secondCropTimerRoutine;
     private SpriteAnimator? animator_;
 
-    // Set from the harvest until its animation has ended and the patch was saved idle with its rewards.
+    // Set from the harvest until its animation has ended and the experience was given.
     private bool harvestPending_;
 
     public ZRPllowPatch? patch => modelObject_ as ZRPllowPatch;
@@ -155,8 +155,8 @@ public partial class ZRUIPllowPatch : ZRUIObject
             return;
         }
 
+        // The event factor stays as the saved record gave it: an event's speed-up lasts past one growth.
         setCropKey(itemkey);
-        model.clearEventFactor();
         setHarvestTime(KWGameLoader.sharedInstance().getServerTime());
         GameSession.Current.Pending.Quests.performQuestAction(zr_kQuestAction.zr_kQuestActionCropSeed, itemkey, 1);
         plowCrop(1);
@@ -203,6 +203,10 @@ public partial class ZRUIPllowPatch : ZRUIObject
         }
 
         GameSession.Current.Pending.Quests.performQuestAction(zr_kQuestAction.zr_kQuestActionCropHarvest, model.getCropKey(), 1);
+
+        // The patch is saved idle in the same step that stored the goods, so no save holds the goods beside
+        // a crop still ripe: a game closed during the animation neither harvests twice nor loses the harvest.
+        setHarvestTime(0);
         model.setCurrentState(zr_kPatchState.zr_kPatchStateIdle);
         harvestPending_ = true;
         cropAnimator().SetInteger(CropAnimatorControllers.StageParameter, CropAnimatorControllers.HarvestStage);
@@ -219,7 +223,7 @@ public partial class ZRUIPllowPatch : ZRUIObject
         cropAnimator().SetInteger(CropAnimatorControllers.StageParameter, state);
     }
 
-    /// <summary>The end of a harvest: the patch is saved idle and the experience is shown.</summary>
+    /// <summary>The end of a harvest: the experience and the flight of the goods, which were stored (and the patch saved idle) at the harvest.</summary>
     public void playSiloAnimation()
     {
         if (!harvestPending_ || patch is not { } model)
@@ -228,7 +232,6 @@ public partial class ZRUIPllowPatch : ZRUIObject
         }
 
         harvestPending_ = false;
-        setHarvestTime(0);
         Vector2 at = Node.Position;
         if (model.getCropProduct() is { } crop)
         {

@@ -153,6 +153,14 @@ public sealed class ZRGameLoaderTests : IDisposable
         }
 
         public void reloadTutorialTexts() => steps.Add("tutorial texts");
+
+        public void resumeTutorialsIfPending()
+        {
+        }
+
+        public void showTutorialMessageLayer()
+        {
+        }
     }
 
     private sealed class StepsPurchases(List<string> steps) : Pending.IPurchases
@@ -160,6 +168,10 @@ public sealed class ZRGameLoaderTests : IDisposable
         public void clearPurchasedCurrencyMark() => steps.Add("purchase mark");
 
         public void openCurrencyShop(kGPremiumItemType currency)
+        {
+        }
+
+        public void syncCompletedPurchases()
         {
         }
     }
@@ -171,6 +183,10 @@ public sealed class ZRGameLoaderTests : IDisposable
         public ZRBasePopUp? newsPopUp() => null;
 
         public void openRecovery()
+        {
+        }
+
+        public void startUpdatesDownload()
         {
         }
     }

@@ -51,15 +51,19 @@ public sealed class PatchGrowthTests : IDisposable
     }
 
     [Fact]
-    public void ASowingStartsWithoutTheEventFactorOfThePreviousGrowth()
+    public void ANewSowingKeepsTheEventFactorTheRecordGaveAndSavesIt()
     {
-        ZRUIPllowPatch patch = crops.LoadedPatch(Wheat, Now - 1000, ", \"eventProcessingTimeFactor\": 3");
-        CropFixture.Storage.addItem(Wheat, 1);
+        ZRUIPllowPatch patch = crops.LoadedPatch(Wheat, Now - 1000, ", \"eventProcessingTimeFactor\": 3, \"associated_event_id\": 7");
         Assert.True(patch.harvestCrop());
         patch.OnApplicationEnd(0);
         patch.pllowThePatch(Wheat);
+        OXMap saved = SavedRecord(patch);
+        Assert.Equal((3, 7), (saved.getIntValueForKey("eventProcessingTimeFactor", 0), saved.getIntValueForKey("associated_event_id", 0)));
 
-        Assert.Equal((1, 120), (patch.patch!.getEventProcessingTimeFactor(), patch.patch.getProcessingTime()));
+        crops.Pass(39);
+        Assert.False(patch.patch!.isFullyGrown());
+        crops.Pass(1);
+        Assert.Equal((true, 3), (patch.patch.isFullyGrown(), patch.stage));
     }
 
     [Fact]

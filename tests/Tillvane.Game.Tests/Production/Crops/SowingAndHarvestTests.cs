@@ -129,6 +129,20 @@ public sealed class SowingAndHarvestTests : IDisposable
     }
 
     [Fact]
+    public void TheHarvestSavesThePatchIdleInTheSameStepThatStoresTheGoods()
+    {
+        ZRUIPllowPatch patch = crops.LoadedPatch(Pumpkin, Now - 4000);
+        Assert.True(patch.harvestCrop());
+
+        // Still inside the harvest animation: whatever the next save writes holds both changes.
+        Assert.Equal(CropAnimatorControllers.HarvestStage, patch.stage);
+        OXMap saved = SavedRecord(patch);
+        Assert.Equal((0L, Pumpkin), (saved.getLongValueForKey("started_at", -1), saved.getStringValueForKey("crop_id", "")));
+        OXArray silo = (OXArray)Tests.AppShell.ShellFixture.Data.getValueForKey("silo_items")!;
+        Assert.Equal(2, silo.Items.Cast<OXMap>().Single(record => record.getStringValueForKey("meta_id", "") == Pumpkin).getIntValueForKey("count", 0));
+    }
+
+    [Fact]
     public void AFullSiloRefusesTheHarvestShowsItsPopUpAndKeepsTheCropRipe()
     {
         Storage.addItem(Wheat, 49);

@@ -1,0 +1,158 @@
+using System.Text.Json.Nodes;
+using Tillvane.Engine.Headless;
+using Tillvane.Game.AppShell;
+using Tillvane.Game.AppShell.Farm;
+using Tillvane.Game.Engagement;
+using Tillvane.Game.Foundation;
+using Tillvane.Game.Production;
+using Tillvane.Game.Tests.Foundation.Loader;
+
+namespace Tillvane.Game.Tests.AppShell.Farm;
+
+/// <summary>What the farm scene starts around its load: the subsystems of its end of load, and the one-time new-crops reward.</summary>
+public sealed class FarmLoadEndTests
+{
+    private const kTutorialStep ThankYou = kTutorialStep.kTutorialThankYouNote;
+    private const kTutorialStep DailyLoginNote = kTutorialStep.kTutorialDailyLoginNote;
+
+    // The count of "3_2_19", which has no record.
+    private const int NoRecord = Constants.FLAG_COUNT_NON_PRODUCT_ITEM;
+
+    // Whatever the case, the scene's start and the first of the load step's calls.
+    private static readonly string[] Opening = ["notifications cancelled", "updates download", "visitors", "peddler", "mine", "dock", "station", "train at 0", "train level-up"];
+
+    public static TheoryData<kTutorialStep[], int, bool, string[]> LoadEnds => new()
+    {
+        // Both notes done: the board, the raccoon and, at the tenth session of fifteen, the weather check with the rate pop-up.
+        { [ThankYou, DailyLoginNote], 10, false, ["board at 55,20", "train level-up", "raccoon", "purchases replayed", "language", "weather check 0", "rate pop-up"] },
+        { [ThankYou, DailyLoginNote], 25, true, ["board at 55,20", "train level-up", "raccoon", "purchases replayed", "weather check 0", "rate pop-up"] },
+        { [ThankYou, DailyLoginNote], 11, true, ["board at 55,20", "train level-up", "raccoon", "purchases replayed", "snow"] },
+
+        // The thank-you note alone brings the board at home and the weather; the daily-login note alone only the board.
+        { [ThankYou], 0, true, ["board at 55,20", "train level-up", "raccoon", "purchases replayed", "snow"] },
+        { [DailyLoginNote], 10, true, ["board at 55,20", "train level-up", "purchases replayed"] },
+
+        // Early in the tutorial: neither board nor weather nor raccoon, but the first start asks for the language.
+        { [], 10, false, ["train level-up", "purchases replayed", "language"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(LoadEnds))]
+    public void TheEndOfTheLoadStartsEachSubsystemInOrderAsTheTutorialAndTheSessionCountAllow(kTutorialStep[] done, int sessions, bool languageChosen, string[] afterOpening)
+    {
+        FarmStartSteps steps = null!;
+        TestTutorial tutorial = null!;
+        using var scene = new FarmSceneFixture(startup =>
+        {
+            steps = new FarmStartSteps().Install();
+            tutorial = new TestTutorial { IsDone = step => done.Contains(step) }.Install();
+            startup.Store.SetInt(Constants.USER_SESSIONS, sessions);
+            startup.Store.SetInt(Constants.FIRST_TIME_LANGUAGE_POPUP, languageChosen ? 1 : 0);
+        });
+
+        Assert.Equal(1, tutorial.MessageLayersShown);
+        Assert.False(scene.Controller.loadingScreen?.ActiveSelf ?? false);
+
+        // Past the half-second routines and the rate dialog's four seconds.
+        scene.Headless.RunSeconds(4.1);
+
+        Assert.Equal([.. Opening, .. afterOpening, "rate dialog at level 1"], steps.Steps);
+        Assert.Equal(1, tutorial.Resumes);
+    }
+
+    // Only a start with the remote switch on and no tutorial running counts as an opening; the second of
+    // every four shows the promotion two seconds after the first frame.
+    [Theory]
+    [InlineData(true, false, 2, true, 3)]
+    [InlineData(true, false, 3, false, 4)]
+    [InlineData(true, true, 2, false, 2)]
+    [InlineData(false, false, 2, false, 2)]
+    public void TheCrossPromotionCountsItsOpeningsAndShowsOnTheDueOne(bool switchOn, bool tutorialActive, int opened, bool shown, int openedAfter)
+    {
+        FarmStartSteps steps = null!;
+        using var scene = new FarmSceneFixture(startup =>
+        {
+            steps = new FarmStartSteps().Install();
+            _ = new TestTutorial { Active = tutorialActive }.Install();
+            GameSession.Current.Variables.shouldShowOrchardineAd = switchOn;
+            startup.Store.SetInt(ZRMainController.CrossPromotionOpenedKey, opened);
+        });
+
+        scene.Headless.RunSeconds(2.1);
+
+        Assert.Equal(shown, steps.Steps.Contains("cross-promotion"));
+        Assert.Equal(openedAfter, scene.Startup.Store.GetInt(ZRMainController.CrossPromotionOpenedKey));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheNewCropsRewardGivesThreeOfEachCropTheLevelAllowsOncePerInstallationEvenWhenTheGameClosesDuringItsWait(bool closedDuringWait)
+    {
+        using var startup = new StartupFixture();
+        startup.Resources.Replace("NewDB/Store3/store3cat2prods", CropsWithNewOnes());
+        HeadlessHost headless = StartFarm();
+
+        // The key is written at the scene's start, before anything is given.
+        Assert.Equal(1, startup.Store.GetInt(ZRMainController.NewCropsRewardedKey));
+        Assert.Equal([0, 0, 0, 0, NoRecord], NewCropCounts());
+        if (closedDuringWait)
+        {
+            headless = Restart(startup, headless);
+        }
+
+        headless.RunUntil(() => ZRMainController.sharedMainController(false) is { objectsLoaded: true, runningLoaders: 0 }, 2000, "the farm to load");
+        headless.RunSeconds(3);
+        int[] expected = closedDuringWait ? [0, 0, 0, 0, NoRecord] : [3, 3, 0, 3, NoRecord];
+        Assert.Equal(expected, NewCropCounts());
+
+        // The next start reads the reward from the save and gives nothing more.
+        headless = Restart(startup, headless);
+        headless.RunUntil(() => ZRMainController.sharedMainController(false) is { objectsLoaded: true, runningLoaders: 0 }, 2000, "the farm to load again");
+        headless.RunSeconds(2);
+        Assert.Equal(expected, NewCropCounts());
+        headless.Host.Shutdown();
+    }
+
+    // "3_2_15" to "3_2_18" added to the shipped crops, unlocked at levels 0, 1 (the new player's), 2 and 1;
+    // "3_2_19" stays without a record.
+    private static string CropsWithNewOnes()
+    {
+        JsonObject document = JsonNode.Parse(File.ReadAllText(Path.Combine(TestSession.ShippedContent, "NewDB", "Store3", "store3cat2prods.json")))!.AsObject();
+        JsonArray crops = document["store3cat2"]!.AsArray();
+        JsonNode wheat = crops[0]!;
+        int[] levels = [0, 1, 2, 1];
+        for (int i = 0; i < levels.Length; i++)
+        {
+            JsonNode crop = wheat.DeepClone();
+            crop["_id"] = ZRMainController.NewCropsFirst + i;
+            crop["_name"] = "New crop " + i;
+            crop["_visible_from_level"] = levels[i];
+            crops.Add(crop);
+        }
+
+        return document.ToJsonString();
+    }
+
+    private static int[] NewCropCounts() =>
+        [.. Enumerable.Range(ZRMainController.NewCropsFirst, ZRMainController.NewCropsLast - ZRMainController.NewCropsFirst + 1)
+            .Select(number => ZRCentralStorageWrapper.sharedStorageWrapper(true)!.getCountForKey("3_2_" + number))];
+
+    // The farm scene through its first frame: the controller has registered and the loader has been configured.
+    private static HeadlessHost StartFarm()
+    {
+        var headless = new HeadlessHost();
+        GameSession.Current.Host = headless.Host;
+        headless.Host.Scenes.Register("Game", FarmScene.Build);
+        headless.Host.Scenes.LoadScene("Game");
+        headless.RunFrames(1);
+        return headless;
+    }
+
+    private static HeadlessHost Restart(StartupFixture startup, HeadlessHost headless)
+    {
+        headless.Host.Shutdown();
+        startup.Test.Restart();
+        return StartFarm();
+    }
+}

@@ -1,0 +1,116 @@
+using System.Globalization;
+using Tillvane.Game.AppShell;
+using Tillvane.Game.FarmWorld;
+using Tillvane.Game.Pending;
+
+namespace Tillvane.Game.Tests.AppShell.Farm;
+
+/// <summary>
+/// The subsystems the farm's start-up and load step start before they are built, as one recorder: every
+/// call they receive from the farm scene's start and its end of load is one line of <see cref="Steps"/>, in order.
+/// </summary>
+internal sealed class FarmStartSteps : IVisitors, IPeddler, IExpeditions, IWeather, IPromotions, ITrain, IDailyLogin, IPurchases, ISettingsScreen, INotifications, IUpdatesDocument
+{
+    public List<string> Steps { get; } = [];
+
+    /// <summary>Puts itself in the current session's place of each of those subsystems.</summary>
+    public FarmStartSteps Install()
+    {
+        PendingSubsystems pending = GameSession.Current.Pending;
+        pending.Visitors = this;
+        pending.Peddler = this;
+        pending.Expeditions = this;
+        pending.Weather = this;
+        pending.Promotions = this;
+        pending.Train = this;
+        pending.DailyLogin = this;
+        pending.Purchases = this;
+        pending.Settings = this;
+        pending.Notifications = this;
+        pending.Updates = this;
+        return this;
+    }
+
+    /// <summary>Whether the train's orders count as open (the start-up pop-ups wait for their tutorial).</summary>
+    public bool TrainOrdersEnabled { get; set; }
+
+    public void loadNPCs() => Steps.Add("visitors");
+
+    public void loadPeddler() => Steps.Add("peddler");
+
+    public void loadMoleMine() => Steps.Add("mine");
+
+    public void loadDock() => Steps.Add("dock");
+
+    public void CheckWeatherUpdate(int minimumMinutes) => Steps.Add("weather check " + minimumMinutes.ToString(CultureInfo.InvariantCulture));
+
+    public void ShowSnow() => Steps.Add("snow");
+
+    public bool ShowRateUsDialog(int level)
+    {
+        Steps.Add("rate dialog at level " + level.ToString(CultureInfo.InvariantCulture));
+        return false;
+    }
+
+    public ZRBasePopUp? rateUsPopUp()
+    {
+        Steps.Add("rate pop-up");
+        return null;
+    }
+
+    public ZRBasePopUp? crossPromotionPopUp()
+    {
+        Steps.Add("cross-promotion");
+        return null;
+    }
+
+    public void placeEarnCurrencyBoard(GridPoint cell) => Steps.Add($"board at {cell.x},{cell.y}");
+
+    public ZRBasePopUp? ticketPopUp() => null;
+
+    public bool isTrainOrdersEnabled() => TrainOrdersEnabled;
+
+    public void loadStation() => Steps.Add("station");
+
+    public void loadUITrain(int time) => Steps.Add("train at " + time.ToString(CultureInfo.InvariantCulture));
+
+    public void showLevelUpIfRequired() => Steps.Add("train level-up");
+
+    public void loadMetaModelFromServerJson()
+    {
+    }
+
+    public void checkToAddDailyLoginRaccon() => Steps.Add("raccoon");
+
+    public void clearPurchasedCurrencyMark()
+    {
+    }
+
+    public void openCurrencyShop(kGPremiumItemType currency)
+    {
+    }
+
+    public void syncCompletedPurchases() => Steps.Add("purchases replayed");
+
+    public ZRBasePopUp? settingsPopUp() => null;
+
+    public void languageButtonPressed() => Steps.Add("language");
+
+    public void requestPermission(string permission)
+    {
+    }
+
+    public void unscheduleAllNotifications() => Steps.Add("notifications cancelled");
+
+    public void loadUpdatesDocument()
+    {
+    }
+
+    public void startUpdatesDownload() => Steps.Add("updates download");
+
+    public ZRBasePopUp? newsPopUp() => null;
+
+    public void openRecovery()
+    {
+    }
+}
