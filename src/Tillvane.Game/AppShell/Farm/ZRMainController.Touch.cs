@@ -31,7 +31,14 @@ public sealed partial class ZRMainController
     /// <summary>The floating status label; null outside the farm scene.</summary>
     public StatusLabel? statusLabel { get; set; }
 
-    /// <summary>A short tap at a cell and screen point.</summary>
+    /// <summary>How long the view glides to an object tapped to open its window.</summary>
+    public const float TapFocusSeconds = 0.5f;
+
+    /// <summary>
+    /// A short tap at a cell and screen point. A tap while an object is proposed commits it; a tap on an
+    /// object opens its window (most kinds with the view gliding to it); whenever nothing is proposed
+    /// afterwards, the truck gets the tap too.
+    /// </summary>
     public void singleTouchEventAtModelPoint(GridPoint cell, Vector2 screen)
     {
         if (selectedObject_ is not null)
@@ -48,9 +55,11 @@ public sealed partial class ZRMainController
             }
             else
             {
+                GameSession.Current.Production.CurrentHabitant = "";
                 confirmMove();
             }
 
+            offerTapToSpecialObjects(cell, screen);
             return;
         }
 
@@ -58,8 +67,9 @@ public sealed partial class ZRMainController
             .findObjectInGridTouchWindowNearModelPointAndTouchPoint(cell, screen.X, screen.Y);
         if (hit is null)
         {
+            GameSession.Current.Production.CurrentHabitant = "";
             confirmMove();
-            handleSpecialObjsSingleTouchEvent(cell, screen);
+            offerTapToSpecialObjects(cell, screen);
             return;
         }
 
@@ -74,26 +84,69 @@ public sealed partial class ZRMainController
             return;
         }
 
-        handelClickOnObjects(hit);
+        bool clickTaken = handelClickOnObjects(hit);
         switch (hit.getObjectType())
         {
             case zr_kObjectType.zr_kObjectTypePatch:
             case zr_kObjectType.zr_kObjectTypeMaker:
             case zr_kObjectType.zr_kObjectTypeAnimal:
             case zr_kObjectType.zr_kObjectTypeObstacle:
+                selectForWindow(hit);
+                createAttributeWindow(screen);
+                focusCameraOn(hit);
+                break;
             case zr_kObjectType.zr_kObjectTypeHabitant:
+                // An empty habitat's own click has opened the animal shop instead.
+                selectForWindow(hit);
+                if (!clickTaken)
+                {
+                    focusCameraOn(hit);
+                    createAttributeWindow(hit.Host.View.WorldToScreen(hit.Node.Position));
+                }
+
+                break;
             case zr_kObjectType.zr_kObjectTypeTree:
+                selectForWindow(hit);
+                if (ZRGameState.sharedGameState(false)?.getGameMode() is null or zr_kGameMode.zr_kGameModeNormal)
+                {
+                    createAttributeWindow(screen);
+                }
+
+                break;
             case zr_kObjectType.zr_kObjectTypePetHouse:
-                hit.setObjectTouchState(zr_kObjectTouchState.zr_kObjectTouchStateShowAttribute);
-                selectedObject_ = hit;
+                selectForWindow(hit);
                 createAttributeWindow(screen);
                 break;
         }
 
+        offerTapToSpecialObjects(cell, screen);
+    }
+
+    /// <summary>The tap's last step: with nothing proposed (any more), the objects outside the grid get it.</summary>
+    private void offerTapToSpecialObjects(GridPoint cell, Vector2 screen)
+    {
         if (proposedObject_ is null)
         {
             handleSpecialObjsSingleTouchEvent(cell, screen);
         }
+    }
+
+    private void selectForWindow(ZRUIObject view)
+    {
+        view.setObjectTouchState(zr_kObjectTouchState.zr_kObjectTouchStateShowAttribute);
+        selectedObject_ = view;
+    }
+
+    /// <summary>Glides the farm camera to a tapped object.</summary>
+    private static void focusCameraOn(ZRUIObject view)
+    {
+        if ((CCLayerPanZoom.getSharedPanZoom()?.mobileTouchCamera ?? view.Host.MainCamera) is not { } camera)
+        {
+            return;
+        }
+
+        camera.Node.KillTweens();
+        camera.FocusOn(view.Node.Position, TapFocusSeconds);
     }
 
     /// <summary>The tap for the objects outside the grid's views; on a farm cell that is the delivery truck.</summary>
@@ -147,7 +200,7 @@ public sealed partial class ZRMainController
             return false;
         }
 
-        if (proposed.isMyTouch(screen) || proposed.isMyTouch(screen + new Vector2(0f, ZRGridController.SecondTouchOffset)))
+        if (ZRGridController.isTouchOnView(proposed, screen) || ZRGridController.isTouchOnView(proposed, screen + new Vector2(0f, ZRGridController.SecondTouchOffset)))
         {
             if (proposed.getObjectTouchState() != zr_kObjectTouchState.zr_kObjectTouchStateHighlighted)
             {
@@ -179,9 +232,14 @@ public sealed partial class ZRMainController
             return false;
         }
 
+        bool joinsFences = carriesFences(proposed);
         if (extendedGrid.isValidLocationToMove(cell, proposed))
         {
             proposed.resetHighlight();
+            if (joinsFences && cell != proposed.getCurrentLocation())
+            {
+                adjustFenceForModelPoint(cell, false);
+            }
         }
         else if (proposed is not ZRUIAnimal || proposed is ZRUIPet)
         {
@@ -197,7 +255,11 @@ public sealed partial class ZRMainController
         }
 
         proposed.setLayerPosition(ZRSettings.GetPositionAtGridPoint(cell));
-        proposed.setCurrentLocation(cell);
+        if (!joinsFences)
+        {
+            proposed.setCurrentLocation(cell);
+        }
+
         return true;
     }
 
@@ -264,9 +326,41 @@ public sealed partial class ZRMainController
             baseGrid.moveZRUIObjectInObjectAreaGrid(from, cell);
         }
 
+        if (carriesFences(proposed) && cell != proposed.getCurrentLocation())
+        {
+            adjustFenceForModelPoint(cell, false);
+        }
+
         proposed.proposeMoveModelAndUIObject(cell, ZRSettings.GetPositionAtGridPoint(cell));
         return !proposed.isNewCreation_;
     }
+
+    /// <summary>
+    /// Joins the fences around a proposed decoration at a cell: the decoration now stands there for its
+    /// neighbours; the pieces around the cell it stood on before let go first, then those around the cell
+    /// join. Each saves when <paramref name="post"/> is set.
+    /// </summary>
+    public void adjustFenceForModelPoint(GridPoint point, bool post)
+    {
+        if (proposedObject_ is not ZRUIDecoration piece || !carriesFences(piece))
+        {
+            return;
+        }
+
+        GridPoint previous = piece.getCurrentLocation();
+        piece.setCurrentLocation(point);
+        if (previous.x >= 0 && previous.y >= 0)
+        {
+            piece.adjustFence(previous, true, true, post);
+        }
+
+        piece.adjustFence(point, true, true, post);
+    }
+
+    // A proposed decoration's current location is the cell its fences are joined at: only the fence step
+    // moves it, so a drag over cells where it may not stand leaves the joins where they were.
+    private static bool carriesFences(ZRUIObject view) =>
+        view is ZRUIDecoration && view.getObjectType() == zr_kObjectType.zr_kObjectTypeDecoration;
 
     /// <summary>The floating status label: white text at a world point, rising and fading over 4 s.</summary>
     public void addBubbleLabel(string text, Vector2 world)

@@ -1,9 +1,13 @@
 using System.Numerics;
+using Tillvane.Engine;
 
 namespace Tillvane.Game.FarmWorld;
 
 public partial class ZRGridController
 {
+    /// <summary>The name of the throw-away object a touch picture is tested on.</summary>
+    public const string TouchProbeName = "For CCBI Touch Dedection";
+
     // Screen pixels between the touch and the second point tried below it (objects are grabbed by their feet).
     public const float SecondTouchOffset = 25f;
 
@@ -37,7 +41,7 @@ public partial class ZRGridController
 
         foreach (ZRUIObject view in list)
         {
-            if (view.isMyTouch(point) || view.isMyTouch(point + new Vector2(0f, SecondTouchOffset)))
+            if (isTouchOnView(view, point) || isTouchOnView(view, point + new Vector2(0f, SecondTouchOffset)))
             {
                 GameSession.Current.Farm.LastTouchMiss = null;
                 return view;
@@ -79,6 +83,39 @@ public partial class ZRGridController
         }
 
         list.Add(view);
+    }
+
+    /// <summary>
+    /// Whether a screen point touches a view. A patch growing a crop listed for it (from half-grown on)
+    /// is touched on its stand-in touch picture, which covers the tall crop standing above the soil;
+    /// every other view on its own picture.
+    /// </summary>
+    public static bool isTouchOnView(ZRUIObject view, Vector2 screen)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (view is ZRUIPllowPatch patch && patch.Sprite is { } soil
+            && patch.getStaticImageForTouchDetection() == ZRUIPllowPatch.TouchDummyPicture)
+        {
+            return touchesPictureOver(patch, soil, ZRUIPllowPatch.TouchDummyPicture, screen);
+        }
+
+        return view.isMyTouch(screen);
+    }
+
+    // The touch picture stands where the crop is drawn: a square as wide as the soil on the soil's pivot,
+    // on a child of the view, so the view's place and mirroring apply. The child is never drawn.
+    private static bool touchesPictureOver(ZRUIObject view, SpriteRenderer soil, string picture, Vector2 screen)
+    {
+        Node probe = view.Node.CreateChild(TouchProbeName);
+        SpriteRenderer renderer = probe.AddComponent<SpriteRenderer>();
+        renderer.Enabled = false;
+        renderer.PicturePath = picture;
+        float width = soil.DrawSize.X;
+        renderer.Size = new Vector2(width, width);
+        renderer.Pivot = soil.Pivot;
+        bool hit = renderer.HitTest(view.Host.View.ScreenToWorld(screen));
+        probe.Destroy();
+        return hit;
     }
 
     protected static void forgetLastMiss() => GameSession.Current.Farm.LastTouchMiss = null;

@@ -30,10 +30,15 @@ public partial class ZRGridController : OXObject
     public virtual ZRUIObject? getUIObjectAtModelPoint(GridPoint p) => cell(p);
 
     /// <summary>
-    /// Writes (or, with no view, clears) a footprint. Every cell of the footprint is written, cells with a
-    /// negative coordinate skipped, so objects near the map's low edge block their whole ground. A footprint
-    /// whose anchor is not a farm cell is left alone.
+    /// Writes (or, with no view, clears) a footprint. A footprint whose anchor is not a farm cell is left
+    /// alone; otherwise every cell of it on the map is written, cells with a negative coordinate skipped.
     /// </summary>
+    /// <remarks>
+    /// Near the low edge (x or y below 4) the whole footprint is still written: an object holding only its
+    /// anchor there would leave the cells under its picture free, and another object could be placed over
+    /// it. A footprint that hangs over the edge (its start corner off the map) keeps its cells on the map
+    /// rather than being dropped: with no cell at all the object could be neither tapped nor built around.
+    /// </remarks>
     public virtual void updateObjectAreaGrid(ZRUIObject? view, GridPoint location, GridSize size)
     {
         if (!ZRSettings.isModelPointValid(location))

@@ -69,18 +69,29 @@ public class ZRUIDecoration : ZRUIObject
     /// work out their own pictures (and are saved when <paramref name="post"/> is set); with
     /// <paramref name="adjustSelf"/> this piece takes the picture its right and bottom neighbours call for.
     /// </summary>
+    /// <remarks>
+    /// The neighbours come from the grid's fence search, which sees the piece being dragged where it is
+    /// dragged now, so pieces join and let go while it moves.
+    /// </remarks>
     public void adjustFence(GridPoint point, bool giveControl, bool adjustSelf, bool post)
     {
-        if (!isFence)
+        if (!isFence || modelObject_ is null)
         {
             return;
         }
 
-        if (giveControl)
+        Dictionary<zr_kFencePosition, ZRUIDecoration>? near = ZRGridController.sharedZRGridController(true)!
+            .findDecorationsForKeyInGridTouchWindowNearModelPointR(this, point, modelObject_.getStoreKey());
+        if (giveControl && near is not null)
         {
-            foreach (ZRUIDecoration neighbour in new[] { neighbourAt(point.x, point.y - 1), neighbourAt(point.x - 1, point.y) }.OfType<ZRUIDecoration>())
+            foreach (zr_kFencePosition side in new[] { zr_kFencePosition.zr_kFencePositionTop, zr_kFencePosition.zr_kFencePositionLeft })
             {
-                neighbour.adjustFence(neighbour.getObjectLocation(), false, true, post);
+                if (!near.TryGetValue(side, out ZRUIDecoration? neighbour))
+                {
+                    continue;
+                }
+
+                neighbour.adjustFence(neighbour.standingCell(), false, true, post);
                 if (post && neighbour.getobjectModel() is { } model)
                 {
                     FarmSaving.add(model);
@@ -93,8 +104,8 @@ public class ZRUIDecoration : ZRUIObject
             return;
         }
 
-        bool right = neighbourAt(point.x + 1, point.y) is not null;
-        bool bottom = neighbourAt(point.x, point.y + 1) is not null;
+        bool right = near?.ContainsKey(zr_kFencePosition.zr_kFencePositionRight) ?? false;
+        bool bottom = near?.ContainsKey(zr_kFencePosition.zr_kFencePositionBottom) ?? false;
         updateFenceTexture(right && bottom ? zr_kFenceTexture.zr_kFenceTextureRightBottom
             : right ? zr_kFenceTexture.zr_kFenceTextureRight
             : bottom ? zr_kFenceTexture.zr_kFenceTextureBottom
@@ -102,12 +113,14 @@ public class ZRUIDecoration : ZRUIObject
     }
 
     /// <summary>
-    /// Placing a piece bought for coins counts the coins on the quests; then the usual commit, after which
-    /// a fence joins its neighbours where it left and where it now stands.
+    /// Placing a piece bought for coins counts the coins on the quests; then the usual commit. A fence lets
+    /// go where its move started (saved) and joins where it now stands, saved when it moved; the farm-scene
+    /// controller's fence step does the joining for the piece it is placing, so the cell it was last dragged
+    /// to lets go too.
     /// </summary>
     public override void confirmMoveModelAndUIObjectToLoction(GridPoint cell, Vector2 position, bool isInventory)
     {
-        GridPoint from = objSelectStartLoc_;
+        GridPoint start = objSelectStartLoc_;
         bool wasNew = isNewCreation_;
         if (wasNew && !isInventory && decoration?.getMetaModel() is { } item
             && ZRUtil.getBuyCurrencyType(item) == (int)kGPremiumItemType.kItemCoin)
@@ -116,18 +129,31 @@ public class ZRUIDecoration : ZRUIObject
             GameSession.Current.Pending.Quests.performQuestAction(zr_kQuestAction.zr_kQuestActionCoinsSpendPlacingDecorations, item.getKey(), price);
         }
 
+        if (cell.x >= 0 && cell.y >= 0)
+        {
+            // Joined before the commit saves the piece, so its record carries its new picture.
+            bool moved = wasNew || start != cell;
+            if (!wasNew && moved && !ZRMainController.isUnplaced(start))
+            {
+                adjustFence(start, true, false, true);
+            }
+
+            if (ZRMainController.sharedMainController(false) is { } controller && controller.proposedObject_ == this)
+            {
+                controller.adjustFenceForModelPoint(cell, moved);
+            }
+            else
+            {
+                adjustFence(cell, true, true, moved);
+            }
+        }
+
         base.confirmMoveModelAndUIObjectToLoction(cell, position, false);
         if (cell.x < 0 || cell.y < 0)
         {
             return;
         }
 
-        if (!wasNew && from != cell && !ZRMainController.isUnplaced(from))
-        {
-            adjustFence(from, true, false, true);
-        }
-
-        adjustFence(cell, true, true, true);
         if (isFence && modelObject_ is not null)
         {
             FarmSaving.add(modelObject_);
@@ -136,15 +162,40 @@ public class ZRUIDecoration : ZRUIObject
         objSelectStartLoc_ = cell;
     }
 
-    /// <summary>Once the piece has left the farm its top and left neighbours let go of it.</summary>
+    /// <summary>
+    /// Once the piece has left the farm its top and left neighbours let go of it, where its model stood
+    /// and, when it was taken off while being dragged, where it was dragged to.
+    /// </summary>
     public override void removeSelfFromGrid(zr_kRemoveOperationType type)
     {
         GridPoint at = getObjectLocation();
+        GridPoint dragged = standingCell();
         base.removeSelfFromGrid(type);
         if (isDeleted_)
         {
             adjustFence(at, true, false, true);
+            if (dragged != at)
+            {
+                adjustFence(dragged, true, false, false);
+            }
         }
+    }
+
+    /// <summary>
+    /// A bought piece refused at its commit is destroyed without being placed; the pieces it joined while
+    /// it was dragged let go of it (nothing of theirs was saved meanwhile). While it is still being placed
+    /// (the scene closing) nothing is recomputed.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        if (isNewCreation_ && !isDeleted_ && isFence && ZRMainController.sharedMainController(false) is { } controller
+            && controller.proposedObject_ != this)
+        {
+            isDeleted_ = true;
+            adjustFence(currentLocation_, true, false, false);
+        }
+
+        base.OnDestroy();
     }
 
     public override void applyBubbleEffect()
@@ -206,19 +257,7 @@ public class ZRUIDecoration : ZRUIObject
         || File.Exists(Path.Combine(host.Resources.ContentRoot, picture + ".svg"))
         || File.Exists(Path.Combine(host.Resources.ContentRoot, picture + ".png"));
 
-    /// <summary>A piece of the same fence item on a cell, other than this one and not on its way out.</summary>
-    private ZRUIDecoration? neighbourAt(int x, int y)
-    {
-        var cell = new GridPoint(x, y);
-        if (!ZRSettings.isModelPointValid(cell))
-        {
-            return null;
-        }
-
-        return ZRGridController.sharedZRGridController(true)!.getUIObjectAtModelPoint(cell) is ZRUIDecoration other
-            && other != this && !other.isDeleted_
-            && other.getobjectModel()?.getStoreKey() == modelObject_?.getStoreKey()
-            ? other
-            : null;
-    }
+    /// <summary>The cell the piece stands on now: where it is dragged while it is being moved.</summary>
+    private GridPoint standingCell() =>
+        ZRMainController.sharedMainController(false)?.proposedObject_ == this ? currentLocation_ : getObjectLocation();
 }

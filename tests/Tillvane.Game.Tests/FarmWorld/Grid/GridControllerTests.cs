@@ -1,7 +1,7 @@
 using Tillvane.Game.AppShell;
 using Tillvane.Game.FarmWorld;
 
-namespace Tillvane.Game.Tests.FarmWorld;
+namespace Tillvane.Game.Tests.FarmWorld.Grid;
 
 public sealed class GridControllerTests
 {
@@ -11,6 +11,10 @@ public sealed class GridControllerTests
     private const string Cat = "1_12_1";
     private const string MeadowPlot = "1_10_1";
 
+    // Near the low edge (x or y below 4) the whole footprint is written, not the anchor alone: with the
+    // anchor alone the rest of the object's ground would read as free and another object could be put
+    // over it. A footprint hanging over the edge keeps its cells on the map instead of being dropped,
+    // which would leave the object with no cell to be tapped on or built around.
     [Theory]
     [InlineData(10, 10, 2, 2, "9,9 9,10 10,9 10,10")]
     [InlineData(3, 10, 2, 2, "2,9 2,10 3,9 3,10")]
@@ -32,6 +36,21 @@ public sealed class GridControllerTests
                 Assert.Equal(expected.Contains(p), FarmFixture.Grid.getUIObjectAtModelPoint(p) == view);
             }
         }
+    }
+
+    // A cell beside the anchor of an object standing at the low edge, and whether another object may
+    // stand there: the object's whole ground is taken.
+    [Theory]
+    [InlineData(2, 10, false)]
+    [InlineData(3, 9, false)]
+    [InlineData(2, 11, false)]
+    [InlineData(1, 8, true)]
+    public void NoObjectCanBePutOverTheGroundOfOneAtTheLowEdge(int x, int y, bool free)
+    {
+        using var farm = new FarmFixture();
+        farm.Place(FlowerBed, zr_kObjectType.zr_kObjectTypeDecoration, 3, 10);
+        ZRUIObject other = farm.View(FlowerBed, zr_kObjectType.zr_kObjectTypeDecoration, 30, 30);
+        Assert.Equal(free, FarmFixture.Extended.isValidLocationToMove(new GridPoint(x, y), other));
     }
 
     [Fact]
