@@ -84,9 +84,22 @@ public sealed partial class ZRMainController
             return false;
         }
 
-        if (proposed.getObjectTouchState() == zr_kObjectTouchState.zr_kObjectTouchStateHighlighted && proposed is not ZRUIAnimal)
+        // Where the object may stand is decided before what it costs: a cow with nowhere to go is told
+        // so, not offered the coins it lacks.
+        if (proposed is ZRUIAnimal animal and not ZRUIPet)
         {
-            refuse(proposed, localised(NotEnoughSpaceKey));
+            AnimalDrop drop = animalDropAt(animal, cell, out ZRUIHabitant? habitat);
+            if (drop != AnimalDrop.Added)
+            {
+                addBubbleLabel(animalRefusal(drop, animal), habitat?.Node.Position ?? ZRSettings.GetPositionAtGridPoint(cell));
+                refuse(proposed);
+                return false;
+            }
+        }
+        else if (proposed.getObjectTouchState() == zr_kObjectTouchState.zr_kObjectTouchStateHighlighted && proposed is not ZRUIAnimal)
+        {
+            addBubbleLabel(localised(NotEnoughSpaceKey), proposed.Node.Position);
+            refuse(proposed);
             return false;
         }
 
@@ -119,13 +132,20 @@ public sealed partial class ZRMainController
         int used = ZRShopPrices.usedCount(product);
         (int price, kGPremiumItemType currency) = ZRShopPrices.priceOf(product, model.getObjectType() == zr_kObjectType.zr_kObjectTypeAnimal ? used : used + 1);
         ZRShopPurchaseObjectDto? record = purchaseObjInfo_;
-        var checker = new ZRResourceChecker(record is not null ? record : proposedObject_);
+        ZRUIObject bought = proposedObject_!;
+        var checker = new ZRResourceChecker(record is not null ? record : bought);
         string action = ZRUtil.getZRUIObjectType((int)model.getObjectType()) + "-" + product.getName() + "-BUY";
         checker.performPurchaseActionWithPrice(model.getStoreKey(), price, currency, action, record is not null);
         if (record is not null)
         {
-            proposedObject_?.removeBorders();
+            bought.removeBorders();
             setPurchaseObjInfo(null);
+        }
+
+        if (product.getXP() > 0)
+        {
+            Vector2 at = bought.Node.Position;
+            ZRLevelController.sharedZRLevelController(true)!.updateExperienceLevel(product.getXP(), at.X, at.Y, 0f);
         }
 
         return true;
@@ -147,34 +167,40 @@ public sealed partial class ZRMainController
 
     /// <summary>
     /// Puts an animal into the habitat on a cell when it is of the animal's kind and has room, and pays for
-    /// it; answers whether the habitat has room for one more. Every refusal removes the animal with its reason.
+    /// it; answers whether the habitat has room for one more. Every refusal removes the animal with its
+    /// reason; one the player can no longer pay for is removed before the habitat takes it in, and the
+    /// shop opens again as after any refused commit.
     /// </summary>
     public bool addAnimal(ZRUIAnimal animal, GridPoint cell)
     {
+        ArgumentNullException.ThrowIfNull(animal);
         bool roomLeft = false;
         AnimalDrop drop = animalDropAt(animal, cell, out ZRUIHabitant? habitat);
-        switch (drop)
+        bool unpaid = drop == AnimalDrop.Added && animal.getobjectModel() is { } model && !canAfford(model, showDialogue: false);
+        if (drop == AnimalDrop.Added && !unpaid)
         {
-            case AnimalDrop.Added:
-                habitat!.addAnimalToHabitant(animal);
-                purchaseProposedObject();
-                roomLeft = habitat.getAnimalCount() < habitat.getAnimalLimitCount();
-                break;
-            case AnimalDrop.Full:
-                OXLog.Debug("Over limit animals can not add in habitant");
-                addBubbleLabel(localised("ANIMAL_MAX_LIMIT"), habitat!.Node.Position);
-                break;
-            case AnimalDrop.OtherKind:
-                OXLog.Debug("Habitant can not manage the animal type");
-                addBubbleLabel(localised("CAN_NOT_MANAGE") + " " + animal.getAnimalTypeString(), habitat!.Node.Position);
-                break;
-            default:
-                OXLog.Debug("PLACE ANIMALS IN PENS!");
-                addBubbleLabel(localised("PLACE_IN_PENS"), ZRSettings.GetPositionAtGridPoint(cell));
-                break;
+            if (animal.getAnimalType() == (int)zr_kAnimalType.zr_kAnimalTypeHen)
+            {
+                GameSession.Current.Pending.Tutorial.countStep(kTutorialStep.kTutorialChickenPurchaseAction);
+            }
+
+            int count = habitat!.getAnimalCount();
+            habitat.addAnimalToHabitant(animal, count);
+            purchaseProposedObject();
+            roomLeft = count + 1 < habitat.getAnimalLimitCount();
+        }
+        else if (!unpaid)
+        {
+            OXLog.Debug(drop switch
+            {
+                AnimalDrop.Full => "Over limit animals can not add in habitant",
+                AnimalDrop.OtherKind => "Habitant can not manage the animal type",
+                _ => "PLACE ANIMALS IN PENS!",
+            });
+            addBubbleLabel(animalRefusal(drop, animal), habitat?.Node.Position ?? ZRSettings.GetPositionAtGridPoint(cell));
         }
 
-        if (drop != AnimalDrop.Added)
+        if (drop != AnimalDrop.Added || unpaid)
         {
             animal.removeBorders();
             animal.Node.Destroy();
@@ -182,8 +208,22 @@ public sealed partial class ZRMainController
 
         setPurchaseObjInfo(null);
         proposedObject_ = null;
+        if (unpaid)
+        {
+            isObjectDraggingMode_ = false;
+            reopenShopAfterRefusal();
+        }
+
         return roomLeft;
     }
+
+    /// <summary>The status-label text for an animal a cell does not take.</summary>
+    private static string animalRefusal(AnimalDrop drop, ZRUIAnimal animal) => drop switch
+    {
+        AnimalDrop.Full => localised("ANIMAL_MAX_LIMIT"),
+        AnimalDrop.OtherKind => localised("CAN_NOT_MANAGE") + " " + animal.getAnimalTypeString(),
+        _ => localised("PLACE_IN_PENS"),
+    };
 
     /// <summary>What dropping an animal on a cell does, and the habitat found there.</summary>
     public AnimalDrop animalDropAt(ZRUIAnimal animal, GridPoint cell, out ZRUIHabitant? habitat)
@@ -234,9 +274,9 @@ public sealed partial class ZRMainController
         confirmMove();
     }
 
-    private void refuse(ZRUIObject proposed, string reason)
+    // A refusal at the drag's end: the new object goes, with whatever purchase was pending for it.
+    private void refuse(ZRUIObject proposed)
     {
-        addBubbleLabel(reason, proposed.Node.Position);
         proposed.removeBorders();
         setPurchaseObjInfo(null);
         proposed.Node.Destroy();
