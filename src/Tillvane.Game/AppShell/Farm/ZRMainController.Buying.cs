@@ -96,7 +96,16 @@ public sealed partial class ZRMainController
                 return false;
             }
         }
-        else if (proposed.getObjectTouchState() == zr_kObjectTouchState.zr_kObjectTouchStateHighlighted && proposed is not ZRUIAnimal)
+        else if (proposed is ZRUIPet pet)
+        {
+            // The pet manager says why a cell is refused.
+            if (!ZRGameState.sharedGameState(true)!.getPetManager().checkPetAnimalPlacment(pet, cell))
+            {
+                refuse(proposed);
+                return false;
+            }
+        }
+        else if (proposed.getObjectTouchState() == zr_kObjectTouchState.zr_kObjectTouchStateHighlighted)
         {
             addBubbleLabel(localised(NotEnoughSpaceKey), proposed.Node.Position);
             refuse(proposed);
@@ -128,14 +137,22 @@ public sealed partial class ZRMainController
             return false;
         }
 
-        // Animals count the copy being bought among those already used; everything else does not.
-        int used = ZRShopPrices.usedCount(product);
-        (int price, kGPremiumItemType currency) = ZRShopPrices.priceOf(product, model.getObjectType() == zr_kObjectType.zr_kObjectTypeAnimal ? used : used + 1);
         ZRShopPurchaseObjectDto? record = purchaseObjInfo_;
         ZRUIObject bought = proposedObject_!;
         var checker = new ZRResourceChecker(record is not null ? record : bought);
         string action = ZRUtil.getZRUIObjectType((int)model.getObjectType()) + "-" + product.getName() + "-BUY";
-        checker.performPurchaseActionWithPrice(model.getStoreKey(), price, currency, action, record is not null);
+        if (model.getObjectType() == zr_kObjectType.zr_kObjectTypePets)
+        {
+            checker.performPurchaseActionWithTicketCost(ticketCostOf(product), action, record is not null);
+        }
+        else
+        {
+            // Animals count the copy being bought among those already used; everything else does not.
+            int used = ZRShopPrices.usedCount(product);
+            (int price, kGPremiumItemType currency) = ZRShopPrices.priceOf(product, model.getObjectType() == zr_kObjectType.zr_kObjectTypeAnimal ? used : used + 1);
+            checker.performPurchaseActionWithPrice(model.getStoreKey(), price, currency, action, record is not null);
+        }
+
         if (record is not null)
         {
             bought.removeBorders();
@@ -158,7 +175,13 @@ public sealed partial class ZRMainController
     /// </summary>
     public void confirmAnimalAddition(GridPoint cell)
     {
-        if (proposedObject_ is ZRUIAnimal animal and not ZRUIPet && addAnimal(animal, cell)
+        if (proposedObject_ is ZRUIPet pet)
+        {
+            addPetObject(pet, cell);
+            return;
+        }
+
+        if (proposedObject_ is ZRUIAnimal animal && addAnimal(animal, cell)
             && !(GameSession.Current.Pending.Tutorial.isTutorialActive() && GameSession.Current.Pending.Tutorial.isTutorialStepDone(kTutorialStep.kTutorialChickenPurchaseAction)))
         {
             ZRControlLayer.Instance?.openShop(kGShopsCategoryType.kGRecentlyOpenedShop, "");
@@ -217,6 +240,20 @@ public sealed partial class ZRMainController
         return roomLeft;
     }
 
+    /// <summary>
+    /// Puts a bought pet into a house of its kind near the cell; the pet manager pays for it. Always false:
+    /// the shop does not reopen for the next pet.
+    /// </summary>
+    public bool addPetObject(ZRUIPet pet, GridPoint cell)
+    {
+        ArgumentNullException.ThrowIfNull(pet);
+        ZRGameState.sharedGameState(true)!.getPetManager().checkAndAddPet(pet, cell);
+        pet.removeBorders();
+        setPurchaseObjInfo(null);
+        proposedObject_ = null;
+        return false;
+    }
+
     /// <summary>The status-label text for an animal a cell does not take.</summary>
     private static string animalRefusal(AnimalDrop drop, ZRUIAnimal animal) => drop switch
     {
@@ -250,10 +287,18 @@ public sealed partial class ZRMainController
             return false;
         }
 
-        (int price, kGPremiumItemType currency) = ZRShopPrices.priceOf(product, ZRShopPrices.usedCount(product) + 1);
         IResourceRequester? requester = purchaseObjInfo_ is { } record ? record : proposedObject_;
+        if (model.getObjectType() == zr_kObjectType.zr_kObjectTypePets)
+        {
+            // A pet sold without a ticket price cannot be bought at all.
+            return ticketCostOf(product) is { } cost && new ZRResourceChecker(requester).canPurchaseItemWithTicketCost(cost, showDialogue, true);
+        }
+
+        (int price, kGPremiumItemType currency) = ZRShopPrices.priceOf(product, ZRShopPrices.usedCount(product) + 1);
         return new ZRResourceChecker(requester).canPurchaseItemWithPrice(price, currency, showDialogue, true);
     }
+
+    private static OXMap? ticketCostOf(ZRKWProduct product) => (product as ZRKWPetProduct)?.getCostInTickets();
 
     private void dropProposedForNewObject()
     {

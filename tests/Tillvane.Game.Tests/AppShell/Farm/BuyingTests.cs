@@ -12,6 +12,7 @@ public sealed class BuyingTests
     private const string Hen = "1_4_1";
     private const string Coop = "1_2_1";
     private const string PlaceSound = "PLACE_OBJECT";
+    private const string CatTicket = "2_11_1";
 
     private static ZRMainController Controller => ZRMainController.sharedMainController(true)!;
 
@@ -72,6 +73,35 @@ public sealed class BuyingTests
         Assert.Empty(coop.Animals);
         Assert.Equal(0, coop.getAnimalCount());
         Assert.Equal(0, ZRGameState.sharedGameState(true)!.getAnimalManager().getAllAnimalsCount());
+    }
+
+    [Theory]
+    [InlineData(true, 5, true)]
+    [InlineData(true, 4, false)]
+    [InlineData(false, 5, false)]
+    public void ABoughtCatNeedsAHouseOfItsKindAndIsPaidInTickets(bool house, int tickets, bool placed)
+    {
+        using var pets = new Production.Pets.PetFixture();
+        ZRPetHouse? home = house ? pets.House("h1", 30, 30) : null;
+        User.updateTicketsByMetaId(CatTicket, kGArithmaticOperationType.kGArithmaticAdd, tickets);
+        ZRUIPet cat = pets.BoughtPet("cat");
+        Controller.addAndProposeObject(cat);
+        var cell = new GridPoint(20, 20);
+
+        Assert.Equal(placed, Controller.checkObjectPurchased(cell));
+        if (!placed)
+        {
+            // Too few tickets keeps the cat waiting for the shortfall; no house turns it away.
+            Assert.Equal(house, Controller.proposedObject_ == cat);
+            Assert.Equal(house, Controller.purchaseObjInfo_ is not null);
+            Assert.Equal(tickets, User.getTicketsCountForMetaId(CatTicket));
+            return;
+        }
+
+        Controller.confirmAnimalAddition(cell);
+        Assert.Null(Controller.proposedObject_);
+        Assert.Equal(1, home!.getAnimalCount());
+        Assert.Equal(0, User.getTicketsCountForMetaId(CatTicket));
     }
 
     private static ZRUIObject Propose(FarmFixture farm, string key, int x, int y)
