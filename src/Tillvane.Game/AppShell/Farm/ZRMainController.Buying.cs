@@ -84,9 +84,31 @@ public sealed partial class ZRMainController
             return false;
         }
 
-        if (proposed.getObjectTouchState() == zr_kObjectTouchState.zr_kObjectTouchStateHighlighted && proposed is not ZRUIAnimal)
+        // Where the object may stand is decided before what it costs: a cow with nowhere to go is told
+        // so, not offered the coins it lacks.
+        if (proposed is ZRUIAnimal animal and not ZRUIPet)
         {
-            refuse(proposed, localised(NotEnoughSpaceKey));
+            AnimalDrop drop = animalDropAt(animal, cell, out ZRUIHabitant? habitat);
+            if (drop != AnimalDrop.Added)
+            {
+                addBubbleLabel(animalRefusal(drop, animal), habitat?.Node.Position ?? ZRSettings.GetPositionAtGridPoint(cell));
+                refuse(proposed);
+                return false;
+            }
+        }
+        else if (proposed is ZRUIPet pet)
+        {
+            // The pet manager says why a cell is refused.
+            if (!ZRGameState.sharedGameState(true)!.getPetManager().checkPetAnimalPlacment(pet, cell))
+            {
+                refuse(proposed);
+                return false;
+            }
+        }
+        else if (proposed.getObjectTouchState() == zr_kObjectTouchState.zr_kObjectTouchStateHighlighted)
+        {
+            addBubbleLabel(localised(NotEnoughSpaceKey), proposed.Node.Position);
+            refuse(proposed);
             return false;
         }
 
@@ -115,17 +137,32 @@ public sealed partial class ZRMainController
             return false;
         }
 
-        // Animals count the copy being bought among those already used; everything else does not.
-        int used = ZRShopPrices.usedCount(product);
-        (int price, kGPremiumItemType currency) = ZRShopPrices.priceOf(product, model.getObjectType() == zr_kObjectType.zr_kObjectTypeAnimal ? used : used + 1);
         ZRShopPurchaseObjectDto? record = purchaseObjInfo_;
-        var checker = new ZRResourceChecker(record is not null ? record : proposedObject_);
+        ZRUIObject bought = proposedObject_!;
+        var checker = new ZRResourceChecker(record is not null ? record : bought);
         string action = ZRUtil.getZRUIObjectType((int)model.getObjectType()) + "-" + product.getName() + "-BUY";
-        checker.performPurchaseActionWithPrice(model.getStoreKey(), price, currency, action, record is not null);
+        if (model.getObjectType() == zr_kObjectType.zr_kObjectTypePets)
+        {
+            checker.performPurchaseActionWithTicketCost(ticketCostOf(product), action, record is not null);
+        }
+        else
+        {
+            // Animals count the copy being bought among those already used; everything else does not.
+            int used = ZRShopPrices.usedCount(product);
+            (int price, kGPremiumItemType currency) = ZRShopPrices.priceOf(product, model.getObjectType() == zr_kObjectType.zr_kObjectTypeAnimal ? used : used + 1);
+            checker.performPurchaseActionWithPrice(model.getStoreKey(), price, currency, action, record is not null);
+        }
+
         if (record is not null)
         {
-            proposedObject_?.removeBorders();
+            bought.removeBorders();
             setPurchaseObjInfo(null);
+        }
+
+        if (product.getXP() > 0)
+        {
+            Vector2 at = bought.Node.Position;
+            ZRLevelController.sharedZRLevelController(true)!.updateExperienceLevel(product.getXP(), at.X, at.Y, 0f);
         }
 
         return true;
@@ -138,7 +175,13 @@ public sealed partial class ZRMainController
     /// </summary>
     public void confirmAnimalAddition(GridPoint cell)
     {
-        if (proposedObject_ is ZRUIAnimal animal and not ZRUIPet && addAnimal(animal, cell)
+        if (proposedObject_ is ZRUIPet pet)
+        {
+            addPetObject(pet, cell);
+            return;
+        }
+
+        if (proposedObject_ is ZRUIAnimal animal && addAnimal(animal, cell)
             && !(GameSession.Current.Pending.Tutorial.isTutorialActive() && GameSession.Current.Pending.Tutorial.isTutorialStepDone(kTutorialStep.kTutorialChickenPurchaseAction)))
         {
             ZRControlLayer.Instance?.openShop(kGShopsCategoryType.kGRecentlyOpenedShop, "");
@@ -147,34 +190,40 @@ public sealed partial class ZRMainController
 
     /// <summary>
     /// Puts an animal into the habitat on a cell when it is of the animal's kind and has room, and pays for
-    /// it; answers whether the habitat has room for one more. Every refusal removes the animal with its reason.
+    /// it; answers whether the habitat has room for one more. Every refusal removes the animal with its
+    /// reason; one the player can no longer pay for is removed before the habitat takes it in, and the
+    /// shop opens again as after any refused commit.
     /// </summary>
     public bool addAnimal(ZRUIAnimal animal, GridPoint cell)
     {
+        ArgumentNullException.ThrowIfNull(animal);
         bool roomLeft = false;
         AnimalDrop drop = animalDropAt(animal, cell, out ZRUIHabitant? habitat);
-        switch (drop)
+        bool unpaid = drop == AnimalDrop.Added && animal.getobjectModel() is { } model && !canAfford(model, showDialogue: false);
+        if (drop == AnimalDrop.Added && !unpaid)
         {
-            case AnimalDrop.Added:
-                habitat!.addAnimalToHabitant(animal);
-                purchaseProposedObject();
-                roomLeft = habitat.getAnimalCount() < habitat.getAnimalLimitCount();
-                break;
-            case AnimalDrop.Full:
-                OXLog.Debug("Over limit animals can not add in habitant");
-                addBubbleLabel(localised("ANIMAL_MAX_LIMIT"), habitat!.Node.Position);
-                break;
-            case AnimalDrop.OtherKind:
-                OXLog.Debug("Habitant can not manage the animal type");
-                addBubbleLabel(localised("CAN_NOT_MANAGE") + " " + animal.getAnimalTypeString(), habitat!.Node.Position);
-                break;
-            default:
-                OXLog.Debug("PLACE ANIMALS IN PENS!");
-                addBubbleLabel(localised("PLACE_IN_PENS"), ZRSettings.GetPositionAtGridPoint(cell));
-                break;
+            if (animal.getAnimalType() == (int)zr_kAnimalType.zr_kAnimalTypeHen)
+            {
+                GameSession.Current.Pending.Tutorial.countStep(kTutorialStep.kTutorialChickenPurchaseAction);
+            }
+
+            int count = habitat!.getAnimalCount();
+            habitat.addAnimalToHabitant(animal, count);
+            purchaseProposedObject();
+            roomLeft = count + 1 < habitat.getAnimalLimitCount();
+        }
+        else if (!unpaid)
+        {
+            OXLog.Debug(drop switch
+            {
+                AnimalDrop.Full => "Over limit animals can not add in habitant",
+                AnimalDrop.OtherKind => "Habitant can not manage the animal type",
+                _ => "PLACE ANIMALS IN PENS!",
+            });
+            addBubbleLabel(animalRefusal(drop, animal), habitat?.Node.Position ?? ZRSettings.GetPositionAtGridPoint(cell));
         }
 
-        if (drop != AnimalDrop.Added)
+        if (drop != AnimalDrop.Added || unpaid)
         {
             animal.removeBorders();
             animal.Node.Destroy();
@@ -182,8 +231,36 @@ public sealed partial class ZRMainController
 
         setPurchaseObjInfo(null);
         proposedObject_ = null;
+        if (unpaid)
+        {
+            isObjectDraggingMode_ = false;
+            reopenShopAfterRefusal();
+        }
+
         return roomLeft;
     }
+
+    /// <summary>
+    /// Puts a bought pet into a house of its kind near the cell; the pet manager pays for it. Always false:
+    /// the shop does not reopen for the next pet.
+    /// </summary>
+    public bool addPetObject(ZRUIPet pet, GridPoint cell)
+    {
+        ArgumentNullException.ThrowIfNull(pet);
+        ZRGameState.sharedGameState(true)!.getPetManager().checkAndAddPet(pet, cell);
+        pet.removeBorders();
+        setPurchaseObjInfo(null);
+        proposedObject_ = null;
+        return false;
+    }
+
+    /// <summary>The status-label text for an animal a cell does not take.</summary>
+    private static string animalRefusal(AnimalDrop drop, ZRUIAnimal animal) => drop switch
+    {
+        AnimalDrop.Full => localised("ANIMAL_MAX_LIMIT"),
+        AnimalDrop.OtherKind => localised("CAN_NOT_MANAGE") + " " + animal.getAnimalTypeString(),
+        _ => localised("PLACE_IN_PENS"),
+    };
 
     /// <summary>What dropping an animal on a cell does, and the habitat found there.</summary>
     public AnimalDrop animalDropAt(ZRUIAnimal animal, GridPoint cell, out ZRUIHabitant? habitat)
@@ -210,10 +287,18 @@ public sealed partial class ZRMainController
             return false;
         }
 
-        (int price, kGPremiumItemType currency) = ZRShopPrices.priceOf(product, ZRShopPrices.usedCount(product) + 1);
         IResourceRequester? requester = purchaseObjInfo_ is { } record ? record : proposedObject_;
+        if (model.getObjectType() == zr_kObjectType.zr_kObjectTypePets)
+        {
+            // A pet sold without a ticket price cannot be bought at all.
+            return ticketCostOf(product) is { } cost && new ZRResourceChecker(requester).canPurchaseItemWithTicketCost(cost, showDialogue, true);
+        }
+
+        (int price, kGPremiumItemType currency) = ZRShopPrices.priceOf(product, ZRShopPrices.usedCount(product) + 1);
         return new ZRResourceChecker(requester).canPurchaseItemWithPrice(price, currency, showDialogue, true);
     }
+
+    private static OXMap? ticketCostOf(ZRKWProduct product) => (product as ZRKWPetProduct)?.getCostInTickets();
 
     private void dropProposedForNewObject()
     {
@@ -234,9 +319,9 @@ public sealed partial class ZRMainController
         confirmMove();
     }
 
-    private void refuse(ZRUIObject proposed, string reason)
+    // A refusal at the drag's end: the new object goes, with whatever purchase was pending for it.
+    private void refuse(ZRUIObject proposed)
     {
-        addBubbleLabel(reason, proposed.Node.Position);
         proposed.removeBorders();
         setPurchaseObjInfo(null);
         proposed.Node.Destroy();

@@ -101,8 +101,12 @@ public sealed partial class ZRMainController
         proposed.Node.Destroy();
         proposedObject_ = null;
         isObjectDraggingMode_ = false;
-        ZRShopScene.openAfterPlacement(proposed);
+        reopenShopAfterRefusal();
     }
+
+    // Whatever its kind, a refused new object sends the player back to the tab it was bought from.
+    private static void reopenShopAfterRefusal() =>
+        ZRControlLayer.Instance?.openShop(kGShopsCategoryType.kGRecentlyOpenedShop, "");
 
     /// <summary>Puts an existing object back where its move started and answers that cell.</summary>
     private GridPoint snapBack(ZRUIObject proposed)

@@ -8,10 +8,19 @@ public sealed partial class ZRMainController
     /// <summary>The object window while it is open; null once it closed.</summary>
     public ZRAttributeWindow? attributeWindow_ { get; set; }
 
-    /// <summary>Opens the object window for the selection (or the moved object) when no pop-up is showing.</summary>
+    /// <summary>
+    /// Opens the object window for the selection (or the moved object) when no pop-up is showing. A tapped
+    /// object whose tap leads to the shop (an empty habitat or pet house) gets no window: its tap has
+    /// opened the shop already.
+    /// </summary>
     public void createAttributeWindow(Vector2 screen)
     {
         selectedOperation_ = null;
+        if (selectedObject_ is { } tapped && tapped != proposedObject_ && tapped.opensShopOnTap())
+        {
+            return;
+        }
+
         if (!ZRGameStatePopUps.current.canAdd() || ZRAttributeWindow.Instance is not { } window)
         {
             return;

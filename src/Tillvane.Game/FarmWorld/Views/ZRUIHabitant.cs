@@ -201,15 +201,18 @@ public class ZRUIHabitant : ZRUIObject
     private static bool chickenPurchasePending() =>
         GameSession.Current.Pending.Tutorial.isTutorialActive() && !GameSession.Current.Pending.Tutorial.isTutorialStepDone(kTutorialStep.kTutorialChickenPurchaseAction);
 
-    /// <summary>A tap on a habitat without animals opens the animal shop on its kind.</summary>
+    /// <summary>A habitat without animals (or any habitat while the tutorial waits for the first hen) leads to the shop.</summary>
+    public override bool opensShopOnTap() => getCurrentstate() == zr_kHabitantState.zr_kHabitantStateEmpty || chickenPurchasePending();
+
+    /// <summary>A tap that leads to the shop opens it on the animals tab, on this habitat's kind.</summary>
     public override bool handelClickOnObject()
     {
-        if (getCurrentstate() != zr_kHabitantState.zr_kHabitantStateEmpty && !chickenPurchasePending())
+        if (!opensShopOnTap())
         {
             return false;
         }
 
-        ZRShopScene.Instance?.openOnTab(kGShopsCategoryType.kGAnimalShop, "", this);
+        ZRControlLayer.Instance?.openShopOnAnimalsFor(this);
         return true;
     }
 

@@ -75,6 +75,7 @@ public partial class ZRUIObject
         if (isNewCreation_)
         {
             isNewCreation_ = false;
+            AppShell.Sound.SoundManager.sharedSoundManager(false)?.playObjectPlaceEffect();
             replaceImagewithCCbi(true);
             FarmSaving.add(modelObject_);
             ZRFarmManager.sharedFarmManager(true)!.addObject(farmModel(), farmType());

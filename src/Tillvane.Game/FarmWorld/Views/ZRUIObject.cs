@@ -146,6 +146,9 @@ public partial class ZRUIObject : ZRLayer, IResourceRequester
 
     public virtual bool handelClickOnObject() => false;
 
+    /// <summary>Whether a tap on this object opens the shop instead of the object window.</summary>
+    public virtual bool opensShopOnTap() => false;
+
     public virtual void removeSelfFromGrid(zr_kRemoveOperationType type)
     {
         ZRMainController.sharedMainController(false)?.removeObject(this, type);
