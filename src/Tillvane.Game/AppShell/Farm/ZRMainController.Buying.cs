@@ -107,6 +107,8 @@ public sealed partial class ZRMainController
         }
         else if (proposed.getObjectTouchState() == zr_kObjectTouchState.zr_kObjectTouchStateHighlighted)
         {
+            // An overlapping fence piece still joins where it stands until the refusal takes it away.
+            adjustFenceForModelPoint(proposed.getCurrentLocation(), false);
             addBubbleLabel(localised(NotEnoughSpaceKey), proposed.Node.Position);
             refuse(proposed);
             return false;
