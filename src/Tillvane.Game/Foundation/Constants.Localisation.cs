@@ -104,6 +104,7 @@ public static partial class Constants
     public const string LOCALIZE_KEY_PEDLER_TIMER_TEXT = "PEDLER_TIMER_TEXT";
     public const string LOCALIZE_KEY_PLACE_IN_PENS = "PLACE_IN_PENS";
     public const string LOCALIZE_KEY_PRODUCTION_QUEUE_FULL = "PRODUCTION_QUEUE_FULL";
+    public const string LOCALIZE_KEY_QUIT_GAME_MESSAGE = "QUIT_GAME_MESSAGE";
     public const string LOCALIZE_KEY_RATE_LATER = "RATE_LATER";
     public const string LOCALIZE_KEY_RATE_US = "RATE_US";
     public const string LOCALIZE_KEY_RESOURCE_NEEDED_COIN_SHORT_MESSAGE_1 = "RESOURCE_NEEDED_COIN_SHORT_MESSAGE_1";

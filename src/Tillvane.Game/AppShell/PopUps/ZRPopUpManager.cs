@@ -1,4 +1,5 @@
 using Tillvane.Engine;
+using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Platform;
 
@@ -98,6 +99,27 @@ public sealed partial class ZRPopUpManager
         }
 
         setShowingStatusFlag();
+    }
+
+    /// <summary>
+    /// The back key over the pop-ups: the top one closes as its close button would close it (unless it is
+    /// busy and may not be closed now). Answers whether a pop-up had the key, so the quit dialog opens
+    /// only over an empty stack.
+    /// </summary>
+    public bool closeTopPopUpOnBack()
+    {
+        if (!topExists())
+        {
+            return false;
+        }
+
+        if (canRemoveCurrentPopUp())
+        {
+            SoundManager.sharedSoundManager(false)?.playCancelEffect();
+            removeCurrentPopUp();
+        }
+
+        return true;
     }
 
     /// <summary>Takes every pop-up off the stack, top first, without animation.</summary>

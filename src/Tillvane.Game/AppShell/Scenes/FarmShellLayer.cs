@@ -104,16 +104,18 @@ public static class FarmShellLayer
 
     private static void buildQuit(Node canvas)
     {
-        var (gui, frame) = popUpRoot(canvas, "GameQuit", new Vector2(560f, 360f));
+        var (gui, frame) = popUpRoot(canvas, "GameQuit", new Vector2(560f, 420f));
         OXLocaleManager texts = OXLocaleManager.sharedInstance();
         ribbon(frame, texts.OX_LOCAL_VALUE("NETWORK_ACTION_EXIT", true));
         var farmer = UIFactory.Image(frame.Node, "Raccoon", "UI/Dialogs/raccoon");
-        ShellWidgets.Place(farmer, new Vector2(0.5f, 0f), new Vector2(0f, 165f), new Vector2(120f, 120f));
+        ShellWidgets.Place(farmer, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(100f, 100f));
+        var message = ShellWidgets.Label(frame.Node, "Message", "", 26f, ShellWidgets.Ink);
+        ShellWidgets.Place(message, new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(480f, 80f));
         UIButton quit = ShellWidgets.Button(frame.Node, "Quit", ShellWidgets.RedButton, texts.OX_LOCAL_VALUE("NETWORK_ACTION_EXIT", true), 28f);
         ShellWidgets.Place(quit, new Vector2(0.5f, 1f), new Vector2(-120f, -34f), new Vector2(200f, 76f));
         UIButton stay = ShellWidgets.Button(frame.Node, "Stay", ShellWidgets.GreenButton, texts.OX_LOCAL_VALUE(Constants.PLAY_LABEL, true), 28f);
         ShellWidgets.Place(stay, new Vector2(0.5f, 1f), new Vector2(120f, -34f), new Vector2(200f, 76f));
-        var dialog = gui.Parent!.AddComponent(new ZRGameQuit { PopupGUI = gui });
+        var dialog = gui.Parent!.AddComponent(new ZRGameQuit { PopupGUI = gui, MessageText = message });
         quit.Click += () => dialog.OnClickButtonAction(true);
         stay.Click += () => dialog.OnClickButtonAction(false);
     }
