@@ -10,7 +10,11 @@ using Tillvane.Game.Platform;
 
 namespace Tillvane.Desktop;
 
-/// <summary>Wires the window, the platform services, the engine and the scenes, and runs the frame loop.</summary>
+/// <summary>
+/// Wires the window, the platform services, the engine and the scenes, and runs the frame loop. The
+/// terminal gets only what a player who started the game there needs (where the data folder and the log
+/// are, and errors); every other line goes to the log file in the data folder.
+/// </summary>
 public static class DesktopGame
 {
     /// <summary>Runs the game until the window closes, the game quits, or the <c>--frames</c> count is reached.</summary>
@@ -31,10 +35,10 @@ public static class DesktopGame
         using (backend)
         {
             timings.Mark("window");
-            PlatformServices platform;
+            DesktopDataFolder folder;
             try
             {
-                platform = DesktopServices.Make(options);
+                folder = DesktopServices.Folder(options);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -42,21 +46,28 @@ public static class DesktopGame
                 return 1;
             }
 
+            using var log = new DesktopLogFile(folder.Path);
+            log.Write("Tillvane starts " + DateTime.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+            Console.WriteLine($"data folder: {folder.Path}");
+            Console.WriteLine($"log: {log.Path}");
+            PlatformServices platform = DesktopServices.Make(options, folder, line => log.Write("[platform] " + line));
             timings.Mark("services");
-            GameSession session = GameSession.Begin(platform, GameLog.Console);
+            GameSession session = GameSession.Begin(platform, new GameLog(log.Write, errors: line => Console.Error.WriteLine("Tillvane: " + line)));
             try
             {
+                void engineLine(string line) => log.Write("[engine] " + line);
                 // The text rasterizer logs font fallbacks before the host (and its log) exists.
-                using var text = new SkiaTextRasterizer(new EngineLog(line => Console.WriteLine("[engine] " + line)));
+                using var text = new SkiaTextRasterizer(new EngineLog(engineLine));
                 var host = new EngineHost(backend, new BackendFrameClock(backend.Window), new EngineOptions
                 {
                     ContentRoot = DesktopServices.ContentFolder,
                     PictureDecoder = new SvgPictureDecoder(),
                     TextRasterizer = text,
+                    LogSink = engineLine,
                 });
                 session.Host = host;
                 KWGameLoader.sharedInstance().PhaseTimed += phase =>
-                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"load: {phase.phase} {phase.milliseconds:0} ms"));
+                    log.Write(string.Create(CultureInfo.InvariantCulture, $"load: {phase.phase} {phase.milliseconds:0} ms"));
                 host.BeforeUpdate += () => platform.MainThread.RunPending();
                 host.Quitting += () => platform.KeyValueStore.Flush();
                 if (options.Demo)
@@ -73,14 +84,19 @@ public static class DesktopGame
                 var loop = new FrameLoop(host, backend, options.Frames, options.Screenshot);
                 loop.RunFrame();
                 timings.Mark("first frame");
-                Console.WriteLine(timings);
-                Console.WriteLine($"data folder: {platform.DataFolder.Path}");
-                if (!backend.Audio.IsAvailable) Console.WriteLine("audio: no sound device, running silent");
+                log.Write(timings.ToString());
+                if (!backend.Audio.IsAvailable) log.Write("audio: no sound device, running silent");
 
                 loop.RunToEnd();
                 var written = loop.FinishScreenshot();
                 host.Shutdown();
                 return written ? 0 : 1;
+            }
+            catch (Exception e)
+            {
+                // The crash goes on to the terminal as .NET prints it; the log keeps it beside what led to it.
+                log.Write("crash: " + e);
+                throw;
             }
             finally
             {

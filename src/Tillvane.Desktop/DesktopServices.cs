@@ -8,11 +8,12 @@ public static class DesktopServices
     /// <summary>The built-in data and art, copied beside the executable.</summary>
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
-    /// <summary>The services for these options, over the data folder they name.</summary>
-    public static PlatformServices Make(DesktopOptions options)
-    {
+    /// <summary>The data folder these options name.</summary>
+    public static DesktopDataFolder Folder(DesktopOptions options) =>
         // The resolver owns the --data-dir / TILLVANE_DATA / XDG order; hand it only the option we parsed.
-        var folder = DataFolderResolver.Resolve(options.DataDir is { } dir ? [DataFolderResolver.DataDirOption, dir] : []);
-        return PlatformServices.Desktop(folder, new ContentFolderResources(ContentFolder), options.Seed);
-    }
+        DataFolderResolver.Resolve(options.DataDir is { } dir ? [DataFolderResolver.DataDirOption, dir] : []);
+
+    /// <summary>The services over a data folder; the platform layers write their lines to <paramref name="log"/>.</summary>
+    public static PlatformServices Make(DesktopOptions options, DesktopDataFolder folder, Action<string> log) =>
+        PlatformServices.Desktop(folder, new ContentFolderResources(ContentFolder, log), options.Seed, log);
 }

@@ -41,7 +41,7 @@ public sealed class DesktopRunTests : IDisposable
     }
 
     [DisplayFact]
-    public void AFixedRunWritesItsLastFrameAndTheSettingsThenQuits()
+    public void AFixedRunWritesItsLastFrameTheSettingsAndItsLogThenQuits()
     {
         var data = Path.Combine(folder, "data");
         var shot = Path.Combine(folder, "shots", "last.png");
@@ -49,7 +49,10 @@ public sealed class DesktopRunTests : IDisposable
         var (exitCode, output, errors) = GameProcess.Run("--data-dir", data, "--frames", "5", "--screenshot", shot, "--seed", "7");
 
         Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
-        Assert.Contains("startup: window", output);
+        // The terminal says where things are; the game's and the engine's own lines go to the log.
+        var log = Path.Combine(data, DesktopLogFile.FileName);
+        Assert.Equal([$"data folder: {data}", $"log: {log}", $"screenshot: {shot}"], output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("startup: window", File.ReadAllText(log));
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, File.ReadAllBytes(shot)[..4]);
         Assert.True(File.Exists(Path.Combine(data, "settings.json")), "the settings are flushed on quit");
     }

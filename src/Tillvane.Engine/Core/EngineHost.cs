@@ -24,8 +24,8 @@ public sealed partial class EngineHost
         options ??= new EngineOptions();
         Backend = backend;
         this.clock = clock;
-#pragma warning disable RS0030 // The engine's own log: its lines go to the console unless the host gives a sink.
-        Log = new EngineLog(options.LogSink ?? (line => Console.WriteLine("[engine] " + line)));
+#pragma warning disable RS0030 // The engine's own log: to standard error unless the host gives a sink, never into the program's output.
+        Log = new EngineLog(options.LogSink ?? (line => Console.Error.WriteLine("[engine] " + line)));
 #pragma warning restore RS0030
         ClearColor = options.ClearColor;
         TextRasterizer = options.TextRasterizer ?? new TextApproximateRasterizer();

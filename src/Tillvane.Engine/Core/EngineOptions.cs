@@ -14,7 +14,7 @@ public sealed class EngineOptions
     /// <summary>Lays out and draws the UI's texts; defaults to the font-free <see cref="TextApproximateRasterizer"/> (the desktop passes the real one).</summary>
     public ITextRasterizer? TextRasterizer { get; init; }
 
-    /// <summary>Where log lines go; defaults to the console.</summary>
+    /// <summary>Where log lines go; defaults to standard error.</summary>
     public Action<string>? LogSink { get; init; }
 
     /// <summary>The colour a frame is cleared to.</summary>

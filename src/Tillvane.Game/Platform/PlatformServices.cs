@@ -71,13 +71,13 @@ public sealed class PlatformServices
     /// The desktop services over <paramref name="folder"/>: the settings file, the content folder beside the
     /// executable, the system clock, the downloader and the local stand-ins.
     /// </summary>
-    public static PlatformServices Desktop(IDataFolder folder, IBuiltInResources resources, int? seed = null)
+    public static PlatformServices Desktop(IDataFolder folder, IBuiltInResources resources, int? seed = null, Action<string>? log = null)
     {
         var queue = new MainThreadQueue();
         var systemClock = new SystemClock();
-        var settings = new JsonFileKeyValueStore(folder);
+        var settings = new JsonFileKeyValueStore(folder, log);
         return Common(folder, resources, queue, systemClock, settings, seed is { } s ? new SeededRandom(s) : new SeededRandom(),
-            new HttpDocumentDownloader(folder, queue), new XdgUrlOpener(), PlatformProfile.ForProcess(settings));
+            new HttpDocumentDownloader(folder, queue, log: log), new XdgUrlOpener(log: log), PlatformProfile.ForProcess(settings), log);
     }
 
     /// <summary>
@@ -93,7 +93,7 @@ public sealed class PlatformServices
     }
 
     private static PlatformServices Common(IDataFolder folder, IBuiltInResources builtIn, MainThreadQueue queue, IClock time, IKeyValueStore settings,
-        IRandomSource randomSource, IDocumentDownloader documents, IUrlOpener browser, PlatformProfile device) => new()
+        IRandomSource randomSource, IDocumentDownloader documents, IUrlOpener browser, PlatformProfile device, Action<string>? log = null) => new()
     {
         DataFolder = folder,
         Resources = builtIn,
@@ -107,12 +107,12 @@ public sealed class PlatformServices
         Store = new LocalStoreService(queue, time),
         MediationAds = new UnavailableAdNetwork("Mediation", queue),
         SecondAds = new UnavailableAdNetwork("Second", queue),
-        Analytics = new JsonLinesAnalytics(folder, time),
-        RemoteConfig = new LocalRemoteConfig(folder, queue, time),
+        Analytics = new JsonLinesAnalytics(folder, time, log),
+        RemoteConfig = new LocalRemoteConfig(folder, queue, time, log),
         Consent = new LocalConsentService(queue),
         Review = new LocalReviewService(queue),
-        Notifications = new FileNotificationScheduler(folder, queue),
-        Email = new OutboxEmailService(folder, queue, time),
+        Notifications = new FileNotificationScheduler(folder, queue, log),
+        Email = new OutboxEmailService(folder, queue, time, log),
         NetworkTime = new DeviceNetworkTime(time, queue),
     };
 

@@ -62,7 +62,7 @@ public sealed partial class ZRGameStateHandler
         // may be named the newest, so a failed one leaves the key on the last good file.
         if (!OXFileUtil.writeStringToFile(text, Path.Combine(path, file)))
         {
-            OXLog.Engine("The saved game could not be written to " + file);
+            OXLog.Error("The saved game could not be written to " + file);
             retryPending_ = true;
             return SaveOutcome.WriteFailed;
         }

@@ -68,7 +68,7 @@ public static class ZRSaveFiles
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            OXLog.Engine("The saved game could not be read: " + error.Message);
+            OXLog.Error("The saved game could not be read: " + error.Message);
             return null;
         }
     }

@@ -160,7 +160,7 @@ public sealed partial class KWGameLoader
         }
         catch (Exception error) when (isLoadError(error))
         {
-            OXLog.Engine("KWGameLoader:: the saved game could not be read: " + error.Message);
+            OXLog.Error("KWGameLoader:: the saved game could not be read: " + error.Message);
             return false;
         }
     }

@@ -3,21 +3,24 @@ namespace Tillvane.Game.Foundation;
 /// <summary>
 /// Where the game's log lines go. Engine lines are always written; debug lines belong to the game's debug
 /// logger and are written only when the session was made with its debug switch on (nothing in the game
-/// switches it on).
+/// switches it on). Errors go to the log and also to the error sink, which the desktop shows on the
+/// terminal: a player who started the game there should see why a save failed without opening the log.
 /// </summary>
 public sealed class GameLog
 {
     private readonly Action<string> sink;
+    private readonly Action<string>? errors;
 
-    public GameLog(Action<string> sink, bool isDebugModeOn = false)
+    public GameLog(Action<string> sink, bool isDebugModeOn = false, Action<string>? errors = null)
     {
         this.sink = sink ?? throw new ArgumentNullException(nameof(sink));
         this.isDebugModeOn = isDebugModeOn;
+        this.errors = errors;
     }
 
-    /// <summary>Lines to the console: the desktop's log, and where lines go before a session exists.</summary>
+    /// <summary>Lines to standard error: where lines go before a session exists, never mixed into the game's own output.</summary>
 #pragma warning disable RS0030 // The game's log writes to the console here and nowhere else.
-    public static GameLog Console { get; } = new(System.Console.WriteLine);
+    public static GameLog Console { get; } = new(System.Console.Error.WriteLine);
 #pragma warning restore RS0030
 
     /// <summary>A log that keeps nothing, for runs nobody reads.</summary>
@@ -31,6 +34,13 @@ public sealed class GameLog
 
     /// <summary>A line that is always written.</summary>
     public void Engine(string line) => sink(line);
+
+    /// <summary>A failure the player should hear of: written to the log and to the error sink.</summary>
+    public void Error(string line)
+    {
+        sink(line);
+        errors?.Invoke(line);
+    }
 
     /// <summary>A line of the game's debug logger.</summary>
     public void Debug(string line)
