@@ -18,12 +18,15 @@ public static class FarmScene
     /// <summary>Effects over the farm draw above every placed object, even a lifted one, and below the bar and label.</summary>
     public const int EffectsOrder = OverlayOrder - 1;
 
-    public const float StartZoom = 0.5f;
+    public const float StartZoom = 0.41f;
     public const float MinZoom = 0.2f;
     public const float MaxZoom = 1.5f;
 
-    /// <summary>The cell the view opens on: the farmyard in front of the home.</summary>
-    public static readonly GridPoint StartCell = new(32, 40);
+    /// <summary>
+    /// The cell the view opens on, with <see cref="StartZoom"/>: the farm's buildings below the top bar and
+    /// right of the side buttons, and the truck at the shop on the road at the right.
+    /// </summary>
+    public static readonly GridPoint StartCell = new(33, 37);
 
     public static void Build(Scene scene)
     {

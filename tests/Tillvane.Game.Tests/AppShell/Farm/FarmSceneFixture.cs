@@ -41,10 +41,15 @@ internal sealed class FarmSceneFixture : IDisposable
 
     public ZRUIObject ViewAt(int x, int y) => ZRGridController.sharedZRGridController(true)!.getUIObjectAtModelPoint(new GridPoint(x, y))!;
 
-    /// <summary>Moves the camera so a cell is in the middle of the screen.</summary>
+    /// <summary>
+    /// Moves the camera so a cell is in the middle of the screen, at the zoom the taps of these tests were
+    /// measured at: the small pictures' touch areas do not shrink with the zoom, so a tap point is only
+    /// meant for one zoom.
+    /// </summary>
     public void Look(GridPoint cell)
     {
-        Headless.Host.MainCamera!.Node.Position = ZRSettings.GetPositionAtGridPoint(cell);
+        Headless.Host.MainCamera!.Zoom = 0.5f;
+        Headless.Host.MainCamera.Node.Position = ZRSettings.GetPositionAtGridPoint(cell);
         Headless.RunFrames(1);
     }
 

@@ -42,6 +42,9 @@ internal sealed class ShopFixture : IDisposable
         TillvaneGame.Start(Test.Host, autoPlay: false);
         Test.Host.Scenes.LoadScene(TillvaneGame.FarmScene);
         Test.RunUntil(() => ZRMainController.sharedMainController(false) is { objectsLoaded: true, runningLoaders: 0 }, 2000, "the farm to load");
+        // The drops of these tests were measured on this view of the farmyard, not on the game's opening view.
+        Test.Host.MainCamera!.Zoom = 0.5f;
+        Test.Host.MainCamera.Node.Position = ZRSettings.GetPositionAtGridPoint(new GridPoint(32, 40));
         Settle();
     }
 
