@@ -24,11 +24,14 @@ public sealed class ZROrderItem : Behaviour
 
     public void setItemVisible(bool visible) => Node.SetActive(visible);
 
-    /// <summary>"/needed" and the available count, red while storage holds too few.</summary>
+    /// <summary>
+    /// "/needed" and the available count, red while storage holds too few. A line that is covered reads
+    /// "3/3" beside its tick: "14/3" read as if the order took all fourteen.
+    /// </summary>
     public void setItemCount(int available, int needed)
     {
         orderItemCount!.Text = "/" + needed.ToString(CultureInfo.InvariantCulture);
-        availableCount!.Text = available.ToString(CultureInfo.InvariantCulture);
+        availableCount!.Text = Math.Min(available, needed).ToString(CultureInfo.InvariantCulture);
         availableCount.Color = available < needed ? ShortColour : orderItemCount.Color;
     }
 
