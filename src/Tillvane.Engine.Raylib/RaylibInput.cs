@@ -9,7 +9,9 @@ namespace Tillvane.Engine.Raylib;
 internal sealed class RaylibInput : IInputBackend
 {
     private readonly List<int> typed = [];
+    private readonly HashSet<int> keysWentDown = [];
     private bool typedCollected;
+    private bool keysCollected;
 
     public Vector2 PointerPosition => GetMousePosition();
 
@@ -33,15 +35,32 @@ internal sealed class RaylibInput : IInputBackend
 
     public bool IsButtonDown(PointerButton button) => IsMouseButtonDown(ToRaylib(button));
 
-    public bool IsKeyPressed(Key key) => ToRaylib(key) is var k && k != KeyboardKey.Null && Raylib_cs.Raylib.IsKeyPressed(k);
+    public bool IsKeyPressed(Key key) =>
+        ToRaylib(key) is var k && k != KeyboardKey.Null && (Raylib_cs.Raylib.IsKeyPressed(k) || KeysWentDown().Contains((int)k));
 
     public bool IsKeyDown(Key key) => ToRaylib(key) is var k && k != KeyboardKey.Null && Raylib_cs.Raylib.IsKeyDown(k);
 
-    /// <summary>Raylib polls new events when a frame is presented; typed characters start over then.</summary>
+    /// <summary>Raylib polls new events when a frame is presented; typed characters and key presses start over then.</summary>
     public void OnFramePresented()
     {
         typedCollected = false;
         typed.Clear();
+        keysCollected = false;
+        keysWentDown.Clear();
+    }
+
+    // A key pressed and released between two frames leaves its state up, so the state alone misses it;
+    // Raylib's queue of pressed keys still holds it until the next poll.
+    private HashSet<int> KeysWentDown()
+    {
+        if (!keysCollected)
+        {
+            keysCollected = true;
+            keysWentDown.Clear();
+            for (var k = GetKeyPressed(); k != 0; k = GetKeyPressed()) keysWentDown.Add(k);
+        }
+
+        return keysWentDown;
     }
 
     internal static MouseButton ToRaylib(PointerButton button) => button switch
