@@ -28,14 +28,18 @@ internal static class ContactSheetCommand
         Directory.CreateDirectory(outDir);
         List<SheetEntry> entries = PictureInventory.Collect(content, source is not null && Directory.Exists(source) ? source : null);
         var painter = new SheetPainter(content);
+        var unreadable = new List<SheetEntry>();
         foreach (IGrouping<string, SheetEntry> group in entries.GroupBy(e => e.Group))
         {
             string file = Path.Combine(outDir, group.Key + ".png");
-            painter.Paint(group.Key, group.ToList(), file);
+            unreadable.AddRange(painter.Paint(group.Key, group.ToList(), file));
             output.WriteLine($"{file}: {group.Count()} pictures");
         }
 
-        List<string> missing = entries.Where(e => e.FileIn(content) is null).Select(e => $"{e.Group}: {e.Key}: content/{e.Path}.svg").ToList();
+        // A file the decoder cannot read shows the game's placeholder, so it is as missing as an absent one.
+        List<string> missing = entries.Where(e => e.FileIn(content) is null).Select(e => $"{e.Group}: {e.Key}: content/{e.Path}.svg")
+            .Concat(unreadable.Select(e => $"{e.Group}: {e.Key}: unreadable {Path.GetRelativePath(content, e.FileIn(content)!)}"))
+            .ToList();
         File.WriteAllLines(Path.Combine(outDir, MissingFile), missing);
         output.WriteLine(missing.Count == 0 ? "no missing pictures" : $"{missing.Count} missing pictures:");
         foreach (string line in missing) output.WriteLine("  " + line);

@@ -31,8 +31,8 @@ internal sealed class SheetPainter(string contentRoot)
     public static bool IsFarmGroup(string group) =>
         group is "decorations" or "habitats" or "buildings" or "animals" or "trees" or "obstacles" or "expansions" or "pets" or "farm" or "crops" or "farm-effects" or "other";
 
-    /// <summary>Writes the sheet of the group's entries to the file.</summary>
-    public void Paint(string group, IReadOnlyList<SheetEntry> entries, string file)
+    /// <summary>Writes the sheet of the group's entries to the file; returns the entries whose file is there but cannot be read.</summary>
+    public List<SheetEntry> Paint(string group, IReadOnlyList<SheetEntry> entries, string file)
     {
         using var typeface = SKTypeface.FromFamilyName("DejaVu Sans") ?? SKTypeface.Default;
         using var font = new SKFont(typeface, KeyTextSize);
@@ -52,6 +52,7 @@ internal sealed class SheetPainter(string contentRoot)
 
             using SKData png = sheet.Encode(SKEncodedImageFormat.Png, 100);
             File.WriteAllBytes(file, png.ToArray());
+            return cells.Where(c => c.IsMissing && c.Entry.FileIn(contentRoot) is not null).Select(c => c.Entry).ToList();
         }
         finally
         {
