@@ -29,6 +29,7 @@ internal static partial class PictureInventory
         ["UI/Hud/star"] = [DrawSize.Fit(100f), DrawSize.Fit(34f)],
         ["UI/Hud/tickets"] = [DrawSize.Fit(92f), DrawSize.Fit(26f)],
         ["RewardItems/large_gem_icon"] = [DrawSize.Fit(110f), DrawSize.Fit(64f)],
+        ["Common/large_gem_icon"] = [DrawSize.Fit(110f), DrawSize.Fit(64f)],
     };
 
     // The screens' own pictures; the catalogue's live in the numbered folders. The widget demo is a developer's
