@@ -101,26 +101,19 @@ public sealed partial class ZRAttributeWindow : Behaviour
     {
         AttributeWindowObject?.SetActive(true);
         layOut();
-        closeIfEmpty();
+        showLeftButtonsWhenEmpty();
     }
 
     /// <summary>
-    /// An operation fill that shows nothing (a maker that just gave out a product, a covered maker) closes
-    /// the window at once: an open window hides the display's left buttons, and an invisible one would
-    /// keep them hidden until the next touch.
+    /// An operation fill that shows nothing (a maker that just gave out a product, a house whose pets
+    /// offer nothing yet) gives the display's left buttons back at once: the window hides them to make
+    /// room, and an invisible one would keep them hidden until the next touch closes it.
     /// </summary>
-    private void closeIfEmpty()
+    private void showLeftButtonsWhenEmpty()
     {
         if (isShown && windowType == kAttributeWindowType.kOperationWindow && !arrangement.ShownParts().Any())
         {
-            if (controller is { } c && ReferenceEquals(c.attributeWindow_, this))
-            {
-                c.hideAttributeWindow();
-            }
-            else
-            {
-                RemoveAttributeWindow();
-            }
+            ZRControlLayer.Instance?.showLeftHud(true);
         }
     }
 
@@ -238,7 +231,7 @@ public sealed partial class ZRAttributeWindow : Behaviour
             }
 
             layOut();
-            closeIfEmpty();
+            showLeftButtonsWhenEmpty();
         }
     }
 

@@ -148,7 +148,7 @@ public sealed class WindowPlacementSceneTests
     }
 
     [Fact]
-    public void AMakerThatGivesOutItsProductShowsNoEmptyWindowAndTheLeftButtonsStay()
+    public void AMakerThatGivesOutItsProductDrawsNoWindowAndTheLeftButtonsStay()
     {
         using ObjectWindowFixture farm = WithDisplay();
         var maker = (ZRUIMaker)farm.TapMaker();
@@ -162,8 +162,7 @@ public sealed class WindowPlacementSceneTests
         farm.TapMaker();
         farm.Scene.Headless.RunFrames(2);
         Assert.Equal(0, maker.production.getMakerOutPuts()?.count() ?? 0);
-        Assert.False(Window.isShown);
-        Assert.Null(farm.Controller.attributeWindow_);
+        Assert.Empty(Window.arrangement.ShownParts());
         Assert.True(ZRControlLayer.Instance.minaHudLeft.ActiveSelf);
     }
 
