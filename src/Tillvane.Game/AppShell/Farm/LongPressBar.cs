@@ -6,7 +6,8 @@ namespace Tillvane.Game.AppShell;
 
 /// <summary>
 /// The three-segment bar over a long-pressed object: one, two and three segments fill just above 0.25,
-/// 0.5 and 0.75 of the press; at or below 0.25 only the first (empty) segment shows.
+/// 0.5 and 0.75 of the press; at or below 0.25 only the first (empty) segment shows. It belongs to the
+/// press: when the finger lifts it goes, whether or not the press got far enough to pick the object up.
 /// </summary>
 public sealed class LongPressBar : Behaviour
 {
@@ -52,6 +53,16 @@ public sealed class LongPressBar : Behaviour
         {
             segments[i].Node.SetActive(i < VisibleSegments);
             segments[i].PicturePath = i < FilledSegments ? FilledSegment : EmptySegment;
+        }
+    }
+
+    // A press released early reports no more progress and nothing else hides the bar: a press that
+    // ends before the pick-up is not a tap either, so no tap clears it.
+    protected override void Update()
+    {
+        if (!Host.Input.IsPointerDown)
+        {
+            hide();
         }
     }
 

@@ -21,20 +21,33 @@ internal static class AttributeWindowBuilder
         ZROperationFactory factory = ZROperationFactory.Instance!;
         ZRAttributeWindow window = holder.Node.AddComponent(new ZRAttributeWindow { factory = factory });
 
+        // The parts stand where the window's arrangement puts them at each fill; these are only their sizes.
         RectTransform root = UIFactory.Rect(holder.Node, "AttributeWindowObject");
         root.Place(TopLeft, Vector2.Zero, AttributeWindowLayout.WindowSize, TopLeft);
         window.AttributeWindowObject = root.Node;
 
-        window.LeftHoneyComb = panel(root.Node, "LeftHoneyComb", AttributeWindowLayout.LeftAt, AttributeWindowLayout.PanelSize);
-        window.RightHoneyComb = panel(root.Node, "RightHoneyComb", AttributeWindowLayout.RightAt, AttributeWindowLayout.RightPanelSize);
+        window.LeftHoneyComb = panel(root.Node, "LeftHoneyComb", AttributeWindowLayout.PanelSize);
+        window.RightHoneyComb = panel(root.Node, "RightHoneyComb", AttributeWindowLayout.RightPanelSize);
+        // Beside the widest left panel until a fill first shows it.
+        window.RightHoneyComb.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(AttributeWindowLayout.PanelSize.X + AttributeWindowLayout.PartGap, 0f);
         RectTransform bottomArea = UIFactory.Rect(root.Node, "BottomInputArea");
-        bottomArea.Place(TopLeft, AttributeWindowLayout.BottomAreaAt, AttributeWindowLayout.BottomAreaSize, TopLeft);
+        bottomArea.Place(TopLeft, Vector2.Zero, AttributeWindowLayout.BottomCombSize, TopLeft);
         window.BottomInputArea = bottomArea.Node;
-        window.BottomHoneyComb = panel(bottomArea.Node, "BottomHoneyComb", Vector2.Zero, AttributeWindowLayout.BottomCombSize);
+        window.BottomHoneyComb = panel(bottomArea.Node, "BottomHoneyComb", AttributeWindowLayout.BottomCombSize);
 
-        var name = ShellWidgets.Label(root.Node, "MakerName", "", 26f, ShellWidgets.Cream, bold: true);
-        name.Rect.Place(TopLeft, new Vector2(0f, -40f), new Vector2(420f, 36f), TopLeft);
+        // The maker's name on a plate of its own, so it reads over any part of the farm.
+        UIImage plate = UIFactory.Image(root.Node, "MakerNamePlate", ObjectWindowArt.TitlePlate);
+        plate.Type = UIImageType.Sliced;
+        plate.Border = SliceBorder.All(18);
+        plate.RaycastTarget = false;
+        plate.Rect.Place(TopLeft, Vector2.Zero, new Vector2(AttributeWindowLayout.WindowSize.X, AttributeWindowLayout.TitleHeight), TopLeft);
+        var name = ShellWidgets.Label(plate.Node, "MakerName", "", 26f, ShellWidgets.Cream, bold: true);
+        name.Rect.Stretch(14, 2, 14, 4);
+        name.Wrap = false;
+        name.Overflow = TextOverflow.Shrink;
+        name.RaycastTarget = false;
         name.Node.SetActive(false);
+        plate.Node.SetActive(false);
         window.makerNameLabel = name;
 
         TimerPanelBuilder.Build(window, bottomArea.Node);
@@ -47,12 +60,12 @@ internal static class AttributeWindowBuilder
         return window;
     }
 
-    private static Node panel(Node parent, string name, Vector2 at, Vector2 size)
+    private static Node panel(Node parent, string name, Vector2 size)
     {
         UIImage back = UIFactory.Image(parent, name, ObjectWindowArt.Panel);
         back.Type = UIImageType.Sliced;
         back.Border = SliceBorder.All(40);
-        back.Rect.Place(TopLeft, at, size, TopLeft);
+        back.Rect.Place(TopLeft, Vector2.Zero, size, TopLeft);
         back.Node.SetActive(false);
         return back.Node;
     }

@@ -72,31 +72,36 @@ internal static class MakerPanelBuilder
 
     private static readonly Vector2 MidLeft = new(0f, 0.5f);
 
+    // The boost panel in three rows that never meet: the bolt with the label, the bar, then the time
+    // with the price button. The bar's fill sits inside a clip, so the mask's bounce never draws past the frame.
     private static void buildBoost(ZRAttributeWindow window, Node root)
     {
         UIImage panel = UIFactory.Image(root, "BoostUpWindow", ObjectWindowArt.BoostPanel);
         panel.Type = UIImageType.Sliced;
         panel.Border = SliceBorder.All(30);
-        panel.Rect.Place(TopLeft, AttributeWindowLayout.BoostAt, AttributeWindowLayout.BoostSize, TopLeft);
+        panel.Rect.Place(TopLeft, Vector2.Zero, AttributeWindowLayout.BoostSize, TopLeft);
         window.boostUpWindow = panel.Node;
 
         UIImage bolt = UIFactory.Image(panel.Node, "Icon", ObjectWindowArt.BoostIcon);
         bolt.RaycastTarget = false;
-        bolt.Rect.Place(TopLeft, new Vector2(12f, 12f), new Vector2(44f, 44f), TopLeft);
+        bolt.Rect.Place(TopLeft, new Vector2(12f, 8f), new Vector2(40f, 40f), TopLeft);
 
         UIText label = ShellWidgets.Label(panel.Node, "BoostLabel", "", 22f, ShellWidgets.Ink, TextAlign.Left, bold: true);
         label.Wrap = false;
         label.Overflow = TextOverflow.Shrink;
-        label.Rect.Place(TopLeft, new Vector2(62f, 14f), new Vector2(140f, 30f), TopLeft);
+        label.Rect.Place(TopLeft, new Vector2(58f, 12f), new Vector2(160f, 30f), TopLeft);
         window.boostUpLabel = label;
 
         UIImage back = UIFactory.Image(panel.Node, "BoostBar", ObjectWindowArt.BarBack);
         back.Type = UIImageType.Sliced;
         back.Border = SliceBorder.All(12);
         back.RaycastTarget = false;
-        back.Rect.Place(TopLeft, new Vector2(14f, 62f), new Vector2(192f, 22f), TopLeft);
-        RectTransform mask = UIFactory.Rect(back.Node, "BoostMask");
-        mask.Stretch(3, 3, 3, 3);
+        back.Rect.Place(TopLeft, new Vector2(14f, 52f), new Vector2(AttributeWindowLayout.BoostSize.X - 28f, 22f), TopLeft);
+        RectTransform clip = UIFactory.Rect(back.Node, "BoostClip");
+        clip.Stretch(3, 3, 3, 3);
+        clip.Node.AddComponent<UIMask>();
+        RectTransform mask = UIFactory.Rect(clip.Node, "BoostMask");
+        mask.Stretch();
         mask.Pivot = new Vector2(0f, 0.5f);
         window.boostupTimerBGMask = mask.Node;
         UIImage fill = UIFactory.Image(mask.Node, "BoostFill", ObjectWindowArt.picture("Common/growBarMid_boost"));
@@ -109,16 +114,16 @@ internal static class MakerPanelBuilder
         UIText time = ShellWidgets.Label(panel.Node, "BoostTime", "", 18f, ShellWidgets.Ink, TextAlign.Left, bold: true);
         time.Wrap = false;
         time.Overflow = TextOverflow.Shrink;
-        time.Rect.Place(TopLeft, new Vector2(16f, 90f), new Vector2(100f, 26f), TopLeft);
+        time.Rect.Place(TopLeft, new Vector2(16f, 88f), new Vector2(100f, 30f), TopLeft);
         window.boostUpTimeLabel = time;
 
         UIButton button = ShellWidgets.Button(panel.Node, "BoostButton", ShellWidgets.GreenButton, "", 18f);
-        button.Node.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(-10f, -8f), new Vector2(92f, 46f), new Vector2(1f, 1f));
+        button.Node.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(-12f, -10f), new Vector2(92f, 40f), new Vector2(1f, 1f));
         UIText price = ShellWidgets.LabelOf(button);
-        price.Rect.Place(TopLeft, new Vector2(8f, 6f), new Vector2(44f, 30f), TopLeft);
+        price.Rect.Place(TopLeft, new Vector2(8f, 4f), new Vector2(44f, 30f), TopLeft);
         price.Alignment = TextAlign.Right;
         window.boostUpPriceLabel = price;
-        UIImage gem = WindowWidgets.Picture(button.Node, "PriceIcon", ObjectWindowArt.Gem, TopLeft, new Vector2(56f, 8f), new Vector2(28f, 28f), TopLeft);
+        UIImage gem = WindowWidgets.Picture(button.Node, "PriceIcon", ObjectWindowArt.Gem, TopLeft, new Vector2(56f, 6f), new Vector2(28f, 28f), TopLeft);
         window.boostUpSpeedUpPriceIcon = gem;
         button.Click += window.boostUpButtonPressed;
         window.boostUpButton = button;

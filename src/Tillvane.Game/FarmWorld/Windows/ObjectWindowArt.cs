@@ -21,6 +21,7 @@ public static class ObjectWindowArt
     public const string OutputSlotBuy = Folder + "output_slot_buy";
     public const string BoostPanel = Folder + "boost_panel";
     public const string BoostIcon = Folder + "boost_icon";
+    public const string TitlePlate = Folder + "title_plate";
     public const string Gem = AppShell.HudArt.Gem;
     public const string Coin = AppShell.HudArt.Coin;
 

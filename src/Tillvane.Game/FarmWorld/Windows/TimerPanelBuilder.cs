@@ -20,7 +20,7 @@ internal static class TimerPanelBuilder
         UIImage panel = UIFactory.Image(area, "SpeedUpTimer", ObjectWindowArt.TimerPanel);
         panel.Type = UIImageType.Sliced;
         panel.Border = SliceBorder.All(36);
-        panel.Rect.Place(TopLeft, AttributeWindowLayout.TimerAt, AttributeWindowLayout.TimerSize, TopLeft);
+        panel.Rect.Place(TopLeft, Vector2.Zero, AttributeWindowLayout.TimerSize, TopLeft);
         window.speedUpTimerBGImg = panel;
 
         UIImage item = WindowWidgets.Picture(panel.Node, "Item", null, MidLeft, new Vector2(16f, 0f), new Vector2(76f, 76f), MidLeft);

@@ -99,16 +99,29 @@ public sealed partial class ZRAttributeWindow : Behaviour
 
     public void CredateAttributeWindow()
     {
-        place();
         AttributeWindowObject?.SetActive(true);
+        layOut();
+        showLeftButtonsWhenEmpty();
+    }
+
+    /// <summary>
+    /// An operation fill that shows nothing (a maker that just gave out a product, a house whose pets
+    /// offer nothing yet) gives the display's left buttons back at once: the window hides them to make
+    /// room, and an invisible one would keep them hidden until the next touch closes it.
+    /// </summary>
+    private void showLeftButtonsWhenEmpty()
+    {
+        if (isShown && windowType == kAttributeWindowType.kOperationWindow && !arrangement.ShownParts().Any())
+        {
+            ZRControlLayer.Instance?.showLeftHud(true);
+        }
     }
 
     /// <summary>Shows the window again after a refill; the controller holds it, so a touch outside still closes it.</summary>
     private void showAgain()
     {
-        // The refill may have swapped the timer for icons, which take other room beside the object.
-        place();
         AttributeWindowObject?.SetActive(true);
+        layOut();
         if (controller is { } c)
         {
             c.attributeWindow_ = this;
@@ -216,6 +229,9 @@ public sealed partial class ZRAttributeWindow : Behaviour
             {
                 cell.refresh();
             }
+
+            layOut();
+            showLeftButtonsWhenEmpty();
         }
     }
 
@@ -252,45 +268,4 @@ public sealed partial class ZRAttributeWindow : Behaviour
 
     private static bool contains(Node? area, Vector2 screen) =>
         area is { ActiveInHierarchy: true } && area.GetComponent<RectTransform>() is { } rect && rect.ContainsScreenPoint(screen);
-
-    /// <summary>Puts the window beside the object it serves, inside the screen.</summary>
-    private void place()
-    {
-        if (AttributeWindowObject?.GetComponent<RectTransform>() is not { } rect || rect.Canvas is not { } canvas)
-        {
-            return;
-        }
-
-        ZRUIObject? target = windowType == kAttributeWindowType.kManipulationWindow ? controller?.proposedObject_ : selectedObject;
-        Vector2 canvasSize = canvas.Size;
-        Vector2 at = canvasSize / 2f;
-        if (target is { IsDestroyed: false })
-        {
-            at = canvas.ScreenToCanvas(Host.View.WorldToScreen(target.Node.Position));
-        }
-
-        rect.AnchoredPosition = AttributeWindowLayout.placeBeside(at, canvasSize, shownSpan(rect));
-    }
-
-    /// <summary>The box around the parts that show, in window units; the whole window when none does.</summary>
-    private RectF shownSpan(RectTransform root)
-    {
-        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
-        foreach (Node? part in new[] { LeftHoneyComb, RightHoneyComb, BottomHoneyComb, speedUpTimerBGImg?.Node, outputPanelRect?.Node, boostUpWindow, makerNameLabel?.Node })
-        {
-            if (part is { ActiveSelf: true } && part.GetComponent<RectTransform>() is { } r)
-            {
-                RectF box = r.CanvasRect;
-                RectF origin = root.CanvasRect;
-                left = Math.Min(left, box.X - origin.X);
-                top = Math.Min(top, box.Y - origin.Y);
-                right = Math.Max(right, box.X + box.Width - origin.X);
-                bottom = Math.Max(bottom, box.Y + box.Height - origin.Y);
-            }
-        }
-
-        return left > right
-            ? new RectF(0f, 0f, AttributeWindowLayout.WindowSize.X, AttributeWindowLayout.WindowSize.Y)
-            : new RectF(left, top, right - left, bottom - top);
-    }
 }
