@@ -21,6 +21,7 @@ public sealed partial class ZRPopUpManager
     private const string FeedingPetKey = "FeedingPet";
 
     private readonly Func<EngineHost?> host;
+    private readonly ZRPopUpCover cover = new();
 
     /// <summary>A manager whose delays and slides run on the session's engine host.</summary>
     public ZRPopUpManager()
@@ -139,6 +140,7 @@ public sealed partial class ZRPopUpManager
     /// </summary>
     public void setShowingStatusFlag()
     {
+        cover.follow(popUpStack);
         if (topExists())
         {
             showingPopUp = true;
