@@ -64,7 +64,7 @@ public sealed class UIText : Graphic
     public bool RichText { get; set; } = true;
 
     /// <summary>The font size last drawn at, in canvas units, after shrinking and any last squeeze.</summary>
-    internal float DrawnFontSize { get; private set; }
+    public float DrawnFontSize { get; private set; }
 
     /// <summary>How many times the text was rendered to a texture.</summary>
     internal int Renders => block.Renders;
