@@ -18,6 +18,9 @@ public sealed class UIButton : UISelectable
     // The state the labels were last tinted for; they are walked only when it changes.
     private bool? labelsEnabled;
 
+    // The outline colours the disabled one replaced, by label.
+    private readonly Dictionary<UIText, Rgba> enabledOutlines = new();
+
     /// <summary>Tint of the normal look.</summary>
     public Rgba NormalTint { get; set; } = Rgba.White;
 
@@ -29,6 +32,9 @@ public sealed class UIButton : UISelectable
 
     /// <summary>Tint of the texts on the button (its labels) while not interactable; white leaves them as they are.</summary>
     public Rgba DisabledLabelTint { get; set; } = new(170, 170, 170);
+
+    /// <summary>Outline colour of the labels while not interactable (a clear one hides the ring), or null to keep theirs.</summary>
+    public Rgba? DisabledLabelOutline { get; set; }
 
     /// <summary>Picture of the normal look, or null to keep the image's own.</summary>
     public string? NormalPicture { get; set; }
@@ -103,7 +109,7 @@ public sealed class UIButton : UISelectable
     {
         var graphic = Node.GetComponent<Graphic>();
         var enabled = IsInteractable;
-        if (labelsEnabled != enabled) TintLabels(graphic, enabled ? Rgba.White : DisabledLabelTint);
+        if (labelsEnabled != enabled) TintLabels(graphic, enabled);
         labelsEnabled = enabled;
         if (graphic is null) return;
         graphic.StateTint = !enabled ? DisabledTint : held ? PressedTint : NormalTint;
@@ -127,11 +133,21 @@ public sealed class UIButton : UISelectable
     }
 
     // The button's own graphic takes the state tint; every other text below it is a label.
-    private void TintLabels(Graphic? own, Rgba tint)
+    private void TintLabels(Graphic? own, bool enabled)
     {
         foreach (var label in Node.GetComponentsInChildren<UIText>(includeInactive: true))
         {
-            if (label != own) label.StateTint = tint;
+            if (label == own) continue;
+            label.StateTint = enabled ? Rgba.White : DisabledLabelTint;
+            if (enabled && enabledOutlines.Remove(label, out var outline))
+            {
+                label.OutlineColor = outline;
+            }
+            else if (!enabled && DisabledLabelOutline is { } off)
+            {
+                enabledOutlines.TryAdd(label, label.OutlineColor);
+                label.OutlineColor = off;
+            }
         }
     }
 }

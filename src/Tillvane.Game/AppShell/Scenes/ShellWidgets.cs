@@ -46,7 +46,7 @@ public static class ShellWidgets
     public static readonly ShellTextStyle WorldMessageStyle = new(28f, 28f, Rgba.White, Bold: true, Wrap: false, WorldShade, 3f);
 
     /// <summary>How a button that is off looks: the grey picture, with its caption greyed on it.</summary>
-    public static readonly Rgba DisabledCaption = new(118, 112, 102);
+    public static readonly Rgba DisabledCaption = new(112, 106, 96);
 
     /// <summary>The reference layout of the shell's canvases: a landscape desktop window.</summary>
     public static readonly Vector2 ReferenceResolution = new(1280, 800);
@@ -75,6 +75,7 @@ public static class ShellWidgets
             DisabledTint = Rgba.White,
             DisabledPicture = GreyButton,
             DisabledLabelTint = DisabledCaption,
+            DisabledLabelOutline = new Rgba(0, 0, 0, 0),
         });
         return button;
     }
