@@ -12,7 +12,7 @@ namespace Tillvane.Engine.UI;
 public sealed class UIText : Graphic
 {
     private readonly TextBlock block = new();
-    private (TextBlock.Settings Wanted, Vector2 Box) fitKey;
+    private (TextBlock.Settings Wanted, Vector2 Box, float Floor) fitKey;
     private (TextBlock.Settings Settings, float Scale) fit;
 
     /// <summary>A text with no pointer target (labels let taps through to their widget anyway).</summary>
@@ -119,10 +119,11 @@ public sealed class UIText : Graphic
     {
         var settings = SettingsFor(FontSize * scale, rect.Width);
         if (Overflow != TextOverflow.Shrink) return (settings, 1f);
-        var key = (settings, new Vector2(rect.Width, rect.Height));
+        var floor = Math.Min(MinFontSize, FontSize) * scale;
+        var key = (settings, new Vector2(rect.Width, rect.Height), floor);
         if (fitKey == key && fit.Settings.Text is not null) return fit;
         fitKey = key;
-        fit = Shrink(settings, Math.Min(MinFontSize, FontSize) * scale, rect);
+        fit = Shrink(settings, floor, rect);
         return fit;
     }
 
