@@ -78,6 +78,18 @@ internal sealed class TextBlock
         }
     }
 
+    /// <summary>The width of the widest word (a run between spaces or line feeds) laid out on its own.</summary>
+    public static float WidestWord(ITextRasterizer rasterizer, in Settings s)
+    {
+        var widest = 0f;
+        foreach (var word in s.Text.Split([' ', '\n', '\t', '\u00A0'], StringSplitOptions.RemoveEmptyEntries))
+        {
+            widest = Math.Max(widest, Measure(rasterizer, s with { Text = word, MaxWidth = null }).X);
+        }
+
+        return widest;
+    }
+
     /// <summary>Draws the block as <see cref="Draw"/> does, ringed by copies in <paramref name="outline"/> <paramref name="width"/> pixels out.</summary>
     public void DrawOutlined(IGraphicsBackend graphics, Vector2 at, float scale, Rgba color, Rgba outline, float width, Func<string, int, int, Picture>? sprites)
     {

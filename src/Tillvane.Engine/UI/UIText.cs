@@ -127,8 +127,9 @@ public sealed class UIText : Graphic
         return fit;
     }
 
-    // Steps the size down until the text fits its box without cutting a word in two; at the floor a long
-    // word may be split, and what still does not fit is drawn scaled down rather than past the box.
+    // Steps the size down until the text fits its box without cutting a word in two. At the floor a word
+    // still wider than the box keeps a line of its own and the whole text is drawn scaled down to the box,
+    // so nothing spills and no word is split.
     private (TextBlock.Settings, float) Shrink(TextBlock.Settings settings, float floor, RectF rect)
     {
         while (true)
@@ -138,8 +139,14 @@ public sealed class UIText : Graphic
             if (inside && !splits) return (settings, 1f);
             if (settings.FontPixels <= floor)
             {
-                if (inside || size.X <= 0f || size.Y <= 0f) return (settings, 1f);
-                return (settings, Math.Min(rect.Width / size.X, rect.Height / size.Y));
+                if (splits && settings.MaxWidth is { } line)
+                {
+                    settings = settings with { MaxWidth = Math.Max(line, MathF.Ceiling(TextBlock.WidestWord(Host.TextRasterizer, settings))) };
+                    size = TextBlock.Measure(Host.TextRasterizer, settings);
+                }
+
+                if (size.X <= 0f || size.Y <= 0f) return (settings, 1f);
+                return (settings, Math.Min(1f, Math.Min(rect.Width / size.X, rect.Height / size.Y)));
             }
 
             settings = SettingsFor(Math.Max(floor, MathF.Floor(settings.FontPixels * 0.9f)), rect.Width);

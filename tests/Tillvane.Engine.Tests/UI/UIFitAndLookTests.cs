@@ -37,6 +37,23 @@ public class UIFitAndLookTests
         Assert.InRange(text.DrawnFontSize, atLeast, atMost);
     }
 
+    [Theory]
+    [InlineData("Datenschutzerklärung", 1)]
+    [InlineData("Datenschutzerklärung lesen", 2)]
+    public void AtItsFloorAWordTooLongForTheBoxIsDrawnSmallerButWhole(string words, int lines)
+    {
+        var ui = new UIFixture();
+        var text = UIFactory.Text(ui.Root, "Label", words, 40f);
+        text.MinFontSize = 10f;
+        text.Overflow = TextOverflow.Shrink;
+        text.Rect.Place(Vector2.Zero, Vector2.Zero, new Vector2(60, 60));
+        ui.Test.RunFrames();
+
+        var drawn = Assert.Single(ui.Test.Draws, d => d.TexturePath == "text:" + words);
+        Assert.True(drawn.Rect.Width <= 60.5f, $"spills: {drawn.Rect}");
+        Assert.Equal(lines * text.DrawnFontSize * TextApproximateRasterizer.LineHeightFactor, drawn.Rect.Height, 1.0);
+    }
+
     [Fact]
     public void AShrinkingTextMeasuresAgainOnlyWhenItsTextOrBoxChanges()
     {
