@@ -23,8 +23,13 @@ public abstract class Graphic : Behaviour, IFadable
     /// <summary>The node's rectangle (every UI node has one).</summary>
     public RectTransform Rect => Node.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"UI node '{Node.Path}' has no RectTransform.");
 
-    /// <summary>The colour drawn: <see cref="Color"/> times <see cref="StateTint"/>, faded by <see cref="Alpha"/> and the groups above.</summary>
-    protected Rgba DrawColor(UIDrawContext context) => Multiply(Color, StateTint).WithAlpha(Alpha * context.Alpha);
+    /// <summary>The colour drawn: <see cref="Color"/> times <see cref="StateTint"/> and the groups' tint, faded by <see cref="Alpha"/> and the groups above.</summary>
+    protected Rgba DrawColor(UIDrawContext context)
+    {
+        var color = Multiply(Color, StateTint);
+        if (context.Tint != Rgba.White) color = Multiply(color, context.Tint);
+        return color.WithAlpha(Alpha * context.Alpha);
+    }
 
     /// <summary>Draws into <paramref name="screenRect"/> (screen pixels).</summary>
     protected internal abstract void DrawUI(UIDrawContext context, RectF screenRect);

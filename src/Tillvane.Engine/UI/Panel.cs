@@ -25,7 +25,7 @@ public sealed class Panel : Graphic
         var outline = OutlineWidth * context.Scale;
         if (outline > 0)
         {
-            var edge = Multiply(OutlineColor, StateTint).WithAlpha(Alpha * context.Alpha);
+            var edge = Multiply(Multiply(OutlineColor, StateTint), context.Tint).WithAlpha(Alpha * context.Alpha);
             if (radius < 0.5f)
             {
                 context.Graphics.StrokeRect(r, outline, edge);

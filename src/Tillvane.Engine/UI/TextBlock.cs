@@ -21,6 +21,18 @@ internal sealed class TextBlock
     /// <summary>Lays out without rendering: the size the settings would give.</summary>
     public static Vector2 Measure(ITextRasterizer rasterizer, in Settings s) => Lay(rasterizer, s, out _);
 
+    /// <summary>Lays out without rendering: the size, and whether a word had to be split because it is wider than a line.</summary>
+    public static (Vector2 Size, bool SplitsWord) Fit(ITextRasterizer rasterizer, in Settings s)
+    {
+        var size = Lay(rasterizer, s, out var laid);
+        foreach (var (layout, _, _) in laid)
+        {
+            if (layout is not null && SplitsWord(layout)) return (size, true);
+        }
+
+        return (size, false);
+    }
+
     /// <summary>Renders for these settings unless they are the ones already rendered.</summary>
     public void Update(EngineHost host, in Settings s)
     {
@@ -66,6 +78,36 @@ internal sealed class TextBlock
         }
     }
 
+    /// <summary>The width of the widest word (a run between spaces or line feeds) laid out on its own.</summary>
+    public static float WidestWord(ITextRasterizer rasterizer, in Settings s)
+    {
+        var widest = 0f;
+        foreach (var word in s.Text.Split([' ', '\n', '\t', '\u00A0'], StringSplitOptions.RemoveEmptyEntries))
+        {
+            widest = Math.Max(widest, Measure(rasterizer, s with { Text = word, MaxWidth = null }).X);
+        }
+
+        return widest;
+    }
+
+    /// <summary>Draws the block as <see cref="Draw"/> does, ringed by copies in <paramref name="outline"/> <paramref name="width"/> pixels out.</summary>
+    public void DrawOutlined(IGraphicsBackend graphics, Vector2 at, float scale, Rgba color, Rgba outline, float width, Func<string, int, int, Picture>? sprites)
+    {
+        if (width > 0f && outline.A > 0)
+        {
+            // The textures are white, so eight shifted copies tinted with the outline colour make the ring.
+            var ring = outline.WithAlpha(color.A / 255f * (outline.A / 255f));
+            for (var k = 0; k < 8; k++)
+            {
+                var angle = k * MathF.PI / 4f;
+                var shift = new Vector2(MathF.Round(MathF.Cos(angle) * width), MathF.Round(MathF.Sin(angle) * width));
+                Draw(graphics, at + shift, scale, ring, null);
+            }
+        }
+
+        Draw(graphics, at, scale, color, sprites);
+    }
+
     /// <summary>Frees the textures.</summary>
     public void Release(IGraphicsBackend graphics)
     {
@@ -78,6 +120,23 @@ internal sealed class TextBlock
         current = null;
         Size = Vector2.Zero;
     }
+
+    // A wrapped line that ends between two letters was cut inside a word: the word is wider than the line.
+    private static bool SplitsWord(TextLayout layout)
+    {
+        var text = layout.Text;
+        foreach (var line in layout.Lines)
+        {
+            var end = line.Start + line.Length;
+            if (end <= 0 || end >= text.Length) continue;
+            if (char.IsLetterOrDigit(text[end - 1]) && char.IsLetterOrDigit(text[end]) && !IsWide(text[end - 1]) && !IsWide(text[end])) return true;
+        }
+
+        return false;
+    }
+
+    // Ideographs, kana and Hangul may break anywhere, so a line ending between two of them splits nothing.
+    private static bool IsWide(char c) => c >= '\u1100' && TextWrapper.IsWide(c);
 
     private static Vector2 Lay(ITextRasterizer rasterizer, in Settings s, out List<(TextLayout? Layout, string? Sprite, RectF Rect)> laid)
     {

@@ -6,11 +6,20 @@ namespace Tillvane.Engine.UI;
 /// A button: its normal, pressed and disabled looks are tints (and optionally pictures) put on the
 /// graphic of its node; <see cref="PointerDown"/> and <see cref="PointerUp"/> follow the finger,
 /// <see cref="Click"/> comes only when the finger is released over the button. A button that is not
-/// interactable raises nothing.
+/// interactable raises nothing and looks plainly off: its disabled tint and picture, and its labels tinted too.
 /// </summary>
 public sealed class UIButton : UISelectable
 {
     private bool held;
+
+    // The picture the disabled one replaced, put back when the button is on again.
+    private string? enabledPicture;
+
+    // The state the labels were last tinted for; they are walked only when it changes.
+    private bool? labelsEnabled;
+
+    // The outline colours the disabled one replaced, by label.
+    private readonly Dictionary<UIText, Rgba> enabledOutlines = new();
 
     /// <summary>Tint of the normal look.</summary>
     public Rgba NormalTint { get; set; } = Rgba.White;
@@ -20,6 +29,12 @@ public sealed class UIButton : UISelectable
 
     /// <summary>Tint while not interactable.</summary>
     public Rgba DisabledTint { get; set; } = new(150, 150, 150, 160);
+
+    /// <summary>Tint of the texts on the button (its labels) while not interactable; white leaves them as they are.</summary>
+    public Rgba DisabledLabelTint { get; set; } = new(170, 170, 170);
+
+    /// <summary>Outline colour of the labels while not interactable (a clear one hides the ring), or null to keep theirs.</summary>
+    public Rgba? DisabledLabelOutline { get; set; }
 
     /// <summary>Picture of the normal look, or null to keep the image's own.</summary>
     public string? NormalPicture { get; set; }
@@ -52,7 +67,11 @@ public sealed class UIButton : UISelectable
     protected internal override void LateUpdate() => ApplyLook();
 
     /// <inheritdoc />
-    protected internal override void OnEnable() => ApplyLook();
+    protected internal override void OnEnable()
+    {
+        labelsEnabled = null;
+        ApplyLook();
+    }
 
     /// <inheritdoc />
     protected internal override void OnPointerDown(in PointerEvent e)
@@ -89,13 +108,46 @@ public sealed class UIButton : UISelectable
     private void ApplyLook()
     {
         var graphic = Node.GetComponent<Graphic>();
-        if (graphic is null) return;
         var enabled = IsInteractable;
+        if (labelsEnabled != enabled) TintLabels(graphic, enabled);
+        labelsEnabled = enabled;
+        if (graphic is null) return;
         graphic.StateTint = !enabled ? DisabledTint : held ? PressedTint : NormalTint;
-        if (graphic is UIImage image)
+        if (graphic is UIImage image) ApplyPicture(image, enabled);
+    }
+
+    private void ApplyPicture(UIImage image, bool enabled)
+    {
+        if (!enabled && DisabledPicture is { } off)
         {
-            var picture = !enabled ? DisabledPicture : held ? PressedPicture : null;
-            if ((picture ?? NormalPicture) is { } path) image.PicturePath = path;
+            // Code may change the picture while the button is off; that one comes back when it is on.
+            if (image.PicturePath != off) enabledPicture = image.PicturePath;
+            image.PicturePath = off;
+            return;
+        }
+
+        if (enabledPicture is not null && image.PicturePath == DisabledPicture) image.PicturePath = enabledPicture;
+        enabledPicture = null;
+        var picture = held ? PressedPicture : null;
+        if ((picture ?? NormalPicture) is { } path) image.PicturePath = path;
+    }
+
+    // The button's own graphic takes the state tint; every other text below it is a label.
+    private void TintLabels(Graphic? own, bool enabled)
+    {
+        foreach (var label in Node.GetComponentsInChildren<UIText>(includeInactive: true))
+        {
+            if (label == own) continue;
+            label.StateTint = enabled ? Rgba.White : DisabledLabelTint;
+            if (enabled && enabledOutlines.Remove(label, out var outline))
+            {
+                label.OutlineColor = outline;
+            }
+            else if (!enabled && DisabledLabelOutline is { } off)
+            {
+                enabledOutlines.TryAdd(label, label.OutlineColor);
+                label.OutlineColor = off;
+            }
         }
     }
 }

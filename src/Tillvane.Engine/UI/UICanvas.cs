@@ -80,21 +80,24 @@ public sealed partial class UICanvas : Behaviour, IScreenLayer, IPointerHandler
     public void DrawScreen(IGraphicsBackend graphics)
     {
         var context = new UIDrawContext(graphics, this);
-        DrawNode(Node, context, 1f);
+        DrawNode(Node, context, 1f, Rgba.White);
         while (context.Clip is not null) context.PopClip();
     }
 
-    private static void DrawNode(Node node, UIDrawContext context, float alpha)
+    private static void DrawNode(Node node, UIDrawContext context, float alpha, Rgba tint)
     {
         foreach (var behaviour in node.Components)
         {
-            if (behaviour is CanvasGroup { Enabled: true } group) alpha *= group.Alpha;
+            if (behaviour is not CanvasGroup { Enabled: true } group) continue;
+            alpha *= group.Alpha;
+            if (group.Tint != Rgba.White) tint = Graphic.Multiply(tint, group.Tint);
         }
 
         if (alpha <= 0f) return;
         var rect = node.GetComponent<RectTransform>();
         var screen = rect?.ScreenRect ?? default;
         context.Alpha = alpha;
+        context.Tint = tint;
         foreach (var behaviour in node.Components)
         {
             if (behaviour is Graphic { Enabled: true } graphic && rect is not null && !behaviour.IsDestroyed) graphic.DrawUI(context, screen);
@@ -104,11 +107,12 @@ public sealed partial class UICanvas : Behaviour, IScreenLayer, IPointerHandler
         if (clips) context.PushClip(screen);
         foreach (var child in node.Children)
         {
-            if (child.ActiveSelf && !child.IsDestroyed) DrawNode(child, context, alpha);
+            if (child.ActiveSelf && !child.IsDestroyed) DrawNode(child, context, alpha, tint);
         }
 
         if (clips) context.PopClip();
         context.Alpha = alpha;
+        context.Tint = tint;
     }
 
     private static bool Clips(Node node) => node.GetComponent<UIMask>() is { Enabled: true };

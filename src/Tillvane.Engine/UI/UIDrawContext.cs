@@ -2,7 +2,7 @@ using Tillvane.Engine.Backend;
 
 namespace Tillvane.Engine.UI;
 
-/// <summary>What a graphic draws with: the backend, the canvas, its scale, the group alpha and the clip stack.</summary>
+/// <summary>What a graphic draws with: the backend, the canvas, its scale, the group alpha and tint and the clip stack.</summary>
 public sealed class UIDrawContext
 {
     private readonly Stack<RectF> clips = new();
@@ -27,6 +27,9 @@ public sealed class UIDrawContext
 
     /// <summary>The product of the canvas-group alphas above the graphic being drawn.</summary>
     public float Alpha { get; internal set; } = 1f;
+
+    /// <summary>The product of the canvas-group tints above the graphic being drawn.</summary>
+    public Rgba Tint { get; internal set; } = Rgba.White;
 
     /// <summary>The clip in force, or null.</summary>
     public RectF? Clip => clips.Count > 0 ? clips.Peek() : null;

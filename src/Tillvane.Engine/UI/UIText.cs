@@ -4,7 +4,7 @@ namespace Tillvane.Engine.UI;
 
 /// <summary>
 /// A text in a rectangle: font size in canvas units, colour, horizontal and vertical alignment, wrapping to
-/// the rectangle's width, overflow (draw past, clip, or shrink to fit), rich <c>&lt;size=..&gt;</c> and
+/// the rectangle's width, overflow (draw past, clip, or shrink to fit), an optional outline, rich <c>&lt;size=..&gt;</c> and
 /// <c>&lt;sprite name=..&gt;</c> tags, and right-to-left paragraphs through the host's rasterizer. It is
 /// rendered once at the screen's pixel size into a cached texture and again only when the text, the style
 /// or the size changes; a colour or alpha change is only a tint.
@@ -12,6 +12,8 @@ namespace Tillvane.Engine.UI;
 public sealed class UIText : Graphic
 {
     private readonly TextBlock block = new();
+    private (TextBlock.Settings Wanted, Vector2 Box, float Floor) fitKey;
+    private (TextBlock.Settings Settings, float Scale) fit;
 
     /// <summary>A text with no pointer target (labels let taps through to their widget anyway).</summary>
     public UIText() => RaycastTarget = false;
@@ -22,8 +24,17 @@ public sealed class UIText : Graphic
     /// <summary>The font size in canvas units.</summary>
     public float FontSize { get; set; } = 36f;
 
-    /// <summary>The smallest size <see cref="TextOverflow.Shrink"/> goes down to.</summary>
+    /// <summary>
+    /// The smallest size <see cref="TextOverflow.Shrink"/> goes down to; a text that does not fit even there
+    /// may split a long word and is drawn smaller still, so it never leaves its rectangle.
+    /// </summary>
     public float MinFontSize { get; set; } = 10f;
+
+    /// <summary>The colour of the ring around the letters (its alpha too); unused while <see cref="OutlineWidth"/> is 0.</summary>
+    public Rgba OutlineColor { get; set; } = new(0, 0, 0);
+
+    /// <summary>How far the outline reaches out from the letters, in canvas units; 0 draws none.</summary>
+    public float OutlineWidth { get; set; }
 
     /// <summary>Whether the bold face is used.</summary>
     public bool Bold { get; set; }
@@ -52,6 +63,9 @@ public sealed class UIText : Graphic
     /// <summary>Whether the size and sprite tags are read (off, they show as written).</summary>
     public bool RichText { get; set; } = true;
 
+    /// <summary>The font size last drawn at, in canvas units, after shrinking and any last squeeze.</summary>
+    public float DrawnFontSize { get; private set; }
+
     /// <summary>How many times the text was rendered to a texture.</summary>
     internal int Renders => block.Renders;
 
@@ -69,9 +83,10 @@ public sealed class UIText : Graphic
     protected internal override void DrawUI(UIDrawContext context, RectF rect)
     {
         if (string.IsNullOrEmpty(Text)) return;
-        var settings = Fitted(context.Scale, rect);
+        var (settings, scale) = Fitted(context.Scale, rect);
         block.Update(Host, settings);
-        var size = block.Size;
+        var size = block.Size * scale;
+        DrawnFontSize = settings.FontPixels * scale / context.Scale;
         var x = Alignment switch
         {
             TextAlign.Centre => rect.X + ((rect.Width - size.X) / 2f),
@@ -89,7 +104,9 @@ public sealed class UIText : Graphic
         var clip = Overflow == TextOverflow.Truncate;
         if (clip) context.PushClip(rect);
         var canvas = context.Canvas;
-        block.Draw(context.Graphics, new Vector2(MathF.Round(x), MathF.Round(y)), 1f, DrawColor(context),
+        var color = DrawColor(context);
+        var outline = Multiply(Multiply(OutlineColor, StateTint), context.Tint);
+        block.DrawOutlined(context.Graphics, new Vector2(MathF.Round(x), MathF.Round(y)), scale, color, outline, OutlineWidth * context.Scale,
             (name, w, h) => context.Resources.LoadPicture(canvas.SpritePath(name), w, h));
         if (clip) context.PopClip();
     }
@@ -97,20 +114,43 @@ public sealed class UIText : Graphic
     /// <inheritdoc />
     protected internal override void OnDestroy() => block.Release(Host.Backend.Graphics);
 
-    private TextBlock.Settings Fitted(float scale, RectF rect)
+    // The settings to render with and the scale to draw them at (below 1 only when even the floor does not fit).
+    private (TextBlock.Settings Settings, float Scale) Fitted(float scale, RectF rect)
     {
         var settings = SettingsFor(FontSize * scale, rect.Width);
-        if (Overflow != TextOverflow.Shrink) return settings;
-        var min = Math.Min(MinFontSize, FontSize) * scale;
-        // PERF: each try is a layout without rendering; the result is cached with the block.
-        while (settings.FontPixels > min)
-        {
-            var size = TextBlock.Measure(Host.TextRasterizer, settings);
-            if (size.Y <= rect.Height + 0.5f && size.X <= rect.Width + 0.5f) break;
-            settings = SettingsFor(Math.Max(min, MathF.Floor(settings.FontPixels * 0.9f)), rect.Width);
-        }
+        if (Overflow != TextOverflow.Shrink) return (settings, 1f);
+        var floor = Math.Min(MinFontSize, FontSize) * scale;
+        var key = (settings, new Vector2(rect.Width, rect.Height), floor);
+        if (fitKey == key && fit.Settings.Text is not null) return fit;
+        fitKey = key;
+        fit = Shrink(settings, floor, rect);
+        return fit;
+    }
 
-        return settings;
+    // Steps the size down until the text fits its box without cutting a word in two. At the floor a word
+    // still wider than the box keeps a line of its own and the whole text is drawn scaled down to the box,
+    // so nothing spills and no word is split.
+    private (TextBlock.Settings, float) Shrink(TextBlock.Settings settings, float floor, RectF rect)
+    {
+        while (true)
+        {
+            var (size, splits) = TextBlock.Fit(Host.TextRasterizer, settings);
+            var inside = size.Y <= rect.Height + 0.5f && size.X <= rect.Width + 0.5f;
+            if (inside && !splits) return (settings, 1f);
+            if (settings.FontPixels <= floor)
+            {
+                if (splits && settings.MaxWidth is { } line)
+                {
+                    settings = settings with { MaxWidth = Math.Max(line, MathF.Ceiling(TextBlock.WidestWord(Host.TextRasterizer, settings))) };
+                    size = TextBlock.Measure(Host.TextRasterizer, settings);
+                }
+
+                if (size.X <= 0f || size.Y <= 0f) return (settings, 1f);
+                return (settings, Math.Min(1f, Math.Min(rect.Width / size.X, rect.Height / size.Y)));
+            }
+
+            settings = SettingsFor(Math.Max(floor, MathF.Floor(settings.FontPixels * 0.9f)), rect.Width);
+        }
     }
 
     private TextBlock.Settings SettingsFor(float fontPixels, float width) =>

@@ -1,12 +1,15 @@
 using System.Numerics;
 using Tillvane.Engine;
 using Tillvane.Game.AppShell.Farm;
-using Tillvane.Engine.Backend;
+using Tillvane.Game.AppShell.Scenes;
 using Tillvane.Engine.UI;
 
 namespace Tillvane.Game.AppShell;
 
-/// <summary>The floating note over the farm: white text that rises at 60 units a second and fades out over 4 s.</summary>
+/// <summary>
+/// The floating note over the farm: white text that rises at 60 units a second and fades out over 4 s, in the
+/// world-message style (ringed so it reads on grass, at one size whatever the zoom, and held on screen).
+/// </summary>
 public sealed class StatusLabel : Behaviour
 {
     public const float FadeSeconds = 4f;
@@ -18,9 +21,7 @@ public sealed class StatusLabel : Behaviour
 
     protected override void Awake()
     {
-        text = Node.AddComponent<WorldText>();
-        text.FontSize = 30f;
-        text.Bold = true;
+        text = ShellWidgets.WorldMessageStyle.ApplyTo(Node.AddComponent<WorldText>());
         text.OrderInLayer = FarmScene.OverlayOrder;
         text.Alpha = 0f;
     }
@@ -35,7 +36,7 @@ public sealed class StatusLabel : Behaviour
         Node.KillTweens();
         Host.Tweens.Kill(text);
         text.Text = message;
-        text.Color = Rgba.White;
+        text.Color = ShellWidgets.WorldMessageStyle.Color;
         text.Alpha = 1f;
         Node.LocalPosition = world;
         text.FadeTo(0f, FadeSeconds);

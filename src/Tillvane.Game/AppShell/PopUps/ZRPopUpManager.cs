@@ -22,6 +22,7 @@ public sealed partial class ZRPopUpManager
     private const string FeedingPetKey = "FeedingPet";
 
     private readonly Func<EngineHost?> host;
+    private readonly ZRPopUpCover cover = new();
 
     /// <summary>A manager whose delays and slides run on the session's engine host.</summary>
     public ZRPopUpManager()
@@ -161,6 +162,7 @@ public sealed partial class ZRPopUpManager
     /// </summary>
     public void setShowingStatusFlag()
     {
+        cover.follow(popUpStack);
         if (topExists())
         {
             showingPopUp = true;

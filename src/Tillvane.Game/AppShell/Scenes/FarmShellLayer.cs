@@ -42,15 +42,7 @@ public static class FarmShellLayer
         return (gui.Node, frame);
     }
 
-    private static UIText ribbon(UIImage frame, string text)
-    {
-        var band = UIFactory.Image(frame.Node, "Ribbon", ShellWidgets.Ribbon);
-        ShellWidgets.Place(band, new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(440f, 100f));
-        var title = ShellWidgets.Label(band.Node, "Title", text, 34f, ShellWidgets.Cream, bold: true);
-        title.Overflow = TextOverflow.Shrink;
-        title.Rect.Stretch(60, 10, 60, 24);
-        return title;
-    }
+    private static UIText ribbon(UIImage frame, string text) => ShellWidgets.TitleRibbon(frame, text);
 
     private static void buildToast(Node canvas)
     {
@@ -59,7 +51,7 @@ public static class FarmShellLayer
         var picture = UIFactory.Image(frame.Node, "Item", "RewardItems/default");
         ShellWidgets.Place(picture, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(110f, 110f));
         picture.PreserveAspect = true;
-        var message = ShellWidgets.Label(frame.Node, "Message", "", 28f, ShellWidgets.Ink);
+        var message = ShellWidgets.Styled(frame.Node, "Message", "", ShellWidgets.BodyStyle);
         ShellWidgets.Place(message, new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(460f, 80f));
         UIButton ok = ShellWidgets.Button(frame.Node, "Ok", ShellWidgets.GreenButton, "OK", 30f);
         ShellWidgets.Place(ok, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(200f, 76f));
@@ -71,9 +63,9 @@ public static class FarmShellLayer
     {
         var (gui, frame) = popUpRoot(canvas, "AlertLayer", new Vector2(600f, 460f));
         var title = ribbon(frame, "");
-        var message = ShellWidgets.Label(frame.Node, "Message", "", 28f, ShellWidgets.Ink);
+        var message = ShellWidgets.Styled(frame.Node, "Message", "", ShellWidgets.BodyStyle);
         ShellWidgets.Place(message, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(500f, 160f));
-        var rewardMessage = ShellWidgets.Label(frame.Node, "RewardMessage", "", 26f, ShellWidgets.Ink);
+        var rewardMessage = ShellWidgets.Styled(frame.Node, "RewardMessage", "", ShellWidgets.BodyStyle);
         ShellWidgets.Place(rewardMessage, new Vector2(0.5f, 0f), new Vector2(60f, 140f), new Vector2(400f, 70f));
         var raccoon = UIFactory.Image(frame.Node, "Raccoon", "UI/Dialogs/raccoon");
         ShellWidgets.Place(raccoon, new Vector2(0f, 0f), new Vector2(110f, 160f), new Vector2(130f, 130f));
@@ -97,7 +89,7 @@ public static class FarmShellLayer
     {
         var picture = UIFactory.Image(frame, name + "Icon", icon);
         ShellWidgets.Place(picture, new Vector2(0.5f, 0f), at, new Vector2(52f, 52f));
-        var label = ShellWidgets.Label(frame, name + "Label", "", 30f, ShellWidgets.Ink, TextAlign.Left, bold: true);
+        var label = ShellWidgets.Styled(frame, name + "Label", "", ShellWidgets.NumberStyle, TextAlign.Left);
         ShellWidgets.Place(label, new Vector2(0.5f, 0f), at + new Vector2(110f, 0f), new Vector2(150f, 50f));
         return (picture, label);
     }
@@ -159,7 +151,7 @@ public static class FarmShellLayer
         var title = ribbon(frame, "");
         var crate = UIFactory.Image(frame.Node, "Crate", "UI/Dialogs/broken_crate");
         ShellWidgets.Place(crate, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(120f, 105f));
-        var message = ShellWidgets.Label(frame.Node, "Message", "", 24f, ShellWidgets.Ink);
+        var message = ShellWidgets.Styled(frame.Node, "Message", "", ShellWidgets.BodyStyle.At(24f));
         ShellWidgets.Place(message, new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(560f, 120f));
         UIButton report = ShellWidgets.Button(frame.Node, "Report", ShellWidgets.OrangeButton, LoadFailureDialog.ReportLabel, 26f);
         ShellWidgets.Place(report, new Vector2(0.5f, 1f), new Vector2(-125f, -30f), new Vector2(220f, 76f));

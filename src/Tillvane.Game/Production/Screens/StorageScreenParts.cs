@@ -12,7 +12,7 @@ namespace Tillvane.Game.Production;
 
 /// <summary>
 /// The pieces every storage screen is built from: the dimmed root with its frame, the title ribbon, the
-/// close cross, labels, a fill bar and the currency pictures, in the shell's warm style.
+/// close cross, labels, a fill bar and the currency pictures, in the shell's warm style and text styles.
 /// </summary>
 internal static class StorageScreenParts
 {
@@ -51,16 +51,7 @@ internal static class StorageScreenParts
         return (holder.Node, gui.Node, frame);
     }
 
-    public static UIText Ribbon(UIImage frame)
-    {
-        var band = UIFactory.Image(frame.Node, "Ribbon", ShellWidgets.Ribbon);
-        ShellWidgets.Place(band, Top, new Vector2(0f, 4f), new Vector2(460f, 100f));
-        var title = ShellWidgets.Label(band.Node, "Title", "", 34f, ShellWidgets.Cream, bold: true);
-        title.Overflow = TextOverflow.Shrink;
-        title.Wrap = false;
-        title.Rect.Stretch(60, 10, 60, 24);
-        return title;
-    }
+    public static UIText Ribbon(UIImage frame) => ShellWidgets.TitleRibbon(frame, "");
 
     public static UIButton Close(UIImage frame)
     {
@@ -69,11 +60,11 @@ internal static class StorageScreenParts
         return picture.Node.AddComponent(new UIButton { PressedTint = new Rgba(225, 215, 200) });
     }
 
+    /// <summary>A label in the shell's style for its role: bold ones are counts and figures, the others body text.</summary>
     public static UIText Label(Node parent, string name, float size, Vector2 anchor, Vector2 offset, Vector2 box, TextAlign align = TextAlign.Centre, bool bold = false)
     {
-        var label = ShellWidgets.Label(parent, name, "", size, ShellWidgets.Ink, align, bold);
-        label.Overflow = TextOverflow.Shrink;
-        return ShellWidgets.Place(label, anchor, offset, box);
+        ShellTextStyle style = (bold ? ShellWidgets.NumberStyle : ShellWidgets.BodyStyle).At(size);
+        return ShellWidgets.Place(ShellWidgets.Styled(parent, name, "", style, align), anchor, offset, box);
     }
 
     public static UIButton Button(Node parent, string name, string picture, Vector2 anchor, Vector2 offset, Vector2 box, float fontSize = 28f) =>
