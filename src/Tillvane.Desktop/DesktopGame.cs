@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tillvane.Desktop.Tour;
 using Tillvane.Engine;
 using Tillvane.Engine.Raylib;
 using Tillvane.Engine.Raylib.Text;
@@ -14,13 +15,13 @@ namespace Tillvane.Desktop;
 public static class DesktopGame
 {
     /// <summary>Runs the game until the window closes, the game quits, or the <c>--frames</c> count is reached.</summary>
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options, DesktopTour? tour = null)
     {
         var timings = new StartupTimings();
         RaylibBackend backend;
         try
         {
-            backend = new RaylibBackend();
+            backend = new RaylibBackend(new RaylibBackendOptions(options.Size.Width, options.Size.Height));
         }
         catch (InvalidOperationException e)
         {
@@ -42,13 +43,14 @@ public static class DesktopGame
                 return 1;
             }
 
+            LanguageChoice.Choose(platform.KeyValueStore, options.Language);
             timings.Mark("services");
             GameSession session = GameSession.Begin(platform, GameLog.Console);
             try
             {
                 // The text rasterizer logs font fallbacks before the host (and its log) exists.
                 using var text = new SkiaTextRasterizer(new EngineLog(line => Console.WriteLine("[engine] " + line)));
-                var host = new EngineHost(backend, new BackendFrameClock(backend.Window), new EngineOptions
+                var host = new EngineHost(tour?.Wrap(backend) ?? backend, new BackendFrameClock(backend.Window), new EngineOptions
                 {
                     ContentRoot = DesktopServices.ContentFolder,
                     PictureDecoder = new SvgPictureDecoder(),
@@ -76,6 +78,13 @@ public static class DesktopGame
                 Console.WriteLine(timings);
                 Console.WriteLine($"data folder: {platform.DataFolder.Path}");
                 if (!backend.Audio.IsAvailable) Console.WriteLine("audio: no sound device, running silent");
+
+                if (tour is not null)
+                {
+                    var toured = tour.Play(host, backend, loop, platform);
+                    host.Shutdown();
+                    return toured;
+                }
 
                 loop.RunToEnd();
                 var written = loop.FinishScreenshot();
