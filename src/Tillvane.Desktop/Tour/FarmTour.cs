@@ -43,6 +43,16 @@ public static class FarmTour
         kGShopsCategoryType.kGMakersShop,
     ];
 
+    // Where a new player would first look for something to place.
+    private static readonly kGShopsCategoryType[] BuyingOrder =
+    [
+        kGShopsCategoryType.kGDecorationsShop,
+        kGShopsCategoryType.kGTreesShop,
+        kGShopsCategoryType.kGMakersShop,
+        kGShopsCategoryType.kGHabitantsShop,
+        kGShopsCategoryType.kGAnimalShop,
+    ];
+
     private static string Panel => ZRShopScene.CanvasName + "/ZRShopScene/Panel";
 
     /// <summary>Every stop, in order; the file names sort in the same order.</summary>
@@ -87,6 +97,7 @@ public static class FarmTour
             ReturnToFarm(d);
             d.Tap(Aim(d, ShopButton));
             if (!d.Until(() => IsShopOpen(d), ScreenSeconds)) return "the shop did not open from its button";
+            d.Wait(SettleSeconds);
         }
 
         d.Tap(Aim(d, Panel + "/Tab " + ZRShopTabs.titleOf(tab)));
@@ -113,13 +124,25 @@ public static class FarmTour
         return null;
     }
 
-    // The new farm's coop is empty: a tap offers the animal shop, as the player sees it.
+    // The new farm's coop is empty and a tap on it offers the animal shop: the tour buys a hen into it
+    // there, as a player would, and then taps the coop for its window.
     private static string? CoopWindow(TourDriver d)
     {
         ReturnToFarm(d);
         TapWorld(d, Coop);
         if (!d.Until(() => d.IsShown(ObjectWindow) || IsShopOpen(d), ScreenSeconds)) return "a tap on the coop answered nothing";
-        if (IsShopOpen(d) && ZRShopScene.Instance?.selectedTab != kGShopsCategoryType.kGAnimalShop) return "the empty coop opened the shop on another tab than the animals";
+        if (IsShopOpen(d))
+        {
+            if (ZRShopScene.Instance?.selectedTab != kGShopsCategoryType.kGAnimalShop) return "the empty coop opened the shop on another tab than the animals";
+            d.Wait(SettleSeconds);
+            var hen = FirstBuyablePicture(d) ?? throw new InvalidOperationException("The animals tab offers no animal to buy.");
+            d.Drag(hen, PointOf(d, Find(d, Coop)), 30);
+            d.Wait(SettleSeconds * 2);
+            ReturnToFarm(d);
+            TapWorld(d, Coop);
+            if (!d.Until(() => d.IsShown(ObjectWindow), ScreenSeconds)) return "the coop's window did not open on a tap after a hen was bought into it";
+        }
+
         d.Wait(SettleSeconds);
         return null;
     }
@@ -140,16 +163,23 @@ public static class FarmTour
         return null;
     }
 
-    // A decoration dragged out of the shop and let go on the house: the farm refuses the cell.
+    // The first thing the shop lets a new player drag out, let go on the house: the farm refuses the cell.
     private static string? RefusedDrop(TourDriver d)
     {
         ReturnToFarm(d);
-        var open = ShopTab(d, kGShopsCategoryType.kGDecorationsShop);
-        if (open is not null) return open;
-        var picture = FirstOpenCellPicture(d) ?? throw new InvalidOperationException("The decorations tab shows no item that can be bought.");
-        var target = Bring(d, d.Host.Find(Home) ?? throw new InvalidOperationException("The farm has no house."));
+        // The farm cannot be panned while the shop is open: the house comes into view first.
+        var house = Find(d, Home);
+        Bring(d, house, always: true);
+        Vector2? picture = null;
+        foreach (var tab in BuyingOrder)
+        {
+            if (ShopTab(d, tab) is { } failure) return failure;
+            if ((picture = FirstBuyablePicture(d)) is not null) break;
+        }
+
+        if (picture is null) return "no tab of the shop offers anything to drag out";
         var before = NoteText(d);
-        d.Drag(picture, target, 30);
+        d.Drag(picture.Value, PointOf(d, house), 30);
         if (!d.Until(() => IsNoteShown(d, before), ScreenSeconds)) return "the drop on the house was not refused with a note";
         d.Wait(SettleSeconds / 2);
         return null;
@@ -223,18 +253,21 @@ public static class FarmTour
     private static bool IsNoteShown(TourDriver d, string before) =>
         d.Host.Find(Note)?.GetComponent<WorldText>() is { Alpha: > 0.9f, Text.Length: > 0 } note && (note.Text != before || note.Alpha >= 1f);
 
-    private static Vector2? FirstOpenCellPicture(TourDriver d)
+    // The shop marks what may be dragged out now with a green arrow beside its picture.
+    private static Vector2? FirstBuyablePicture(TourDriver d)
     {
         var content = d.Host.Find(Panel + "/Scroller/Content");
         if (content is null) return null;
         foreach (var cell in content.Children.Where(static c => c.ActiveInHierarchy).OrderBy(c => c.GetComponent<IScreenRect>()?.ScreenRect.Y ?? 0))
         {
-            if (cell.Find("Card/LockIcon") is { ActiveInHierarchy: true }) continue;
+            if (cell.Find("Card/DropArrow") is not { ActiveInHierarchy: true }) continue;
             if (cell.Find("Card/ItemImage")?.GetComponent<IScreenRect>() is { } picture && d.IsOnScreen(Centre(picture))) return Centre(picture);
         }
 
         return null;
     }
+
+    private static Node Find(TourDriver d, string path) => d.Host.Find(path) ?? throw new InvalidOperationException($"The farm has no {path}.");
 
     private static Vector2 Aim(TourDriver d, string path) =>
         d.CentreOf(path) ?? throw new InvalidOperationException($"{path} is not on the screen.");
@@ -244,13 +277,16 @@ public static class FarmTour
 
     private static void TapWorld(TourDriver d, Node node) => d.Tap(Bring(d, node));
 
-    /// <summary>Pans the farm (a drag on the ground) until the object is well inside the window; answers where to touch it.</summary>
-    private static Vector2 Bring(TourDriver d, Node node)
+    /// <summary>
+    /// Pans the farm with a drag until the object is well inside the window (or, <paramref name="always"/>,
+    /// in its middle); answers where to touch it.
+    /// </summary>
+    private static Vector2 Bring(TourDriver d, Node node, bool always = false)
     {
         var point = PointOf(d, node);
         var middle = d.ScreenSize / 2f;
         var margin = Math.Min(d.ScreenSize.X, d.ScreenSize.Y) / 5f;
-        if (d.IsOnScreen(point, margin)) return point;
+        if (!always && d.IsOnScreen(point, margin)) return point;
         d.Drag(middle, middle + (middle - point));
         d.Wait(SettleSeconds);
         return PointOf(d, node);

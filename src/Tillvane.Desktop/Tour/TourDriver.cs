@@ -11,9 +11,6 @@ namespace Tillvane.Desktop.Tour;
 /// </summary>
 public sealed class TourDriver
 {
-    // A finger held this long is still a tap, not a long press.
-    private const double TapHoldSeconds = 0.08;
-
     // Every wait ends: a frame that takes no time (or a stalled clock) must not hang the tour.
     private const int FramesPerSecondCap = 240;
 
@@ -82,14 +79,16 @@ public sealed class TourDriver
         return condition();
     }
 
-    /// <summary>Taps a screen point: moves there, puts the finger down briefly and lifts it.</summary>
+    /// <summary>
+    /// Taps a screen point: moves there, puts the finger down for one frame and lifts it. One frame is the
+    /// shortest press a window can see; on a slow machine a longer hold would already count as a long press.
+    /// </summary>
     public void Tap(Vector2 point)
     {
         input.MoveTo(point);
         Frames();
         input.SetDown(true);
         Frames();
-        Wait(TapHoldSeconds);
         input.SetDown(false);
         Frames();
     }
