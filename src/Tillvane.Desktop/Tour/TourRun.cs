@@ -46,7 +46,7 @@ public static class TourRun
             driver.Say(Line(outcome));
         }
 
-        File.WriteAllText(Path.Combine(folder, ReportName), Report(outcomes, driver.Notes), Encoding.UTF8);
+        File.WriteAllText(Path.Combine(folder, ReportName), Report(outcomes, driver.Notes));
         return outcomes;
     }
 
