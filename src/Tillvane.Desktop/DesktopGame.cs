@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tillvane.Desktop.Tour;
 using Tillvane.Engine;
 using Tillvane.Engine.Raylib;
 using Tillvane.Engine.Raylib.Text;
@@ -18,13 +19,13 @@ namespace Tillvane.Desktop;
 public static class DesktopGame
 {
     /// <summary>Runs the game until the window closes, the game quits, or the <c>--frames</c> count is reached.</summary>
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options, DesktopTour? tour = null)
     {
         var timings = new StartupTimings();
         RaylibBackend backend;
         try
         {
-            backend = new RaylibBackend();
+            backend = new RaylibBackend(new RaylibBackendOptions(options.Size.Width, options.Size.Height));
         }
         catch (InvalidOperationException e)
         {
@@ -51,6 +52,7 @@ public static class DesktopGame
             Console.WriteLine($"data folder: {folder.Path}");
             Console.WriteLine($"log: {log.Path}");
             PlatformServices platform = DesktopServices.Make(options, folder, line => log.Write("[platform] " + line));
+            LanguageChoice.Choose(platform.KeyValueStore, options.Language);
             timings.Mark("services");
             GameSession session = GameSession.Begin(platform, new GameLog(log.Write, errors: line => Console.Error.WriteLine("Tillvane: " + line)));
             try
@@ -58,7 +60,7 @@ public static class DesktopGame
                 void engineLine(string line) => log.Write("[engine] " + line);
                 // The text rasterizer logs font fallbacks before the host (and its log) exists.
                 using var text = new SkiaTextRasterizer(new EngineLog(engineLine));
-                var host = new EngineHost(backend, new BackendFrameClock(backend.Window), new EngineOptions
+                var host = new EngineHost(tour?.Wrap(backend) ?? backend, new BackendFrameClock(backend.Window), new EngineOptions
                 {
                     ContentRoot = DesktopServices.ContentFolder,
                     PictureDecoder = new SvgPictureDecoder(),
@@ -86,6 +88,13 @@ public static class DesktopGame
                 timings.Mark("first frame");
                 log.Write(timings.ToString());
                 if (!backend.Audio.IsAvailable) log.Write("audio: no sound device, running silent");
+
+                if (tour is not null)
+                {
+                    var toured = tour.Play(host, backend, loop, platform);
+                    host.Shutdown();
+                    return toured;
+                }
 
                 loop.RunToEnd();
                 var written = loop.FinishScreenshot();

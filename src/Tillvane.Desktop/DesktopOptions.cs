@@ -15,8 +15,19 @@ public sealed record DesktopOptions
           --play              press Play on the title screen as soon as it shows
           --seed N            seed the game's random numbers
           --demo              show the widget and text demo screen instead of the game
+          --size WxH          open the window at this size, e.g. 960x600 (default 1280x800)
+          --lang CODE         play in this language, e.g. en or de; kept as the chosen language
+          --tour DIR          play a new farm through its main screens and save a PNG of each in DIR
           --help              print this and quit
         """;
+
+    private const int DefaultWidth = 1280;
+    private const int DefaultHeight = 800;
+
+    // Below this the heads-up display's buttons overlap; above it no screen exists.
+    private const int MinWidth = 640;
+    private const int MinHeight = 400;
+    private const int MaxSide = 8192;
 
     /// <summary>The saved-game folder asked for, or null for the usual place.</summary>
     public string? DataDir { get; init; }
@@ -35,6 +46,15 @@ public sealed record DesktopOptions
 
     /// <summary>Whether the widget and text demo screen runs instead of the game.</summary>
     public bool Demo { get; init; }
+
+    /// <summary>The window's drawable size in pixels.</summary>
+    public (int Width, int Height) Size { get; init; } = (DefaultWidth, DefaultHeight);
+
+    /// <summary>The language code asked for ("en", "de", ...), or null to keep the stored choice.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>The folder the screenshot tour writes into, or null for normal play.</summary>
+    public string? TourFolder { get; init; }
 
     /// <summary>Whether only the usage was asked for.</summary>
     public bool Help { get; init; }
@@ -59,7 +79,7 @@ public sealed record DesktopOptions
                     if (inlineValue is not null) return Fail($"{name} takes no value.");
                     options = name == "--play" ? options with { Play = true } : options with { Demo = true };
                     break;
-                case "--data-dir" or "--screenshot" or "--frames" or "--seed":
+                case "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--size" or "--lang" or "--tour":
                     // An option in place of the value means the value was forgotten.
                     var value = inlineValue ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null);
                     if (string.IsNullOrWhiteSpace(value)) return Fail($"{name} needs a value.");
@@ -69,6 +89,14 @@ public sealed record DesktopOptions
                 default:
                     return Fail(name.StartsWith('-') ? $"Unknown option {name}." : $"Unexpected argument \"{name}\".");
             }
+        }
+
+        // The tour makes its own throw-away farm and runs until its last picture.
+        if (options.TourFolder is not null)
+        {
+            if (options.DataDir is not null || options.Frames is not null || options.Screenshot is not null)
+                return Fail("--tour makes its own new farm and pictures; it cannot be combined with --data-dir, --frames or --screenshot.");
+            if (options.Demo || options.Play) return Fail("--tour plays the game itself; it cannot be combined with --demo or --play.");
         }
 
         return new DesktopOptionsResult(options, null);
@@ -84,6 +112,16 @@ public sealed record DesktopOptions
             case "--screenshot":
                 options = options with { Screenshot = value };
                 return null;
+            case "--size":
+                return ApplySize(ref options, value);
+            case "--lang":
+                if (LanguageChoice.NumberOf(value) is null)
+                    return $"--lang needs one of the game's language codes ({string.Join(", ", LanguageChoice.Codes)}) (got \"{value}\").";
+                options = options with { Language = value };
+                return null;
+            case "--tour":
+                options = options with { TourFolder = value };
+                return null;
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                     return $"--frames needs a whole number of frames, at least 1 (got \"{value}\").";
@@ -95,6 +133,21 @@ public sealed record DesktopOptions
                 options = options with { Seed = seed };
                 return null;
         }
+    }
+
+    private static string? ApplySize(ref DesktopOptions options, string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= MinWidth and <= MaxSide && height is >= MinHeight and <= MaxSide)
+        {
+            options = options with { Size = (width, height) };
+            return null;
+        }
+
+        return $"--size needs WIDTHxHEIGHT in pixels, from {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide} (got \"{value}\").";
     }
 
     private static (string Name, string? Value) Split(string arg)

@@ -20,6 +20,8 @@ public static class Program
             return 0;
         }
 
+        if (options.TourFolder is not null) return Tour.DesktopTour.Run(options);
+
         return DesktopGame.Run(options);
     }
 }
