@@ -12,15 +12,16 @@ public enum MakerPartMotion
 }
 
 /// <summary>
-/// A part of a maker's picture that moves while the maker works, drawn again over its still copy in the
-/// picture: its own picture in the maker's folder, its centre and width as fractions of the building's
-/// picture (from the left, from the bottom), and the seconds of one turn or one stroke.
+/// A part that moves while the maker works, shown over the building's picture (the mill's wheel covers its
+/// still copy there; the churn's plunger is out only at work): its own picture in the maker's folder, its
+/// centre and width as fractions of the building's picture (from the left, from the bottom), and the
+/// seconds of one turn or one stroke.
 /// </summary>
 public sealed record MakerWorkingPart(string PictureName, Vector2 Centre, float Width, MakerPartMotion Motion, float Seconds);
 
 /// <summary>
 /// What shows a maker at work: where its smoke rises (a fraction of the picture, or none for a maker
-/// that does not smoke) and the part that moves.
+/// that does not smoke), how wide the puff is drawn, and the part that moves.
 /// </summary>
 public sealed record MakerWorkingLook(Vector2? Smoke, float SmokeSize, MakerWorkingPart? Part);
 
