@@ -29,6 +29,10 @@ public partial class ZRUIMaker
                 if (sp_ is not null)
                 {
                     maker?.fit(sp_.DrawSize, sp_.Pivot);
+                    if (maker is not null)
+                    {
+                        dressWorkingArt(maker, sp_.DrawSize, sp_.Pivot);
+                    }
 
                     // The building's picture stays for the touch test, only unseen.
                     sp_.Enabled = false;
