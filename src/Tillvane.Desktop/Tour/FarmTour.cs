@@ -18,7 +18,7 @@ public static class FarmTour
     private const string QuitDialog = "PopUpCanvas/GameQuit/PopupGUI";
     private const string StayButton = QuitDialog + "/Frame/Stay";
     private const string ObjectWindow = "ObjectWindowCanvas/ObjectWindow/AttributeWindowObject";
-    private const string MakerName = ObjectWindow + "/MakerName";
+    private const string MakerName = ObjectWindow + "/MakerNamePlate/MakerName";
     private const string Field = "Crops/ZRUICrops";
     private const string Maker = "Makers/ZRUIMaker";
     private const string Coop = "Habitants/ZRUIHabitant";
