@@ -21,6 +21,8 @@ public sealed class StatusLabel : Behaviour
         text = Node.AddComponent<WorldText>();
         text.FontSize = 30f;
         text.Bold = true;
+        // A note is read at the size it is written, however far the camera is zoomed out.
+        text.ScaleWithZoom = false;
         text.OrderInLayer = FarmScene.OverlayOrder;
         text.Alpha = 0f;
     }
