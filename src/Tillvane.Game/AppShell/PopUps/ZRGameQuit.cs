@@ -1,5 +1,6 @@
 using Tillvane.Engine.Backend;
 using Tillvane.Engine.UI;
+using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.AppShell;
@@ -46,7 +47,7 @@ public sealed class ZRGameQuit : ZRBasePopUp
         }
 
         ZRPopUpManager manager = ZRGameStatePopUps.current;
-        if (manager.closeTopPopUpOnBack())
+        if (manager.closeTopPopUpOnBack() || closeShopOnBack())
         {
             return;
         }
@@ -67,6 +68,30 @@ public sealed class ZRGameQuit : ZRBasePopUp
             // The advertising layer's exit interstitial; it shows only when its delay has passed.
             GameSession.Current.Pending.Advertising.showInterstitialOnExit();
         }
+    }
+
+    /// <summary>
+    /// The shop slides in beside the farm, outside the pop-up stack: the back key closes it as the shop
+    /// button does before it may ask to quit. Answers whether the shop was open.
+    /// </summary>
+    public static bool closeShopOnBack()
+    {
+        if (FarmWorld.ZRShopScene.Instance is not { isShopHidden: false } shop)
+        {
+            return false;
+        }
+
+        SoundManager.sharedSoundManager(false)?.playCancelEffect();
+        if (ZRControlLayer.Instance is { isShopOpened: true } hud)
+        {
+            hud.closeShopIfOpen();
+        }
+        else
+        {
+            shop.close();
+        }
+
+        return true;
     }
 
     protected override void OnDestroy()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tillvane.Engine;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.Foundation;
@@ -22,6 +23,11 @@ public class ZRUIExpansion : ZRUIObject, IExpansionTile
 
     /// <summary>The item key of the quest action counted once per unlocked tile.</summary>
     public const string QuestActionKey = "0_0_0";
+
+    // The share of the screen kept clear at each side for a note: wide enough for its text, and above the
+    // buttons at the foot of the screen.
+    private const float NoteInsetX = 0.25f;
+    private const float NoteInsetY = 0.2f;
 
     private OXMap? resourcesMap_;
 
@@ -92,11 +98,26 @@ public class ZRUIExpansion : ZRUIObject, IExpansionTile
 
         if (note is not null)
         {
-            ZRMainController.sharedMainController(false)?.addBubbleLabel(note, Node.Position);
+            ZRMainController.sharedMainController(false)?.addBubbleLabel(note, notePoint());
             SoundManager.sharedSoundManager(false)?.playButtonTapMusic();
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Where the tile's note shows: the middle of its land, kept inside the screen. A tile is many cells
+    /// wide, so its anchor corner (the view's position) lies far from where the player tapped, often off
+    /// screen or under the heads-up display.
+    /// </summary>
+    public Vector2 notePoint()
+    {
+        GridPoint at = getObjectLocation();
+        GridSize size = getObjectSize();
+        Vector2 centre = FarmGround.cellCentre(at.x - (size.width / 2f) + 0.5f, at.y - (size.height / 2f) + 0.5f);
+        WorldRect seen = Host.View.VisibleWorld;
+        Vector2 inset = new(seen.Width * NoteInsetX, seen.Height * NoteInsetY);
+        return Vector2.Clamp(centre, seen.Min + inset, seen.Max - inset);
     }
 
     public override void resourceNeededCallback(bool result, int gemUsed) => OXLog.Debug("resourceNeededCallback " + result + " " + gemUsed);

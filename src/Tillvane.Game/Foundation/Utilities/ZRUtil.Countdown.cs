@@ -11,8 +11,16 @@ public static partial class ZRUtil
     private const long SecondsPerHour = 3600;
     private const long SecondsPerMinute = 60;
 
-    /// <summary>"2 DAYS 3 HOUR ", "1 HOUR 2 MIN ", "2 MIN 5 SEC": timer windows, information box, mine and dock.</summary>
-    public static string getFormattedTime(int seconds)
+    /// <summary>The text of nothing left to wait: a duration always reads as something.</summary>
+    public const string NoTimeLeft = "0 SEC";
+
+    /// <summary>
+    /// The game's one duration text, wherever a time is shown: "2 DAYS 3 HOUR", "1 HOUR 2 MIN", "10 MIN",
+    /// "2 MIN 5 SEC"; "0 SEC" for nothing left.
+    /// </summary>
+    public static string getFormattedTime(long seconds) => seconds <= 0 ? NoTimeLeft : units(seconds).TrimEnd();
+
+    private static string units(long seconds)
     {
         long rest = seconds;
         long days = takeUnit(ref rest, SecondsPerDay);
@@ -53,7 +61,7 @@ public static partial class ZRUtil
         return text.ToString();
     }
 
-    /// <summary>"1:02:05", "02:05" or "45" and the seconds word: offer timers, order and shop cells, train.</summary>
+    /// <summary>"1:02:05", "02:05" or "45" and the seconds word; a countdown shows <see cref="getFormattedTime"/> instead.</summary>
     public static string getDigitalFormattedTime(long seconds)
     {
         long rest = seconds;

@@ -16,6 +16,9 @@ public static class TreeArt
     public const string TapPrefix = "tap_";
     public const string ToolNodeName = "Tool";
 
+    /// <summary>The picture laid over the tree while one stage gives way to the next.</summary>
+    public const string FadeNodeName = "Fade";
+
     public const float StateSeconds = 2f;
     public const float TapSeconds = 0.4f;
     public const float CollectSeconds = 0.9f;
@@ -27,8 +30,10 @@ public static class TreeArt
     private const int Withered = 4;
     private const int Chops = 3;
 
-    // The share of the collecting clip after which the fruit is gone, and of the removal before the tree falls.
-    private const float FruitGoneAt = 0.35f;
+    // The shares of the collecting clip: the shaking tree drops its fruit, then turns from a bare grown
+    // tree into the young one, each change a cross-fade; and the share of the removal before the tree falls.
+    private const float FruitFallsAt = 0.3f;
+    private const float BareAt = 0.6f;
     private const float FallAt = 0.6f;
 
     private const int TreeStore = 1;
@@ -78,6 +83,10 @@ public static class TreeArt
         tool.Pivot = new Vector2(0.28f, 0.12f);
         tool.OrderInLayer = 1;
         tool.Enabled = false;
+        Node fadeNode = node.CreateChild(FadeNodeName);
+        SpriteRenderer fade = fadeNode.AddComponent<SpriteRenderer>();
+        fade.OrderInLayer = 1;
+        fade.Enabled = false;
 
         SpriteAnimator animator = node.AddComponent<SpriteAnimator>();
         animator.AddClip(AnimationClip.FromCode(Constants.GROWING_ANIMATION, StateSeconds, true, (n, p) => sway(n, growingPicture(n, folder), p)));
@@ -102,6 +111,12 @@ public static class TreeArt
         Vector2 size = viewPicture.DrawSize;
         sprite.Size = size;
         sprite.Pivot = viewPicture.Pivot;
+        if (art.Find(FadeNodeName)?.GetComponent<SpriteRenderer>() is { } fade)
+        {
+            fade.Size = size;
+            fade.Pivot = viewPicture.Pivot;
+        }
+
         if (art.Find(ToolNodeName)?.GetComponent<SpriteRenderer>() is { } tool)
         {
             float side = Math.Max(size.X * 0.38f, 24f);
@@ -124,6 +139,24 @@ public static class TreeArt
         if (node.Find(ToolNodeName)?.GetComponent<SpriteRenderer>() is { } tool)
         {
             tool.Enabled = false;
+        }
+
+        fadeOut(node, null, 0f);
+    }
+
+    // The picture of the stage that is going, over the one that comes, at the given strength; none at 0.
+    private static void fadeOut(Node node, string? picturePath, float alpha)
+    {
+        if (node.Find(FadeNodeName)?.GetComponent<SpriteRenderer>() is not { } fade)
+        {
+            return;
+        }
+
+        fade.Enabled = picturePath is not null && alpha > 0f;
+        if (fade.Enabled)
+        {
+            fade.PicturePath = picturePath!;
+            fade.Alpha = alpha;
         }
     }
 
@@ -151,10 +184,25 @@ public static class TreeArt
         node.LocalRotation = 0f;
     }
 
-    // The tree shakes its fruit off, then stands young again.
+    // The tree shakes, its fruit fades away, then the bare tree fades into the young one: it never leaps
+    // from full of fruit to a sapling between two frames.
     private static void collecting(Node node, string folder, float progress)
     {
-        show(node, picture(folder, progress < FruitGoneAt ? WithFruit : Young));
+        if (progress < FruitFallsAt)
+        {
+            show(node, picture(folder, WithFruit));
+        }
+        else if (progress < BareAt)
+        {
+            show(node, picture(folder, Growing));
+            fadeOut(node, picture(folder, WithFruit), 1f - ((progress - FruitFallsAt) / (BareAt - FruitFallsAt)));
+        }
+        else
+        {
+            show(node, picture(folder, Young));
+            fadeOut(node, picture(folder, Growing), 1f - ((progress - BareAt) / (1f - BareAt)));
+        }
+
         node.LocalRotation = MathF.Sin(progress * MathF.PI * 8f) * 4f * (1f - progress);
         node.LocalScale = Vector2.One;
     }

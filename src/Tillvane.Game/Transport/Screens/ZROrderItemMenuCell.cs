@@ -160,11 +160,7 @@ public sealed class ZROrderItemMenuCell : Behaviour, IOrderCellView
         }
     }
 
-    private static string countdownText(long seconds)
-    {
-        string text = ZRUtil.getDigitalFormattedTime(seconds);
-        return text.Length == 0 ? "0 Sec" : text;
-    }
+    private static string countdownText(long seconds) => ZRUtil.getFormattedTime(seconds);
 
     private void showReward(bool shown)
     {

@@ -17,17 +17,19 @@ public sealed class ZRUtilTextTests : IDisposable
 
     // Seconds → formatted, digital, event and single-letter texts.
     [Theory]
-    [InlineData(0, "", "0s", "0s", "")]
+    [InlineData(0, "0 SEC", "0s", "0s", "")]
     [InlineData(45, "45 SEC", "45s", "45s", "45S ")]
     [InlineData(60, "60 SEC", "60s", "60s", "60S ")]
-    [InlineData(120, "2 MIN ", "02:00", "02:00", "2M ")]
+    [InlineData(120, "2 MIN", "02:00", "02:00", "2M ")]
+    [InlineData(299, "4 MIN 59 SEC", "04:59", "04:59", "4M:59S ")]
+    [InlineData(600, "10 MIN", "10:00", "10:00", "10M ")]
     [InlineData(125, "2 MIN 5 SEC", "02:05", "02:05", "2M:5S ")]
-    [InlineData(3600, "60 MIN ", "60:00", "60:00", "60M ")]
-    [InlineData(3725, "1 HOUR 2 MIN ", "1:02:05", "1:02:05", "1H:2M 5S ")]
-    [InlineData(86400, "24 HOUR ", "24:00:00", "24:00:00", "24H ")]
-    [InlineData(90000, "1 DAY ", "25:00:00", "1 Day 60:00", "1D 60M ")]
-    [InlineData(90061, "1 DAY 2 HOUR ", "25:01:01", "1 Day 1:01:01", "1D:1H 1M:1S ")]
-    [InlineData(180005, "2 DAYS 3 HOUR ", "50:00:05", "2 Day 2:00:05", "2D:2H 5S ")]
+    [InlineData(3600, "60 MIN", "60:00", "60:00", "60M ")]
+    [InlineData(3725, "1 HOUR 2 MIN", "1:02:05", "1:02:05", "1H:2M 5S ")]
+    [InlineData(86400, "24 HOUR", "24:00:00", "24:00:00", "24H ")]
+    [InlineData(90000, "1 DAY", "25:00:00", "1 Day 60:00", "1D 60M ")]
+    [InlineData(90061, "1 DAY 2 HOUR", "25:01:01", "1 Day 1:01:01", "1D:1H 1M:1S ")]
+    [InlineData(180005, "2 DAYS 3 HOUR", "50:00:05", "2 Day 2:00:05", "2D:2H 5S ")]
     public void TheFourCountdownFormats(int seconds, string formatted, string digital, string eventTime, string singleLetter)
     {
         Assert.Equal(formatted, ZRUtil.getFormattedTime(seconds));
