@@ -167,6 +167,7 @@ public sealed partial class ZRShopScene : Behaviour, IUIListDataSource
 
     protected override void OnDestroy()
     {
+        stopListeningToFarm();
         if (Instance == this)
         {
             GameSession.Current.Farm.Shop = null;
