@@ -10,7 +10,7 @@ namespace Tillvane.Game.FarmWorld;
 /// <summary>
 /// The item shop: a panel that slides in from the left of the farm with one tab each for decorations,
 /// habitats, animals, trees and makers, a scrolling list of the tab's items, and badges on the tabs for
-/// items new at the player's level. Dragging an item's picture to the right onto the farm creates the
+/// items new at the player's level. Dragging an item's picture out of the list onto the farm creates the
 /// object under the finger and closes the panel. The panel is built with the scene and only moved in and
 /// out; the tab shown survives hiding.
 /// </summary>
