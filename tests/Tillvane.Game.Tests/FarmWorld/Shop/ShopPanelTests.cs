@@ -157,9 +157,8 @@ public sealed class ShopPanelTests
         Assert.Equal("1_1_2", placed.getobjectModel()!.getStoreKey());
         Assert.True(placed.isNewCreation_);
         Assert.Equal(1, ShopFixture.Shop.lastPurchasedDecorationIndex);
-        // The rest of the drag moved it under the finger (two cells behind, as every dragged object trails).
-        GridPoint under = ZRSettings.GetGridPointFromScreenPosition(shop.Test.Host.View, to);
-        Assert.Equal(new GridPoint(under.x - CCLayerPanZoom.DragTrail, under.y - CCLayerPanZoom.DragTrail), placed.getObjectLocation());
+        // The rest of the drag moved it to the cell under the pointer.
+        Assert.Equal(ZRSettings.GetGridPointFromScreenPosition(shop.Test.Host.View, to), placed.getObjectLocation());
     }
 
     // Where a drag from the flower bed's picture goes, relative to the list: "right" and the diagonals
@@ -235,10 +234,10 @@ public sealed class ShopPanelTests
         Assert.Equal(key, picked.getobjectModel()!.getStoreKey());
         input.MoveTo(new Vector2(list.X + list.Width + 200f, from.Y));
         shop.Test.RunFrames();
-        input.Release();
-        shop.Settle();
         Assert.Same(picked, ShopFixture.Controller.proposedObject_);
         Assert.Single(shop.Test.Host.FindObjectsOfType<ZRUIObject>(), static v => v.isNewCreation_);
+        input.Release();
+        shop.Settle();
     }
 
     [Fact]
