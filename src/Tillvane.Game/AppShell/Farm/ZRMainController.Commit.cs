@@ -43,7 +43,7 @@ public sealed partial class ZRMainController
             fromInventory = inventory().getInventoryCountForItem(key) > 0 && inventory().consumeItemForKey(key, 1);
             if (!fromInventory && !purchaseProposedObject())
             {
-                refuseNewObject(proposed);
+                refuseNewObject(proposed, priceRefusal(proposed.getobjectModel()));
                 return;
             }
         }
@@ -90,9 +90,9 @@ public sealed partial class ZRMainController
         return true;
     }
 
-    private void refuseNewObject(ZRUIObject proposed)
+    private void refuseNewObject(ZRUIObject proposed, string? reason = null)
     {
-        addBubbleLabel(localised(NotEnoughSpaceKey), proposed.Node.Position);
+        addBubbleLabel(reason ?? localised(NotEnoughSpaceKey), proposed.Node.Position);
         // Only the cells that hold this view: a refused object never leaves a hole in a neighbour.
         baseGrid.clearOwnCells(proposed, proposed.getObjectLocation(), proposed.getObjectSize());
 

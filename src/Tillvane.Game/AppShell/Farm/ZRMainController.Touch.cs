@@ -362,15 +362,44 @@ public sealed partial class ZRMainController
     private static bool carriesFences(ZRUIObject view) =>
         view is ZRUIDecoration && view.getObjectType() == zr_kObjectType.zr_kObjectTypeDecoration;
 
-    /// <summary>The floating status label: white text at a world point, rising and fading over 4 s.</summary>
+    /// <summary>
+    /// The floating status label: white text at a world point, rising and fading over 4 s. A point near
+    /// or past the edge of the view is moved inside it, so the note is read wherever its object stands.
+    /// </summary>
     public void addBubbleLabel(string text, Vector2 world)
     {
         lastBubbleText = text;
-        statusLabel?.show(text, world);
+        lastBubblePoint = onScreen(world);
+        statusLabel?.show(text, lastBubblePoint);
     }
 
     /// <summary>The text the status label showed last.</summary>
     public string lastBubbleText { get; private set; } = "";
+
+    /// <summary>The world point the status label showed its last text at.</summary>
+    public Vector2 lastBubblePoint { get; private set; }
+
+    // Fractions of the screen a note starts clear of: the sides (room for a long line either way of its
+    // centre), the top (the counters, and room to rise) and the bottom.
+    private const float NoteSideMargin = 0.2f;
+    private const float NoteTopMargin = 0.2f;
+    private const float NoteBottomMargin = 0.1f;
+
+    private Vector2 onScreen(Vector2 world)
+    {
+        // Outside the farm scene there is no label and no view to keep it in.
+        if (statusLabel is not { IsDestroyed: false } label || label.Host.ScreenSize is not { X: > 0f, Y: > 0f } size)
+        {
+            return world;
+        }
+
+        CameraView view = label.Host.View;
+        Vector2 screen = view.WorldToScreen(world);
+        var inside = new Vector2(
+            Math.Clamp(screen.X, size.X * NoteSideMargin, size.X * (1f - NoteSideMargin)),
+            Math.Clamp(screen.Y, size.Y * NoteTopMargin, size.Y * (1f - NoteBottomMargin)));
+        return inside == screen ? world : view.ScreenToWorld(inside);
+    }
 
     public static bool isUnplaced(GridPoint p) => p.x == UnplacedCoordinate || p.y == UnplacedCoordinate
         || p == ZRUIObjectFactory.Unplaced;
