@@ -49,6 +49,13 @@ public sealed partial class ZRMainController
 
         if (proposedObject_ is { } proposed)
         {
+            // The cancel mark takes a waiting new object back; the confirm mark, like any other tap, places it.
+            if (proposed.placementMarkAt(screen) == PlacementMark.Cancel)
+            {
+                cancelProposedObject();
+                return;
+            }
+
             if (proposed is ZRUIAnimal)
             {
                 confirmAnimalAddition(proposed.getObjectLocation());
@@ -200,6 +207,12 @@ public sealed partial class ZRMainController
             return false;
         }
 
+        // A press on a mark is a tap to come: the object stays as it is until it ends.
+        if (proposed.placementMarkAt(screen) != PlacementMark.None)
+        {
+            return false;
+        }
+
         if (ZRGridController.isTouchOnView(proposed, screen) || ZRGridController.isTouchOnView(proposed, screen + new Vector2(0f, ZRGridController.SecondTouchOffset)))
         {
             if (proposed.getObjectTouchState() != zr_kObjectTouchState.zr_kObjectTouchStateHighlighted)
@@ -232,6 +245,7 @@ public sealed partial class ZRMainController
             return false;
         }
 
+        proposed.hidePlacementMarks();
         bool joinsFences = carriesFences(proposed);
         if (extendedGrid.isValidLocationToMove(cell, proposed))
         {
@@ -292,6 +306,12 @@ public sealed partial class ZRMainController
             addBubbleLabel(localised(NotEnoughSpaceKey), proposed.Node.Position);
             confirmMove();
             return true;
+        }
+
+        // A new object resting where it may stand waits for the player's answer, and shows how to give it.
+        if (proposedObject_ == proposed && proposed.getObjectTouchState() != zr_kObjectTouchState.zr_kObjectTouchStateHighlighted)
+        {
+            proposed.showPlacementMarks();
         }
 
         return false;
