@@ -19,7 +19,8 @@ public sealed partial class ZRShopScene : Behaviour, IUIListDataSource
     /// <summary>The list's cell size; rows are drawn at <see cref="CellScale"/> of it on the desktop canvas.</summary>
     public const float CellSize = 200f;
 
-    public const float CellScale = 0.6f;
+    // Tall enough for a two-line description between the name and the price bar.
+    public const float CellScale = 0.7f;
 
     /// <summary>Seconds the panel takes to slide in or out.</summary>
     public const float SlideSeconds = 0.2f;

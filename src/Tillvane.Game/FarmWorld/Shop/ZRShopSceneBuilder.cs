@@ -15,7 +15,7 @@ namespace Tillvane.Game.FarmWorld;
 public static class ZRShopSceneBuilder
 {
     public const string Folder = "UI/Shop/";
-    public const float PanelWidth = 372f;
+    public const float PanelWidth = 400f;
 
     // The panel leaves the counters and the level bar above it uncovered.
     private const float TopMargin = 108f;
