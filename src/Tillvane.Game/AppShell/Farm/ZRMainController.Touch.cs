@@ -49,11 +49,17 @@ public sealed partial class ZRMainController
 
         if (proposedObject_ is { } proposed)
         {
-            // The cancel mark takes a waiting new object back; the confirm mark, like any other tap, places it.
-            if (proposed.placementMarkAt(screen) == PlacementMark.Cancel)
+            // The marks answer for the waiting new object and for nothing under them: cancel takes it
+            // back, confirm places it as any other tap would.
+            switch (proposed.placementMarkAt(screen))
             {
-                cancelProposedObject();
-                return;
+                case PlacementMark.Cancel:
+                    cancelProposedObject();
+                    return;
+                case PlacementMark.Confirm:
+                    GameSession.Current.Production.CurrentHabitant = "";
+                    confirmMove();
+                    return;
             }
 
             if (proposed is ZRUIAnimal)

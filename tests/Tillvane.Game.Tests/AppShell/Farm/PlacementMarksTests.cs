@@ -78,12 +78,15 @@ public sealed class PlacementMarksTests
     }
 
     [Fact]
-    public void AnObjectWaitingForTheShortfallToBeBoughtShowsNoMarks()
+    public void AnObjectWaitingForTheShortfallShowsItsMarksOnlyOnceTheShortfallIsBought()
     {
         using var shop = new ShopFixture(coins: 10);
         ZRUIObject bed = dragOut(shop);
-        Assert.NotNull(Controller.purchaseObjInfo_);
         Assert.False(bed.arePlacementMarksShown);
+        Controller.purchaseObjInfo_!.resourceNeededCallback(true, 3);
+        shop.Settle();
+        Assert.Same(bed, Controller.proposedObject_);
+        Assert.True(bed.arePlacementMarksShown);
     }
 
     /// <summary>Drags the flower bed out of the decorations tab onto free ground and answers it.</summary>
