@@ -2,6 +2,7 @@ using System.Numerics;
 using Tillvane.Engine;
 using Tillvane.Engine.Backend;
 using Tillvane.Engine.UI;
+using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.FarmWorld;
 
@@ -18,10 +19,10 @@ public sealed class ShopCellItemDrag : UISelectable
     /// <summary>Whether this drag has created its object.</summary>
     public bool created { get; private set; }
 
-    /// <summary>Whether this drag scrolls the list (it began along the list's axis and has not left it).</summary>
-    public bool scrolling { get; private set; }
-
+    // Whether this drag scrolls the list: it began along the list's axis and has not left it.
+    private bool scrolling;
     private float scrollAtStart;
+    private ZRKWGridProduct? itemAtStart;
 
     /// <summary>
     /// Whether a drag from <paramref name="start"/> that is now at <paramref name="now"/> picks the item:
@@ -53,6 +54,7 @@ public sealed class ShopCellItemDrag : UISelectable
         }
 
         scrollAtStart = list()?.ScrollOffset ?? 0f;
+        itemAtStart = cell.currentItem;
         step(e);
         return true;
     }
@@ -100,7 +102,8 @@ public sealed class ShopCellItemDrag : UISelectable
 
     private void pick(Vector2 screen)
     {
-        if (shopcell is not { } cell || ZRShopScene.Instance is not { } shop)
+        // A row scrolled far enough is reused for another item: the pressed item is no longer here.
+        if (shopcell is not { } cell || cell.currentItem != itemAtStart || ZRShopScene.Instance is not { } shop)
         {
             return;
         }
