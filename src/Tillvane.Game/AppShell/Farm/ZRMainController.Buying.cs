@@ -17,6 +17,11 @@ public enum AnimalDrop
 
 public sealed partial class ZRMainController
 {
+    /// <summary>The localised refusals for a price the player cannot pay, by its currency.</summary>
+    public const string NotEnoughCoinsKey = "NOT_ENOUGH_COINS";
+    public const string NotEnoughGemsKey = "NOT_ENOUGH_GEMS";
+    public const string NotEnoughTicketsKey = "NOT_ENOUGH_TICKETS";
+
     private const string ComingSoonText = "Coming Soon. . . !\nJust be patient. Let the game come to you.\n Don't rush. Be quick, but don't hurry.";
 
     public ZRShopPurchaseObjectDto? purchaseObjInfo_ { get; private set; }
@@ -225,6 +230,11 @@ public sealed partial class ZRMainController
             addBubbleLabel(animalRefusal(drop, animal), habitat?.Node.Position ?? ZRSettings.GetPositionAtGridPoint(cell));
         }
 
+        if (unpaid)
+        {
+            addBubbleLabel(priceRefusal(animal.getobjectModel()), habitat!.Node.Position);
+        }
+
         if (drop != AnimalDrop.Added || unpaid)
         {
             animal.removeBorders();
@@ -301,6 +311,38 @@ public sealed partial class ZRMainController
     }
 
     private static OXMap? ticketCostOf(ZRKWProduct product) => (product as ZRKWPetProduct)?.getCostInTickets();
+
+    /// <summary>The localised refusal for a new object whose price the player cannot pay: coins, gems or tickets short.</summary>
+    public static string priceRefusal(ZRObject? model)
+    {
+        if (model?.getKWObject() is not ZRKWProduct product)
+        {
+            return localised(NotEnoughCoinsKey);
+        }
+
+        if (model.getObjectType() == zr_kObjectType.zr_kObjectTypePets)
+        {
+            return localised(NotEnoughTicketsKey);
+        }
+
+        return localised(ZRShopPrices.priceOf(product, ZRShopPrices.usedCount(product) + 1).Currency == kGPremiumItemType.kItemGem ? NotEnoughGemsKey : NotEnoughCoinsKey);
+    }
+
+    /// <summary>
+    /// The player turned the shortfall down: the half-placed object goes, saying what it lacked, and
+    /// nothing was paid.
+    /// </summary>
+    public void refusePendingPurchase()
+    {
+        if (proposedObject_ is not { } proposed)
+        {
+            return;
+        }
+
+        addBubbleLabel(priceRefusal(proposed.getobjectModel()), labelPoint(proposed));
+        refuse(proposed);
+        isObjectDraggingMode_ = false;
+    }
 
     private void dropProposedForNewObject()
     {

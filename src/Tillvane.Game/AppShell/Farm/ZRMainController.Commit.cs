@@ -43,11 +43,12 @@ public sealed partial class ZRMainController
             fromInventory = inventory().getInventoryCountForItem(key) > 0 && inventory().consumeItemForKey(key, 1);
             if (!fromInventory && !purchaseProposedObject())
             {
-                refuseNewObject(proposed);
+                refuseNewObject(proposed, priceRefusal(proposed.getobjectModel()));
                 return;
             }
         }
 
+        proposed.hidePlacementMarks();
         proposed.resetHighlight();
         proposed.confirmMoveModelAndUIObjectToLoction(location, ZRSettings.GetPositionAtGridPoint(location), fromInventory);
         proposed.reOrder(ZRUIObject.OffsetDefault);
@@ -90,18 +91,38 @@ public sealed partial class ZRMainController
         return true;
     }
 
-    private void refuseNewObject(ZRUIObject proposed)
+    /// <summary>
+    /// The cancel mark: a new object waiting on the farm is taken back, unpaid and not taken from the
+    /// inventory, and the shop opens again on the tab it came from.
+    /// </summary>
+    public void cancelProposedObject()
     {
-        addBubbleLabel(localised(NotEnoughSpaceKey), proposed.Node.Position);
-        // Only the cells that hold this view: a refused object never leaves a hole in a neighbour.
-        baseGrid.clearOwnCells(proposed, proposed.getObjectLocation(), proposed.getObjectSize());
+        if (proposedObject_ is not { isNewCreation_: true } proposed)
+        {
+            return;
+        }
 
+        dropNewObject(proposed);
+        reopenShopAfterRefusal();
+    }
+
+    private void refuseNewObject(ZRUIObject proposed, string? reason = null)
+    {
+        addBubbleLabel(reason ?? localised(NotEnoughSpaceKey), proposed.Node.Position);
+        dropNewObject(proposed);
+        reopenShopAfterRefusal();
+    }
+
+    private void dropNewObject(ZRUIObject proposed)
+    {
+        // Only the cells that hold this view: a dropped object never leaves a hole in a neighbour.
+        baseGrid.clearOwnCells(proposed, proposed.getObjectLocation(), proposed.getObjectSize());
+        proposed.hidePlacementMarks();
         proposed.removeBorders();
         clearPurchaseRecord();
         proposed.Node.Destroy();
         proposedObject_ = null;
         isObjectDraggingMode_ = false;
-        reopenShopAfterRefusal();
     }
 
     // Whatever its kind, a refused new object sends the player back to the tab it was bought from.

@@ -49,6 +49,19 @@ public sealed partial class ZRMainController
 
         if (proposedObject_ is { } proposed)
         {
+            // The marks answer for the waiting new object and for nothing under them: cancel takes it
+            // back, confirm places it as any other tap would.
+            switch (proposed.placementMarkAt(screen))
+            {
+                case PlacementMark.Cancel:
+                    cancelProposedObject();
+                    return;
+                case PlacementMark.Confirm:
+                    GameSession.Current.Production.CurrentHabitant = "";
+                    confirmMove();
+                    return;
+            }
+
             if (proposed is ZRUIAnimal)
             {
                 confirmAnimalAddition(proposed.getObjectLocation());
@@ -200,6 +213,12 @@ public sealed partial class ZRMainController
             return false;
         }
 
+        // A press on a mark is a tap to come: the object stays as it is until it ends.
+        if (proposed.placementMarkAt(screen) != PlacementMark.None)
+        {
+            return false;
+        }
+
         if (ZRGridController.isTouchOnView(proposed, screen) || ZRGridController.isTouchOnView(proposed, screen + new Vector2(0f, ZRGridController.SecondTouchOffset)))
         {
             if (proposed.getObjectTouchState() != zr_kObjectTouchState.zr_kObjectTouchStateHighlighted)
@@ -232,6 +251,7 @@ public sealed partial class ZRMainController
             return false;
         }
 
+        proposed.hidePlacementMarks();
         bool joinsFences = carriesFences(proposed);
         if (extendedGrid.isValidLocationToMove(cell, proposed))
         {
@@ -292,6 +312,12 @@ public sealed partial class ZRMainController
             addBubbleLabel(localised(NotEnoughSpaceKey), proposed.Node.Position);
             confirmMove();
             return true;
+        }
+
+        // A new object resting where it may stand waits for the player's answer, and shows how to give it.
+        if (proposedObject_ == proposed && proposed.getObjectTouchState() != zr_kObjectTouchState.zr_kObjectTouchStateHighlighted)
+        {
+            proposed.showPlacementMarks();
         }
 
         return false;
@@ -362,15 +388,44 @@ public sealed partial class ZRMainController
     private static bool carriesFences(ZRUIObject view) =>
         view is ZRUIDecoration && view.getObjectType() == zr_kObjectType.zr_kObjectTypeDecoration;
 
-    /// <summary>The floating status label: white text at a world point, rising and fading over 4 s.</summary>
+    /// <summary>
+    /// The floating status label: white text at a world point, rising and fading over 4 s. A point near
+    /// or past the edge of the view is moved inside it, so the note is read wherever its object stands.
+    /// </summary>
     public void addBubbleLabel(string text, Vector2 world)
     {
         lastBubbleText = text;
-        statusLabel?.show(text, world);
+        lastBubblePoint = onScreen(world);
+        statusLabel?.show(text, lastBubblePoint);
     }
 
     /// <summary>The text the status label showed last.</summary>
     public string lastBubbleText { get; private set; } = "";
+
+    /// <summary>The world point the status label showed its last text at.</summary>
+    public Vector2 lastBubblePoint { get; private set; }
+
+    // Fractions of the screen a note starts clear of: the sides (room for a long line either way of its
+    // centre), the top (the counters, and room to rise) and the bottom.
+    private const float NoteSideMargin = 0.2f;
+    private const float NoteTopMargin = 0.2f;
+    private const float NoteBottomMargin = 0.1f;
+
+    private Vector2 onScreen(Vector2 world)
+    {
+        // Outside the farm scene there is no label and no view to keep it in.
+        if (statusLabel is not { IsDestroyed: false } label || label.Host.ScreenSize is not { X: > 0f, Y: > 0f } size)
+        {
+            return world;
+        }
+
+        CameraView view = label.Host.View;
+        Vector2 screen = view.WorldToScreen(world);
+        var inside = new Vector2(
+            Math.Clamp(screen.X, size.X * NoteSideMargin, size.X * (1f - NoteSideMargin)),
+            Math.Clamp(screen.Y, size.Y * NoteTopMargin, size.Y * (1f - NoteBottomMargin)));
+        return inside == screen ? world : view.ScreenToWorld(inside);
+    }
 
     public static bool isUnplaced(GridPoint p) => p.x == UnplacedCoordinate || p.y == UnplacedCoordinate
         || p == ZRUIObjectFactory.Unplaced;

@@ -16,6 +16,11 @@ public static class ZRShopCellBuilder
 {
     private const float PictureSize = 96f;
     private const float TextLeft = 128f;
+    private const float DescriptionTop = 40f;
+    private const float DescriptionGap = 4f;
+    private const float DescriptionMinSize = 12f;
+    private const float PriceBarBottom = 8f;
+    private const float PriceBarHeight = 36f;
 
     private static readonly Vector2 TopLeft = Vector2.Zero;
     private static readonly Vector2 TopRight = new(1f, 0f);
@@ -53,14 +58,18 @@ public static class ZRShopCellBuilder
         var name = label(card.Node, "ItemNameLabel", 24f, ShellWidgets.Ink, TextAlign.Left, bold: true);
         name.Wrap = false;
         name.Rect.Place(TopLeft, new Vector2(TextLeft, 10f), new Vector2(textWidth - 62f, 30f));
+        // Between the name and the price bar, never under it: wrapped, and smaller only when it must.
         var description = label(card.Node, "ItemDescLabel", 17f, new Rgba(116, 82, 50), TextAlign.Left);
-        description.Rect.Place(TopLeft, new Vector2(TextLeft, 40f), new Vector2(textWidth, 38f));
+        description.VerticalAlignment = VerticalAlign.Top;
+        description.MinFontSize = DescriptionMinSize;
+        float descriptionBottom = PriceBarBottom + PriceBarHeight + DescriptionGap;
+        description.Rect.Stretch(TextLeft, DescriptionTop, 12f, descriptionBottom);
 
         var countBack = image(card.Node, "ItemCountLabelBG", ZRShopSceneBuilder.Folder + "count_back", TopRight, new Vector2(-8f, 8f), new Vector2(58f, 28f));
         var count = label(countBack.Node, "ItemCountLabel", 18f, ShellWidgets.Cream, TextAlign.Centre, bold: true);
         count.Rect.Stretch(4, 2, 4, 4);
 
-        var priceBar = image(card.Node, "ItemPriceBgBar", ZRShopSceneBuilder.Folder + "price_bar", BottomRight, new Vector2(-10f, -8f), new Vector2(132f, 36f));
+        var priceBar = image(card.Node, "ItemPriceBgBar", ZRShopSceneBuilder.Folder + "price_bar", BottomRight, new Vector2(-10f, -PriceBarBottom), new Vector2(132f, PriceBarHeight));
         var priceIcon = image(priceBar.Node, "ItemPriceImage", AppShell.HudArt.Coin, MiddleLeft, new Vector2(-8f, 0f), new Vector2(36f, 36f));
         var price = label(priceBar.Node, "ItemPriceLabel", 22f, ShellWidgets.Ink, TextAlign.Right, bold: true);
         price.Rect.Stretch(32, 2, 12, 4);

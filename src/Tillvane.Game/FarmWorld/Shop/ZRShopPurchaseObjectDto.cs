@@ -51,11 +51,11 @@ public sealed class ZRShopPurchaseObjectDto : ZRLayer, IResourceRequester
 
     /// <summary>
     /// The resource checker's answer. Bought: the drop is repeated at the record's cell past the payment
-    /// check. Refused: the half-placed object goes and nothing was paid.
+    /// check. Refused: the half-placed object goes, saying what the player lacked, and nothing was paid.
     /// </summary>
     public override void resourceNeededCallback(bool result, int gemUsed)
     {
-        if (ZRMainController.sharedMainController(false) is not { proposedObject_: { } proposed } controller)
+        if (ZRMainController.sharedMainController(false) is not { proposedObject_: not null } controller)
         {
             return;
         }
@@ -66,11 +66,7 @@ public sealed class ZRShopPurchaseObjectDto : ZRLayer, IResourceRequester
             return;
         }
 
-        proposed.removeBorders();
-        proposed.Node.Destroy();
-        controller.proposedObject_ = null;
-        controller.isObjectDraggingMode_ = false;
-        controller.setPurchaseObjInfo(null);
+        controller.refusePendingPurchase();
     }
 
     (float X, float Y) IResourceRequester.getRequesterPosition() => (Node.Position.X, Node.Position.Y);

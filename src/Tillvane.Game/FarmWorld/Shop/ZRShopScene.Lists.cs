@@ -143,7 +143,7 @@ public sealed partial class ZRShopScene
     }
 
     /// <summary>
-    /// A qualifying drag step on a purchasable cell's picture: the decoration's list position is kept, the
+    /// A purchasable cell's picture dragged out of the list: the decoration's list position is kept, the
     /// shop closes and the farm creates the object under the finger, with the grab sound.
     /// </summary>
     internal void dragOut(ZRShopCell cell, Vector2 screen)

@@ -10,7 +10,7 @@ namespace Tillvane.Game.FarmWorld;
 /// <summary>
 /// The item shop: a panel that slides in from the left of the farm with one tab each for decorations,
 /// habitats, animals, trees and makers, a scrolling list of the tab's items, and badges on the tabs for
-/// items new at the player's level. Dragging an item's picture to the right onto the farm creates the
+/// items new at the player's level. Dragging an item's picture out of the list onto the farm creates the
 /// object under the finger and closes the panel. The panel is built with the scene and only moved in and
 /// out; the tab shown survives hiding.
 /// </summary>
@@ -19,7 +19,8 @@ public sealed partial class ZRShopScene : Behaviour, IUIListDataSource
     /// <summary>The list's cell size; rows are drawn at <see cref="CellScale"/> of it on the desktop canvas.</summary>
     public const float CellSize = 200f;
 
-    public const float CellScale = 0.6f;
+    // Tall enough for a two-line description between the name and the price bar.
+    public const float CellScale = 0.7f;
 
     /// <summary>Seconds the panel takes to slide in or out.</summary>
     public const float SlideSeconds = 0.2f;
@@ -167,6 +168,7 @@ public sealed partial class ZRShopScene : Behaviour, IUIListDataSource
 
     protected override void OnDestroy()
     {
+        stopListeningToFarm();
         if (Instance == this)
         {
             GameSession.Current.Farm.Shop = null;

@@ -15,7 +15,7 @@ namespace Tillvane.Game.FarmWorld;
 public static class ZRShopSceneBuilder
 {
     public const string Folder = "UI/Shop/";
-    public const float PanelWidth = 372f;
+    public const float PanelWidth = 400f;
 
     // The panel leaves the counters and the level bar above it uncovered.
     private const float TopMargin = 108f;
@@ -24,6 +24,7 @@ public static class ZRShopSceneBuilder
     private const float TabSize = 60f;
     private const float TabGap = 8f;
     private const float ListTop = 150f;
+    private const float CloseSize = 52f;
 
     /// <summary>The catalogue item whose picture marks each tab.</summary>
     private static readonly (kGShopsCategoryType Tab, string Icon)[] TabIcons =
@@ -56,6 +57,7 @@ public static class ZRShopSceneBuilder
             ItemInfoOutPosition = -PanelWidth - InX,
         });
         shop.titleLabel = ribbon(panel.Node);
+        shop.closeButton = closeButton(panel.Node);
         buildTabs(panel.Node, shop);
 
         float cellWidth = PanelWidth - 36f;
@@ -75,6 +77,15 @@ public static class ZRShopSceneBuilder
         title.Wrap = false;
         title.Rect.Stretch(50, 8, 50, 22);
         return title;
+    }
+
+    // On the panel's top-right corner, clear of the title ribbon.
+    private static UIButton closeButton(Node panel)
+    {
+        var cross = UIFactory.Image(panel, "Close", ShellWidgets.Close);
+        cross.PreserveAspect = true;
+        ShellWidgets.Place(cross, new Vector2(1f, 0f), new Vector2(-4f, 10f), new Vector2(CloseSize, CloseSize));
+        return cross.Node.AddComponent(new UIButton { PressedTint = new Rgba(225, 215, 200) });
     }
 
     private static void buildTabs(Node panel, ZRShopScene shop)

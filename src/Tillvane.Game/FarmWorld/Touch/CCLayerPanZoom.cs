@@ -15,8 +15,11 @@ public sealed class CCLayerPanZoom : Behaviour
     public const float BarThreshold = 0.25f;
     public const float PickUpThreshold = 0.95f;
 
-    /// <summary>Cells the dragged object's anchor trails the finger by, on both axes.</summary>
-    public const int DragTrail = 2;
+    /// <summary>
+    /// Cells the dragged object's anchor trails the finger by, on both axes: none, so the object's foot
+    /// cell is the cell under the pointer (a mouse pointer hides nothing, unlike a finger).
+    /// </summary>
+    public const int DragTrail = 0;
 
     // Width in screen pixels of the edge bands in which a drag scrolls the view.
     private const float EdgeBand = 60f;

@@ -114,13 +114,13 @@ public sealed class FarmSceneTests
         using var scene = new FarmSceneFixture();
         scene.Look(FlowerBed);
         ZRUIObject bed = scene.ViewAt(FlowerBed.x, FlowerBed.y);
-        Vector2 press = scene.ScreenOf(FlowerBed, 40f);
+        Vector2 press = scene.ScreenOf(FlowerBed, 10f);
         scene.Headless.LongPress(press, 1.2);
         Assert.Same(bed, scene.Controller.proposedObject_);
         Assert.Equal(ZRUIObject.SelectedColour, bed.BorderColour);
 
-        // Two cells further along x: the finger moves by two cells' screen offset.
-        Vector2 step = scene.ScreenOf(new GridPoint(FlowerBed.x + 2, FlowerBed.y), 40f) - press;
+        // Two cells back along y: the finger moves by two cells' screen offset.
+        Vector2 step = scene.ScreenOf(new GridPoint(FlowerBed.x, FlowerBed.y - 2), 10f) - press;
         scene.Headless.Drag(press, press + step, 12);
         GridPoint moved = bed.getObjectLocation();
         Assert.NotEqual(FlowerBed, moved);

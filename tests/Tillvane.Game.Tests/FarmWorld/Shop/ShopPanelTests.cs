@@ -1,3 +1,4 @@
+using Tillvane.Engine.Backend;
 using System.Numerics;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.FarmWorld;
@@ -156,40 +157,87 @@ public sealed class ShopPanelTests
         Assert.Equal("1_1_2", placed.getobjectModel()!.getStoreKey());
         Assert.True(placed.isNewCreation_);
         Assert.Equal(1, ShopFixture.Shop.lastPurchasedDecorationIndex);
-        // The rest of the drag moved it under the finger (two cells behind, as every dragged object trails).
-        GridPoint under = ZRSettings.GetGridPointFromScreenPosition(shop.Test.Host.View, to);
-        Assert.Equal(new GridPoint(under.x - CCLayerPanZoom.DragTrail, under.y - CCLayerPanZoom.DragTrail), placed.getObjectLocation());
+        // The rest of the drag moved it to the cell under the pointer.
+        Assert.Equal(ZRSettings.GetGridPointFromScreenPosition(shop.Test.Host.View, to), placed.getObjectLocation());
     }
 
+    // Where a drag from the flower bed's picture goes, relative to the list: "right" and the diagonals
+    // start across the list's axis; the "out" moves run along it and leave the list; "up inside" stays.
     [Theory]
-    [InlineData("1_1_2", -500f, 40f)]
-    [InlineData("1_1_2", 300f, -300f)]
-    [InlineData("1_1_3", 500f, 40f)]
-    public void ADragLeftOrUpwardOrFromALockedCellCreatesNothing(string key, float dx, float dy)
+    [InlineData("1_1_2", "right", true)]
+    [InlineData("1_1_2", "slightly up and right", true)]
+    [InlineData("1_1_2", "slightly down and right", true)]
+    [InlineData("1_1_2", "left out", true)]
+    [InlineData("1_1_2", "up out", true)]
+    [InlineData("1_1_2", "down out", true)]
+    [InlineData("1_1_2", "up inside", false)]
+    [InlineData("1_1_3", "right", false)]
+    public void ADragThatLeavesTheListAnyWayPicksItsItemOneAlongTheListInsideItDoesNot(string key, string move, bool picks)
     {
+        // At level 7 the garden bench (level 8) is locked.
         using var shop = new ShopFixture(level: 7);
         shop.OpenOn(kGShopsCategoryType.kGDecorationsShop);
         Vector2 from = ShopFixture.PictureOf(ShopFixture.Cells[key]);
-        shop.Test.Drag(from, from + new Vector2(dx, dy), 60);
+        RectF list = ShopFixture.Shop.scroller!.Rect.ScreenRect;
+        Vector2 to = move switch
+        {
+            "right" => from + new Vector2(400f, 0f),
+            "slightly up and right" => from + new Vector2(300f, -170f),
+            "slightly down and right" => from + new Vector2(300f, 150f),
+            "left out" => new Vector2(list.X - 6f, from.Y - 10f),
+            "up out" => new Vector2(from.X + 20f, list.Y - 20f),
+            "down out" => new Vector2(from.X - 10f, list.Y + list.Height + 10f),
+            _ => from + new Vector2(12f, -70f),
+        };
+        // Judged before the release: where the drop lands is the farm's business.
+        var input = shop.Test.Input;
+        input.MoveTo(from);
+        input.Press();
+        shop.Test.RunFrames();
+        for (int i = 1; i <= 30; i++)
+        {
+            input.MoveTo(Vector2.Lerp(from, to, i / 30f));
+            shop.Test.RunFrames();
+        }
+
+        Assert.Equal(picks, ShopFixture.Controller.proposedObject_?.getobjectModel()!.getStoreKey() == key);
+        input.Release();
         shop.Settle();
-        Assert.False(ShopFixture.Shop.isShopHidden);
-        Assert.Null(ShopFixture.Controller.proposedObject_);
+        Assert.Equal(picks, ShopFixture.Shop.isShopHidden);
     }
 
     [Fact]
-    public void ASecondQualifyingStepInTheSameDragCreatesNothingMore()
+    public void ADragAlongTheListScrollsItTurningSidewaysInsideKeepsScrollingAndLeavingPicksOnce()
     {
-        using var shop = new ShopFixture();
-        shop.OpenOn(kGShopsCategoryType.kGDecorationsShop);
-        ZRShopCell fence = ShopFixture.Cells["1_1_1"];
-        ShopCellItemDrag drag = fence.itemImage!.Node.GetComponent<ShopCellItemDrag>()!;
-        Vector2 at = ShopFixture.PictureOf(fence);
-        Assert.False(drag.dragStep(new Vector2(7f, 0f), at));
-        Assert.False(drag.dragStep(new Vector2(12f, -5f), at));
-        Assert.True(drag.dragStep(new Vector2(12f, -4f), at));
-        ZRUIObject first = ShopFixture.Controller.proposedObject_!;
-        Assert.False(drag.dragStep(new Vector2(20f, 0f), at));
-        Assert.Same(first, ShopFixture.Controller.proposedObject_);
+        using var shop = new ShopFixture(level: 12);
+        shop.OpenOn(kGShopsCategoryType.kGHabitantsShop);
+        ZRShopCell cell = ShopFixture.Cells.Values.First(static c => c.isPurchasable());
+        string key = cell.currentItem!.getKey();
+        Vector2 from = ShopFixture.PictureOf(cell);
+        RectF list = ShopFixture.Shop.scroller!.Rect.ScreenRect;
+        var input = shop.Test.Input;
+        input.MoveTo(from);
+        input.Press();
+        shop.Test.RunFrames();
+        foreach (Vector2 at in new[] { from + new Vector2(0f, -30f), from + new Vector2(0f, -60f), from + new Vector2(120f, -60f) })
+        {
+            input.MoveTo(at);
+            shop.Test.RunFrames();
+        }
+
+        Assert.Equal(60f, ShopFixture.Shop.scroller.ScrollOffset, 1);
+        Assert.Null(ShopFixture.Controller.proposedObject_);
+
+        input.MoveTo(new Vector2(list.X + list.Width + 40f, from.Y - 60f));
+        shop.Test.RunFrames();
+        ZRUIObject picked = ShopFixture.Controller.proposedObject_!;
+        Assert.Equal(key, picked.getobjectModel()!.getStoreKey());
+        input.MoveTo(new Vector2(list.X + list.Width + 200f, from.Y));
+        shop.Test.RunFrames();
+        Assert.Same(picked, ShopFixture.Controller.proposedObject_);
+        Assert.Single(shop.Test.Host.FindObjectsOfType<ZRUIObject>(), static v => v.isNewCreation_);
+        input.Release();
+        shop.Settle();
     }
 
     [Fact]
