@@ -57,7 +57,8 @@ public sealed partial class ZRShopScene
             button.Node.ScaleTo(new Vector2(TabPopScale, TabPopScale), TabPopSeconds).SetEase(Ease.Shake);
             if (titleLabel is { } title)
             {
-                title.Text = ZRShopTabs.titleOf(tab);
+                // The title is a key of the texts table, so the tab reads in the player's language.
+                title.Text = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(ZRShopTabs.titleOf(tab), true);
             }
         }
 
