@@ -6,27 +6,55 @@ namespace Tillvane.Game.FarmWorld;
 
 /// <summary>
 /// The ground of the farm in one renderer: grass in blocks of 4 × 4 cells (single cells along the ragged
-/// edges), the road where the road cells are, and the wooded border rows. Only tiles on screen are drawn.
+/// edges), each block and cell one of several grass pictures picked from its position; the footpaths; the
+/// road where the road cells are; the hedged border rows; and beyond the map the forest, with a stream
+/// along its far edge. Only tiles on screen are drawn.
 /// </summary>
 public sealed class FarmGround : Renderer
 {
     public const string GrassA = "Farm/Terrain/grass_a";
     public const string GrassB = "Farm/Terrain/grass_b";
+    public const string GrassC = "Farm/Terrain/grass_c";
+    public const string GrassD = "Farm/Terrain/grass_d";
     public const string GrassCell = "Farm/Terrain/grass_cell";
+    public const string GrassCellB = "Farm/Terrain/grass_cell_b";
+    public const string GrassCellC = "Farm/Terrain/grass_cell_c";
     public const string Road = "Farm/Terrain/road";
     public const string Border = "Farm/Terrain/border";
     public const string Meadow = "Farm/Terrain/meadow";
+    public const string PathPrefix = "Farm/Terrain/path_";
+    public const string ForestA = "Farm/Terrain/forest_a";
+    public const string ForestB = "Farm/Terrain/forest_b";
+    public const string ForestCell = "Farm/Terrain/forest_cell";
+    public const string StreamNear = "Farm/Terrain/stream_near";
+    public const string StreamFar = "Farm/Terrain/stream_far";
+
+    /// <summary>The rows beyond the map's last column that the stream runs along.</summary>
+    public const int StreamRow = FarmGridSettings.ArrayColumns;
+
+    /// <summary>How many cells of forest lie around the map: enough to fill the widest view at the far corners.</summary>
+    public const int Margin = 44;
 
     private const int Block = 4;
+
+    // Weighted so the plainest grass is the most common and the busy ones stay a surprise.
+    private static readonly (string Picture, int Weight)[] GrassBlocks = [(GrassA, 40), (GrassB, 25), (GrassC, 20), (GrassD, 15)];
+    private static readonly (string Picture, int Weight)[] GrassCells = [(GrassCell, 70), (GrassCellB, 15), (GrassCellC, 15)];
+    private static readonly (string Picture, int Weight)[] ForestBlocks = [(ForestA, 50), (ForestB, 50)];
 
     private readonly List<(Vector2 Centre, int Cells, string Picture)> tiles = [];
 
     /// <summary>The tiles laid out, for tests: one entry per drawn tile with its picture.</summary>
     public IReadOnlyList<(Vector2 Centre, int Cells, string Picture)> Tiles => tiles;
 
-    /// <summary>The ground picture of one cell.</summary>
+    /// <summary>The ground picture of one cell, inside the map or beyond it.</summary>
     public static string pictureOf(GridPoint p)
     {
+        if (!insideMap(p))
+        {
+            return p.y == StreamRow ? StreamNear : p.y == StreamRow + 1 ? StreamFar : ForestCell;
+        }
+
         if (ZRSettings.isModelPointOnRoadPath(p))
         {
             return Road;
@@ -37,8 +65,19 @@ public sealed class FarmGround : Renderer
             return Border;
         }
 
-        return ZRSettings.isTopBottomBorderPoint(p) ? Meadow : GrassCell;
+        if (ZRSettings.isTopBottomBorderPoint(p))
+        {
+            return Meadow;
+        }
+
+        return FarmPaths.isPathPoint(p) ? PathPrefix + FarmPaths.neighbourMask(p) : pick(GrassCells, p.x, p.y);
     }
+
+    /// <summary>The grass or forest picture of the block whose lowest cell is given.</summary>
+    public static string blockPictureOf(int bx, int by) => insideMap(new GridPoint(bx, by)) ? pick(GrassBlocks, bx, by) : pick(ForestBlocks, bx, by);
+
+    /// <summary>Whether a cell lies on the map; the ground beyond it is scenery no one can build on.</summary>
+    public static bool insideMap(GridPoint p) => p.x >= 0 && p.y >= 0 && p.x < FarmGridSettings.ArrayRows && p.y < FarmGridSettings.ArrayColumns;
 
     /// <summary>The world centre of a cell's diamond (the cell's own point is its bottom corner); fractions give block centres.</summary>
     public static Vector2 cellCentre(float gx, float gy) =>
@@ -53,14 +92,15 @@ public sealed class FarmGround : Renderer
     public void layOut()
     {
         tiles.Clear();
-        int rows = FarmGridSettings.ArrayRows;
-        int columns = FarmGridSettings.ArrayColumns;
+        int lo = -Margin;
+        int rows = FarmGridSettings.ArrayRows + (2 * Margin);
+        int columns = FarmGridSettings.ArrayColumns + (2 * Margin);
         var covered = new bool[rows, columns];
-        for (int bx = 0; bx + Block <= rows; bx += Block)
+        for (int bx = lo; bx + Block <= lo + rows; bx += Block)
         {
-            for (int by = 0; by + Block <= columns; by += Block)
+            for (int by = lo; by + Block <= lo + columns; by += Block)
             {
-                if (!plainGrassBlock(bx, by))
+                if (!plainBlock(bx, by))
                 {
                     continue;
                 }
@@ -69,20 +109,19 @@ public sealed class FarmGround : Renderer
                 {
                     for (int y = by; y < by + Block; y++)
                     {
-                        covered[x, y] = true;
+                        covered[x - lo, y - lo] = true;
                     }
                 }
 
-                string picture = ((bx + by) / Block) % 2 == 0 ? GrassA : GrassB;
-                tiles.Add((cellCentre(bx + 1.5f, by + 1.5f), Block, picture));
+                tiles.Add((cellCentre(bx + 1.5f, by + 1.5f), Block, blockPictureOf(bx, by)));
             }
         }
 
-        for (int x = 0; x < rows; x++)
+        for (int x = lo; x < lo + rows; x++)
         {
-            for (int y = 0; y < columns; y++)
+            for (int y = lo; y < lo + columns; y++)
             {
-                if (!covered[x, y])
+                if (!covered[x - lo, y - lo])
                 {
                     tiles.Add((cellCentre(x, y), 1, pictureOf(new GridPoint(x, y))));
                 }
@@ -117,13 +156,48 @@ public sealed class FarmGround : Renderer
         }
     }
 
-    private static bool plainGrassBlock(int bx, int by)
+    /// <summary>
+    /// A weighted pick from the cell's position alone, so the same cell shows the same picture in every frame
+    /// and every run, and neighbours differ without a visible pattern.
+    /// </summary>
+    private static string pick((string Picture, int Weight)[] choices, int x, int y)
     {
+        uint h = unchecked(((uint)x * 0x9E3779B1u) ^ ((uint)y * 0x85EBCA77u) ^ 0x5F3759DFu);
+        h ^= h >> 15;
+        h = unchecked(h * 0x2C1B3C6Du);
+        h ^= h >> 12;
+        int total = 0;
+        foreach ((_, int weight) in choices)
+        {
+            total += weight;
+        }
+
+        int roll = (int)(h % (uint)total);
+        foreach ((string picture, int weight) in choices)
+        {
+            if (roll < weight)
+            {
+                return picture;
+            }
+
+            roll -= weight;
+        }
+
+        return choices[0].Picture;
+    }
+
+    /// <summary>A block drawn as one picture: all plain grass on the map, or all forest off it.</summary>
+    private static bool plainBlock(int bx, int by)
+    {
+        bool inside = insideMap(new GridPoint(bx, by));
         for (int x = bx; x < bx + Block; x++)
         {
             for (int y = by; y < by + Block; y++)
             {
-                if (pictureOf(new GridPoint(x, y)) != GrassCell)
+                var p = new GridPoint(x, y);
+                string picture = pictureOf(p);
+                bool plain = inside ? insideMap(p) && Array.Exists(GrassCells, c => c.Picture == picture) : picture == ForestCell;
+                if (!plain)
                 {
                     return false;
                 }
