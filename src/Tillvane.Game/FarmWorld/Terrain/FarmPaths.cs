@@ -10,13 +10,14 @@ namespace Tillvane.Game.FarmWorld;
 public static class FarmPaths
 {
     // Runs of cells, each from one cell to another along one axis: the lane before the buildings' fronts,
-    // the spurs to their doors, and the way up past the orders board to the road.
+    // the spurs to their doors, and the way up past the orders board to the road. Runs are one cell wide:
+    // where two path cells sit side by side along both axes the corner between them shows grass.
     private static readonly (int X1, int Y1, int X2, int Y2)[] Runs =
     [
         (22, 35, 38, 35),
-        (24, 34, 25, 34),
+        (25, 34, 25, 34),
         (29, 34, 29, 34),
-        (33, 36, 34, 36),
+        (34, 36, 34, 36),
         (38, 29, 38, 34),
         (27, 36, 27, 42),
     ];
