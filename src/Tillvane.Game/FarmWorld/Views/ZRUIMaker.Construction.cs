@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tillvane.Game.AppShell;
+using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
 
@@ -40,6 +42,32 @@ public partial class ZRUIMaker
             }
         }
 
+        bool uncovered = maker?.state == ZRMakerCCB.StateCovered && state is ZRMakerCCB.StateIdle or ZRMakerCCB.StateWorking;
         maker?.changeState(state);
+        if (uncovered)
+        {
+            unwrapped();
+        }
     }
+
+    /// <summary>
+    /// The player took the cover off: the building answers with a chime, a burst of sparkles and a note
+    /// that it is ready, while its art lifts the cover away.
+    /// </summary>
+    private void unwrapped()
+    {
+        SoundManager.sharedSoundManager(false)?.playStorageUpgradeEffect();
+        ZRParticlesManager.Instance?.PlayMakerCollectionParticles(Node.Position);
+        if (makerModel is { } model)
+        {
+            ZRMainController.sharedMainController(false)?.addBubbleLabel(readyNote(model.GetName()), Node.Position + ReadyNoteOffset);
+        }
+    }
+
+    /// <summary>The note over a maker whose cover came off: its name and "is ready!".</summary>
+    public static string readyNote(string makerName) =>
+        (makerName + " " + OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_NOTIFICATION_IS_READY_TEXT, true)).Trim();
+
+    // The note starts over the building's roof rather than at its foot.
+    private static readonly Vector2 ReadyNoteOffset = new(0f, 260f);
 }

@@ -15,6 +15,15 @@ public sealed class ZRMakerCCB : Behaviour
     public const int StateIdle = 3;
     public const int StateWorking = 4;
 
+    /// <summary>How long the cover takes to come off a finished building.</summary>
+    public const float UnwrapSeconds = 0.6f;
+
+    // The cover swells a little as it lifts, and gently breathes while it waits for the tap.
+    private const float UnwrapSwell = 1.15f;
+    private const float UnwrapLift = 70f;
+    private const float BreathScale = 1.03f;
+    private const float BreathSeconds = 0.8f;
+
     public SpriteAnimator? animator { get; set; }
 
     public Node? underConstruction { get; set; }
@@ -33,8 +42,16 @@ public sealed class ZRMakerCCB : Behaviour
     /// <summary>The state shown now (0 before the first).</summary>
     public int state => animator?.GetInteger(StateParameter) ?? 0;
 
+    /// <summary>The cover is coming off: it still shows, lifting and fading, over the building.</summary>
+    public bool isUnwrapping { get; private set; }
+
+    /// <summary>
+    /// Shows a state. A covered building that becomes ready loses its cover in a short lift-and-fade with
+    /// the building popping up beneath it; every other change shows at once.
+    /// </summary>
     public void changeState(int state)
     {
+        bool unwraps = this.state == StateCovered && state is StateIdle or StateWorking && constructionComplete is { ActiveSelf: true };
         switch (state)
         {
             case StateUnderConstruction:
@@ -42,6 +59,7 @@ public sealed class ZRMakerCCB : Behaviour
                 break;
             case StateCovered:
                 constructionComplete?.SetActive(true);
+                breathe();
                 break;
             case StateIdle:
                 idle?.SetActive(true);
@@ -54,8 +72,13 @@ public sealed class ZRMakerCCB : Behaviour
         }
 
         animator?.SetInteger(StateParameter, state);
+        if (unwraps)
+        {
+            unwrap();
+            return;
+        }
 
-        // The art has no transitions of its own: each state's end comes at once.
+        // The other states have no transitions of their own: each state's end comes at once.
         completedAnimationSequenceNamed(state.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
@@ -73,6 +96,53 @@ public sealed class ZRMakerCCB : Behaviour
                 underConstruction?.SetActive(false);
                 break;
         }
+    }
+
+    // A slow swell and back on the cover, so the finished building reads as waiting for a tap.
+    private void breathe()
+    {
+        if (constructionComplete is not { } cover || isUnwrapping)
+        {
+            return;
+        }
+
+        cover.KillTweens();
+        cover.LocalScale = Vector2.One;
+        cover.ScaleTo(BreathScale, BreathSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    private void unwrap()
+    {
+        Node cover = constructionComplete!;
+        isUnwrapping = true;
+        cover.KillTweens();
+        cover.LocalScale = Vector2.One;
+        Vector2 rest = cover.LocalPosition;
+        cover.ScaleTo(UnwrapSwell, UnwrapSeconds).SetEase(Ease.OutQuad);
+        cover.MoveLocalTo(rest + new Vector2(0f, UnwrapLift), UnwrapSeconds).SetEase(Ease.InQuad);
+        if (cover.GetComponent<SpriteRenderer>() is { } picture)
+        {
+            picture.FadeTo(0f, UnwrapSeconds).SetEase(Ease.InQuad);
+        }
+
+        (state == StateWorking ? working : idle)?.PunchScale(new Vector2(0.08f, 0.08f), UnwrapSeconds, 4, 0.6f);
+        Host.Tweens.DelayedCall(UnwrapSeconds, () => unwrapped(cover, rest), Node);
+    }
+
+    // The cover is put back as it was, only hidden, so the art could show it again.
+    private void unwrapped(Node cover, Vector2 rest)
+    {
+        cover.KillTweens();
+        cover.LocalPosition = rest;
+        cover.LocalScale = Vector2.One;
+        if (cover.GetComponent<SpriteRenderer>() is { } picture)
+        {
+            Host.Tweens.Kill(picture);
+            picture.Alpha = 1f;
+        }
+
+        isUnwrapping = false;
+        completedAnimationSequenceNamed(state.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>Sizes every picture of the art like the building's own picture.</summary>

@@ -23,6 +23,12 @@ public sealed partial class ZROrderTruck : ZRLayer, IDeliveryTruck
     /// <summary>What "truck_reached_orders_board" holds once the truck has left or come back.</summary>
     public const int ReachedBoard = Constants.TRUCK_POSITION_RETURNING;
 
+    /// <summary>The note over the truck as it takes a shipped order away.</summary>
+    public const string ShippedNoteKey = "ORDER_SHIPPED_NOTE";
+
+    // The note starts over the truck's roof.
+    private static readonly Vector2 ShippedNoteOffset = new(0f, 260f);
+
     private Coroutine? routine_;
 
     public Node? orderTruck => Node;
@@ -45,6 +51,9 @@ public sealed partial class ZROrderTruck : ZRLayer, IDeliveryTruck
     public kTruckStates truckState_ { get; private set; }
 
     public ZROrdersTruckModel? truckModel_ { get; private set; }
+
+    /// <summary>The reward shown over the truck on its way home and while it waits with it.</summary>
+    public TruckRewardBadge? rewardBadge { get; private set; }
 
     private static ZRTruckOrderManager manager => ZRGameStateTruckOrders.current;
 
@@ -89,6 +98,7 @@ public sealed partial class ZROrderTruck : ZRLayer, IDeliveryTruck
         truckModel_ = manager.getTruckOrder();
         isTruckAvailable_ = truckModel_ is null || !truckModel_.hasReward();
         isTutorialOn_ = false;
+        rewardBadge ??= TruckRewardBadge.make(Node);
         show(truckState_);
     }
 
@@ -179,6 +189,7 @@ public sealed partial class ZROrderTruck : ZRLayer, IDeliveryTruck
             GameSession.Current.Pending.RewardFlights.flyRewardIcons(shopPosition.X, shopPosition.Y, coins, kBezierEffectType.kBezierEffectTypeCoin, "Common/coin_icon", 0f);
             manager.postDeliveredOrderToServer(0, 0, ZROrdersTruckModel.TruckClientId);
             state.resumePosting();
+            rewardBadge?.collected(coins, xps);
         }
 
         setTruckStateTo(kTruckStates.kZRTruckDefault);
@@ -192,6 +203,9 @@ public sealed partial class ZROrderTruck : ZRLayer, IDeliveryTruck
         isTruckAvailable_ = false;
         sound()?.playTruckDoubleHornEffect();
         sound()?.playTruckDepartureEffect();
+
+        // The pop-up has closed on the shipment: the farm says where the order went.
+        ZRMainController.sharedMainController(false)?.addBubbleLabel(OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(ShippedNoteKey, true), Node.Position + ShippedNoteOffset);
         run(deliver(startDelay));
     }
 
@@ -282,9 +296,15 @@ public sealed partial class ZROrderTruck : ZRLayer, IDeliveryTruck
 
     protected override void OnDestroy()
     {
+        if (rewardBadge is { IsDestroyed: false } badge)
+        {
+            badge.Node.Destroy();
+        }
+
         if (GameSession.Current.Transport.Truck == this)
         {
             GameSession.Current.Transport.Truck = null;
+
             if (ZRGameState.sharedGameState(false) is not null && manager.getTruck() == this)
             {
                 manager.setTruck(AbsentDeliveryTruck.Instance);
@@ -303,6 +323,7 @@ public sealed partial class ZROrderTruck : ZRLayer, IDeliveryTruck
     private void show(kTruckStates state)
     {
         animator_?.SetInteger(StatusParameter, (int)state);
+        rewardBadge?.follow(state, manager.getTruckOrder());
         if (contentNode_ is { } picture)
         {
             (string path, bool mirrored) = TruckLooks.of(state);
