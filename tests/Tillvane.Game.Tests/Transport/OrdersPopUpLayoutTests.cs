@@ -67,6 +67,14 @@ public sealed class OrdersPopUpLayoutTests : IDisposable
         }
 
         Assert.True(ship.Y >= shown.Max(bottom), "the buttons cover the lines");
+
+        // Each row of lines stands centred over the two buttons, however few lines it has.
+        float buttonsMiddle = (discard.X + ship.X + ship.Width) / 2f;
+        foreach (var row in shown.GroupBy(static r => r.Y))
+        {
+            Assert.Equal(buttonsMiddle, (row.Min(static r => r.X) + row.Max(static r => r.X + r.Width)) / 2f, 0.5f);
+        }
+
         Assert.InRange(bottom(frame) - Math.Max(bottom(board), bottom(ship)), 0f, 80f);
     }
 

@@ -61,9 +61,18 @@ public sealed class ZROrdersPopupLayout : Behaviour
     /// <summary>The board's height for a number of rows of slips; none for no row.</summary>
     public float boardHeight(int rows) => rows <= 0 ? 0f : ((rows - 1) * SlipPitch.Y) + slipSize.Y + (2f * SlipMargin.Y);
 
-    /// <summary>The middle of a line view (from 0) from the detail area's top, centred across a width.</summary>
-    public static Vector2 lineCentre(int index, float width) =>
-        new((width / 2f) + (((index % Columns) - 1) * 140f), FirstLineCentre + (index / Columns * LinePitch));
+    /// <summary>Distance between neighbouring line views' centres in a row.</summary>
+    public const float LineSpacing = 140f;
+
+    /// <summary>
+    /// The middle of a line view (from 0) from the detail area's top, when its row shows a number of views:
+    /// a row's views stand centred across the width, so an order of one or two lines is not pushed left.
+    /// </summary>
+    public static Vector2 lineCentre(int index, float width, int inRow = Columns)
+    {
+        float across = (index % Columns) - ((inRow - 1) / 2f);
+        return new((width / 2f) + (across * LineSpacing), FirstLineCentre + (index / Columns * LinePitch));
+    }
 
     /// <summary>The detail area's height with one or two rows of lines: the lines, then the buttons.</summary>
     public static float detailHeight(int lineRows) => linesBottom(lineRows) + ButtonGap + ButtonHeight;
@@ -75,6 +84,23 @@ public sealed class ZROrdersPopupLayout : Behaviour
 
     // The pop-up's redraws show and hide slips; the sizes follow on the same frame.
     protected override void LateUpdate() => fit();
+
+    private void placeLines()
+    {
+        List<ZROrderItem> views = popUp.orderItemsArray;
+        for (int row = 0; row * Columns < views.Count; row++)
+        {
+            int first = row * Columns;
+            int inRow = views.Skip(first).Take(Columns).Count(static v => v.Node.ActiveSelf);
+            for (int i = first; i < Math.Min(first + Columns, views.Count); i++)
+            {
+                if (views[i].Node.GetComponent<RectTransform>() is { } rect)
+                {
+                    rect.AnchoredPosition = lineCentre(i, detail.SizeDelta.X, Math.Max(inRow, 1));
+                }
+            }
+        }
+    }
 
     private static float linesBottom(int lineRows) => FirstLineCentre - (LineHeight / 2f) + ((lineRows - 1) * LinePitch) + LineHeight;
 
@@ -102,6 +128,7 @@ public sealed class ZROrdersPopupLayout : Behaviour
         float detailTall = detailHeight(lineRows);
         detail.SizeDelta = new Vector2(detail.SizeDelta.X, detailTall);
         frame.SizeDelta = new Vector2(frame.SizeDelta.X, ContentTop + Math.Max(boardTall, detailTall) + ContentBottom);
+        placeLines();
         foreach (UIButton? button in new[] { popUp.orderShipButton_, popUp.orderDeleteButton_ })
         {
             if (button?.Node.GetComponent<RectTransform>() is { } rect)
