@@ -150,7 +150,7 @@ public sealed partial class ZROrdersPopup
         popUp.XPsCountLbl_ = label(n, "XPsCountLbl", 28f, TopLeft, new Vector2(320f, 76f), new Vector2(100f, 36f), ShellWidgets.Ink, TextAlign.Left, bold: true);
 
         // Up to six lines in two rows of three, then the buttons along the foot (moved by the layout).
-        popUp.orderItemsLabel_ = label(n, "OrderItemsLabel", 28f, TopLeft, new Vector2(middle, 150f), new Vector2(420f, 60f), ShellWidgets.Ink, bold: true);
+        popUp.orderItemsLabel_ = label(n, "OrderItemsLabel", 28f, TopLeft, new Vector2(middle, ZROrdersPopupLayout.WaitTextCentre), new Vector2(420f, 60f), ShellWidgets.Ink, bold: true);
         for (int i = 0; i < LineViews; i++)
         {
             popUp.orderItemsArray.Add(buildLine(n, i, ZROrdersPopupLayout.lineCentre(i, DetailWidth)));
@@ -163,7 +163,7 @@ public sealed partial class ZROrdersPopup
         popUp.orderDeleteButton_ = button(n, "DiscardButton", ShellWidgets.RedButton, new Vector2(middle - 110f, buttons), new Vector2(200f, 76f));
         popUp.orderDeleteButtonText_ = ShellWidgets.LabelOf(popUp.orderDeleteButton_);
         popUp.orderDeleteButton_.Click += popUp.deleteOrderCliked;
-        popUp.orderSpeedupButton_ = button(n, "SpeedUpButton", ShellWidgets.GreenButton, new Vector2(middle, 245f), new Vector2(240f, 90f));
+        popUp.orderSpeedupButton_ = button(n, "SpeedUpButton", ShellWidgets.GreenButton, new Vector2(middle, ZROrdersPopupLayout.SpeedUpCentre), new Vector2(240f, 90f));
         popUp.getNowLabel_ = ShellWidgets.LabelOf(popUp.orderSpeedupButton_);
         popUp.getNowLabel_.Rect.Stretch(14, 4, 14, 42);
         popUp.speedupLabel_ = label(popUp.orderSpeedupButton_.Node, "SpeedupLabel", 28f, new Vector2(0.5f, 1f), new Vector2(-16f, -28f), new Vector2(80f, 34f), Rgba.White, TextAlign.Right, bold: true);

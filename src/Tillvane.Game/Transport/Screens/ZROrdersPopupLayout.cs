@@ -6,8 +6,8 @@ namespace Tillvane.Game.Transport;
 
 /// <summary>
 /// Sizes the orders pop-up to what it shows: the brown board is as tall as the rows of slips on it, the
-/// line views take one row or two as the board's largest order needs, the buttons follow the lines and the
-/// frame closes round the taller column. An early farm's two small orders get a small pop-up, not a board
+/// line views take one row or two as the board's largest order needs, the buttons stand at the foot of
+/// the taller column and the frame closes round it. An early farm's two small orders get a small pop-up, not a board
 /// built for nine. Slips keep their places (one per board position, three to a row); with no slip the
 /// board hides. The sizes only change when the board's orders do, so nothing moves while the player picks
 /// one order after another.
@@ -29,6 +29,10 @@ public sealed class ZROrdersPopupLayout : Behaviour
 
     /// <summary>From the detail area's top: the middle of the first row of lines.</summary>
     public const float FirstLineCentre = 170f;
+
+    /// <summary>From the detail area's top: the middles of the wait text and of the gem button of a waiting order.</summary>
+    public const float WaitTextCentre = 150f;
+    public const float SpeedUpCentre = 245f;
 
     private const float ButtonHeight = 76f;
     private const float ButtonGap = 18f;
@@ -85,7 +89,15 @@ public sealed class ZROrdersPopupLayout : Behaviour
     // The pop-up's redraws show and hide slips; the sizes follow on the same frame.
     protected override void LateUpdate() => fit();
 
-    private void placeLines()
+    private static void moveTo(Behaviour? piece, float y)
+    {
+        if (piece?.Node.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y);
+        }
+    }
+
+    private void placeLines(float down)
     {
         List<ZROrderItem> views = popUp.orderItemsArray;
         for (int row = 0; row * Columns < views.Count; row++)
@@ -96,7 +108,7 @@ public sealed class ZROrdersPopupLayout : Behaviour
             {
                 if (views[i].Node.GetComponent<RectTransform>() is { } rect)
                 {
-                    rect.AnchoredPosition = lineCentre(i, detail.SizeDelta.X, Math.Max(inRow, 1));
+                    rect.AnchoredPosition = lineCentre(i, detail.SizeDelta.X, Math.Max(inRow, 1)) + new Vector2(0f, down);
                 }
             }
         }
@@ -125,16 +137,16 @@ public sealed class ZROrdersPopupLayout : Behaviour
         float boardTall = boardHeight(slipRows);
         board.Enabled = slipRows > 0;
         board.Rect.SizeDelta = new Vector2(boardWidth, boardTall);
-        float detailTall = detailHeight(lineRows);
-        detail.SizeDelta = new Vector2(detail.SizeDelta.X, detailTall);
-        frame.SizeDelta = new Vector2(frame.SizeDelta.X, ContentTop + Math.Max(boardTall, detailTall) + ContentBottom);
-        placeLines();
-        foreach (UIButton? button in new[] { popUp.orderShipButton_, popUp.orderDeleteButton_ })
-        {
-            if (button?.Node.GetComponent<RectTransform>() is { } rect)
-            {
-                rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, buttonsCentre(lineRows));
-            }
-        }
+        // Beside a taller board the buttons go to the foot, level with the board's bottom, and the lines
+        // stand in the middle of the room between the rewards and the buttons.
+        float tall = Math.Max(boardTall, detailHeight(lineRows));
+        float spare = tall - detailHeight(lineRows);
+        detail.SizeDelta = new Vector2(detail.SizeDelta.X, tall);
+        frame.SizeDelta = new Vector2(frame.SizeDelta.X, ContentTop + tall + ContentBottom);
+        placeLines(spare / 2f);
+        moveTo(popUp.orderItemsLabel_, WaitTextCentre + (spare / 2f));
+        moveTo(popUp.orderSpeedupButton_, SpeedUpCentre + (spare / 2f));
+        moveTo(popUp.orderShipButton_, buttonsCentre(lineRows) + spare);
+        moveTo(popUp.orderDeleteButton_, buttonsCentre(lineRows) + spare);
     }
 }
