@@ -26,6 +26,11 @@ public static class ZRShopSceneBuilder
     private const float ListTop = 150f;
     private const float CloseSize = 52f;
 
+    // The close button sits centred 4 in from the panel's right edge, so half of it hangs outside; the
+    // closed panel rests that much further out, or the button would peek in at the screen's left edge.
+    private const float CloseOverhang = (CloseSize / 2f) - 4f;
+    private const float OutX = -PanelWidth - CloseOverhang - InX;
+
     /// <summary>The catalogue item whose picture marks each tab.</summary>
     private static readonly (kGShopsCategoryType Tab, string Icon)[] TabIcons =
     [
@@ -48,13 +53,13 @@ public static class ZRShopSceneBuilder
         rect.AnchorMax = new Vector2(0f, 1f);
         rect.Pivot = new Vector2(0f, 0.5f);
         rect.SizeDelta = new Vector2(PanelWidth, -(TopMargin + BottomMargin));
-        rect.AnchoredPosition = new Vector2(-PanelWidth - InX, (TopMargin - BottomMargin) / 2f);
+        rect.AnchoredPosition = new Vector2(OutX, (TopMargin - BottomMargin) / 2f);
 
         var shop = holder.Node.AddComponent(new ZRShopScene
         {
             panel = rect,
             ItemInfoInPosition = InX,
-            ItemInfoOutPosition = -PanelWidth - InX,
+            ItemInfoOutPosition = OutX,
         });
         shop.titleLabel = ribbon(panel.Node);
         shop.closeButton = closeButton(panel.Node);

@@ -16,6 +16,13 @@ public sealed class CCLayerPanZoom : Behaviour
     public const float PickUpThreshold = 0.95f;
 
     /// <summary>
+    /// Long-press progress from which a release ends a long press rather than making a tap: the bar's last
+    /// segment has filled, so the player was plainly holding to pick up. A slower tap that only lit the
+    /// first segments is still a tap.
+    /// </summary>
+    public const float LongTapEndThreshold = 0.75f;
+
+    /// <summary>
     /// Cells the dragged object's anchor trails the finger by, on both axes: none, so the object's foot
     /// cell is the cell under the pointer (a mouse pointer hides nothing, unlike a finger).
     /// </summary>
@@ -33,8 +40,8 @@ public sealed class CCLayerPanZoom : Behaviour
 
     public GridPoint lastModelPoint { get; private set; }
 
-    // Set once the bar showed during the current press: its release is the end of a long press, not a tap.
-    private bool pressShowedBar;
+    // How far the bar got during the current press; past its last segment the release ends a long press.
+    private float pressBarProgress;
 
     public static CCLayerPanZoom? getSharedPanZoom() => GameSession.Current.Farm.PanZoom is { IsDestroyed: false } ? GameSession.Current.Farm.PanZoom : null;
 
@@ -89,7 +96,7 @@ public sealed class CCLayerPanZoom : Behaviour
 
         lastModelPoint = cellUnder(p);
         lastPixelPoint = p;
-        pressShowedBar = false;
+        pressBarProgress = 0f;
         if (!visiting && controller is { } c)
         {
             c.isObjectDraggingMode_ = c.isObjectDraggingMode(lastModelPoint, p);
@@ -118,7 +125,7 @@ public sealed class CCLayerPanZoom : Behaviour
 
         if (progress > BarThreshold)
         {
-            pressShowedBar = true;
+            pressBarProgress = progress;
             c.updateSelectionBar(progress, lastPixelPoint);
         }
 
@@ -182,9 +189,10 @@ public sealed class CCLayerPanZoom : Behaviour
 
     private void onClick(Vector2 p, bool longTap)
     {
-        if (longTap || pressShowedBar)
+        bool endsLongTap = longTap || pressBarProgress > LongTapEndThreshold;
+        pressBarProgress = 0f;
+        if (endsLongTap)
         {
-            pressShowedBar = false;
             return;
         }
 

@@ -84,8 +84,9 @@ public class ZRUIExpansion : ZRUIObject, IExpansionTile
         }
         else if (playerLevel() < unlock)
         {
-            // The key's text is only the word "Level": the note must say which level opens the tile.
-            note = Localise(Constants.LOCALIZE_KEY_UNLOCK_AT_LEVEL) + " " + unlock.ToString(CultureInfo.InvariantCulture);
+            // "Unlocks at level 5": the shop's key for locked items only says "Level", which on the land
+            // reads as the tile's name, so the land takes the key that says what the number means.
+            note = Localise(Constants.LOCALIZE_KEY_FEATURE_UNLOCK_AT_LEVEL) + " " + unlock.ToString(CultureInfo.InvariantCulture);
         }
         else if (isConnectedWithFarm())
         {

@@ -16,7 +16,16 @@ public sealed partial class ZROrdersPopup
     public const int Cells = 9;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 TopLeft = Vector2.Zero;
     private static readonly Vector2 CellSize = new(150f, 128f);
+
+    // The board on the left, the selected order on the right, both starting just under the title ribbon,
+    // so the order's header sits on the frame's light top band instead of leaving it empty. The heights
+    // are set by the layout to what the pop-up shows.
+    private const float FrameWidth = 1060f;
+    private const float BoardLeft = 24f;
+    private const float DetailLeft = 540f;
+    private const float DetailWidth = 500f;
 
     public UIText? titleLabel_ { get; private set; }
 
@@ -66,7 +75,7 @@ public sealed partial class ZROrdersPopup
         gui.Stretch();
         UIFactory.Blocker(gui.Node, "Dim", 0.45f);
         var frame = ShellWidgets.FramePanel(gui.Node, "Frame");
-        ShellWidgets.Place(frame, Centre, Vector2.Zero, new Vector2(1060f, 680f));
+        ShellWidgets.Place(frame, Centre, Vector2.Zero, new Vector2(FrameWidth, 560f));
         gui.Node.SetActive(false);
         var popUp = holder.Node.AddComponent(new ZROrdersPopup { PopupGUI = gui.Node });
 
@@ -82,22 +91,29 @@ public sealed partial class ZROrdersPopup
         var board = UIFactory.Image(frame.Node, "Board", TransportArt.BoardBack);
         board.Type = UIImageType.Sliced;
         board.Border = SliceBorder.All(24);
-        ShellWidgets.Place(board, Centre, new Vector2(-255f, 30f), new Vector2(510f, 470f));
+        popUp.noOrderLbl_ = label(frame.Node, "NoOrderLbl", 32f, Centre, Vector2.Zero, new Vector2(600f, 60f), ShellWidgets.Ink, bold: true);
+        popUp.detailArea_ = buildDetail(frame.Node, popUp);
+        var layout = frame.Node.AddComponent(new ZROrdersPopupLayout
+        {
+            popUp = popUp,
+            frame = frame.Rect,
+            board = board,
+            detail = popUp.detailArea_.GetComponent<RectTransform>()!,
+            slipSize = CellSize,
+        });
+        board.Rect.Place(TopLeft, new Vector2(BoardLeft, ZROrdersPopupLayout.ContentTop), new Vector2(layout.boardWidth, layout.boardHeight(Cells / ZROrdersPopupLayout.Columns)));
         for (int i = 0; i < Cells; i++)
         {
-            Vector2 at = new(((i % 3) - 1) * 162f, ((i / 3) - 1) * 146f);
-            popUp.ordersMenuArray.Add(buildCell(board.Node, popUp, i + 1, at));
+            popUp.ordersMenuArray.Add(buildCell(board.Node, popUp, i + 1, layout.slipCentre(i + 1)));
         }
 
-        popUp.noOrderLbl_ = label(frame.Node, "NoOrderLbl", 32f, Centre, new Vector2(0f, 30f), new Vector2(600f, 60f), ShellWidgets.Ink, bold: true);
-        popUp.detailArea_ = buildDetail(frame.Node, popUp);
         return popUp;
     }
 
     private static ZROrderItemMenuCell buildCell(Node parent, ZROrdersPopup popUp, int position, Vector2 at)
     {
         var page = UIFactory.Image(parent, "Cell " + position.ToString(System.Globalization.CultureInfo.InvariantCulture), TransportArt.Card);
-        ShellWidgets.Place(page, Centre, at, CellSize);
+        page.Rect.Place(TopLeft, at, CellSize, Centre);
         var cell = page.Node.AddComponent(new ZROrderItemMenuCell { popUp = popUp, cellTag = position, page_ = page });
         var button = page.Node.AddComponent(new UIButton { PressedTint = new Rgba(235, 225, 210) });
         button.Click += cell.tapped;
@@ -119,29 +135,35 @@ public sealed partial class ZROrdersPopup
     private static Node buildDetail(Node frame, ZROrdersPopup popUp)
     {
         var area = UIFactory.Rect(frame, "Detail");
-        ShellWidgets.Place(area, Centre, new Vector2(265f, 30f), new Vector2(460f, 500f));
+        area.Place(TopLeft, new Vector2(DetailLeft, ZROrdersPopupLayout.ContentTop), new Vector2(DetailWidth, ZROrdersPopupLayout.detailHeight(2)));
         Node n = area.Node;
-        popUp.clientPicture_ = ShellWidgets.Picture(n, "ClientPicture", null, new Vector2(0f, 0f), new Vector2(50f, 45f), new Vector2(90f, 90f));
-        popUp.orderFromCaption_ = label(n, "OrderFromCaption", 22f, new Vector2(0f, 0f), new Vector2(240f, 22f), new Vector2(290f, 30f), ShellWidgets.Ink, TextAlign.Left);
-        popUp.orderFromLabel_ = label(n, "OrderFromLabel", 32f, new Vector2(0f, 0f), new Vector2(240f, 56f), new Vector2(290f, 42f), ShellWidgets.Ink, TextAlign.Left, bold: true);
-        popUp.coinIcon_ = ShellWidgets.Picture(n, "CoinIcon", TransportArt.Coin, new Vector2(0f, 0f), new Vector2(124f, 100f), new Vector2(34f, 34f));
-        popUp.coinsCountLbl_ = label(n, "CoinsCountLbl", 28f, new Vector2(0f, 0f), new Vector2(194f, 100f), new Vector2(100f, 36f), ShellWidgets.Ink, TextAlign.Left, bold: true);
-        popUp.xpIcon_ = ShellWidgets.Picture(n, "XpIcon", TransportArt.Star, new Vector2(0f, 0f), new Vector2(274f, 100f), new Vector2(34f, 34f));
-        popUp.XPsCountLbl_ = label(n, "XPsCountLbl", 28f, new Vector2(0f, 0f), new Vector2(344f, 100f), new Vector2(100f, 36f), ShellWidgets.Ink, TextAlign.Left, bold: true);
-        popUp.orderItemsLabel_ = label(n, "OrderItemsLabel", 28f, Centre, new Vector2(0f, -20f), new Vector2(420f, 60f), ShellWidgets.Ink, bold: true);
+        float middle = DetailWidth / 2f;
+
+        // Header on the light band, low enough to end above the band's edge in the smallest frame: the
+        // client's picture, "Order from" and the name; the rewards under the band.
+        popUp.clientPicture_ = ShellWidgets.Picture(n, "ClientPicture", null, TopLeft, new Vector2(30f, 24f), new Vector2(50f, 50f));
+        popUp.orderFromCaption_ = label(n, "OrderFromCaption", 20f, TopLeft, new Vector2(215f, 8f), new Vector2(290f, 22f), ShellWidgets.Ink, TextAlign.Left);
+        popUp.orderFromLabel_ = label(n, "OrderFromLabel", 30f, TopLeft, new Vector2(215f, 32f), new Vector2(290f, 30f), ShellWidgets.Ink, TextAlign.Left, bold: true);
+        popUp.coinIcon_ = ShellWidgets.Picture(n, "CoinIcon", TransportArt.Coin, TopLeft, new Vector2(87f, 76f), new Vector2(34f, 34f));
+        popUp.coinsCountLbl_ = label(n, "CoinsCountLbl", 28f, TopLeft, new Vector2(160f, 76f), new Vector2(100f, 36f), ShellWidgets.Ink, TextAlign.Left, bold: true);
+        popUp.xpIcon_ = ShellWidgets.Picture(n, "XpIcon", TransportArt.Star, TopLeft, new Vector2(247f, 76f), new Vector2(34f, 34f));
+        popUp.XPsCountLbl_ = label(n, "XPsCountLbl", 28f, TopLeft, new Vector2(320f, 76f), new Vector2(100f, 36f), ShellWidgets.Ink, TextAlign.Left, bold: true);
+
+        // Up to six lines in two rows of three, then the buttons along the foot (moved by the layout).
+        popUp.orderItemsLabel_ = label(n, "OrderItemsLabel", 28f, TopLeft, new Vector2(middle, ZROrdersPopupLayout.WaitTextCentre), new Vector2(420f, 60f), ShellWidgets.Ink, bold: true);
         for (int i = 0; i < LineViews; i++)
         {
-            Vector2 at = new(((i % 3) - 1) * 140f, 20f + ((i / 3) * 130f) - 65f);
-            popUp.orderItemsArray.Add(buildLine(n, i, at));
+            popUp.orderItemsArray.Add(buildLine(n, i, ZROrdersPopupLayout.lineCentre(i, DetailWidth)));
         }
 
-        popUp.orderShipButton_ = button(n, "ShipButton", ShellWidgets.GreenButton, new Vector2(110f, 210f), new Vector2(200f, 76f));
+        float buttons = ZROrdersPopupLayout.buttonsCentre(2);
+        popUp.orderShipButton_ = button(n, "ShipButton", ShellWidgets.GreenButton, new Vector2(middle + 110f, buttons), new Vector2(200f, 76f));
         popUp.orderShipButtonText_ = ShellWidgets.LabelOf(popUp.orderShipButton_);
         popUp.orderShipButton_.Click += popUp.shipOrderClicked;
-        popUp.orderDeleteButton_ = button(n, "DiscardButton", ShellWidgets.RedButton, new Vector2(-110f, 210f), new Vector2(200f, 76f));
+        popUp.orderDeleteButton_ = button(n, "DiscardButton", ShellWidgets.RedButton, new Vector2(middle - 110f, buttons), new Vector2(200f, 76f));
         popUp.orderDeleteButtonText_ = ShellWidgets.LabelOf(popUp.orderDeleteButton_);
         popUp.orderDeleteButton_.Click += popUp.deleteOrderCliked;
-        popUp.orderSpeedupButton_ = button(n, "SpeedUpButton", ShellWidgets.GreenButton, new Vector2(0f, 90f), new Vector2(240f, 90f));
+        popUp.orderSpeedupButton_ = button(n, "SpeedUpButton", ShellWidgets.GreenButton, new Vector2(middle, ZROrdersPopupLayout.SpeedUpCentre), new Vector2(240f, 90f));
         popUp.getNowLabel_ = ShellWidgets.LabelOf(popUp.orderSpeedupButton_);
         popUp.getNowLabel_.Rect.Stretch(14, 4, 14, 42);
         popUp.speedupLabel_ = label(popUp.orderSpeedupButton_.Node, "SpeedupLabel", 28f, new Vector2(0.5f, 1f), new Vector2(-16f, -28f), new Vector2(80f, 34f), Rgba.White, TextAlign.Right, bold: true);
@@ -154,7 +176,7 @@ public sealed partial class ZROrdersPopup
     private static ZROrderItem buildLine(Node parent, int index, Vector2 at)
     {
         var back = UIFactory.Image(parent, "Line " + index.ToString(System.Globalization.CultureInfo.InvariantCulture), TransportArt.LineBack);
-        ShellWidgets.Place(back, Centre, at, new Vector2(124f, 120f));
+        back.Rect.Place(TopLeft, at, new Vector2(124f, 120f), Centre);
         var line = back.Node.AddComponent(new ZROrderItem());
         line.orderItemImage = ShellWidgets.Picture(back.Node, "Icon", null, Centre, new Vector2(0f, -14f), new Vector2(72f, 72f));
         line.availableCount = label(back.Node, "Available", 24f, Centre, new Vector2(-30f, 40f), new Vector2(60f, 30f), ShellWidgets.Ink, TextAlign.Right, bold: true);
@@ -175,6 +197,10 @@ public sealed partial class ZROrdersPopup
         return ShellWidgets.Place(text, anchor, offset, box);
     }
 
-    private static UIButton button(Node parent, string name, string picture, Vector2 offset, Vector2 box) =>
-        ShellWidgets.Place(ShellWidgets.Button(parent, name, picture, "", 28f), Centre, offset, box);
+    private static UIButton button(Node parent, string name, string picture, Vector2 offset, Vector2 box)
+    {
+        UIButton made = ShellWidgets.Button(parent, name, picture, "", 28f);
+        made.Node.GetComponent<RectTransform>()!.Place(TopLeft, offset, box, Centre);
+        return made;
+    }
 }

@@ -40,7 +40,7 @@ public sealed class LandNoteTests
         tile.handelClickOnObject();
 
         Vector2 at = label.Node.LocalPosition;
-        Assert.Equal(StorageScreensProbe.Text("UNLOCK_AT_LEVEL") + " 5", LastNote);
+        Assert.Equal(StorageScreensProbe.Text("FEATURE_UNLOCK_AT_LEVEL") + " 5", LastNote);
         Vector2 screen = camera.WorldToScreen(at);
         Vector2 size = land.Farm.Host.View.ScreenSize;
         // Clear of the screen's edges and of the buttons along them, with room for the text.

@@ -17,8 +17,8 @@ public sealed class LandTileTests
 
     // Player level, whether the tile is walled in by other tiles → the note (null: the cost pop-up).
     [Theory]
-    [InlineData(4, false, "UNLOCK_AT_LEVEL 5")]
-    [InlineData(4, true, "UNLOCK_AT_LEVEL 5")]
+    [InlineData(4, false, "FEATURE_UNLOCK_AT_LEVEL 5")]
+    [InlineData(4, true, "FEATURE_UNLOCK_AT_LEVEL 5")]
     [InlineData(5, false, null)]
     [InlineData(30, true, "EXPANSION_NOT_CONNECTED")]
     public void ATapTellsWhyTheTileCannotOpenYetOrShowsItsCost(int level, bool walledIn, string? note)
