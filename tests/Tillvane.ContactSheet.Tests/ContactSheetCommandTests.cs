@@ -28,6 +28,7 @@ public sealed class ContactSheetCommandTests : IDisposable
                 const string Coin = "UI/Hud/coin";
                 const string Gone = "UI/Hud/gone";
                 const string Folder = "UI/Shop/";
+                const string Numbered = "UI/Shop/tile_";
                 static string picture(string name) => name switch { "Common/coin_icon" => Coin, _ => name };
             }
             """);
@@ -51,7 +52,8 @@ public sealed class ContactSheetCommandTests : IDisposable
         }
 
         // The level table has no picture and is not listed: tables are not pictures. A name the screen translates
-        // ("Common/coin_icon") and a folder prefix ("UI/Shop/") are not files either.
+        // ("Common/coin_icon"), a folder prefix ("UI/Shop/") and a name prefix the code numbers ("UI/Shop/tile_")
+        // are not files either.
         string[] missing = File.ReadAllLines(Path.Combine(sheets, ContactSheetCommand.MissingFile));
         Assert.Equal(
         [

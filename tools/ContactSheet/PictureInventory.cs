@@ -179,7 +179,8 @@ internal static partial class PictureInventory
 
     /// <summary>
     /// Every string in the code that names a picture of a screens' folder ("UI/Hud/coin"). Folder prefixes
-    /// ("UI/Shop/") are left out, and so are the names a screen translates to its own art (a switch arm such as
+    /// ("UI/Shop/") and name prefixes the code completes with a number ("Farm/Terrain/path_") are left out, and
+    /// so are the names a screen translates to its own art (a switch arm such as
     /// <c>"Common/coin_icon" =&gt; Coin</c>): those are names, not files.
     /// </summary>
     public static IEnumerable<string> CodePicturePaths(string sourceRoot)
@@ -193,7 +194,7 @@ internal static partial class PictureInventory
             translated.UnionWith(TranslatedLiteral().Matches(code).Select(m => m.Groups[1].Value));
         }
 
-        return named.Except(translated).Order(StringComparer.Ordinal);
+        return named.Except(translated).Where(name => !name.EndsWith('_')).Order(StringComparer.Ordinal);
     }
 
     [GeneratedRegex(@"^store(\d+)cat(\d+)(?:prods|items)\.json$")]
