@@ -20,31 +20,20 @@ public sealed class HarvestCrashTests : IDisposable
     // Far beyond what the short runs need; only a hung child reaches it.
     private static readonly TimeSpan OverallCap = TimeSpan.FromMinutes(4);
 
-    private readonly string folder = Directory.CreateTempSubdirectory("tillvane-harvest-crash-").FullName;
+    private readonly CrashProbeFolder probe = new("tillvane-harvest-crash-");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // Left for the system's clean-up.
-        }
-    }
+    public void Dispose() => probe.Dispose();
 
     [Fact]
     public void EveryStartAfterAKillDuringHarvestsFindsEachHarvestInTheGroundOrInTheSilo()
     {
-        string probe = ProbePath();
         var random = new Random(20250611);
         var overall = Stopwatch.StartNew();
         int? wheat = null;
         for (int kill = 0; kill < Kills; kill++)
         {
             Assert.True(overall.Elapsed < OverallCap, $"the crash runs took too long ({kill} kills done)");
-            using Process child = StartProbe(probe);
+            using Process child = probe.Start("harvest");
             string? first = child.StandardOutput.ReadLine();
             Assert.NotNull(first);
             Assert.StartsWith("LOADED ", first, StringComparison.Ordinal);
@@ -74,13 +63,7 @@ public sealed class HarvestCrashTests : IDisposable
     // reading of the save pair.
     private int WheatInSave(int kill)
     {
-        var data = new DesktopDataFolder(folder);
-        GameSession.Begin(new PlatformServices
-        {
-            DataFolder = data,
-            KeyValueStore = new JsonFileKeyValueStore(data),
-            Resources = TestSession.ShippedResources(),
-        });
+        probe.BeginSession();
         SavedGameRead read = ZRSaveFiles.readSavedGame();
         Assert.NotNull(read.Document);
         OXMap saved = (OXMap)read.Document.getValueForKey("data")!;
@@ -91,40 +74,5 @@ public sealed class HarvestCrashTests : IDisposable
             .Count(static patch => patch.getLongValueForKey("started_at", 0) > 0);
         Assert.True(inSilo >= 0, $"after kill {kill} the save holds {inSilo} wheat");
         return inSilo + (WheatPerPatch * sown);
-    }
-
-    private Process StartProbe(string probe)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(probe);
-        start.ArgumentList.Add(folder);
-        start.ArgumentList.Add("harvest");
-        return Process.Start(start)!;
-    }
-
-    // The probe is built with the solution; a test run of this project alone builds it first.
-    private static string ProbePath()
-    {
-        string configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
-        DirectoryInfo root = new(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(root.FullName, "Tillvane.slnx")))
-        {
-            root = root.Parent ?? throw new InvalidOperationException("The repository root was not found.");
-        }
-
-        string project = Path.Combine(root.FullName, "tests", "Tillvane.SaveCrashProbe");
-        string probe = Path.Combine(project, "bin", configuration, "net10.0", "Tillvane.SaveCrashProbe.dll");
-        if (!File.Exists(probe))
-        {
-            using Process build = Process.Start(new ProcessStartInfo("dotnet", ["build", project, "-c", configuration, "-v", "q"]) { UseShellExecute = false })!;
-            build.WaitForExit();
-        }
-
-        Assert.True(File.Exists(probe), "the crash probe could not be built: " + probe);
-        return probe;
     }
 }

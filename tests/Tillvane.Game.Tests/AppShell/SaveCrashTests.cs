@@ -17,31 +17,20 @@ public sealed class SaveCrashTests : IDisposable
     // Far beyond what 200 short runs need; only a hung child reaches it.
     private static readonly TimeSpan OverallCap = TimeSpan.FromMinutes(4);
 
-    private readonly string folder = Directory.CreateTempSubdirectory("tillvane-crash-").FullName;
+    private readonly CrashProbeFolder probe = new("tillvane-crash-");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // Left for the system's clean-up.
-        }
-    }
+    public void Dispose() => probe.Dispose();
 
     [Fact]
     public void EveryStartAfterAKillLoadsTheLastSaveOrTheOneBefore()
     {
-        string probe = ProbePath();
         var random = new Random(20250314);
         var overall = Stopwatch.StartNew();
         long lastSaved = -1;
         for (int kill = 0; kill < Kills; kill++)
         {
             Assert.True(overall.Elapsed < OverallCap, $"the crash runs took too long ({kill} kills done)");
-            using Process child = StartProbe(probe);
+            using Process child = probe.Start();
             string? first = child.StandardOutput.ReadLine();
             Assert.NotNull(first);
             Assert.StartsWith("LOADED ", first, StringComparison.Ordinal);
@@ -77,13 +66,7 @@ public sealed class SaveCrashTests : IDisposable
     // What the next start reads, through the game's own reading of the save pair.
     private void AssertNextStartFinds(long lastSaved)
     {
-        var data = new DesktopDataFolder(folder);
-        GameSession.Begin(new PlatformServices
-        {
-            DataFolder = data,
-            KeyValueStore = new JsonFileKeyValueStore(data),
-            Resources = TestSession.ShippedResources(),
-        });
+        probe.BeginSession();
         SavedGameRead read = ZRSaveFiles.readSavedGame();
 
         Assert.NotNull(read.Document);
@@ -104,39 +87,5 @@ public sealed class SaveCrashTests : IDisposable
         }
 
         return last;
-    }
-
-    private Process StartProbe(string probe)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(probe);
-        start.ArgumentList.Add(folder);
-        return Process.Start(start)!;
-    }
-
-    // The probe is built with the solution; a test run of this project alone builds it first.
-    private static string ProbePath()
-    {
-        string configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
-        DirectoryInfo root = new(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(root.FullName, "Tillvane.slnx")))
-        {
-            root = root.Parent ?? throw new InvalidOperationException("The repository root was not found.");
-        }
-
-        string project = Path.Combine(root.FullName, "tests", "Tillvane.SaveCrashProbe");
-        string probe = Path.Combine(project, "bin", configuration, "net10.0", "Tillvane.SaveCrashProbe.dll");
-        if (!File.Exists(probe))
-        {
-            using Process build = Process.Start(new ProcessStartInfo("dotnet", ["build", project, "-c", configuration, "-v", "q"]) { UseShellExecute = false })!;
-            build.WaitForExit();
-        }
-
-        Assert.True(File.Exists(probe), "the crash probe could not be built: " + probe);
-        return probe;
     }
 }
