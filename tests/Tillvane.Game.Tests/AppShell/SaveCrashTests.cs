@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.Foundation;
-using Tillvane.Game.Platform;
 
 namespace Tillvane.Game.Tests.AppShell;
 
