@@ -26,7 +26,7 @@ internal sealed class HeadlessTour : IDisposable
         LanguageChoice.Choose(platform.KeyValueStore, language);
         var session = GameSession.Begin(platform, new GameLog(Keep));
         backend = new HeadlessBackend(width, height);
-        var input = new ScriptedInput();
+        var input = new HeadlessInput();
         var clock = new ManualFrameClock();
         var host = new EngineHost(new ScriptedBackend(backend, input), clock, new EngineOptions
         {

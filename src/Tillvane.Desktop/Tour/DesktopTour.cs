@@ -2,6 +2,7 @@ using Tillvane.Engine;
 using Tillvane.Engine.Backend;
 using Tillvane.Engine.Raylib;
 using Tillvane.Game.Platform;
+using Tillvane.Engine.Headless;
 
 namespace Tillvane.Desktop.Tour;
 
@@ -12,7 +13,7 @@ namespace Tillvane.Desktop.Tour;
 public sealed class DesktopTour
 {
     private readonly DesktopOptions options;
-    private readonly ScriptedInput input = new();
+    private readonly HeadlessInput input = new();
 
     private DesktopTour(DesktopOptions options) => this.options = options;
 

@@ -1,9 +1,10 @@
 using Tillvane.Engine.Backend;
+using Tillvane.Engine.Headless;
 
 namespace Tillvane.Desktop.Tour;
 
 /// <summary>A backend whose drawing, sound and window are another's, and whose input is scripted.</summary>
-public sealed class ScriptedBackend(IBackend inner, ScriptedInput input) : IBackend
+public sealed class ScriptedBackend(IBackend inner, HeadlessInput input) : IBackend
 {
     /// <inheritdoc />
     public IGraphicsBackend Graphics => inner.Graphics;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tillvane.Engine;
 using Tillvane.Engine.Backend;
+using Tillvane.Engine.Headless;
 
 namespace Tillvane.Desktop.Tour;
 
@@ -14,7 +15,7 @@ public sealed class TourDriver
     // Every wait ends: a frame that takes no time (or a stalled clock) must not hang the tour.
     private const int FramesPerSecondCap = 240;
 
-    private readonly ScriptedInput input;
+    private readonly HeadlessInput input;
     private readonly Action runFrame;
     private readonly Action<string> log;
     private readonly List<string> notes = [];
@@ -23,7 +24,7 @@ public sealed class TourDriver
     /// A driver of a host over <paramref name="input"/>; <paramref name="runFrame"/> runs one frame of the
     /// game and <paramref name="log"/> takes the tour's progress lines.
     /// </summary>
-    public TourDriver(EngineHost host, ScriptedInput input, Action runFrame, Action<string> log)
+    public TourDriver(EngineHost host, HeadlessInput input, Action runFrame, Action<string> log)
     {
         Host = host;
         this.input = input;
@@ -87,9 +88,9 @@ public sealed class TourDriver
     {
         input.MoveTo(point);
         Frames();
-        input.SetDown(true);
+        input.Press();
         Frames();
-        input.SetDown(false);
+        input.Release();
         Frames();
     }
 
@@ -98,7 +99,7 @@ public sealed class TourDriver
     {
         input.MoveTo(from);
         Frames();
-        input.SetDown(true);
+        input.Press();
         Frames(2);
         for (var i = 1; i <= steps; i++)
         {
@@ -107,7 +108,7 @@ public sealed class TourDriver
         }
 
         Frames(6);
-        input.SetDown(false);
+        input.Release();
         Frames();
     }
 

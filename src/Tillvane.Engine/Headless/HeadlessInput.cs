@@ -59,7 +59,8 @@ public sealed class HeadlessInput : IInputBackend
     /// <inheritdoc />
     public bool IsKeyDown(Key key) => held.Contains(key) || pressed.Contains(key);
 
-    internal void EndFrame()
+    /// <summary>Forgets the one-frame state (wheel, key presses, typed characters); called after every frame.</summary>
+    public void EndFrame()
     {
         WheelDelta = 0f;
         pressed.Clear();
