@@ -22,12 +22,6 @@ public sealed class CCLayerPanZoom : Behaviour
     /// </summary>
     public const float LongTapEndThreshold = 0.75f;
 
-    /// <summary>
-    /// Cells the dragged object's anchor trails the finger by, on both axes: none, so the object's foot
-    /// cell is the cell under the pointer (a mouse pointer hides nothing, unlike a finger).
-    /// </summary>
-    public const int DragTrail = 0;
-
     // Width in screen pixels of the edge bands in which a drag scrolls the view.
     private const float EdgeBand = 60f;
     private const float EdgeScrollSpeed = 200f;
@@ -163,7 +157,8 @@ public sealed class CCLayerPanZoom : Behaviour
             cell = cellUnder(start);
         }
 
-        c.applyCurrentActionOnTouchesMovedAtModelPoint(new GridPoint(cell.x - DragTrail, cell.y - DragTrail));
+        // The object's foot cell is the cell under the pointer: a mouse pointer hides nothing, unlike a finger.
+        c.applyCurrentActionOnTouchesMovedAtModelPoint(cell);
         edgeScroll(current);
     }
 
@@ -183,7 +178,7 @@ public sealed class CCLayerPanZoom : Behaviour
         if (c.proposedObject_ is not null && c.isObjectDraggingMode_)
         {
             GridPoint cell = cellUnder(end);
-            c.applyCurrentActionOnTouchesEndAfterMoveAtModelPoint(new GridPoint(cell.x - DragTrail, cell.y - DragTrail), false);
+            c.applyCurrentActionOnTouchesEndAfterMoveAtModelPoint(cell, false);
         }
     }
 
