@@ -5,7 +5,7 @@ namespace Tillvane.Game.Tests;
 
 /// <summary>
 /// A new game for one test: its own session over a throw-away data folder, a memory settings store, a
-/// manual clock, replaceable random numbers and the shipped content, made current for the test. The log's
+/// manual clock, replaceable random numbers and the shipped content over the frozen test economy, made current for the test. The log's
 /// lines are kept for the test to read.
 /// </summary>
 internal sealed class TestSession : IDisposable
@@ -19,7 +19,7 @@ internal sealed class TestSession : IDisposable
         Folder = Directory.CreateTempSubdirectory(folderPrefix).FullName;
         Clock = clock ?? new ManualClock(new DateTime(2025, 3, 14, 9, 30, 0, DateTimeKind.Utc));
         Random = new ReplaceableRandom(new SeededRandom(seed));
-        Resources = resources ?? ShippedResources();
+        Resources = resources ?? new TestEconomyResources();
         DataFolder = new DesktopDataFolder(Folder);
         this.debugLog = debugLog;
         Session = Begin(null);

@@ -55,7 +55,7 @@ internal sealed class CrashProbeFolder : IDisposable
         {
             DataFolder = data,
             KeyValueStore = new JsonFileKeyValueStore(data),
-            Resources = TestSession.ShippedResources(),
+            Resources = new TestEconomyResources(),
         });
     }
 

@@ -1,3 +1,4 @@
+using Tillvane.Game.Tests.Foundation.Catalogue;
 using System.Numerics;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.FarmWorld;
@@ -102,7 +103,9 @@ public sealed class ObjectFactoryTests : IDisposable
     [Fact]
     public void EveryPlacedObjectOfTheNewGameTemplateNamesACatalogueRecordOfItsKind()
     {
-        using var farm = new FarmFixture();
+        // The shipped template against the shipped catalogue, not the frozen test economy.
+        using var environment = CatalogueTestEnvironment.WithShippedContent();
+        Assert.True(CatalogueTestEnvironment.LoadShippedCatalogue().succeeded);
         OXMap template = OXJsonUtil.createOXMapFromString(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "SampleGameState.json")))!;
         OXMap grid = (OXMap)((OXMap)template.getValueForKey("data")!).getValueForKey("grid_objs")!;
         var kinds = new Dictionary<string, Type>

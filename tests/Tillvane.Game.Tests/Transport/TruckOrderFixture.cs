@@ -19,7 +19,7 @@ internal sealed class TruckOrderFixture : IDisposable
 
     public TruckOrderFixture(int level = 10, string extraData = "", int seed = 7)
     {
-        catalogue = CatalogueTestEnvironment.WithShippedContent(new SeededRandom(seed));
+        catalogue = new CatalogueTestEnvironment(new TestEconomyResources(), new SeededRandom(seed));
         Assert.True(CatalogueTestEnvironment.LoadShippedCatalogue().succeeded);
         Assert.True(ShellFixture.Load("{\"data\": {\"user\": {\"cid\": \"u\", \"user_id\": \"7\", \"coins\": 100, \"bucks\": 50, \"level\": "
             + level + "}, \"grid_objs\": " + ProductionFixture.StorageGridObjects + extraData + "}}"));

@@ -118,7 +118,7 @@ public sealed class FarmLoadEndTests
     // "3_2_19" stays without a record.
     private static string CropsWithNewOnes()
     {
-        JsonObject document = JsonNode.Parse(File.ReadAllText(Path.Combine(TestSession.ShippedContent, "NewDB", "Store3", "store3cat2prods.json")))!.AsObject();
+        JsonObject document = JsonNode.Parse(File.ReadAllText(Path.Combine(TestEconomyResources.Folder, "NewDB", "Store3", "store3cat2prods.json")))!.AsObject();
         JsonArray crops = document["store3cat2"]!.AsArray();
         JsonNode wheat = crops[0]!;
         int[] levels = [0, 1, 2, 1];

@@ -12,7 +12,7 @@ internal sealed class StartupFixture : IDisposable
 {
     public StartupFixture(int seed = 5, bool debugLog = false)
     {
-        Resources = new OverridableResources(TestSession.ShippedResources());
+        Resources = new OverridableResources(new TestEconomyResources());
         Test = new TestSession(new ManualClock(new DateTime(2025, 6, 1, 8, 0, 0, DateTimeKind.Utc)), seed, Resources, debugLog, "tillvane-startup-");
     }
 
