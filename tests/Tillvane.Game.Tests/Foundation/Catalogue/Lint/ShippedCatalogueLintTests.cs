@@ -16,6 +16,9 @@ public sealed class ShippedCatalogueLintTests(ITestOutputHelper output)
         new ObjectTypesRule(),
         new StorableGoodPricesRule(),
         new StorageUpgradeStepsRule(),
+        new GoodsObtainableRule(),
+        new LevelUnlocksRule(),
+        new TableGoodsRule(),
         new PictureGapsRule(),
     ];
 
