@@ -100,6 +100,8 @@ internal sealed partial class FarmPlayer
             }
         }
 
+        // The drag out of the shop reaches the cell, then lets go; the tick mark confirms.
+        controller.applyCurrentActionOnTouchesMovedAtModelPoint(cell.Value);
         controller.applyCurrentActionOnTouchesEndAfterMoveAtModelPoint(cell.Value, false);
         if (controller.proposedObject_ == view)
         {
@@ -108,6 +110,7 @@ internal sealed partial class FarmPlayer
 
         settlePopUps();
         host.RunFrames(1);
+        views.Clear();
         bool paid = Catalogue.User.getCoins() < coins;
         if (paid)
         {

@@ -27,20 +27,23 @@ internal sealed partial class FarmPlayer(HeadlessFarm farm, Journal journal, Fun
     private const int StockPerProduct = 2;
 
     private readonly HeadlessHost host = farm.Headless;
+    private readonly Dictionary<Type, object> views = [];
 
     /// <summary>Does one useful thing; false when nothing the player can do now makes a difference.</summary>
     public bool Act()
     {
         settlePopUps();
+        views.Clear();
         return collectTruckReward() || harvestFields() || collectAnimals() || collectMakers() || collectTrees()
             || shipOrders() || sowFields() || feedAnimals() || queueRecipes() || uncoverMakers()
-            || upgradeStorage() || clearObstacles() || openLand() || buySomething() || deleteStaleOrder()
+            || sellSurplus() || upgradeStorage() || clearObstacles() || openLand() || buySomething() || deleteStaleOrder()
             || buyAlmostFullOrder();
     }
 
     /// <summary>The earliest game second at which something the bot waits for is due; null when none is.</summary>
     public long? NextDue()
     {
+        views.Clear();
         long? due = null;
         void take(long? at) => due = at is { } a && (due is null || a < due) ? a : due;
         foreach (ZRUIPllowPatch field in Views<ZRUIPllowPatch>())
@@ -78,7 +81,17 @@ internal sealed partial class FarmPlayer(HeadlessFarm farm, Journal journal, Fun
         return due;
     }
 
-    private IEnumerable<T> Views<T>() where T : class => host.Host.Scenes.FindObjectsOfType<T>();
+    // The views of a kind, looked up once an action: the scene's search walks every behaviour.
+    private IEnumerable<T> Views<T>() where T : class
+    {
+        if (!views.TryGetValue(typeof(T), out object? found))
+        {
+            found = host.Host.Scenes.FindObjectsOfType<T>();
+            views[typeof(T)] = found;
+        }
+
+        return (List<T>)found;
+    }
 
     private bool harvestFields()
     {
@@ -108,10 +121,13 @@ internal sealed partial class FarmPlayer(HeadlessFarm farm, Journal journal, Fun
             return false;
         }
 
+        // The crop furthest below what orders and recipes want plus a few seeds, counting what already grows.
         Dictionary<string, int> wanted = Wanted();
+        Dictionary<string, int> growing = Views<ZRUIPllowPatch>().Where(static f => f.patch is { isSeeded: true })
+            .GroupBy(static f => f.patch!.getCropKey()).ToDictionary(static g => g.Key, static g => g.Count() * 2, StringComparer.Ordinal);
         ZRKWCropProduct? best = Catalogue.ItemsOf<ZRKWCropProduct>(3, 2)
             .Where(static c => Catalogue.Unlocked(c) && Catalogue.Held(c.getKey()) > 0)
-            .OrderByDescending(c => wanted.GetValueOrDefault(c.getKey()) - Catalogue.Held(c.getKey()))
+            .OrderByDescending(c => wanted.GetValueOrDefault(c.getKey()) + SeedsKept - Catalogue.Held(c.getKey()) - growing.GetValueOrDefault(c.getKey()))
             .ThenByDescending(static c => (double)c.getCompletionXp() / Math.Max(1, c.getProcessingTime()))
             .FirstOrDefault();
         return best is not null

@@ -71,6 +71,7 @@ internal static class ReportWriter
         Section(md, "Gems spent", journal, "gems");
         Section(md, "Orders deleted", journal, "order");
         Section(md, "Storage full (first time each day)", journal, "full");
+        Section(md, "Surplus sold (first sale of a good each day)", journal, "sold");
         Section(md, "No land to place on", journal, "space");
         md.AppendLine("## Dead end");
         md.AppendLine();
