@@ -41,10 +41,13 @@ public sealed partial class ZRMainController
     }
 
     /// <summary>Starts placing a new object at the cell under a screen point.</summary>
-    public ZRUIObject? createAndProposeUIObject(KWObject item, zr_kObjectType type, Vector2 screen)
+    public ZRUIObject? createAndProposeUIObject(KWObject item, zr_kObjectType type, Vector2 screen) =>
+        createAndProposeUIObjectAt(item, type, ZRSettings.GetGridPointFromScreenPosition(Host.View, screen));
+
+    /// <summary>Starts placing a new object at a cell, as a drag out of the shop that reached it would.</summary>
+    public ZRUIObject? createAndProposeUIObjectAt(KWObject item, zr_kObjectType type, GridPoint cell)
     {
         dropProposedForNewObject();
-        GridPoint cell = ZRSettings.GetGridPointFromScreenPosition(Host.View, screen);
         ZRUIObject? view = ZRUIObjectFactory.createObject(Host, item, ZRSettings.GetPositionAtGridPoint(cell), type);
         if (view?.getobjectModel() is { } model)
         {
