@@ -24,6 +24,10 @@ internal sealed partial class FarmPlayer
     private const int FieldsWanted = 24;
     private const int TreesWanted = 8;
 
+    // Decorations wait for coins well beyond the reserve, and their number grows with the level.
+    private const int DecorationReserveFactor = 5;
+    private const int DecorationsWanted = 6;
+
     /// <summary>Buys the first thing of the policy's order the player can pay for and place.</summary>
     private bool buySomething()
     {
@@ -66,6 +70,40 @@ internal sealed partial class FarmPlayer
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// With coins to spare, buys the cheapest coin-priced decoration unlocked: decorations are where a rich
+    /// farm's coins go, and they pay experience.
+    /// </summary>
+    private bool buyDecoration()
+    {
+        long spare = Catalogue.User.getCoins() - (DecorationReserveFactor * CoinReserve);
+        if (spare <= 0 || Views<ZRUIDecoration>().Count() >= DecorationsWanted + Catalogue.Level)
+        {
+            return false;
+        }
+
+        var offers = new List<(ZRKWGridProduct Item, int Price)>();
+        foreach (int category in ZRShopTabs.categoriesOf(kGShopsCategoryType.kGDecorationsShop))
+        {
+            foreach (ZRKWGridProduct item in Catalogue.ItemsOf<ZRKWGridProduct>(ZRShopTabs.StoreId, category))
+            {
+                if (!item.isActive() || item.getType() != (int)zr_kObjectType.zr_kObjectTypeDecoration)
+                {
+                    continue;
+                }
+
+                ZRShopItemStanding standing = ZRShopPurchaseRule.standingOf(item);
+                (int price, kGPremiumItemType currency) = ZRShopPrices.priceOf(item, standing.Used + 1);
+                if (standing.IsPurchasable && standing.Status != ZRShopItemStatus.InInventory && currency == kGPremiumItemType.kItemCoin && price <= spare)
+                {
+                    offers.Add((item, price));
+                }
+            }
+        }
+
+        return offers.OrderBy(static o => o.Price).Any(o => buy(o.Item, o.Price));
     }
 
     private bool wantMore(ZRKWGridProduct item, zr_kObjectType type, int used) => type switch

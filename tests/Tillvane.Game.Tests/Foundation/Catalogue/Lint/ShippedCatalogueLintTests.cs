@@ -12,6 +12,7 @@ public sealed class ShippedCatalogueLintTests(ITestOutputHelper output)
         new FixedKeysRule(),
         new ReferencedKeysRule(),
         new LocalisedNamesRule(),
+        new LocalisedDescriptionsRule(),
         new EmbeddedJsonRule(),
         new ObjectTypesRule(),
         new StorableGoodPricesRule(),
