@@ -73,8 +73,8 @@ internal sealed partial class FarmPlayer
     }
 
     /// <summary>
-    /// With coins to spare, buys the cheapest coin-priced decoration unlocked: decorations are where a rich
-    /// farm's coins go, and they pay experience.
+    /// With coins to spare, buys a coin-priced decoration: decorations are where a rich farm's coins go, and
+    /// they pay experience.
     /// </summary>
     private bool buyDecoration()
     {
@@ -98,12 +98,13 @@ internal sealed partial class FarmPlayer
                 (int price, kGPremiumItemType currency) = ZRShopPrices.priceOf(item, standing.Used + 1);
                 if (standing.IsPurchasable && standing.Status != ZRShopItemStatus.InInventory && currency == kGPremiumItemType.kItemCoin && price <= spare)
                 {
-                    offers.Add((item, price));
+                    offers.Add((item, standing.Used == 0 ? price : -price));
                 }
             }
         }
 
-        return offers.OrderBy(static o => o.Price).Any(o => buy(o.Item, o.Price));
+        // A kind the farm lacks first, the dearest it can afford (it pays the most experience); then more of the cheapest.
+        return offers.OrderByDescending(static o => o.Price > 0).ThenByDescending(static o => o.Price).Any(o => buy(o.Item, Math.Abs(o.Price)));
     }
 
     private bool wantMore(ZRKWGridProduct item, zr_kObjectType type, int used) => type switch

@@ -18,7 +18,7 @@ namespace Tillvane.FarmBot;
 /// - sow the crop that open orders and recipes lack most, else the best-paying crop in the silo;
 /// - queue recipes whose products an order asks for, else those the barn holds fewer than two of;
 /// - keep a coin reserve, then buy what raises income: fields, animals, habitats, makers, trees;
-/// - with coins well beyond the reserve, buy the cheapest decoration (it pays experience);
+/// - with coins well beyond the reserve, buy a decoration, a new kind first (it pays experience);
 /// - spend gems only on a missing tool of a step that is otherwise ready, or on the last few goods of
 ///   an order that is almost full.
 /// </remarks>
