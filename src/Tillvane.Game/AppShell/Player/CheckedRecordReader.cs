@@ -54,7 +54,7 @@ internal sealed class CheckedRecordReader
     public int number32(OXMap map, string key, int fallback, int min = int.MinValue, int max = int.MaxValue, string? name = null) =>
         (int)number(map, key, fallback, min, max, name);
 
-    /// <summary>A number with a fraction (versions); any finite number fits.</summary>
+    /// <summary>A number with a fraction (versions); one beyond the float range is read as the default.</summary>
     public float real(OXMap map, string key, float fallback)
     {
         OXObject? value = map.getValueForKey(key);
@@ -79,7 +79,7 @@ internal sealed class CheckedRecordReader
         };
     }
 
-    /// <summary>A text; a number stands for its digits, any other kind for the default.</summary>
+    /// <summary>A text; any other kind is read as the default.</summary>
     public string text(OXMap map, string key, string fallback)
     {
         OXObject? value = map.getValueForKey(key);
