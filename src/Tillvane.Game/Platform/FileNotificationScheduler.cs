@@ -7,7 +7,7 @@ namespace Tillvane.Game.Platform;
 /// folder, rewritten whole after every change and read back at start, so a cancel after a restart works.
 /// Showing a due notification through the desktop's notifier comes later. Permission is always granted.
 /// A file that cannot be read is set aside (<see cref="DamagedFile"/>) and nothing is scheduled; entries
-/// that cannot be read are left out and a copy of the file is kept aside.
+/// that cannot be read are left out, a copy of the file is kept aside, and the file is written back without them.
 /// </summary>
 public sealed class FileNotificationScheduler : INotificationScheduler
 {
@@ -102,9 +102,10 @@ public sealed class FileNotificationScheduler : INotificationScheduler
             DamagedFile.SetAside(FilePath, clock, log, $"could not be read ({e.Message}), starting with nothing scheduled");
             return;
         }
-        if (skipped > 0)
+        // Written back at once without the damage, so the next start does not find it and keep it again.
+        if (skipped > 0 && DamagedFile.KeepCopy(FilePath, clock, log, $"has {skipped} unreadable entr{(skipped == 1 ? "y" : "ies")}, read without them") is not null)
         {
-            DamagedFile.KeepCopy(FilePath, clock, log, $"has {skipped} unreadable entr{(skipped == 1 ? "y" : "ies")}, read without them");
+            Save();
         }
     }
 

@@ -5,7 +5,7 @@ namespace Tillvane.Game.Platform;
 /// construction, written whole on <see cref="Flush"/> through a temporary file that replaces the old one
 /// by a rename, so an interrupted write leaves the previous file in place. A file that cannot be read is
 /// set aside (<see cref="DamagedFile"/>) and the store starts empty; one with some unreadable values is
-/// read for the rest and a copy of it kept aside.
+/// read for the rest, a copy of it kept aside, and written back without them.
 /// </summary>
 public sealed class JsonFileKeyValueStore : IKeyValueStore
 {
@@ -64,12 +64,15 @@ public sealed class JsonFileKeyValueStore : IKeyValueStore
     /// </summary>
     public void Flush()
     {
-        var version = table.Version;
-        if (version == writtenVersion && File.Exists(FilePath))
+        if (table.Version != writtenVersion || !File.Exists(FilePath))
         {
-            return;
+            Write();
         }
+    }
 
+    private void Write()
+    {
+        var version = table.Version;
         try
         {
             AtomicFile.Write(FilePath, SettingsFileFormat.Write(table.Entries), TempPath, replaceFile);
@@ -111,10 +114,11 @@ public sealed class JsonFileKeyValueStore : IKeyValueStore
             DamagedFile.SetAside(FilePath, clock, log, "is not a readable settings file, starting with empty settings");
             return;
         }
-        if (skipped > 0)
-        {
-            DamagedFile.KeepCopy(FilePath, clock, log, $"has {skipped} unreadable value(s), read without them");
-        }
         table.Load(entries);
+        // Written back at once without the damage, so the next start does not find it and keep it again.
+        if (skipped > 0 && DamagedFile.KeepCopy(FilePath, clock, log, $"has {skipped} unreadable value(s), read without them") is not null)
+        {
+            Write();
+        }
     }
 }

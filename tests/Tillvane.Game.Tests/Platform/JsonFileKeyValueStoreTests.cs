@@ -249,6 +249,10 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
         Assert.Equal(readInPart ? 1 : 0, store.GetInt("a"));
         Assert.Contains("settings.json.damaged-20250601-100005", Assert.Single(log));
 
+        // What could be read is on the disk without the damage before any flush: the next start keeps nothing more.
+        Assert.Equal(readInPart ? 1 : 0, Open().GetInt("a"));
+        Assert.Single(Directory.GetFiles(folder.Path, JsonFileKeyValueStore.FileName + DamagedFile.Marker + "*"));
+
         store.SetInt("z", 1);
         store.Flush();
         Assert.Equal(content, File.ReadAllText(kept));

@@ -203,6 +203,10 @@ public sealed class StandInTests : IDisposable
         Assert.Single(scheduler.Channels);
         Assert.Equal(content, File.ReadAllText(path + ".damaged-20250304-050607"));
         Assert.Contains("1 unreadable entry", Assert.Single(log));
+
+        // Written back without the bad entry: the next start reads it whole and keeps no second copy.
+        Assert.Single(new FileNotificationScheduler(folder, queue, log.Add, clock).Scheduled);
+        Assert.Single(log);
     }
 
     [Fact]
