@@ -135,6 +135,35 @@ public sealed class OXJsonReadTests
     }
 
     [Theory]
+    [InlineData("shuffled")]
+    [InlineData("ascending")]
+    [InlineData("descending")]
+    [InlineData("sawtooth")]
+    public void AMapReadsAsItsMembersSetOneByOne(string arrangement)
+    {
+        // Many runs of ordered names, and names that stand several times with different values.
+        var random = new Random(5);
+        string[] names = [.. Enumerable.Range(0, 800).Select(i => "n" + i.ToString(CultureInfo.InvariantCulture))];
+        (string Name, int Value)[] members = [.. Enumerable.Range(0, 3000).Select(i => (names[random.Next(names.Length)], i))];
+        members = arrangement switch
+        {
+            "ascending" => [.. members.OrderBy(member => member.Name, OXOrder.TextComparer)],
+            "descending" => [.. members.OrderByDescending(member => member.Name, OXOrder.TextComparer)],
+            "sawtooth" => [.. members.Chunk(7).SelectMany(chunk => chunk.OrderByDescending(member => member.Name, OXOrder.TextComparer))],
+            _ => members,
+        };
+
+        var expected = new OXMap();
+        foreach ((string name, int value) in members)
+        {
+            expected.setKeyValue(name, OXInt.Of(value));
+        }
+
+        OXMap read = OXTree.Read("{" + string.Join(",", members.Select(member => $"\"{member.Name}\":{member.Value}")) + "}");
+        OXTree.AssertEqual(expected, read);
+    }
+
+    [Theory]
     [InlineData("\\u000\u0000")]
     [InlineData("\\u00\u0000\u0000")]
     [InlineData("\\u0\u0000\u0000\u0000")]
