@@ -96,23 +96,30 @@ public sealed class SaveChoiceTests : IDisposable
         }
     }
 
-    [Fact]
-    public void ASaveWhoseStatisticsHadToBeDroppedIsKeptBeforeTheFirstWriteAndTheRepairIsLogged()
+    // A damaged save as read, the repair its reading reports, and the coins the repaired save then holds.
+    public static TheoryData<string, string, long> Repairs => new()
     {
-        string damaged = """{"data": {"user": {"cid": "farmer", "coins": 150, "updated": 63880000060}, "user_info": [1, 2], "grid_objs": {}}}""";
+        { """{"data": {"user": {"cid": "farmer", "coins": 150, "updated": 63880000060}, "user_info": [1, 2], "grid_objs": {}}}""", "user_info was not a map and was read as empty", 150 },
+        { """{"data": {"user": {"cid": "farmer", "coins": -1, "updated": 63880000060}, "grid_objs": {}}}""", "coins -1 read as 0", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Repairs))]
+    public void ASaveThatNeededRepairsIsKeptBeforeTheFirstWriteAndTheRepairIsLogged(string damaged, string repair, long coins)
+    {
         Prepare(NoSettings, damaged, Save(90, Earlier), 1);
         var shell = new RecordingLoaderDelegate();
         StartupFixture.ConfiguredLoader().startLoading(shell);
         Assert.Equal("success", shell.Reports[^1]);
-        Assert.Equal(["user_info was not a map and was read as empty"], ZRGameState.sharedGameState(true)!.getLoadRepairs());
+        Assert.Equal([repair], ZRGameState.sharedGameState(true)!.getLoadRepairs());
 
         // The first write goes over file 1, the damaged one, and is preceded by the copy.
         ZRGameStateHandler saver = StartSaver();
-        Assert.Equal(150, SavedCoins(fixture.File1));
+        Assert.Equal(coins, SavedCoins(fixture.File1));
         Assert.Equal([damaged], KeptTexts());
         string line = Assert.Single(fixture.Test.Log, l => l.Contains("kept as", StringComparison.Ordinal));
         Assert.Contains("SampleGameState.txt was kept as SampleGameState.txt.kept-20250601-080000", line, StringComparison.Ordinal);
-        Assert.Contains("user_info was not a map", line, StringComparison.Ordinal);
+        Assert.Contains(repair, line, StringComparison.Ordinal);
 
         // Kept once: later writes, and the next start of the repaired file, copy nothing more.
         saver.advanceTime(4);

@@ -27,6 +27,7 @@ public sealed partial class ZRGameState
         }
 
         user_.loadFromServerMap(userMap);
+        loadRepairs_.AddRange(user_.readRepairs);
         Production.ZRBarnManager.sharedBarnManager(true)!.emptyStorage();
         Production.ZRStorageManager.sharedStorageManager(true)!.emptyStorage();
         foreach (SavedSection section in ZRSavedSections.LoadOrder)
