@@ -113,16 +113,19 @@ public sealed class DamagedDataFolderStartTests : IDisposable
     }
 
     // Both saves of one farm with different coins; the settings name none, so file 1 is the newest.
+    // The first file is the newer save by its player record's time, so it is the one to load whatever the settings say.
     private static void WriteSaves(TempDataFolder f, long coins1, long coins2)
     {
-        File.WriteAllText(f.File(Constants.GAME_STATE_FILE), Game(coins1));
-        File.WriteAllText(f.File(Constants.GAME_STATE_BACKUP_FILE), Game(coins2));
+        File.WriteAllText(f.File(Constants.GAME_STATE_FILE), Game(coins1, 63880000100));
+        File.WriteAllText(f.File(Constants.GAME_STATE_BACKUP_FILE), Game(coins2, 63880000000));
     }
 
-    private static string Game(long coins)
+    private static string Game(long coins, long updated)
     {
         OXMap saved = OXJsonUtil.createOXMapFromString(File.ReadAllText(Path.Combine(TestSession.ShippedContent, "SampleGameState.json")))!;
-        ((OXMap)((OXMap)saved.getValueForKey("data")!).getValueForKey("user")!).setKeyValue("coins", new OXLong(coins));
+        var user = (OXMap)((OXMap)saved.getValueForKey("data")!).getValueForKey("user")!;
+        user.setKeyValue("coins", new OXLong(coins));
+        user.setKeyValue("updated", new OXLong(updated));
         return OXJsonUtil.getStringFromMap(saved)!;
     }
 
