@@ -100,7 +100,7 @@ internal sealed partial class Mutator
     private byte[] DuplicateMember(byte[] bytes, out string what)
     {
         List<JsonToken> tokens = JsonTokens.Scan(bytes);
-        int[] keys = [.. Enumerable.Range(0, tokens.Count - 1).Where(i => tokens[i].Kind == TokenKind.Key && JsonTokens.StartsValue(tokens[i + 1]))];
+        int[] keys = [.. Enumerable.Range(0, Math.Max(0, tokens.Count - 1)).Where(i => tokens[i].Kind == TokenKind.Key && JsonTokens.StartsValue(tokens[i + 1]))];
         if (keys.Length == 0)
         {
             return SwapValue(bytes, out what);
