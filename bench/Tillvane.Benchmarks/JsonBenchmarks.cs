@@ -12,6 +12,8 @@ namespace Tillvane.Benchmarks;
 /// <summary>
 /// Reading and writing a saved game of a few thousand objects, next to the raw JSON library doing the
 /// same text: parsing into its document (and, for scale, into its node tree) and writing it back out.
+/// The member-order pair reads one map of about a megabyte of members written in key order and in reverse:
+/// the ratio between them should stay near 1, since a map is ordered once when its members are all read.
 /// </summary>
 [MemoryDiagnoser]
 [CategoriesColumn]
@@ -21,6 +23,8 @@ public class JsonBenchmarks
     private string text = "";
     private OXMap tree = new();
     private JsonDocument document = JsonDocument.Parse("{}");
+    private string membersInOrder = "";
+    private string membersInReverse = "";
 
     [Params(3000)]
     public int Objects { get; set; }
@@ -31,6 +35,9 @@ public class JsonBenchmarks
         text = OXJsonUtil.getStringFromMap(SavedGameDocument.Create(Objects))!;
         tree = OXJsonUtil.createOXMapFromString(text)!;
         document = JsonDocument.Parse(text);
+        string[] members = [.. Enumerable.Range(0, 75_000).Select(static i => $"\"k{i:D7}\":{i}")];
+        membersInOrder = "{" + string.Join(",", members) + "}";
+        membersInReverse = "{" + string.Join(",", members.Reverse()) + "}";
     }
 
     [GlobalCleanup]
@@ -68,6 +75,14 @@ public class JsonBenchmarks
     [Benchmark]
     [BenchmarkCategory("Write")]
     public string OursWrite() => OXJsonUtil.getStringFromMap(tree)!;
+
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("MemberOrder")]
+    public int OursReadMembersInOrder() => OXJsonUtil.createOXMapFromString(membersInOrder)!.count();
+
+    [Benchmark]
+    [BenchmarkCategory("MemberOrder")]
+    public int OursReadMembersInReverse() => OXJsonUtil.createOXMapFromString(membersInReverse)!.count();
 
     // Forces the lazy node tree to build every node, as our reader does.
     private static int CountNodes(JsonNode? node) => node switch

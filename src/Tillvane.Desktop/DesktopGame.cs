@@ -36,25 +36,16 @@ public static class DesktopGame
         using (backend)
         {
             timings.Mark("window");
-            DesktopDataFolder folder;
-            try
+            using DesktopStart? start = DesktopStart.Begin(options);
+            if (start is null)
             {
-                folder = DesktopServices.Folder(options);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"Tillvane: the data folder cannot be used: {e.Message}");
                 return 1;
             }
 
-            using var log = new DesktopLogFile(folder.Path);
-            log.Write("Tillvane starts " + DateTime.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
-            Console.WriteLine($"data folder: {folder.Path}");
-            Console.WriteLine($"log: {log.Path}");
-            PlatformServices platform = DesktopServices.Make(options, folder, line => log.Write("[platform] " + line));
-            LanguageChoice.Choose(platform.KeyValueStore, options.Language);
+            DesktopLogFile log = start.Log;
+            PlatformServices platform = start.Platform;
+            GameSession session = start.Session;
             timings.Mark("services");
-            GameSession session = GameSession.Begin(platform, new GameLog(log.Write, errors: line => Console.Error.WriteLine("Tillvane: " + line)));
             try
             {
                 void engineLine(string line) => log.Write("[engine] " + line);

@@ -18,10 +18,12 @@ public sealed partial class ResourceStore
     private readonly EngineLog log;
     private readonly Dictionary<string, Picture?> pictures = new(StringComparer.Ordinal);
     private readonly HashSet<string> madeInCode = new(StringComparer.Ordinal);
+    private readonly string rootFull;
 
     internal ResourceStore(string contentRoot, IBackend backend, IPictureDecoder? decoder, EngineLog log)
     {
         ContentRoot = contentRoot;
+        rootFull = Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentRoot));
         this.backend = backend;
         this.decoder = decoder;
         this.log = log;
@@ -34,10 +36,19 @@ public sealed partial class ResourceStore
     /// <summary>Sounds by path; the audio layer fills it.</summary>
     public SoundRegistry Sounds { get; }
 
-    /// <summary>The text of a document, or null (logged once) when there is none.</summary>
+    /// <summary>
+    /// The text of a document, or null (logged once) when there is none or the path is not a plain name
+    /// under the content folder (<see cref="IsPlainName"/>).
+    /// </summary>
     public string? LoadText(string path)
     {
         if (FindTextFile(path) is { } file) return File.ReadAllText(file);
+        if (!IsPlainName(path))
+        {
+            LogRefused(path);
+            return null;
+        }
+
         log.WriteOnce("text:" + path, $"Text resource '{path}' not found under {ContentRoot}.");
         return null;
     }
@@ -45,7 +56,10 @@ public sealed partial class ResourceStore
     /// <summary>Whether a text document exists.</summary>
     public bool TextExists(string path) => FindTextFile(path) is not null;
 
-    /// <summary>The picture at a path, decoded and uploaded once; null (logged once) when missing.</summary>
+    /// <summary>
+    /// The picture at a path, decoded and uploaded once; null (logged once) when missing or when the path is
+    /// not a plain name under the content folder.
+    /// </summary>
     public Picture? LoadPicture(string path)
     {
         if (pictures.TryGetValue(path, out var cached)) return cached;
@@ -68,10 +82,17 @@ public sealed partial class ResourceStore
     private PictureData? Decode(string path, float scale)
     {
         if (decoder is null) return null;
+        if (!IsPlainName(path))
+        {
+            LogRefused(path);
+            return null;
+        }
+
         foreach (var extension in PictureExtensions)
         {
             if (Path.HasExtension(path) && extension.Length > 0) continue;
-            var data = decoder.Decode(Path.Combine(ContentRoot, path + extension), scale);
+            if (FileUnderRoot(path, extension) is not { } file) continue;
+            var data = decoder.Decode(file, scale);
             if (data is not null) return data;
         }
 
@@ -89,8 +110,7 @@ public sealed partial class ResourceStore
     {
         foreach (var extension in TextExtensions)
         {
-            var file = Path.Combine(ContentRoot, path + extension);
-            if (File.Exists(file)) return file;
+            if (FileUnderRoot(path, extension) is { } file && File.Exists(file)) return file;
         }
 
         return null;

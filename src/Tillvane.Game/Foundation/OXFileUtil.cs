@@ -14,8 +14,11 @@ public static class OXFileUtil
 
     public static bool doFileExist(string path) => File.Exists(path);
 
-    /// <summary>The whole file, or "" when it does not exist (nothing is created); read errors go to the caller.</summary>
-    public static string getStringFromFile(string path) => File.Exists(path) ? File.ReadAllText(path) : "";
+    /// <summary>
+    /// The whole file, or "" when it does not exist (nothing is created); read errors go to the caller, and
+    /// so does a file above <see cref="DataFileReader.MaxBytes"/>, as an <see cref="IOException"/>.
+    /// </summary>
+    public static string getStringFromFile(string path) => File.Exists(path) ? DataFileReader.ReadText(path) : "";
 
     /// <summary>
     /// Replaces the file with the text. The text goes to a temporary file first, which is then renamed

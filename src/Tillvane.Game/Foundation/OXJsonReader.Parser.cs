@@ -76,7 +76,7 @@ internal static partial class OXJsonReader
                     return OXBool.False;
                 case 'n':
                     ExpectWord("null");
-                    OXLog.Engine("NULL NULL NULL");
+                    OXLog.Session("NULL NULL NULL");
                     return OXNull.Instance;
                 default:
                     return ReadNumber();

@@ -27,12 +27,8 @@ internal static partial class OXJsonReader
 
         public OXMap PopMap(int start)
         {
-            var map = new OXMap(Count - start);
-            for (int i = start; i < Count; i++)
-            {
-                map.setKeyValue(names[i]!, values[i]);
-            }
-
+            // Members are ordered once, all together: setting them one by one is quadratic when they stand in reverse.
+            OXMap map = OXMap.OfMembers(names.AsSpan(start, Count - start)!, values.AsSpan(start, Count - start));
             Truncate(start);
             return map;
         }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tillvane.Game.Foundation;
 
 internal static partial class OXJsonReader
@@ -90,17 +88,43 @@ internal static partial class OXJsonReader
                     return '\t';
                 case 'u':
                     // Escaped lone surrogates are kept as they are; the writer escapes them back.
-                    if (position + 4 <= text.Length
-                        && ushort.TryParse(text.AsSpan(position, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out ushort code))
+                    if (position + 4 <= text.Length && TryReadCodeUnit(text.AsSpan(position, 4), out char code))
                     {
                         position += 4;
-                        return (char)code;
+                        return code;
                     }
 
                     throw Unreadable();
                 default:
                     throw Unreadable();
             }
+        }
+
+        // Exactly four hexadecimal digits. The platform's number parser is no help here: it also takes
+        // fewer digits followed by NULs, which would read "\u000" and a NUL as U+0000.
+        private static bool TryReadCodeUnit(ReadOnlySpan<char> digits, out char code)
+        {
+            int value = 0;
+            foreach (char c in digits)
+            {
+                int digit = c switch
+                {
+                    >= '0' and <= '9' => c - '0',
+                    >= 'A' and <= 'F' => c - 'A' + 10,
+                    >= 'a' and <= 'f' => c - 'a' + 10,
+                    _ => -1,
+                };
+                if (digit < 0)
+                {
+                    code = '\0';
+                    return false;
+                }
+
+                value = (value << 4) | digit;
+            }
+
+            code = (char)value;
+            return true;
         }
 
         private void Append(ref int length, ReadOnlySpan<char> run)

@@ -43,7 +43,7 @@ internal static class OXJsonWriter
         {
             if (entry.Value is null)
             {
-                OXLog.Engine("NULL LLL LLL");
+                OXLog.Session("NULL LLL LLL");
                 continue;
             }
 

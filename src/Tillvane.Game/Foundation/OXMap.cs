@@ -16,6 +16,14 @@ public sealed class OXMap : OXCollection
 
     internal OXMap(int capacity) => map_ = new OXSortedMap<string>(OXOrder.TextComparer, capacity);
 
+    /// <summary>The map of a document's members in the order they stand; a name that stands twice keeps its last value.</summary>
+    internal static OXMap OfMembers(ReadOnlySpan<string> names, ReadOnlySpan<OXObject?> values)
+    {
+        var map = new OXMap(names.Length);
+        map.map_.Fill(names, values);
+        return map;
+    }
+
     public override int getCID() => OXClassIds.Map;
 
     /// <summary>Entries, null-valued ones included.</summary>

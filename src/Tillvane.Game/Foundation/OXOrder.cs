@@ -7,6 +7,9 @@ namespace Tillvane.Game.Foundation;
 /// <summary>
 /// The game's one text order and the numeric order of the boxes. Text is compared culture-aware and
 /// case-sensitive with the invariant culture, so maps and sorted lists come out the same on every machine.
+/// Texts the culture ranks equal although they differ (a soft hyphen or a control character more, an
+/// accent composed or combining) follow by their character codes: two texts rank equal only when they are
+/// the same character for character, so no two map keys merge.
 /// </summary>
 public static class OXOrder
 {
@@ -18,7 +21,7 @@ public static class OXOrder
     /// <summary>The comparer behind <see cref="OXMap"/> keys and every text sort of the game.</summary>
     public static IComparer<string> TextComparer { get; } = new TextOrderComparer();
 
-    /// <summary>Negative when <paramref name="a"/> comes first, 0 when the texts rank equal, positive otherwise.</summary>
+    /// <summary>Negative when <paramref name="a"/> comes first, 0 only for equal texts, positive otherwise.</summary>
     public static int CompareText(string? a, string? b)
     {
         // Ordinal-equal texts always rank equal, and keys repeat a lot: skip the collator for them.
@@ -59,6 +62,12 @@ public static class OXOrder
             }
 
             int order = Invariant.Compare(a, b, CompareOptions.None);
+            if (order == 0)
+            {
+                // The collator ignores characters of no weight; the codes decide, or such keys would merge.
+                order = string.CompareOrdinal(a, b);
+            }
+
             entry = new Entry(a, b, order);
             return order;
         }

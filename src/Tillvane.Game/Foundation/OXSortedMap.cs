@@ -8,10 +8,9 @@ namespace Tillvane.Game.Foundation;
 /// Changes go through the owning map; this view only reads.
 /// </summary>
 /// <remarks>
-/// PERF: a sorted pair of arrays rather than a tree. Documents arrive mostly in key order (the writer
-/// writes them sorted), so filling a map is one comparison per entry and no node allocations; lookups
-/// are a binary search. An insert out of order shifts the tail, which is cheap at the sizes of the
-/// game's maps.
+/// PERF: a sorted pair of arrays rather than a tree: no node allocations, and lookups are a binary search.
+/// An insert out of order shifts the tail, which is cheap at the sizes the game builds entry by entry; a
+/// document's map is filled whole by <see cref="Fill"/>, which orders its members once.
 /// </remarks>
 public sealed class OXSortedMap<TKey> : IReadOnlyDictionary<TKey, OXObject?>
     where TKey : notnull
@@ -169,6 +168,78 @@ public sealed class OXSortedMap<TKey> : IReadOnlyDictionary<TKey, OXObject?>
         InsertAt(size, key, value);
     }
 
+    /// <summary>
+    /// Replaces the entries by these, given in any order; of a key that stands more than once the last
+    /// value stays, as if each had been set in turn.
+    /// </summary>
+    /// <remarks>
+    /// PERF: a stable merge of the natural runs. A document in key order (as the writer writes them) or in
+    /// reverse costs one comparison an entry, any other order n log n; setting the entries one by one would
+    /// shift the tail on every out-of-order key, quadratic for a large map read backwards.
+    /// </remarks>
+    internal void Fill(ReadOnlySpan<TKey> entryKeys, ReadOnlySpan<OXObject?> entryValues)
+    {
+        Clear();
+        int count = entryKeys.Length;
+        if (keys.Length < count)
+        {
+            keys = new TKey[count];
+            values = new OXObject?[count];
+        }
+
+        entryKeys.CopyTo(keys);
+        entryValues[..count].CopyTo(values);
+        size = count;
+
+        bool repeats = false;
+        List<int>? runs = null;
+        int start = 0;
+        while (start < count)
+        {
+            int end = start + 1;
+            if (end < count)
+            {
+                int order = comparer.Compare(keys[start], keys[end++]);
+                if (order > 0)
+                {
+                    // A strictly falling run holds no repeated key, so turning it round keeps the stable order.
+                    while (end < count && comparer.Compare(keys[end - 1], keys[end]) > 0)
+                    {
+                        end++;
+                    }
+
+                    Array.Reverse(keys, start, end - start);
+                    Array.Reverse(values, start, end - start);
+                }
+                else
+                {
+                    repeats |= order == 0;
+                    while (end < count && NotAfter(keys[end - 1], keys[end], ref repeats))
+                    {
+                        end++;
+                    }
+                }
+            }
+
+            if (start > 0 || end < count)
+            {
+                (runs ??= []).Add(start);
+            }
+
+            start = end;
+        }
+
+        if (runs is not null)
+        {
+            MergeRuns(runs, ref repeats);
+        }
+
+        if (repeats)
+        {
+            KeepLastOfRepeats();
+        }
+    }
+
     internal bool Remove(TKey key)
     {
         int index = IndexOf(key);
@@ -194,6 +265,78 @@ public sealed class OXSortedMap<TKey> : IReadOnlyDictionary<TKey, OXObject?>
         Array.Clear(keys, 0, size);
         Array.Clear(values, 0, size);
         size = 0;
+    }
+
+    private bool NotAfter(TKey first, TKey second, ref bool repeats)
+    {
+        int order = comparer.Compare(first, second);
+        repeats |= order == 0;
+        return order <= 0;
+    }
+
+    // Merges neighbouring runs pairwise until one is left; of equal keys the earlier run's comes first.
+    private void MergeRuns(List<int> runs, ref bool repeats)
+    {
+        TKey[] sourceKeys = keys;
+        OXObject?[] sourceValues = values;
+        var targetKeys = new TKey[keys.Length];
+        var targetValues = new OXObject?[values.Length];
+        while (runs.Count > 1)
+        {
+            int merged = 0;
+            for (int i = 0; i < runs.Count; i += 2)
+            {
+                int low = runs[i];
+                int middle = i + 1 < runs.Count ? runs[i + 1] : size;
+                int high = i + 2 < runs.Count ? runs[i + 2] : size;
+                int left = low;
+                int right = middle;
+                int to = low;
+                while (left < middle && right < high)
+                {
+                    int order = comparer.Compare(sourceKeys[right], sourceKeys[left]);
+                    repeats |= order == 0;
+                    int from = order < 0 ? right++ : left++;
+                    targetKeys[to] = sourceKeys[from];
+                    targetValues[to++] = sourceValues[from];
+                }
+
+                Array.Copy(sourceKeys, left, targetKeys, to, middle - left);
+                Array.Copy(sourceValues, left, targetValues, to, middle - left);
+                to += middle - left;
+                Array.Copy(sourceKeys, right, targetKeys, to, high - right);
+                Array.Copy(sourceValues, right, targetValues, to, high - right);
+                runs[merged++] = low;
+            }
+
+            runs.RemoveRange(merged, runs.Count - merged);
+            (sourceKeys, targetKeys) = (targetKeys, sourceKeys);
+            (sourceValues, targetValues) = (targetValues, sourceValues);
+        }
+
+        keys = sourceKeys;
+        values = sourceValues;
+    }
+
+    // The entries are in order with repeated keys side by side, the last one set last.
+    private void KeepLastOfRepeats()
+    {
+        int kept = 0;
+        for (int i = 1; i < size; i++)
+        {
+            if (comparer.Compare(keys[kept], keys[i]) != 0)
+            {
+                kept++;
+            }
+
+            keys[kept] = keys[i];
+            values[kept] = values[i];
+        }
+
+        int newSize = size == 0 ? 0 : kept + 1;
+        Array.Clear(keys, newSize, size - newSize);
+        Array.Clear(values, newSize, size - newSize);
+        size = newSize;
     }
 
     private void InsertAt(int index, TKey key, OXObject? value)

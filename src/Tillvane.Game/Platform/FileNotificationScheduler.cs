@@ -6,23 +6,31 @@ namespace Tillvane.Game.Platform;
 /// Notifications on the desktop, for now: what is scheduled is kept in "notifications.json" in the data
 /// folder, rewritten whole after every change and read back at start, so a cancel after a restart works.
 /// Showing a due notification through the desktop's notifier comes later. Permission is always granted.
+/// A file that cannot be read is set aside (<see cref="DamagedFile"/>) and nothing is scheduled; entries
+/// that cannot be read are left out, a copy of the file is kept aside, and the file is written back without them.
 /// </summary>
 public sealed class FileNotificationScheduler : INotificationScheduler
 {
     public const string FileName = "notifications.json";
 
+    // The game repeats only daily; a longer interval is damage, and past about 29,000 years not even a TimeSpan.
+    private static readonly TimeSpan LongestRepeat = TimeSpan.FromDays(366);
+
     private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
     private readonly MainThreadQueue mainThread;
     private readonly Action<string> log;
+    private readonly IClock clock;
     private readonly SortedDictionary<int, ScheduledNotification> scheduled = new();
     private readonly Dictionary<string, NotificationChannel> channels = new(StringComparer.Ordinal);
 
-    public FileNotificationScheduler(IDataFolder folder, MainThreadQueue mainThread, Action<string>? log = null)
+    /// <param name="clock">Names a damaged file set aside; the device clock when not given.</param>
+    public FileNotificationScheduler(IDataFolder folder, MainThreadQueue mainThread, Action<string>? log = null, IClock? clock = null)
     {
         FilePath = Path.Combine(folder.Path, FileName);
         this.mainThread = mainThread;
         this.log = log ?? PlatformLog.Console;
+        this.clock = clock ?? new SystemClock();
         Load();
     }
 
@@ -81,26 +89,101 @@ public sealed class FileNotificationScheduler : INotificationScheduler
         {
             return;
         }
+
+        int skipped;
         try
         {
-            var file = JsonSerializer.Deserialize<FileForm>(File.ReadAllBytes(FilePath), JsonOptions);
-            foreach (var channel in file?.Channels ?? [])
+            skipped = Read(DataFileReader.ReadBytes(FilePath));
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException || AtomicFile.IsFileError(e))
+        {
+            channels.Clear();
+            scheduled.Clear();
+            DamagedFile.SetAside(FilePath, clock, log, $"could not be read ({e.Message}), starting with nothing scheduled");
+            return;
+        }
+        // Written back at once without the damage, so the next start does not find it and keep it again.
+        if (skipped > 0 && DamagedFile.KeepCopy(FilePath, clock, log, $"has {skipped} unreadable entr{(skipped == 1 ? "y" : "ies")}, read without them") is not null)
+        {
+            Save();
+        }
+    }
+
+    // Entry by entry, so one bad entry costs only itself; answers how many were left out.
+    private int Read(byte[] bytes)
+    {
+        using var document = JsonDocument.Parse(bytes);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            throw new JsonException("the file is not a JSON object");
+        }
+
+        var skipped = 0;
+        foreach (var element in Entries(root, "channels"))
+        {
+            if (Channel(element) is { } channel)
             {
-                if (channel?.Id is null)
-                {
-                    continue;
-                }
-                channels[channel.Id] = channel with { Name = channel.Name ?? "", Description = channel.Description ?? "" };
+                channels[channel.Id] = channel;
             }
-            foreach (var e in (file?.Scheduled ?? []).OfType<EntryForm>())
+            else
             {
-                var repeat = e.RepeatSeconds is { } s ? TimeSpan.FromSeconds(s) : (TimeSpan?)null;
-                scheduled[e.Id] = new ScheduledNotification(e.Id, e.Title ?? "", e.Text ?? "", e.FireTime, repeat, e.ChannelId ?? "");
+                skipped++;
             }
         }
-        catch (Exception e) when (e is JsonException || AtomicFile.IsFileError(e))
+        foreach (var element in Entries(root, "scheduled"))
         {
-            log($"Could not read {FilePath}, starting with nothing scheduled: {e.Message}");
+            if (Notification(element) is { } notification)
+            {
+                scheduled[notification.Id] = notification;
+            }
+            else
+            {
+                skipped++;
+            }
+        }
+        return skipped;
+    }
+
+    private static IEnumerable<JsonElement> Entries(JsonElement root, string name) =>
+        !root.TryGetProperty(name, out var list) || list.ValueKind == JsonValueKind.Null ? []
+        : list.ValueKind == JsonValueKind.Array ? list.EnumerateArray()
+        : throw new JsonException($"\"{name}\" is not a list");
+
+    private static NotificationChannel? Channel(JsonElement element)
+    {
+        var channel = Entry<NotificationChannel>(element);
+        return channel?.Id is null ? null : channel with { Name = channel.Name ?? "", Description = channel.Description ?? "" };
+    }
+
+    private static ScheduledNotification? Notification(JsonElement element)
+    {
+        if (Entry<EntryForm>(element) is not { } e)
+        {
+            return null;
+        }
+        TimeSpan? repeat = null;
+        if (e.RepeatSeconds is { } seconds)
+        {
+            if (!(seconds > 0 && seconds <= LongestRepeat.TotalSeconds))
+            {
+                return null;
+            }
+            repeat = TimeSpan.FromSeconds(seconds);
+        }
+        return new ScheduledNotification(e.Id, e.Title ?? "", e.Text ?? "", e.FireTime, repeat, e.ChannelId ?? "");
+    }
+
+    private static T? Entry<T>(JsonElement element)
+        where T : class
+    {
+        try
+        {
+            return element.ValueKind == JsonValueKind.Object ? element.Deserialize<T>(JsonOptions) : null;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            return null;
         }
     }
 

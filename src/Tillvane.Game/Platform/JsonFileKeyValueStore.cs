@@ -3,7 +3,9 @@ namespace Tillvane.Game.Platform;
 /// <summary>
 /// The desktop settings store: one JSON file, "settings.json", in the data folder. Loaded whole at
 /// construction, written whole on <see cref="Flush"/> through a temporary file that replaces the old one
-/// by a rename, so an interrupted write leaves the previous file in place.
+/// by a rename, so an interrupted write leaves the previous file in place. A file that cannot be read is
+/// set aside (<see cref="DamagedFile"/>) and the store starts empty; one with some unreadable values is
+/// read for the rest, a copy of it kept aside, and written back without them.
 /// </summary>
 public sealed class JsonFileKeyValueStore : IKeyValueStore
 {
@@ -11,21 +13,24 @@ public sealed class JsonFileKeyValueStore : IKeyValueStore
 
     private readonly TypedValueTable table = new();
     private readonly Action<string> log;
+    private readonly IClock clock;
     private readonly Action<string, string>? replaceFile;
     private long writtenVersion;
     private bool lastFlushFailed;
 
-    public JsonFileKeyValueStore(IDataFolder folder, Action<string>? log = null)
-        : this(folder.Path, log, null)
+    /// <param name="clock">Names a damaged file set aside; the device clock when not given.</param>
+    public JsonFileKeyValueStore(IDataFolder folder, Action<string>? log = null, IClock? clock = null)
+        : this(folder.Path, log, null, clock)
     {
     }
 
     /// <param name="replaceFile">Moves the written temporary file over the settings file; tests make it fail.</param>
-    internal JsonFileKeyValueStore(string folderPath, Action<string>? log, Action<string, string>? replaceFile)
+    internal JsonFileKeyValueStore(string folderPath, Action<string>? log, Action<string, string>? replaceFile, IClock? clock = null)
     {
         FilePath = System.IO.Path.Combine(folderPath, FileName);
         TempPath = FilePath + ".tmp";
         this.log = log ?? PlatformLog.Console;
+        this.clock = clock ?? new SystemClock();
         this.replaceFile = replaceFile;
         Load();
     }
@@ -59,12 +64,15 @@ public sealed class JsonFileKeyValueStore : IKeyValueStore
     /// </summary>
     public void Flush()
     {
-        var version = table.Version;
-        if (version == writtenVersion && File.Exists(FilePath))
+        if (table.Version != writtenVersion || !File.Exists(FilePath))
         {
-            return;
+            Write();
         }
+    }
 
+    private void Write()
+    {
+        var version = table.Version;
         try
         {
             AtomicFile.Write(FilePath, SettingsFileFormat.Write(table.Entries), TempPath, replaceFile);
@@ -91,38 +99,26 @@ public sealed class JsonFileKeyValueStore : IKeyValueStore
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(FilePath);
+            bytes = DataFileReader.ReadBytes(FilePath);
         }
         catch (Exception e) when (AtomicFile.IsFileError(e))
         {
-            log($"Could not read {FilePath}, starting with empty settings: {e.Message}");
+            // Moved, not copied: a file too large to read is also too large to copy at every start.
+            DamagedFile.SetAside(FilePath, clock, log, $"could not be read ({e.Message}), starting with empty settings");
             return;
         }
 
         var entries = SettingsFileFormat.Read(bytes, out var skipped);
         if (entries is null)
         {
-            // Kept aside: the next flush overwrites the file, and a player may still want the old values.
-            TryCopy(FilePath, FilePath + ".unreadable");
-            log($"{FilePath} is not a readable settings file, starting with empty settings.");
+            DamagedFile.SetAside(FilePath, clock, log, "is not a readable settings file, starting with empty settings");
             return;
         }
-        if (skipped > 0)
-        {
-            log($"{FilePath}: skipped {skipped} unreadable value(s).");
-        }
         table.Load(entries);
-    }
-
-    private static void TryCopy(string from, string to)
-    {
-        try
+        // Written back at once without the damage, so the next start does not find it and keep it again.
+        if (skipped > 0 && DamagedFile.KeepCopy(FilePath, clock, log, $"has {skipped} unreadable value(s), read without them") is not null)
         {
-            File.Copy(from, to, overwrite: true);
-        }
-        catch (Exception e) when (AtomicFile.IsFileError(e))
-        {
-            // Only a courtesy copy.
+            Write();
         }
     }
 }

@@ -91,7 +91,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig
         }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(filePath));
+            using var document = JsonDocument.Parse(DataFileReader.ReadBytes(filePath));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 log($"{filePath} is not a JSON object; the fetch fails.");
@@ -110,8 +110,9 @@ public sealed class LocalRemoteConfig : IRemoteConfig
             }
             return values;
         }
-        catch (Exception e) when (e is JsonException || AtomicFile.IsFileError(e))
+        catch (Exception e) when (e is JsonException or InvalidOperationException || AtomicFile.IsFileError(e))
         {
+            // Left in place: the game never writes this file, so nothing would overwrite what is in it.
             log($"Could not read {filePath}; the fetch fails: {e.Message}");
             return null;
         }

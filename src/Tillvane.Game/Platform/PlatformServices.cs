@@ -75,7 +75,7 @@ public sealed class PlatformServices
     {
         var queue = new MainThreadQueue();
         var systemClock = new SystemClock();
-        var settings = new JsonFileKeyValueStore(folder, log);
+        var settings = new JsonFileKeyValueStore(folder, log, systemClock);
         return Common(folder, resources, queue, systemClock, settings, seed is { } s ? new SeededRandom(s) : new SeededRandom(),
             new HttpDocumentDownloader(folder, queue, log: log), new XdgUrlOpener(log: log), PlatformProfile.ForProcess(settings), log);
     }
@@ -111,7 +111,7 @@ public sealed class PlatformServices
         RemoteConfig = new LocalRemoteConfig(folder, queue, time, log),
         Consent = new LocalConsentService(queue),
         Review = new LocalReviewService(queue),
-        Notifications = new FileNotificationScheduler(folder, queue, log),
+        Notifications = new FileNotificationScheduler(folder, queue, log, time),
         Email = new OutboxEmailService(folder, queue, time, log),
         NetworkTime = new DeviceNetworkTime(time, queue),
     };

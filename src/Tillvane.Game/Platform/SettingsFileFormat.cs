@@ -51,9 +51,9 @@ internal static class SettingsFileFormat
             var entries = new List<KeyValuePair<string, StoredValue>>();
             foreach (var property in values.EnumerateObject())
             {
-                if (TryReadValue(property.Value, out var value))
+                if (TryReadEntry(property, out var entry))
                 {
-                    entries.Add(new(property.Name, value));
+                    entries.Add(entry);
                 }
                 else
                 {
@@ -84,6 +84,25 @@ internal static class SettingsFileFormat
             default:
                 writer.WriteString(StringMember, value.StringValue);
                 break;
+        }
+    }
+
+    private static bool TryReadEntry(JsonProperty property, out KeyValuePair<string, StoredValue> entry)
+    {
+        entry = default;
+        try
+        {
+            if (!TryReadValue(property.Value, out var value))
+            {
+                return false;
+            }
+            entry = new(property.Name, value);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            // A key or a text with half of a surrogate pair has no string to give; only that entry is lost.
+            return false;
         }
     }
 

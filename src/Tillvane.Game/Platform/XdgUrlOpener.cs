@@ -5,7 +5,8 @@ namespace Tillvane.Game.Platform;
 
 /// <summary>
 /// Opens links through <c>xdg-open</c>, the link passed as one argument and no shell involved, so a link
-/// can never be read as a command.
+/// can never be read as a command. A link with user information ("https://user:pw@host") is refused: the
+/// browser would send the secret, or show the player a name before the "@" that is not the host.
 /// </summary>
 public sealed class XdgUrlOpener : IUrlOpener
 {
@@ -22,7 +23,7 @@ public sealed class XdgUrlOpener : IUrlOpener
     public bool Open(string url)
     {
         var uri = WebAddress.TryParse(url);
-        if (uri is null)
+        if (uri is null || HasUserInformation(uri))
         {
             log($"Refused to open the link {url}");
             return false;
@@ -36,6 +37,10 @@ public sealed class XdgUrlOpener : IUrlOpener
         start.ArgumentList.Add(uri.AbsoluteUri);
         return launch(start);
     }
+
+    // With its delimiter, so that an empty one ("https://@host") counts too.
+    private static bool HasUserInformation(Uri uri) =>
+        uri.GetComponents(UriComponents.UserInfo | UriComponents.KeepDelimiter, UriFormat.UriEscaped).Length > 0;
 
     private bool Start(ProcessStartInfo start)
     {

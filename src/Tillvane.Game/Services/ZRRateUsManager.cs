@@ -63,7 +63,17 @@ public sealed class ZRRateUsManager
             return;
         }
 
-        string text = File.ReadAllText(savedGame);
+        string text;
+        try
+        {
+            // Through the data folder's reader, so an oversized save is refused instead of filling the memory.
+            text = OXFileUtil.getStringFromFile(savedGame);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            text = "";
+        }
+
         if (text.Length == 0)
         {
             text = whenEmpty;

@@ -101,30 +101,78 @@ public sealed class ZRGameStateHandlerTests : IDisposable
         Assert.False(read.FromTemplate);
     }
 
-    [Fact]
-    public void AFailedWriteIsRetriedAndTheKeyNamesOnlyAFileThatWasWritten()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void WhenOneSlotCannotBeWrittenEachChangeGoesToTheOtherInTheSameStep(int broken)
     {
         ZRGameStateHandler saver = ShellFixture.Start();
-        ShellFixture.State.getUser().updateCoins(kGArithmaticOperationType.kGArithmaticAdd, 1234);
-        saver.advanceTime(1);
-        Assert.Equal(2, shell.Store.GetInt(Constants.CURRENT_GAME_STATE));
+        string brokenFile = broken == 1 ? shell.File1 : shell.File2;
+        string goodFile = broken == 1 ? shell.File2 : shell.File1;
+        Block(brokenFile);
+        ZRUser user = ShellFixture.State.getUser();
 
-        ShellFixture.State.getUser().updateCoins(kGArithmaticOperationType.kGArithmaticAdd, 1);
-        Directory.CreateDirectory(shell.File1 + "-blocked");
-        File.Move(shell.File1, shell.File1 + "-blocked/old");
-        Directory.CreateDirectory(shell.File1);
-        saver.advanceTime(1);
-        Assert.Equal(2, shell.Store.GetInt(Constants.CURRENT_GAME_STATE));
+        // Ticks, and a forced save as on quitting: every change is on the disk at once, in the good slot.
+        for (int change = 0; change < 4; change++)
+        {
+            user.updateCoins(kGArithmaticOperationType.kGArithmaticAdd, 1);
+            if (change < 3)
+            {
+                saver.advanceTime(1);
+            }
+            else
+            {
+                saver.forcePostGameState();
+            }
 
-        // The next tick tries again although nothing new happened, and names the file once it is written.
-        Directory.Delete(shell.File1);
-        saver.advanceTime(1);
-        Assert.Equal(1, shell.Store.GetInt(Constants.CURRENT_GAME_STATE));
-        Assert.Contains("\"coins\":1735", File.ReadAllText(shell.File1), StringComparison.Ordinal);
+            Assert.Equal(3 - broken, shell.Store.GetInt(Constants.CURRENT_GAME_STATE));
+            Assert.Equal(user.getCoins(), SavedCoins(goodFile));
+        }
 
+        // One slot still takes every save: that is no reason to alarm the player.
+        Assert.Null(saver.getSaveProblem());
+        Assert.Single(shell.Test.Log, l => l.StartsWith("The saved game could not be written to", StringComparison.Ordinal));
+
+        // The broken slot is tried again on each write and is back in turn once it can be written.
+        Directory.Delete(brokenFile);
+        user.updateCoins(kGArithmaticOperationType.kGArithmaticAdd, 1);
+        saver.advanceTime(1);
+        Assert.Equal(user.getCoins(), SavedCoins(brokenFile));
+        Assert.Equal(broken, shell.Store.GetInt(Constants.CURRENT_GAME_STATE));
+
+        long coins = user.getCoins();
         shell.Restart();
         ShellFixture.Start();
-        Assert.Equal(1735, ShellFixture.State.getUser().getCoins());
+        Assert.Equal(coins, ShellFixture.State.getUser().getCoins());
+    }
+
+    [Fact]
+    public void WhenNeitherSlotCanBeWrittenThePlayerIsToldWhyUntilASaveSucceeds()
+    {
+        ZRGameStateHandler saver = ShellFixture.Start();
+        Block(shell.File1);
+        Block(shell.File2);
+        ShellFixture.State.getUser().updateCoins(kGArithmaticOperationType.kGArithmaticAdd, 1);
+
+        // A moment's trouble is not worth a notice; steps that keep failing are.
+        var problems = new List<string?>();
+        for (int step = 0; step < 4; step++)
+        {
+            saver.advanceTime(1);
+            problems.Add(saver.getSaveProblem());
+        }
+
+        Assert.Equal(4, saver.getFailedSteps());
+        Assert.Equal([false, false, true, true], problems.Select(p => p is not null));
+        Assert.Contains("SampleGameState", problems[3], StringComparison.Ordinal);
+        Assert.DoesNotContain(".tmp", problems[3], StringComparison.Ordinal);
+
+        // The failed steps keep trying without a change to write; the first good write ends the notice.
+        Directory.Delete(shell.File2);
+        saver.advanceTime(1);
+        Assert.Null(saver.getSaveProblem());
+        Assert.Equal(2, shell.Store.GetInt(Constants.CURRENT_GAME_STATE));
+        Assert.Contains(shell.Test.Log, l => l == "The saved game is written to SampleGameStateBackup.txt again.");
     }
 
     [Fact]
@@ -186,6 +234,16 @@ public sealed class ZRGameStateHandlerTests : IDisposable
         Assert.Equal(2, shell.Store.GetInt(Constants.CURRENT_GAME_STATE));
         Assert.Equal(1, ShellFixture.State.getPauseCounter());
     }
+
+    // A folder where the save file goes: no write can replace it.
+    private static void Block(string file)
+    {
+        File.Delete(file);
+        Directory.CreateDirectory(file);
+    }
+
+    private static long SavedCoins(string path) =>
+        ((OXMap)((OXMap)ShellFixture.ReadFile(path).getValueForKey("data")!).getValueForKey("user")!).getLongValueForKey("coins", -1);
 
     private sealed class RecordingSaveButton : ISaveButtonDisplay
     {

@@ -97,6 +97,14 @@ public sealed class ZRUserTests : IDisposable
         { (kGArithmaticOperationType)7, kGPremiumItemType.kItemCoin, 30, 50, 30 },
         { kGArithmaticOperationType.kGArithmaticAdd, kGPremiumItemType.kItemTrainPoints, 30, 50, 30 },
         { kGArithmaticOperationType.kGArithmaticAdd, kGPremiumItemType.kItemStarterPack, 30, 50, 30 },
+
+        // At the top of their range the totals stay at the cap instead of wrapping round to 0.
+        { kGArithmaticOperationType.kGArithmaticAdd, kGPremiumItemType.kItemCoin, ZRUser.MaxCoins, 1, ZRUser.MaxCoins },
+        { kGArithmaticOperationType.kGArithmaticAdd, kGPremiumItemType.kItemCoin, ZRUser.MaxCoins - 10, int.MaxValue, ZRUser.MaxCoins },
+        { kGArithmaticOperationType.kGArithmaticAdd, kGPremiumItemType.kItemCoin, long.MaxValue, 1, ZRUser.MaxCoins },
+        { kGArithmaticOperationType.kGArithmaticAdd, kGPremiumItemType.kItemVoucher, long.MaxValue, 1, ZRUser.MaxCoins },
+        { kGArithmaticOperationType.kGArithmaticSubtract, kGPremiumItemType.kItemVoucher, long.MinValue, 1, -ZRUser.MaxCoins },
+        { kGArithmaticOperationType.kGArithmaticAdd, kGPremiumItemType.kItemGem, long.MaxValue, 1, 9_999_999 },
     };
 
     [Theory]
@@ -143,6 +151,40 @@ public sealed class ZRUserTests : IDisposable
 
         controller.updateAndLogCurrency("market", 5, kGArithmaticOperationType.kGArithmaticSubtract, kGPremiumItemType.kItemStarterPack, "buy", "");
         Assert.Equal(["shop{\"kItemTickets\":-2,\"train\":1}", "market{\"buy\":1,\"kItemStarterPack\":-5}"], logged);
+    }
+
+    [Fact]
+    public void TicketsAndCountersStopAtTheirCapAndOnlyTheLatestReadingsRepairsAreKept()
+    {
+        Assert.True(ShellFixture.Load("""
+            {"data": {"user": {"cid": "u", "tickets": {"2_11_1": 99999999999, "2_11_2": -99999999999, "2_11_3": "x", "2_11_4": 4},
+                               "purchasedcoins": 2147483647, "tutorial_completion_flag": 4294967296, "device_token": 7,
+                               "is_facebook_connected": "yes", "game_version": "1.0"}}}
+            """));
+        ZRUser user = ShellFixture.State.getUser();
+        Assert.Equal(
+            [
+                "tutorial_completion_flag 4294967296 read as 2147483647",
+                "device_token 7 read as \"\"",
+                "is_facebook_connected \"yes\" read as false",
+                "tickets 2_11_1 99999999999 read as 999999999",
+                "tickets 2_11_2 -99999999999 read as -999999999",
+                "tickets 2_11_3 \"x\" read as 0",
+                "game_version \"1.0\" read as 0",
+            ],
+            user.readRepairs);
+        Assert.Equal(4, user.getTicketsCountForMetaId("2_11_4"));
+
+        ZRMainController controller = ZRMainController.sharedMainController(true)!;
+        controller.updateAndLogCurrency("", int.MaxValue, kGArithmaticOperationType.kGArithmaticAdd, kGPremiumItemType.kItemTickets, "train", "2_11_1");
+        controller.updateAndLogCurrency("", int.MaxValue, kGArithmaticOperationType.kGArithmaticSubtract, kGPremiumItemType.kItemTickets, "train", "2_11_2");
+        user.updatePurchasedCoins(kGArithmaticOperationType.kGArithmaticAdd, 1);
+        Assert.Equal((ZRUser.MaxCoins, -ZRUser.MaxCoins), ((long)user.getTicketsCountForMetaId("2_11_1"), (long)user.getTicketsCountForMetaId("2_11_2")));
+        Assert.Equal(int.MaxValue, user.getMapR().getIntValueForKey("purchasedcoins", 0));
+
+        // A later reading of a sound record leaves no repair of the earlier one behind.
+        Assert.True(user.loadFromServerMap(Without()));
+        Assert.Empty(user.readRepairs);
     }
 
     private static string Now() => (new DateTime(2025, 3, 14, 9, 30, 0).Ticks / TimeSpan.TicksPerSecond).ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -93,6 +93,89 @@ public sealed class OXJsonReadTests
         Assert.Equal(3, map.getIntValueForKey("a", 0));
     }
 
+    // Pairs of names that the culture-aware order ranks equal although they differ: a soft hyphen, a NUL
+    // or a raw DEL before or inside a name, and a letter with a combining accent against the precomposed one.
+    [Theory]
+    [InlineData("coins", "co\\u00ADins")]
+    [InlineData("coins", "\\u0000coins")]
+    [InlineData("coins", "\u007Fcoins")]
+    [InlineData("a\\u0301", "\\u00E1")]
+    public void NamesThatDifferInAnyCharacterStayApart(string first, string second)
+    {
+        OXMap map = OXTree.Read("{\"" + first + "\":1,\"" + second + "\":2}");
+        string firstKey = OXTree.Read("{\"" + first + "\":0}").getDictionary().Single().Key;
+        string secondKey = OXTree.Read("{\"" + second + "\":0}").getDictionary().Single().Key;
+
+        Assert.Equal(2, map.count());
+        Assert.Equal(1, map.getIntValueForKey(firstKey, 0));
+        Assert.Equal(2, map.getIntValueForKey(secondKey, 0));
+        OXTree.AssertEqual(map, OXTree.Read(OXJsonUtil.getStringFromMap(map)!));
+    }
+
+    [Fact]
+    public void MembersComeOutInTextOrderWhateverOrderTheyStandIn()
+    {
+        // Names in text order; the names the culture-aware order ranks equal follow by their character codes.
+        string[] ordered = ["_x", "1", "10", "2", "a", "a\u0301", "\u00E1", "b", "\u0000coins", "coins", "co\u00ADins", "\u007Fcoins"];
+        string[] shuffled = [.. ordered.Reverse()];
+        new Random(3).Shuffle(shuffled);
+
+        foreach (string[] names in new[] { ordered, [.. ordered.Reverse()], shuffled })
+        {
+            // Each name stands twice, with its final value last.
+            IEnumerable<string> members = names.Select(name => Member(name, -1)).Concat(names.Select(name => Member(name, Array.IndexOf(ordered, name))));
+            OXMap map = OXTree.Read("{" + string.Join(",", members) + "}");
+
+            Assert.Equal(ordered, map.getDictionary().Keys);
+            Assert.Equal(Enumerable.Range(0, ordered.Length), map.getDictionary().Values.Select(value => ((OXInt)value!).getValue()));
+        }
+
+        static string Member(string name, int value) =>
+            "\"" + name.Replace("\u0000", "\\u0000", StringComparison.Ordinal) + "\":" + value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    [Theory]
+    [InlineData("shuffled")]
+    [InlineData("ascending")]
+    [InlineData("descending")]
+    [InlineData("sawtooth")]
+    public void AMapReadsAsItsMembersSetOneByOne(string arrangement)
+    {
+        // Many runs of ordered names, and names that stand several times with different values.
+        var random = new Random(5);
+        string[] names = [.. Enumerable.Range(0, 800).Select(i => "n" + i.ToString(CultureInfo.InvariantCulture))];
+        (string Name, int Value)[] members = [.. Enumerable.Range(0, 3000).Select(i => (names[random.Next(names.Length)], i))];
+        members = arrangement switch
+        {
+            "ascending" => [.. members.OrderBy(member => member.Name, OXOrder.TextComparer)],
+            "descending" => [.. members.OrderByDescending(member => member.Name, OXOrder.TextComparer)],
+            "sawtooth" => [.. members.Chunk(7).SelectMany(chunk => chunk.OrderByDescending(member => member.Name, OXOrder.TextComparer))],
+            _ => members,
+        };
+
+        var expected = new OXMap();
+        foreach ((string name, int value) in members)
+        {
+            expected.setKeyValue(name, OXInt.Of(value));
+        }
+
+        OXMap read = OXTree.Read("{" + string.Join(",", members.Select(member => $"\"{member.Name}\":{member.Value}")) + "}");
+        OXTree.AssertEqual(expected, read);
+    }
+
+    [Theory]
+    [InlineData("\\u000\u0000")]
+    [InlineData("\\u00\u0000\u0000")]
+    [InlineData("\\u0\u0000\u0000\u0000")]
+    [InlineData("\\u00 1")]
+    [InlineData("\\u-001")]
+    [InlineData("\\u00e")]
+    public void AUnicodeEscapeTakesExactlyFourHexDigits(string escape)
+    {
+        Assert.False(OXJsonUtil.TryReadValue("[\"" + escape + "\"]", out _));
+        Assert.Null(OXJsonUtil.createOXMapFromString("{\"k\":\"" + escape + "\"}"));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("")]

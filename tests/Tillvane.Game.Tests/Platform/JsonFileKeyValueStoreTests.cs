@@ -6,10 +6,11 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
 {
     private readonly TempDataFolder folder = new();
     private readonly List<string> log = new();
+    private readonly ManualClock clock = new(new DateTime(2025, 6, 1, 8, 0, 5, DateTimeKind.Utc), TimeSpan.FromHours(2));
 
     public void Dispose() => folder.Dispose();
 
-    private JsonFileKeyValueStore Open() => new(folder, log.Add);
+    private JsonFileKeyValueStore Open() => new(folder, log.Add, clock);
 
     [Fact]
     public void ANewStoreOverTheSameFolderReadsWhatWasFlushed()
@@ -228,15 +229,38 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
         Assert.Equal(250, Open().GetInt("coins"));
     }
 
-    [Fact]
-    public void ACorruptFileIsKeptAsideBeforeItIsOverwritten()
+    // The file's text, whether any of it can be read (then it stays in place and a copy is kept).
+    [Theory]
+    [InlineData("{broken", false)]
+    [InlineData("[1]", false)]
+    [InlineData("""{"values": {"a": {"int": 1}, "s": {"string": "\uD800"}}}""", true)]
+    [InlineData("""{"values": {"a": {"int": 1}, "\uDC00": {"int": 2}}}""", true)]
+    [InlineData("""{"values": {"a": {"int": 1}, "b": {"int": "x"}}}""", true)]
+    public void ADamagedFileIsKeptBesideItselfUnderItsNameAndTheTimeBeforeItIsOverwritten(string content, bool readInPart)
     {
-        File.WriteAllText(folder.File(JsonFileKeyValueStore.FileName), "{broken");
+        var path = folder.File(JsonFileKeyValueStore.FileName);
+        File.WriteAllText(path, content);
 
         var store = Open();
-        store.SetInt("a", 1);
-        store.Flush();
 
-        Assert.Equal("{broken", File.ReadAllText(folder.File(JsonFileKeyValueStore.FileName + ".unreadable")));
+        var kept = folder.File(JsonFileKeyValueStore.FileName + ".damaged-20250601-100005");
+        Assert.Equal(content, File.ReadAllText(kept));
+        Assert.Equal(readInPart, File.Exists(path));
+        Assert.Equal(readInPart ? 1 : 0, store.GetInt("a"));
+        Assert.Contains("settings.json.damaged-20250601-100005", Assert.Single(log));
+
+        // What could be read is on the disk without the damage before any flush: the next start keeps nothing more.
+        Assert.Equal(readInPart ? 1 : 0, Open().GetInt("a"));
+        Assert.Single(Directory.GetFiles(folder.Path, JsonFileKeyValueStore.FileName + DamagedFile.Marker + "*"));
+
+        store.SetInt("z", 1);
+        store.Flush();
+        Assert.Equal(content, File.ReadAllText(kept));
+        Assert.Equal(readInPart ? 1 : 0, Open().GetInt("a"));
+
+        // A second damaged start in the same second keeps both files.
+        File.WriteAllText(path, content);
+        Open();
+        Assert.Equal(content, File.ReadAllText(kept + "-2"));
     }
 }

@@ -179,6 +179,34 @@ public sealed class StandInTests : IDisposable
 
         Assert.Empty(new FileNotificationScheduler(folder, queue, log.Add).Scheduled);
         Assert.Single(log);
+        Assert.False(File.Exists(folder.File(FileNotificationScheduler.FileName)), "the broken file is set aside, not written over");
+    }
+
+    [Theory]
+    [InlineData("""{"id": 9999, "repeatSeconds": 1e300}""")]
+    [InlineData("""{"id": 9999, "repeatSeconds": -86400}""")]
+    [InlineData("""{"id": "9999"}""")]
+    [InlineData("""{"id": 9999, "title": "\uD800"}""")]
+    [InlineData("""{"id": 9999, "fireTime": "tomorrow"}""")]
+    [InlineData("[9999]")]
+    public void AnUnreadableNotificationIsLeftOutTheOthersAreKeptAndSoIsACopyOfTheFile(string bad)
+    {
+        var path = folder.File(FileNotificationScheduler.FileName);
+        var content = $$"""{"channels": [{"id": "DailyNotification", "name": "n", "description": "d"}], "scheduled": [{"id": 2222, "repeatSeconds": 86400}, {{bad}}]}""";
+        File.WriteAllText(path, content);
+        var log = new List<string>();
+
+        var scheduler = new FileNotificationScheduler(folder, queue, log.Add, clock);
+
+        var kept = Assert.Single(scheduler.Scheduled);
+        Assert.Equal((2222, TimeSpan.FromDays(1)), (kept.Id, kept.RepeatInterval));
+        Assert.Single(scheduler.Channels);
+        Assert.Equal(content, File.ReadAllText(path + ".damaged-20250304-050607"));
+        Assert.Contains("1 unreadable entry", Assert.Single(log));
+
+        // Written back without the bad entry: the next start reads it whole and keeps no second copy.
+        Assert.Single(new FileNotificationScheduler(folder, queue, log.Add, clock).Scheduled);
+        Assert.Single(log);
     }
 
     [Fact]

@@ -23,6 +23,14 @@ public sealed class XdgUrlOpenerTests
     [InlineData("/usr/bin/xterm", false)]
     [InlineData("", false)]
     [InlineData("https://", false)]
+    // User information in the address: the browser would send it, or show a host that is not the real one.
+    [InlineData("https://user:pw@example.org/", false)]
+    [InlineData("https://user@example.org/", false)]
+    [InlineData("https://example.org@evil.example/", false)]
+    [InlineData("https://@example.org/", false)]
+    [InlineData("https://:@example.org/", false)]
+    [InlineData("https://us%40er@example.org/", false)]
+    [InlineData("https://example.org/people/@tillvane?to=a@b#c@d", true)]
     public void OpensOnlyAbsoluteHttpLinks(string link, bool opens)
     {
         var launched = new List<ProcessStartInfo>();

@@ -10,6 +10,7 @@ public sealed partial class ZRGameState
     /// </summary>
     public bool loadGameStateFromServer(OXMap? responseMap)
     {
+        loadRepairs_.Clear();
         if (responseMap is null)
         {
             return fail("Responce Map Not Parsed");
@@ -26,6 +27,7 @@ public sealed partial class ZRGameState
         }
 
         user_.loadFromServerMap(userMap);
+        loadRepairs_.AddRange(user_.readRepairs);
         Production.ZRBarnManager.sharedBarnManager(true)!.emptyStorage();
         Production.ZRStorageManager.sharedStorageManager(true)!.emptyStorage();
         foreach (SavedSection section in ZRSavedSections.LoadOrder)
@@ -34,6 +36,14 @@ public sealed partial class ZRGameState
             if (section.Key == Constants.kG_KEY_USER_INFO)
             {
                 userState_.loadFromServerMap(value as OXMap);
+                if (value is not null and not OXMap)
+                {
+                    // The statistics start empty: the saver keeps the file that held the unusable section,
+                    // and the next save writes the fresh statistics over it.
+                    loadRepairs_.Add(section.Key + " was not a map and was read as empty");
+                    userState_.setStatsFlag(true);
+                }
+
                 continue;
             }
 
@@ -57,6 +67,15 @@ public sealed partial class ZRGameState
         isGameStateLoaded_ = true;
         return true;
     }
+
+    /// <summary>What the last load had to repair in the document it read, one plain line each; empty when nothing.</summary>
+    public IReadOnlyList<string> getLoadRepairs() => loadRepairs_;
+
+    /// <summary>The save file the start loaded; null for a new game or before a load.</summary>
+    public ZRLoadedSave? getLoadedSave() => loadedSave_;
+
+    /// <summary>Notes which save file the start loaded; the saver consults it before its writes.</summary>
+    public void setLoadedSave(ZRLoadedSave? loaded) => loadedSave_ = loaded;
 
     private static bool fail(string message)
     {

@@ -13,11 +13,13 @@ public sealed partial class ZRGameState
     private readonly ZRUser user_ = new();
     private readonly ZRUserState userState_ = new();
     private readonly zr_kGameMode gameMode_ = zr_kGameMode.zr_kGameModeNormal;
+    private readonly List<string> loadRepairs_ = [];
     private int consumedAxeCount_;
     private int consumedDynamiteCount_;
     private int pauseCounter;
     private bool fixingStateFlag;
     private bool isGameStateLoaded_;
+    private ZRLoadedSave? loadedSave_;
 
     public static ZRGameState? sharedGameState(bool createInstanceIfNull)
     {

@@ -129,6 +129,8 @@ public sealed partial class ZRControlLayer : ISaveButtonDisplay
             spinner.LocalRotation += SpinnerDegreesPerFrame;
         }
 
+        refreshSaveNotice();
+
         // Changes made outside a reward flight still reach the counters, on the frame they happen.
         if (shown is not null && !matchesPlayer(shown))
         {

@@ -94,6 +94,26 @@ public sealed partial class ZRLevelManager
 
     public bool isLevelExist(int level) => getLevelUpInfoForLevel(level) is not null;
 
+    /// <summary>The highest level the table reaches from level 1 without a gap; 0 without a table.</summary>
+    public int getLastLevel() => lastLevelOf(readTable_());
+
+    /// <summary>The highest level a table's text reaches from level 1 without a gap; 0 for no table.</summary>
+    public static int lastLevelOf(string? tableText)
+    {
+        if (string.IsNullOrEmpty(tableText) || parseTable(tableText) is not { } table)
+        {
+            return 0;
+        }
+
+        int level = 0;
+        while (table.getValueForKey(levelKey(level + 1)) is OXMap)
+        {
+            level++;
+        }
+
+        return level;
+    }
+
     public int getRequiredXpsForLevel(int level) => valueOf(level, "xps");
 
     public int getRewardCoinsForLevel(int level) => capped(valueOf(level, Constants.kG_KEY_COINS), ZRGameConstants.sharedGameConstants(true)!.getCoinsValueForLevel(level));

@@ -25,12 +25,14 @@ public sealed partial class ZRUser
     /// </summary>
     public void setBucks(long value) => bucks_ = Math.Clamp(value, 0, Constants.MAX_BUCKS_LIMIT);
 
-    public void setCoins(long value) => coins_ = Math.Max(value, 0);
+    /// <summary>Stores the coin total within 0 … <see cref="MaxCoins"/>, as gems keep theirs.</summary>
+    public void setCoins(long value) => coins_ = Math.Clamp(value, 0, MaxCoins);
 
     public void updateVouchers(kGArithmaticOperationType operationType, int count)
     {
         logCount_++;
-        vouchers_ = apply(vouchers_, operationType, count);
+        // Vouchers may be spent below 0, but neither way past the bound.
+        vouchers_ = Math.Clamp(apply(vouchers_, operationType, count), -MaxCoins, MaxCoins);
         isUserChanged_ = true;
     }
 
@@ -45,7 +47,7 @@ public sealed partial class ZRUser
         {
             case kGArithmaticOperationType.kGArithmaticAdd:
                 ticketsMap_ ??= new OXMap();
-                ticketsMap_.setKeyValue(ticketKey, new OXInt(getTicketsCountForMetaId(ticketKey) + count));
+                ticketsMap_.setKeyValue(ticketKey, ticketCount(apply(getTicketsCountForMetaId(ticketKey), operationType, count)));
                 break;
             case kGArithmaticOperationType.kGArithmaticSubtract:
                 if (ticketsMap_ is null)
@@ -53,7 +55,7 @@ public sealed partial class ZRUser
                     return;
                 }
 
-                ticketsMap_.setKeyValue(ticketKey, new OXInt(getTicketsCountForMetaId(ticketKey) - count));
+                ticketsMap_.setKeyValue(ticketKey, ticketCount(apply(getTicketsCountForMetaId(ticketKey), operationType, count)));
                 break;
         }
 
@@ -62,19 +64,19 @@ public sealed partial class ZRUser
 
     public void updatePurchasedCoins(kGArithmaticOperationType operationType, int count)
     {
-        purchasedCoins_ = (int)apply(purchasedCoins_, operationType, count);
+        purchasedCoins_ = counter(apply(purchasedCoins_, operationType, count));
         isUserChanged_ = true;
     }
 
     public void updatePurchasedBucks(kGArithmaticOperationType operationType, int count)
     {
-        purchasedBucks_ = (int)apply(purchasedBucks_, operationType, count);
+        purchasedBucks_ = counter(apply(purchasedBucks_, operationType, count));
         isUserChanged_ = true;
     }
 
     public void setExperience(long value)
     {
-        exp_ = Math.Max(value, 0);
+        exp_ = Math.Clamp(value, 0, MaxExperience);
         isUserChanged_ = true;
     }
 
@@ -141,10 +143,21 @@ public sealed partial class ZRUser
         isUserChanged_ = true;
     }
 
-    private static long apply(long total, kGArithmaticOperationType operationType, int count) => operationType switch
+    // Totals are kept within their bounds, so a 32-bit change cannot carry a 64-bit total past its range;
+    // the sum saturates all the same rather than wrap to the other end.
+    private static long apply(long total, kGArithmaticOperationType operationType, int count)
     {
-        kGArithmaticOperationType.kGArithmaticAdd => total + count,
-        kGArithmaticOperationType.kGArithmaticSubtract => total - count,
-        _ => total,
-    };
+        long change = operationType switch
+        {
+            kGArithmaticOperationType.kGArithmaticAdd => count,
+            kGArithmaticOperationType.kGArithmaticSubtract => -(long)count,
+            _ => 0,
+        };
+        long sum = unchecked(total + change);
+        return change > 0 && sum < total ? long.MaxValue : change < 0 && sum > total ? long.MinValue : sum;
+    }
+
+    private static OXInt ticketCount(long count) => new((int)Math.Clamp(count, -MaxCoins, MaxCoins));
+
+    private static int counter(long count) => (int)Math.Clamp(count, int.MinValue, int.MaxValue);
 }

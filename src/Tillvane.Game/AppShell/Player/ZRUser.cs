@@ -10,8 +10,19 @@ namespace Tillvane.Game.AppShell;
 /// </summary>
 public sealed partial class ZRUser : ISavedRecord
 {
+    /// <summary>
+    /// The most coins a player can hold, and the bound of vouchers and of tickets of one kind either way: far
+    /// above any farm's, and within the 32-bit counts in which prices, rewards and shortfalls are reckoned.
+    /// </summary>
+    public const long MaxCoins = 999_999_999;
+
+    /// <summary>The most experience a record keeps; gains are added in 64 bits, so they never wrap past it.</summary>
+    public const long MaxExperience = int.MaxValue;
+
     // The application's own version; a saved record of another version is brought up to it.
     private const float ApplicationVersion = 1.0f;
+
+    private IReadOnlyList<string> readRepairs_ = [];
 
     private string? userId_;
     private string userName_ = "username";
@@ -56,6 +67,12 @@ public sealed partial class ZRUser : ISavedRecord
     private readonly kOXDevicePlatform previousPlatform_ = kOXDevicePlatform.kOXDevicePlatform_None;
     private bool showDoubleBonus_;
     private int friendInviteIncentivesRewarded_;
+
+    /// <summary>
+    /// The values the last reading of the saved record had to repair, one plain line each ("coins -1 read
+    /// as 0"); empty when the record was sound.
+    /// </summary>
+    public IReadOnlyList<string> readRepairs => readRepairs_;
 
     public string? getUserId() => userId_;
 

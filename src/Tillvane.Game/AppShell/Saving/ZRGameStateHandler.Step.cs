@@ -56,23 +56,77 @@ public sealed partial class ZRGameStateHandler
         addMissingTimeSlots(postData_);
         saveButtonRoutines_.Add(SaveButtonRoutineSeconds);
         string text = OXJsonUtil.getStringFromMap(postData_)!;
-        string file = turn ? Constants.GAME_STATE_FILE : Constants.GAME_STATE_BACKUP_FILE;
 
-        // The file is replaced through a temporary file and a rename; only a write that reached the disk
-        // may be named the newest, so a failed one leaves the key on the last good file.
-        if (!OXFileUtil.writeStringToFile(text, Path.Combine(path, file)))
+        // A slot that cannot be written (a folder in its place, a disk error) must not hold back the other:
+        // the same step writes the other slot, so the change reaches the disk even when the game quits now.
+        int first = turn ? 1 : 2;
+        string? problem = null;
+        foreach (int slot in (ReadOnlySpan<int>)[first, 3 - first])
         {
-            OXLog.Error("The saved game could not be written to " + file);
-            retryPending_ = true;
-            return SaveOutcome.WriteFailed;
+            if (writeSlot(slot, text, out problem))
+            {
+                nameNewest(slot);
+                return SaveOutcome.Written;
+            }
         }
 
-        IKeyValueStore store = GameSession.Current.Platform.KeyValueStore;
-        store.SetInt(Constants.CURRENT_GAME_STATE, turn ? 1 : 2);
-        store.Flush();
+        // Neither slot took it: the next tick writes again even when nothing changed.
+        retryPending_ = true;
         turn = !turn;
+        failedSteps_++;
+        lastProblem_ = problem;
+        return SaveOutcome.WriteFailed;
+    }
+
+    // The file is replaced through a temporary file and a rename; only a write that reached the disk may be
+    // named the newest, so a failed one leaves the key on the last good file.
+    private bool writeSlot(int slot, string text, out string? problem)
+    {
+        string file = slot == 1 ? Constants.GAME_STATE_FILE : Constants.GAME_STATE_BACKUP_FILE;
+        DateTime now = GameSession.Current.Platform.Clock.LocalNow;
+        if (ZRGameState.sharedGameState(false)?.getLoadedSave() is { } loaded && !loaded.mayWriteOver(slot, now))
+        {
+            problem = file + " could not be kept aside";
+            return false;
+        }
+
+        string target = Path.Combine(path, file);
+        string temporary = target + ".tmp";
+        try
+        {
+            AtomicFile.Write(target, System.Text.Encoding.UTF8.GetBytes(text), temporary);
+            problem = null;
+            return true;
+        }
+        catch (Exception error) when (AtomicFile.IsFileError(error))
+        {
+            // The player reads this: name the save file, not the temporary one beside it.
+            problem = error.Message.Replace(temporary, target, StringComparison.Ordinal);
+            if (!slotFailed_[slot - 1])
+            {
+                OXLog.Error("The saved game could not be written to " + file + ": " + problem);
+                slotFailed_[slot - 1] = true;
+            }
+
+            return false;
+        }
+    }
+
+    private void nameNewest(int slot)
+    {
+        IKeyValueStore store = GameSession.Current.Platform.KeyValueStore;
+        store.SetInt(Constants.CURRENT_GAME_STATE, slot);
+        store.Flush();
+        if (slotFailed_[slot - 1])
+        {
+            OXLog.Engine("The saved game is written to " + (slot == 1 ? Constants.GAME_STATE_FILE : Constants.GAME_STATE_BACKUP_FILE) + " again.");
+            slotFailed_[slot - 1] = false;
+        }
+
+        turn = slot == 2;
         retryPending_ = false;
-        return SaveOutcome.Written;
+        failedSteps_ = 0;
+        lastProblem_ = null;
     }
 
     private static void addMissingTimeSlots(OXMap document)

@@ -14,7 +14,13 @@ public sealed partial class ZRGameStateHandler
     // Seconds after a write before the save button is unlocked again.
     private const double SaveButtonRoutineSeconds = 2;
 
+    /// <summary>Save steps in a row in which neither file could be written before the player is told.</summary>
+    public const int FailedStepsBeforeNotice = 3;
+
     private readonly List<double> saveButtonRoutines_ = [];
+
+    // Per slot: its last write failed, so its next good write is worth a log line.
+    private readonly bool[] slotFailed_ = new bool[2];
     private int refreshCount_;
     private Tillvane.Game.Foundation.OXMap? postData_;
     private bool postInProgress_;
@@ -23,8 +29,10 @@ public sealed partial class ZRGameStateHandler
     private bool turn = true;
     private string path = "";
 
-    // Set when a write failed: the next tick writes again even when nothing changed.
+    // Set when a step could write neither file: the next tick writes again even when nothing changed.
     private bool retryPending_;
+    private int failedSteps_;
+    private string? lastProblem_;
 
     /// <summary>The heads-up display's save button; null until the display exists.</summary>
     public ISaveButtonDisplay? SaveButtonHandler { get; set; }
@@ -110,6 +118,15 @@ public sealed partial class ZRGameStateHandler
         completion?.Invoke(status);
         return status;
     }
+
+    /// <summary>
+    /// Why progress cannot be saved: the last write's error once <see cref="FailedStepsBeforeNotice"/> steps
+    /// in a row could write neither file; null while saving works (or failed only for a moment).
+    /// </summary>
+    public string? getSaveProblem() => failedSteps_ >= FailedStepsBeforeNotice ? lastProblem_ ?? "" : null;
+
+    /// <summary>Save steps in a row that could write neither file.</summary>
+    public int getFailedSteps() => failedSteps_;
 
     public zr_kPostDataStatus getPostDataStatus() =>
         postInProgress_ ? zr_kPostDataStatus.zr_kPostDataStatusInProgress : zr_kPostDataStatus.zr_kPostDataStatusNone;

@@ -5,7 +5,8 @@ namespace Tillvane.Game.AppShell;
 /// <summary>
 /// The saved-game step of the start: read the pair of files, hand the document to the saved-state image
 /// and build the game model from it. A document the model refuses does not end the start while the other
-/// file may still hold the player's game: the model is reset and the other file tried first.
+/// file may still hold the player's game: the model is reset and the other file tried next. What was
+/// loaded is noted on the model, so the saver knows which files must be kept before it writes over them.
 /// </summary>
 public static class ZRSavedGameLoader
 {
@@ -23,12 +24,14 @@ public static class ZRSavedGameLoader
 
         if (hand(read.Document))
         {
+            noteLoaded(read, read.Source);
             return true;
         }
 
         OXLog.Engine("Parsing Failed");
-        if (otherFileAfterRefusal(read) is { } other && hand(other))
+        if (otherFileAfterRefusal(read) is { } other && hand(other.Document!))
         {
+            noteLoaded(read, other);
             return true;
         }
 
@@ -39,9 +42,9 @@ public static class ZRSavedGameLoader
     /// After the model refused the document of <paramref name="read"/>: the other save file, with the model
     /// and the image reset for it, or null when there is no other file worth trying.
     /// </summary>
-    public static OXMap? otherFileAfterRefusal(SavedGameRead read)
+    public static SavedFile? otherFileAfterRefusal(SavedGameRead read)
     {
-        if (read.FileNumber != ZRSaveFiles.currentFileNumber() || read.FromTemplate || ZRSaveFiles.readOther() is not { } other)
+        if (read.Fallback is not { } other)
         {
             return null;
         }
@@ -64,6 +67,17 @@ public static class ZRSavedGameLoader
     {
         GameSession.Current.Shell.GameState = null;
         GameSession.Current.Shell.DeltaManager = null;
+    }
+
+    private static void noteLoaded(SavedGameRead read, SavedFile? loaded)
+    {
+        if (loaded is null || ZRGameState.sharedGameState(false) is not { } state)
+        {
+            return;
+        }
+
+        SavedFile? other = read.Files.FirstOrDefault(f => f.Number != loaded.Number);
+        state.setLoadedSave(new ZRLoadedSave(loaded, other, state.getLoadRepairs()));
     }
 
     private static bool fail()

@@ -19,8 +19,9 @@ public sealed class GameLog
     }
 
     /// <summary>Lines to standard error: where lines go before a session exists, never mixed into the game's own output.</summary>
+    /// <remarks>Standard error is looked up for each line, so a redirection made after the first line still gets them.</remarks>
 #pragma warning disable RS0030 // The game's log writes to the console here and nowhere else.
-    public static GameLog Console { get; } = new(System.Console.Error.WriteLine);
+    public static GameLog Console { get; } = new(static line => System.Console.Error.WriteLine(line));
 #pragma warning restore RS0030
 
     /// <summary>A log that keeps nothing, for runs nobody reads.</summary>
