@@ -66,6 +66,11 @@ internal static class SettingsFileFormat
         {
             return null;
         }
+        catch (InvalidOperationException)
+        {
+            // A member name with half of a surrogate pair beside "values" cannot even be compared: not a settings file.
+            return null;
+        }
     }
 
     private static void WriteValue(Utf8JsonWriter writer, StoredValue value)

@@ -233,6 +233,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
     [Theory]
     [InlineData("{broken", false)]
     [InlineData("[1]", false)]
+    [InlineData("""{"\udc00x": {"a": {"int": 1}}}""", false)]
     [InlineData("""{"values": {"a": {"int": 1}, "s": {"string": "\uD800"}}}""", true)]
     [InlineData("""{"values": {"a": {"int": 1}, "\uDC00": {"int": 2}}}""", true)]
     [InlineData("""{"values": {"a": {"int": 1}, "b": {"int": "x"}}}""", true)]
