@@ -30,7 +30,7 @@ public static class DamagedFile
     {
         try
         {
-            string aside = FreeName(path + Marker + clock.LocalNow.ToString("yyyyMMdd'-'HHmmss", CultureInfo.InvariantCulture));
+            string aside = AsideName(path, Marker, clock.LocalNow);
             if (move)
             {
                 File.Move(path, aside);
@@ -49,9 +49,13 @@ public static class DamagedFile
         }
     }
 
-    // Two damaged starts within a second keep both files.
-    private static string FreeName(string name)
+    /// <summary>
+    /// The free name beside <paramref name="path"/> for a copy kept at <paramref name="time"/>: the path, the
+    /// marker and the time, with "-2", "-3", ... when that is taken (two starts within a second keep both).
+    /// </summary>
+    public static string AsideName(string path, string marker, DateTime time)
     {
+        string name = path + marker + time.ToString("yyyyMMdd'-'HHmmss", CultureInfo.InvariantCulture);
         string free = name;
         for (int n = 2; File.Exists(free) || Directory.Exists(free); n++)
         {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.AppShell;
@@ -58,17 +57,7 @@ public sealed class ZRLoadedSave
     }
 
     /// <summary>The name a kept copy of <paramref name="file"/> takes at <paramref name="now"/>, never one already taken.</summary>
-    public static string keptPathOf(SavedFile file, DateTime now)
-    {
-        string stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string path = file.Path + ".kept-" + stamp;
-        for (int n = 2; File.Exists(path) || Directory.Exists(path); n++)
-        {
-            path = file.Path + ".kept-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        }
-
-        return path;
-    }
+    public static string keptPathOf(SavedFile file, DateTime now) => Platform.DamagedFile.AsideName(file.Path, ".kept-", now);
 
     private sealed class Pending(SavedFile file, string why)
     {
