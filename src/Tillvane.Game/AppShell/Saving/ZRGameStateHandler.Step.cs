@@ -82,7 +82,7 @@ public sealed partial class ZRGameStateHandler
     // named the newest, so a failed one leaves the key on the last good file.
     private bool writeSlot(int slot, string text, out string? problem)
     {
-        string file = slot == 1 ? Constants.GAME_STATE_FILE : Constants.GAME_STATE_BACKUP_FILE;
+        string file = ZRSaveFiles.fileNameOf(slot);
         DateTime now = GameSession.Current.Platform.Clock.LocalNow;
         if (ZRGameState.sharedGameState(false)?.getLoadedSave() is { } loaded && !loaded.mayWriteOver(slot, now))
         {
@@ -119,7 +119,7 @@ public sealed partial class ZRGameStateHandler
         store.Flush();
         if (slotFailed_[slot - 1])
         {
-            OXLog.Engine("The saved game is written to " + (slot == 1 ? Constants.GAME_STATE_FILE : Constants.GAME_STATE_BACKUP_FILE) + " again.");
+            OXLog.Engine("The saved game is written to " + ZRSaveFiles.fileNameOf(slot) + " again.");
             slotFailed_[slot - 1] = false;
         }
 

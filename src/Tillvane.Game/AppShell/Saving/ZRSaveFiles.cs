@@ -27,8 +27,10 @@ public static class ZRSaveFiles
         return named is 1 or 2 ? named : null;
     }
 
-    public static string pathOf(int fileNumber) =>
-        Path.Combine(GameSession.Current.Platform.DataFolder.Path, fileNumber == 1 ? Constants.GAME_STATE_FILE : Constants.GAME_STATE_BACKUP_FILE);
+    /// <summary>The name of save slot 1 or 2 in the data folder.</summary>
+    public static string fileNameOf(int fileNumber) => fileNumber == 1 ? Constants.GAME_STATE_FILE : Constants.GAME_STATE_BACKUP_FILE;
+
+    public static string pathOf(int fileNumber) => Path.Combine(GameSession.Current.Platform.DataFolder.Path, fileNameOf(fileNumber));
 
     /// <summary>
     /// The saved game as the start finds it. The first file that is missing, unreadable, empty or not JSON
