@@ -33,7 +33,9 @@ public sealed class TourStepsTests : IDisposable
 
         var (exitCode, output) = RunTour("--tour", pictures, "--size", "960x600");
 
-        var report = File.ReadAllText(Path.Combine(pictures, TourRun.ReportName));
+        var reportPath = Path.Combine(pictures, TourRun.ReportName);
+        Assert.True(File.Exists(reportPath), $"exit {exitCode}, no report written:\n{output}");
+        var report = File.ReadAllText(reportPath);
         Assert.True(exitCode == 0, $"exit {exitCode}:\n{report}\n{output}");
         Assert.DoesNotContain("FAILED", report);
         foreach (var step in FarmTour.Steps())
