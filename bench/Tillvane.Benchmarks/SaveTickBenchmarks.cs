@@ -1,0 +1,104 @@
+using BenchmarkDotNet.Attributes;
+using Tillvane.Game;
+using Tillvane.Game.AppShell;
+using Tillvane.Game.Foundation;
+using Tillvane.Game.Platform;
+
+namespace Tillvane.Benchmarks;
+
+/// <summary>
+/// The main thread's share of one save tick: a model changed, then the call the frame makes into the
+/// saver (its time moved by one tick interval), returning as soon as the saver hands control back. A
+/// write that the saver finishes elsewhere is waited for before the next iteration, outside the
+/// measurement, so every measured tick writes instead of finding the last write still in flight.
+/// </summary>
+[MemoryDiagnoser]
+[InvocationCount(1, 1)]
+public class SaveTickBenchmarks
+{
+    /// <summary>The generated document of about 500 placed objects, animals, orders and goods.</summary>
+    public const string Generated500 = "generated-500";
+
+    // Long enough for any write of these farms, short enough that a saver that never finishes shows.
+    private static readonly TimeSpan WriteWait = TimeSpan.FromSeconds(10);
+
+    private string folder = "";
+    private ZRGameStateHandler saver = null!;
+    private PlatformServices platform = null!;
+    private double interval;
+    private readonly MovedPatch patch = new();
+
+    [Params(Generated500, BenchFarm.Largest)]
+    public string Farm { get; set; } = Generated500;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        folder = Directory.CreateTempSubdirectory("tillvane-bench-tick-").FullName;
+        var data = new DesktopDataFolder(folder);
+        platform = PlatformServices.Headless(data, new ContentFolderResources(BenchContent.Folder()), new ManualClock(), 3, new JsonFileKeyValueStore(data));
+        GameSession.Begin(platform);
+        if (!CatalogueStartup.loadBuiltInCatalogue(new ZRConfigObject()).succeeded)
+        {
+            throw new InvalidOperationException("The catalogue did not load.");
+        }
+
+        OXMap document = Farm == Generated500
+            ? SaveBenchmarkFarm.Create()
+            : OXJsonUtil.createOXMapFromString(File.ReadAllText(Path.Combine(BenchFarm.Folder(Farm), Constants.GAME_STATE_FILE)))!;
+        if (!ZRSavedGameLoader.load(document))
+        {
+            throw new InvalidOperationException("The benchmark farm did not load.");
+        }
+
+        saver = new ZRGameStateHandler();
+        saver.register();
+        ZRGameState.sharedGameState(true)!.startPostMechanism();
+        interval = Math.Max(ZRGameConstants.sharedGameConstants(true)!.getDeltaPostInterval(), 1);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => Directory.Delete(folder, recursive: true);
+
+    [IterationSetup]
+    public void WaitForLastWrite()
+    {
+        DateTime giveUp = DateTime.UtcNow + WriteWait;
+        while (saver.getPostDataStatus() == zr_kPostDataStatus.zr_kPostDataStatusInProgress)
+        {
+            // A saver that finishes on the main thread's queue needs the queue run, as the frame does.
+            platform.MainThread.RunPending();
+            if (DateTime.UtcNow > giveUp)
+            {
+                throw new TimeoutException("The last save write did not finish within " + WriteWait.TotalSeconds + " s.");
+            }
+
+            Thread.Sleep(1);
+        }
+
+        patch.Moves++;
+        ZRDeltaManager.sharedDeltaManager(false)!.addObject(patch, zr_kObjectType.zr_kObjectTypePatch);
+        ZRGameState.sharedGameState(false)!.getUser().updateCoins(kGArithmaticOperationType.kGArithmaticAdd, 1);
+    }
+
+    [Benchmark]
+    public bool SaveTick()
+    {
+        saver.advanceTime(interval);
+        return saver.getTurn();
+    }
+
+    private sealed class MovedPatch : ISavedRecord
+    {
+        public int Moves { get; set; }
+
+        public OXMap getMapR()
+        {
+            var map = new OXMap();
+            map.setKeyValue("cid", new OXString("1001_90_712710"));
+            map.setKeyValue("pos_x", new OXInt(Moves % 85));
+            map.setKeyValue("pos_y", new OXInt(Moves % 71));
+            return map;
+        }
+    }
+}
