@@ -14,6 +14,12 @@ namespace Tillvane.Benchmarks;
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1, 1)]
+// One tick an iteration is noisy on a busy machine: enough of them that the median means something.
+[WarmupCount(5)]
+[MinColumn]
+[MedianColumn]
+[MaxColumn]
+[IterationCount(40)]
 public class SaveTickBenchmarks
 {
     /// <summary>The generated document of about 500 placed objects, animals, orders and goods.</summary>
