@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tillvane.Engine.Backend;
 using static Raylib_cs.Raylib;
@@ -29,27 +30,36 @@ public sealed class RaylibBackend : IBackend, IDisposable
         if (Interlocked.Exchange(ref openCount, 1) == 1)
             throw new InvalidOperationException("Raylib can hold only one window per process; dispose the open backend first.");
 
-        // Raylib's info lines would drown the game's own start-up log.
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = options.Resizable ? ConfigFlags.ResizableWindow : 0;
-        SetConfigFlags(flags);
-        InitWindow(options.Width, options.Height, options.Title);
-        if (!IsWindowReady())
+        try
+        {
+            OpenWindow(options);
+        }
+        catch
         {
             Interlocked.Exchange(ref openCount, 0);
-            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+            throw;
         }
 
-        // Escape is the game's back key; only the window's close button ends the game.
-        SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(options.TargetFps);
+        try
+        {
+            // Escape is the game's back key; only the window's close button ends the game.
+            SetExitKey(KeyboardKey.Null);
+            SetTargetFPS(options.TargetFps);
 
-        input = new RaylibInput();
-        graphics = new RaylibGraphics(input.OnFramePresented);
-        window = new RaylibWindow();
-        var tryAudio = options.EnableAudio && AudioProbe.MayHaveSoundOutput();
-        if (tryAudio) InitAudioDevice();
-        audio = new RaylibAudio(tryAudio && IsAudioDeviceReady());
+            input = new RaylibInput();
+            graphics = new RaylibGraphics(input.OnFramePresented);
+            window = new RaylibWindow();
+            var tryAudio = options.EnableAudio && AudioProbe.MayHaveSoundOutput();
+            if (tryAudio) InitAudioDevice();
+            audio = new RaylibAudio(tryAudio && IsAudioDeviceReady());
+        }
+        catch
+        {
+            // The window is open: close it, or the process cannot open another.
+            CloseWindow();
+            Interlocked.Exchange(ref openCount, 0);
+            throw;
+        }
     }
 
     /// <summary>Why no window can be opened here (no display, or one that does not answer), or null when one can.</summary>
@@ -72,6 +82,26 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// window's <see cref="IWindowBackend.TakeScreenshot"/> reads the frame after it was presented.
     /// </summary>
     public PendingScreenshot ScreenshotNextFrame(string path) => graphics.ScreenshotNextFrame(path);
+
+    // The display can go away between the probe and the open: Raylib then reports a window that is not
+    // ready, and a native library that cannot be loaded or called throws; both become the one error.
+    private static void OpenWindow(RaylibBackendOptions options)
+    {
+        try
+        {
+            // Raylib's info lines would drown the game's own start-up log.
+            SetTraceLogLevel(TraceLogLevel.Warning);
+            SetConfigFlags(options.Resizable ? ConfigFlags.ResizableWindow : 0);
+            InitWindow(options.Width, options.Height, options.Title);
+            if (IsWindowReady()) return;
+        }
+        catch (Exception e) when (e is ExternalException or DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            throw new InvalidOperationException($"The window could not be opened ({e.Message}).", e);
+        }
+
+        throw new InvalidOperationException("The window could not be opened (is there a display?).");
+    }
 
     /// <summary>Frees every texture and sound and closes the audio device and the window.</summary>
     public void Dispose()
