@@ -29,7 +29,8 @@ public static class DesktopGame
     public static int Run(DesktopOptions options, DesktopTour? tour = null, Func<RaylibBackendOptions, RaylibBackend>? openWindow = null)
     {
         var timings = new StartupTimings();
-        var windowOptions = new RaylibBackendOptions(options.Size.Width, options.Size.Height, TargetFps: options.Uncapped ? 0 : CappedFps);
+        var windowOptions = new RaylibBackendOptions(options.Size.Width, options.Size.Height, TargetFps: options.Uncapped ? 0 : CappedFps,
+            WindowFailed: message => Console.Error.WriteLine($"Tillvane: {message}"));
         if (OpenWindow(openWindow ?? (o => new RaylibBackend(o)), windowOptions) is not { } backend) return 1;
 
         using (backend)
@@ -137,8 +138,8 @@ public static class DesktopGame
     private static void ReportFrames(FrameStats? stats, DesktopOptions options, DesktopLogFile log)
     {
         if (stats is null) return;
-        var capped = options.Uncapped ? "uncapped" : $"capped at {CappedFps} a second, so draw includes the wait (--uncapped lifts it)";
-        var block = $"frame stats ({capped}; steady: the frames after the farm finished loading)\n{stats.Report()}";
+        var cap = options.Uncapped ? "uncapped" : $"capped at {CappedFps} frames a second (draw includes the wait; --uncapped lifts the cap)";
+        var block = $"frame stats, {cap}; steady = the frames after the farm finished loading\n{stats.Report()}";
         Console.WriteLine(block);
         log.Write(block);
     }

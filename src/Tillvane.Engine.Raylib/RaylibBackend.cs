@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tillvane.Engine.Backend;
@@ -12,6 +13,9 @@ namespace Tillvane.Engine.Raylib;
 public sealed class RaylibBackend : IBackend, IDisposable
 {
     private static int openCount;
+
+    // Raylib's log callback is process-wide and takes no state; set only while InitWindow runs.
+    private static Action<string>? openFailed;
 
     private readonly RaylibGraphics graphics;
     private readonly RaylibInput input;
@@ -85,14 +89,26 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
     // The display can go away between the probe and the open: Raylib then reports a window that is not
     // ready, and a native library that cannot be loaded or called throws; both become the one error.
-    private static void OpenWindow(RaylibBackendOptions options)
+    private static unsafe void OpenWindow(RaylibBackendOptions options)
     {
         try
         {
             // Raylib's info lines would drown the game's own start-up log.
             SetTraceLogLevel(TraceLogLevel.Warning);
             SetConfigFlags(options.Resizable ? ConfigFlags.ResizableWindow : 0);
-            InitWindow(options.Width, options.Height, options.Title);
+            openFailed = options.WindowFailed ?? WriteWindowFailure;
+            SetTraceLogCallback(&OnOpenTrace);
+            try
+            {
+                InitWindow(options.Width, options.Height, options.Title);
+            }
+            finally
+            {
+                // Raylib's own printing again.
+                SetTraceLogCallback((delegate* unmanaged[Cdecl]<int, sbyte*, sbyte*, void>)null);
+                openFailed = null;
+            }
+
             if (IsWindowReady()) return;
         }
         catch (Exception e) when (e is ExternalException or DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
@@ -102,6 +118,29 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
         throw new InvalidOperationException("The window could not be opened (is there a display?).");
     }
+
+    // Raylib 5.5 goes on into OpenGL after its platform layer failed, and the process dies of a segmentation
+    // fault; these reports, made inside InitWindow, are the last moment to end it with the reason instead.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static unsafe void OnOpenTrace(int level, sbyte* format, sbyte* args)
+    {
+        var text = Marshal.PtrToStringUTF8((IntPtr)format);
+        if (text is not ("GLFW: Failed to initialize GLFW" or "GLFW: Failed to initialize Window")) return;
+        try
+        {
+            openFailed?.Invoke($"The window could not be opened ({text}; did the display go away?).");
+        }
+        catch (Exception)
+        {
+            // Nothing may be thrown back into Raylib; the exit below still ends the game.
+        }
+
+        Environment.Exit(1);
+    }
+
+#pragma warning disable RS0030 // Nobody to tell but standard error when the owner gave no handler.
+    private static void WriteWindowFailure(string message) => Console.Error.WriteLine(message);
+#pragma warning restore RS0030
 
     /// <summary>Frees every texture and sound and closes the audio device and the window.</summary>
     public void Dispose()

@@ -66,7 +66,7 @@ public sealed class DesktopRunTests : IDisposable
 
         Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        var block = Array.FindIndex(lines, l => l.StartsWith("frame stats (uncapped", StringComparison.Ordinal));
+        var block = Array.FindIndex(lines, l => l.StartsWith("frame stats, uncapped;", StringComparison.Ordinal));
         Assert.True(block >= 0, output);
         // The title is still up after 20 frames, so none of them is a steady farm frame.
         Assert.Equal("frames measured: 20, none steady", lines[block + 1]);
