@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Tillvane.Desktop.Tour;
 using Tillvane.Engine;
+using Tillvane.Engine.Backend;
 using Tillvane.Engine.Raylib;
 using Tillvane.Engine.Raylib.Text;
 using Tillvane.Game;
@@ -18,20 +20,18 @@ namespace Tillvane.Desktop;
 /// </summary>
 public static class DesktopGame
 {
-    /// <summary>Runs the game until the window closes, the game quits, or the <c>--frames</c> count is reached.</summary>
-    public static int Run(DesktopOptions options, DesktopTour? tour = null)
+    private const int CappedFps = 60;
+
+    /// <summary>
+    /// Runs the game until the window closes, the game quits, or the <c>--frames</c> count is reached.
+    /// <paramref name="openWindow"/> opens the window (the Raylib one unless a test gives another).
+    /// </summary>
+    public static int Run(DesktopOptions options, DesktopTour? tour = null, Func<RaylibBackendOptions, RaylibBackend>? openWindow = null)
     {
         var timings = new StartupTimings();
-        RaylibBackend backend;
-        try
-        {
-            backend = new RaylibBackend(new RaylibBackendOptions(options.Size.Width, options.Size.Height));
-        }
-        catch (InvalidOperationException e)
-        {
-            Console.Error.WriteLine($"Tillvane: {e.Message}");
-            return 1;
-        }
+        var windowOptions = new RaylibBackendOptions(options.Size.Width, options.Size.Height, TargetFps: options.Uncapped ? 0 : CappedFps,
+            WindowFailed: message => Console.Error.WriteLine($"Tillvane: {message}"));
+        if (OpenWindow(openWindow ?? (o => new RaylibBackend(o)), windowOptions) is not { } backend) return 1;
 
         using (backend)
         {
@@ -59,6 +59,7 @@ public static class DesktopGame
                     LogSink = engineLine,
                 });
                 session.Host = host;
+                if (options.FrameStats) host.FrameStats = MeasureFrames(options, backend, session);
                 KWGameLoader.sharedInstance().PhaseTimed += phase =>
                     log.Write(string.Create(CultureInfo.InvariantCulture, $"load: {phase.phase} {phase.milliseconds:0} ms"));
                 host.BeforeUpdate += () => platform.MainThread.RunPending();
@@ -83,11 +84,13 @@ public static class DesktopGame
                 if (tour is not null)
                 {
                     var toured = tour.Play(host, backend, loop, platform);
+                    ReportFrames(host.FrameStats, options, log);
                     host.Shutdown();
                     return toured;
                 }
 
                 loop.RunToEnd();
+                ReportFrames(host.FrameStats, options, log);
                 var written = loop.FinishScreenshot();
                 host.Shutdown();
                 return written ? 0 : 1;
@@ -104,5 +107,40 @@ public static class DesktopGame
                 platform.KeyValueStore.Flush();
             }
         }
+    }
+
+    // The window either opens or the game ends with why; whatever the native layer throws is not a crash.
+    private static RaylibBackend? OpenWindow(Func<RaylibBackendOptions, RaylibBackend> open, RaylibBackendOptions options)
+    {
+        try
+        {
+            return open(options);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"Tillvane: {e.Message}");
+        }
+        catch (Exception e) when (e is ExternalException or DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            Console.Error.WriteLine($"Tillvane: The window could not be opened ({e.Message}).");
+        }
+
+        return null;
+    }
+
+    // Enough frames for the whole --frames run, or the last few minutes of an open-ended one.
+    private static FrameStats MeasureFrames(DesktopOptions options, RaylibBackend backend, GameSession session) => new(
+        Math.Min(options.Frames ?? FrameStats.DefaultCapacity, FrameStats.DefaultCapacity),
+        backend.Graphics as IDrawCallCounter,
+        // The goals are about the farm once every object is placed, so those frames get a line of their own.
+        () => session.Shell.MainController is { objectsLoaded: true, runningLoaders: 0 });
+
+    private static void ReportFrames(FrameStats? stats, DesktopOptions options, DesktopLogFile log)
+    {
+        if (stats is null) return;
+        var cap = options.Uncapped ? "uncapped" : $"capped at {CappedFps} frames a second (draw includes the wait; --uncapped lifts the cap)";
+        var block = $"frame stats, {cap}; steady = the frames after the farm finished loading\n{stats.Report()}";
+        Console.WriteLine(block);
+        log.Write(block);
     }
 }

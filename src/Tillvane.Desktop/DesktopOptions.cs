@@ -18,6 +18,8 @@ public sealed record DesktopOptions
           --size WxH          open the window at this size, e.g. 960x600 (default 1280x800)
           --lang CODE         play in this language, e.g. en or de; kept as the chosen language
           --tour DIR          play a new farm through its main screens and save a PNG of each in DIR
+          --frame-stats       at quit, print frame times (update and draw), draw calls and bytes allocated a frame
+          --uncapped          lift the cap of 60 frames a second, to measure how fast frames can be
           --help              print this and quit
         """;
 
@@ -56,6 +58,12 @@ public sealed record DesktopOptions
     /// <summary>The folder the screenshot tour writes into, or null for normal play.</summary>
     public string? TourFolder { get; init; }
 
+    /// <summary>Whether the frame-time report is printed at quit.</summary>
+    public bool FrameStats { get; init; }
+
+    /// <summary>Whether frames run as fast as they can instead of at most 60 a second.</summary>
+    public bool Uncapped { get; init; }
+
     /// <summary>Whether only the usage was asked for.</summary>
     public bool Help { get; init; }
 
@@ -75,9 +83,15 @@ public sealed record DesktopOptions
                 case "--help" or "-h":
                     options = options with { Help = true };
                     break;
-                case "--play" or "--demo":
+                case "--play" or "--demo" or "--frame-stats" or "--uncapped":
                     if (inlineValue is not null) return Fail($"{name} takes no value.");
-                    options = name == "--play" ? options with { Play = true } : options with { Demo = true };
+                    options = name switch
+                    {
+                        "--play" => options with { Play = true },
+                        "--demo" => options with { Demo = true },
+                        "--frame-stats" => options with { FrameStats = true },
+                        _ => options with { Uncapped = true },
+                    };
                     break;
                 case "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--size" or "--lang" or "--tour":
                     // An option in place of the value means the value was forgotten.

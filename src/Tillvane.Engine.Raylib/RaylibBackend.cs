@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tillvane.Engine.Backend;
 using static Raylib_cs.Raylib;
@@ -11,6 +13,9 @@ namespace Tillvane.Engine.Raylib;
 public sealed class RaylibBackend : IBackend, IDisposable
 {
     private static int openCount;
+
+    // Raylib's log callback is process-wide and takes no state; set only while InitWindow runs.
+    private static Action<string>? openFailed;
 
     private readonly RaylibGraphics graphics;
     private readonly RaylibInput input;
@@ -29,27 +34,36 @@ public sealed class RaylibBackend : IBackend, IDisposable
         if (Interlocked.Exchange(ref openCount, 1) == 1)
             throw new InvalidOperationException("Raylib can hold only one window per process; dispose the open backend first.");
 
-        // Raylib's info lines would drown the game's own start-up log.
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = options.Resizable ? ConfigFlags.ResizableWindow : 0;
-        SetConfigFlags(flags);
-        InitWindow(options.Width, options.Height, options.Title);
-        if (!IsWindowReady())
+        try
+        {
+            OpenWindow(options);
+        }
+        catch
         {
             Interlocked.Exchange(ref openCount, 0);
-            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+            throw;
         }
 
-        // Escape is the game's back key; only the window's close button ends the game.
-        SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(options.TargetFps);
+        try
+        {
+            // Escape is the game's back key; only the window's close button ends the game.
+            SetExitKey(KeyboardKey.Null);
+            SetTargetFPS(options.TargetFps);
 
-        input = new RaylibInput();
-        graphics = new RaylibGraphics(input.OnFramePresented);
-        window = new RaylibWindow();
-        var tryAudio = options.EnableAudio && AudioProbe.MayHaveSoundOutput();
-        if (tryAudio) InitAudioDevice();
-        audio = new RaylibAudio(tryAudio && IsAudioDeviceReady());
+            input = new RaylibInput();
+            graphics = new RaylibGraphics(input.OnFramePresented);
+            window = new RaylibWindow();
+            var tryAudio = options.EnableAudio && AudioProbe.MayHaveSoundOutput();
+            if (tryAudio) InitAudioDevice();
+            audio = new RaylibAudio(tryAudio && IsAudioDeviceReady());
+        }
+        catch
+        {
+            // The window is open: close it, or the process cannot open another.
+            CloseWindow();
+            Interlocked.Exchange(ref openCount, 0);
+            throw;
+        }
     }
 
     /// <summary>Why no window can be opened here (no display, or one that does not answer), or null when one can.</summary>
@@ -72,6 +86,61 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// window's <see cref="IWindowBackend.TakeScreenshot"/> reads the frame after it was presented.
     /// </summary>
     public PendingScreenshot ScreenshotNextFrame(string path) => graphics.ScreenshotNextFrame(path);
+
+    // The display can go away between the probe and the open: Raylib then reports a window that is not
+    // ready, and a native library that cannot be loaded or called throws; both become the one error.
+    private static unsafe void OpenWindow(RaylibBackendOptions options)
+    {
+        try
+        {
+            // Raylib's info lines would drown the game's own start-up log.
+            SetTraceLogLevel(TraceLogLevel.Warning);
+            SetConfigFlags(options.Resizable ? ConfigFlags.ResizableWindow : 0);
+            openFailed = options.WindowFailed ?? WriteWindowFailure;
+            SetTraceLogCallback(&OnOpenTrace);
+            try
+            {
+                InitWindow(options.Width, options.Height, options.Title);
+            }
+            finally
+            {
+                // Raylib's own printing again.
+                SetTraceLogCallback((delegate* unmanaged[Cdecl]<int, sbyte*, sbyte*, void>)null);
+                openFailed = null;
+            }
+
+            if (IsWindowReady()) return;
+        }
+        catch (Exception e) when (e is ExternalException or DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            throw new InvalidOperationException($"The window could not be opened ({e.Message}).", e);
+        }
+
+        throw new InvalidOperationException("The window could not be opened (is there a display?).");
+    }
+
+    // Raylib 5.5 goes on into OpenGL after its platform layer failed, and the process dies of a segmentation
+    // fault; these reports, made inside InitWindow, are the last moment to end it with the reason instead.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static unsafe void OnOpenTrace(int level, sbyte* format, sbyte* args)
+    {
+        var text = Marshal.PtrToStringUTF8((IntPtr)format);
+        if (text is not ("GLFW: Failed to initialize GLFW" or "GLFW: Failed to initialize Window")) return;
+        try
+        {
+            openFailed?.Invoke($"The window could not be opened ({text}; did the display go away?).");
+        }
+        catch (Exception)
+        {
+            // Nothing may be thrown back into Raylib; the exit below still ends the game.
+        }
+
+        Environment.Exit(1);
+    }
+
+#pragma warning disable RS0030 // Nobody to tell but standard error when the owner gave no handler.
+    private static void WriteWindowFailure(string message) => Console.Error.WriteLine(message);
+#pragma warning restore RS0030
 
     /// <summary>Frees every texture and sound and closes the audio device and the window.</summary>
     public void Dispose()

@@ -14,11 +14,11 @@ public class DesktopOptionsTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        var result = DesktopOptions.Parse(["--data-dir", "/tmp/save one", "--frames", "180", "--screenshot", "shots/title.png", "--play", "--seed", "-42", "--demo"]);
+        var result = DesktopOptions.Parse(["--data-dir", "/tmp/save one", "--frames", "180", "--screenshot", "shots/title.png", "--play", "--seed", "-42", "--demo", "--frame-stats", "--uncapped"]);
 
         Assert.Null(result.Error);
         Assert.Equal(
-            new DesktopOptions { DataDir = "/tmp/save one", Frames = 180, Screenshot = "shots/title.png", Play = true, Seed = -42, Demo = true },
+            new DesktopOptions { DataDir = "/tmp/save one", Frames = 180, Screenshot = "shots/title.png", Play = true, Seed = -42, Demo = true, FrameStats = true, Uncapped = true },
             result.Options);
     }
 
@@ -51,6 +51,9 @@ public class DesktopOptionsTests
     [InlineData("--seed needs a whole number (got \"1.5\").", "--seed", "1.5")]
     [InlineData("--play takes no value.", "--play=yes")]
     [InlineData("--demo takes no value.", "--demo=1")]
+    [InlineData("--frame-stats takes no value.", "--frame-stats=yes")]
+    [InlineData("--uncapped takes no value.", "--uncapped=1")]
+    [InlineData("--uncapped is given more than once.", "--uncapped", "--uncapped")]
     [InlineData("--seed is given more than once.", "--seed", "1", "--seed", "2")]
     public void AWrongCommandLineIsRefusedWithItsReason(string expected, params string[] args)
     {

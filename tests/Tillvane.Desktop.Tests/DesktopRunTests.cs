@@ -24,7 +24,7 @@ public sealed class DesktopRunTests : IDisposable
         var (exitCode, output, _) = GameProcess.Run("--help");
 
         Assert.Equal(0, exitCode);
-        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--play", "--seed" }) Assert.Contains(option, output);
+        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--play", "--seed", "--frame-stats", "--uncapped" }) Assert.Contains(option, output);
     }
 
     [Fact]
@@ -55,5 +55,22 @@ public sealed class DesktopRunTests : IDisposable
         Assert.Contains("startup: window", File.ReadAllText(log));
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, File.ReadAllBytes(shot)[..4]);
         Assert.True(File.Exists(Path.Combine(data, "settings.json")), "the settings are flushed on quit");
+    }
+
+    [DisplayFact]
+    public void FrameStatsArePrintedAtQuitInOneBlock()
+    {
+        var data = Path.Combine(folder, "data");
+
+        var (exitCode, output, errors) = GameProcess.Run("--data-dir", data, "--frames", "20", "--frame-stats", "--uncapped");
+
+        Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var block = Array.FindIndex(lines, l => l.StartsWith("frame stats, uncapped;", StringComparison.Ordinal));
+        Assert.True(block >= 0, output);
+        // The title is still up after 20 frames, so none of them is a steady farm frame.
+        Assert.Equal("frames measured: 20, none steady", lines[block + 1]);
+        Assert.Equal(["frame ms", "update ms", "draw ms", "draw calls", "bytes allocated"], lines[(block + 3)..(block + 8)].Select(l => l[..17].Trim()));
+        Assert.Contains("frames measured: 20", File.ReadAllText(Path.Combine(data, DesktopLogFile.FileName)));
     }
 }

@@ -7,9 +7,13 @@ public sealed partial class EngineHost
 {
     private readonly List<Renderer> drawList = new();
 
+    /// <summary>Measures every frame when set (the developer's frame-time report); null measures nothing.</summary>
+    public FrameStats? FrameStats { get; set; }
+
     /// <summary>Runs one frame.</summary>
     public void RunFrame()
     {
+        FrameStats?.FrameStarted();
         Time.Advance(clock.NextFrame());
         CheckFocus();
         Scenes.Step();
@@ -20,10 +24,13 @@ public sealed partial class EngineHost
         Coroutines.Step();
         Tweens.Step();
         Behaviours.RunLateUpdates();
+        FrameStats?.DrawStarted();
         Draw();
+        FrameStats?.DrawEnded();
         Coroutines.StepEndOfFrame();
         FlushDestroys();
         Backend.Audio.Update();
+        FrameStats?.FrameEnded();
         if (QuitRequested) RaiseQuit();
     }
 

@@ -2,13 +2,23 @@ using Tillvane.Engine.Backend;
 
 namespace Tillvane.Engine.Headless;
 
-/// <summary>Records every draw call; <see cref="LastFrame"/> holds those of the last finished frame.</summary>
-public sealed class HeadlessGraphics : IGraphicsBackend, ITextureNames
+/// <summary>
+/// Records every draw call; <see cref="LastFrame"/> holds those of the last finished frame. It also counts
+/// the batches a batching renderer would send: a texture after another texture starts one, and so does any
+/// draw after a clip change; shapes and built-in text share the font's texture, as they do in Raylib.
+/// </summary>
+public sealed class HeadlessGraphics : IGraphicsBackend, ITextureNames, IDrawCallCounter
 {
+    // Batch keys beside the (positive) texture ids: the built-in font's texture, and no batch open.
+    private const int FontBatch = -1;
+    private const int NoBatch = int.MinValue;
+
     private readonly Dictionary<int, (int Width, int Height)> textures = new();
     private readonly Dictionary<int, string> names = new();
     private List<DrawCall> current = new();
     private int nextTexture;
+    private int batch = NoBatch;
+    private int batches;
 
     /// <summary>Raised after a frame ends (the headless input clears its one-frame state here).</summary>
     internal event Action? FramePresented;
@@ -21,6 +31,9 @@ public sealed class HeadlessGraphics : IGraphicsBackend, ITextureNames
 
     /// <summary>The colour the last frame was cleared to.</summary>
     public Rgba LastClearColor { get; private set; }
+
+    /// <inheritdoc />
+    public int DrawCallsThisFrame { get; private set; }
 
     /// <summary>Textures loaded and not unloaded.</summary>
     public int LiveTextures => textures.Count;
@@ -57,12 +70,15 @@ public sealed class HeadlessGraphics : IGraphicsBackend, ITextureNames
     {
         current = new List<DrawCall>();
         LastClearColor = clear;
+        batch = NoBatch;
+        batches = 0;
     }
 
     /// <inheritdoc />
     public void EndFrame()
     {
         LastFrame = current;
+        DrawCallsThisFrame = batches;
         FramesPresented++;
         FramePresented?.Invoke();
     }
@@ -108,8 +124,19 @@ public sealed class HeadlessGraphics : IGraphicsBackend, ITextureNames
     /// <inheritdoc />
     public void EndClip() => Add(DrawCallKind.EndClip, default, default);
 
-    private void Add(DrawCallKind kind, RectF rect, Rgba color, string? text = null, string? texturePath = null, TextureId texture = default) =>
+    private void Add(DrawCallKind kind, RectF rect, Rgba color, string? text = null, string? texturePath = null, TextureId texture = default)
+    {
         current.Add(new DrawCall(current.Count, kind, rect, color, text, texturePath, texture));
+        // A scissor change flushes whatever was batched before it.
+        var key = kind switch
+        {
+            DrawCallKind.BeginClip or DrawCallKind.EndClip => NoBatch,
+            DrawCallKind.Texture => texture.Value,
+            _ => FontBatch,
+        };
+        if (key != NoBatch && key != batch) batches++;
+        batch = key;
+    }
 
     private static RectF Bounds(ReadOnlySpan<Vector2> points)
     {
