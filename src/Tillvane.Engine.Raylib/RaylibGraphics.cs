@@ -5,16 +5,23 @@ using static Raylib_cs.Raylib;
 
 namespace Tillvane.Engine.Raylib;
 
-/// <summary>Drawing through Raylib: textures by id, shapes, the built-in font and scissor clipping.</summary>
-internal sealed partial class RaylibGraphics : IGraphicsBackend, IDisposable
+/// <summary>
+/// Drawing through Raylib: textures by id, shapes, the built-in font and scissor clipping, with a count of
+/// the draw calls each frame takes.
+/// </summary>
+internal sealed partial class RaylibGraphics : IGraphicsBackend, IDrawCallCounter, IDisposable
 {
     private readonly Dictionary<int, Texture2D> textures = [];
     private readonly Stack<RectF> clips = new();
     private readonly Action framePresented;
+    private readonly DrawCallTally drawCalls = new();
     private int nextTextureId = 1;
     private PendingScreenshot? pendingScreenshot;
 
     public RaylibGraphics(Action framePresented) => this.framePresented = framePresented;
+
+    /// <summary>The draw calls of the last frame that ended.</summary>
+    public int DrawCallsThisFrame => drawCalls.LastFrame;
 
     public unsafe TextureId LoadTexture(int width, int height, ReadOnlySpan<byte> rgba)
     {
@@ -63,6 +70,7 @@ internal sealed partial class RaylibGraphics : IGraphicsBackend, IDisposable
         {
             clips.Clear();
             EndScissorMode();
+            drawCalls.Flush();
         }
 
         if (pendingScreenshot is { } screenshot)
@@ -72,6 +80,7 @@ internal sealed partial class RaylibGraphics : IGraphicsBackend, IDisposable
         }
 
         EndDrawing();
+        drawCalls.EndFrame();
         framePresented();
     }
 
@@ -86,13 +95,15 @@ internal sealed partial class RaylibGraphics : IGraphicsBackend, IDisposable
         if (!textures.TryGetValue(texture.Value, out var loaded)) return;
         // Raylib places the origin at dest's position; ours keeps dest's top-left where it says.
         var target = new Rectangle(dest.X + origin.X, dest.Y + origin.Y, dest.Width, dest.Height);
+        drawCalls.Draw(loaded.Id, BatchMode.Quads);
         DrawTexturePro(loaded, new Rectangle(source.X, source.Y, source.Width, source.Height), target, origin, rotationDegrees, tint.ToRaylib());
     }
 
-    private static void CaptureBeforePresent(PendingScreenshot screenshot)
+    private void CaptureBeforePresent(PendingScreenshot screenshot)
     {
         // Draws are batched: send them to the screen before reading it.
         Rlgl.DrawRenderBatchActive();
+        drawCalls.Flush();
         try
         {
             ScreenCapture.WritePng(screenshot.Path);
