@@ -9,13 +9,32 @@ namespace Tillvane.Engine.Raylib;
 /// Drawing through Raylib: textures by id, shapes, the built-in font and scissor clipping, with a count of
 /// the draw calls each frame takes.
 /// </summary>
+/// <summary>
+/// Drawing through Raylib: textures by id, shapes, the built-in font and scissor clipping, with a count of
+/// the draw calls each frame takes. Small textures share atlas pages so that Raylib's batch, which breaks
+/// whenever the texture changes, carries many pictures in one draw call.
+/// </summary>
 internal sealed partial class RaylibGraphics : IGraphicsBackend, IDrawCallCounter, IDisposable
 {
-    private readonly Dictionary<int, Texture2D> textures = [];
+    // Pages of 16 MB each; pictures larger than a quarter page side would crowd them, so they keep their own texture.
+    private const int AtlasPageSize = 2048;
+    private const int AtlasMaxSide = 512;
+
+    // Smooth sampling reads one pixel past a picture's edge; two leave room for rounding.
+    private const int AtlasPad = 2;
+
+    private readonly Dictionary<int, Loaded> textures = [];
+    private readonly Dictionary<int, Texture2D> pages = [];
+    private readonly AtlasPacker atlas = new(AtlasPageSize, AtlasPad);
+
+    // Draws are batched until the frame ends, so space a freed texture held is reused only after that.
+    private readonly List<Loaded> freedThisFrame = [];
     private readonly Stack<RectF> clips = new();
     private readonly Action framePresented;
     private readonly DrawCallTally drawCalls = new();
+    private byte[] padded = [];
     private int nextTextureId = 1;
+    private bool inFrame;
     private PendingScreenshot? pendingScreenshot;
 
     public RaylibGraphics(Action framePresented) => this.framePresented = framePresented;
@@ -23,30 +42,15 @@ internal sealed partial class RaylibGraphics : IGraphicsBackend, IDrawCallCounte
     /// <summary>The draw calls of the last frame that ended.</summary>
     public int DrawCallsThisFrame => drawCalls.LastFrame;
 
-    public unsafe TextureId LoadTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    /// <summary>The atlas pages open now; for tests.</summary>
+    internal int AtlasPages => pages.Count;
+
+    public TextureId LoadTexture(int width, int height, ReadOnlySpan<byte> rgba)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
         if (rgba.Length != width * height * 4) throw new ArgumentException("Pixel buffer does not match the size.", nameof(rgba));
-        Texture2D texture;
-        fixed (byte* pixels = rgba)
-        {
-            // The image only borrows the pixels: LoadTextureFromImage copies them to the GPU.
-            var image = new Image
-            {
-                Data = pixels,
-                Width = width,
-                Height = height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = LoadTextureFromImage(image);
-        }
-
-        if (texture.Id == 0) return default;
-        // Sprites are drawn at camera zoom, so smooth sampling reads better than nearest.
-        SetTextureFilter(texture, TextureFilter.Bilinear);
-        // Clamped edges keep smooth sampling from bleeding a picture's opposite edge into its border.
-        SetTextureWrap(texture, TextureWrap.Clamp);
+        var loaded = width <= AtlasMaxSide && height <= AtlasMaxSide ? Pack(width, height, rgba) : Own(width, height, rgba);
+        if (loaded is not { } texture) return default;
         var id = nextTextureId++;
         textures[id] = texture;
         return new TextureId(id);
@@ -54,11 +58,14 @@ internal sealed partial class RaylibGraphics : IGraphicsBackend, IDrawCallCounte
 
     public void UnloadTexture(TextureId texture)
     {
-        if (textures.Remove(texture.Value, out var loaded)) Raylib_cs.Raylib.UnloadTexture(loaded);
+        if (!textures.Remove(texture.Value, out var loaded)) return;
+        if (inFrame) freedThisFrame.Add(loaded);
+        else Free(loaded);
     }
 
     public void BeginFrame(Rgba clear)
     {
+        inFrame = true;
         BeginDrawing();
         ClearBackground(clear.ToRaylib());
     }
@@ -80,7 +87,10 @@ internal sealed partial class RaylibGraphics : IGraphicsBackend, IDrawCallCounte
         }
 
         EndDrawing();
+        inFrame = false;
         drawCalls.EndFrame();
+        foreach (var freed in freedThisFrame) Free(freed);
+        freedThisFrame.Clear();
         framePresented();
     }
 
@@ -95,8 +105,11 @@ internal sealed partial class RaylibGraphics : IGraphicsBackend, IDrawCallCounte
         if (!textures.TryGetValue(texture.Value, out var loaded)) return;
         // Raylib places the origin at dest's position; ours keeps dest's top-left where it says.
         var target = new Rectangle(dest.X + origin.X, dest.Y + origin.Y, dest.Width, dest.Height);
-        drawCalls.Draw(loaded.Id, BatchMode.Quads);
-        DrawTexturePro(loaded, new Rectangle(source.X, source.Y, source.Width, source.Height), target, origin, rotationDegrees, tint.ToRaylib());
+        // A packed picture's region starts at its offset on the page; mirroring (a negative width or height)
+        // flips within the same region, so only the corner moves.
+        var from = new Rectangle(source.X + loaded.OffsetX, source.Y + loaded.OffsetY, source.Width, source.Height);
+        drawCalls.Draw(loaded.Texture.Id, BatchMode.Quads);
+        DrawTexturePro(loaded.Texture, from, target, origin, rotationDegrees, tint.ToRaylib());
     }
 
     private void CaptureBeforePresent(PendingScreenshot screenshot)
@@ -117,7 +130,90 @@ internal sealed partial class RaylibGraphics : IGraphicsBackend, IDrawCallCounte
 
     public void Dispose()
     {
-        foreach (var texture in textures.Values) Raylib_cs.Raylib.UnloadTexture(texture);
+        foreach (var loaded in textures.Values.Concat(freedThisFrame).Where(l => l.Region is null)) Raylib_cs.Raylib.UnloadTexture(loaded.Texture);
+        foreach (var page in pages.Values) Raylib_cs.Raylib.UnloadTexture(page);
         textures.Clear();
+        freedThisFrame.Clear();
+        pages.Clear();
+    }
+
+    private unsafe Loaded? Pack(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        var region = atlas.Allocate(width, height, out var newPage);
+        if (newPage && OpenPage() is null)
+        {
+            atlas.Free(region);
+            return null;
+        }
+
+        var page = pages[region.Page];
+        var length = AtlasPadding.PaddedLength(width, height, AtlasPad);
+        if (padded.Length < length) padded = new byte[Math.Max(length, padded.Length * 2)];
+        AtlasPadding.Pad(rgba, width, height, AtlasPad, padded);
+        var box = new Rectangle(region.X - AtlasPad, region.Y - AtlasPad, width + (2 * AtlasPad), height + (2 * AtlasPad));
+        fixed (byte* pixels = padded) UpdateTextureRec(page, box, pixels);
+        return new Loaded(page, region);
+
+        unsafe Texture2D? OpenPage()
+        {
+            // The page starts undefined: only padded regions are ever written and sampled.
+            var id = Rlgl.LoadTexture(null, AtlasPageSize, AtlasPageSize, PixelFormat.UncompressedR8G8B8A8, 1);
+            if (id == 0) return null;
+            var texture = new Texture2D { Id = id, Width = AtlasPageSize, Height = AtlasPageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Smooth(texture);
+            pages[region.Page] = texture;
+            return texture;
+        }
+    }
+
+    private static unsafe Loaded? Own(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        Texture2D texture;
+        fixed (byte* pixels = rgba)
+        {
+            // The image only borrows the pixels: LoadTextureFromImage copies them to the GPU.
+            var image = new Image
+            {
+                Data = pixels,
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = LoadTextureFromImage(image);
+        }
+
+        if (texture.Id == 0) return null;
+        Smooth(texture);
+        return new Loaded(texture, null);
+    }
+
+    private static void Smooth(Texture2D texture)
+    {
+        // Sprites are drawn at camera zoom, so smooth sampling reads better than nearest.
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        // Clamped edges keep smooth sampling from bleeding a picture's opposite edge into its border.
+        SetTextureWrap(texture, TextureWrap.Clamp);
+    }
+
+    private void Free(Loaded loaded)
+    {
+        if (loaded.Region is not { } region)
+        {
+            Raylib_cs.Raylib.UnloadTexture(loaded.Texture);
+            return;
+        }
+
+        if (!atlas.Free(region)) return;
+        // The page's last picture went: its memory goes too.
+        if (pages.Remove(region.Page, out var page)) Raylib_cs.Raylib.UnloadTexture(page);
+    }
+
+    /// <summary>A loaded texture: its own, or a region of an atlas page.</summary>
+    private readonly record struct Loaded(Texture2D Texture, AtlasRegion? Region)
+    {
+        public float OffsetX => Region?.X ?? 0;
+
+        public float OffsetY => Region?.Y ?? 0;
     }
 }
