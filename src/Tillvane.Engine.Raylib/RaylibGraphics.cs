@@ -7,10 +7,6 @@ namespace Tillvane.Engine.Raylib;
 
 /// <summary>
 /// Drawing through Raylib: textures by id, shapes, the built-in font and scissor clipping, with a count of
-/// the draw calls each frame takes.
-/// </summary>
-/// <summary>
-/// Drawing through Raylib: textures by id, shapes, the built-in font and scissor clipping, with a count of
 /// the draw calls each frame takes. Small textures share atlas pages so that Raylib's batch, which breaks
 /// whenever the texture changes, carries many pictures in one draw call.
 /// </summary>
