@@ -10,14 +10,24 @@ internal sealed partial class RaylibGraphics
     // Raylib's default font is drawn at multiples of 10 px with one pixel of spacing per 10 px.
     private const float DefaultFontBaseSize = 10f;
 
-    public void FillRect(RectF rect, Rgba color) =>
+    public void FillRect(RectF rect, Rgba color)
+    {
+        drawCalls.Draw(GetShapesTexture().Id, BatchMode.Quads);
         DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), color.ToRaylib());
+    }
 
-    public void StrokeRect(RectF rect, float thickness, Rgba color) =>
+    public void StrokeRect(RectF rect, float thickness, Rgba color)
+    {
+        drawCalls.Draw(GetShapesTexture().Id, BatchMode.Quads);
         DrawRectangleLinesEx(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), thickness, color.ToRaylib());
+    }
 
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, Rgba color) =>
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Rgba color)
+    {
+        // Thick lines are a triangle strip, which rlgl keeps apart from the quads around it.
+        drawCalls.Draw(GetShapesTexture().Id, BatchMode.Triangles);
         DrawLineEx(from, to, thickness, color.ToRaylib());
+    }
 
     public unsafe void FillPolygon(ReadOnlySpan<Vector2> points, Rgba color)
     {
@@ -27,15 +37,22 @@ internal sealed partial class RaylibGraphics
         Span<Vector2> fan = points.Length <= 64 ? stackalloc Vector2[points.Length] : new Vector2[points.Length];
         points.CopyTo(fan);
         if (SignedArea(fan) > 0) fan.Reverse();
+        drawCalls.Draw(GetShapesTexture().Id, BatchMode.Quads);
         fixed (Vector2* p = fan) DrawTriangleFan(p, fan.Length, color.ToRaylib());
     }
 
-    public void FillCircle(Vector2 centre, float radius, Rgba color) => DrawCircleV(centre, radius, color.ToRaylib());
+    public void FillCircle(Vector2 centre, float radius, Rgba color)
+    {
+        drawCalls.Draw(GetShapesTexture().Id, BatchMode.Quads);
+        DrawCircleV(centre, radius, color.ToRaylib());
+    }
 
     public void DrawText(string text, Vector2 position, float fontSize, Rgba color)
     {
         if (text.Length == 0) return;
-        DrawTextEx(GetFontDefault(), text, position, fontSize, Spacing(fontSize), color.ToRaylib());
+        var font = GetFontDefault();
+        drawCalls.Draw(font.Texture.Id, BatchMode.Quads);
+        DrawTextEx(font, text, position, fontSize, Spacing(fontSize), color.ToRaylib());
     }
 
     public Vector2 MeasureText(string text, float fontSize)
@@ -51,6 +68,8 @@ internal sealed partial class RaylibGraphics
         if (clips.Count > 0) EndScissorMode();
         clips.Push(rect);
         ApplyScissor(rect);
+        // Scissor changes flush the batch.
+        drawCalls.Flush();
     }
 
     public void EndClip()
@@ -59,6 +78,7 @@ internal sealed partial class RaylibGraphics
         clips.Pop();
         EndScissorMode();
         if (clips.Count > 0) ApplyScissor(clips.Peek());
+        drawCalls.Flush();
     }
 
     internal static float SignedArea(ReadOnlySpan<Vector2> points)

@@ -5,21 +5,165 @@ using static Raylib_cs.Raylib;
 
 namespace Tillvane.Engine.Raylib;
 
-/// <summary>Drawing through Raylib: textures by id, shapes, the built-in font and scissor clipping.</summary>
-internal sealed partial class RaylibGraphics : IGraphicsBackend, IDisposable
+/// <summary>
+/// Drawing through Raylib: textures by id, shapes, the built-in font and scissor clipping, with a count of
+/// the draw calls each frame takes. Small textures share atlas pages so that Raylib's batch, which breaks
+/// whenever the texture changes, carries many pictures in one draw call.
+/// </summary>
+internal sealed partial class RaylibGraphics : IGraphicsBackend, IDrawCallCounter, IDisposable
 {
-    private readonly Dictionary<int, Texture2D> textures = [];
+    // Pages of 16 MB each; pictures larger than a quarter page side would crowd them, so they keep their own texture.
+    private const int AtlasPageSize = 2048;
+    private const int AtlasMaxSide = 512;
+
+    // Smooth sampling reads one pixel past a picture's edge; two leave room for rounding.
+    private const int AtlasPad = 2;
+
+    private readonly Dictionary<int, Loaded> textures = [];
+    private readonly Dictionary<int, Texture2D> pages = [];
+    private readonly AtlasPacker atlas = new(AtlasPageSize, AtlasPad);
+
+    // Draws are batched until the frame ends, so space a freed texture held is reused only after that.
+    private readonly List<Loaded> freedThisFrame = [];
     private readonly Stack<RectF> clips = new();
     private readonly Action framePresented;
+    private readonly DrawCallTally drawCalls = new();
+    private byte[] padded = [];
     private int nextTextureId = 1;
+    private bool inFrame;
     private PendingScreenshot? pendingScreenshot;
 
     public RaylibGraphics(Action framePresented) => this.framePresented = framePresented;
 
-    public unsafe TextureId LoadTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    /// <summary>The draw calls of the last frame that ended.</summary>
+    public int DrawCallsThisFrame => drawCalls.LastFrame;
+
+    /// <summary>The atlas pages open now; for tests.</summary>
+    internal int AtlasPages => pages.Count;
+
+    public TextureId LoadTexture(int width, int height, ReadOnlySpan<byte> rgba)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
         if (rgba.Length != width * height * 4) throw new ArgumentException("Pixel buffer does not match the size.", nameof(rgba));
+        var loaded = width <= AtlasMaxSide && height <= AtlasMaxSide ? Pack(width, height, rgba) : Own(width, height, rgba);
+        if (loaded is not { } texture) return default;
+        var id = nextTextureId++;
+        textures[id] = texture;
+        return new TextureId(id);
+    }
+
+    public void UnloadTexture(TextureId texture)
+    {
+        if (!textures.Remove(texture.Value, out var loaded)) return;
+        if (inFrame) freedThisFrame.Add(loaded);
+        else Free(loaded);
+    }
+
+    public void BeginFrame(Rgba clear)
+    {
+        inFrame = true;
+        BeginDrawing();
+        ClearBackground(clear.ToRaylib());
+    }
+
+    public void EndFrame()
+    {
+        // A clip left open would leak into the next frame's first draws.
+        if (clips.Count > 0)
+        {
+            clips.Clear();
+            EndScissorMode();
+            drawCalls.Flush();
+        }
+
+        if (pendingScreenshot is { } screenshot)
+        {
+            pendingScreenshot = null;
+            CaptureBeforePresent(screenshot);
+        }
+
+        EndDrawing();
+        inFrame = false;
+        drawCalls.EndFrame();
+        foreach (var freed in freedThisFrame) Free(freed);
+        freedThisFrame.Clear();
+        framePresented();
+    }
+
+    public PendingScreenshot ScreenshotNextFrame(string path)
+    {
+        pendingScreenshot = new PendingScreenshot(path);
+        return pendingScreenshot;
+    }
+
+    public void DrawTexture(TextureId texture, RectF source, RectF dest, Vector2 origin, float rotationDegrees, Rgba tint)
+    {
+        if (!textures.TryGetValue(texture.Value, out var loaded)) return;
+        // Raylib places the origin at dest's position; ours keeps dest's top-left where it says.
+        var target = new Rectangle(dest.X + origin.X, dest.Y + origin.Y, dest.Width, dest.Height);
+        // A packed picture's region starts at its offset on the page; mirroring (a negative width or height)
+        // flips within the same region, so only the corner moves.
+        var from = new Rectangle(source.X + loaded.OffsetX, source.Y + loaded.OffsetY, source.Width, source.Height);
+        drawCalls.Draw(loaded.Texture.Id, BatchMode.Quads);
+        DrawTexturePro(loaded.Texture, from, target, origin, rotationDegrees, tint.ToRaylib());
+    }
+
+    private void CaptureBeforePresent(PendingScreenshot screenshot)
+    {
+        // Draws are batched: send them to the screen before reading it.
+        Rlgl.DrawRenderBatchActive();
+        drawCalls.Flush();
+        try
+        {
+            ScreenCapture.WritePng(screenshot.Path);
+            screenshot.Complete(null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            screenshot.Complete(e);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var loaded in textures.Values.Concat(freedThisFrame).Where(l => l.Region is null)) Raylib_cs.Raylib.UnloadTexture(loaded.Texture);
+        foreach (var page in pages.Values) Raylib_cs.Raylib.UnloadTexture(page);
+        textures.Clear();
+        freedThisFrame.Clear();
+        pages.Clear();
+    }
+
+    private unsafe Loaded? Pack(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        var region = atlas.Allocate(width, height, out var newPage);
+        if (newPage && OpenPage() is null)
+        {
+            atlas.Free(region);
+            return null;
+        }
+
+        var page = pages[region.Page];
+        var length = AtlasPadding.PaddedLength(width, height, AtlasPad);
+        if (padded.Length < length) padded = new byte[Math.Max(length, padded.Length * 2)];
+        AtlasPadding.Pad(rgba, width, height, AtlasPad, padded);
+        var box = new Rectangle(region.X - AtlasPad, region.Y - AtlasPad, width + (2 * AtlasPad), height + (2 * AtlasPad));
+        fixed (byte* pixels = padded) UpdateTextureRec(page, box, pixels);
+        return new Loaded(page, region);
+
+        unsafe Texture2D? OpenPage()
+        {
+            // The page starts undefined: only padded regions are ever written and sampled.
+            var id = Rlgl.LoadTexture(null, AtlasPageSize, AtlasPageSize, PixelFormat.UncompressedR8G8B8A8, 1);
+            if (id == 0) return null;
+            var texture = new Texture2D { Id = id, Width = AtlasPageSize, Height = AtlasPageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Smooth(texture);
+            pages[region.Page] = texture;
+            return texture;
+        }
+    }
+
+    private static unsafe Loaded? Own(int width, int height, ReadOnlySpan<byte> rgba)
+    {
         Texture2D texture;
         fixed (byte* pixels = rgba)
         {
@@ -35,78 +179,37 @@ internal sealed partial class RaylibGraphics : IGraphicsBackend, IDisposable
             texture = LoadTextureFromImage(image);
         }
 
-        if (texture.Id == 0) return default;
+        if (texture.Id == 0) return null;
+        Smooth(texture);
+        return new Loaded(texture, null);
+    }
+
+    private static void Smooth(Texture2D texture)
+    {
         // Sprites are drawn at camera zoom, so smooth sampling reads better than nearest.
         SetTextureFilter(texture, TextureFilter.Bilinear);
         // Clamped edges keep smooth sampling from bleeding a picture's opposite edge into its border.
         SetTextureWrap(texture, TextureWrap.Clamp);
-        var id = nextTextureId++;
-        textures[id] = texture;
-        return new TextureId(id);
     }
 
-    public void UnloadTexture(TextureId texture)
+    private void Free(Loaded loaded)
     {
-        if (textures.Remove(texture.Value, out var loaded)) Raylib_cs.Raylib.UnloadTexture(loaded);
-    }
-
-    public void BeginFrame(Rgba clear)
-    {
-        BeginDrawing();
-        ClearBackground(clear.ToRaylib());
-    }
-
-    public void EndFrame()
-    {
-        // A clip left open would leak into the next frame's first draws.
-        if (clips.Count > 0)
+        if (loaded.Region is not { } region)
         {
-            clips.Clear();
-            EndScissorMode();
+            Raylib_cs.Raylib.UnloadTexture(loaded.Texture);
+            return;
         }
 
-        if (pendingScreenshot is { } screenshot)
-        {
-            pendingScreenshot = null;
-            CaptureBeforePresent(screenshot);
-        }
-
-        EndDrawing();
-        framePresented();
+        if (!atlas.Free(region)) return;
+        // The page's last picture went: its memory goes too.
+        if (pages.Remove(region.Page, out var page)) Raylib_cs.Raylib.UnloadTexture(page);
     }
 
-    public PendingScreenshot ScreenshotNextFrame(string path)
+    /// <summary>A loaded texture: its own, or a region of an atlas page.</summary>
+    private readonly record struct Loaded(Texture2D Texture, AtlasRegion? Region)
     {
-        pendingScreenshot = new PendingScreenshot(path);
-        return pendingScreenshot;
-    }
+        public float OffsetX => Region?.X ?? 0;
 
-    public void DrawTexture(TextureId texture, RectF source, RectF dest, Vector2 origin, float rotationDegrees, Rgba tint)
-    {
-        if (!textures.TryGetValue(texture.Value, out var loaded)) return;
-        // Raylib places the origin at dest's position; ours keeps dest's top-left where it says.
-        var target = new Rectangle(dest.X + origin.X, dest.Y + origin.Y, dest.Width, dest.Height);
-        DrawTexturePro(loaded, new Rectangle(source.X, source.Y, source.Width, source.Height), target, origin, rotationDegrees, tint.ToRaylib());
-    }
-
-    private static void CaptureBeforePresent(PendingScreenshot screenshot)
-    {
-        // Draws are batched: send them to the screen before reading it.
-        Rlgl.DrawRenderBatchActive();
-        try
-        {
-            ScreenCapture.WritePng(screenshot.Path);
-            screenshot.Complete(null);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            screenshot.Complete(e);
-        }
-    }
-
-    public void Dispose()
-    {
-        foreach (var texture in textures.Values) Raylib_cs.Raylib.UnloadTexture(texture);
-        textures.Clear();
+        public float OffsetY => Region?.Y ?? 0;
     }
 }
