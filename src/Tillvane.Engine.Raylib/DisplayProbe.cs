@@ -12,6 +12,11 @@ internal static class DisplayProbe
 
     private delegate int XCloseDisplay(IntPtr display);
 
+    // Xlib is not safe to call from two threads at once before XInitThreads, and test hosts ask from
+    // several; freeing the library after each probe also raced a probe on another thread.
+    private static readonly object ProbeLock = new();
+    private static readonly Lazy<IntPtr> Xlib = new(() => NativeLibrary.TryLoad("libX11.so.6", out var xlib) ? xlib : IntPtr.Zero);
+
     /// <summary>Null when a display is reachable (or cannot be checked), else why not.</summary>
     public static string? WhyNoDisplay()
     {
@@ -25,18 +30,15 @@ internal static class DisplayProbe
     private static bool CanOpenX11()
     {
         // Without Xlib there is nothing to ask; let the window try on its own.
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var xlib)) return true;
-        try
+        var xlib = Xlib.Value;
+        if (xlib == IntPtr.Zero) return true;
+        if (!NativeLibrary.TryGetExport(xlib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(xlib, "XCloseDisplay", out var close)) return true;
+        lock (ProbeLock)
         {
-            if (!NativeLibrary.TryGetExport(xlib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(xlib, "XCloseDisplay", out var close)) return true;
             var connection = Marshal.GetDelegateForFunctionPointer<XOpenDisplay>(open)(IntPtr.Zero);
             if (connection == IntPtr.Zero) return false;
             Marshal.GetDelegateForFunctionPointer<XCloseDisplay>(close)(connection);
             return true;
-        }
-        finally
-        {
-            NativeLibrary.Free(xlib);
         }
     }
 }
