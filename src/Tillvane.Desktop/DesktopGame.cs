@@ -54,7 +54,7 @@ public static class DesktopGame
                 var host = new EngineHost(tour?.Wrap(backend) ?? backend, new BackendFrameClock(backend.Window), new EngineOptions
                 {
                     ContentRoot = DesktopServices.ContentFolder,
-                    PictureDecoder = new SvgPictureDecoder(),
+                    PictureDecoder = DesktopServices.PictureDecoder(options, start.Folder, new EngineLog(engineLine)),
                     TextRasterizer = text,
                     LogSink = engineLine,
                 });
