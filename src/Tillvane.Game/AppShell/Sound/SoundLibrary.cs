@@ -51,6 +51,9 @@ public sealed partial class SoundLibrary
         return true;
     }
 
+    /// <summary>Whether a clip's samples exist yet.</summary>
+    public bool IsBuilt(string name) => recipes.TryGetValue(name, out var recipe) && recipe.Clip.IsValueCreated;
+
     /// <summary>The length of a clip in seconds, known without building it; 0 for an unknown name.</summary>
     public float DurationOf(string name) =>
         recipes.TryGetValue(name, out var recipe) ? (float)SampleCount(recipe.Seconds) / SampleRate : 0f;
