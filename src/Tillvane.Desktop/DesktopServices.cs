@@ -1,5 +1,4 @@
 using Tillvane.Engine;
-using Tillvane.Engine.Backend;
 using Tillvane.Engine.Raylib;
 using Tillvane.Game.Platform;
 
@@ -21,7 +20,7 @@ public static class DesktopServices
         PlatformServices.Desktop(folder, new ContentFolderResources(ContentFolder, log), options.Seed, log);
 
     /// <summary>The SVG rasteriser, its pixels kept between runs in <see cref="CacheFolder"/>.</summary>
-    public static IPictureDecoder PictureDecoder(DesktopOptions options, DesktopDataFolder folder, EngineLog log) =>
+    public static CachedPictureDecoder PictureDecoder(DesktopOptions options, DesktopDataFolder folder, EngineLog log) =>
         new CachedPictureDecoder(new SvgPictureDecoder(), ContentFolder, CacheFolder(options, folder), SvgPictureDecoder.Revision, log);
 
     /// <summary>

@@ -10,9 +10,10 @@ namespace Tillvane.Engine;
 /// Keeps the pixels another decoder rasterised in a folder between runs, one file per picture and scale,
 /// so a start reads raw pixels instead of parsing and drawing every SVG again. An entry is used only when
 /// it was made from the same source bytes by the same rasteriser; anything else is rasterised again and
-/// rewritten. A folder that cannot be made or written only means no cache.
+/// rewritten. A folder that cannot be made or written only means no cache. Entries are written on a worker;
+/// dispose the decoder before the process ends so the last ones reach the disk.
 /// </summary>
-public sealed class CachedPictureDecoder : IPictureDecoder
+public sealed class CachedPictureDecoder : IPictureDecoder, IDisposable
 {
     // Entry: magic, format, width, height, hash of the key, hash of the source; then width × height × 4 bytes.
     private const int Magic = 0x58505654; // "TVPX" read little-endian
@@ -28,6 +29,10 @@ public sealed class CachedPictureDecoder : IPictureDecoder
     private readonly string rasteriser;
     private readonly EngineLog? log;
     private string? folder;
+    private Task writing = Task.CompletedTask;
+
+    // Set by the worker when an entry cannot be written; the main thread turns the cache off on its next call.
+    private volatile Exception? writeFailure;
 
     /// <summary>
     /// Wraps <paramref name="inner"/>, keeping entries in <paramref name="cacheFolder"/> (made when missing).
@@ -51,11 +56,12 @@ public sealed class CachedPictureDecoder : IPictureDecoder
     }
 
     /// <summary>Whether entries are read and written; false once the folder could not be made or written.</summary>
-    public bool IsEnabled => folder is not null;
+    public bool IsEnabled => folder is not null && writeFailure is null;
 
     /// <inheritdoc />
     public PictureData? Decode(string filePath, float scale)
     {
+        if (writeFailure is { } failure && folder is { } unwritable) Disable(unwritable, failure);
         if (folder is null || !(scale > 0)) return inner.Decode(filePath, scale);
         byte[] source;
         try
@@ -74,8 +80,19 @@ public sealed class CachedPictureDecoder : IPictureDecoder
         if (Read(entry, keyHash, sourceHash) is { } cached) return cached;
 
         var data = inner.Decode(filePath, scale);
-        if (data is not null) Write(entry, keyHash, sourceHash, data);
+        if (data is not null) Queue(entry, keyHash, sourceHash, data);
         return data;
+    }
+
+    /// <summary>Waits until every entry asked for so far is written (or given up); the decoder stays usable.</summary>
+    public void Dispose() => writing.Wait();
+
+    // PERF: a cold start pays for rasterising only; the entries (megabytes for the backgrounds) are written one
+    // after another on a worker. The pixels are not changed once decoded, so the worker may read them.
+    private void Queue(string entry, byte[] keyHash, byte[] sourceHash, PictureData data)
+    {
+        writing = writing.ContinueWith(
+            _ => Write(entry, keyHash, sourceHash, data), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
 
     private string Key(string filePath, float scale)
@@ -111,6 +128,7 @@ public sealed class CachedPictureDecoder : IPictureDecoder
 
     private void Write(string entry, byte[] keyHash, byte[] sourceHash, PictureData data)
     {
+        if (writeFailure is not null) return;
         // Written aside and moved into place, so another run reading the entry never sees half of it.
         var temporary = entry + "." + Path.GetRandomFileName();
         try
@@ -133,7 +151,7 @@ public sealed class CachedPictureDecoder : IPictureDecoder
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temporary);
-            Disable(folder!, e);
+            writeFailure = e;
         }
     }
 

@@ -176,12 +176,18 @@ public sealed class CachedPictureDecoderTests : IDisposable
         System.IO.File.WriteAllText(File(picture), text);
     }
 
-    // One start of the game: the cache over its folder and the rasteriser under it.
+    // One start of the game: the cache over its folder and the rasteriser under it. Each decode waits for the
+    // entries it queued, as the end of the game does, so the next start finds them.
     private sealed record Started(CachedPictureDecoder Cached, CountingDecoder Inner)
     {
         public bool IsEnabled => Cached.IsEnabled;
 
-        public PictureData? Decode(string file, float scale) => Cached.Decode(file, scale);
+        public PictureData? Decode(string file, float scale)
+        {
+            var data = Cached.Decode(file, scale);
+            Cached.Dispose();
+            return data;
+        }
     }
 }
 
