@@ -51,10 +51,12 @@ public static class DesktopGame
                 void engineLine(string line) => log.Write("[engine] " + line);
                 // The text rasterizer logs font fallbacks before the host (and its log) exists.
                 using var text = new SkiaTextRasterizer(new EngineLog(engineLine));
+                // Disposed after the last frame, so the pictures rasterised in this run are on disk for the next.
+                using var pictures = DesktopServices.PictureDecoder(options, start.Folder, new EngineLog(engineLine));
                 var host = new EngineHost(tour?.Wrap(backend) ?? backend, new BackendFrameClock(backend.Window), new EngineOptions
                 {
                     ContentRoot = DesktopServices.ContentFolder,
-                    PictureDecoder = new SvgPictureDecoder(),
+                    PictureDecoder = pictures,
                     TextRasterizer = text,
                     LogSink = engineLine,
                 });

@@ -10,6 +10,13 @@ public sealed class SvgPictureDecoder : IPictureDecoder
     // A corrupt file claiming a huge canvas must not take the game's memory with it.
     private const int MaxSide = 8192;
 
+    // Raise when this class draws differently, so cached pixels of the old drawing are not used.
+    private const int DrawingRevision = 1;
+
+    /// <summary>Names this rasteriser and the library versions it draws with; a cache of its pixels keys on it.</summary>
+    public static string Revision =>
+        $"svg {DrawingRevision}, Svg.Skia {typeof(SKSvg).Assembly.GetName().Version}, SkiaSharp {typeof(SKBitmap).Assembly.GetName().Version}";
+
     /// <inheritdoc />
     public PictureData? Decode(string filePath, float scale)
     {

@@ -13,7 +13,10 @@ public static class SoundManagerClips
     /// <summary>The registry path of a clip name.</summary>
     public static string pathOf(string name) => Folder + name;
 
-    /// <summary>Registers every clip of the library that the host does not hold yet.</summary>
+    /// <summary>
+    /// Registers every clip of the library that the host does not hold yet, each built when it is first
+    /// played; with an audio device a worker builds them ahead, the music first, off the first frame.
+    /// </summary>
     public static void registerAll(EngineHost host, SoundLibrary library)
     {
         foreach (string name in library.Names)
@@ -24,8 +27,12 @@ public static class SoundManagerClips
                 continue;
             }
 
-            SoundClip clip = library.Get(name);
-            host.Resources.Sounds.Register(path, clip.Samples, clip.SampleRate);
+            host.Resources.Sounds.Register(path, library.DurationOf(name), SoundLibrary.SampleRate, () => library.Get(name).Samples);
+        }
+
+        if (host.Backend.Audio.IsAvailable)
+        {
+            _ = library.BuildInBackground();
         }
     }
 }
