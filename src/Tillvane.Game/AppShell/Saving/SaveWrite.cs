@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using Tillvane.Game.Platform;
 
 namespace Tillvane.Game.AppShell;
@@ -40,12 +42,15 @@ internal sealed class SaveWrite
 
     public void Run()
     {
+        // PERF: a rented buffer, as the text of a large farm is long enough to be a large-object allocation.
+        byte[]? buffer = null;
         try
         {
-            byte[] bytes = System.Text.Encoding.UTF8.GetBytes(text_);
+            buffer = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(text_));
+            ReadOnlyMemory<byte> bytes = buffer.AsMemory(0, Encoding.UTF8.GetBytes(text_, buffer));
             foreach ((int slot, bool mayWrite) in slots_)
             {
-                if (tryWrite(slot, mayWrite, bytes))
+                if (tryWrite(slot, mayWrite, bytes.Span))
                 {
                     break;
                 }
@@ -57,12 +62,18 @@ internal sealed class SaveWrite
         }
         finally
         {
+            if (buffer is not null)
+            {
+                ArrayPool<byte>.Shared.Return(buffer);
+            }
+
+            // Last: the main thread reads the outcome once it sees this.
             done_ = true;
         }
     }
 
     // The file is replaced through a temporary file and a rename, so a write cut short leaves the old file.
-    private bool tryWrite(int slot, bool mayWrite, byte[] bytes)
+    private bool tryWrite(int slot, bool mayWrite, ReadOnlySpan<byte> bytes)
     {
         string file = ZRSaveFiles.fileNameOf(slot);
         if (!mayWrite)
