@@ -1,26 +1,27 @@
 using System.Buffers;
-using System.Text;
 using Tillvane.Game.Platform;
 
 namespace Tillvane.Game.AppShell;
 
 /// <summary>
 /// One write of the save pair as the saver hands it to the writer: the document's text, taken on the main
-/// thread, and the slots to try in turn, the first that takes it ending the write. <see cref="Run"/> may
+/// thread into a buffer rented from the shared pool (the write returns it), and the slots to try in turn, the first that takes it ending the write. <see cref="Run"/> may
 /// run on any thread and touches only the files; the main thread reads the outcome once <see cref="IsDone"/>.
 /// </summary>
 internal sealed class SaveWrite
 {
-    private readonly string text_;
+    private readonly byte[] text_;
+    private readonly int length_;
     private readonly string folder_;
     private readonly (int Slot, bool MayWrite)[] slots_;
     private readonly List<(int Slot, string Problem)> failures_ = [];
     private volatile bool done_;
 
     /// <param name="slots">The slots in the order to try, each with whether it may be written over at all.</param>
-    public SaveWrite(string text, string folder, IReadOnlyList<(int Slot, bool MayWrite)> slots)
+    public SaveWrite(byte[] text, int length, string folder, IReadOnlyList<(int Slot, bool MayWrite)> slots)
     {
         text_ = text;
+        length_ = length;
         folder_ = folder;
         slots_ = [.. slots];
     }
@@ -42,15 +43,11 @@ internal sealed class SaveWrite
 
     public void Run()
     {
-        // PERF: a rented buffer, as the text of a large farm is long enough to be a large-object allocation.
-        byte[]? buffer = null;
         try
         {
-            buffer = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(text_));
-            ReadOnlyMemory<byte> bytes = buffer.AsMemory(0, Encoding.UTF8.GetBytes(text_, buffer));
             foreach ((int slot, bool mayWrite) in slots_)
             {
-                if (tryWrite(slot, mayWrite, bytes.Span))
+                if (tryWrite(slot, mayWrite, text_.AsSpan(0, length_)))
                 {
                     break;
                 }
@@ -62,10 +59,7 @@ internal sealed class SaveWrite
         }
         finally
         {
-            if (buffer is not null)
-            {
-                ArrayPool<byte>.Shared.Return(buffer);
-            }
+            ArrayPool<byte>.Shared.Return(text_);
 
             // Last: the main thread reads the outcome once it sees this.
             done_ = true;

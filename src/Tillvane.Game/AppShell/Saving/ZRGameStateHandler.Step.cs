@@ -68,13 +68,14 @@ public sealed partial class ZRGameStateHandler
         addMissingTimeSlots(postData_);
         saveButtonRoutines_.Add(SaveButtonRoutineSeconds);
 
-        // The document is the live model, so its text is taken here; only the text leaves the main thread.
-        string text = OXJsonUtil.getStringFromMap(postData_)!;
-
         // A slot that cannot be written (a folder in its place, a disk error) must not hold back the other:
         // the same write tries the other slot, so the change reaches the disk even when the game quits now.
         int first = turn ? 1 : 2;
-        inFlight_ = new SaveWrite(text, path, [(first, mayWriteOver(first)), (3 - first, mayWriteOver(3 - first))]);
+        (int, bool)[] slots = [(first, mayWriteOver(first)), (3 - first, mayWriteOver(3 - first))];
+
+        // The document is the live model, so its text is taken here; only the text leaves the main thread.
+        byte[] text = OXJsonWriter.WriteUtf8(postData_, out int length);
+        inFlight_ = new SaveWrite(text, length, path, slots);
         if (waitForDisk)
         {
             inFlight_.Run();
