@@ -5,8 +5,9 @@ namespace Tillvane.Game.AppShell;
 
 /// <summary>
 /// One write of the save pair as the saver hands it to the writer: the document's text, taken on the main
-/// thread into a buffer rented from the shared pool (the write returns it), and the slots to try in turn, the first that takes it ending the write. <see cref="Run"/> may
-/// run on any thread and touches only the files; the main thread reads the outcome once <see cref="IsDone"/>.
+/// thread into a buffer rented from the shared pool (the write gives it back), and the slots to try in
+/// turn, the first that takes it ending the write. <see cref="Run"/> may run on any thread and touches only
+/// the files; the main thread reads the outcome once <see cref="IsDone"/>.
 /// </summary>
 internal sealed class SaveWrite
 {
