@@ -35,6 +35,8 @@ public static class Program
             Clock = new SystemClock(),
             Random = new SeededRandom(1),
             Resources = ContentFolderResources.BesideExecutable(),
+            // As on the desktop: the ticks' writes run off the main thread, so a kill can fall inside one.
+            SaveWriter = new BackgroundSaveWriter(),
         });
 
         // The start reads the catalogue before the saved game, whose sections name its items.

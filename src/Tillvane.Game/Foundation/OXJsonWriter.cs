@@ -35,6 +35,44 @@ internal static class OXJsonWriter
         return result;
     }
 
+    /// <summary>
+    /// The same text as <see cref="Write"/> in UTF-8, in a buffer rented from the shared pool whose first
+    /// <paramref name="length"/> bytes hold it; the caller returns the buffer. The saver writes a large farm
+    /// every second or two and is spared a large string each time.
+    /// </summary>
+    public static byte[] WriteUtf8(OXMap map, out int length)
+    {
+        StringBuilder text = spare ?? new StringBuilder(4096);
+        spare = null;
+        text.Clear();
+        WriteMap(text, map);
+
+        // The text is ASCII by its escapes, but an encoder over the chunks stays right whatever they hold.
+        Encoder encoder = Encoding.UTF8.GetEncoder();
+        int count = 0;
+        foreach (ReadOnlyMemory<char> chunk in text.GetChunks())
+        {
+            count += encoder.GetByteCount(chunk.Span, flush: false);
+        }
+
+        count += encoder.GetByteCount([], flush: true);
+        encoder.Reset();
+        byte[] buffer = ArrayPool<byte>.Shared.Rent(count);
+        length = 0;
+        foreach (ReadOnlyMemory<char> chunk in text.GetChunks())
+        {
+            length += encoder.GetBytes(chunk.Span, buffer.AsSpan(length), flush: false);
+        }
+
+        length += encoder.GetBytes([], buffer.AsSpan(length), flush: true);
+        if (text.Capacity <= MaxKeptCapacity)
+        {
+            spare = text;
+        }
+
+        return buffer;
+    }
+
     private static void WriteMap(StringBuilder text, OXMap map)
     {
         text.Append('{');

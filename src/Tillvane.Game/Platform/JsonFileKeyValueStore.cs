@@ -5,7 +5,8 @@ namespace Tillvane.Game.Platform;
 /// construction, written whole on <see cref="Flush"/> through a temporary file that replaces the old one
 /// by a rename, so an interrupted write leaves the previous file in place. A file that cannot be read is
 /// set aside (<see cref="DamagedFile"/>) and the store starts empty; one with some unreadable values is
-/// read for the rest, a copy of it kept aside, and written back without them.
+/// read for the rest, a copy of it kept aside, and written back without them. The store belongs to the main
+/// thread; only the writes that <see cref="PrepareFlush"/> hands out may run elsewhere.
 /// </summary>
 public sealed class JsonFileKeyValueStore : IKeyValueStore
 {
@@ -15,6 +16,9 @@ public sealed class JsonFileKeyValueStore : IKeyValueStore
     private readonly Action<string> log;
     private readonly IClock clock;
     private readonly Action<string, string>? replaceFile;
+
+    // Held by every write of the file, wherever it runs; guards the two fields below.
+    private readonly object writeGate = new();
     private long writtenVersion;
     private bool lastFlushFailed;
 
@@ -62,30 +66,51 @@ public sealed class JsonFileKeyValueStore : IKeyValueStore
     /// Writes the store when it changed since the last good write. A failure is logged (once per run of
     /// failures), keeps the old file and leaves the changes pending for the next flush.
     /// </summary>
-    public void Flush()
+    public void Flush() => PrepareFlush()?.Invoke();
+
+    /// <summary>
+    /// Takes the store's text now, on the main thread, and answers the write that puts it in the file, to run
+    /// on any thread; null when nothing changed since the last good write. Writes run one at a time, and one
+    /// taken earlier never replaces a later one already written, so a flush made meanwhile is never undone.
+    /// </summary>
+    public Action? PrepareFlush()
     {
-        if (table.Version != writtenVersion || !File.Exists(FilePath))
+        long version = table.Version;
+        lock (writeGate)
         {
-            Write();
+            if (version == writtenVersion && File.Exists(FilePath))
+            {
+                return null;
+            }
         }
+
+        byte[] bytes = SettingsFileFormat.Write(table.Entries);
+        return () => Write(bytes, version);
     }
 
-    private void Write()
+    private void Write(byte[] bytes, long version)
     {
-        var version = table.Version;
-        try
+        lock (writeGate)
         {
-            AtomicFile.Write(FilePath, SettingsFileFormat.Write(table.Entries), TempPath, replaceFile);
-            writtenVersion = version;
-            lastFlushFailed = false;
-        }
-        catch (Exception e) when (AtomicFile.IsFileError(e))
-        {
-            if (!lastFlushFailed)
+            if (version < writtenVersion)
             {
-                log($"Could not write {FilePath}, the previous settings stay: {e.Message}");
+                return;
             }
-            lastFlushFailed = true;
+
+            try
+            {
+                AtomicFile.Write(FilePath, bytes, TempPath, replaceFile);
+                writtenVersion = version;
+                lastFlushFailed = false;
+            }
+            catch (Exception e) when (AtomicFile.IsFileError(e))
+            {
+                if (!lastFlushFailed)
+                {
+                    log($"Could not write {FilePath}, the previous settings stay: {e.Message}");
+                }
+                lastFlushFailed = true;
+            }
         }
     }
 
@@ -118,7 +143,7 @@ public sealed class JsonFileKeyValueStore : IKeyValueStore
         // Written back at once without the damage, so the next start does not find it and keep it again.
         if (skipped > 0 && DamagedFile.KeepCopy(FilePath, clock, log, $"has {skipped} unreadable value(s), read without them") is not null)
         {
-            Write();
+            Write(SettingsFileFormat.Write(table.Entries), table.Version);
         }
     }
 }

@@ -25,6 +25,7 @@ public sealed class PlatformServices
     private readonly INotificationScheduler? notifications;
     private readonly IEmailService? email;
     private readonly INetworkTime? networkTime;
+    private readonly ISaveWriter saveWriter = new InlineSaveWriter();
 
     public IKeyValueStore KeyValueStore { get => keyValueStore ?? throw NotGiven(nameof(KeyValueStore)); init => keyValueStore = value; }
 
@@ -67,6 +68,9 @@ public sealed class PlatformServices
 
     public INetworkTime NetworkTime { get => networkTime ?? throw NotGiven(nameof(NetworkTime)); init => networkTime = value; }
 
+    /// <summary>Where the saver writes its files: a background writer on the desktop, on the caller when not given.</summary>
+    public ISaveWriter SaveWriter { get => saveWriter; init => saveWriter = value; }
+
     /// <summary>
     /// The desktop services over <paramref name="folder"/>: the settings file, the content folder beside the
     /// executable, the system clock, the downloader and the local stand-ins.
@@ -77,7 +81,7 @@ public sealed class PlatformServices
         var systemClock = new SystemClock();
         var settings = new JsonFileKeyValueStore(folder, log, systemClock);
         return Common(folder, resources, queue, systemClock, settings, seed is { } s ? new SeededRandom(s) : new SeededRandom(),
-            new HttpDocumentDownloader(folder, queue, log: log), new XdgUrlOpener(log: log), PlatformProfile.ForProcess(settings), log);
+            new HttpDocumentDownloader(folder, queue, log: log), new XdgUrlOpener(log: log), PlatformProfile.ForProcess(settings), log, new BackgroundSaveWriter());
     }
 
     /// <summary>
@@ -93,8 +97,10 @@ public sealed class PlatformServices
     }
 
     private static PlatformServices Common(IDataFolder folder, IBuiltInResources builtIn, MainThreadQueue queue, IClock time, IKeyValueStore settings,
-        IRandomSource randomSource, IDocumentDownloader documents, IUrlOpener browser, PlatformProfile device, Action<string>? log = null) => new()
+        IRandomSource randomSource, IDocumentDownloader documents, IUrlOpener browser, PlatformProfile device, Action<string>? log = null,
+        ISaveWriter? writer = null) => new()
     {
+        SaveWriter = writer ?? new InlineSaveWriter(),
         DataFolder = folder,
         Resources = builtIn,
         MainThread = queue,

@@ -42,11 +42,14 @@ internal sealed class ShellFixture : IDisposable
     /// <summary>Loads a document as the start would, from text.</summary>
     public static bool Load(string json) => ZRSavedGameLoader.load(OXJsonUtil.createOXMapFromString(json)!);
 
-    /// <summary>Starts the game from the save files (or the template) and starts a registered saver.</summary>
-    public static ZRGameStateHandler Start()
+    /// <summary>
+    /// Starts the game from the save files (or the template) and starts a registered saver, writing through
+    /// <paramref name="writer"/> (on the spot when not given).
+    /// </summary>
+    public static ZRGameStateHandler Start(ISaveWriter? writer = null)
     {
         Assert.True(ZRSavedGameLoader.loadSavedGame());
-        var saver = new ZRGameStateHandler();
+        var saver = new ZRGameStateHandler(writer);
         saver.register();
         State.startPostMechanism();
         return saver;

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Tests.Foundation;
@@ -17,6 +19,17 @@ public sealed class OXJsonRoundTripTests
         OXTree.AssertEqual(first, second);
         Assert.Equal(4000, ((OXMap)first.getValueForKey("data")!).getDictionary()
             .Where(entry => entry.Value is OXArray).Sum(entry => ((OXArray)entry.Value!).count()));
+    }
+
+    [Fact]
+    public void TheBytesTheSaverWritesAreTheTextInUtf8()
+    {
+        // Large enough that the text spans many chunks of the writer's builder.
+        OXMap document = SavedGameDocument.Create(objects: 4000);
+        byte[] buffer = OXJsonWriter.WriteUtf8(document, out int length);
+
+        Assert.Equal(Encoding.UTF8.GetBytes(OXJsonUtil.getStringFromMap(document)!), buffer[..length]);
+        ArrayPool<byte>.Shared.Return(buffer);
     }
 
     [Fact]

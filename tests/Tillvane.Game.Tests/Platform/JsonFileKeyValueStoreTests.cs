@@ -229,6 +229,29 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
         Assert.Equal(250, Open().GetInt("coins"));
     }
 
+    [Fact]
+    public void AWriteTakenForAnotherThreadHoldsTheTextOfItsMomentAndNeverUndoesALaterFlush()
+    {
+        var store = Open();
+        store.SetInt("CurrentGameState", 1);
+        Action first = store.PrepareFlush()!;
+        store.SetInt("CurrentGameState", 2);
+        Action second = store.PrepareFlush()!;
+
+        // Changes after the text was taken are not in it.
+        first();
+        Assert.Equal(1, Open().GetInt("CurrentGameState"));
+
+        // The later text is on disk: an earlier one that runs late leaves it there.
+        second();
+        first();
+        Assert.Equal(2, Open().GetInt("CurrentGameState"));
+
+        // Nothing changed since the last write: nothing to hand out.
+        Assert.Null(store.PrepareFlush());
+        Assert.Empty(log);
+    }
+
     // The file's text, whether any of it can be read (then it stays in place and a copy is kept).
     [Theory]
     [InlineData("{broken", false)]

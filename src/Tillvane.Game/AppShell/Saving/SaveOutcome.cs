@@ -4,6 +4,8 @@ namespace Tillvane.Game.AppShell;
 internal enum SaveOutcome
 {
     Written,
+    // Handed to the writer; Written or WriteFailed follows when the result is collected.
+    Writing,
     WriteFailed,
     Idle,
     Busy,

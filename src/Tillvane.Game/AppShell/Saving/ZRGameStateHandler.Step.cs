@@ -5,14 +5,26 @@ namespace Tillvane.Game.AppShell;
 
 public sealed partial class ZRGameStateHandler
 {
-    private SaveOutcome saveStep(bool forced)
+    // A forced step waits for the write in flight and then writes on the caller, so what it saved is on the
+    // disk when it answers; every other step hands its write to the writer and collects it on a later frame.
+    private SaveOutcome saveStep(bool forced, bool waitForDisk = false)
     {
+        if (waitForDisk)
+        {
+            finishWrites();
+        }
+        else
+        {
+            collectWrite(waitForDisk: false);
+        }
+
         ZRGameState? state = ZRGameState.sharedGameState(false);
         if (state?.isFixingState() == true)
         {
             return SaveOutcome.Fixing;
         }
 
+        // Also while a write is in flight: the change flags stay raised for the tick after it.
         if (postInProgress_)
         {
             return SaveOutcome.Busy;
@@ -28,15 +40,15 @@ public sealed partial class ZRGameStateHandler
         postInProgress_ = true;
         try
         {
-            return writeStep(forced);
+            return writeStep(forced, waitForDisk);
         }
         finally
         {
-            postInProgress_ = false;
+            postInProgress_ = inFlight_ is not null;
         }
     }
 
-    private SaveOutcome writeStep(bool forced)
+    private SaveOutcome writeStep(bool forced, bool waitForDisk)
     {
         ZRDeltaManager? image = ZRDeltaManager.sharedDeltaManager(false);
         bool changed = image?.isDeltaAvailable() == true;
@@ -55,68 +67,91 @@ public sealed partial class ZRGameStateHandler
         refreshCount_ = 0;
         addMissingTimeSlots(postData_);
         saveButtonRoutines_.Add(SaveButtonRoutineSeconds);
-        string text = OXJsonUtil.getStringFromMap(postData_)!;
 
         // A slot that cannot be written (a folder in its place, a disk error) must not hold back the other:
-        // the same step writes the other slot, so the change reaches the disk even when the game quits now.
+        // the same write tries the other slot, so the change reaches the disk even when the game quits now.
         int first = turn ? 1 : 2;
-        string? problem = null;
-        foreach (int slot in (ReadOnlySpan<int>)[first, 3 - first])
+        (int, bool)[] slots = [(first, mayWriteOver(first)), (3 - first, mayWriteOver(3 - first))];
+
+        // The document is the live model, so its text is taken here; only the text leaves the main thread.
+        byte[] text = OXJsonWriter.WriteUtf8(postData_, out int length);
+        inFlight_ = new SaveWrite(text, length, path, slots);
+        if (waitForDisk)
         {
-            if (writeSlot(slot, text, out problem))
+            inFlight_.Run();
+        }
+        else
+        {
+            writer_!.Post(inFlight_.Run);
+        }
+
+        return collectWrite(waitForDisk) ?? SaveOutcome.Writing;
+    }
+
+    // A loaded file that must be kept before it is written over is copied aside here, on the main thread:
+    // it is rare, and the loaded save is the game's own object.
+    private bool mayWriteOver(int slot)
+    {
+        DateTime now = platform_!.Clock.LocalNow;
+        return ZRGameState.sharedGameState(false)?.getLoadedSave() is not { } loaded || loaded.mayWriteOver(slot, now);
+    }
+
+    /// <summary>The outcome of the write in flight once it has run, applied now; null while it still runs.</summary>
+    private SaveOutcome? collectWrite(bool waitForDisk)
+    {
+        if (inFlight_ is not { IsDone: true } write)
+        {
+            return null;
+        }
+
+        inFlight_ = null;
+        postInProgress_ = false;
+        foreach ((int slot, string problem) in write.Failures)
+        {
+            if (!slotFailed_[slot - 1])
             {
-                nameNewest(slot);
-                return SaveOutcome.Written;
+                OXLog.Error("The saved game could not be written to " + ZRSaveFiles.fileNameOf(slot) + ": " + problem);
+                slotFailed_[slot - 1] = true;
             }
+        }
+
+        if (write.Fault is { } fault)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(fault);
+        }
+
+        if (write.Written != 0)
+        {
+            nameNewest(write.Written, waitForDisk);
+            return SaveOutcome.Written;
         }
 
         // Neither slot took it: the next tick writes again even when nothing changed.
         retryPending_ = true;
         turn = !turn;
         failedSteps_++;
-        lastProblem_ = problem;
+        lastProblem_ = write.Problem;
         return SaveOutcome.WriteFailed;
     }
 
-    // The file is replaced through a temporary file and a rename; only a write that reached the disk may be
-    // named the newest, so a failed one leaves the key on the last good file.
-    private bool writeSlot(int slot, string text, out string? problem)
+    // Only a write that reached the disk is named the newest, so a failed one leaves the key on the last
+    // good file. The settings file follows on the writer, after the save it names.
+    private void nameNewest(int slot, bool waitForDisk)
     {
-        string file = ZRSaveFiles.fileNameOf(slot);
-        DateTime now = GameSession.Current.Platform.Clock.LocalNow;
-        if (ZRGameState.sharedGameState(false)?.getLoadedSave() is { } loaded && !loaded.mayWriteOver(slot, now))
-        {
-            problem = file + " could not be kept aside";
-            return false;
-        }
-
-        string target = Path.Combine(path, file);
-        string temporary = target + ".tmp";
-        try
-        {
-            AtomicFile.Write(target, System.Text.Encoding.UTF8.GetBytes(text), temporary);
-            problem = null;
-            return true;
-        }
-        catch (Exception error) when (AtomicFile.IsFileError(error))
-        {
-            // The player reads this: name the save file, not the temporary one beside it.
-            problem = error.Message.Replace(temporary, target, StringComparison.Ordinal);
-            if (!slotFailed_[slot - 1])
-            {
-                OXLog.Error("The saved game could not be written to " + file + ": " + problem);
-                slotFailed_[slot - 1] = true;
-            }
-
-            return false;
-        }
-    }
-
-    private void nameNewest(int slot)
-    {
-        IKeyValueStore store = GameSession.Current.Platform.KeyValueStore;
+        IKeyValueStore store = platform_!.KeyValueStore;
         store.SetInt(Constants.CURRENT_GAME_STATE, slot);
-        store.Flush();
+        if (!waitForDisk && store is JsonFileKeyValueStore file)
+        {
+            if (file.PrepareFlush() is { } flush)
+            {
+                writer_!.Post(flush);
+            }
+        }
+        else
+        {
+            store.Flush();
+        }
+
         if (slotFailed_[slot - 1])
         {
             OXLog.Engine("The saved game is written to " + ZRSaveFiles.fileNameOf(slot) + " again.");

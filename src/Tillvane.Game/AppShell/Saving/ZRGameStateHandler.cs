@@ -7,7 +7,9 @@ namespace Tillvane.Game.AppShell;
 /// The saver: writes the saved-state image on a fixed tick, on demand (focus lost, quit, purchases) and
 /// from the save button, alternately into "SampleGameState.txt" and "SampleGameStateBackup.txt", and
 /// records under "CurrentGameState" which of the two holds the newest save. Time reaches it only through
-/// <see cref="advanceTime"/> (or <see cref="tick"/>), so a test steps it by hand.
+/// <see cref="advanceTime"/> (or <see cref="tick"/>), so a test steps it by hand. The document's text is
+/// taken on the main thread and written by the platform's <see cref="ISaveWriter"/>; what the write did
+/// (the key, the turn, the failure notice) is applied when the saver next looks, on the main thread.
 /// </summary>
 public sealed partial class ZRGameStateHandler
 {
@@ -28,11 +30,21 @@ public sealed partial class ZRGameStateHandler
     private double untilNextTick_;
     private bool turn = true;
     private string path = "";
+    private ISaveWriter? writer_;
+
+    // Taken when the ticks start: a write's outcome may be collected where no session is current (quitting).
+    private PlatformServices? platform_;
+
+    // The write handed to the writer and not yet collected; the next step waits (Busy) until it is.
+    private SaveWrite? inFlight_;
 
     // Set when a step could write neither file: the next tick writes again even when nothing changed.
     private bool retryPending_;
     private int failedSteps_;
     private string? lastProblem_;
+
+    /// <summary>A saver that writes through <paramref name="writer"/>; the platform's save writer when not given.</summary>
+    public ZRGameStateHandler(ISaveWriter? writer = null) => writer_ = writer;
 
     /// <summary>The heads-up display's save button; null until the display exists.</summary>
     public ISaveButtonDisplay? SaveButtonHandler { get; set; }
@@ -62,7 +74,9 @@ public sealed partial class ZRGameStateHandler
             return;
         }
 
-        path = GameSession.Current.Platform.DataFolder.Path;
+        platform_ = GameSession.Current.Platform;
+        path = platform_.DataFolder.Path;
+        writer_ ??= platform_.SaveWriter;
         isTicking_ = true;
         untilNextTick_ = interval();
         tick();
@@ -80,6 +94,7 @@ public sealed partial class ZRGameStateHandler
     /// <summary>Moves the saver's time: runs every tick and save-button routine that falls due.</summary>
     public void advanceTime(double seconds)
     {
+        collectWrite(waitForDisk: false);
         for (int i = 0; i < saveButtonRoutines_.Count; i++)
         {
             saveButtonRoutines_[i] -= seconds;
@@ -114,9 +129,24 @@ public sealed partial class ZRGameStateHandler
     public zr_kPostDataStatus forcePostGameState(Action<zr_kPostDataStatus>? completion = null, bool stop = false)
     {
         _ = stop;
-        zr_kPostDataStatus status = statusOf(saveStep(forced: true));
+        zr_kPostDataStatus status = statusOf(saveStep(forced: true, waitForDisk: true));
         completion?.Invoke(status);
         return status;
+    }
+
+    /// <summary>
+    /// Waits for the write in flight and applies what it did, flushing the settings on the caller. The farm
+    /// scene's end and quitting call it, so no write is cut short and the key names the file written last.
+    /// </summary>
+    public void finishWrites()
+    {
+        if (writer_ is null)
+        {
+            return;
+        }
+
+        writer_.WaitForAll();
+        collectWrite(waitForDisk: true);
     }
 
     /// <summary>
@@ -153,8 +183,9 @@ public sealed partial class ZRGameStateHandler
     private void finishSaveButtonRoutine()
     {
         SaveButtonHandler?.hideSaveProgress();
-        // The check clears the image's flag, so the step that follows must not ask again.
-        if (ZRDeltaManager.sharedDeltaManager(false)?.isDeltaAvailable() == true)
+        // The check clears the image's flag, so the step that follows must not ask again; while a write is
+        // in flight the flag is left for the tick after it.
+        if (!postInProgress_ && ZRDeltaManager.sharedDeltaManager(false)?.isDeltaAvailable() == true)
         {
             saveStep(forced: true);
         }
