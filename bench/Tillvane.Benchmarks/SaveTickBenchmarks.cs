@@ -25,12 +25,8 @@ public class SaveTickBenchmarks
     /// <summary>The generated document of about 500 placed objects, animals, orders and goods.</summary>
     public const string Generated500 = "generated-500";
 
-    // Long enough for any write of these farms, short enough that a saver that never finishes shows.
-    private static readonly TimeSpan WriteWait = TimeSpan.FromSeconds(10);
-
     private string folder = "";
     private ZRGameStateHandler saver = null!;
-    private PlatformServices platform = null!;
     private double interval;
     private readonly MovedPatch patch = new();
 
@@ -42,7 +38,7 @@ public class SaveTickBenchmarks
     {
         folder = Directory.CreateTempSubdirectory("tillvane-bench-tick-").FullName;
         var data = new DesktopDataFolder(folder);
-        platform = PlatformServices.Headless(data, new ContentFolderResources(BenchContent.Folder()), new ManualClock(), 3, new JsonFileKeyValueStore(data));
+        var platform = PlatformServices.Headless(data, new ContentFolderResources(BenchContent.Folder()), new ManualClock(), 3, new JsonFileKeyValueStore(data));
         GameSession.Begin(platform);
         if (!CatalogueStartup.loadBuiltInCatalogue(new ZRConfigObject()).succeeded)
         {
@@ -57,7 +53,8 @@ public class SaveTickBenchmarks
             throw new InvalidOperationException("The benchmark farm did not load.");
         }
 
-        saver = new ZRGameStateHandler();
+        // The desktop's writer: the file is written and flushed off the main thread, as in the game.
+        saver = new ZRGameStateHandler(new BackgroundSaveWriter());
         saver.register();
         ZRGameState.sharedGameState(true)!.startPostMechanism();
         interval = Math.Max(ZRGameConstants.sharedGameConstants(true)!.getDeltaPostInterval(), 1);
@@ -69,17 +66,11 @@ public class SaveTickBenchmarks
     [IterationSetup]
     public void WaitForLastWrite()
     {
-        DateTime giveUp = DateTime.UtcNow + WriteWait;
-        while (saver.getPostDataStatus() == zr_kPostDataStatus.zr_kPostDataStatusInProgress)
+        // The last tick's write finishes and is applied outside the timing; the next tick then writes again.
+        saver.finishWrites();
+        if (saver.getPostDataStatus() == zr_kPostDataStatus.zr_kPostDataStatusInProgress)
         {
-            // A saver that finishes on the main thread's queue needs the queue run, as the frame does.
-            platform.MainThread.RunPending();
-            if (DateTime.UtcNow > giveUp)
-            {
-                throw new TimeoutException("The last save write did not finish within " + WriteWait.TotalSeconds + " s.");
-            }
-
-            Thread.Sleep(1);
+            throw new InvalidOperationException("The last save write is still in flight after waiting for it.");
         }
 
         patch.Moves++;
