@@ -8,8 +8,14 @@ namespace Tillvane.Engine;
 /// </summary>
 public abstract class Renderer : Behaviour
 {
+    private SortingLayerSlot layer = new(SortingLayers.Default);
+
     /// <summary>The sorting layer's name (see <see cref="SortingLayers"/>).</summary>
-    public string SortingLayer { get; set; } = SortingLayers.Default;
+    public string SortingLayer
+    {
+        get => layer.Name;
+        set => layer = new SortingLayerSlot(value);
+    }
 
     /// <summary>Order within the layer; higher draws on top.</summary>
     public int OrderInLayer { get; set; }
@@ -25,14 +31,49 @@ public abstract class Renderer : Behaviour
     /// <summary>The screen rectangle covered, when known (tests aim their clicks at its centre).</summary>
     public virtual RectF? ScreenBounds(CameraView view) => null;
 
+    /// <summary>
+    /// A world rectangle holding everything this renderer would draw now, when it can tell; a renderer whose
+    /// rectangle lies off the camera's view is left out of the frame. One that cannot tell is always drawn.
+    /// </summary>
+    public virtual bool TryGetWorldBounds(out WorldRect bounds)
+    {
+        bounds = default;
+        return false;
+    }
+
     internal void RefreshSortKey(SortingLayers layers)
     {
-        var own = (layers.IndexOf(SortingLayer), OrderInLayer, Serial);
-        var group = Node.GetComponentInParent<SortingGroup>();
-        while (group is { IsActiveAndEnabled: false }) group = group.Node.Parent?.GetComponentInParent<SortingGroup>();
+        var ownLayer = layer.Index(layers);
+        var group = Node.SortingGroupInHierarchy;
         Key = group is null
-            ? new RenderKey(own.Item1, own.OrderInLayer, own.Serial, 0, 0, 0)
-            : new RenderKey(layers.IndexOf(group.SortingLayer), group.OrderInLayer, group.Serial, own.Item1, own.OrderInLayer, own.Serial);
+            ? new RenderKey(ownLayer, OrderInLayer, Serial, 0, 0, 0)
+            : new RenderKey(group.LayerIndex(layers), group.OrderInLayer, group.Serial, ownLayer, OrderInLayer, Serial);
+    }
+}
+
+/// <summary>A sorting layer's name and its place, looked up again only when the layers are set anew.</summary>
+internal struct SortingLayerSlot
+{
+    private int index;
+    private int version;
+
+    public SortingLayerSlot(string name)
+    {
+        Name = name;
+        version = -1;
+    }
+
+    public string Name { get; }
+
+    public int Index(SortingLayers layers)
+    {
+        if (version != layers.Version)
+        {
+            index = layers.IndexOf(Name);
+            version = layers.Version;
+        }
+
+        return index;
     }
 }
 
@@ -40,10 +81,16 @@ public abstract class Renderer : Behaviour
 internal readonly record struct RenderKey(int Layer, int Order, long Serial, int InnerLayer, int InnerOrder, long InnerSerial);
 
 /// <summary>Compares renderers back to front.</summary>
-internal static class RenderOrder
+internal sealed class RenderOrder : IComparer<Renderer>
 {
-    public static int Compare(Renderer a, Renderer b)
+    /// <summary>The one comparer: sorting with it makes no delegate.</summary>
+    public static readonly RenderOrder Instance = new();
+
+    public int Compare(Renderer? a, Renderer? b)
     {
+        if (ReferenceEquals(a, b)) return 0;
+        if (a is null) return -1;
+        if (b is null) return 1;
         var x = a.Key;
         var y = b.Key;
         var c = x.Layer.CompareTo(y.Layer);

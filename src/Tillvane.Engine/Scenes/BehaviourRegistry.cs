@@ -13,11 +13,21 @@ internal sealed class BehaviourRegistry
 
     public List<Camera2D> Cameras { get; } = new();
 
+    /// <summary>Changes whenever a camera could have started or stopped running (the main camera is kept until then).</summary>
+    public int CameraVersion { get; private set; }
+
+    /// <summary>Something changed that can switch a camera on or off: activation, parents, enabling, destroying.</summary>
+    public void HierarchyChanged() => CameraVersion++;
+
     public void Register(Behaviour behaviour)
     {
         all.Add(behaviour);
         if (behaviour is Renderer renderer) Renderers.Add(renderer);
-        if (behaviour is Camera2D camera) Cameras.Add(camera);
+        if (behaviour is Camera2D camera)
+        {
+            Cameras.Add(camera);
+            CameraVersion++;
+        }
     }
 
     public void QueueStart(Behaviour behaviour)
@@ -27,7 +37,11 @@ internal sealed class BehaviourRegistry
         startQueue.Add(behaviour);
     }
 
-    public void MarkDestroyed() => anyDestroyed = true;
+    public void MarkDestroyed()
+    {
+        anyDestroyed = true;
+        CameraVersion++;
+    }
 
     /// <summary>Starts everything queued; behaviours queued by these starts wait for the next frame.</summary>
     public void RunStarts()
