@@ -7,6 +7,10 @@ public sealed partial class EngineHost
 {
     private readonly List<Renderer> drawList = new();
     private readonly List<Renderer> hitList = new();
+    private readonly List<Renderer> keptDraws = new();
+    private readonly List<Renderer> newDraws = new();
+    // Starts above the renderers' own zero, so nothing new passes for one drawn the frame before.
+    private int collectStamp = 1;
     private readonly List<IScreenLayer> screenOrder = new();
     private readonly List<(object Item, double Due)> dueDestroys = new();
     private RenderContext? renderContext;
@@ -74,10 +78,14 @@ public sealed partial class EngineHost
         graphics.EndFrame();
     }
 
-    /// <summary>Gathers the enabled renderers the view can see and sorts them back to front.</summary>
+    /// <summary>
+    /// Gathers the enabled renderers the view can see and sorts them back to front. From one frame to the next
+    /// the order hardly changes, so last frame's order is mended and the newly seen are merged into it.
+    /// </summary>
     internal void CollectRenderers(CameraView view)
     {
-        drawList.Clear();
+        var stamp = ++collectStamp;
+        newDraws.Clear();
         // A pixel of slack: a renderer's own on-screen test works in screen pixels and rounds differently.
         var cull = view.Zoom > 0 && float.IsFinite(view.Zoom);
         var slack = cull ? new Vector2(1f / view.Zoom) : Vector2.Zero;
@@ -88,10 +96,20 @@ public sealed partial class EngineHost
             if (!renderer.IsActiveAndEnabled) continue;
             if (cull && renderer.TryGetWorldBounds(out var bounds) && !bounds.Overlaps(visible)) continue;
             renderer.RefreshSortKey(SortingLayers);
-            drawList.Add(renderer);
+            renderer.CollectedStamp = stamp;
+            if (renderer.DrawnStamp != stamp - 1) newDraws.Add(renderer);
         }
 
-        drawList.Sort(RenderOrder.Instance);
+        keptDraws.Clear();
+        foreach (var renderer in drawList)
+        {
+            if (renderer.CollectedStamp == stamp) keptDraws.Add(renderer);
+        }
+
+        RenderOrder.SortNearlySorted(keptDraws);
+        newDraws.Sort(RenderOrder.Instance);
+        RenderOrder.Merge(keptDraws, newDraws, drawList);
+        foreach (var renderer in drawList) renderer.DrawnStamp = stamp;
     }
 
     /// <summary>The screen layers by order; stable, so equal orders keep the order they were added in.</summary>

@@ -22,6 +22,12 @@ public abstract class Renderer : Behaviour
 
     internal RenderKey Key { get; private set; }
 
+    /// <summary>The host's frame stamp when this renderer was last found to be drawn.</summary>
+    internal int CollectedStamp { get; set; }
+
+    /// <summary>The host's frame stamp of the last draw list this renderer was in.</summary>
+    internal int DrawnStamp { get; set; }
+
     /// <summary>Draws through the context (screen coordinates come from <see cref="RenderContext.View"/>).</summary>
     public abstract void Draw(RenderContext context);
 
@@ -100,5 +106,41 @@ internal sealed class RenderOrder : IComparer<Renderer>
         if (c == 0) c = x.InnerOrder.CompareTo(y.InnerOrder);
         if (c == 0) c = x.InnerSerial.CompareTo(y.InnerSerial);
         return c;
+    }
+
+    /// <summary>
+    /// Sorts a list that is in order but for a few items, by insertion; when the list turns out to be far from
+    /// order (the layers were set anew), it gives up and sorts the whole of it.
+    /// </summary>
+    public static void SortNearlySorted(List<Renderer> list)
+    {
+        var budget = (4 * list.Count) + 64;
+        for (var i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            var j = i - 1;
+            while (j >= 0 && Instance.Compare(list[j], item) > 0)
+            {
+                list[j + 1] = list[j];
+                j--;
+                if (--budget >= 0) continue;
+                list[j + 1] = item;
+                list.Sort(Instance);
+                return;
+            }
+
+            list[j + 1] = item;
+        }
+    }
+
+    /// <summary>Merges two sorted lists into <paramref name="into"/>, which is cleared first.</summary>
+    public static void Merge(List<Renderer> a, List<Renderer> b, List<Renderer> into)
+    {
+        into.Clear();
+        var i = 0;
+        var j = 0;
+        while (i < a.Count && j < b.Count) into.Add(Instance.Compare(a[i], b[j]) <= 0 ? a[i++] : b[j++]);
+        while (i < a.Count) into.Add(a[i++]);
+        while (j < b.Count) into.Add(b[j++]);
     }
 }

@@ -172,13 +172,17 @@ public sealed partial class Node
 
     internal static Node? FindPath(IReadOnlyList<Node> level, string path)
     {
+        // Walks the path's parts in place: views look their children up by name every frame.
         Node? found = null;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var range in path.AsSpan().Split('/'))
         {
+            var part = path.AsSpan(range);
+            if (part.IsEmpty) continue;
             found = null;
-            foreach (var candidate in level)
+            for (var i = 0; i < level.Count; i++)
             {
-                if (candidate.Name == part && !candidate.IsDestroyed)
+                var candidate = level[i];
+                if (part.SequenceEqual(candidate.Name) && !candidate.IsDestroyed)
                 {
                     found = candidate;
                     break;
