@@ -9,11 +9,11 @@ public sealed partial class EngineHost
     private readonly List<Renderer> hitList = new();
     private readonly List<Renderer> keptDraws = new();
     private readonly List<Renderer> newDraws = new();
-    // Starts above the renderers' own zero, so nothing new passes for one drawn the frame before.
-    private int collectStamp = 1;
     private readonly List<IScreenLayer> screenOrder = new();
     private readonly List<(object Item, double Due)> dueDestroys = new();
     private RenderContext? renderContext;
+    // Starts at 1: a renderer never drawn keeps the stamp 0, which must not read as "drawn last frame".
+    private int collectStamp = 1;
 
     /// <summary>Runs one frame.</summary>
     public void RunFrame()
