@@ -42,6 +42,39 @@ public class LifecycleTests
         Assert.True(a.IsActiveAndEnabled && b.IsActiveAndEnabled);
     }
 
+    private class Updater : Behaviour
+    {
+        public List<string> Journal { get; init; } = new();
+        public string Tag { get; init; } = "u";
+
+        protected internal override void Update() => Journal.Add(Tag + ".update");
+    }
+
+    private sealed class InheritsUpdate : Updater;
+
+    private sealed class LateOnly : Behaviour
+    {
+        public List<string> Journal { get; init; } = new();
+
+        protected internal override void LateUpdate() => Journal.Add("l.late");
+    }
+
+    [Fact]
+    public void AnUpdateInheritedFromABaseClassRunsAndEachPhaseKeepsTheOrderAdded()
+    {
+        var (test, node) = Fresh();
+        var journal = new List<string>();
+        node.AddComponent(new LateOnly { Journal = journal });
+        node.AddComponent(new InheritsUpdate { Journal = journal, Tag = "inherited" });
+        node.AddComponent(new Probe { Journal = journal, Tag = "p" });
+        node.AddComponent(new Updater { Journal = journal, Tag = "own" });
+        test.RunFrames();
+        journal.Clear();
+
+        test.RunFrames();
+        Assert.Equal(new[] { "inherited.update", "p.update", "own.update", "l.late", "p.late" }, journal);
+    }
+
     [Fact]
     public void ABehaviourAddedDuringUpdateStartsOnTheNextFrame()
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tillvane.Engine.Backend;
 
 namespace Tillvane.Engine;
@@ -36,7 +37,10 @@ public sealed partial class ResourceStore
         var scale = Quantize(Math.Max(width / (float)native.Width, height / (float)native.Height));
         scale = Math.Min(scale, MaxSide / (float)Math.Max(native.Width, native.Height));
         if (MathF.Abs(scale - 1f) < 1e-3f) return native;
-        return Sized(new SizedKey(path, scale, 0, 0), () => Decode(path, scale) is { } data ? Upload(path, data) : null) ?? native;
+        // Asked on nearly every draw: the cache is looked in first, so a hit makes no garbage.
+        var key = new SizedKey(path, scale, 0, 0);
+        if (TryGetSized(key, out var hit)) return hit;
+        return Decode(path, scale) is { } data ? AddSized(key, Upload(path, data)) : native;
     }
 
     /// <summary>The picture's own size in pixels (as drawn at scale 1), or null when it is missing.</summary>
@@ -82,20 +86,26 @@ public sealed partial class ResourceStore
     {
         width = Math.Min(width, MaxPlaceholderSide);
         height = Math.Min(height, MaxPlaceholderSide);
-        return Sized(new SizedKey("", 0f, width, height), () => Upload("missing", PlaceholderPixels(width, height), placeholder: true))!;
+        var key = new SizedKey("", 0f, width, height);
+        return TryGetSized(key, out var hit) ? hit : AddSized(key, Upload("missing", PlaceholderPixels(width, height), placeholder: true));
     }
 
-    private Picture? Sized(SizedKey key, Func<Picture?> make)
+    private bool TryGetSized(SizedKey key, [NotNullWhen(true)] out Picture? picture)
     {
         if (sized.TryGetValue(key, out var hit))
         {
             sizedByUse.Remove(hit);
             sizedByUse.AddFirst(hit);
-            return hit.Value.Picture;
+            picture = hit.Value.Picture;
+            return true;
         }
 
-        var picture = make();
-        if (picture is null) return null;
+        picture = null;
+        return false;
+    }
+
+    private Picture AddSized(SizedKey key, Picture picture)
+    {
         sized[key] = sizedByUse.AddFirst(new SizedEntry(key, picture));
         while (sized.Count > Math.Max(1, SizedPictureCapacity))
         {

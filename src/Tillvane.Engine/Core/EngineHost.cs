@@ -15,6 +15,8 @@ public sealed partial class EngineHost
     private int seeds;
     private bool lastFocused;
     private bool quitRaised;
+    private Camera2D? mainCamera;
+    private int mainCameraVersion = -1;
 
     /// <summary>Makes a host over a backend and a frame clock, with optional settings.</summary>
     public EngineHost(IBackend backend, IFrameClock clock, EngineOptions? options = null)
@@ -94,7 +96,24 @@ public sealed partial class EngineHost
     public bool IsFocused => lastFocused;
 
     /// <summary>The camera that draws the world: the first enabled <see cref="Camera2D"/>, or null.</summary>
-    public Camera2D? MainCamera => Behaviours.Cameras.FirstOrDefault(c => c.IsActiveAndEnabled);
+    public Camera2D? MainCamera
+    {
+        get
+        {
+            // Read several times a frame; looked for again only after a camera could have switched on or off.
+            if (mainCameraVersion == Behaviours.CameraVersion) return mainCamera;
+            mainCamera = null;
+            foreach (var camera in Behaviours.Cameras)
+            {
+                if (!camera.IsActiveAndEnabled) continue;
+                mainCamera = camera;
+                break;
+            }
+
+            mainCameraVersion = Behaviours.CameraVersion;
+            return mainCamera;
+        }
+    }
 
     /// <summary>The view the world is drawn with: the main camera's, or one centred on (width/2, height/2) at zoom 1.</summary>
     public CameraView View => MainCamera?.View ?? new CameraView(ScreenSize / 2f, 1f, ScreenSize);

@@ -102,7 +102,8 @@ public sealed class InputSystem
         }
 
         var world = host.View.ScreenToWorld(down.Position);
-        var order = host.DrawOrder;
+        // Every enabled renderer, not only last frame's drawn ones: the view may have moved since.
+        var order = host.EnabledRenderersInOrder();
         for (var i = order.Count - 1; i >= 0; i--)
         {
             var renderer = order[i];

@@ -6,9 +6,17 @@ namespace Tillvane.Engine;
 /// </summary>
 public sealed class SortingGroup : Behaviour
 {
+    private SortingLayerSlot layer = new(SortingLayers.Default);
+
     /// <summary>The sorting layer's name.</summary>
-    public string SortingLayer { get; set; } = SortingLayers.Default;
+    public string SortingLayer
+    {
+        get => layer.Name;
+        set => layer = new SortingLayerSlot(value);
+    }
 
     /// <summary>Order within the layer.</summary>
     public int OrderInLayer { get; set; }
+
+    internal int LayerIndex(SortingLayers layers) => layer.Index(layers);
 }

@@ -16,6 +16,9 @@ public sealed class SortingLayers
         Rebuild();
     }
 
+    /// <summary>Changes each time the layers are set, so kept layer positions know to look again.</summary>
+    internal int Version { get; private set; }
+
     /// <summary>The layer names back to front.</summary>
     public IReadOnlyList<string> Names => names;
 
@@ -26,6 +29,7 @@ public sealed class SortingLayers
         if (!list.Contains(Default)) list.Insert(0, Default);
         names = list;
         Rebuild();
+        Version++;
     }
 
     /// <summary>The position of a layer back to front; an unknown one answers the place of "Default".</summary>

@@ -151,8 +151,11 @@ public sealed class SpriteAnimator : Behaviour
 
     private void FireEvents(AnimationClip clip, float after, float upTo)
     {
-        foreach (var (time, name) in clip.Events)
+        // By index: the events are read every frame, and enumerating the read-only list would box.
+        var events = clip.Events;
+        for (var i = 0; i < events.Count; i++)
         {
+            var (time, name) = events[i];
             if (time <= after || time > upTo) continue;
             if (eventHandlers.TryGetValue(name, out var handler)) handler();
             AnimationEvent?.Invoke(name);

@@ -111,6 +111,36 @@ public sealed class SpriteRenderer : Renderer, IFadable
     }
 
     /// <inheritdoc />
+    public override bool TryGetWorldBounds(out WorldRect bounds)
+    {
+        // The same rectangle Draw tests against the screen, in world units: the pivot's place mirrored, or
+        // the square Draw allows a turned picture.
+        var size = DrawSize;
+        if (size.X <= 0 || size.Y <= 0)
+        {
+            bounds = default;
+            return false;
+        }
+
+        var scale = Node.LossyScale;
+        var at = Node.Position;
+        var width = MathF.Abs(scale.X) * size.X;
+        var height = MathF.Abs(scale.Y) * size.Y;
+        if (Node.Rotation != 0f)
+        {
+            var extent = new Vector2(width + height);
+            bounds = new WorldRect(at - extent, at + extent);
+            return true;
+        }
+
+        var pivotX = (scale.X < 0 ^ FlipX) ? 1f - Pivot.X : Pivot.X;
+        var pivotY = (scale.Y < 0 ^ FlipY) ? 1f - Pivot.Y : Pivot.Y;
+        var min = new Vector2(at.X - pivotX * width, at.Y - pivotY * height);
+        bounds = new WorldRect(min, min + new Vector2(width, height));
+        return true;
+    }
+
+    /// <inheritdoc />
     public override bool HitTest(Vector2 worldPoint)
     {
         var size = DrawSize;

@@ -31,6 +31,7 @@ public abstract class Behaviour
         {
             if (enabled == value || IsDestroyed) return;
             enabled = value;
+            if (node is not null) ChangedEnabled(node);
             if (!Awoken || node is null || !node.ActiveInHierarchy) return;
             if (value) TurnOn();
             else TurnOff();
@@ -175,6 +176,13 @@ public abstract class Behaviour
     internal void AddCoroutine(Coroutine coroutine) => (coroutines ??= new()).Add(coroutine);
 
     internal void RemoveCoroutine(Coroutine coroutine) => coroutines?.Remove(coroutine);
+
+    private void ChangedEnabled(Node owner)
+    {
+        // The node keeps which sorting group counts and the host which camera is main: both hang on this flag.
+        if (this is SortingGroup) owner.InvalidateHierarchy();
+        if (this is Camera2D) owner.Host.Behaviours.HierarchyChanged();
+    }
 
     private void TurnOn()
     {

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Tillvane.Engine;
 
 /// <summary>Every live behaviour in the order it was added; runs the start, update and late-update phases.</summary>
@@ -5,6 +7,10 @@ internal sealed class BehaviourRegistry
 {
     private readonly List<Behaviour> all = new();
     private readonly List<Behaviour> startQueue = new();
+    // Only behaviours whose type overrides a phase are called for it: most farm objects override neither.
+    private readonly List<Behaviour> updaters = new();
+    private readonly List<Behaviour> lateUpdaters = new();
+    private readonly Dictionary<Type, (bool Update, bool LateUpdate)> phasesByType = new();
     private bool anyDestroyed;
 
     public IReadOnlyList<Behaviour> All => all;
@@ -13,11 +19,24 @@ internal sealed class BehaviourRegistry
 
     public List<Camera2D> Cameras { get; } = new();
 
+    /// <summary>Changes whenever a camera could have started or stopped running (the main camera is kept until then).</summary>
+    public int CameraVersion { get; private set; }
+
+    /// <summary>Something changed that can switch a camera on or off: activation, parents, enabling, destroying.</summary>
+    public void HierarchyChanged() => CameraVersion++;
+
     public void Register(Behaviour behaviour)
     {
         all.Add(behaviour);
+        var (update, lateUpdate) = PhasesOf(behaviour.GetType());
+        if (update) updaters.Add(behaviour);
+        if (lateUpdate) lateUpdaters.Add(behaviour);
         if (behaviour is Renderer renderer) Renderers.Add(renderer);
-        if (behaviour is Camera2D camera) Cameras.Add(camera);
+        if (behaviour is Camera2D camera)
+        {
+            Cameras.Add(camera);
+            CameraVersion++;
+        }
     }
 
     public void QueueStart(Behaviour behaviour)
@@ -27,7 +46,11 @@ internal sealed class BehaviourRegistry
         startQueue.Add(behaviour);
     }
 
-    public void MarkDestroyed() => anyDestroyed = true;
+    public void MarkDestroyed()
+    {
+        anyDestroyed = true;
+        CameraVersion++;
+    }
 
     /// <summary>Starts everything queued; behaviours queued by these starts wait for the next frame.</summary>
     public void RunStarts()
@@ -46,20 +69,20 @@ internal sealed class BehaviourRegistry
     public void RunUpdates()
     {
         // Behaviours added during the loop are appended and wait for their start next frame.
-        var count = all.Count;
+        var count = updaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var behaviour = all[i];
+            var behaviour = updaters[i];
             if (behaviour.Started && behaviour.IsActiveAndEnabled) behaviour.Update();
         }
     }
 
     public void RunLateUpdates()
     {
-        var count = all.Count;
+        var count = lateUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var behaviour = all[i];
+            var behaviour = lateUpdaters[i];
             if (behaviour.Started && behaviour.IsActiveAndEnabled) behaviour.LateUpdate();
         }
     }
@@ -77,7 +100,31 @@ internal sealed class BehaviourRegistry
         if (!anyDestroyed) return;
         anyDestroyed = false;
         all.RemoveAll(b => b.IsDestroyed);
+        updaters.RemoveAll(b => b.IsDestroyed);
+        lateUpdaters.RemoveAll(b => b.IsDestroyed);
         Renderers.RemoveAll(b => b.IsDestroyed);
         Cameras.RemoveAll(b => b.IsDestroyed);
+    }
+
+    private (bool Update, bool LateUpdate) PhasesOf(Type type)
+    {
+        if (!phasesByType.TryGetValue(type, out var phases))
+        {
+            phases = (Overrides(type, nameof(Behaviour.Update)), Overrides(type, nameof(Behaviour.LateUpdate)));
+            phasesByType[type] = phases;
+        }
+
+        return phases;
+    }
+
+    private static bool Overrides(Type type, string phase)
+    {
+        const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
+        {
+            if (t.GetMethod(phase, Declared, Type.EmptyTypes) is { } method && method.GetBaseDefinition().DeclaringType == typeof(Behaviour)) return true;
+        }
+
+        return false;
     }
 }

@@ -19,6 +19,7 @@ public sealed partial class Node
         behaviour.Attach(this, Host.NextSerial());
         components.Add(behaviour);
         Host.Behaviours.Register(behaviour);
+        if (behaviour is SortingGroup) InvalidateHierarchy();
         if (ActiveInHierarchy) behaviour.HandleActivated();
         return behaviour;
     }
@@ -78,7 +79,11 @@ public sealed partial class Node
         return null;
     }
 
-    internal void RemoveComponent(Behaviour behaviour) => components.Remove(behaviour);
+    internal void RemoveComponent(Behaviour behaviour)
+    {
+        components.Remove(behaviour);
+        if (behaviour is SortingGroup) InvalidateHierarchy();
+    }
 
     private void Collect<T>(List<T> found, bool includeInactive) where T : class
     {

@@ -9,7 +9,14 @@ public sealed partial class Node
 {
     private readonly List<Node> children = new();
     private bool activeSelf = true;
+    private bool underConstruction;
     private string name;
+
+    // Kept: whether the node is active in the hierarchy and the sorting group its renderers sort in. Like the
+    // transform, a stale node's children are stale too, so marking stops at the first node already marked.
+    private bool hierarchyDirty = true;
+    private bool activeInHierarchy;
+    private SortingGroup? sortingGroup;
 
     internal Node(EngineHost host, Scene scene, string name)
     {
@@ -45,8 +52,14 @@ public sealed partial class Node
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Whether the node and all its parents are active (and the node is not destroyed or being built).</summary>
-    public bool ActiveInHierarchy =>
-        activeSelf && !IsDestroyed && !UnderConstruction && (Parent?.ActiveInHierarchy ?? !Scene.IsBuilding);
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            UpdateHierarchy();
+            return activeInHierarchy;
+        }
+    }
 
     /// <summary>Whether the node has been destroyed (it is gone from its scene).</summary>
     public bool IsDestroyed { get; private set; }
@@ -61,13 +74,33 @@ public sealed partial class Node
     internal long Serial { get; }
 
     /// <summary>Held inactive while a template builds it, so its behaviours wake fully set up.</summary>
-    internal bool UnderConstruction { get; set; }
+    internal bool UnderConstruction
+    {
+        get => underConstruction;
+        set
+        {
+            underConstruction = value;
+            InvalidateHierarchy();
+            Host.Behaviours.HierarchyChanged();
+        }
+    }
+
+    /// <summary>The nearest enabled sorting group on this node or above it, or null.</summary>
+    internal SortingGroup? SortingGroupInHierarchy
+    {
+        get
+        {
+            UpdateHierarchy();
+            return sortingGroup;
+        }
+    }
 
     /// <summary>Makes a child node, active, at the parent's origin.</summary>
     public Node CreateChild(string childName)
     {
         ThrowIfDestroyed();
         var child = new Node(Host, Scene, childName) { Parent = this };
+        // A new node starts stale, so a stale parent's children stay stale.
         children.Add(child);
         return child;
     }
@@ -78,6 +111,8 @@ public sealed partial class Node
         if (activeSelf == active || IsDestroyed) return;
         var before = ActiveInHierarchy;
         activeSelf = active;
+        InvalidateHierarchy();
+        Host.Behaviours.HierarchyChanged();
         NotifyActivation(before);
     }
 
@@ -108,6 +143,10 @@ public sealed partial class Node
             MoveToScene(newParent.Scene);
         }
 
+        InvalidateTransform();
+        InvalidateHierarchy();
+        Host.Behaviours.HierarchyChanged();
+
         if (keepWorldTransform)
         {
             var parentScale = Parent?.LossyScale ?? Vector2.One;
@@ -133,13 +172,17 @@ public sealed partial class Node
 
     internal static Node? FindPath(IReadOnlyList<Node> level, string path)
     {
+        // Walks the path's parts in place: views look their children up by name every frame.
         Node? found = null;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var range in path.AsSpan().Split('/'))
         {
+            var part = path.AsSpan(range);
+            if (part.IsEmpty) continue;
             found = null;
-            foreach (var candidate in level)
+            for (var i = 0; i < level.Count; i++)
             {
-                if (candidate.Name == part && !candidate.IsDestroyed)
+                var candidate = level[i];
+                if (part.SequenceEqual(candidate.Name) && !candidate.IsDestroyed)
                 {
                     found = candidate;
                     break;
@@ -180,6 +223,8 @@ public sealed partial class Node
         for (var i = components.Count - 1; i >= 0; i--) Host.DestroyBehaviourNow(components[i]);
         Detach();
         IsDestroyed = true;
+        InvalidateHierarchy();
+        Host.Behaviours.HierarchyChanged();
     }
 
     /// <summary>Sends activation or deactivation down the tree when the active-in-hierarchy state changed.</summary>
@@ -188,6 +233,24 @@ public sealed partial class Node
         var after = ActiveInHierarchy;
         if (before == after) return;
         Propagate(after);
+    }
+
+    /// <summary>Marks the active state and sorting group of this node and everything below it as stale.</summary>
+    internal void InvalidateHierarchy()
+    {
+        if (hierarchyDirty) return;
+        hierarchyDirty = true;
+        foreach (var child in children) child.InvalidateHierarchy();
+    }
+
+    private void UpdateHierarchy()
+    {
+        if (!hierarchyDirty) return;
+        activeInHierarchy = activeSelf && !IsDestroyed && !underConstruction && (Parent?.ActiveInHierarchy ?? !Scene.IsBuilding);
+        // The first sorting group on the node counts only while it runs; otherwise the one above does.
+        var own = GetComponent<SortingGroup>();
+        sortingGroup = own is { Enabled: true } && activeInHierarchy ? own : Parent?.SortingGroupInHierarchy;
+        hierarchyDirty = false;
     }
 
     private void Propagate(bool active)

@@ -4,6 +4,7 @@ namespace Tillvane.Engine;
 public sealed class Scene
 {
     private readonly List<Node> roots = new();
+    private bool isBuilding;
 
     internal Scene(EngineHost host, string name)
     {
@@ -24,7 +25,16 @@ public sealed class Scene
     public bool IsLoaded { get; internal set; } = true;
 
     /// <summary>While the builder runs, nothing in the scene is active; everything wakes once it is built.</summary>
-    internal bool IsBuilding { get; set; }
+    internal bool IsBuilding
+    {
+        get => isBuilding;
+        set
+        {
+            isBuilding = value;
+            foreach (var root in roots) root.InvalidateHierarchy();
+            Host.Behaviours.HierarchyChanged();
+        }
+    }
 
     /// <summary>Makes a root node.</summary>
     public Node CreateNode(string name)
@@ -42,6 +52,8 @@ public sealed class Scene
     {
         node.MoveToScene(this);
         roots.Add(node);
+        node.InvalidateHierarchy();
+        Host.Behaviours.HierarchyChanged();
     }
 
     internal void RemoveRoot(Node node) => roots.Remove(node);

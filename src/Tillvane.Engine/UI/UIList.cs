@@ -12,6 +12,7 @@ public sealed class UIList : UISelectable
 {
     private readonly List<(Node Row, int Index)> live = new();
     private readonly Stack<Node> free = new();
+    private readonly Dictionary<int, Node> kept = new();
     private float[] offsets = { 0f };
     private IUIListDataSource? dataSource;
     private float scroll;
@@ -131,14 +132,16 @@ public sealed class UIList : UISelectable
         var first = FirstRowAt(scroll);
         var last = first - 1;
         while (last + 1 < offsets.Length - 1 && offsets[last + 1] < scroll + height) last++;
-        if (!dirty && live.Count > 0 && live[0].Index == first && live[^1].Index == last)
+        var unchanged = live.Count == 0 ? last < first : live[0].Index == first && live[^1].Index == last;
+        if (!dirty && unchanged)
         {
             Place();
             return;
         }
 
         dirty = false;
-        var keep = new Dictionary<int, Node>();
+        var keep = kept;
+        keep.Clear();
         foreach (var (row, index) in live)
         {
             if (index >= first && index <= last) keep[index] = row;
@@ -157,6 +160,7 @@ public sealed class UIList : UISelectable
             live.Add((row, i));
         }
 
+        keep.Clear();
         Place();
     }
 

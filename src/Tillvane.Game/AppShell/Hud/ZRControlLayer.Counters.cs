@@ -14,7 +14,8 @@ public sealed partial class ZRControlLayer : ISaveButtonDisplay
     private const float SpinnerDegreesPerFrame = -3f;
     private const float StartRefreshSeconds = 1f;
 
-    private ZRPlayerHudValues? shown;
+    // The player's numbers as last put on the labels: compared every frame as numbers, formatted only on a change.
+    private PlayerNumbers? shown;
 
     /// <summary>What the bar shows now: start cap, fill, end cap.</summary>
     public ZRXpBarDrawing xpBar { get; private set; } = ZRXpBarDrawing.Empty;
@@ -28,8 +29,9 @@ public sealed partial class ZRControlLayer : ISaveButtonDisplay
             return;
         }
 
-        ZRPlayerHudValues values = ZRPlayerHudValues.from(ZRGameState.sharedGameState(true)!.getUser(), levels);
-        shown = values;
+        ZRUser user = ZRGameState.sharedGameState(true)!.getUser();
+        ZRPlayerHudValues values = ZRPlayerHudValues.from(user, levels);
+        shown = PlayerNumbers.of(user);
         setText(levelLabel, values.level);
         setText(coinsCountLabel, values.coins);
         setText(gemsCountLabel, values.gems);
@@ -132,19 +134,10 @@ public sealed partial class ZRControlLayer : ISaveButtonDisplay
         refreshSaveNotice();
 
         // Changes made outside a reward flight still reach the counters, on the frame they happen.
-        if (shown is not null && !matchesPlayer(shown))
+        if (shown is { } numbers && numbers != PlayerNumbers.of(ZRGameState.sharedGameState(true)!.getUser()))
         {
             updatePlayerHud();
         }
-    }
-
-    private static bool matchesPlayer(ZRPlayerHudValues values)
-    {
-        ZRUser user = ZRGameState.sharedGameState(true)!.getUser();
-        return values.coins == user.getCoins().ToString(CultureInfo.InvariantCulture)
-            && values.gems == user.getBucks().ToString(CultureInfo.InvariantCulture)
-            && values.level == user.getLevel().ToString(CultureInfo.InvariantCulture)
-            && values.barExperience == user.getExperience();
     }
 
     private IEnumerator startRoutine()
@@ -209,4 +202,9 @@ public sealed partial class ZRControlLayer : ISaveButtonDisplay
     private static SoundManager? sounds => SoundManager.sharedSoundManager(false);
 
     private Vector2 localScale => Node.LocalScale;
+
+    private readonly record struct PlayerNumbers(long coins, long gems, int level, long experience)
+    {
+        public static PlayerNumbers of(ZRUser user) => new(user.getCoins(), user.getBucks(), user.getLevel(), user.getExperience());
+    }
 }

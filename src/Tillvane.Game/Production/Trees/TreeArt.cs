@@ -89,14 +89,16 @@ public static class TreeArt
         fade.Enabled = false;
 
         SpriteAnimator animator = node.AddComponent<SpriteAnimator>();
-        animator.AddClip(AnimationClip.FromCode(Constants.GROWING_ANIMATION, StateSeconds, true, (n, p) => sway(n, growingPicture(n, folder), p)));
-        animator.AddClip(AnimationClip.FromCode(Constants.GROWN_ANIMATION, StateSeconds, true, (n, p) => sway(n, picture(folder, WithFruit), p)));
-        animator.AddClip(AnimationClip.FromCode(Constants.WITHERED_ANIMATION, StateSeconds, true, (n, _) => still(n, picture(folder, Withered))));
-        animator.AddClip(AnimationClip.FromCode(TapPrefix + Constants.GROWING_ANIMATION, TapSeconds, false, (n, p) => wobble(n, growingPicture(n, folder), p)));
-        animator.AddClip(AnimationClip.FromCode(TapPrefix + Constants.GROWN_ANIMATION, TapSeconds, false, (n, p) => wobble(n, picture(folder, WithFruit), p)));
-        animator.AddClip(AnimationClip.FromCode(Constants.COLLECTING_FRUITS_ANIMATION, CollectSeconds, false, (n, p) => collecting(n, folder, p))
+        // The clips run every frame: their picture paths are made once here, not on each call.
+        var pictures = new StagePictures(folder);
+        animator.AddClip(AnimationClip.FromCode(Constants.GROWING_ANIMATION, StateSeconds, true, (n, p) => sway(n, growingPicture(n, pictures), p)));
+        animator.AddClip(AnimationClip.FromCode(Constants.GROWN_ANIMATION, StateSeconds, true, (n, p) => sway(n, pictures.withFruit, p)));
+        animator.AddClip(AnimationClip.FromCode(Constants.WITHERED_ANIMATION, StateSeconds, true, (n, _) => still(n, pictures.withered)));
+        animator.AddClip(AnimationClip.FromCode(TapPrefix + Constants.GROWING_ANIMATION, TapSeconds, false, (n, p) => wobble(n, growingPicture(n, pictures), p)));
+        animator.AddClip(AnimationClip.FromCode(TapPrefix + Constants.GROWN_ANIMATION, TapSeconds, false, (n, p) => wobble(n, pictures.withFruit, p)));
+        animator.AddClip(AnimationClip.FromCode(Constants.COLLECTING_FRUITS_ANIMATION, CollectSeconds, false, (n, p) => collecting(n, pictures, p))
             .WithEvent(CollectSeconds * 0.6f, ZRTreeUI.CheckEvent));
-        animator.AddClip(AnimationClip.FromCode(Constants.REMOVE_WITHERED_TREE_TAG, RemoveSeconds, false, (n, p) => removing(n, folder, p)));
+        animator.AddClip(AnimationClip.FromCode(Constants.REMOVE_WITHERED_TREE_TAG, RemoveSeconds, false, (n, p) => removing(n, pictures, p)));
         node.AddComponent<ZRTreeUI>().attach(animator);
     }
 
@@ -125,8 +127,8 @@ public static class TreeArt
     }
 
     // Young below half its growth, then growing.
-    private static string growingPicture(Node node, string folder) =>
-        picture(folder, (node.GetComponent<ZRTreeUI>()?.delegate_?.tree?.getPercentComplete() ?? 0) < 50 ? Young : Growing);
+    private static string growingPicture(Node node, StagePictures pictures) =>
+        (node.GetComponent<ZRTreeUI>()?.delegate_?.tree?.getPercentComplete() ?? 0) < 50 ? pictures.young : pictures.growing;
 
     private static void show(Node node, string picturePath, float alpha = 1f)
     {
@@ -186,21 +188,21 @@ public static class TreeArt
 
     // The tree shakes, its fruit fades away, then the bare tree fades into the young one: it never leaps
     // from full of fruit to a sapling between two frames.
-    private static void collecting(Node node, string folder, float progress)
+    private static void collecting(Node node, StagePictures pictures, float progress)
     {
         if (progress < FruitFallsAt)
         {
-            show(node, picture(folder, WithFruit));
+            show(node, pictures.withFruit);
         }
         else if (progress < BareAt)
         {
-            show(node, picture(folder, Growing));
-            fadeOut(node, picture(folder, WithFruit), 1f - ((progress - FruitFallsAt) / (BareAt - FruitFallsAt)));
+            show(node, pictures.growing);
+            fadeOut(node, pictures.withFruit, 1f - ((progress - FruitFallsAt) / (BareAt - FruitFallsAt)));
         }
         else
         {
-            show(node, picture(folder, Young));
-            fadeOut(node, picture(folder, Growing), 1f - ((progress - BareAt) / (1f - BareAt)));
+            show(node, pictures.young);
+            fadeOut(node, pictures.growing, 1f - ((progress - BareAt) / (1f - BareAt)));
         }
 
         node.LocalRotation = MathF.Sin(progress * MathF.PI * 8f) * 4f * (1f - progress);
@@ -208,10 +210,10 @@ public static class TreeArt
     }
 
     // Three chops of the axe, then the tree topples and fades.
-    private static void removing(Node node, string folder, float progress)
+    private static void removing(Node node, StagePictures pictures, float progress)
     {
         float fall = Math.Clamp((progress - FallAt) / (1f - FallAt), 0f, 1f);
-        show(node, picture(folder, Withered), 1f - fall);
+        show(node, pictures.withered, 1f - fall);
         node.LocalRotation = -fall * 80f;
         node.LocalScale = Vector2.One;
         if (progress >= FallAt || node.Find(ToolNodeName) is not { } toolNode || toolNode.GetComponent<SpriteRenderer>() is not { } tool)
@@ -226,5 +228,14 @@ public static class TreeArt
         toolNode.LocalPosition = new Vector2(size.X * 0.22f, size.Y * 0.1f);
         toolNode.LocalRotation = -30f + (swing * 65f);
         node.LocalRotation = swing * 1.5f;
+    }
+
+    /// <summary>The four stage pictures of one tree's folder.</summary>
+    private sealed class StagePictures(string folder)
+    {
+        public readonly string young = picture(folder, Young);
+        public readonly string growing = picture(folder, Growing);
+        public readonly string withFruit = picture(folder, WithFruit);
+        public readonly string withered = picture(folder, Withered);
     }
 }

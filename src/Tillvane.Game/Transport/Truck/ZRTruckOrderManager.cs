@@ -206,7 +206,19 @@ public sealed partial class ZRTruckOrderManager : OXObject
     public void updateOrdersBoard() => zrordersBoard_?.scheduleRefresh(0f);
 
     /// <summary>Whether an order on the board is available now (not waiting for its time).</summary>
-    public bool hasPendingOrders() => orders.Any(static order => !order.getIsOrderDeleted());
+    public bool hasPendingOrders()
+    {
+        // Asked every frame by the board's marker: a plain walk of the map makes no garbage.
+        foreach (KeyValuePair<string, OXObject?> entry in ordersMap_.getDictionary())
+        {
+            if (entry.Value is ZROrdersModel order && !order.getIsOrderDeleted())
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private void placeAt(ZROrdersModel order, int position)
     {
