@@ -36,6 +36,9 @@ public class FarmFrameBenchmarks
         farm.RunSeconds(1);
         // The size of the draw list, beside the timings in the log: what culling leaves to draw.
         Console.WriteLine($"// {Farm} at zoom {Zoom}: {farm.Draws.Count} draws a frame");
+        // From here on the recorder only counts: the frames measure the engine and the game, not the
+        // recorder's list of every call.
+        farm.Backend.Graphics.RecordsCalls = false;
     }
 
     [GlobalCleanup]

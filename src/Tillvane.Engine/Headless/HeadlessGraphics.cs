@@ -19,6 +19,7 @@ public sealed class HeadlessGraphics : IGraphicsBackend, ITextureNames, IDrawCal
     private int nextTexture;
     private int batch = NoBatch;
     private int batches;
+    private int calls;
 
     /// <summary>Raised after a frame ends (the headless input clears its one-frame state here).</summary>
     internal event Action? FramePresented;
@@ -34,6 +35,15 @@ public sealed class HeadlessGraphics : IGraphicsBackend, ITextureNames, IDrawCal
 
     /// <inheritdoc />
     public int DrawCallsThisFrame { get; private set; }
+
+    /// <summary>
+    /// Whether each call is kept in <see cref="LastFrame"/> (the default). Benchmarks switch it off so a frame
+    /// measures the engine and the game, not this recorder's own garbage; calls are still counted.
+    /// </summary>
+    public bool RecordsCalls { get; set; } = true;
+
+    /// <summary>The draw calls of the last finished frame, recorded or not.</summary>
+    public int CallsLastFrame { get; private set; }
 
     /// <summary>Textures loaded and not unloaded.</summary>
     public int LiveTextures => textures.Count;
@@ -68,7 +78,8 @@ public sealed class HeadlessGraphics : IGraphicsBackend, ITextureNames, IDrawCal
     /// <inheritdoc />
     public void BeginFrame(Rgba clear)
     {
-        current = new List<DrawCall>();
+        if (RecordsCalls || current.Count > 0) current = new List<DrawCall>();
+        calls = 0;
         LastClearColor = clear;
         batch = NoBatch;
         batches = 0;
@@ -78,6 +89,7 @@ public sealed class HeadlessGraphics : IGraphicsBackend, ITextureNames, IDrawCal
     public void EndFrame()
     {
         LastFrame = current;
+        CallsLastFrame = calls;
         DrawCallsThisFrame = batches;
         FramesPresented++;
         FramePresented?.Invoke();
@@ -126,7 +138,8 @@ public sealed class HeadlessGraphics : IGraphicsBackend, ITextureNames, IDrawCal
 
     private void Add(DrawCallKind kind, RectF rect, Rgba color, string? text = null, string? texturePath = null, TextureId texture = default)
     {
-        current.Add(new DrawCall(current.Count, kind, rect, color, text, texturePath, texture));
+        if (RecordsCalls) current.Add(new DrawCall(calls, kind, rect, color, text, texturePath, texture));
+        calls++;
         // A scissor change flushes whatever was batched before it.
         var key = kind switch
         {

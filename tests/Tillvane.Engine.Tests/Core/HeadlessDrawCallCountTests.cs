@@ -19,7 +19,19 @@ public class HeadlessDrawCallCountTests
     [InlineData("[]", 0)]
     public void ATextureChangeOrAClipChangeStartsANewBatch(string draws, int expected)
     {
-        var graphics = new HeadlessGraphics();
+        // Counting does not depend on the calls being kept (benchmarks switch keeping off).
+        foreach (var records in new[] { true, false })
+        {
+            var graphics = Play(draws, records);
+            Assert.Equal(expected, graphics.DrawCallsThisFrame);
+            Assert.Equal(draws.Length, graphics.CallsLastFrame);
+            Assert.Equal(records ? draws.Length : 0, graphics.LastFrame.Count);
+        }
+    }
+
+    private static HeadlessGraphics Play(string draws, bool records)
+    {
+        var graphics = new HeadlessGraphics { RecordsCalls = records };
         var a = graphics.LoadTexture(1, 1, new byte[4]);
         var b = graphics.LoadTexture(1, 1, new byte[4]);
         var rect = new RectF(0, 0, 4, 4);
@@ -39,8 +51,7 @@ public class HeadlessDrawCallCountTests
         }
 
         graphics.EndFrame();
-
-        Assert.Equal(expected, graphics.DrawCallsThisFrame);
+        return graphics;
     }
 
     [Fact]
