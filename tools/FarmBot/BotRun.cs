@@ -38,11 +38,17 @@ internal sealed class BotRun
     private const int IdleLookSeconds = 30;
 
     private readonly BotSettings settings;
+    private readonly Action<BotRun>? dayEnded;
     private readonly Journal journal = new();
     private double playSeconds;
     private int day = 1;
 
-    public BotRun(BotSettings settings) => this.settings = settings;
+    /// <summary>A run; <paramref name="dayEnded"/> is told at the end of every day played, so a long run leaves figures as it goes.</summary>
+    public BotRun(BotSettings settings, Action<BotRun>? dayEnded = null)
+    {
+        this.settings = settings;
+        this.dayEnded = dayEnded;
+    }
 
     public Journal Journal => journal;
 
@@ -94,12 +100,21 @@ internal sealed class BotRun
             }
 
             experienceAtDayStart = experience();
+            dayEnded?.Invoke(this);
         }
 
         // The report reads names and the level table from the session, so it is written while the farm is open.
         Report = ReportWriter.Write(settings, journal, ReportWriter.Unlocks(Math.Max(2, Catalogue.Level + 1)));
         return journal;
     }
+
+    /// <summary>The report so far, without the level table's unlock names (reading them moves the level manager).</summary>
+    public string ReportSoFar() => ReportWriter.Write(settings, journal, new Dictionary<int, List<string>>());
+
+    /// <summary>One line of where the run is: day, level, coins, gems and play time.</summary>
+    public string Progress() => journal.Balances.LastOrDefault() is { } b
+        ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"day {b.Day}: level {b.Level}, coins {b.Coins}, gems {b.Gems}, {playSeconds / 3600.0:0.0} h of play")
+        : "not started";
 
     private Journal.Moment moment() => new(playSeconds / 60.0, day);
 

@@ -33,7 +33,12 @@ internal static class FarmBotCommand
             return 2;
         }
 
-        var run = new BotRun(settings);
+        // Every day the report so far replaces the last, so a run that is stopped still leaves its figures.
+        var run = new BotRun(settings, r =>
+        {
+            File.WriteAllText(report, r.ReportSoFar());
+            output.WriteLine(r.Progress());
+        });
         Journal journal = run.Play();
         File.WriteAllText(report, run.Report);
         int level = journal.LevelUps.LastOrDefault()?.Level ?? 1;

@@ -24,9 +24,10 @@ internal sealed partial class FarmPlayer
     private const int FieldsWanted = 24;
     private const int TreesWanted = 8;
 
-    // Decorations wait for coins well beyond the reserve, and their number grows with the level.
+    // Decorations and slots wait for coins well beyond the reserve; the decorations' number grows with the level.
     private const int DecorationReserveFactor = 5;
     private const int DecorationsWanted = 6;
+    private const int DecorationsPerLevel = 2;
 
     /// <summary>Buys the first thing of the policy's order the player can pay for and place.</summary>
     private bool buySomething()
@@ -79,7 +80,7 @@ internal sealed partial class FarmPlayer
     private bool buyDecoration()
     {
         long spare = Catalogue.User.getCoins() - (DecorationReserveFactor * CoinReserve);
-        if (spare <= 0 || Views<ZRUIDecoration>().Count() >= DecorationsWanted + Catalogue.Level)
+        if (spare <= 0 || Views<ZRUIDecoration>().Count() >= DecorationsWanted + (DecorationsPerLevel * Catalogue.Level))
         {
             return false;
         }
@@ -103,8 +104,60 @@ internal sealed partial class FarmPlayer
             }
         }
 
-        // A kind the farm lacks first, the dearest it can afford (it pays the most experience); then more of the cheapest.
-        return offers.OrderByDescending(static o => o.Price > 0).ThenByDescending(static o => o.Price).Any(o => buy(o.Item, Math.Abs(o.Price)));
+        // A kind the farm lacks first, then another of one it has; the dearest it can afford (it pays the most experience).
+        return offers.OrderByDescending(static o => o.Price > 0).ThenByDescending(static o => Math.Abs(o.Price)).Any(o => buy(o.Item, Math.Abs(o.Price)));
+    }
+
+    /// <summary>
+    /// With coins to spare, buys the cheapest next production slot of a built maker through its window, as
+    /// the player's tap on the slot's price does: more slots queue more recipes between two sessions.
+    /// </summary>
+    private bool buyMakerSlot()
+    {
+        long spare = Catalogue.User.getCoins() - (DecorationReserveFactor * CoinReserve);
+        if (spare <= 0)
+        {
+            return false;
+        }
+
+        (ZRUIMaker Maker, int Price)? cheapest = null;
+        foreach (ZRUIMaker maker in Views<ZRUIMaker>())
+        {
+            if (maker.production is not { isFunctional: true } made || !made.model.canAddSlot()
+                || made.model.getSlotInfoForIndex(made.getAvailableSlots()) is not { } slot
+                || slot.getPriceType() != (int)kGPremiumItemType.kItemCoin || slot.getPrice() > spare || slot.getUnlockLevel() > Catalogue.Level)
+            {
+                continue;
+            }
+
+            if (cheapest is null || slot.getPrice() < cheapest.Value.Price)
+            {
+                cheapest = (maker, slot.getPrice());
+            }
+        }
+
+        if (cheapest is not { } pick)
+        {
+            return false;
+        }
+
+        ZRMainController controller = ZRMainController.sharedMainController(false)!;
+        long coins = Catalogue.User.getCoins();
+        int slots = pick.Maker.production!.getAvailableSlots();
+        controller.selectedObject_ = pick.Maker;
+        controller.createAttributeWindow(pick.Maker.Node.Position);
+        controller.attributeWindow_?.outputSlotBuyPressed();
+        controller.removeAttributeWindow(true);
+        controller.selectedObject_ = null;
+        settlePopUps();
+        host.RunFrames(1);
+        bool bought = pick.Maker.production!.getAvailableSlots() > slots && Catalogue.User.getCoins() < coins;
+        if (bought)
+        {
+            journal.Note(now(), "slot", $"{Catalogue.NameOf(pick.Maker.makerModel?.getStoreKey() ?? "")} slot {slots + 1} for {coins - Catalogue.User.getCoins()} coins");
+        }
+
+        return bought;
     }
 
     private bool wantMore(ZRKWGridProduct item, zr_kObjectType type, int used) => type switch

@@ -18,7 +18,8 @@ namespace Tillvane.FarmBot;
 /// - sow the crop that open orders and recipes lack most, else the best-paying crop in the silo;
 /// - queue recipes whose products an order asks for, else those the barn holds fewer than two of;
 /// - keep a coin reserve, then buy what raises income: fields, animals, habitats, makers, trees;
-/// - with coins well beyond the reserve, buy a decoration, a new kind first (it pays experience);
+/// - with coins well beyond the reserve, buy a maker's next production slot, the cheapest first, or a
+///   decoration, a new kind first (it pays experience), else another of the dearest it can afford;
 /// - spend gems only on a missing tool of a step that is otherwise ready, or on the last few goods of
 ///   an order that is almost full.
 /// </remarks>
@@ -37,7 +38,7 @@ internal sealed partial class FarmPlayer(HeadlessFarm farm, Journal journal, Fun
         views.Clear();
         return collectTruckReward() || harvestFields() || collectAnimals() || collectMakers() || collectTrees()
             || shipOrders() || sowFields() || feedAnimals() || queueRecipes() || uncoverMakers()
-            || sellSurplus() || upgradeStorage() || clearObstacles() || openLand() || buySomething() || buyDecoration() || deleteStaleOrder()
+            || sellSurplus() || upgradeStorage() || clearObstacles() || openLand() || buySomething() || buyMakerSlot() || buyDecoration() || deleteStaleOrder()
             || buyAlmostFullOrder();
     }
 

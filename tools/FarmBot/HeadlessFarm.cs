@@ -22,9 +22,10 @@ internal sealed class HeadlessFarm : IDisposable
 
     public HeadlessFarm(string contentFolder, int seed, DateTime start)
     {
-        Folder = Directory.CreateTempSubdirectory("farmbot-").FullName;
+        Folder = DataFolder();
         clock = new ManualClock(start);
-        PlatformServices platform = PlatformServices.Headless(new DesktopDataFolder(Folder), new ContentFolderResources(contentFolder), clock, seed);
+        var content = new CachedResources(new ContentFolderResources(contentFolder));
+        PlatformServices platform = PlatformServices.Headless(new DesktopDataFolder(Folder), content, clock, seed);
         Session = GameSession.Begin(platform, new GameLog(Log.Add, false));
         Headless = new HeadlessHost(frameStep: FrameSeconds);
         TillvaneGame.Start(Headless.Host, autoPlay: false);
@@ -72,6 +73,17 @@ internal sealed class HeadlessFarm : IDisposable
         Headless.RunFrames(1);
         Headless.Backend.Window.IsFocused = true;
         Step(FrameSeconds);
+    }
+
+    // The game saves every few seconds of play and syncs each save to disk; a folder in memory makes
+    // those saves cheap, and a long run saves many thousand times.
+    private static string DataFolder()
+    {
+        const string Memory = "/dev/shm";
+        string prefix = "farmbot-";
+        return Directory.Exists(Memory)
+            ? Directory.CreateDirectory(Path.Combine(Memory, prefix + Guid.NewGuid().ToString("N"))).FullName
+            : Directory.CreateTempSubdirectory(prefix).FullName;
     }
 
     public void Dispose()

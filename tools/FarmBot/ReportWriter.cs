@@ -65,6 +65,7 @@ internal static class ReportWriter
         md.AppendLine(journal.ToolDrops.Count == 0 ? "none" : string.Join(", ", journal.ToolDrops.OrderBy(static t => t.Key, StringComparer.Ordinal).Select(static t => $"{Catalogue.NameOf(t.Key)} {t.Value}")));
         md.AppendLine();
         Section(md, "Storage upgrades", journal, "storage");
+        Section(md, "Maker slots bought", journal, "slot");
         Section(md, "Land opened", journal, "land");
         Section(md, "Land waiting for tools (first look each day)", journal, "land-wait");
         Section(md, "Obstacles cleared", journal, "obstacle");
