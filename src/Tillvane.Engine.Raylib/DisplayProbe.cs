@@ -15,6 +15,7 @@ internal static class DisplayProbe
     // Xlib is not safe to call from two threads at once before XInitThreads, and test hosts ask from
     // several; freeing the library after each probe also raced a probe on another thread.
     private static readonly object ProbeLock = new();
+    private const int ConnectAttempts = 4;
     private static readonly Lazy<IntPtr> Xlib = new(() => NativeLibrary.TryLoad("libX11.so.6", out var xlib) ? xlib : IntPtr.Zero);
 
     /// <summary>Null when a display is reachable (or cannot be checked), else why not.</summary>
@@ -24,7 +25,14 @@ internal static class DisplayProbe
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display)) return "There is no display: DISPLAY and WAYLAND_DISPLAY are unset (run under xvfb-run for a virtual one).";
-        return CanOpenX11() ? null : $"The X display \"{display}\" cannot be opened.";
+        // A reachable display now and then refuses one connection from a busy process (the runtime's own
+        // signals can cut the handshake short), so only a display that refuses every try counts as missing.
+        for (var attempt = 0; attempt < ConnectAttempts; attempt++)
+        {
+            if (CanOpenX11()) return null;
+        }
+
+        return $"The X display \"{display}\" cannot be opened.";
     }
 
     private static bool CanOpenX11()
