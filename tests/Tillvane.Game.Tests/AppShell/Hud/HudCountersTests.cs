@@ -6,26 +6,13 @@ using Tillvane.Game.Tests.Foundation.Loader;
 
 namespace Tillvane.Game.Tests.AppShell.Hud;
 
-public sealed class HudCountersTests : IDisposable
+public sealed class HudCountersTests : HudFarmTest
 {
-    private readonly StartupFixture fixture = new();
-    private readonly HeadlessHost test = new(1280, 800);
-
-    public void Dispose()
-    {
-        test.Host.Shutdown();
-        fixture.Dispose();
-    }
-
     [Fact]
     public void TheCountersFollowThePlayerRecordOnTheFrameItChangesAndKeepAFlightsTextUntilThen()
     {
-        Assert.True(OXLocaleManager.sharedInstance().configure(OXLocaleManager.tableNameForSuffix("")));
-        TillvaneGame.Start(test.Host, autoPlay: false);
-        test.Host.Scenes.LoadScene(TillvaneGame.FarmScene);
-        test.RunUntil(() => ZRMainController.sharedMainController(false) is { objectsLoaded: true, runningLoaders: 0 }, 2000, "the farm to load");
+        ZRControlLayer hud = LoadFarm();
         test.RunSeconds(1.5);
-        ZRControlLayer hud = ZRControlLayer.Instance!;
         ZRUser user = ZRGameState.sharedGameState(true)!.getUser();
 
         // A landing flight writes its own text; nothing in the record changed, so it stays.

@@ -6,25 +6,12 @@ using Tillvane.Game.Tests.Foundation.Loader;
 
 namespace Tillvane.Game.Tests.AppShell.Hud;
 
-public sealed class SaveNoticeTests : IDisposable
+public sealed class SaveNoticeTests : HudFarmTest
 {
-    private readonly StartupFixture fixture = new();
-    private readonly HeadlessHost test = new(1280, 800);
-
-    public void Dispose()
-    {
-        test.Host.Shutdown();
-        fixture.Dispose();
-    }
-
     [Fact]
     public void TheFarmShowsWhyProgressCannotBeSavedForAsLongAsNoSaveSucceeds()
     {
-        Assert.True(OXLocaleManager.sharedInstance().configure(OXLocaleManager.tableNameForSuffix("")));
-        TillvaneGame.Start(test.Host, autoPlay: false);
-        test.Host.Scenes.LoadScene(TillvaneGame.FarmScene);
-        test.RunUntil(() => ZRMainController.sharedMainController(false) is { objectsLoaded: true, runningLoaders: 0 }, 2000, "the farm to load");
-        ZRControlLayer hud = ZRControlLayer.Instance!;
+        ZRControlLayer hud = LoadFarm();
         Assert.Null(hud.saveNoticeText);
 
         // Folders where both save files go: no write can reach the disk.
