@@ -115,9 +115,9 @@ public sealed partial class ZRMainController
 
     /// <summary>
     /// Places objects until every loader has walked its list, then ends the load. Each round moves every
-    /// loader on by one object, in the loaders' order, as one frame each would; rounds go on until the
-    /// frame's budget is used, and every frame has at least one, so no loader goes slower than an object a
-    /// frame and where two saved objects overlap the same one ends on top.
+    /// loader on by one object, in the loaders' order, as one frame once did; rounds go on until the
+    /// frame's budget is used, and every frame has at least one. So no loader is slower than an object a
+    /// frame, and of two saved objects on one cell the same one holds it as when each round was a frame.
     /// </summary>
     private IEnumerator placeObjects()
     {
