@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tillvane.Engine;
+using Tillvane.Game.AppShell.Scenes;
 using Tillvane.Game.FarmWorld;
 
 namespace Tillvane.Game.AppShell.Farm;
@@ -52,7 +53,14 @@ public static class FarmScene
         scene.CreateNode("ParticlesManager").AddComponent<ZRParticlesManager>();
         scene.CreateNode("EnvironmentManager").AddComponent<ZREnvironmentManager>();
 
-        ZRMainController controller = scene.CreateNode("ZRMainController").AddComponent<ZRMainController>();
+        // The loading screen is the controller's before it wakes: its start sets the tip and its load hides it.
+        var (loading, loadingBar, tip) = FarmLoadingScreen.Build(scene);
+        ZRMainController controller = scene.CreateNode("ZRMainController").AddComponent(new ZRMainController
+        {
+            loadingScreen = loading,
+            loadingBar = loadingBar,
+            LoadingTipText = tip,
+        });
         controller.selectionSprite_ = bar;
         controller.statusLabel = label;
         ObjectWindowScreens.install(scene);

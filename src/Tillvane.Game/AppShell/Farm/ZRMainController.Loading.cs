@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Tillvane.Engine;
 using Tillvane.Game.Engagement;
@@ -22,13 +24,16 @@ public sealed partial class ZRMainController
     }
 
     /// <summary>
-    /// One frame after the saved game was read: the eleven loaders start, then the farm's other subsystems,
-    /// and the loading screen goes while the loaders still fill the farm in.
+    /// One frame after the saved game was read: the eleven loaders start, then the farm's other subsystems.
+    /// The loading screen stays up until the last loader has placed its last object; then the load's end
+    /// runs (<see cref="finishLoad"/>).
     /// </summary>
     public IEnumerator loadObjects()
     {
         yield return null;
         OXLog.Debug("Application ZRMainController.loadObjects");
+        loadStepStarted = Stopwatch.GetTimestamp();
+        loadStepFrame = Host.Time.FrameCount;
         ZRFarm farm = currentFarm();
         bool visiting = ZRGameState.sharedGameState(false)?.getGameMode() == zr_kGameMode.zr_kGameModeVisitingNeighbor;
         startLoader(loadFromTemplates(farm.getObstacles(), FarmTemplates.obstacleTemplate, ZRUIObject.OffsetDefault, null));
@@ -44,7 +49,17 @@ public sealed partial class ZRMainController
         startLoader(loadFromFactory(visiting ? null : farm.getSilos()));
         startSubsystems(visiting);
         objectsLoaded = true;
+        StartCoroutine(placeObjects());
     }
+
+    /// <summary>Whether every object is placed, the loading screen has gone and the load's end has run.</summary>
+    public bool loadFinished { get; private set; }
+
+    // The time the rounds took, for the load's log line: the rest of the wait is the frames between them.
+    private double placingMilliseconds;
+
+    // The eleven loaders in their order; a finished one leaves its place empty.
+    private readonly List<IEnumerator?> loaders = [];
 
     /// <summary>
     /// What the load step starts after the loaders, in its order. The truck's place and the free order slots
@@ -96,12 +111,53 @@ public sealed partial class ZRMainController
         }
 
         ZRControlLayer.sharedControlLayer(true);
+    }
+
+    /// <summary>
+    /// Places objects until every loader has walked its list, then ends the load. Each round moves every
+    /// loader on by one object, in the loaders' order, as one frame once did; rounds go on until the
+    /// frame's budget is used, and every frame has at least one. So no loader is slower than an object a
+    /// frame, and of two saved objects on one cell the same one holds it as when each round was a frame.
+    /// </summary>
+    private IEnumerator placeObjects()
+    {
+        while (runningLoaders > 0)
+        {
+            yield return null;
+            loaderBudget.startFrame();
+            do
+            {
+                for (int i = 0; i < loaders.Count; i++)
+                {
+                    stepLoader(i);
+                }
+            }
+            while (runningLoaders > 0 && !loaderBudget.isSpent);
+            placingMilliseconds += loaderBudget.spentMilliseconds;
+        }
+
+        finishLoad();
+    }
+
+    /// <summary>
+    /// The end of the load, once every object is placed: the loading screen gives way to the farm, the
+    /// tutorial's message layer shows, and purchases that completed while nobody listened are replayed.
+    /// </summary>
+    private void finishLoad()
+    {
+        loadFinished = true;
+        logLoadTime();
         hideLoadingScreen();
+        PendingSubsystems pending = GameSession.Current.Pending;
         pending.Tutorial.showTutorialMessageLayer();
         pending.Purchases.syncCompletedPurchases();
     }
 
-    /// <summary>The farm's placed objects as views: the template's view set up on the model and entered into the grid.</summary>
+    /// <summary>
+    /// The farm's placed objects as views: the template's view set up on the model and entered into the
+    /// grid. Each wait stands for the frame the instantiation once took; the templates are built at once,
+    /// so the rounds of <see cref="placeObjects"/> go through the waits without a frame of their own.
+    /// </summary>
     private IEnumerator loadFromTemplates(OXArray? models, Func<ZRObject, string?> template, int offset, Action<ZRUIObject>? after, bool extended = false)
     {
         foreach (OXObject value in models?.Items.ToArray() ?? [])
@@ -128,22 +184,14 @@ public sealed partial class ZRMainController
             Vector2 position = ZRSettings.GetPositionAtGridPoint(model.getLocation());
             node.LocalPosition = position;
             view.Initialize(model, position, offset);
-            if (extended)
-            {
-                view.reOrder(ZRUIObject.OffsetDefault);
-                extendedGrid.updateObjectAreaGrid(view, view.getObjectLocation(), view.getObjectSize());
-            }
-            else
-            {
-                view.reOrder(ZRUIObject.OffsetDefault);
-                baseGrid.updateObjectAreaGrid(view, view.getObjectLocation(), view.getObjectSize());
-            }
-
+            view.reOrder(ZRUIObject.OffsetDefault);
+            ZRGridController grid = extended ? extendedGrid : baseGrid;
+            grid.updateObjectAreaGrid(view, view.getObjectLocation(), view.getObjectSize());
             after?.Invoke(view);
         }
     }
 
-    /// <summary>The home, orders board, barn and silo: one frame per object, views from the object factory.</summary>
+    /// <summary>The home, orders board, barn and silo: one wait before each, views from the object factory.</summary>
     private IEnumerator loadFromFactory(OXArray? models)
     {
         foreach (OXObject value in models?.Items.ToArray() ?? [])
@@ -160,17 +208,36 @@ public sealed partial class ZRMainController
         }
     }
 
+    // A loader runs to its first wait within the load step, as it would when started.
     private void startLoader(IEnumerator loader)
     {
         runningLoaders++;
-        StartCoroutine(runLoader(loader));
+        loaders.Add(loader);
+        stepLoader(loaders.Count - 1);
     }
 
-    private IEnumerator runLoader(IEnumerator loader)
+    // Moves a loader on to its next wait; one that has walked its list gives the bar its share.
+    private void stepLoader(int index)
     {
-        yield return loader;
+        if (loaders[index] is not { } loader || loader.MoveNext())
+        {
+            return;
+        }
+
+        loaders[index] = null;
         loadingFiller += LoaderShare;
+        loadingBar?.FillAmount = loadingFiller;
         runningLoaders--;
+    }
+
+    // One line in the game's log when the last object is placed: how long the player waited for the whole farm.
+    private void logLoadTime()
+    {
+        double fromStep = Stopwatch.GetElapsedTime(loadStepStarted).TotalMilliseconds;
+        double fromScene = Stopwatch.GetElapsedTime(sceneStarted).TotalMilliseconds;
+        int frames = Host.Time.FrameCount - loadStepFrame;
+        GameLog.OfCurrent.Engine(string.Create(CultureInfo.InvariantCulture,
+            $"load: farm objects placed in {fromStep:0} ms over {frames} frames ({placingMilliseconds:0} ms of it placing), {fromScene:0} ms after the farm scene started"));
     }
 
     private static ZRFarm currentFarm()

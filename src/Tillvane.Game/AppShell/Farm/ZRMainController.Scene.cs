@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using System.Globalization;
 using Tillvane.Engine;
 using Tillvane.Engine.UI;
@@ -51,8 +52,19 @@ public sealed partial class ZRMainController : Behaviour
     private bool isInScene;
     private zr_kTouchType touchDetectionType_ = zr_kTouchType.zr_kTouchTypeGLReadPixel;
 
-    /// <summary>The loading screen; hidden when the load step has started the loaders.</summary>
+    // When the scene and the load step started, and the frame of the load step, for the load's log line.
+    private long sceneStarted;
+    private long loadStepStarted;
+    private int loadStepFrame;
+
+    /// <summary>The loading screen; hidden when the loaders have placed every object.</summary>
     public Node? loadingScreen { get; set; }
+
+    /// <summary>The loading screen's bar, filled to <see cref="loadingFiller"/>.</summary>
+    public UIImage? loadingBar { get; set; }
+
+    /// <summary>How much of each frame the loaders may spend placing objects; read while they place.</summary>
+    public LoaderFrameBudget loaderBudget { get; set; } = new();
 
     /// <summary>The tip shown on the loading screen.</summary>
     public UIText? LoadingTipText { get; set; }
@@ -85,6 +97,7 @@ public sealed partial class ZRMainController : Behaviour
 
     protected override void Awake()
     {
+        sceneStarted = Stopwatch.GetTimestamp();
         OXUserDefaults settings = OXUserDefaults.sharedInstance();
         settings.setIntValue(Constants.REMOTE_TIME_SPAN, GameSession.Current.Variables.remoteTimeSpan);
         if (LoadingTipText is { } tip)

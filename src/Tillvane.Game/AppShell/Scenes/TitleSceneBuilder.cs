@@ -106,7 +106,8 @@ public static class TitleSceneBuilder
         return button;
     }
 
-    private static (Node screen, UIImage bar, UIText tip) LoadingScreen(Node root)
+    /// <summary>The loading screen over <paramref name="root"/>: a shade, the logo, the bar (empty) and the tip.</summary>
+    internal static (Node screen, UIImage bar, UIText tip) LoadingScreen(Node root)
     {
         var screen = UIFactory.Rect(root, "LoadingScreen");
         screen.Stretch();
