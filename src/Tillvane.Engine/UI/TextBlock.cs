@@ -58,6 +58,20 @@ internal sealed class TextBlock
         Renders++;
     }
 
+    /// <summary>Whether the block shows inline pictures (only then does drawing need a picture source).</summary>
+    public bool HasSprites
+    {
+        get
+        {
+            foreach (var piece in pieces)
+            {
+                if (piece.Sprite is not null) return true;
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>Draws the block with its top-left at <paramref name="at"/>, scaled by <paramref name="scale"/>.</summary>
     public void Draw(IGraphicsBackend graphics, Vector2 at, float scale, Rgba color, Func<string, int, int, Picture>? sprites)
     {

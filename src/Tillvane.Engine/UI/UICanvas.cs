@@ -10,6 +10,8 @@ namespace Tillvane.Engine.UI;
 /// </summary>
 public sealed partial class UICanvas : Behaviour, IScreenLayer, IPointerHandler
 {
+    private UIDrawContext? drawContext;
+
     /// <summary>The resolution the layout is authored for, in canvas units.</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1920, 1080);
 
@@ -79,16 +81,20 @@ public sealed partial class UICanvas : Behaviour, IScreenLayer, IPointerHandler
     /// <inheritdoc />
     public void DrawScreen(IGraphicsBackend graphics)
     {
-        var context = new UIDrawContext(graphics, this);
+        // One context a canvas, kept between frames: drawing a screen makes no garbage.
+        if (drawContext is null || !ReferenceEquals(drawContext.Graphics, graphics)) drawContext = new UIDrawContext(graphics, this);
+        var context = drawContext;
         DrawNode(Node, context, 1f, Rgba.White);
         while (context.Clip is not null) context.PopClip();
     }
 
     private static void DrawNode(Node node, UIDrawContext context, float alpha, Rgba tint)
     {
-        foreach (var behaviour in node.Components)
+        // Indexed loops: a foreach over the read-only views boxes an enumerator for every node, every frame.
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (behaviour is not CanvasGroup { Enabled: true } group) continue;
+            if (components[i] is not CanvasGroup { Enabled: true } group) continue;
             alpha *= group.Alpha;
             if (group.Tint != Rgba.White) tint = Graphic.Multiply(tint, group.Tint);
         }
@@ -98,16 +104,17 @@ public sealed partial class UICanvas : Behaviour, IScreenLayer, IPointerHandler
         var screen = rect?.ScreenRect ?? default;
         context.Alpha = alpha;
         context.Tint = tint;
-        foreach (var behaviour in node.Components)
+        for (var i = 0; i < components.Count; i++)
         {
-            if (behaviour is Graphic { Enabled: true } graphic && rect is not null && !behaviour.IsDestroyed) graphic.DrawUI(context, screen);
+            if (components[i] is Graphic { Enabled: true, IsDestroyed: false } graphic && rect is not null) graphic.DrawUI(context, screen);
         }
 
         var clips = rect is not null && Clips(node);
         if (clips) context.PushClip(screen);
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.ActiveSelf && !child.IsDestroyed) DrawNode(child, context, alpha, tint);
+            if (children[i] is { ActiveSelf: true, IsDestroyed: false } child) DrawNode(child, context, alpha, tint);
         }
 
         if (clips) context.PopClip();

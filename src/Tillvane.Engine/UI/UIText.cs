@@ -107,12 +107,17 @@ public sealed class UIText : Graphic
         var color = DrawColor(context);
         var outline = Multiply(Multiply(OutlineColor, StateTint), context.Tint);
         block.DrawOutlined(context.Graphics, new Vector2(MathF.Round(x), MathF.Round(y)), scale, color, outline, OutlineWidth * context.Scale,
-            (name, w, h) => context.Resources.LoadPicture(canvas.SpritePath(name), w, h));
+            block.HasSprites ? Sprites(context.Resources, canvas) : null);
         if (clip) context.PopClip();
     }
 
     /// <inheritdoc />
     protected internal override void OnDestroy() => block.Release(Host.Backend.Graphics);
+
+    // Made only for a text with inline pictures: a lambda in the drawing method itself would allocate its
+    // captured state on every draw of every text.
+    private static Func<string, int, int, Picture> Sprites(ResourceStore resources, UICanvas canvas) =>
+        (name, w, h) => resources.LoadPicture(canvas.SpritePath(name), w, h);
 
     // The settings to render with and the scale to draw them at (below 1 only when even the floor does not fit).
     private (TextBlock.Settings Settings, float Scale) Fitted(float scale, RectF rect)

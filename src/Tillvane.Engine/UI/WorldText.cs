@@ -68,8 +68,11 @@ public sealed class WorldText : Renderer, IFadable
         if (KeepOnScreen) at = Inside(at, size, context.ScreenRect);
         LastScreenRect = new RectF(at.X, at.Y, size.X, size.Y);
         if (!context.IsOnScreen(LastScreenRect)) return;
-        block.DrawOutlined(context.Graphics, at, scale, Color.WithAlpha(Alpha), OutlineColor, OutlineWidth * scale, (name, w, h) => context.Resources.LoadPicture(name, w, h));
+        block.DrawOutlined(context.Graphics, at, scale, Color.WithAlpha(Alpha), OutlineColor, OutlineWidth * scale, block.HasSprites ? Sprites(context.Resources) : null);
     }
+
+    // Made only for a text with inline pictures, so plain texts draw without allocating.
+    private static Func<string, int, int, Picture> Sprites(ResourceStore resources) => (name, w, h) => resources.LoadPicture(name, w, h);
 
     // A text wider than the screen keeps its left edge in view, where a line starts.
     private Vector2 Inside(Vector2 at, Vector2 size, RectF screen)
