@@ -14,8 +14,9 @@ namespace Tillvane.Benchmarks;
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1, 1)]
-// One tick an iteration is noisy on a busy machine: enough of them that the median means something.
-[WarmupCount(5)]
+// One tick an iteration is noisy on a busy machine: enough of them that the median means something, and
+// enough warm-up ticks that the saver runs optimised code, as it does after a minute of play.
+[WarmupCount(60)]
 [MinColumn]
 [MedianColumn]
 [MaxColumn]
