@@ -138,16 +138,7 @@ public sealed class FarmLoadEndTests
         [.. Enumerable.Range(ZRMainController.NewCropsFirst, ZRMainController.NewCropsLast - ZRMainController.NewCropsFirst + 1)
             .Select(number => ZRCentralStorageWrapper.sharedStorageWrapper(true)!.getCountForKey("3_2_" + number))];
 
-    // The farm scene through its first frame: the controller has registered and the loader has been configured.
-    private static HeadlessHost StartFarm()
-    {
-        var headless = new HeadlessHost();
-        GameSession.Current.Host = headless.Host;
-        headless.Host.Scenes.Register("Game", FarmScene.Build);
-        headless.Host.Scenes.LoadScene("Game");
-        headless.RunFrames(1);
-        return headless;
-    }
+    private static HeadlessHost StartFarm() => FarmSceneFixture.BeginFarmScene();
 
     private static HeadlessHost Restart(StartupFixture startup, HeadlessHost headless)
     {

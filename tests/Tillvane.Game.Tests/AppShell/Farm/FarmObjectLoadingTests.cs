@@ -190,15 +190,6 @@ public sealed class FarmObjectLoadingTests
             return cells.Count == ExtraFences ? cells : throw new InvalidOperationException($"only {cells.Count} free cells");
         }
 
-        private static HeadlessHost Begin()
-        {
-            var headless = new HeadlessHost();
-            GameSession.Current.Host = headless.Host;
-            headless.Host.Scenes.Register("Game", FarmScene.Build);
-            headless.Host.Scenes.LoadScene("Game");
-            // The scene is built in the next frame; its load step comes a frame after that.
-            headless.RunFrames(1);
-            return headless;
-        }
+        private static HeadlessHost Begin() => FarmSceneFixture.BeginFarmScene();
     }
 }

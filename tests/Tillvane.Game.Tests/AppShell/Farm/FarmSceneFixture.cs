@@ -58,12 +58,23 @@ internal sealed class FarmSceneFixture : IDisposable
         startup.Dispose();
     }
 
+    /// <summary>
+    /// The farm scene of the current session through its first frame: the controller has registered and the
+    /// loader has been configured; its load step comes a frame later.
+    /// </summary>
+    public static HeadlessHost BeginFarmScene()
+    {
+        var headless = new HeadlessHost();
+        GameSession.Current.Host = headless.Host;
+        headless.Host.Scenes.Register("Game", FarmScene.Build);
+        headless.Host.Scenes.LoadScene("Game");
+        headless.RunFrames(1);
+        return headless;
+    }
+
     private void Start()
     {
-        Headless = new HeadlessHost();
-        GameSession.Current.Host = Headless.Host;
-        Headless.Host.Scenes.Register("Game", FarmScene.Build);
-        Headless.Host.Scenes.LoadScene("Game");
+        Headless = BeginFarmScene();
         Headless.RunUntil(() => ZRMainController.sharedMainController(false) is { objectsLoaded: true, runningLoaders: 0 }, 2000, "the farm to load");
     }
 }
