@@ -1,3 +1,5 @@
+using Tillvane.Game.Foundation;
+
 namespace Tillvane.Game.Transport;
 
 /// <summary>Transport's share of a game session: the farm scene's delivery truck and its orders pop-up.</summary>
@@ -6,4 +8,10 @@ public sealed class TransportSession
     public ZROrderTruck? Truck { get; set; }
 
     public ZROrdersPopup? OrdersPopUp { get; set; }
+
+    /// <summary>
+    /// The order tables parsed so far, by resource path. Built-in tables do not change while the game runs,
+    /// and every random order asks for its band's three, so each is read and parsed once.
+    /// </summary>
+    public Dictionary<string, OXMap?> OrderTables { get; } = new(StringComparer.Ordinal);
 }

@@ -22,9 +22,22 @@ public static class TruckOrderTables
     /// <summary>The folder of an item's further resources ("2/4/2/2/" for "2_4_2").</summary>
     public static string folderOf(string itemKey) => itemKey.Replace('_', '/') + "/2/";
 
-    /// <summary>The parsed table of a base name for the level's band, or null when it is missing or not an object.</summary>
-    public static OXMap? readBandTable(string itemKey, string baseName, int level) =>
-        parse(GameSession.Current.Platform.Resources.ReadText(folderOf(itemKey) + baseName + ZRUtil.getJsonSuffixByLevel(level)));
+    /// <summary>
+    /// The parsed table of a base name for the level's band, or null when it is missing or not an object; read
+    /// once a session (the callers only read the tables).
+    /// </summary>
+    public static OXMap? readBandTable(string itemKey, string baseName, int level)
+    {
+        string path = folderOf(itemKey) + baseName + ZRUtil.getJsonSuffixByLevel(level);
+        Dictionary<string, OXMap?> read = GameSession.Current.Transport.OrderTables;
+        if (!read.TryGetValue(path, out OXMap? table))
+        {
+            table = parse(GameSession.Current.Platform.Resources.ReadText(path));
+            read[path] = table;
+        }
+
+        return table;
+    }
 
     /// <summary>The parsed preset document, or null when it cannot be read.</summary>
     public static OXMap? readPresetOrders() =>
