@@ -134,8 +134,8 @@ public static class DesktopGame
     private static FrameStats MeasureFrames(DesktopOptions options, RaylibBackend backend, GameSession session) => new(
         Math.Min(options.Frames ?? FrameStats.DefaultCapacity, FrameStats.DefaultCapacity),
         backend.Graphics as IDrawCallCounter,
-        // The goals are about the farm once every object is placed, so those frames get a line of their own.
-        () => session.Shell.MainController is { objectsLoaded: true, runningLoaders: 0 });
+        // The goals are about the farm once it is placed and shown, so those frames get a line of their own.
+        () => session.Shell.MainController is { loadFinished: true });
 
     private static void ReportFrames(FrameStats? stats, DesktopOptions options, DesktopLogFile log)
     {

@@ -136,6 +136,10 @@ public sealed partial class ZRMainController
             placingMilliseconds += loaderBudget.spentMilliseconds;
         }
 
+        logLoadTime();
+        // One more frame behind the loading screen: what waits for the farm to be placed (the truck, the
+        // orders board and its first orders) does its one-off work there, not in the farm's first frame.
+        yield return null;
         finishLoad();
     }
 
@@ -146,7 +150,6 @@ public sealed partial class ZRMainController
     private void finishLoad()
     {
         loadFinished = true;
-        logLoadTime();
         hideLoadingScreen();
         PendingSubsystems pending = GameSession.Current.Pending;
         pending.Tutorial.showTutorialMessageLayer();

@@ -75,6 +75,6 @@ internal sealed class FarmSceneFixture : IDisposable
     private void Start()
     {
         Headless = BeginFarmScene();
-        Headless.RunUntil(() => ZRMainController.sharedMainController(false) is { objectsLoaded: true, runningLoaders: 0 }, 2000, "the farm to load");
+        Headless.RunUntil(() => ZRMainController.sharedMainController(false) is { loadFinished: true }, 2000, "the farm to load and show");
     }
 }
