@@ -29,8 +29,7 @@ public static class DesktopGame
     public static int Run(DesktopOptions options, DesktopTour? tour = null, Func<RaylibBackendOptions, RaylibBackend>? openWindow = null)
     {
         var timings = new StartupTimings();
-        var windowOptions = new RaylibBackendOptions(options.Size.Width, options.Size.Height, TargetFps: options.Uncapped ? 0 : CappedFps,
-            WindowFailed: message => Console.Error.WriteLine($"Tillvane: {message}"));
+        var windowOptions = new RaylibBackendOptions(options.Size.Width, options.Size.Height, TargetFps: options.Uncapped ? 0 : CappedFps);
         if (OpenWindow(openWindow ?? (o => new RaylibBackend(o)), windowOptions) is not { } backend) return 1;
 
         using (backend)

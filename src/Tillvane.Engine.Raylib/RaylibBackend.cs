@@ -14,9 +14,6 @@ public sealed class RaylibBackend : IBackend, IDisposable
 {
     private static int openCount;
 
-    // Raylib's log callback is process-wide and takes no state; set only while InitWindow runs.
-    private static Action<string>? openFailed;
-
     private readonly RaylibGraphics graphics;
     private readonly RaylibInput input;
     private readonly RaylibAudio audio;
@@ -96,7 +93,6 @@ public sealed class RaylibBackend : IBackend, IDisposable
             // Raylib's info lines would drown the game's own start-up log.
             SetTraceLogLevel(TraceLogLevel.Warning);
             SetConfigFlags(options.Resizable ? ConfigFlags.ResizableWindow : 0);
-            openFailed = options.WindowFailed ?? WriteWindowFailure;
             SetTraceLogCallback(&OnOpenTrace);
             try
             {
@@ -106,7 +102,6 @@ public sealed class RaylibBackend : IBackend, IDisposable
             {
                 // Raylib's own printing again.
                 SetTraceLogCallback((delegate* unmanaged[Cdecl]<int, sbyte*, sbyte*, void>)null);
-                openFailed = null;
             }
 
             if (IsWindowReady()) return;
@@ -121,6 +116,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
     // Raylib 5.5 goes on into OpenGL after its platform layer failed, and the process dies of a segmentation
     // fault; these reports, made inside InitWindow, are the last moment to end it with the reason instead.
+    // The callback takes no state, so the reason goes straight to standard error.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static unsafe void OnOpenTrace(int level, sbyte* format, sbyte* args)
     {
@@ -128,19 +124,17 @@ public sealed class RaylibBackend : IBackend, IDisposable
         if (text is not ("GLFW: Failed to initialize GLFW" or "GLFW: Failed to initialize Window")) return;
         try
         {
-            openFailed?.Invoke($"The window could not be opened ({text}; did the display go away?).");
+#pragma warning disable RS0030 // Raylib cannot go on from here: standard error is the one place left to tell.
+            Console.Error.WriteLine($"Tillvane: The window could not be opened ({text}; did the display go away?).");
+#pragma warning restore RS0030
         }
-        catch (Exception)
+        catch (IOException)
         {
             // Nothing may be thrown back into Raylib; the exit below still ends the game.
         }
 
         Environment.Exit(1);
     }
-
-#pragma warning disable RS0030 // Nobody to tell but standard error when the owner gave no handler.
-    private static void WriteWindowFailure(string message) => Console.Error.WriteLine(message);
-#pragma warning restore RS0030
 
     /// <summary>Frees every texture and sound and closes the audio device and the window.</summary>
     public void Dispose()

@@ -7,15 +7,10 @@ namespace Tillvane.Engine.Raylib;
 /// <param name="Resizable">Whether the player can resize the window.</param>
 /// <param name="TargetFps">Frame-rate cap; 0 runs as fast as the machine allows.</param>
 /// <param name="EnableAudio">Whether to open the audio device at all (tests leave it closed).</param>
-/// <param name="WindowFailed">
-/// Told why when Raylib's platform layer fails inside the open, just before the process ends with exit
-/// code 1 (Raylib cannot go on from there); null writes the reason to standard error.
-/// </param>
 public sealed record RaylibBackendOptions(
     int Width = 1280,
     int Height = 800,
     string Title = "Tillvane",
     bool Resizable = true,
     int TargetFps = 60,
-    bool EnableAudio = true,
-    Action<string>? WindowFailed = null);
+    bool EnableAudio = true);
