@@ -1,11 +1,11 @@
-namespace Tillvane.Engine.Raylib;
+namespace Tillvane.Engine.Backend;
 
 /// <summary>
-/// Counts the draw calls Raylib's batcher sends, the way rlgl splits its batch: a new call whenever a draw
+/// Counts the draw calls a batching renderer such as Raylib's sends, the way rlgl splits its batch: a new call whenever a draw
 /// needs another texture or primitive mode than the one before it, and a fresh start after each flush
 /// (a clip change or the end of the frame). An empty batch sends nothing.
 /// </summary>
-internal sealed class DrawCallTally
+public sealed class DrawCallTally
 {
     private uint texture;
     private BatchMode mode;
@@ -38,7 +38,7 @@ internal sealed class DrawCallTally
 }
 
 /// <summary>The primitive a draw adds to the batch; rlgl starts a new call when it changes.</summary>
-internal enum BatchMode
+public enum BatchMode
 {
     /// <summary>Textured quads: pictures, rectangles, circles, polygons and the built-in font.</summary>
     Quads,

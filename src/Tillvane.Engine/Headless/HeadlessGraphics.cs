@@ -9,16 +9,14 @@ namespace Tillvane.Engine.Headless;
 /// </summary>
 public sealed class HeadlessGraphics : IGraphicsBackend, ITextureNames, IDrawCallCounter
 {
-    // Batch keys beside the (positive) texture ids: the built-in font's texture, and no batch open.
-    private const int FontBatch = -1;
-    private const int NoBatch = int.MinValue;
+    // The built-in font's texture, beside the (positive) texture ids: shapes and text batch together on it.
+    private const uint FontBatch = uint.MaxValue;
 
     private readonly Dictionary<int, (int Width, int Height)> textures = new();
     private readonly Dictionary<int, string> names = new();
     private List<DrawCall> current = new();
     private int nextTexture;
-    private int batch = NoBatch;
-    private int batches;
+    private readonly DrawCallTally drawCalls = new();
     private int calls;
 
     /// <summary>Raised after a frame ends (the headless input clears its one-frame state here).</summary>
@@ -34,7 +32,7 @@ public sealed class HeadlessGraphics : IGraphicsBackend, ITextureNames, IDrawCal
     public Rgba LastClearColor { get; private set; }
 
     /// <inheritdoc />
-    public int DrawCallsThisFrame { get; private set; }
+    public int DrawCallsThisFrame => drawCalls.LastFrame;
 
     /// <summary>
     /// Whether each call is kept in <see cref="LastFrame"/> (the default). Benchmarks switch it off so a frame
@@ -81,8 +79,6 @@ public sealed class HeadlessGraphics : IGraphicsBackend, ITextureNames, IDrawCal
         if (RecordsCalls || current.Count > 0) current = new List<DrawCall>();
         calls = 0;
         LastClearColor = clear;
-        batch = NoBatch;
-        batches = 0;
     }
 
     /// <inheritdoc />
@@ -90,7 +86,7 @@ public sealed class HeadlessGraphics : IGraphicsBackend, ITextureNames, IDrawCal
     {
         LastFrame = current;
         CallsLastFrame = calls;
-        DrawCallsThisFrame = batches;
+        drawCalls.EndFrame();
         FramesPresented++;
         FramePresented?.Invoke();
     }
@@ -141,14 +137,8 @@ public sealed class HeadlessGraphics : IGraphicsBackend, ITextureNames, IDrawCal
         if (RecordsCalls) current.Add(new DrawCall(calls, kind, rect, color, text, texturePath, texture));
         calls++;
         // A scissor change flushes whatever was batched before it.
-        var key = kind switch
-        {
-            DrawCallKind.BeginClip or DrawCallKind.EndClip => NoBatch,
-            DrawCallKind.Texture => texture.Value,
-            _ => FontBatch,
-        };
-        if (key != NoBatch && key != batch) batches++;
-        batch = key;
+        if (kind is DrawCallKind.BeginClip or DrawCallKind.EndClip) drawCalls.Flush();
+        else drawCalls.Draw(kind == DrawCallKind.Texture ? (uint)texture.Value : FontBatch, BatchMode.Quads);
     }
 
     private static RectF Bounds(ReadOnlySpan<Vector2> points)

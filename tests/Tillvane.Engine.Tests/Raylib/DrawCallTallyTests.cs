@@ -1,4 +1,4 @@
-using Tillvane.Engine.Raylib;
+using Tillvane.Engine.Backend;
 
 namespace Tillvane.Engine.Tests.Raylib;
 
