@@ -21,6 +21,7 @@ public sealed class ShippedCatalogueLintTests(ITestOutputHelper output)
         new LevelUnlocksRule(),
         new TableGoodsRule(),
         new PictureGapsRule(),
+        new PetActionTableRule(),
     ];
 
     [Fact]
