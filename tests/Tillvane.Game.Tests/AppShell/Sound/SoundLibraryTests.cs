@@ -15,7 +15,8 @@ public class SoundLibraryTests
         "KGAME_SOUND_TRAIN_STEAM",
     ];
 
-    private static readonly string[] Resources = ["loginWheelSpinning", "SFX55_Tree_Chop_VBR", "SFX53_Cactus_Chop_VBR", "SFX54_Rock_Destroy_VBR"];
+    private static readonly string[] Resources = ["loginWheelSpinning", "SFX55_Tree_Chop_VBR", "SFX53_Cactus_Chop_VBR", "SFX54_Rock_Destroy_VBR",
+        "SFX94_Pet_Fetch_VBR", "SFX95_Pet_Dog_VBR", "SFX96_Pet_Cat_VBR", "SFX97_Pet_Horse_VBR"];
 
     // Each maker of the catalogue: its tap and its recipe-dropped sound.
     private static readonly string[] Makers = ["1_6_1_Select", "1_6_1_Queue", "1_6_2_Select", "1_6_2_Queue", "1_6_3_Select", "1_6_3_Queue"];
