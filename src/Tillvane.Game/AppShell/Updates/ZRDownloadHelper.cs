@@ -29,6 +29,9 @@ public sealed class ZRDownloadHelper : ZRDownloadHelperDelegate
     /// <summary>The code that <see cref="initPlugin"/> fetches: none, so the updates document.</summary>
     public string FileUrl { get; } = "";
 
+    /// <summary>The last download started; it ends once its answer is posted (tests and shutdown wait on it).</summary>
+    public Task lastDownload { get; private set; } = Task.CompletedTask;
+
     public static ZRDownloadHelper sharedZRDownloadHelper() => GameSession.Current.Shell.Updates.DownloadHelper;
 
     /// <summary>
@@ -41,7 +44,8 @@ public sealed class ZRDownloadHelper : ZRDownloadHelperDelegate
         ZR.Log("downloadFileFromURL ()" + fileUrl);
         delegate_ = delegate1;
         isOffer = fileUrl.Length == 0;
-        return isOffer ? downloadUpdates(delegate1) : downloadRecovery(delegate1, fileUrl);
+        lastDownload = isOffer ? downloadUpdates(delegate1) : downloadRecovery(delegate1, fileUrl);
+        return lastDownload;
     }
 
     /// <summary>The farm scene's start: fetches the updates document for a later start to read.</summary>
