@@ -23,6 +23,10 @@ public sealed class ZRJsonManager : ZRDownloadHelperDelegate
     /// <summary>The text key of the message shown when the copy is no saved game.</summary>
     public const string NotASavedGameKey = "RECOVERY_NOT_A_GAME";
 
+    // Tries of a refused toast, a tenth of a second apart: well past the manager's half-second lock.
+    private const int ToastTries = 20;
+    private const float ToastRetrySeconds = 0.1f;
+
     private float _versionNumber = UpdatesDocument.DefaultVersion;
     private bool _isDataPopulated;
 
@@ -99,16 +103,22 @@ public sealed class ZRJsonManager : ZRDownloadHelperDelegate
 
     /// <summary>
     /// Shows a toast over whatever is showing. An add that comes within the pop-up manager's lock is tried
-    /// again once the lock is over: the player must learn what became of the recovery.
+    /// again until the lock is over: the player must learn what became of the recovery.
     /// </summary>
     internal static void showToast(string title, string message, string image, bool recovery)
     {
-        if (MessageBox.MakeToast(title, message, image, recovery) is not { } toast || ZRGameStatePopUps.current.addAndShowPopUp(toast))
+        if (MessageBox.MakeToast(title, message, image, recovery) is { } toast)
         {
-            return;
+            showWhenFree(toast, ToastTries);
         }
+    }
 
-        ZRMainController.runLater(ZRPopUpManager.AddLockSeconds, () => ZRGameStatePopUps.current.addAndShowPopUp(toast));
+    private static void showWhenFree(MessageBox toast, int triesLeft)
+    {
+        if (!ZRGameStatePopUps.current.addAndShowPopUp(toast) && triesLeft > 0)
+        {
+            ZRMainController.runLater(ToastRetrySeconds, () => showWhenFree(toast, triesLeft - 1));
+        }
     }
 
     private static string text(string key) => OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(key, true);

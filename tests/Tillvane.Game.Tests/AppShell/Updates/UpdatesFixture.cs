@@ -2,9 +2,10 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Tillvane.Engine.Headless;
 using Tillvane.Game.AppShell;
+using Tillvane.Game.AppShell.Farm;
+using Tillvane.Game.AppShell.Scenes;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Platform;
-using Tillvane.Game.Tests.AppShell.Farm;
 using Tillvane.Game.Tests.Foundation.Loader;
 using Tillvane.Game.Tests.Platform;
 
@@ -73,7 +74,16 @@ internal sealed class UpdatesFixture : IDisposable
     /// <summary>Starts the farm scene and runs it until the farm shows (or the load-failure dialog does).</summary>
     public HeadlessHost StartFarm(bool expectLoad = true)
     {
-        Headless = FarmSceneFixture.BeginFarmScene();
+        // The farm scene with the shell's layer under it, as the game builds it: the dialogs, the toast and the recovery pop-up.
+        Headless = new HeadlessHost();
+        GameSession.Current.Host = Headless.Host;
+        Headless.Host.Scenes.Register("Game", scene =>
+        {
+            FarmShellLayer.Build(scene);
+            FarmScene.Build(scene);
+        });
+        Headless.Host.Scenes.LoadScene("Game");
+        Headless.RunFrames(1);
         PlatformServices platform = Test.Platform;
         Headless.Host.BeforeUpdate += () => platform.MainThread.RunPending();
         if (expectLoad)
