@@ -20,25 +20,27 @@ public static class ZRRecoverGamePopUpBuilder
         gui.Stretch();
         UIFactory.Blocker(gui.Node, "Dim", 0.45f);
         UIImage frame = ShellWidgets.FramePanel(gui.Node, "Frame");
-        ShellWidgets.Place(frame, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 470f));
+        // A little larger than the load-failure dialog it is opened over, so none of that shows around it.
+        ShellWidgets.Place(frame, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(690f, 500f));
         UIText title = ShellWidgets.TitleRibbon(frame, "");
         title.Overflow = TextOverflow.Shrink;
 
         UIImage close = UIFactory.Image(frame.Node, "Close", ShellWidgets.Close);
         ShellWidgets.Place(close, new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(72f, 72f));
-        UIImage picture = ShellWidgets.Picture(frame.Node, "ItemImage", Picture, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(120f, 105f));
+        UIImage picture = ShellWidgets.Picture(frame.Node, "ItemImage", Picture, new Vector2(0.5f, 0f), new Vector2(0f, 168f), new Vector2(120f, 105f));
 
         UIText message = ShellWidgets.Styled(frame.Node, "Message", "", ShellWidgets.BodyStyle);
         message.Overflow = TextOverflow.Shrink;
-        ShellWidgets.Place(message, new Vector2(0.5f, 0f), new Vector2(0f, 252f), new Vector2(500f, 64f));
+        ShellWidgets.Place(message, new Vector2(0.5f, 0f), new Vector2(0f, 262f), new Vector2(560f, 64f));
 
         UITextInput field = UIFactory.TextInput(frame.Node, "InputField", "", 32f);
-        ShellWidgets.Place(field, new Vector2(0.5f, 0f), new Vector2(0f, 326f), new Vector2(380f, 62f));
+        ShellWidgets.Place(field, new Vector2(0.5f, 0f), new Vector2(0f, 346f), new Vector2(420f, 62f));
         // Room to show a mistake (a ninth character, a pasted link) rather than cut it off silently.
         field.MaxLength = RecoveryCode.Length * 2;
         UIText placeholder = field.PlaceholderView!;
         placeholder.Text = "";
         placeholder.FontSize = 22f;
+        placeholder.Wrap = false;
         placeholder.Overflow = TextOverflow.Shrink;
 
         UIButton confirm = ShellWidgets.Button(frame.Node, "Confirm", ShellWidgets.GreenButton,
