@@ -20,8 +20,8 @@ public sealed class ZRJsonManager : ZRDownloadHelperDelegate
     public const string RestartKey = "MESSAGE_RESTART_GAME";
     public const string DownloadFailKey = "MESSAGE_DOWNLOAD_FAIL";
 
-    /// <summary>The text key of the message shown when the copy is no saved game.</summary>
-    public const string NotASavedGameKey = "RECOVERY_NOT_A_GAME";
+    /// <summary>The text key of the message shown when the code's copy is no saved game: the code is not the right one.</summary>
+    public const string NotASavedGameKey = "TEXT_WRONG_CODE";
 
     // Tries of a refused toast, a tenth of a second apart: well past the manager's half-second lock.
     private const int ToastTries = 20;
