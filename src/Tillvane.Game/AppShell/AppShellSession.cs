@@ -47,6 +47,9 @@ public sealed class AppShellSession
 
     public SoundManager? Sound { get; set; }
 
+    /// <summary>The updates document and recovery by code.</summary>
+    public UpdatesSession Updates { get; } = new();
+
     public CustomLogs? CustomLogs { get; set; }
 
     /// <summary>The farm scene's particle effects, the first manager registered.</summary>

@@ -16,7 +16,9 @@ public sealed class PendingSubsystems
 
     public IPurchases Purchases { get; set; } = new NoPurchases();
 
-    public IUpdatesDocument Updates { get; set; } = new NoUpdatesDocument();
+    public INews News { get; set; } = new NoNews();
+
+    public IOffers Offers { get; set; } = new NoOffers();
 
     public ISettingsScreen Settings { get; set; } = new NoSettingsScreen();
 

@@ -6,7 +6,8 @@ namespace Tillvane.Game.Tests.Platform;
 
 /// <summary>
 /// A one-route-table HTTP/1.1 server on 127.0.0.1 for downloader tests. Each path answers a status and
-/// a body; a path mapped to null accepts the request and never answers (for time-outs).
+/// a body; a path mapped to null accepts the request and never answers (for time-outs). A request whose
+/// path and query match no route is answered by the route of its path alone.
 /// </summary>
 internal sealed class TinyHttpServer : IDisposable
 {
@@ -14,12 +15,25 @@ internal sealed class TinyHttpServer : IDisposable
     private readonly Dictionary<string, (int Status, string Body)?> routes;
     private readonly CancellationTokenSource stop = new();
     private readonly List<TcpClient> held = new();
+    private readonly List<string> requests = new();
 
     public TinyHttpServer(Dictionary<string, (int Status, string Body)?> routes)
     {
         this.routes = routes;
         listener.Start();
         _ = AcceptLoop();
+    }
+
+    /// <summary>The request targets received, path and query, in order.</summary>
+    public IReadOnlyList<string> Requests
+    {
+        get
+        {
+            lock (requests)
+            {
+                return [.. requests];
+            }
+        }
     }
 
     public string BaseUrl => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
@@ -72,7 +86,11 @@ internal sealed class TinyHttpServer : IDisposable
             {
             }
             var path = requestLine.Split(' ') is { Length: >= 2 } parts ? parts[1] : "/";
-            if (!routes.TryGetValue(path, out var route))
+            lock (requests)
+            {
+                requests.Add(path);
+            }
+            if (!routes.TryGetValue(path, out var route) && !routes.TryGetValue(path.Split('?')[0], out route))
             {
                 route = (404, "not here");
             }

@@ -120,7 +120,7 @@ public sealed partial class ZRMainController : Behaviour
 
     protected override void Start()
     {
-        GameSession.Current.Pending.Updates.startUpdatesDownload();
+        _ = ZRDownloadHelper.sharedZRDownloadHelper().initPlugin();
         ZRGameLoader.sharedZRGameLoader().Configure();
         checkCrossPromotion();
     }

@@ -49,7 +49,7 @@ public sealed partial class LoadFailureDialog : Behaviour
     public void SendReportEmail() => ZRGameState.sharedGameState(true)!.getRateUsManager().sendReportIssueEmail(null);
 
     /// <summary>Opens the recovery-code pop-up.</summary>
-    public void RecoverDialog() => GameSession.Current.Pending.Updates.openRecovery();
+    public void RecoverDialog() => _ = ZRRecoverGamePopUp.show();
 
     /// <summary>Registers the scene's dialogue; it is built hidden, so it cannot wait for its own wake-up.</summary>
     public void register() => GameSession.Current.Shell.LoadFailureDialog = this;

@@ -68,7 +68,7 @@ public sealed partial class ZRGameLoader : KWGameLoaderDelegate
     {
         _ = loader;
         proceedToLoadUI(0f);
-        GameSession.Current.Pending.Updates.loadUpdatesDocument();
+        ZRDownloadHelper.sharedZRDownloadHelper().loadDataFromJson();
         ZRControlLayer.sharedControlLayer(false)?.checkAndShowAllPopups();
     }
 

@@ -26,6 +26,7 @@ public static class FarmShellLayer
         buildQuit(popUps.Node);
         buildNoInternet(popUps.Node);
         buildLoadFailure(popUps.Node);
+        ZRRecoverGamePopUpBuilder.Build(popUps.Node);
         buildIndicator(popUps.Node);
     }
 

@@ -9,7 +9,7 @@ namespace Tillvane.Game.Tests.AppShell.Farm;
 /// The subsystems the farm's start-up and load step start before they are built, as one recorder: every
 /// call they receive from the farm scene's start and its end of load is one line of <see cref="Steps"/>, in order.
 /// </summary>
-internal sealed class FarmStartSteps : IVisitors, IPeddler, IExpeditions, IWeather, IPromotions, ITrain, IDailyLogin, IPurchases, ISettingsScreen, INotifications, IUpdatesDocument
+internal sealed class FarmStartSteps : IVisitors, IPeddler, IExpeditions, IWeather, IPromotions, ITrain, IDailyLogin, IPurchases, ISettingsScreen, INotifications
 {
     public List<string> Steps { get; } = [];
 
@@ -27,7 +27,6 @@ internal sealed class FarmStartSteps : IVisitors, IPeddler, IExpeditions, IWeath
         pending.Purchases = this;
         pending.Settings = this;
         pending.Notifications = this;
-        pending.Updates = this;
         return this;
     }
 
@@ -101,16 +100,4 @@ internal sealed class FarmStartSteps : IVisitors, IPeddler, IExpeditions, IWeath
     }
 
     public void unscheduleAllNotifications() => Steps.Add("notifications cancelled");
-
-    public void loadUpdatesDocument()
-    {
-    }
-
-    public void startUpdatesDownload() => Steps.Add("updates download");
-
-    public ZRBasePopUp? newsPopUp() => null;
-
-    public void openRecovery()
-    {
-    }
 }

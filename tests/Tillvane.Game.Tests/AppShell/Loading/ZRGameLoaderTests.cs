@@ -47,11 +47,10 @@ public sealed class ZRGameLoaderTests : IDisposable
         Pending.PendingSubsystems pending = GameSession.Current.Pending;
         pending.Tutorial = new StepsTutorial(steps, active: false);
         pending.Purchases = new StepsPurchases(steps);
-        pending.Updates = new StepsUpdates(steps);
 
         ZRGameLoader.sharedZRGameLoader().Configure();
 
-        Assert.Equal(["tutorial texts", "purchase mark", "updates"], steps);
+        Assert.Equal(["tutorial texts", "purchase mark"], steps);
         Assert.NotNull(KWObject.getStore(1));
         Assert.NotNull(KWObject.getStore(3));
         Assert.True(KWGameLoader.sharedInstance().getGameStatus());
@@ -172,21 +171,6 @@ public sealed class ZRGameLoaderTests : IDisposable
         }
 
         public void syncCompletedPurchases()
-        {
-        }
-    }
-
-    private sealed class StepsUpdates(List<string> steps) : Pending.IUpdatesDocument
-    {
-        public void loadUpdatesDocument() => steps.Add("updates");
-
-        public ZRBasePopUp? newsPopUp() => null;
-
-        public void openRecovery()
-        {
-        }
-
-        public void startUpdatesDownload()
         {
         }
     }
