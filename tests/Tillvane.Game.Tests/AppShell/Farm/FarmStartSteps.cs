@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.FarmWorld;
+using Tillvane.Game.Foundation;
 using Tillvane.Game.Pending;
 
 namespace Tillvane.Game.Tests.AppShell.Farm;
@@ -75,6 +76,10 @@ internal sealed class FarmStartSteps : IVisitors, IPeddler, IExpeditions, IWeath
     public void loadUITrain(int time) => Steps.Add("train at " + time.ToString(CultureInfo.InvariantCulture));
 
     public void showLevelUpIfRequired() => Steps.Add("train level-up");
+
+    public bool isOrdersGenerated() => false;
+
+    public OXMap? getOrdersMap() => null;
 
     public void loadMetaModelFromServerJson()
     {
