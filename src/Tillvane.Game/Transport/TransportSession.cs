@@ -12,6 +12,10 @@ public sealed class TransportSession
     /// <summary>The farm scene's peddler, once it is built.</summary>
     public ZRPeddlerUI? Peddler { get; set; }
 
+    public ZRPeddlerPopUp? PeddlerPopUp { get; set; }
+
+    public ZRPeddlerSpecialOrderPopUp? PeddlerSpecialOrderPopUp { get; set; }
+
     /// <summary>
     /// The order tables parsed so far, by resource path. Built-in tables do not change while the game runs,
     /// and every random order asks for its band's three, so each is read and parsed once.

@@ -73,7 +73,7 @@ public sealed partial class ZRMainController
         if (!visiting)
         {
             pending.Visitors.loadNPCs();
-            pending.Peddler.loadPeddler();
+            Transport.ZRPeddlerManager.getInstance().loadPeddler();
         }
 
         addFarmBoundaries();

@@ -162,9 +162,10 @@ public sealed partial class ZRMainController
         camera.FocusOn(view.Node.Position, TapFocusSeconds);
     }
 
-    /// <summary>The tap for the objects outside the grid's views; on a farm cell that is the delivery truck.</summary>
+    /// <summary>The tap for the objects outside the grid's views; on a farm cell that is the delivery truck, then the peddler.</summary>
     public bool handleSpecialObjsSingleTouchEvent(GridPoint cell, Vector2 screen) =>
-        !GameSession.Current.Pending.Tutorial.isTutorialActive() && ZRSettings.isModelPointValid(cell) && (Transport.ZROrderTruck.sharedInstance()?.handleSingleTouchEvent(cell, screen) ?? false);
+        !GameSession.Current.Pending.Tutorial.isTutorialActive() && ZRSettings.isModelPointValid(cell) && ((Transport.ZROrderTruck.sharedInstance()?.handleSingleTouchEvent(cell, screen) ?? false)
+            || (Transport.ZRPeddlerUI.sharedInstance()?.handleSingleTouchEvent(screen) ?? false));
 
     /// <summary>The tap's bubble and the view's own click action.</summary>
     public bool handelClickOnObjects(ZRUIObject? view)

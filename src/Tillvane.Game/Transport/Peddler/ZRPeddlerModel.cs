@@ -8,7 +8,7 @@ namespace Tillvane.Game.Transport;
 /// The peddler's saved offer: the lot (good, quantity, price of the whole lot), when the peddler stands at
 /// its place, whether the lot is a special order, the two goods before it and the free special orders used.
 /// </summary>
-public sealed class ZRPeddlerModel : ZRObject
+public sealed class ZRPeddlerModel : ZRWalkModel
 {
     /// <summary>The peddler's client id; there is only ever one.</summary>
     public const string PeddlerClientId = "1";
