@@ -4,7 +4,7 @@ namespace Tillvane.Game.Transport;
 public static class PeddlerArt
 {
     /// <summary>The folder of the walking figures, in the layout the walking characters read.</summary>
-    public const string Folder = "Transport/Peddler/";
+    public const string Folder = "Farm/Peddler/";
 
     public const string Cart = Folder + "cart";
     public const string Stand = Folder + "stand";

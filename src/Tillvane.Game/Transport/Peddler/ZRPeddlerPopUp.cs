@@ -21,6 +21,7 @@ public sealed partial class ZRPeddlerPopUp : ZRLayer, IResourceRequester
     public const string BuyNowGemsAction = "PEDDLER_BUYNOW_GEMS";
 
     private Coroutine? countdown_;
+    private bool introShown_;
 
     public int offerRemainingTime { get; private set; }
 
@@ -113,10 +114,12 @@ public sealed partial class ZRPeddlerPopUp : ZRLayer, IResourceRequester
     public bool checkTutorialCompleted()
     {
         ITutorial tutorial = GameSession.Current.Pending.Tutorial;
-        bool done = tutorial.isTutorialStepDone(kTutorialStep.kTutorialPeddlerIntro);
+        // The pop-up remembers its introduction too, so a game whose tutorial keeps no steps shows it once.
+        bool done = introShown_ || tutorial.isTutorialStepDone(kTutorialStep.kTutorialPeddlerIntro);
         if (!done)
         {
             tutorial.completeOnce(kTutorialStep.kTutorialPeddlerIntro, 1f);
+            introShown_ = true;
         }
 
         tutorialNode_?.SetActive(!done);

@@ -97,4 +97,19 @@ public sealed class PeddlerTradeTests
         PeddlerSceneFixture.View.doTradeWithPeddler(zr_kPeddlerOrderTradeType.zr_kPeddlerOrderTradeNone, "");
         Assert.True(PeddlerSceneFixture.View.isPeddlerGoing_);
     }
+
+    [Fact]
+    public void TheFirstOpeningShowsOnlyTheIntroductionAndTheSecondTheTrade()
+    {
+        using var scene = new PeddlerSceneFixture();
+        scene.Arrived();
+        scene.Tap();
+        ZRPeddlerPopUp popUp = PeddlerSceneFixture.PopUp;
+        Assert.Equal((true, false, false), (popUp.tutorialNode_!.ActiveSelf, popUp.rootNode_!.ActiveSelf, popUp.buttonsNode_!.ActiveSelf));
+
+        popUp.waitButtonPressed();
+        scene.Pass(1);
+        scene.Tap();
+        Assert.Equal((false, true, true), (popUp.tutorialNode_!.ActiveSelf, popUp.rootNode_!.ActiveSelf, popUp.buttonsNode_!.ActiveSelf));
+    }
 }
