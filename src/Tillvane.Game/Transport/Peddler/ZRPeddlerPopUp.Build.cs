@@ -59,13 +59,13 @@ public sealed partial class ZRPeddlerPopUp
         (Node holder, Node gui, UIImage frame) = PeddlerWidgets.Frame(canvas, "ZRPeddlerPopUp", FrameSize);
         var popUp = holder.AddComponent(new ZRPeddlerPopUp { PopupGUI = gui });
         PeddlerWidgets.Close(frame, popUp.waitButtonPressed);
-        PeddlerWidgets.Picture(frame.Node, "Portrait", PeddlerArt.Portrait, new Vector2(170f, 250f), new Vector2(250f, 300f));
+        PeddlerWidgets.Picture(frame.Node, "Portrait", PeddlerArt.Portrait, new Vector2(170f, 230f), new Vector2(230f, 280f));
 
         var root = UIFactory.Rect(frame.Node, "Root");
         root.Stretch();
         popUp.rootNode_ = root.Node;
         Node n = root.Node;
-        popUp.dialoglbl_ = PeddlerWidgets.Label(n, "Dialog", 28f, new Vector2(540f, 70f), new Vector2(460f, 60f), bold: true, wrap: true);
+        popUp.dialoglbl_ = PeddlerWidgets.Label(n, "Dialog", 28f, new Vector2(560f, 96f), new Vector2(440f, 64f), bold: true, wrap: true);
         popUp.productSP1_ = PeddlerWidgets.Picture(n, "Product", null, new Vector2(470f, 190f), new Vector2(120f, 120f));
         popUp.quantitylbl_ = PeddlerWidgets.Label(n, "Quantity", 34f, new Vector2(470f, 270f), new Vector2(120f, 40f), bold: true);
         popUp.productSP2_ = PeddlerWidgets.Picture(n, "ProductSmall", null, new Vector2(660f, 150f), new Vector2(52f, 52f));
@@ -78,17 +78,17 @@ public sealed partial class ZRPeddlerPopUp
         buttons.Stretch();
         popUp.buttonsNode_ = buttons.Node;
         Node b = buttons.Node;
-        Vector2 size = new(170f, 72f);
-        popUp.buyButton_ = PeddlerWidgets.Button(b, "BuyButton", ShellWidgets.GreenButton, new Vector2(330f, 420f), size, popUp.buyButtonPressed);
+        Vector2 size = new(160f, 72f);
+        popUp.buyButton_ = PeddlerWidgets.Button(b, "BuyButton", ShellWidgets.GreenButton, new Vector2(350f, 430f), size, popUp.buyButtonPressed);
         popUp.buyButtonlbl_ = ShellWidgets.LabelOf(popUp.buyButton_);
-        popUp.noButton_ = PeddlerWidgets.Button(b, "NoButton", ShellWidgets.RedButton, new Vector2(510f, 420f), size, popUp.noButtonPressed);
+        popUp.noButton_ = PeddlerWidgets.Button(b, "NoButton", ShellWidgets.RedButton, new Vector2(530f, 430f), size, popUp.noButtonPressed);
         popUp.noButtonlbl_ = ShellWidgets.LabelOf(popUp.noButton_);
-        popUp.waitButton_ = PeddlerWidgets.Button(b, "LaterButton", ShellWidgets.BlueButton, new Vector2(690f, 420f), size, popUp.waitButtonPressed);
+        popUp.waitButton_ = PeddlerWidgets.Button(b, "LaterButton", ShellWidgets.BlueButton, new Vector2(710f, 430f), size, popUp.waitButtonPressed);
         popUp.waitButtonlbl_ = ShellWidgets.LabelOf(popUp.waitButton_);
-        popUp.specialButton_ = PeddlerWidgets.Button(b, "SpecialButton", ShellWidgets.OrangeButton, new Vector2(170f, 440f), new Vector2(230f, 64f), popUp.specialOrderButtonPressed);
+        popUp.specialButton_ = PeddlerWidgets.Button(b, "SpecialButton", ShellWidgets.OrangeButton, new Vector2(150f, 430f), new Vector2(200f, 72f), popUp.specialOrderButtonPressed);
         popUp.specialButtonlbl_ = ShellWidgets.LabelOf(popUp.specialButton_);
         // For a special lot the special-order place holds a second way to refuse.
-        popUp.noNeedButton_ = PeddlerWidgets.Button(b, "NoNeedButton", ShellWidgets.RedButton, new Vector2(170f, 440f), new Vector2(230f, 64f), popUp.noButtonPressed);
+        popUp.noNeedButton_ = PeddlerWidgets.Button(b, "NoNeedButton", ShellWidgets.RedButton, new Vector2(150f, 430f), new Vector2(200f, 72f), popUp.noButtonPressed);
         popUp.noNeedButtonlbl_ = ShellWidgets.LabelOf(popUp.noNeedButton_);
         popUp.noNeedButton_.Node.SetActive(false);
 
