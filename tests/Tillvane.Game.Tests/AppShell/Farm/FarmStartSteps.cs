@@ -9,7 +9,7 @@ namespace Tillvane.Game.Tests.AppShell.Farm;
 /// The subsystems the farm's start-up and load step start before they are built, as one recorder: every
 /// call they receive from the farm scene's start and its end of load is one line of <see cref="Steps"/>, in order.
 /// </summary>
-internal sealed class FarmStartSteps : IVisitors, IPeddler, IExpeditions, IWeather, IPromotions, ITrain, IDailyLogin, IPurchases, ISettingsScreen, INotifications, IUpdatesDocument
+internal sealed class FarmStartSteps : IPeddler, IExpeditions, IWeather, IPromotions, ITrain, IDailyLogin, IPurchases, ISettingsScreen, INotifications, IUpdatesDocument
 {
     public List<string> Steps { get; } = [];
 
@@ -17,7 +17,6 @@ internal sealed class FarmStartSteps : IVisitors, IPeddler, IExpeditions, IWeath
     public FarmStartSteps Install()
     {
         PendingSubsystems pending = GameSession.Current.Pending;
-        pending.Visitors = this;
         pending.Peddler = this;
         pending.Expeditions = this;
         pending.Weather = this;
@@ -33,8 +32,6 @@ internal sealed class FarmStartSteps : IVisitors, IPeddler, IExpeditions, IWeath
 
     /// <summary>Whether the train's orders count as open (the start-up pop-ups wait for their tutorial).</summary>
     public bool TrainOrdersEnabled { get; set; }
-
-    public void loadNPCs() => Steps.Add("visitors");
 
     public void loadPeddler() => Steps.Add("peddler");
 
