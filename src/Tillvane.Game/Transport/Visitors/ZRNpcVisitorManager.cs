@@ -223,8 +223,8 @@ public sealed partial class ZRNpcVisitorManager
         view.Node.Name = type.getName();
         view.Initialize(model);
         view.setPaths(goingPath_, comingPath_, type.getWalkingSpeed());
-        view.scheduleNPCArrival();
         npcVisitors_.Add(view);
+        view.scheduleNPCArrival();
     }
 
     /// <summary>A tap on the farm: the customer drawn on top under the point answers it; false when none is there.</summary>

@@ -48,7 +48,7 @@ public sealed class ZRNpcVisitorModel : ZRWalkModel
     /// demand that fails this (none could be chosen, or a count of 0 or below) would pay coins for nothing
     /// or push storage past its capacity, so such a customer walks out without one.
     /// </summary>
-    public bool offersTrade() => quantity_ > 0 && coinRewarded_ >= 0 && KWObject.getObjectForKey(itemId_) is ZRKWProduct;
+    public bool offersTrade() => quantity_ > 0 && coinRewarded_ >= 0 && KWObject.getObjectForKey(itemId_) is ZRKWStorageOperationProduct;
 
     public override bool populate(OXMap? map)
     {

@@ -94,7 +94,10 @@ public sealed class ZRVisitorLayer : ZRBasePopUp
         quantityLabel!.Text = "x" + customer.quantity_.ToString(CultureInfo.InvariantCulture);
         priceLabel!.Text = customer.coinRewarded_.ToString(CultureInfo.InvariantCulture);
         int held = ZRCentralStorageWrapper.sharedStorageWrapper(true)!.getCountForKey(customer.itemId_);
-        statusLabel!.Text = string.Format(CultureInfo.InvariantCulture, OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(StatusKey, false), held);
+        string format = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(StatusKey, false);
+        string count = held.ToString(CultureInfo.InvariantCulture);
+        // A text without its place for the count still shows the count after it.
+        statusLabel!.Text = format.Contains("{0}", StringComparison.Ordinal) ? format.Replace("{0}", count, StringComparison.Ordinal) : format + " " + count;
         string thumbnail = ZRUtil.getThumnailImagePath(customer.itemId_);
         itemImage!.PicturePath = thumbnail;
         statusItemImage!.PicturePath = thumbnail;
