@@ -30,8 +30,6 @@ public sealed class PendingSubsystems
 
     public IAmbientLife AmbientLife { get; set; } = new NoAmbientLife();
 
-    public IVisitors Visitors { get; set; } = new NoVisitors();
-
     public IExpeditions Expeditions { get; set; } = new NoExpeditions();
 
     public IWeather Weather { get; set; } = new NoWeather();

@@ -16,6 +16,9 @@ public sealed class TransportSession
 
     public ZRPeddlerSpecialOrderPopUp? PeddlerSpecialOrderPopUp { get; set; }
 
+    /// <summary>The walk-in customers' trade pop-up of the farm scene.</summary>
+    public ZRVisitorLayer? VisitorPopUp { get; set; }
+
     /// <summary>
     /// The order tables parsed so far, by resource path. Built-in tables do not change while the game runs,
     /// and every random order asks for its band's three, so each is read and parsed once.

@@ -34,6 +34,7 @@ public static class TransportStartup
         ArgumentNullException.ThrowIfNull(scene);
         UICanvas canvas = ShellWidgets.Canvas(scene, CanvasName, CanvasOrder);
         ZROrdersPopup.Build(canvas.Node);
+        ZRVisitorLayer.Build(canvas.Node);
         scene.Host.Templates.Register(ZROrderTruck.TemplatePath, buildTruck);
         scene.CreateNode("TruckOrders").AddComponent<TruckOrdersFarmLink>();
         installPeddler(scene, canvas.Node);

@@ -72,7 +72,7 @@ public sealed partial class ZRMainController
         PendingSubsystems pending = GameSession.Current.Pending;
         if (!visiting)
         {
-            pending.Visitors.loadNPCs();
+            ZRGameState.sharedGameState(true)!.getNPCVisitorManager().loadNPCs();
             Transport.ZRPeddlerManager.getInstance().loadPeddler();
         }
 

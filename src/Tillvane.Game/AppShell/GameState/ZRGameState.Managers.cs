@@ -20,6 +20,7 @@ public sealed partial class ZRGameState
     private ZRMakerOutputManager? makerOutputManager_;
     private ZRRateUsManager? rateUsManager_;
     private ZRPeddlerManager? peddlerManager_;
+    private ZRNpcVisitorManager? npcVisitorManager_;
 
     public ZRInventoryManager getInventoryManager() => inventoryManager_ ??= new ZRInventoryManager();
 
@@ -40,4 +41,6 @@ public sealed partial class ZRGameState
     public ZRRateUsManager getRateUsManager() => rateUsManager_ ??= new ZRRateUsManager();
 
     public ZRPeddlerManager getPeddlerManager() => peddlerManager_ ??= new ZRPeddlerManager();
+
+    public ZRNpcVisitorManager getNPCVisitorManager() => npcVisitorManager_ ??= new ZRNpcVisitorManager(this);
 }

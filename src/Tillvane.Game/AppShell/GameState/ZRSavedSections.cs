@@ -37,7 +37,7 @@ public static class ZRSavedSections
         new(Constants.kG_KEY_MAKER_OPERATIONS, true, static section => MakerRecords.operations.loadArrayFromServer(section as OXArray)),
         new(Constants.kG_KEY_MAKER_OUTPUTS, true, static section => MakerRecords.outputs.loadArrayFromServer(section as OXArray)),
         new(Constants.kG_KEY_GRID_OBJS, false, static section => readFarm(section as OXMap)),
-        new(Constants.kG_KEY_NPC_VISITORS, true),
+        new(Constants.kG_KEY_NPC_VISITORS, true, static section => state().getNPCVisitorManager().loadArrayFromServer(section as OXArray)),
     ];
 
     internal static bool read(SavedSection section, OXObject value) =>

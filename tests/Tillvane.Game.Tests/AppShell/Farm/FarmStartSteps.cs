@@ -10,7 +10,7 @@ namespace Tillvane.Game.Tests.AppShell.Farm;
 /// The subsystems the farm's start-up and load step start before they are built, as one recorder: every
 /// call they receive from the farm scene's start and its end of load is one line of <see cref="Steps"/>, in order.
 /// </summary>
-internal sealed class FarmStartSteps : IVisitors, IExpeditions, IWeather, IPromotions, ITrain, IDailyLogin, IPurchases, ISettingsScreen, INotifications, IUpdatesDocument
+internal sealed class FarmStartSteps : IExpeditions, IWeather, IPromotions, ITrain, IDailyLogin, IPurchases, ISettingsScreen, INotifications, IUpdatesDocument
 {
     public List<string> Steps { get; } = [];
 
@@ -18,7 +18,6 @@ internal sealed class FarmStartSteps : IVisitors, IExpeditions, IWeather, IPromo
     public FarmStartSteps Install()
     {
         PendingSubsystems pending = GameSession.Current.Pending;
-        pending.Visitors = this;
         pending.Expeditions = this;
         pending.Weather = this;
         pending.Promotions = this;
@@ -34,7 +33,6 @@ internal sealed class FarmStartSteps : IVisitors, IExpeditions, IWeather, IPromo
     /// <summary>Whether the train's orders count as open (the start-up pop-ups wait for their tutorial).</summary>
     public bool TrainOrdersEnabled { get; set; }
 
-    public void loadNPCs() => Steps.Add("visitors");
 
     public void loadMoleMine() => Steps.Add("mine");
 
