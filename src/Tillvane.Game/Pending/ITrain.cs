@@ -1,4 +1,5 @@
 using Tillvane.Game.AppShell;
+using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Pending;
 
@@ -19,4 +20,10 @@ public interface ITrain
 
     /// <summary>Shows the train's level-up when one is due.</summary>
     void showLevelUpIfRequired();
+
+    /// <summary>Whether the train's current orders exist and hold at least one group.</summary>
+    bool isOrdersGenerated();
+
+    /// <summary>The train's current orders, keyed by good; none before the first trip's orders.</summary>
+    OXMap? getOrdersMap();
 }

@@ -1,8 +1,9 @@
 using Tillvane.Game.AppShell;
+using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Pending;
 
-/// <summary>No train: no station and no train, and the tickets button opens nothing.</summary>
+/// <summary>No train: no station and no train, the tickets button opens nothing, and no orders.</summary>
 public sealed class NoTrain : ITrain
 {
     public ZRBasePopUp? ticketPopUp() => null;
@@ -20,4 +21,8 @@ public sealed class NoTrain : ITrain
     public void showLevelUpIfRequired()
     {
     }
+
+    public bool isOrdersGenerated() => false;
+
+    public OXMap? getOrdersMap() => null;
 }

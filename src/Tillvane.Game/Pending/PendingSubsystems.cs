@@ -32,10 +32,6 @@ public sealed class PendingSubsystems
 
     public IAmbientLife AmbientLife { get; set; } = new NoAmbientLife();
 
-    public IVisitors Visitors { get; set; } = new NoVisitors();
-
-    public IPeddler Peddler { get; set; } = new NoPeddler();
-
     public IExpeditions Expeditions { get; set; } = new NoExpeditions();
 
     public IWeather Weather { get; set; } = new NoWeather();

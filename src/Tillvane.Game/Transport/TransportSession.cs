@@ -2,12 +2,22 @@ using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Transport;
 
-/// <summary>Transport's share of a game session: the farm scene's delivery truck and its orders pop-up.</summary>
+/// <summary>Transport's share of a game session: the farm scene's delivery truck and its orders pop-up, and the peddler.</summary>
 public sealed class TransportSession
 {
     public ZROrderTruck? Truck { get; set; }
 
     public ZROrdersPopup? OrdersPopUp { get; set; }
+
+    /// <summary>The farm scene's peddler, once it is built.</summary>
+    public ZRPeddlerUI? Peddler { get; set; }
+
+    public ZRPeddlerPopUp? PeddlerPopUp { get; set; }
+
+    public ZRPeddlerSpecialOrderPopUp? PeddlerSpecialOrderPopUp { get; set; }
+
+    /// <summary>The walk-in customers' trade pop-up of the farm scene.</summary>
+    public ZRVisitorLayer? VisitorPopUp { get; set; }
 
     /// <summary>
     /// The order tables parsed so far, by resource path. Built-in tables do not change while the game runs,

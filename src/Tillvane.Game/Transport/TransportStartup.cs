@@ -22,14 +22,45 @@ public static class TransportStartup
     /// <summary>The truck's size in world units: about two road cells wide.</summary>
     public static readonly System.Numerics.Vector2 TruckSize = new(300f, 240f);
 
+    // The cart goes beside the peddler; the stall stands behind it at the stand.
+    private static readonly System.Numerics.Vector2 PeddlerCartOffset = new(-95f, -6f);
+    private static readonly System.Numerics.Vector2 PeddlerCartSize = new(120f, 100f);
+    private static readonly System.Numerics.Vector2 PeddlerStandOffset = new(70f, 30f);
+    private static readonly System.Numerics.Vector2 PeddlerStandSize = new(200f, 200f);
+
     /// <summary>The farm scene's wiring: the screens, the truck's template, the rules and the link to the loaded farm.</summary>
     public static void install(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         UICanvas canvas = ShellWidgets.Canvas(scene, CanvasName, CanvasOrder);
         ZROrdersPopup.Build(canvas.Node);
+        ZRVisitorLayer.Build(canvas.Node);
         scene.Host.Templates.Register(ZROrderTruck.TemplatePath, buildTruck);
         scene.CreateNode("TruckOrders").AddComponent<TruckOrdersFarmLink>();
+        installPeddler(scene, canvas.Node);
+    }
+
+    /// <summary>The peddler's figures, cart and stall (hidden until it comes) and its two pop-ups.</summary>
+    public static ZRPeddlerUI installPeddler(Scene scene, Node canvas)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        TransportSession transport = GameSession.Current.Transport;
+        transport.PeddlerPopUp = ZRPeddlerPopUp.Build(canvas);
+        transport.PeddlerSpecialOrderPopUp = ZRPeddlerSpecialOrderPopUp.Build(canvas);
+        Node node = scene.CreateNode("Peddler");
+        Node stand = node.CreateChild("Stand");
+        stand.LocalPosition = PeddlerStandOffset;
+        stand.AddComponent(new SpriteRenderer { PicturePath = PeddlerArt.Stand, Size = PeddlerStandSize, Pivot = new System.Numerics.Vector2(0.5f, 0.1f), AlphaHitTest = false });
+        stand.SetActive(false);
+        WalkFigures.build(node, PeddlerArt.Folder);
+        Node figures = node.Find("Figures")!;
+        Node cart = figures.CreateChild("Cart");
+        cart.LocalPosition = PeddlerCartOffset;
+        cart.AddComponent(new SpriteRenderer { PicturePath = PeddlerArt.Cart, Size = PeddlerCartSize, Pivot = new System.Numerics.Vector2(0.5f, 0.1f), AlphaHitTest = false });
+        figures.SetActive(false);
+        var peddler = node.AddComponent(new ZRPeddlerUI { figureObject_ = figures, stand_ = stand });
+        transport.Peddler = peddler;
+        return peddler;
     }
 
     /// <summary>The board building's tap (and the idle truck's): the orders pop-up, when one may open.</summary>

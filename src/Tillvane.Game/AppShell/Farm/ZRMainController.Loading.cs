@@ -72,8 +72,8 @@ public sealed partial class ZRMainController
         PendingSubsystems pending = GameSession.Current.Pending;
         if (!visiting)
         {
-            pending.Visitors.loadNPCs();
-            pending.Peddler.loadPeddler();
+            ZRGameState.sharedGameState(true)!.getNPCVisitorManager().loadNPCs();
+            Transport.ZRPeddlerManager.getInstance().loadPeddler();
         }
 
         addFarmBoundaries();

@@ -162,9 +162,12 @@ public sealed partial class ZRMainController
         camera.FocusOn(view.Node.Position, TapFocusSeconds);
     }
 
-    /// <summary>The tap for the objects outside the grid's views; on a farm cell that is the delivery truck.</summary>
+    /// <summary>The tap for the objects outside the grid's views: on a farm cell the delivery truck, then the peddler; anywhere a walk-in customer.</summary>
     public bool handleSpecialObjsSingleTouchEvent(GridPoint cell, Vector2 screen) =>
-        !GameSession.Current.Pending.Tutorial.isTutorialActive() && ZRSettings.isModelPointValid(cell) && (Transport.ZROrderTruck.sharedInstance()?.handleSingleTouchEvent(cell, screen) ?? false);
+        !GameSession.Current.Pending.Tutorial.isTutorialActive()
+        && ((ZRSettings.isModelPointValid(cell) && (Transport.ZROrderTruck.sharedInstance()?.handleSingleTouchEvent(cell, screen) ?? false))
+            || (ZRSettings.isModelPointValid(cell) && (Transport.ZRPeddlerUI.sharedInstance()?.handleSingleTouchEvent(screen) ?? false))
+            || ((isInScene ? Host : GameSession.Current.Host) is { } host && ZRGameState.sharedGameState(false)?.getNPCVisitorManager().handleTouchAt(host.View.ScreenToWorld(screen)) == true));
 
     /// <summary>The tap's bubble and the view's own click action.</summary>
     public bool handelClickOnObjects(ZRUIObject? view)

@@ -19,6 +19,8 @@ public sealed partial class ZRGameState
     private ZRMakerOperationManager? makerOperationManager_;
     private ZRMakerOutputManager? makerOutputManager_;
     private ZRRateUsManager? rateUsManager_;
+    private ZRPeddlerManager? peddlerManager_;
+    private ZRNpcVisitorManager? npcVisitorManager_;
 
     public ZRInventoryManager getInventoryManager() => inventoryManager_ ??= new ZRInventoryManager();
 
@@ -37,4 +39,8 @@ public sealed partial class ZRGameState
     public ZRMakerOutputManager getMakerOutputManager() => makerOutputManager_ ??= new ZRMakerOutputManager();
 
     public ZRRateUsManager getRateUsManager() => rateUsManager_ ??= new ZRRateUsManager();
+
+    public ZRPeddlerManager getPeddlerManager() => peddlerManager_ ??= new ZRPeddlerManager();
+
+    public ZRNpcVisitorManager getNPCVisitorManager() => npcVisitorManager_ ??= new ZRNpcVisitorManager(this);
 }

@@ -23,7 +23,7 @@ public static class ZRSavedSections
     [
         new(Constants.kG_KEY_BARN_ITEMS, true, static section => ZRBarnManager.sharedBarnManager(true)!.loadFromServer(section as OXArray)),
         new(Constants.kG_KEY_SILO_ITEMS, true, static section => ZRStorageManager.sharedStorageManager(true)!.loadFromServer(section as OXArray)),
-        new(Constants.kG_KEY_PEDDLER, false),
+        new(Constants.kG_KEY_PEDDLER, false, static section => ZRPeddlerManager.getInstance().loadPeddlerFromServer(section as OXMap)),
         new(Constants.kG_KEY_USER_INFO, false),
         new(Constants.kG_KEY_TRAIN, false),
         new(Constants.kG_KEY_TRAIN_ORDERS, true),
@@ -37,7 +37,7 @@ public static class ZRSavedSections
         new(Constants.kG_KEY_MAKER_OPERATIONS, true, static section => MakerRecords.operations.loadArrayFromServer(section as OXArray)),
         new(Constants.kG_KEY_MAKER_OUTPUTS, true, static section => MakerRecords.outputs.loadArrayFromServer(section as OXArray)),
         new(Constants.kG_KEY_GRID_OBJS, false, static section => readFarm(section as OXMap)),
-        new(Constants.kG_KEY_NPC_VISITORS, true),
+        new(Constants.kG_KEY_NPC_VISITORS, true, static section => state().getNPCVisitorManager().loadArrayFromServer(section as OXArray)),
     ];
 
     internal static bool read(SavedSection section, OXObject value) =>

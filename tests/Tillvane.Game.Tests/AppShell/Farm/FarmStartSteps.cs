@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.FarmWorld;
+using Tillvane.Game.Foundation;
 using Tillvane.Game.Pending;
 
 namespace Tillvane.Game.Tests.AppShell.Farm;
@@ -9,7 +10,7 @@ namespace Tillvane.Game.Tests.AppShell.Farm;
 /// The subsystems the farm's start-up and load step start before they are built, as one recorder: every
 /// call they receive from the farm scene's start and its end of load is one line of <see cref="Steps"/>, in order.
 /// </summary>
-internal sealed class FarmStartSteps : IVisitors, IPeddler, IExpeditions, IWeather, IPromotions, ITrain, IDailyLogin, IPurchases, ISettingsScreen, INotifications
+internal sealed class FarmStartSteps : IExpeditions, IWeather, IPromotions, ITrain, IDailyLogin, IPurchases, ISettingsScreen, INotifications
 {
     public List<string> Steps { get; } = [];
 
@@ -17,8 +18,6 @@ internal sealed class FarmStartSteps : IVisitors, IPeddler, IExpeditions, IWeath
     public FarmStartSteps Install()
     {
         PendingSubsystems pending = GameSession.Current.Pending;
-        pending.Visitors = this;
-        pending.Peddler = this;
         pending.Expeditions = this;
         pending.Weather = this;
         pending.Promotions = this;
@@ -33,9 +32,6 @@ internal sealed class FarmStartSteps : IVisitors, IPeddler, IExpeditions, IWeath
     /// <summary>Whether the train's orders count as open (the start-up pop-ups wait for their tutorial).</summary>
     public bool TrainOrdersEnabled { get; set; }
 
-    public void loadNPCs() => Steps.Add("visitors");
-
-    public void loadPeddler() => Steps.Add("peddler");
 
     public void loadMoleMine() => Steps.Add("mine");
 
@@ -74,6 +70,10 @@ internal sealed class FarmStartSteps : IVisitors, IPeddler, IExpeditions, IWeath
     public void loadUITrain(int time) => Steps.Add("train at " + time.ToString(CultureInfo.InvariantCulture));
 
     public void showLevelUpIfRequired() => Steps.Add("train level-up");
+
+    public bool isOrdersGenerated() => false;
+
+    public OXMap? getOrdersMap() => null;
 
     public void loadMetaModelFromServerJson()
     {

@@ -1,9 +1,0 @@
-namespace Tillvane.Game.Pending;
-
-/// <summary>No peddler: none comes.</summary>
-public sealed class NoPeddler : IPeddler
-{
-    public void loadPeddler()
-    {
-    }
-}
