@@ -2,12 +2,21 @@ using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Transport;
 
-/// <summary>Transport's share of a game session: the farm scene's delivery truck and its orders pop-up.</summary>
+/// <summary>Transport's share of a game session: the farm scene's delivery truck, its orders pop-up and the train's views.</summary>
 public sealed class TransportSession
 {
     public ZROrderTruck? Truck { get; set; }
 
     public ZROrdersPopup? OrdersPopUp { get; set; }
+
+    /// <summary>The farm scene's single train view, which the train logic binds; none while the scene has none.</summary>
+    public ITrainView? TrainView { get; set; }
+
+    /// <summary>The farm scene's train station.</summary>
+    public ITrainStationView? TrainStation { get; set; }
+
+    /// <summary>The screens a tap on the train opens.</summary>
+    public ITrainScreens? TrainScreens { get; set; }
 
     /// <summary>
     /// The order tables parsed so far, by resource path. Built-in tables do not change while the game runs,

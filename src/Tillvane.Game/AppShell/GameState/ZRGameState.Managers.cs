@@ -19,6 +19,9 @@ public sealed partial class ZRGameState
     private ZRMakerOperationManager? makerOperationManager_;
     private ZRMakerOutputManager? makerOutputManager_;
     private ZRRateUsManager? rateUsManager_;
+    private ZRTrainOrderManager? trainOrderManager_;
+    private ZRTrainOrderJsonManager? trainOrderJsonManager_;
+    private ZRTreeRevivalManager? treeRevivalManager_;
 
     public ZRInventoryManager getInventoryManager() => inventoryManager_ ??= new ZRInventoryManager();
 
@@ -37,4 +40,10 @@ public sealed partial class ZRGameState
     public ZRMakerOutputManager getMakerOutputManager() => makerOutputManager_ ??= new ZRMakerOutputManager();
 
     public ZRRateUsManager getRateUsManager() => rateUsManager_ ??= new ZRRateUsManager();
+
+    public ZRTrainOrderManager getTrainOrdersManager() => trainOrderManager_ ??= new ZRTrainOrderManager();
+
+    public ZRTreeRevivalManager getTreeRevivalManager() => treeRevivalManager_ ??= new ZRTreeRevivalManager(this);
+
+    public ZRTrainOrderJsonManager getTrainOrderJsonManager() => trainOrderJsonManager_ ??= new ZRTrainOrderJsonManager();
 }
