@@ -13,7 +13,7 @@ namespace Tillvane.Game.Tests.Transport.Train;
 
 /// <summary>
 /// A small catalogue for the train: group A holds Bread, Butter and Wheat (and Cake, locked until level 30),
-/// group B only Corn and Milk, group C Egg, Cookie and Carrot. The train settings and the coin table are
+/// group B only Corn and Milk, group C Egg, Cookie and Carrot (which pays no order coins). The train settings and the coin table are
 /// the test's; the player "1000" of the given level is loaded with a barn and a silo of capacity 50 and
 /// 500 coins and 50 gems. The orders' start time lies the given whole hours before the clock, which
 /// picks the group of the hour: 0 hours B, 1 hour C, 2 hours A.
@@ -57,7 +57,7 @@ internal sealed class TrainFixture : IDisposable
             Good(1, "Bread", 1, 1, "A", 1, 3, 4), Good(2, "Butter", 1, 2, "A", 1, 20, 2), Good(3, "Cookie", 1, 1, "C", 1, 5, 1),
             Good(4, "Cake", 1, 2, "A", 30, 5, 1));
         resources["NewDB/Store3/store3cat2prods"] = Document("store3cat2",
-            Good(1, "Wheat", 2, 3, "A", 1, 2, 1), Good(2, "Corn", 2, 3, "B", 1, 4, 1), Good(3, "Carrot", 2, 3, "C", 1, 4, 1));
+            Good(1, "Wheat", 2, 3, "A", 1, 2, 1), Good(2, "Corn", 2, 3, "B", 1, 4, 1), Good(3, "Carrot", 2, 3, "C", 1, 0, 1));
         resources["NewDB/Store3/store3cat4prods"] = Document("store3cat4", Good(1, "Egg", 1, 4, "C", 1, 4, 1), Good(2, "Milk", 1, 4, "B", 1, 6, 1));
         resources["NewDB/Store1/store1cat7prods"] = Document("store1cat7",
             "{\"_id\":2,\"_name\":\"Silo\"," + Resource + ",\"type_\":7,\"width\":3,\"height\":3,\"is_deletable\":1,\"is_movable\":1,\"is_rotatable\":1,\"initial_storage_capacity\":50,\"storage_upgrade_info\":\"2,75,3_5_3,1,3_5_4,1,3_5_5,1,0\"}",
@@ -76,7 +76,7 @@ internal sealed class TrainFixture : IDisposable
         db.populateStore1Data(null);
         db.populateStore2Data(null);
         db.populateStore3Data(null);
-        Assert.True(ShellFixture.Load("{\"data\": {\"user\": {\"cid\": \"u\", \"user_id\": \"1000\", \"coins\": 500, \"bucks\": 50, \"level\": " + text(level)
+        Assert.True(ShellFixture.Load("{\"data\": {\"user\": {\"cid\": \"1000\", \"coins\": 500, \"bucks\": 50, \"level\": " + text(level)
             + "}, \"grid_objs\": " + ProductionFixture.StorageGridObjects + trainData + "}}"));
     }
 
