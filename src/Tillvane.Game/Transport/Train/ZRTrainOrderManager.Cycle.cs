@@ -51,13 +51,13 @@ public sealed partial class ZRTrainOrderManager
             return true;
         }
 
-        IResourceRequester asker = requester();
-        if (!new ZRResourceChecker(asker).canPurchaseItemWithPrice(arrivalShortcutPrice(train), kGPremiumItemType.kItemGem, true, false))
+        // The checker answers the logic itself, also after the player bought the gems it lacked.
+        if (!new ZRResourceChecker(this).canPurchaseItemWithPrice(arrivalShortcutPrice(train), kGPremiumItemType.kItemGem, true, false))
         {
             return false;
         }
 
-        asker.resourceNeededCallback(true, 0);
+        resourceNeededCallback(true, 0);
         return true;
     }
 

@@ -158,7 +158,7 @@ public sealed partial class ZRTrainOrderManager : IResourceRequester
         {
             int price = arrivalShortcutPrice(train);
             train.trainArrivedAt_ = now() + (long)(trainUiObject_?.getTrainTowardsStationMoveTime() ?? 0f);
-            new ZRResourceChecker(requester()).performPurchaseActionWithPrice("", price, kGPremiumItemType.kItemGem, "TRAIN_GETNEXTORDERS_SHORTCUT", false);
+            new ZRResourceChecker(this).performPurchaseActionWithPrice("", price, kGPremiumItemType.kItemGem, "TRAIN_GETNEXTORDERS_SHORTCUT", false);
             // The wait for the old arrival goes: the train sets off in a second.
             schedule.schedule(TrainCycleEvent.Arrival, now() + 1);
 
@@ -179,7 +179,8 @@ public sealed partial class ZRTrainOrderManager : IResourceRequester
     internal static void save(ISavedRecord record) =>
         ZRDeltaManager.sharedDeltaManager(true)!.addObject(record, record is ZRTrainModel ? zr_kObjectType.zr_kObjectTypeTrainModel : zr_kObjectType.zr_kObjectTypeTrainOrders);
 
-    private IResourceRequester requester() => trainUiObject_ ?? (IResourceRequester)this;
+    /// <summary>Need lists the shortcut opens stand by the train view.</summary>
+    public (float X, float Y) getRequesterPosition() => trainUiObject_?.getRequesterPosition() ?? (0f, 0f);
 
     private float moveTime() => trainUiObject_?.getTrainTowardsStationMoveTime() ?? DefaultTowardsStationMoveTime;
 }
