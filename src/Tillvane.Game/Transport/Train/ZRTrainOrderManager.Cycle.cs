@@ -115,8 +115,9 @@ public sealed partial class ZRTrainOrderManager
             case TrainCycleEvent.Arrival:
                 if (trainObject_ is { } train)
                 {
-                    startMove(true);
+                    // The arriving train shows the cars of the trip it brings.
                     trainUiObject_?.updateTrainCars(train);
+                    startMove(true);
                 }
 
                 break;
