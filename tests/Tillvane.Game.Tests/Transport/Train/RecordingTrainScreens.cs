@@ -17,8 +17,6 @@ internal sealed class RecordingTrainScreens : ITrainView, ITrainStationView, ITr
 
     public List<kGTrainRepairModeType> StationStates { get; } = [];
 
-    public List<(bool Result, int Gems)> Answers { get; } = [];
-
     /// <summary>Whether a tap lands on the station and on the engine.</summary>
     public bool StationHit { get; set; }
 
@@ -97,5 +95,5 @@ internal sealed class RecordingTrainScreens : ITrainView, ITrainStationView, ITr
 
     public void initView() => Calls.Add("fill next orders");
 
-    public void resourceNeededCallback(bool result, int gemUsed) => Answers.Add((result, gemUsed));
+    public void resourceNeededCallback(bool result, int gemUsed) => Calls.Add("answer " + result);
 }

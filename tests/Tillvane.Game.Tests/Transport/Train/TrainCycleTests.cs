@@ -30,12 +30,13 @@ public sealed class TrainCycleTests
     public void ATrainDueNowOrOneThePlayerCannotPayForIsNotBought()
     {
         using var farm = new TrainFixture(settings: TrainFixture.DefaultSettings + ", \"train_shortcut_cost\": 200");
-        RecordingTrainScreens views = new RecordingTrainScreens().Install();
+        new RecordingTrainScreens().Install();
         Assert.False(TrainFixture.Train.performTrainArrivalShortCutTask());
         TrainFixture.StandAtStation();
 
+        // A train already in costs nothing.
         Assert.True(TrainFixture.Train.performTrainArrivalShortCutTask());
-        Assert.Empty(views.Answers);
+        Assert.Equal(50L, TrainFixture.User.getBucks());
 
         TrainFixture.Train.departTrain();
         long arrival = TrainFixture.Record.trainArrivedAt_;
