@@ -93,7 +93,9 @@ public sealed partial class ZRTrainOrderManager
 
         if (t < train.trainArrivedAt_)
         {
-            schedule.schedule(TrainCycleEvent.Arrival, train.trainArrivedAt_ - (long)moveTime());
+            // Without a view the move in takes no time, so the train sets off at the arrival itself.
+            long lead = trainUiObject_ is null ? 0 : (long)moveTime();
+            schedule.schedule(TrainCycleEvent.Arrival, train.trainArrivedAt_ - lead);
         }
         else
         {
@@ -137,8 +139,9 @@ public sealed partial class ZRTrainOrderManager
     public void departTrain()
     {
         schedule.cancel();
-        startMove(false);
+        // The next trip exists before the move out ends, so the wait it then sets is for the next arrival.
         awardRewardsAndGenerateOrdersOnTrainDeparture();
+        startMove(false);
         // The open pop-up showed the finished trip; its fill button must not act on the next one.
         if (trainOrdersPopUp_ is { } popUp)
         {
@@ -153,13 +156,20 @@ public sealed partial class ZRTrainOrderManager
     public void trainMoveEnded(bool towardsStation)
     {
         trainMoving_ = false;
-        if (towardsStation && trainObject_ is { } train && !train.isTrainPointsSet())
+        if (!towardsStation || trainObject_ is not { } train)
+        {
+            scheduleMoveEvent();
+            return;
+        }
+
+        if (!train.isTrainPointsSet())
         {
             train.trainOrderRewardTrainPoints_ = getTrainBasePoints();
             save(train);
         }
 
-        scheduleMoveEvent();
+        // The train stands at the station now, even when its move ended before the arrival second.
+        schedule.schedule(TrainCycleEvent.Departure, train.trainArrivedAt_ + getTrainOnStationInterval());
     }
 
     /// <summary>True while the unlock's first movement runs; the farm ignores taps and drags then.</summary>
@@ -241,10 +251,17 @@ public sealed partial class ZRTrainOrderManager
         return false;
     }
 
+    // Without a view on the farm nothing would end the move, so it ends at once and the cycle goes on.
     private void startMove(bool towardStation)
     {
+        if (trainUiObject_ is not { } view)
+        {
+            trainMoveEnded(towardStation);
+            return;
+        }
+
         trainMoving_ = true;
-        trainUiObject_?.moveTrain(towardStation);
+        view.moveTrain(towardStation);
     }
 
     private int arrivalShortcutPrice(ZRTrainModel train)

@@ -44,11 +44,14 @@ public sealed class TrainCycleTests
         Assert.Equal((50L, arrival), (TrainFixture.User.getBucks(), TrainFixture.Record.trainArrivedAt_));
     }
 
-    [Fact]
-    public void AfterAnEarlyShipmentTheNextTripLeavesAtItsOwnTimeNotAtTheOldOne()
+    [Theory]
+    [InlineData(true)]
+    // Without a train view on the farm a move ends at once and the cycle still keeps its times.
+    [InlineData(false)]
+    public void AfterAnEarlyShipmentTheNextTripLeavesAtItsOwnTimeNotAtTheOldOne(bool withView)
     {
         using var farm = new TrainFixture();
-        RecordingTrainScreens views = new RecordingTrainScreens().Install();
+        RecordingTrainScreens? views = withView ? new RecordingTrainScreens().Install() : null;
         TrainFixture.StandAtStation();
         long oldDeparture = TrainFixture.Record.trainArrivedAt_ + 72000;
         TrainFixture.FillAll();
@@ -93,13 +96,14 @@ public sealed class TrainCycleTests
     /// Runs the cycle to the second given as the view would frame by frame, each move taking its 15 seconds;
     /// answers the seconds at which the train left.
     /// </summary>
-    private static List<long> RunCycle(RecordingTrainScreens views, long until)
+    private static List<long> RunCycle(RecordingTrainScreens? views, long until)
     {
         var departures = new List<long>();
         TrainCycleSchedule schedule = TrainFixture.Train.schedule;
-        while (true)
+        // A cycle that keeps finding something due at the same second would never let the clock move on.
+        for (int step = 0; step < 100; step++)
         {
-            if (views.Moving is not null)
+            if (views?.Moving is not null)
             {
                 TrainFixture.Advance(15);
                 views.FinishMove();
@@ -108,7 +112,8 @@ public sealed class TrainCycleTests
 
             if (schedule.pending == TrainCycleEvent.None || schedule.dueAt > until)
             {
-                break;
+                TrainFixture.Advance(Math.Max(until - TrainFixture.Now, 0));
+                return departures;
             }
 
             TrainFixture.Advance(Math.Max(schedule.dueAt - TrainFixture.Now, 0));
@@ -118,7 +123,6 @@ public sealed class TrainCycleTests
             }
         }
 
-        TrainFixture.Advance(Math.Max(until - TrainFixture.Now, 0));
-        return departures;
+        throw new Xunit.Sdk.XunitException("the train's cycle did not settle: " + schedule.pending + " due at " + schedule.dueAt);
     }
 }

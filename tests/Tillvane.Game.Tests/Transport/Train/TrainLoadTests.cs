@@ -157,7 +157,8 @@ public sealed class TrainLoadTests
         TrainFixture.Train.loadUITrain(0);
 
         Assert.Equal(3, Tickets());
-        Assert.Equal((TrainCycleEvent.Arrival, TrainFixture.Now + 585), (TrainFixture.Train.schedule.pending, TrainFixture.Train.schedule.dueAt));
+        // No train view is on this farm, so the train is due in at its arrival itself.
+        Assert.Equal((TrainCycleEvent.Arrival, TrainFixture.Now + 600), (TrainFixture.Train.schedule.pending, TrainFixture.Train.schedule.dueAt));
     }
 
     [Theory]
