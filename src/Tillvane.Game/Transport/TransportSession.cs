@@ -2,7 +2,7 @@ using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Transport;
 
-/// <summary>Transport's share of a game session: the farm scene's delivery truck and its orders pop-up, and the peddler.</summary>
+/// <summary>Transport's share of a game session: the farm scene's delivery truck and its orders pop-up, the peddler, the customers' pop-up and the train's views.</summary>
 public sealed class TransportSession
 {
     public ZROrderTruck? Truck { get; set; }
@@ -18,6 +18,15 @@ public sealed class TransportSession
 
     /// <summary>The walk-in customers' trade pop-up of the farm scene.</summary>
     public ZRVisitorLayer? VisitorPopUp { get; set; }
+
+    /// <summary>The farm scene's single train view, which the train logic binds; none while the scene has none.</summary>
+    public ITrainView? TrainView { get; set; }
+
+    /// <summary>The farm scene's train station.</summary>
+    public ITrainStationView? TrainStation { get; set; }
+
+    /// <summary>The screens a tap on the train opens.</summary>
+    public ITrainScreens? TrainScreens { get; set; }
 
     /// <summary>
     /// The order tables parsed so far, by resource path. Built-in tables do not change while the game runs,

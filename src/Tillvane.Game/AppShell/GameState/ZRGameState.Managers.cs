@@ -21,6 +21,9 @@ public sealed partial class ZRGameState
     private ZRRateUsManager? rateUsManager_;
     private ZRPeddlerManager? peddlerManager_;
     private ZRNpcVisitorManager? npcVisitorManager_;
+    private ZRTrainOrderManager? trainOrderManager_;
+    private ZRTrainOrderJsonManager? trainOrderJsonManager_;
+    private ZRTreeRevivalManager? treeRevivalManager_;
 
     public ZRInventoryManager getInventoryManager() => inventoryManager_ ??= new ZRInventoryManager();
 
@@ -43,4 +46,10 @@ public sealed partial class ZRGameState
     public ZRPeddlerManager getPeddlerManager() => peddlerManager_ ??= new ZRPeddlerManager();
 
     public ZRNpcVisitorManager getNPCVisitorManager() => npcVisitorManager_ ??= new ZRNpcVisitorManager(this);
+
+    public ZRTrainOrderManager getTrainOrdersManager() => trainOrderManager_ ??= new ZRTrainOrderManager();
+
+    public ZRTreeRevivalManager getTreeRevivalManager() => treeRevivalManager_ ??= new ZRTreeRevivalManager(this);
+
+    public ZRTrainOrderJsonManager getTrainOrderJsonManager() => trainOrderJsonManager_ ??= new ZRTrainOrderJsonManager();
 }

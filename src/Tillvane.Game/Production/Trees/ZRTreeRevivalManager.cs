@@ -14,7 +14,7 @@ public sealed class ZRTreeRevivalManager
     public ZRGameState gameState { get; }
 
     /// <summary>No tree ever has a revival request.</summary>
-    public object? getTreeRevivalForCID(string cid)
+    public ZRTreeRevival? getTreeRevivalForCID(string cid)
     {
         _ = cid;
         return null;
@@ -25,6 +25,13 @@ public sealed class ZRTreeRevivalManager
     {
         _ = cid;
         return true;
+    }
+
+    /// <summary>A revival record is never read: the saved game holds none.</summary>
+    public bool populateTreeRevival(ZRTreeRevival? revival)
+    {
+        _ = revival;
+        return false;
     }
 
     /// <summary>There is no request to take away.</summary>
