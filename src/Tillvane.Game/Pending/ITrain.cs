@@ -20,10 +20,4 @@ public interface ITrain
 
     /// <summary>Shows the train's level-up when one is due.</summary>
     void showLevelUpIfRequired();
-
-    /// <summary>Whether the train's current orders exist and hold at least one group.</summary>
-    bool isOrdersGenerated();
-
-    /// <summary>The train's current orders, keyed by good; none before the first trip's orders.</summary>
-    OXMap? getOrdersMap();
 }

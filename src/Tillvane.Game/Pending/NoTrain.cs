@@ -21,8 +21,4 @@ public sealed class NoTrain : ITrain
     public void showLevelUpIfRequired()
     {
     }
-
-    public bool isOrdersGenerated() => false;
-
-    public OXMap? getOrdersMap() => null;
 }

@@ -1,3 +1,4 @@
+using Tillvane.Game.AppShell;
 using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Transport;
@@ -18,7 +19,7 @@ public sealed partial class ZRPeddlerManager
     public string getRegularItemKey(int level, ZRPeddlerJsonManager table)
     {
         OXMap candidates;
-        if (canSelectTrainOrderItem() && GameSession.Current.Pending.Train.isOrdersGenerated())
+        if (canSelectTrainOrderItem() && ZRGameState.sharedGameState(true)!.getTrainOrdersManager().isOrdersGenerated())
         {
             candidates = getTrainOrderItemsProbabilityMapR();
         }
@@ -50,7 +51,7 @@ public sealed partial class ZRPeddlerManager
     public OXMap getTrainOrderItemsProbabilityMapR()
     {
         var candidates = new OXMap();
-        if (GameSession.Current.Pending.Train.getOrdersMap() is { } orders)
+        if (ZRGameState.sharedGameState(true)!.getTrainOrdersManager().getOrdersMap() is { } orders)
         {
             foreach (KeyValuePair<string, OXObject?> entry in orders.getDictionary())
             {

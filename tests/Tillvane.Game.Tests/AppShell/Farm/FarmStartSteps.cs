@@ -71,10 +71,6 @@ internal sealed class FarmStartSteps : IExpeditions, IWeather, IPromotions, ITra
 
     public void showLevelUpIfRequired() => Steps.Add("train level-up");
 
-    public bool isOrdersGenerated() => false;
-
-    public OXMap? getOrdersMap() => null;
-
     public void loadMetaModelFromServerJson()
     {
     }

@@ -1,5 +1,5 @@
+using Tillvane.Game.AppShell;
 using Tillvane.Game.Foundation;
-using Tillvane.Game.Pending;
 using Tillvane.Game.Transport;
 
 namespace Tillvane.Game.Tests.Transport.Peddler;
@@ -79,7 +79,16 @@ public sealed class PeddlerLotTests
         Assert.DoesNotContain("3_1_10", draws);
 
         // The train asks for cheese, which level 2 has not unlocked; the train's goods skip the exclusions.
-        GameSession.Current.Pending.Train = new TrainWithOrders("3_1_10");
+        var saved = new OXArray();
+        var order = new OXMap();
+        order.setKeyValue(Constants.kG_KEY_META_ID, new OXString("3_1_10"));
+        order.setKeyValue(Constants.kG_KEY_STATE, new OXInt(0));
+        order.setKeyValue(Constants.kG_KEY_CID, new OXString("0"));
+        ZRTrainOrderManager train = ZRGameState.sharedGameState(true)!.getTrainOrdersManager();
+        order.setKeyValue(Constants.kG_KEY_SESSION_NUM, new OXInt(train.getTrainObject()?.trainSessionNum_ ?? 0));
+        saved.addValue(order);
+        train.populateTrainOrders(saved);
+        Assert.True(train.isOrdersGenerated());
         int fromTrain = Enumerable.Range(0, 600).Count(_ => PeddlerFixture.Manager.getRegularItemKey(2, new ZRPeddlerJsonManager()) == "3_1_10");
         Assert.InRange(fromTrain, 60, 120);
     }
@@ -123,33 +132,5 @@ public sealed class PeddlerLotTests
         PeddlerFixture.Constants.setKeyValue(PeddlerConstants.FreeSpecialOrderCountKey, new OXInt(allowance));
         PeddlerFixture.GivePeddler().freeSpecialOrderConsumedCount_ = used;
         Assert.Equal(left, PeddlerFixture.Manager.getFreeSpecialOrderAvailable());
-    }
-
-    private sealed class TrainWithOrders(string good) : ITrain
-    {
-        public bool isOrdersGenerated() => true;
-
-        public OXMap? getOrdersMap()
-        {
-            var orders = new OXMap();
-            orders.setKeyValue(good, new OXArray());
-            return orders;
-        }
-
-        public Game.AppShell.ZRBasePopUp? ticketPopUp() => null;
-
-        public bool isTrainOrdersEnabled() => true;
-
-        public void loadStation()
-        {
-        }
-
-        public void loadUITrain(int time)
-        {
-        }
-
-        public void showLevelUpIfRequired()
-        {
-        }
     }
 }
