@@ -149,6 +149,6 @@ public sealed class ZRPetManager : ZRAnimalManager
 
     /// <summary>The house's view where it stands on the farm grid, or none.</summary>
     private static ZRUIPetHouse? houseView(ZRPetHouse house) =>
-        ZRExtendedGridController.sharedZRExtendedGridController(true)!.getUIObjectAtModelPoint(house.getLocation()) is ZRUIPetHouse view
+        ZRGridController.sharedZRGridController(true)!.getUIObjectAtModelPoint(house.getLocation()) is ZRUIPetHouse view
             && ReferenceEquals(view.getobjectModel(), house) ? view : null;
 }

@@ -39,6 +39,19 @@ public sealed class PetPlacementTests : IDisposable
     }
 
     [Fact]
+    public void AHouseIsFoundOnTheFarmGridEvenWhereTheExtendedGridHoldsSomethingElseOnItsCell()
+    {
+        // A loaded farm can have a locked tile's entry over a house's cell; the house still stands on the farm grid.
+        ZRPetHouse house = pets.House("h1", 30, 30);
+        ZRUIObject other = pets.Farm.View("1_8_1", zr_kObjectType.zr_kObjectTypeObstacle, 30, 30, "other");
+        Tests.FarmWorld.FarmFixture.Extended.updateObjectAreaGrid(other, new GridPoint(30, 30), new GridSize(1, 1));
+
+        Assert.True(PetManager.checkPetAnimalPlacment(pets.BoughtPet("cat"), new GridPoint(20, 20)));
+        PetManager.checkAndAddPet(pets.BoughtPet("cat2"), new GridPoint(20, 20));
+        Assert.Equal(1, house.getAnimalCount());
+    }
+
+    [Fact]
     public void APetWithoutAHouseOfItsKindOrOnABlockedCellIsRefusedWithItsReason()
     {
         pets.House("dogs", 30, 30, DogHouseKey);
