@@ -28,6 +28,7 @@ public partial class ZRUIPet : ZRUIAnimal
     private ZRAnimalAnimationUI? node_;
     private SpriteRenderer? ownSprite_;
 
+    /// <summary>The pets on the farm now.</summary>
     public static IReadOnlyList<ZRUIPet> Live => GameSession.Current.Farm.LivePets;
 
     /// <summary>The pet's record.</summary>
@@ -51,8 +52,10 @@ public partial class ZRUIPet : ZRUIAnimal
     /// <summary>The pet's horizontal scale while it eats: 1, or -1 mirrored.</summary>
     public int eatingDirection_ { get; private set; } = 1;
 
+    /// <summary>Whether the pet runs rather than walks.</summary>
     public bool runningMode_ { get; private set; }
 
+    /// <summary>Whether a whistle run is under way: another whistle leaves it alone.</summary>
     public bool whistleActionInProgress_ { get; private set; }
 
     /// <summary>The action being played.</summary>

@@ -152,17 +152,22 @@ public partial class ZRUIPetHouse : ZRUIObject
         return lowest?.pet is { } found && found.canEatFood() ? lowest : null;
     }
 
+    /// <summary>Filled with at least one pet, else empty.</summary>
     public zr_kHabitantState getCurrentstate() => house?.getCurrentstate() ?? zr_kHabitantState.zr_kHabitantStateEmpty;
 
+    /// <summary>The kind of pet the house takes.</summary>
     public int getHabitatType() => house?.getHabitatType() ?? 0;
 
     /// <summary>The first feed record: the food and how much fills one bowl; none without one.</summary>
     public ZRKWFeedInfo? getFeedInfo() => definition?.getFeedInfo()?.Items.OfType<ZRKWFeedInfo>().FirstOrDefault();
 
+    /// <summary>The pets of the house, in the order they came.</summary>
     public IReadOnlyList<ZRUIPet> getPetsArray() => petsArray_;
 
+    /// <summary>Whether a shown bowl has no food.</summary>
     public bool isEmptyBowlExist() => petHouseAnimNode_?.isEmptyBowlExist() ?? false;
 
+    /// <summary>Shows or hides a bowl and its food.</summary>
     public void updateBowlForBowlId(bool isVisible, zr_kPetBowl bowl, bool isFoodAvailable) =>
         petHouseAnimNode_?.updateBowlForBowlId(isVisible, bowl, isFoodAvailable);
 

@@ -32,10 +32,13 @@ public sealed class PetRig
         Animator = animator;
     }
 
+    /// <summary>The rig's node under the pet's node.</summary>
     public Node Node { get; }
 
+    /// <summary>The picture of the rig.</summary>
     public SpriteRenderer Renderer { get; }
 
+    /// <summary>Plays the kind's clips by name.</summary>
     public SpriteAnimator Animator { get; }
 
     /// <summary>The clip of each state for a kind (horse, cat, dog; any other kind only runs).</summary>

@@ -26,16 +26,22 @@ public sealed class ZRPetHouseAnimUI : Behaviour
     /// <summary>The house picture.</summary>
     public SpriteRenderer? houseImage_ { get; private set; }
 
+    /// <summary>The first bowl, on the cell farthest from the house's corner.</summary>
     public SpriteRenderer? bowl1 => bowls_[0];
 
+    /// <summary>The second bowl.</summary>
     public SpriteRenderer? bowl2 => bowls_[1];
 
+    /// <summary>The third bowl, on the house's corner cell.</summary>
     public SpriteRenderer? bowl3 => bowls_[2];
 
+    /// <summary>The food in the first bowl.</summary>
     public SpriteRenderer? bowl1Food => food_[0];
 
+    /// <summary>The food in the second bowl.</summary>
     public SpriteRenderer? bowl2Food => food_[1];
 
+    /// <summary>The food in the third bowl.</summary>
     public SpriteRenderer? bowl3Food => food_[2];
 
     /// <summary>The house view the node belongs to.</summary>
@@ -128,6 +134,7 @@ public sealed class ZRPetHouseAnimUI : Behaviour
     /// <summary>The house takes no state of its own.</summary>
     public void changeState(string state) => _ = state;
 
+    /// <summary>The house picture.</summary>
     public SpriteRenderer? getHouseSprite() => houseImage_;
 
     private int firstEmpty()

@@ -37,15 +37,12 @@ public sealed class ZRPetManager : ZRAnimalManager
         return true;
     }
 
+    /// <summary>The pets' load under the livestock name.</summary>
     public override bool loadAnimalsArrayFromServer(OXArray? array) => loadPetsArrayFromServer(array);
 
     /// <summary>The current farm's pet house of a kind with a client id, or none.</summary>
     public static ZRPetHouse? getHouseModel(int type, string habitatId) =>
         petHouses().FirstOrDefault(house => house.getHabitatType() == type && house.getClientId() == habitatId);
-
-    /// <summary>Most pets a house takes: its catalogue item's count; 0 without one.</summary>
-    public static int getPetLimitCount(ZRPetHouse house) =>
-        house?.getKWObject() is ZRKWPetHouseProduct product ? product.getLimitCount() : 0;
 
     /// <summary>
     /// The first house of the farm, in farm order, of the pet's kind, standing on the grid and with room.
@@ -61,12 +58,12 @@ public sealed class ZRPetManager : ZRAnimalManager
             bool fullHouseSeen = false;
             foreach (ZRPetHouse house in petHouses().Where(house => house.getHabitatType() == animalType))
             {
-                if (houseView(house) is null)
+                if (houseView(house) is not { } view)
                 {
                     continue;
                 }
 
-                if (house.getAnimalCount() < getPetLimitCount(house))
+                if (house.getAnimalCount() < view.getPetLimitCount())
                 {
                     return house;
                 }
@@ -117,7 +114,7 @@ public sealed class ZRPetManager : ZRAnimalManager
         }
 
         int count = house.getAnimalCount();
-        int limit = getPetLimitCount(house);
+        int limit = view.getPetLimitCount();
         if (count >= limit)
         {
             return false;

@@ -20,8 +20,10 @@ public sealed class ZRPetOperation : ZROperation
     // Set when the lift closed the window, so the end of the drag does not build it again.
     private bool windowClosed_;
 
+    /// <summary>Food (input) or the whistle (output), set from the key as the icon moves.</summary>
     public zr_kAnimalOperationType operationType { get; set; } = zr_kAnimalOperationType.zr_kAnimalOperation_input;
 
+    /// <summary>An icon showing a picture.</summary>
     public static ZRPetOperation spriteWithImage(string path)
     {
         var icon = new ZRPetOperation();

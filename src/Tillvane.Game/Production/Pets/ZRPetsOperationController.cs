@@ -24,12 +24,14 @@ public sealed class ZRPetsOperationController : OXObject
     /// <summary>The answer of the last fill; nothing until then.</summary>
     public ObjectOperationItems returnable_ { get; private set; } = ObjectOperationItems.None;
 
+    /// <summary>The window content, filled afresh.</summary>
     public ObjectOperationItems getOperationItems()
     {
         populateInputOutputItems();
         return returnable_;
     }
 
+    /// <summary>Fills the window content; opening the window sounds.</summary>
     public void populateInputOutputItems()
     {
         var inputs = new List<OperationInput>();

@@ -124,6 +124,16 @@ public sealed class PetBehaviourTests : IDisposable
         Assert.Contains(pet.pet.getLocation(), new[] { new GridPoint(30, 31), new GridPoint(30, 29) });
     }
 
+    [Fact]
+    public void ATapOnTheFarmFindsThePetOnThePetsGridAndRunsItOff()
+    {
+        ZRUIPet pet = pets.MoveIn(pets.HouseView("h", 30, 30), "p");
+        GridPoint cell = pet.pet!.getLocation();
+        System.Numerics.Vector2 screen = pets.Host.View.WorldToScreen(pet.Node.Position + new System.Numerics.Vector2(0f, 40f));
+        pets.Controller.singleTouchEventAtModelPoint(cell, screen);
+        Assert.True(pet.runningMode_ && pet.isMoving);
+    }
+
     [Theory]
     [InlineData(-2, 1, false, ZRUIPet.ANIMATION_WALK_BACK, -1)]
     [InlineData(1, -2, false, ZRUIPet.ANIMATION_WALK_BACK, 1)]
