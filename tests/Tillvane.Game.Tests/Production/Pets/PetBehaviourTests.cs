@@ -72,6 +72,23 @@ public sealed class PetBehaviourTests : IDisposable
         Assert.True(pet.animalAnimationNode_.hasPendingNotice);
     }
 
+    [Fact]
+    public void ABandOfZeroWeightsLeavesThePetWaitingForATapOrTheWhistle()
+    {
+        pets.Dispose();
+        pets = new PetFixture("""{"100": {"7": 0}}""");
+        ZRUIPetHouse house = pets.HouseView("h", 30, 30);
+        ZRUIPet pet = pets.MoveIn(house, "p");
+        pets.Pass(21);
+        Assert.False(pet.animalAnimationNode_!.hasPendingNotice || pet.isMoving);
+        pets.Pass(120);
+        Assert.Equal((ZRUIPet.ANIMATION_STAND, 0), (pet.animationName_, pet.currentAnimCount_));
+
+        house.performWhistleAction();
+        pets.Pass(1);
+        Assert.True(pet.animalAnimationNode_.hasPendingNotice);
+    }
+
     public enum Tap
     {
         JustBought,
