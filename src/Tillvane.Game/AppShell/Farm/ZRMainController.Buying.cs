@@ -263,6 +263,13 @@ public sealed partial class ZRMainController
     {
         ArgumentNullException.ThrowIfNull(pet);
         ZRGameState.sharedGameState(true)!.getPetManager().checkAndAddPet(pet, cell);
+        if (pet.petHouseRefObj_ is null)
+        {
+            // No house took it after all: the pet goes and nothing is paid.
+            refuse(pet);
+            return false;
+        }
+
         pet.removeBorders();
         setPurchaseObjInfo(null);
         proposedObject_ = null;

@@ -42,7 +42,8 @@ public sealed partial class ZRMainController
         startLoader(loadFromTemplates(farm.getDecorations(), _ => FarmTemplates.Decoration, ZRUIObject.OffsetDefault, null));
         startLoader(loadFromFactory(farm.getFeaturedItems()));
         startLoader(loadFromTemplates(farm.getHabitatsR(), _ => FarmTemplates.Habitat, ZRUIObject.OffsetDefault, null));
-        startLoader(loadFromTemplates(farm.getPetHousesR(), _ => FarmTemplates.PetHouse, ZRUIObject.OffsetDefault, null));
+        ZRUIPetHouse.forgetFeedingFlag();
+        startLoader(loadFromTemplates(farm.getPetHousesR(), _ => FarmTemplates.PetHouse, ZRUIObject.OffsetDefault, static view => populatePetHouse(view)));
         startLoader(loadFromTemplates(farm.getMakersR(), _ => FarmTemplates.Maker, ZRUIObject.OffsetLow, null));
         startLoader(loadFromTemplates(farm.getPatches(), _ => FarmTemplates.Patch, ZRUIObject.OffsetLow, null));
         startLoader(loadFromFactory(visiting ? null : farm.getBarns()));
@@ -191,6 +192,16 @@ public sealed partial class ZRMainController
             ZRGridController grid = extended ? extendedGrid : baseGrid;
             grid.updateObjectAreaGrid(view, view.getObjectLocation(), view.getObjectSize());
             after?.Invoke(view);
+        }
+    }
+
+    // A placed pet house takes in its saved pets, then shows its saved bowls.
+    private static void populatePetHouse(ZRUIObject view)
+    {
+        if (view is ZRUIPetHouse house)
+        {
+            house.populatePetsFromServer();
+            house.populatePetBowls();
         }
     }
 

@@ -127,8 +127,16 @@ public sealed partial class ZRMainController
 
                 break;
             case zr_kObjectType.zr_kObjectTypePetHouse:
+                // An empty house's own click has opened the pet shop instead.
                 selectForWindow(hit);
-                createAttributeWindow(screen);
+                if (!clickTaken)
+                {
+                    createAttributeWindow(screen);
+                }
+
+                break;
+            case zr_kObjectType.zr_kObjectTypePets:
+                ((ZRUIPet)hit).handleSingleTouchEvent(cell, screen);
                 break;
         }
 

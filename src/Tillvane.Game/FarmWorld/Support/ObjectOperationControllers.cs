@@ -9,8 +9,8 @@ public static class ObjectOperationControllers
 {
     /// <summary>
     /// Asks the controller of the selected view's kind what it offers; the answer is null when it offers
-    /// nothing. False for a kind without a controller (an animal, a decoration, and the mine, the dock and
-    /// the pet house until theirs are built): the window then keeps what it had. The touch point (screen
+    /// nothing. False for a kind without a controller (an animal, a decoration, and the mine and the dock
+    /// until theirs are built): the window then keeps what it had. The touch point (screen
     /// pixels) is for the pet house; a refresh tells a maker not to collect or sound again.
     /// </summary>
     public static bool TryGetItems(ZRUIObject selected, Vector2 screen, bool isRefresh, out ObjectOperationItems? items)
@@ -27,6 +27,9 @@ public static class ObjectOperationControllers
                 return true;
             case zr_kObjectType.zr_kObjectTypeHabitant:
                 items = new ZRAnimalOperationController(selected as ZRUIHabitant).getOperationItems();
+                return true;
+            case zr_kObjectType.zr_kObjectTypePetHouse:
+                items = new ZRPetsOperationController(selected as ZRUIPetHouse, screen).getOperationItems();
                 return true;
             case zr_kObjectType.zr_kObjectTypeTree:
                 items = new ZRTreeOperationController().getOperationItems(selected as ZRUITree);

@@ -10,7 +10,7 @@ namespace Tillvane.Game.Production;
 /// the clip: 1 product ready, 3 standing (fed, producing), 4 hungry. The pictures of an animal with the
 /// folder "1/4/N" are "1/4/N/1/1", "1/4/N/1/3" and "1/4/N/1/4".
 /// </summary>
-public sealed class ZRAnimalAnimationUI : Behaviour
+public sealed partial class ZRAnimalAnimationUI : Behaviour
 {
     public const string NodeName = "Animation";
     public const string StateParameter = "State";
@@ -59,8 +59,15 @@ public sealed class ZRAnimalAnimationUI : Behaviour
             meshRenderer.Enabled = true;
         }
 
-        if (state.Length == 0 || animalType_ is < 1 or > 5)
+        if (state.Length == 0)
         {
+            clearPetState();
+            return;
+        }
+
+        if (animalType_ is < 1 or > 5)
+        {
+            changePetState(state);
             return;
         }
 

@@ -45,6 +45,7 @@ public sealed class ZROperationFactory
         zr_kObjectType.zr_kObjectTypePatch => ZRPllowPatchOperation.forSelectedPatch(),
         zr_kObjectType.zr_kObjectTypeMaker => new ZRMakerOperation(),
         zr_kObjectType.zr_kObjectTypeHabitant => new ZRAnimalOperation(),
+        zr_kObjectType.zr_kObjectTypePetHouse => new ZRPetOperation(),
         zr_kObjectType.zr_kObjectTypeTree => new ZRTreeOperation(),
         zr_kObjectType.zr_kObjectTypeObstacle => new FarmWorld.ZRObstacleOperation(),
         _ => null,

@@ -114,29 +114,30 @@ public sealed class ZRPetBowlManager : OXObject
 
     /// <summary>
     /// A pet takes food from its house: only the house's hungriest pet, while it may still eat, and only
-    /// when a bowl is filled. The bowl is emptied at once; the pet's view eats from it and sets the feed time.
+    /// when a bowl is filled. The bowl's record is emptied at once; its picture keeps the food until the
+    /// pet has eaten it.
     /// </summary>
-    public bool checkAndApplyFeedAction(string petHouseId, ZRPet pet, Action<zr_kPetBowl> performFeedAction)
+    public bool checkAndApplyFeedAction(string petHouseId, ZRUIPet petView)
     {
-        ArgumentNullException.ThrowIfNull(pet);
-        ArgumentNullException.ThrowIfNull(performFeedAction);
+        ArgumentNullException.ThrowIfNull(petView);
         if (getPetBowlWithFoodAvaibleForPetHouse(petHouseId) is not { } bowl)
         {
             return false;
         }
 
         zr_kPetBowl bowlPos = truncateAndGetBowlPos(bowl.getClientId(), BowlSeparator);
-        ZRGameState state = ZRGameState.sharedGameState(true)!;
-        if (state.getPetManager().getLowEnergyPetToFeed(petHouseId) is not { } hungriest || hungriest.getClientId() != pet.getClientId())
+        if (petView.petHouseRefObj_?.getLowEnergyPetToFeed() is not { } hungriest
+            || hungriest.pet?.getClientId() != petView.pet?.getClientId())
         {
             return false;
         }
 
+        ZRGameState state = ZRGameState.sharedGameState(true)!;
         state.stopPosting();
         try
         {
             updatePetBowlStatus(bowlPos, zr_kPetBowlStatus.zr_kPetBowlStatusEmpty, petHouseId);
-            performFeedAction(bowlPos);
+            petView.performFeedAction(bowlPos);
         }
         finally
         {

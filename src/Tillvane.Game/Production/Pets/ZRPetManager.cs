@@ -1,7 +1,6 @@
 using Tillvane.Game.AppShell;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
-using Tillvane.Game.Engagement;
 
 namespace Tillvane.Game.Production;
 
@@ -38,30 +37,12 @@ public sealed class ZRPetManager : ZRAnimalManager
         return true;
     }
 
+    /// <summary>The pets' load under the livestock name.</summary>
     public override bool loadAnimalsArrayFromServer(OXArray? array) => loadPetsArrayFromServer(array);
 
     /// <summary>The current farm's pet house of a kind with a client id, or none.</summary>
     public static ZRPetHouse? getHouseModel(int type, string habitatId) =>
         petHouses().FirstOrDefault(house => house.getHabitatType() == type && house.getClientId() == habitatId);
-
-    /// <summary>Most pets a house takes: its catalogue item's count; 0 without one.</summary>
-    public static int getPetLimitCount(ZRPetHouse house) =>
-        house?.getKWObject() is ZRKWPetHouseProduct product ? product.getLimitCount() : 0;
-
-    /// <summary>The pet of a house with the lowest energy (the first of equal ones), when it may eat; else none.</summary>
-    public ZRPet? getLowEnergyPetToFeed(string petHouseId)
-    {
-        ZRPet? lowest = null;
-        foreach (ZRPet pet in getAnimalsOfHabitat(petHouseId)?.Items.OfType<ZRPet>() ?? [])
-        {
-            if (lowest is null || pet.getEnergy() < lowest.getEnergy())
-            {
-                lowest = pet;
-            }
-        }
-
-        return lowest is not null && lowest.canEatFood() ? lowest : null;
-    }
 
     /// <summary>
     /// The first house of the farm, in farm order, of the pet's kind, standing on the grid and with room.
@@ -77,12 +58,12 @@ public sealed class ZRPetManager : ZRAnimalManager
             bool fullHouseSeen = false;
             foreach (ZRPetHouse house in petHouses().Where(house => house.getHabitatType() == animalType))
             {
-                if (houseView(house) is null)
+                if (houseView(house) is not { } view)
                 {
                     continue;
                 }
 
-                if (house.getAnimalCount() < getPetLimitCount(house))
+                if (house.getAnimalCount() < view.getPetLimitCount())
                 {
                     return house;
                 }
@@ -127,13 +108,13 @@ public sealed class ZRPetManager : ZRAnimalManager
         ArgumentNullException.ThrowIfNull(petView);
         if (petView.animal is not ZRPet pet
             || checkAndGetPetHouseForHabitantType(pet.getAnimalType(), point, petView, false) is not { } house
-            || houseView(house) is null)
+            || houseView(house) is not { } view)
         {
             return false;
         }
 
         int count = house.getAnimalCount();
-        int limit = getPetLimitCount(house);
+        int limit = view.getPetLimitCount();
         if (count >= limit)
         {
             return false;
@@ -143,7 +124,8 @@ public sealed class ZRPetManager : ZRAnimalManager
         state.stopPosting();
         try
         {
-            addPetToPetHouse(pet, house);
+            view.addPetToPetHouse(petView);
+            petView.petPlacementSuccess();
             ZRPetsGridController.sharedZRPetsGridController(true)!.updateObjectAreaGrid(petView, pet.getLocation(), pet.getSize());
             ZRMainController.sharedMainController(false)?.purchaseProposedObject();
         }
@@ -155,23 +137,6 @@ public sealed class ZRPetManager : ZRAnimalManager
         return count + 1 < limit;
     }
 
-    /// <summary>
-    /// A pet moves into a house: it starts with full energy, the house gets a new empty bowl for it (the
-    /// first three pets get bowls 1 to 3, any later one the bowl "none") and the pet is saved as the house's.
-    /// </summary>
-    public void addPetToPetHouse(ZRPet pet, ZRPetHouse house)
-    {
-        ArgumentNullException.ThrowIfNull(pet);
-        ArgumentNullException.ThrowIfNull(house);
-        int next = house.getAnimalCount() + 1;
-        zr_kPetBowl bowl = next <= (int)zr_kPetBowl.zr_kPetBowl3 ? (zr_kPetBowl)next : zr_kPetBowl.zr_kPetBowlNone;
-        pet.setFeedTime(KWGameLoader.sharedInstance().getServerTime());
-        ZRGameState.sharedGameState(true)!.getPetBowlManager().addPetBowl(bowl, house.getClientId());
-        pet.setHabitateCid(house.getClientId());
-        addAnimal(pet);
-        GameSession.Current.Pending.Quests.performQuestAction(zr_kQuestAction.zr_kQuestActionBuyPets, house.getStoreKey(), 1);
-    }
-
     protected override ZRAnimal newAnimal() => new ZRPet();
 
     protected override zr_kObjectType savedType => zr_kObjectType.zr_kObjectTypePets;
@@ -181,6 +146,6 @@ public sealed class ZRPetManager : ZRAnimalManager
 
     /// <summary>The house's view where it stands on the farm grid, or none.</summary>
     private static ZRUIPetHouse? houseView(ZRPetHouse house) =>
-        ZRExtendedGridController.sharedZRExtendedGridController(true)!.getUIObjectAtModelPoint(house.getLocation()) is ZRUIPetHouse view
+        ZRGridController.sharedZRGridController(true)!.getUIObjectAtModelPoint(house.getLocation()) is ZRUIPetHouse view
             && ReferenceEquals(view.getobjectModel(), house) ? view : null;
 }

@@ -120,36 +120,43 @@ public sealed class PetModelTests : IDisposable
     [Fact]
     public void OnlyTheHungriestPetTakesTheFilledBowlAndEmptiesIt()
     {
-        ZRPet full = Cat("full", Now - 100);
-        ZRPet hungry = Cat("hungry", Now - 10000);
-        foreach (ZRPet pet in new[] { full, hungry })
-        {
-            pet.setHabitateCid("H");
-            PetManager.addAnimalFromServer(pet);
-        }
-
-        Bowls.addPetBowl(zr_kPetBowl.zr_kPetBowl1, "H");
-        Bowls.addPetBowl(zr_kPetBowl.zr_kPetBowl2, "H");
-        var eaten = new List<zr_kPetBowl>();
-        Assert.False(Bowls.checkAndApplyFeedAction("H", hungry, eaten.Add));
+        ZRUIPetHouse house = pets.HouseView("H", 30, 30);
+        ZRUIPet full = pets.MoveIn(house, "full");
+        ZRUIPet hungry = pets.MoveIn(house, "hungry");
+        full.pet!.setFeedTime(Now - 100);
+        hungry.pet!.setFeedTime(Now - 3000);
+        Assert.False(Bowls.checkAndApplyFeedAction("H", hungry));
 
         Bowls.updatePetBowlStatus(zr_kPetBowl.zr_kPetBowl2, zr_kPetBowlStatus.zr_kPetBowlStatusFilled, "H");
         Assert.Equal("H_zr_kPetBowl2", Bowls.getPetBowlWithFoodAvaibleForPetHouse("H")?.getClientId());
-        Assert.False(Bowls.checkAndApplyFeedAction("H", full, eaten.Add));
-        Assert.True(Bowls.checkAndApplyFeedAction("H", hungry, eaten.Add));
-        Assert.Equal([zr_kPetBowl.zr_kPetBowl2], eaten);
+        Assert.False(Bowls.checkAndApplyFeedAction("H", full));
+        Assert.True(Bowls.checkAndApplyFeedAction("H", hungry));
+        Assert.Equal((zr_kPetBowl.zr_kPetBowl2, 100), (hungry.associatedBowl_, hungry.pet.getEnergy()));
         Assert.Null(Bowls.getPetBowlWithFoodAvaibleForPetHouse("H"));
         Assert.Contains(Saved("pet_house_bowl").Items.Cast<OXMap>(), static record =>
             record.getStringValueForKey("cid", "") == "H_zr_kPetBowl2" && record.getIntValueForKey("state", 0) == 1);
+        Assert.Equal(Now, SavedPet("hungry").getLongValueForKey("last_feed_time", -1));
     }
 
-    [Fact]
-    public void AHouseWhosePetsAreAllFullOffersNoneToFeed()
+    // Energy of the fixture's cat is 100 − seconds since it ate ÷ 36 (a few seconds less keep clear of rounding); it may eat below 60.
+    [Theory]
+    [InlineData(new[] { 40, 40 }, 0)]
+    [InlineData(new[] { 80, 40, 39 }, 2)]
+    [InlineData(new[] { 59, 80 }, 0)]
+    [InlineData(new[] { 60, 70 }, -1)]
+    [InlineData(new int[0], -1)]
+    public void TheHouseOffersFoodToItsLowestPetFirstOfEqualOnesAndOnlyBelowTheHighThreshold(int[] energies, int expected)
     {
-        ZRPet cat = Cat("c", Now - 100);
-        cat.setHabitateCid("H");
-        PetManager.addAnimalFromServer(cat);
-        Assert.Null(PetManager.getLowEnergyPetToFeed("H"));
-        Assert.Null(PetManager.getLowEnergyPetToFeed("nowhere"));
+        ZRUIPetHouse house = pets.HouseView("H", 30, 30);
+        var views = new List<ZRUIPet>();
+        for (int i = 0; i < energies.Length; i++)
+        {
+            ZRUIPet view = pets.MoveIn(house, "p" + i);
+            view.pet!.setFeedTime(Now - ((100 - energies[i]) * 36) + 5);
+            views.Add(view);
+        }
+
+        Assert.Equal(energies, views.Select(static view => view.pet!.getEnergy()));
+        Assert.Same(expected < 0 ? null : views[expected], house.getLowEnergyPetToFeed());
     }
 }

@@ -39,6 +39,19 @@ public sealed class PetPlacementTests : IDisposable
     }
 
     [Fact]
+    public void AHouseIsFoundOnTheFarmGridEvenWhereTheExtendedGridHoldsSomethingElseOnItsCell()
+    {
+        // A loaded farm can have a locked tile's entry over a house's cell; the house still stands on the farm grid.
+        ZRPetHouse house = pets.House("h1", 30, 30);
+        ZRUIObject other = pets.Farm.View("1_8_1", zr_kObjectType.zr_kObjectTypeObstacle, 30, 30, "other");
+        Tests.FarmWorld.FarmFixture.Extended.updateObjectAreaGrid(other, new GridPoint(30, 30), new GridSize(1, 1));
+
+        Assert.True(PetManager.checkPetAnimalPlacment(pets.BoughtPet("cat"), new GridPoint(20, 20)));
+        PetManager.checkAndAddPet(pets.BoughtPet("cat2"), new GridPoint(20, 20));
+        Assert.Equal(1, house.getAnimalCount());
+    }
+
+    [Fact]
     public void APetWithoutAHouseOfItsKindOrOnABlockedCellIsRefusedWithItsReason()
     {
         pets.House("dogs", 30, 30, DogHouseKey);
@@ -58,29 +71,44 @@ public sealed class PetPlacementTests : IDisposable
         PetManager.checkAndAddPet(view, new GridPoint(20, 20));
         var pet = (ZRPet)view.animal!;
         Assert.Equal(100, pet.getEnergy());
-        Assert.Same(view, ZRPetsGridController.sharedZRPetsGridController(true)!.getUIObjectAtModelPoint(new GridPoint(20, 20)));
+
+        // It sets off at once for a cell just before or just behind its house, and stands there on the pets grid.
+        GridPoint beside = pet.getLocation();
+        Assert.Contains(beside, new[] { new GridPoint(30, 31), new GridPoint(30, 29) });
+        Assert.Same(view, ZRPetsGridController.sharedZRPetsGridController(true)!.getUIObjectAtModelPoint(beside));
+        Assert.Null(ZRPetsGridController.sharedZRPetsGridController(true)!.getUIObjectAtModelPoint(new GridPoint(20, 20)));
+        pets.Pass(2);
 
         var reloadedPets = new ZRPetManager();
         var reloadedBowls = new ZRPetBowlManager();
         Assert.True(reloadedPets.loadPetsArrayFromServer(Saved("pet")));
         Assert.True(reloadedBowls.loadPetsBowlsArrayFromServer(Saved("pet_house_bowl")));
         var again = (ZRPet)reloadedPets.getAnimalsOfHabitat("h1")!.getValueAtIndex(0)!;
-        Assert.Equal((pet.getFeedTime(), pet.getLastXpCollectionTime(), new GridPoint(20, 20)), (again.getFeedTime(), again.getLastXpCollectionTime(), again.getLocation()));
+        Assert.Equal((pet.getFeedTime(), pet.getLastXpCollectionTime(), beside), (again.getFeedTime(), again.getLastXpCollectionTime(), again.getLocation()));
         ZRPetBowl bowl = (ZRPetBowl)reloadedBowls.getBowlsForPetHouseR(house.getClientId()).getValueAtIndex(0)!;
         Assert.Equal(("h1_zr_kPetBowl1", "h1", zr_kPetBowlStatus.zr_kPetBowlStatusEmpty), (bowl.getClientId(), bowl.getHabitatId(), bowl.getState()));
     }
 
     [Fact]
-    public void APetPastTheThirdGetsABowlThatCanNeverBeFilled()
+    public void EachPetThatMovesInBringsTheNextBowlAndAPetPastTheThirdOneThatNeverShows()
     {
-        ZRPetHouse house = pets.House("h1", 30, 30);
+        ZRUIPetHouse house = pets.HouseView("h1", 30, 30);
+        string folder = ZRUtil.getResourceFolderPath(house.house!.getKWObject(), 0);
+        ZRPetHouseAnimUI bowls = house.petHouseAnimNode!;
+        Assert.Equal((false, false, false), (bowls.bowl1!.Enabled, bowls.bowl2!.Enabled, bowls.bowl3!.Enabled));
+        var expected = new[] { "h1_zr_kPetBowl1", "h1_zr_kPetBowl2", "h1_zr_kPetBowl3", "h1_zr_kPetBowlNone" };
         for (int i = 0; i < 4; i++)
         {
-            PetManager.addPetToPetHouse(Cat("c" + i, 0), house);
+            pets.MoveIn(house, "c" + i);
+            Assert.Equal(expected[..(i + 1)], Bowls.getBowlsForPetHouseR("h1").Items.Cast<ZRPetBowl>().Select(static bowl => bowl.getClientId()));
+            Assert.Equal([i >= 0, i >= 1, i >= 2], new[] { bowls.bowl1, bowls.bowl2, bowls.bowl3 }.Select(static bowl => bowl!.Enabled));
         }
 
-        Assert.Equal(["h1_zr_kPetBowl1", "h1_zr_kPetBowl2", "h1_zr_kPetBowl3", "h1_zr_kPetBowlNone"],
-            Bowls.getBowlsForPetHouseR("h1").Items.Cast<ZRPetBowl>().Select(static bowl => bowl.getClientId()));
+        // Every bowl shows the house's own bowl picture with its food picture, the food hidden while empty.
+        Assert.All(new[] { bowls.bowl1, bowls.bowl2, bowls.bowl3 }, bowl => Assert.Equal(folder + "/1/bowl", bowl!.PicturePath));
+        Assert.All(new[] { bowls.bowl1Food, bowls.bowl2Food, bowls.bowl3Food }, food => Assert.Equal((folder + "/1/food", false), (food!.PicturePath, food.Enabled)));
+        Assert.Equal(4, house.getPetsArray().Count);
+        Assert.Equal(4, pets.Quests.Actions.Count(static action => action == (Engagement.zr_kQuestAction.zr_kQuestActionBuyPets, BigHouseKey, 1)));
     }
 
     [Fact]
