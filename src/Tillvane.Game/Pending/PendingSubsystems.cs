@@ -18,8 +18,6 @@ public sealed class PendingSubsystems
 
     public IUpdatesDocument Updates { get; set; } = new NoUpdatesDocument();
 
-    public ISettingsScreen Settings { get; set; } = new NoSettingsScreen();
-
     public ITrain Train { get; set; } = new NoTrain();
 
     public IAdvertisingFacade Advertising { get; set; } = new NoAdvertisingFacade();

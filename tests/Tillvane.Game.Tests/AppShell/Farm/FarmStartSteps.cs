@@ -9,7 +9,7 @@ namespace Tillvane.Game.Tests.AppShell.Farm;
 /// The subsystems the farm's start-up and load step start before they are built, as one recorder: every
 /// call they receive from the farm scene's start and its end of load is one line of <see cref="Steps"/>, in order.
 /// </summary>
-internal sealed class FarmStartSteps : IVisitors, IPeddler, IExpeditions, IWeather, IPromotions, ITrain, IDailyLogin, IPurchases, ISettingsScreen, INotifications, IUpdatesDocument
+internal sealed class FarmStartSteps : IVisitors, IPeddler, IExpeditions, IWeather, IPromotions, ITrain, IDailyLogin, IPurchases, INotifications, IUpdatesDocument
 {
     public List<string> Steps { get; } = [];
 
@@ -25,7 +25,6 @@ internal sealed class FarmStartSteps : IVisitors, IPeddler, IExpeditions, IWeath
         pending.Train = this;
         pending.DailyLogin = this;
         pending.Purchases = this;
-        pending.Settings = this;
         pending.Notifications = this;
         pending.Updates = this;
         return this;
@@ -92,9 +91,15 @@ internal sealed class FarmStartSteps : IVisitors, IPeddler, IExpeditions, IWeath
 
     public void syncCompletedPurchases() => Steps.Add("purchases replayed");
 
-    public ZRBasePopUp? settingsPopUp() => null;
+    public ZRBasePopUp? rewardCodePopUp() => null;
 
-    public void languageButtonPressed() => Steps.Add("language");
+    public bool CheckIfSubscriptionExist() => false;
+
+    public void refreshProductsForLanguage()
+    {
+    }
+
+    public ZRBasePopUp? inviteFriendsPopUp() => null;
 
     public void requestPermission(string permission)
     {

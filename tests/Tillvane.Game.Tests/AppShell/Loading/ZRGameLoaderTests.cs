@@ -174,6 +174,14 @@ public sealed class ZRGameLoaderTests : IDisposable
         public void syncCompletedPurchases()
         {
         }
+
+        public ZRBasePopUp? rewardCodePopUp() => null;
+
+        public bool CheckIfSubscriptionExist() => false;
+
+        public void refreshProductsForLanguage()
+        {
+        }
     }
 
     private sealed class StepsUpdates(List<string> steps) : Pending.IUpdatesDocument
