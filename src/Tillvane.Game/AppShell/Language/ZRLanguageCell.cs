@@ -140,10 +140,10 @@ public sealed class ZRLanguageCell : Behaviour
             half.flag.PreserveAspect = true;
             half.flag.RaycastTarget = false;
             float flagWidth = size.Y * 1.3f;
-            half.flag.Rect.Place(new Vector2(0f, 0.5f), new Vector2(14f + (flagWidth / 2f), 0f), new Vector2(flagWidth, size.Y - 16f));
+            half.flag.Rect.Place(new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(flagWidth, size.Y - 12f));
             half.name = ShellWidgets.Styled(half.card.Node, "CountryName", "", ShellWidgets.NumberStyle.At(30f), TextAlign.Centre);
             half.name.MinFontSize = 16f;
-            half.name.Rect.Stretch(flagWidth + 24f, 6f, 12f, 6f);
+            half.name.Rect.Stretch(flagWidth + 22f, 6f, 10f, 6f);
             var button = half.card.Node.AddComponent(new UIButton { PressedTint = new Rgba(235, 225, 205) });
             button.PointerDown += () =>
             {

@@ -73,7 +73,7 @@ public static class ZRSettingLayerBuilder
     private static Node page(UIImage frame, string name)
     {
         var page = UIFactory.Rect(frame.Node, name);
-        page.Place(Top, new Vector2(0f, 418f), new Vector2(900f, 500f));
+        page.Place(Top, new Vector2(0f, 172f), new Vector2(900f, 490f));
         return page.Node;
     }
 

@@ -70,7 +70,7 @@ internal sealed class ZRSettingWidgets
 
         if (gameVersionLable is { } versionLabel)
         {
-            versionLabel.Text = "v" + version;
+            versionLabel.Text = RightToLeftText.shapeForCurrentLanguage("v" + version);
         }
 
         if (newsText is { } news)
