@@ -25,7 +25,7 @@ public sealed class SettingTabAnimation : Behaviour
         yield return new WaitForSeconds(DelaySeconds);
         if (Screen is { } screen && screen.CurrentTab < SettingTabs.Count)
         {
-            SettingTabs[screen.CurrentTab].Value = true;
+            screen.openTab(screen.CurrentTab);
         }
     }
 }

@@ -83,8 +83,8 @@ public sealed partial class ZRSettingLayer
         GameSession.Current.Platform.KeyValueStore.GetInt(SettingsKeys.CommunityRewardClaimed, 0) == 1;
 
     /// <summary>
-    /// Five gems, once per player: the claim is stored (and flushed) before the gems are given, so neither a
-    /// second tap nor a restart can give them again; the button shows it has been claimed.
+    /// Five gems, once per player. The gems are saved at once and only then is the claim stored, so a quit
+    /// right after the tap neither loses the gems nor lets them be claimed again at the next start.
     /// </summary>
     public void ClaimFacebookButtonClicked()
     {
@@ -94,11 +94,12 @@ public sealed partial class ZRSettingLayer
             return;
         }
 
+        ZRMainController.sharedMainController(true)!.updateAndLogCurrency(
+            "", Constants.FACEBOOK_LIKE_GEMS_COUNT, kGArithmaticOperationType.kGArithmaticAdd, kGPremiumItemType.kItemGem, CommunityRewardAction, "");
+        ZRGameStateHandler.getRegistered()?.forcePostGameState();
         var store = GameSession.Current.Platform.KeyValueStore;
         store.SetInt(SettingsKeys.CommunityRewardClaimed, 1);
         store.Flush();
-        ZRMainController.sharedMainController(true)!.updateAndLogCurrency(
-            "", Constants.FACEBOOK_LIKE_GEMS_COUNT, kGArithmaticOperationType.kGArithmaticAdd, kGPremiumItemType.kItemGem, CommunityRewardAction, "");
         refreshCommunityReward();
         RectF button = Widgets.facebookButton?.Rect.ScreenRect ?? default;
         Vector2 from = new(button.X + (button.Width / 2f), button.Y + (button.Height / 2f));

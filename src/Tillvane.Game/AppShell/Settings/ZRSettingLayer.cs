@@ -182,6 +182,18 @@ public sealed partial class ZRSettingLayer : ZRBasePopUp, IMailResponceHandler
         }
     }
 
+    /// <summary>Turns a tab's switch on and shows only its page, whatever the switches showed before.</summary>
+    internal void openTab(int tab)
+    {
+        for (int i = 0; i < Widgets.tabs.Length; i++)
+        {
+            Widgets.tabs[i].SetWithoutNotify(i == tab);
+            Widgets.page(i)?.SetActive(i == tab);
+        }
+
+        CurrentTab = tab;
+    }
+
     private bool newsRead_;
 
     private void showTab(int tab, bool on)
