@@ -52,6 +52,12 @@ public sealed class AppShellSession
 
     public CustomLogs? CustomLogs { get; set; }
 
+    /// <summary>The settings screen registered when the farm scene started; the first one wins.</summary>
+    public Settings.ZRSettingLayer? SettingsLayer { get; set; }
+
+    /// <summary>The language list, overwritten by each registration.</summary>
+    public Language.ZRSelectLanguagePopUp? LanguageList { get; set; }
+
     /// <summary>The farm scene's particle effects, the first manager registered.</summary>
     public ZRParticlesManager? ParticlesManager { get; set; }
 

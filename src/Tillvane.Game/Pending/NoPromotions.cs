@@ -3,7 +3,7 @@ using Tillvane.Game.FarmWorld;
 
 namespace Tillvane.Game.Pending;
 
-/// <summary>No promotions: no rate prompt, no cross-promotion and no board.</summary>
+/// <summary>No promotions: no rate prompt, no cross-promotion, no invitations and no board.</summary>
 public sealed class NoPromotions : IPromotions
 {
     public bool ShowRateUsDialog(int level) => false;
@@ -11,6 +11,8 @@ public sealed class NoPromotions : IPromotions
     public ZRBasePopUp? rateUsPopUp() => null;
 
     public ZRBasePopUp? crossPromotionPopUp() => null;
+
+    public ZRBasePopUp? inviteFriendsPopUp() => null;
 
     public void placeEarnCurrencyBoard(GridPoint cell)
     {

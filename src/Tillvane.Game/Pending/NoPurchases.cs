@@ -2,7 +2,7 @@ using Tillvane.Game.AppShell;
 
 namespace Tillvane.Game.Pending;
 
-/// <summary>No store: nothing was under way or completed unheard, and no shop opens.</summary>
+/// <summary>No store: nothing was under way or completed unheard, and no shop, code or subscription page opens.</summary>
 public sealed class NoPurchases : IPurchases
 {
     public void clearPurchasedCurrencyMark()
@@ -14,6 +14,14 @@ public sealed class NoPurchases : IPurchases
     }
 
     public void syncCompletedPurchases()
+    {
+    }
+
+    public ZRBasePopUp? rewardCodePopUp() => null;
+
+    public bool CheckIfSubscriptionExist() => false;
+
+    public void refreshProductsForLanguage()
     {
     }
 }

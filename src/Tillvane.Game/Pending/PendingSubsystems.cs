@@ -20,8 +20,6 @@ public sealed class PendingSubsystems
 
     public IOffers Offers { get; set; } = new NoOffers();
 
-    public ISettingsScreen Settings { get; set; } = new NoSettingsScreen();
-
     public ITrain Train { get; set; } = new NoTrain();
 
     public IAdvertisingFacade Advertising { get; set; } = new NoAdvertisingFacade();

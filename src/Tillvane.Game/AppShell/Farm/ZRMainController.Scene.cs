@@ -266,7 +266,7 @@ public sealed partial class ZRMainController : Behaviour
         yield return new WaitForSeconds(AfterLoadSeconds);
         if (OXUserDefaults.sharedInstance().getIntValue(Constants.FIRST_TIME_LANGUAGE_POPUP, 0) != 1)
         {
-            GameSession.Current.Pending.Settings.languageButtonPressed();
+            Settings.ZRSettingLayer.sharedSettingsPopup(false)?.languageButtonPressed();
         }
     }
 

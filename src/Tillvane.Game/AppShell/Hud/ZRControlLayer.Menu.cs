@@ -80,7 +80,7 @@ public sealed partial class ZRControlLayer
 
     public void openSettingsLayer()
     {
-        if (ZRGameStatePopUps.current.canAdd() && GameSession.Current.Pending.Settings.settingsPopUp() is { } settings
+        if (ZRGameStatePopUps.current.canAdd() && Settings.ZRSettingLayer.sharedSettingsPopup(false) is { } settings
             && ZRGameStatePopUps.current.addAndShowPopUp(settings))
         {
             ZRMainController.sharedMainController(false)?.removeAttributeWindow(false);

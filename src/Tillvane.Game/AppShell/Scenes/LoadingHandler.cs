@@ -151,6 +151,9 @@ public sealed partial class LoadingHandler : Behaviour
 
     public void PlayTapSound() => Host.Audio.PlayEffect(SoundManagerClips.pathOf("buttonTap"));
 
+    /// <summary>Relabels the menu from the current table; the title's language chooser asks after a choice.</summary>
+    public void UpdateMenuLabels() => setLabels();
+
     private void setLabels()
     {
         OXLocaleManager texts = OXLocaleManager.sharedInstance();

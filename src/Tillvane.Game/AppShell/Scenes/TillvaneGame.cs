@@ -31,6 +31,7 @@ public static class TillvaneGame
         // The shell's layer first: the failure dialogue and the display must exist before the load runs.
         FarmShellLayer.Build(scene);
         Production.ProductionScreens.install(scene);
+        Settings.ZRSettingLayerBuilder.install(scene);
         scene.CreateNode("HudRefresh").AddComponent<HudRefreshAfterLoad>();
         Transport.TransportStartup.install(scene);
         Farm.FarmScene.Build(scene);

@@ -24,7 +24,7 @@ public sealed class FarmLoadEndTests
     public static TheoryData<kTutorialStep[], int, bool, string[]> LoadEnds => new()
     {
         // Both notes done: the board, the raccoon and, at the tenth session of fifteen, the weather check with the rate pop-up.
-        { [ThankYou, DailyLoginNote], 10, false, ["board at 55,20", "train level-up", "raccoon", "purchases replayed", "language", "weather check 0", "rate pop-up"] },
+        { [ThankYou, DailyLoginNote], 10, false, ["board at 55,20", "train level-up", "raccoon", "purchases replayed", "weather check 0", "rate pop-up"] },
         { [ThankYou, DailyLoginNote], 25, true, ["board at 55,20", "train level-up", "raccoon", "purchases replayed", "weather check 0", "rate pop-up"] },
         { [ThankYou, DailyLoginNote], 11, true, ["board at 55,20", "train level-up", "raccoon", "purchases replayed", "snow"] },
 
@@ -32,8 +32,8 @@ public sealed class FarmLoadEndTests
         { [ThankYou], 0, true, ["board at 55,20", "train level-up", "raccoon", "purchases replayed", "snow"] },
         { [DailyLoginNote], 10, true, ["board at 55,20", "train level-up", "purchases replayed"] },
 
-        // Early in the tutorial: neither board nor weather nor raccoon, but the first start asks for the language.
-        { [], 10, false, ["train level-up", "purchases replayed", "language"] },
+        // Early in the tutorial: neither board nor weather nor raccoon (the language list of the first start is the settings tests' own).
+        { [], 10, false, ["train level-up", "purchases replayed"] },
     };
 
     [Theory]

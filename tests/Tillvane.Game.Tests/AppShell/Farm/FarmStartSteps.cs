@@ -10,7 +10,7 @@ namespace Tillvane.Game.Tests.AppShell.Farm;
 /// The subsystems the farm's start-up and load step start before they are built, as one recorder: every
 /// call they receive from the farm scene's start and its end of load is one line of <see cref="Steps"/>, in order.
 /// </summary>
-internal sealed class FarmStartSteps : IExpeditions, IWeather, IPromotions, ITrain, IDailyLogin, IPurchases, ISettingsScreen, INotifications
+internal sealed class FarmStartSteps : IExpeditions, IWeather, IPromotions, ITrain, IDailyLogin, IPurchases, INotifications
 {
     public List<string> Steps { get; } = [];
 
@@ -24,7 +24,6 @@ internal sealed class FarmStartSteps : IExpeditions, IWeather, IPromotions, ITra
         pending.Train = this;
         pending.DailyLogin = this;
         pending.Purchases = this;
-        pending.Settings = this;
         pending.Notifications = this;
         return this;
     }
@@ -87,9 +86,15 @@ internal sealed class FarmStartSteps : IExpeditions, IWeather, IPromotions, ITra
 
     public void syncCompletedPurchases() => Steps.Add("purchases replayed");
 
-    public ZRBasePopUp? settingsPopUp() => null;
+    public ZRBasePopUp? rewardCodePopUp() => null;
 
-    public void languageButtonPressed() => Steps.Add("language");
+    public bool CheckIfSubscriptionExist() => false;
+
+    public void refreshProductsForLanguage()
+    {
+    }
+
+    public ZRBasePopUp? inviteFriendsPopUp() => null;
 
     public void requestPermission(string permission)
     {

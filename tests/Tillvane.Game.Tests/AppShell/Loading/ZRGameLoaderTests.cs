@@ -173,5 +173,13 @@ public sealed class ZRGameLoaderTests : IDisposable
         public void syncCompletedPurchases()
         {
         }
+
+        public ZRBasePopUp? rewardCodePopUp() => null;
+
+        public bool CheckIfSubscriptionExist() => false;
+
+        public void refreshProductsForLanguage()
+        {
+        }
     }
 }

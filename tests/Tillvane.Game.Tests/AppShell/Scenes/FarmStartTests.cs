@@ -39,6 +39,8 @@ public sealed class FarmStartTests : IDisposable
     [Fact]
     public void ANewPlayerTapsTheSiloAndItsWindowListsTheStartingWheatAgainstTheCapacity()
     {
+        // The language was chosen on the title screen, so the farm's first-start language list stays shut.
+        fixture.Store.SetInt(Constants.FIRST_TIME_LANGUAGE_POPUP, 1);
         TillvaneGame.Start(test.Host, autoPlay: false);
         test.Host.Scenes.LoadScene(TillvaneGame.FarmScene);
         test.RunUntil(() => ZRMainController.sharedMainController(false) is { objectsLoaded: true, runningLoaders: 0 }, 2000, "the farm to load");

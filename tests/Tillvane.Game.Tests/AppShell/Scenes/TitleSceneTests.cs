@@ -41,7 +41,8 @@ public sealed class TitleSceneTests : IDisposable
     [Theory]
     [InlineData(true, null, 1)]
     [InlineData(true, 4, 4)]
-    [InlineData(false, null, -1)]
+    // Without the switch the title's language chooser stores English on the very first start.
+    [InlineData(false, null, 0)]
     public void TheRemoteArabicSwitchPicksArabicOnlyWhenNoLanguageIsStored(bool remoteArabic, int? stored, int after)
     {
         GameSession.Current.Variables.isRemoteArabic = remoteArabic;

@@ -39,6 +39,8 @@ internal sealed class ShopFixture : IDisposable
         user.setKeyValue("coins", new OXInt(coins));
         File.WriteAllText(startup.File1, OXJsonUtil.getStringFromMap(saved));
 
+        // A player of some levels chose a language long ago: the first-start language list stays shut.
+        startup.Store.SetInt(Constants.FIRST_TIME_LANGUAGE_POPUP, 1);
         TillvaneGame.Start(Test.Host, autoPlay: false);
         Test.Host.Scenes.LoadScene(TillvaneGame.FarmScene);
         Test.RunUntil(() => ZRMainController.sharedMainController(false) is { objectsLoaded: true, runningLoaders: 0 }, 2000, "the farm to load");

@@ -129,8 +129,8 @@ public sealed class ZRUtilCatalogueTests : IDisposable
         Assert.Equal(1, quests.Refreshes);
         Assert.True(loader.getGameStatus());
 
-        // Italian has no table yet: the catalogue is rebuilt in French again and the French texts stay.
-        Assert.False(ZRUtil.changeCurrentLanguageWith((int)kKWLangugaeCode.kKWLangugaeCode_it));
+        // Korean has no table: the catalogue is rebuilt in French again and the French texts stay.
+        Assert.False(ZRUtil.changeCurrentLanguageWith((int)kKWLangugaeCode.kKWLangugaeCode_ko));
         Assert.Equal("_fr", loader.getCurrentLanguageCode());
         Assert.Equal("_fr", CatalogueLanguage.CurrentSuffix());
         Assert.Equal("Réglages", OXLocaleManager.sharedInstance().getValueForKey(Constants.LOCALIZE_KEY_SETTINGS_TITLE));
