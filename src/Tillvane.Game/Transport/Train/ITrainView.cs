@@ -94,4 +94,10 @@ public interface ITrainScreens
 
     /// <summary>Opens the timer window of the repair (object type 36), which shows the repair timer map.</summary>
     void showRepairTimer();
+
+    /// <summary>Adds and shows the repair pop-up, which offers to start the repair for its price.</summary>
+    void showRepairPopUp();
+
+    /// <summary>Adds and shows the ticket pop-up of the heads-up display's tickets button.</summary>
+    void showTicketsPopUp();
 }

@@ -83,6 +83,10 @@ internal sealed class RecordingTrainScreens : ITrainView, ITrainStationView, ITr
 
     public void showRepairTimer() => Calls.Add("repair timer");
 
+    public void showRepairPopUp() => Calls.Add("repair pop-up");
+
+    public void showTicketsPopUp() => Calls.Add("tickets pop-up");
+
     public void populateOrdersView() => Calls.Add("fill orders");
 
     public void trainDeparted() => Calls.Add("departed");
