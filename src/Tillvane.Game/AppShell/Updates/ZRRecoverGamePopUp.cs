@@ -24,6 +24,9 @@ public sealed class ZRRecoverGamePopUp : ZRBasePopUp, ZRDownloadHelperDelegate
 
     public UIImage? ItemImage { get; set; }
 
+    /// <summary>The confirm button's caption, relabelled with the rest since the language can change after the pop-up was built.</summary>
+    public UIText? ConfirmLabel { get; set; }
+
     /// <summary>The registered pop-up of the farm scene, or none.</summary>
     public static ZRRecoverGamePopUp? gameRecoverInstance_ => GameSession.Current.Shell.Updates.RecoverGamePopUp;
 
@@ -43,6 +46,7 @@ public sealed class ZRRecoverGamePopUp : ZRBasePopUp, ZRDownloadHelperDelegate
         setText(popUp.TitleText, texts.OX_LOCAL_VALUE(Constants.TEXT_RECOVER_GAME, true));
         setText(popUp.MessageText, message);
         setText(popUp.PlaceHolder, message);
+        setText(popUp.ConfirmLabel, texts.OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_RECOVER, true));
         if (popUp.InputField is { } field)
         {
             field.Placeholder = message;

@@ -51,6 +51,7 @@ public static class ZRRecoverGamePopUpBuilder
         var popUp = holder.Node.AddComponent(new ZRRecoverGamePopUp
         {
             PopupGUI = gui.Node, TitleText = title, MessageText = message, PlaceHolder = placeholder, InputField = field, ItemImage = picture,
+            ConfirmLabel = ShellWidgets.LabelOf(confirm),
         });
         close.Node.AddComponent(new UIButton { PressedTint = new Rgba(225, 215, 200) }).Click += popUp.RemovePopup;
         confirm.Click += popUp.changeButtonClicked;

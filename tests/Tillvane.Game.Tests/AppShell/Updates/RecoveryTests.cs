@@ -166,6 +166,21 @@ public sealed class RecoveryTests : IDisposable
         Assert.True(File.Exists(fixture.File1) || File.Exists(fixture.File2));
     }
 
+    [Fact]
+    public void EveryCaptionIsRelabelledWhenThePopUpIsShown()
+    {
+        // The pop-up is built once with the scene; the language can change before it is first shown.
+        fixture.StartFarm();
+        ZRRecoverGamePopUp popUp = ZRRecoverGamePopUp.gameRecoverInstance_!;
+        popUp.ConfirmLabel!.Text = "stale";
+        popUp.TitleText!.Text = "stale";
+
+        Assert.True(ZRRecoverGamePopUp.show());
+
+        Assert.Equal(Text(Constants.LOCALIZE_KEY_RECOVER), popUp.ConfirmLabel.Text);
+        Assert.Equal(Text(Constants.TEXT_RECOVER_GAME), popUp.TitleText.Text);
+    }
+
     private static bool ShownToastIsRecovery() => MessageBox.instance!.isRecovery;
 
     // Shows the recovery pop-up (unless it is open already), waits out the pop-up manager's add lock when
