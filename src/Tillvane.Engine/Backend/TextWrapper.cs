@@ -95,7 +95,8 @@ public static class TextWrapper
         var c = text[i];
         var prev = text[i - 1];
         if (char.IsLowSurrogate(c) || IsMark(c) || IsSpace(c)) return false;
-        if (IsSpace(prev)) return true;
+        // A no-break space joins its neighbours, as French sets it before "!", "?", ":" and ";".
+        if (IsSpace(prev)) return prev is not ('\u00A0' or '\u202F' or '\u2007');
         if (NoBreakBefore.Contains(c) || NoBreakAfter.Contains(prev)) return false;
         if (IsWide(CodepointAt(text, i)) || IsWide(CodepointBefore(text, i))) return true;
         return prev == '-' && i >= 2 && char.IsLetter(text[i - 2]) && char.IsLetter(c);

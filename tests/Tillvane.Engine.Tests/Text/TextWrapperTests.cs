@@ -12,6 +12,7 @@ public class TextWrapperTests
         { "aaa   bbb", 4f, ["aaa   ", "bbb"] },
         { "aaaaaaaaaa", 4f, ["aaaa", "aaaa", "aa"] },
         { "farm-house", 6f, ["farm-", "house"] },
+        { "aaa bb\u00A0!", 7f, ["aaa ", "bb\u00A0!"] },
         { "欢迎来到农场。", 6f, ["欢迎来", "到农", "场。"] },
         { "「农场」好", 6f, ["「农", "场」好"] },
         { "กขคงจฉ", 3f, ["กขค", "งจฉ"] },

@@ -49,8 +49,10 @@ public partial class ZRUIPet
     public static Vector2 standingPoint(GridPoint cell) => ZRSettings.GetPositionAtGridPoint(cell) + new Vector2(0f, FarmGridSettings.gridCellHeight / 2f);
 
     /// <summary>
-    /// Where a move goes: the feeding point of the taken bowl, or across the house: from the cell just
-    /// behind it to the one just before it and back; from anywhere else to either, even chances.
+    /// Where a move goes: the feeding point of the taken bowl, or along the house's open front strip: from
+    /// one end of it to the other and back; from anywhere else to either end, even chances. The ends are
+    /// the cells of the first and the last bowl, so a pet never walks off the house onto land that may be
+    /// locked, where it would be hidden.
     /// </summary>
     public GridPoint getPathToMove(bool isFeed)
     {
@@ -59,19 +61,20 @@ public partial class ZRUIPet
             return getFeedDestinationPoint();
         }
 
-        GridPoint h = petHouseRefObj_?.getObjectLocation() ?? default;
+        GridPoint first = stripCell(zr_kPetBowl.zr_kPetBowl1);
+        GridPoint last = stripCell(zr_kPetBowl.zr_kPetBowl3);
         GridPoint p = pet?.getLocation() ?? default;
-        if (p.x == h.x && p.y == h.y - 1)
+        if (p == first)
         {
-            return new GridPoint(p.x, h.y + 1);
+            return last;
         }
 
-        if (p.x == h.x && p.y == h.y + 1)
+        if (p == last)
         {
-            return new GridPoint(p.x, h.y - 1);
+            return first;
         }
 
-        return ZRUtil.getRandomNumberInRange(0, 1, ZRUtil.DefaultRandomDivider) == 0 ? new GridPoint(h.x, h.y + 1) : new GridPoint(h.x, h.y - 1);
+        return ZRUtil.getRandomNumberInRange(0, 1, ZRUtil.DefaultRandomDivider) == 0 ? last : first;
     }
 
     /// <summary>
@@ -80,21 +83,26 @@ public partial class ZRUIPet
     /// </summary>
     public GridPoint getFeedDestinationPoint()
     {
-        GridPoint l = petHouseRefObj_?.getObjectLocation() ?? default;
-        int bowl = (int)associatedBowl_;
-        switch (petHouseRefObj_?.getobjectModel()?.getOrientation())
+        eatingDirection_ = petHouseRefObj_?.getobjectModel()?.getOrientation() switch
         {
-            case zr_kObjectOrientation.zr_kObjectOrientationFrontLeft:
-            case zr_kObjectOrientation.zr_kObjectOrientationRearRight:
-                eatingDirection_ = -1;
-                return new GridPoint(l.x, l.y + bowl - 3);
-            case zr_kObjectOrientation.zr_kObjectOrientationFrontRight:
-            case zr_kObjectOrientation.zr_kObjectOrientationRearLeft:
-                eatingDirection_ = 1;
-                return new GridPoint(l.x + bowl - 3, l.y);
-            default:
-                return l;
-        }
+            zr_kObjectOrientation.zr_kObjectOrientationFrontLeft or zr_kObjectOrientation.zr_kObjectOrientationRearRight => -1,
+            zr_kObjectOrientation.zr_kObjectOrientationFrontRight or zr_kObjectOrientation.zr_kObjectOrientationRearLeft => 1,
+            _ => eatingDirection_,
+        };
+        return stripCell(associatedBowl_);
+    }
+
+    /// <summary>The cell of a bowl on the house's front edge: bowl 1 two cells from the house's corner cell, bowl 3 on it.</summary>
+    private GridPoint stripCell(zr_kPetBowl bowl)
+    {
+        GridPoint l = petHouseRefObj_?.getObjectLocation() ?? default;
+        int offset = (int)bowl - 3;
+        return petHouseRefObj_?.getobjectModel()?.getOrientation() switch
+        {
+            zr_kObjectOrientation.zr_kObjectOrientationFrontLeft or zr_kObjectOrientation.zr_kObjectOrientationRearRight => new GridPoint(l.x, l.y + offset),
+            zr_kObjectOrientation.zr_kObjectOrientationFrontRight or zr_kObjectOrientation.zr_kObjectOrientationRearLeft => new GridPoint(l.x + offset, l.y),
+            _ => l,
+        };
     }
 
     /// <summary>

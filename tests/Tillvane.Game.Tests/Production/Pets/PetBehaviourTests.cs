@@ -136,9 +136,9 @@ public sealed class PetBehaviourTests : IDisposable
         pet.handleSingleTouchEvent(default, default);
         Assert.Equal((0L, true), (user.getExperience() - xp, pet.runningMode_ && pet.isMoving));
 
-        // It sets off after its wait and runs to a cell beside the house.
+        // It sets off after its wait and runs to an end of its house's front strip.
         pets.Pass((int)ZRUIPet.MoveWaitSeconds + 1);
-        Assert.Contains(pet.pet.getLocation(), new[] { new GridPoint(30, 31), new GridPoint(30, 29) });
+        Assert.Contains(pet.pet.getLocation(), new[] { new GridPoint(30, 30), new GridPoint(30, 28) });
     }
 
     [Fact]
@@ -179,19 +179,24 @@ public sealed class PetBehaviourTests : IDisposable
         Assert.StartsWith("1/12/9/1/" + (running ? "run1" : "walk1") + "_" + (back ? "back" : "front"), node.usedRig.Renderer.PicturePath, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void PetsShuttleBetweenTheCellsJustBehindAndJustBeforeTheirHouse()
+    // The two ends of the house's open front strip, where its first and last bowl stand; off the house the
+    // pet could stand on locked land, which is drawn over it.
+    [Theory]
+    [InlineData(zr_kObjectOrientation.zr_kObjectOrientationFrontLeft, 30, 28, 30, 30)]
+    [InlineData(zr_kObjectOrientation.zr_kObjectOrientationFrontRight, 28, 30, 30, 30)]
+    public void PetsShuttleBetweenTheEndsOfTheirHousesFrontStrip(zr_kObjectOrientation orientation, int x1, int y1, int x3, int y3)
     {
-        ZRUIPet pet = pets.MoveIn(pets.HouseView("h", 30, 30), "p");
-        pet.pet!.setLocation(new GridPoint(30, 29));
-        Assert.Equal(new GridPoint(30, 31), pet.getPathToMove(false));
-        pet.pet.setLocation(new GridPoint(30, 31));
-        Assert.Equal(new GridPoint(30, 29), pet.getPathToMove(false));
+        ZRUIPet pet = pets.MoveIn(pets.HouseView("h", 30, 30, orientation: orientation), "p");
+        GridPoint first = new(x1, y1), last = new(x3, y3);
+        pet.pet!.setLocation(first);
+        Assert.Equal(last, pet.getPathToMove(false));
+        pet.pet.setLocation(last);
+        Assert.Equal(first, pet.getPathToMove(false));
 
         // Anywhere else: either of the two, by an even draw.
         pet.pet.setLocation(new GridPoint(25, 25));
         HashSet<GridPoint> targets = [.. Enumerable.Range(0, 40).Select(_ => pet.getPathToMove(false))];
-        Assert.Equal([new GridPoint(30, 29), new GridPoint(30, 31)], targets.OrderBy(static p => p.y));
+        Assert.Equal([first, last], targets.OrderBy(static p => p.x + p.y));
     }
 
     [Theory]

@@ -116,7 +116,7 @@ public sealed class PetHouseTests : IDisposable
 
         house.performWhistleAction();
         GridPoint target = far.pet.getLocation();
-        Assert.Contains(target, new[] { new GridPoint(30, 31), new GridPoint(30, 29) });
+        Assert.Contains(target, new[] { new GridPoint(30, 30), new GridPoint(30, 28) });
         Assert.True(far.runningMode_ && far.whistleActionInProgress_);
         Assert.Contains(far.animalAnimationNode_!.getCurrentState(), new[] { ZRUIPet.ANIMATION_RUN_FRONT, ZRUIPet.ANIMATION_RUN_BACK });
 

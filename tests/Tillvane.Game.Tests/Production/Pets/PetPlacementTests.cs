@@ -72,9 +72,9 @@ public sealed class PetPlacementTests : IDisposable
         var pet = (ZRPet)view.animal!;
         Assert.Equal(100, pet.getEnergy());
 
-        // It sets off at once for a cell just before or just behind its house, and stands there on the pets grid.
+        // It sets off at once for one end of its house's front strip, and stands there on the pets grid.
         GridPoint beside = pet.getLocation();
-        Assert.Contains(beside, new[] { new GridPoint(30, 31), new GridPoint(30, 29) });
+        Assert.Contains(beside, new[] { new GridPoint(30, 30), new GridPoint(30, 28) });
         Assert.Same(view, ZRPetsGridController.sharedZRPetsGridController(true)!.getUIObjectAtModelPoint(beside));
         Assert.Null(ZRPetsGridController.sharedZRPetsGridController(true)!.getUIObjectAtModelPoint(new GridPoint(20, 20)));
         pets.Pass(2);
