@@ -20,11 +20,15 @@ public static class LanguageChoice
         return index < 0 ? null : index;
     }
 
-    /// <summary>Stores the language of <paramref name="code"/> as the chosen one; nothing when it is null.</summary>
+    /// <summary>
+    /// Stores the language of <paramref name="code"/> as the chosen one, and the first-start choice as made,
+    /// so the language list does not ask again; nothing when it is null.
+    /// </summary>
     public static void Choose(IKeyValueStore store, string? code)
     {
         if (code is null || NumberOf(code) is not { } number) return;
         store.SetInt(Constants.G_KEY_CURRENT_LANG_CODE, number);
+        store.SetInt(Constants.FIRST_TIME_LANGUAGE_POPUP, 1);
     }
 
     /// <summary>Whether the game ships a text table for the language; without one it shows English.</summary>

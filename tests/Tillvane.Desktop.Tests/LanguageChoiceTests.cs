@@ -19,6 +19,7 @@ public class LanguageChoiceTests
         LanguageChoice.Choose(store, code);
 
         Assert.Equal(number, store.GetInt(Constants.G_KEY_CURRENT_LANG_CODE, -1));
+        Assert.Equal(1, store.GetInt(Constants.FIRST_TIME_LANGUAGE_POPUP, 0));
     }
 
     [Fact]
@@ -30,6 +31,7 @@ public class LanguageChoiceTests
         LanguageChoice.Choose(store, null);
 
         Assert.Equal(4, store.GetInt(Constants.G_KEY_CURRENT_LANG_CODE, -1));
+        Assert.Equal(0, store.GetInt(Constants.FIRST_TIME_LANGUAGE_POPUP, 0));
     }
 
     [Fact]
