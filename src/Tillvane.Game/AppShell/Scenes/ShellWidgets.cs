@@ -96,6 +96,23 @@ public static class ShellWidgets
     public static UIText Styled(Node parent, string name, string text, ShellTextStyle style, TextAlign align = TextAlign.Centre) =>
         style.ApplyTo(UIFactory.Text(parent, name, text, style.Size, align));
 
+    /// <summary>
+    /// A pop-up's holder (which carries the pop-up component), its dimmed visual root and a frame of the
+    /// size, centred; the root starts hidden.
+    /// </summary>
+    public static (Node holder, Node gui, UIImage frame) PopUpRoot(Node canvas, string name, Vector2 size)
+    {
+        var holder = UIFactory.Rect(canvas, name);
+        holder.Stretch();
+        var gui = UIFactory.Rect(holder.Node, "PopupGUI");
+        gui.Stretch();
+        UIFactory.Blocker(gui.Node, "Dim", 0.45f);
+        var frame = FramePanel(gui.Node, "Frame");
+        Place(frame, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        gui.Node.SetActive(false);
+        return (holder.Node, gui.Node, frame);
+    }
+
     /// <summary>A dialog frame: wooden border, cream inside, sliced so it reads at any size.</summary>
     public static UIImage FramePanel(Node parent, string name)
     {

@@ -37,20 +37,6 @@ internal static class StorageScreenParts
     public static readonly Vector2 Top = new(0.5f, 0f);
     public static readonly Vector2 Bottom = new(0.5f, 1f);
 
-    /// <summary>The holder (which carries the pop-up component), its hidden visual root and the frame.</summary>
-    public static (Node holder, Node gui, UIImage frame) Root(Node canvas, string name, Vector2 size)
-    {
-        var holder = UIFactory.Rect(canvas, name);
-        holder.Stretch();
-        var gui = UIFactory.Rect(holder.Node, "PopupGUI");
-        gui.Stretch();
-        UIFactory.Blocker(gui.Node, "Dim", 0.45f);
-        var frame = ShellWidgets.FramePanel(gui.Node, "Frame");
-        ShellWidgets.Place(frame, Centre, Vector2.Zero, size);
-        gui.Node.SetActive(false);
-        return (holder.Node, gui.Node, frame);
-    }
-
     public static UIText Ribbon(UIImage frame) => ShellWidgets.TitleRibbon(frame, "");
 
     public static UIButton Close(UIImage frame)

@@ -48,7 +48,7 @@ public sealed class ZRItemSaleLayer : ZRLayer
 
     internal static ZRItemSaleLayer Build(Node canvas)
     {
-        var (holder, gui, frame) = StorageScreenParts.Root(canvas, "ZRItemSaleLayer", new Vector2(520f, 560f));
+        var (holder, gui, frame) = ShellWidgets.PopUpRoot(canvas, "ZRItemSaleLayer", new Vector2(520f, 560f));
         var panel = holder.AddComponent(new ZRItemSaleLayer { PopupGUI = gui, bgNode = frame.Node });
         panel.lblTitle = StorageScreenParts.Ribbon(frame);
         StorageScreenParts.Close(frame).Click += panel.closeButtonPressed;

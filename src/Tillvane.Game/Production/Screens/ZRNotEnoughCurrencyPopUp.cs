@@ -44,7 +44,7 @@ public sealed class ZRNotEnoughCurrencyPopUp : ZRBasePopUp
 
     internal static ZRNotEnoughCurrencyPopUp Build(Node canvas)
     {
-        var (holder, gui, frame) = StorageScreenParts.Root(canvas, "ZRNotEnoughCurrencyPopUp", new Vector2(560f, 460f));
+        var (holder, gui, frame) = ShellWidgets.PopUpRoot(canvas, "ZRNotEnoughCurrencyPopUp", new Vector2(560f, 460f));
         var popUp = holder.AddComponent(new ZRNotEnoughCurrencyPopUp { PopupGUI = gui });
         popUp.titleLabel = StorageScreenParts.Ribbon(frame);
         StorageScreenParts.Close(frame).Click += popUp.closeButtonPressed;

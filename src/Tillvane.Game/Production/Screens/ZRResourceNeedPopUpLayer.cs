@@ -60,7 +60,7 @@ public sealed class ZRResourceNeedPopUpLayer : ZRBasePopUp, IUIListDataSource
 
     internal static ZRResourceNeedPopUpLayer Build(Node canvas)
     {
-        var (holder, gui, frame) = StorageScreenParts.Root(canvas, "ZRResourceNeedPopUpLayer", new Vector2(620f, 620f));
+        var (holder, gui, frame) = ShellWidgets.PopUpRoot(canvas, "ZRResourceNeedPopUpLayer", new Vector2(620f, 620f));
         var popUp = holder.AddComponent(new ZRResourceNeedPopUpLayer { PopupGUI = gui });
         popUp.titleLbl = StorageScreenParts.Ribbon(frame);
         StorageScreenParts.Close(frame).Click += popUp.crossButtonPressed;

@@ -46,7 +46,7 @@ public sealed class ZRStorageFullPopUpLayer : ZRBasePopUp
 
     internal static ZRStorageFullPopUpLayer Build(Node canvas)
     {
-        var (holder, gui, frame) = StorageScreenParts.Root(canvas, "ZRStorageFullPopUpLayer", new Vector2(600f, 520f));
+        var (holder, gui, frame) = ShellWidgets.PopUpRoot(canvas, "ZRStorageFullPopUpLayer", new Vector2(600f, 520f));
         var popUp = holder.AddComponent(new ZRStorageFullPopUpLayer { PopupGUI = gui });
         popUp.storageTitleLbl = StorageScreenParts.Ribbon(frame);
         StorageScreenParts.Close(frame).Click += popUp.crossButtonPressed;

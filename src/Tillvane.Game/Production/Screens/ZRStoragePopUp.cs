@@ -74,7 +74,7 @@ public sealed class ZRStoragePopUp : ZRBasePopUp, IUIListDataSource
 
     internal static ZRStoragePopUp Build(Node canvas)
     {
-        var (holder, gui, frame) = StorageScreenParts.Root(canvas, "ZRStoragePopUp", new Vector2(880f, 640f));
+        var (holder, gui, frame) = ShellWidgets.PopUpRoot(canvas, "ZRStoragePopUp", new Vector2(880f, 640f));
         var popUp = holder.AddComponent(new ZRStoragePopUp { PopupGUI = gui });
         popUp.titleLabel = StorageScreenParts.Ribbon(frame);
         StorageScreenParts.Close(frame).Click += popUp.closeButtonPressed;

@@ -59,7 +59,7 @@ public sealed class ZRStorageUpgradePopUp : ZRBasePopUp
 
     internal static ZRStorageUpgradePopUp Build(Node canvas)
     {
-        var (holder, gui, frame) = StorageScreenParts.Root(canvas, "ZRStorageUpgradePopUp", new Vector2(860f, 640f));
+        var (holder, gui, frame) = ShellWidgets.PopUpRoot(canvas, "ZRStorageUpgradePopUp", new Vector2(860f, 640f));
         var popUp = holder.AddComponent(new ZRStorageUpgradePopUp { PopupGUI = gui });
         popUp.titleLabel = StorageScreenParts.Ribbon(frame);
         StorageScreenParts.Close(frame).Click += popUp.closeButtonPressed;

@@ -52,7 +52,7 @@ public sealed class ZRUpgradeStorageConfirm : ZRBasePopUp
 
     internal static ZRUpgradeStorageConfirm Build(Node canvas)
     {
-        var (holder, gui, frame) = StorageScreenParts.Root(canvas, "ZRUpgradeStorageConfirm", new Vector2(600f, 520f));
+        var (holder, gui, frame) = ShellWidgets.PopUpRoot(canvas, "ZRUpgradeStorageConfirm", new Vector2(600f, 520f));
         var popUp = holder.AddComponent(new ZRUpgradeStorageConfirm { PopupGUI = gui });
         popUp.titleLabel = StorageScreenParts.Ribbon(frame);
         popUp.descLabel = StorageScreenParts.Label(frame.Node, "DescLabel", 26f, StorageScreenParts.Top, new Vector2(0f, 140f), new Vector2(500f, 70f));

@@ -57,7 +57,7 @@ public sealed class ZRUseLastCrop : ZRBasePopUp
 
     internal static ZRUseLastCrop Build(Node canvas)
     {
-        var (holder, gui, frame) = StorageScreenParts.Root(canvas, "ZRUseLastCrop", new Vector2(600f, 500f));
+        var (holder, gui, frame) = ShellWidgets.PopUpRoot(canvas, "ZRUseLastCrop", new Vector2(600f, 500f));
         var popUp = holder.AddComponent(new ZRUseLastCrop { PopupGUI = gui });
         popUp.titleLabel = StorageScreenParts.Ribbon(frame);
         ShellWidgets.Picture(frame.Node, "WarningIcon", StorageScreenParts.Warning, new Vector2(0f, 0f), new Vector2(90f, 190f), new Vector2(70f, 70f));

@@ -6,25 +6,11 @@ using Tillvane.Game.AppShell.Scenes;
 
 namespace Tillvane.Game.Transport;
 
-/// <summary>The small layout helpers both peddler pop-ups build with: a framed pop-up, labels and buttons placed by their centre.</summary>
+/// <summary>The small layout helpers both peddler pop-ups build with: labels and buttons placed by their centre.</summary>
 internal static class PeddlerWidgets
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 TopLeft = Vector2.Zero;
-
-    /// <summary>The holder, its dimmed visual root and a frame of the size, centred; the root starts hidden.</summary>
-    public static (Node holder, Node gui, UIImage frame) Frame(Node canvas, string name, Vector2 size)
-    {
-        var holder = UIFactory.Rect(canvas, name);
-        holder.Stretch();
-        var gui = UIFactory.Rect(holder.Node, "PopupGUI");
-        gui.Stretch();
-        UIFactory.Blocker(gui.Node, "Dim", 0.45f);
-        var frame = ShellWidgets.FramePanel(gui.Node, "Frame");
-        ShellWidgets.Place(frame, Centre, Vector2.Zero, size);
-        gui.Node.SetActive(false);
-        return (holder.Node, gui.Node, frame);
-    }
 
     public static UIText Label(Node parent, string name, float size, Vector2 at, Vector2 box, bool bold = false, bool wrap = false)
     {

@@ -56,7 +56,7 @@ public sealed partial class ZRPeddlerPopUp
 
     internal static ZRPeddlerPopUp Build(Node canvas)
     {
-        (Node holder, Node gui, UIImage frame) = PeddlerWidgets.Frame(canvas, "ZRPeddlerPopUp", FrameSize);
+        (Node holder, Node gui, UIImage frame) = ShellWidgets.PopUpRoot(canvas, "ZRPeddlerPopUp", FrameSize);
         var popUp = holder.AddComponent(new ZRPeddlerPopUp { PopupGUI = gui });
         PeddlerWidgets.Close(frame, popUp.waitButtonPressed);
         PeddlerWidgets.Picture(frame.Node, "Portrait", PeddlerArt.Portrait, new Vector2(170f, 230f), new Vector2(230f, 280f));

@@ -61,7 +61,7 @@ public sealed partial class ZRPeddlerSpecialOrderPopUp
 
     internal static ZRPeddlerSpecialOrderPopUp Build(Node canvas)
     {
-        (Node holder, Node gui, UIImage frame) = PeddlerWidgets.Frame(canvas, "ZRPeddlerSpecialOrderPopUp", FrameSize);
+        (Node holder, Node gui, UIImage frame) = ShellWidgets.PopUpRoot(canvas, "ZRPeddlerSpecialOrderPopUp", FrameSize);
         var popUp = holder.AddComponent(new ZRPeddlerSpecialOrderPopUp { PopupGUI = gui });
         popUp.popUpTitleLbl_ = ShellWidgets.TitleRibbon(frame, "");
         PeddlerWidgets.Close(frame, popUp.closePressed);

@@ -144,7 +144,7 @@ public sealed class ZRVisitorLayer : ZRBasePopUp
 
     internal static ZRVisitorLayer Build(Node canvas)
     {
-        var (holder, gui, frame) = StorageScreenParts.Root(canvas, "ZRVisitorLayer", new Vector2(760f, 500f));
+        var (holder, gui, frame) = ShellWidgets.PopUpRoot(canvas, "ZRVisitorLayer", new Vector2(760f, 500f));
         var popUp = holder.AddComponent(new ZRVisitorLayer { PopupGUI = gui });
         popUp.titleLabel = StorageScreenParts.Ribbon(frame);
         if (gui.Find("Dim")?.GetComponent<FullScreenBlocker>() is { } outside)
