@@ -136,16 +136,8 @@ public sealed class ZRSelectLanguagePopUp : ZRBasePopUp, IUIListDataSource
 
     internal static ZRSelectLanguagePopUp Build(Node canvas)
     {
-        var holder = UIFactory.Rect(canvas, "ZRSelectLanguagePopUp");
-        holder.Stretch();
-        var gui = UIFactory.Rect(holder.Node, "PopupGUI");
-        gui.Stretch();
-        UIFactory.Blocker(gui.Node, "Dim", 0.3f);
-        var frame = ShellWidgets.FramePanel(gui.Node, "Frame");
-        ShellWidgets.Place(frame, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 660f));
-        gui.Node.SetActive(false);
-
-        var list = holder.Node.AddComponent(new ZRSelectLanguagePopUp { PopupGUI = gui.Node });
+        (Node holder, Node gui, UIImage frame) = ShellWidgets.PopUpRoot(canvas, "ZRSelectLanguagePopUp", new Vector2(800f, 660f), 0.3f);
+        var list = holder.AddComponent(new ZRSelectLanguagePopUp { PopupGUI = gui });
         list.titleLabel = ShellWidgets.TitleRibbon(frame, "", 520f);
         var close = UIFactory.Image(frame.Node, "Close", ShellWidgets.Close);
         ShellWidgets.Place(close, new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(72f, 72f));

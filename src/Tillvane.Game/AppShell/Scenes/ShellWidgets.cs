@@ -100,13 +100,13 @@ public static class ShellWidgets
     /// A pop-up's holder (which carries the pop-up component), its dimmed visual root and a frame of the
     /// size, centred; the root starts hidden.
     /// </summary>
-    public static (Node holder, Node gui, UIImage frame) PopUpRoot(Node canvas, string name, Vector2 size)
+    public static (Node holder, Node gui, UIImage frame) PopUpRoot(Node canvas, string name, Vector2 size, float dim = 0.45f)
     {
         var holder = UIFactory.Rect(canvas, name);
         holder.Stretch();
         var gui = UIFactory.Rect(holder.Node, "PopupGUI");
         gui.Stretch();
-        UIFactory.Blocker(gui.Node, "Dim", 0.45f);
+        UIFactory.Blocker(gui.Node, "Dim", dim);
         var frame = FramePanel(gui.Node, "Frame");
         Place(frame, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         gui.Node.SetActive(false);

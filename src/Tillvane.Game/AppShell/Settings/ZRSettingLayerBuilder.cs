@@ -36,17 +36,10 @@ public static class ZRSettingLayerBuilder
 
     internal static ZRSettingLayer Build(Node canvas)
     {
-        var holder = UIFactory.Rect(canvas, "ZRSettingLayer");
-        holder.Stretch();
-        var gui = UIFactory.Rect(holder.Node, "PopupGUI");
-        gui.Stretch();
-        UIFactory.Blocker(gui.Node, "Dim", 0.45f);
-        var frame = ShellWidgets.FramePanel(gui.Node, "Frame");
-        ShellWidgets.Place(frame, new Vector2(0.5f, 0.5f), Vector2.Zero, FrameSize);
-        gui.Node.SetActive(false);
+        (Node holder, Node gui, UIImage frame) = ShellWidgets.PopUpRoot(canvas, "ZRSettingLayer", FrameSize);
 
         var widgets = new ZRSettingWidgets();
-        var layer = holder.Node.AddComponent(new ZRSettingLayer { PopupGUI = gui.Node, Widgets = widgets });
+        var layer = holder.AddComponent(new ZRSettingLayer { PopupGUI = gui, Widgets = widgets });
         widgets.captions.Add((ShellWidgets.TitleRibbon(frame, ""), "SETTINGS_TITLE"));
         closeButton(frame).Click += layer.closeButtonPressed;
 
@@ -59,7 +52,7 @@ public static class ZRSettingLayerBuilder
         buildCommunityPage(widgets.communityPanel, layer, widgets);
         widgets.newsPanel.SetActive(false);
         widgets.communityPanel.SetActive(false);
-        gui.Node.AddComponent(new SettingTabAnimation { Screen = layer, SettingTabs = widgets.tabs });
+        gui.AddComponent(new SettingTabAnimation { Screen = layer, SettingTabs = widgets.tabs });
         return layer;
     }
 

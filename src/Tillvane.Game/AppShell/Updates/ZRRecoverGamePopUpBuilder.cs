@@ -14,14 +14,8 @@ public static class ZRRecoverGamePopUpBuilder
 
     public static ZRRecoverGamePopUp Build(Node canvas)
     {
-        RectTransform holder = UIFactory.Rect(canvas, "RecoverGamePopUp");
-        holder.Stretch();
-        RectTransform gui = UIFactory.Rect(holder.Node, "PopupGUI");
-        gui.Stretch();
-        UIFactory.Blocker(gui.Node, "Dim", 0.45f);
-        UIImage frame = ShellWidgets.FramePanel(gui.Node, "Frame");
         // A little larger than the load-failure dialog it is opened over, so none of that shows around it.
-        ShellWidgets.Place(frame, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(690f, 500f));
+        (Node holder, Node gui, UIImage frame) = ShellWidgets.PopUpRoot(canvas, "RecoverGamePopUp", new Vector2(690f, 500f));
         UIText title = ShellWidgets.TitleRibbon(frame, "");
         title.Overflow = TextOverflow.Shrink;
 
@@ -47,10 +41,9 @@ public static class ZRRecoverGamePopUpBuilder
             OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_RECOVER, true), 28f);
         ShellWidgets.Place(confirm, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(220f, 76f));
 
-        gui.Node.SetActive(false);
-        var popUp = holder.Node.AddComponent(new ZRRecoverGamePopUp
+        var popUp = holder.AddComponent(new ZRRecoverGamePopUp
         {
-            PopupGUI = gui.Node, TitleText = title, MessageText = message, PlaceHolder = placeholder, InputField = field, ItemImage = picture,
+            PopupGUI = gui, TitleText = title, MessageText = message, PlaceHolder = placeholder, InputField = field, ItemImage = picture,
             ConfirmLabel = ShellWidgets.LabelOf(confirm),
         });
         close.Node.AddComponent(new UIButton { PressedTint = new Rgba(225, 215, 200) }).Click += popUp.RemovePopup;
