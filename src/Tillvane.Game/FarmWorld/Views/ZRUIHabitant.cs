@@ -184,18 +184,7 @@ public class ZRUIHabitant : ZRUIObject
     public override void speedUpCurrentProcess() => selectedAnimal_?.speedUpCurrentProcess();
 
     /// <summary>A tap's little bounce; a bounce already running is left to finish.</summary>
-    public override void applyBubbleEffect()
-    {
-        if (isBubbleAnimRunning)
-        {
-            return;
-        }
-
-        isBubbleAnimRunning = true;
-        Node.PunchPosition(new Vector2(0f, 10f), 0.5f, 7, 1f)
-            .SetEase(Ease.InBounce)
-            .OnComplete(() => isBubbleAnimRunning = false);
-    }
+    public override void applyBubbleEffect() => playBubble();
 
     // While the tutorial waits for the first hen, every habitat tap leads to the shop.
     private static bool chickenPurchasePending() =>

@@ -196,16 +196,5 @@ public partial class ZRUIPetHouse : ZRUIObject
     }
 
     /// <summary>A tap's little bounce; a bounce already running is left to finish.</summary>
-    public override void applyBubbleEffect()
-    {
-        if (isBubbleAnimRunning)
-        {
-            return;
-        }
-
-        isBubbleAnimRunning = true;
-        Node.PunchPosition(new Vector2(0f, 10f), 0.5f, 7, 1f)
-            .SetEase(Ease.InBounce)
-            .OnComplete(() => isBubbleAnimRunning = false);
-    }
+    public override void applyBubbleEffect() => playBubble();
 }
