@@ -16,14 +16,21 @@ internal sealed class PictureGapsRule : ICatalogueRule
     {
         foreach (LintRecord entry in context.Records.Where(IsShown))
         {
-            KWObject node = KWObject.getObjectForKey(entry.Key)!;
-            string checkPath = node.getResourceCheckPath((int)kGResourceType.kGResourceTypeThumb);
-            string picture = node.getPath() + "/" + (checkPath.Length > 0 ? checkPath : "1_1");
-            if (!PictureExtensions.Any(extension => File.Exists(Path.Combine(context.ContentRoot, picture + extension))))
+            if (!HasThumbnail(context, entry.Key, out string picture))
             {
                 yield return $"{entry.Where}: no picture at content/{picture}.svg";
             }
         }
+    }
+
+    /// <summary>Whether the record of a key has its thumbnail under content/; <paramref name="picture"/> is where it belongs.</summary>
+    public static bool HasThumbnail(CatalogueLintContext context, string key, out string picture)
+    {
+        KWObject node = KWObject.getObjectForKey(key)!;
+        string checkPath = node.getResourceCheckPath((int)kGResourceType.kGResourceTypeThumb);
+        string found = node.getPath() + "/" + (checkPath.Length > 0 ? checkPath : "1_1");
+        picture = found;
+        return PictureExtensions.Any(extension => File.Exists(Path.Combine(context.ContentRoot, found + extension)));
     }
 
     // Store 1 is placed on the farm, store 3 fills barn, silo and orders; packs, visitors and tickets show in the shop and dialogs.

@@ -22,6 +22,7 @@ public sealed class ShippedCatalogueLintTests(ITestOutputHelper output)
         new TableGoodsRule(),
         new PictureGapsRule(),
         new PetActionTableRule(),
+        new ExpeditionTablesRule(),
     ];
 
     [Fact]
