@@ -47,6 +47,14 @@ public sealed partial class LanguageTablesTests
         }
     }
 
+    // French sets a space before "!", "?", ":" and ";"; a plain one lets the line break before the mark.
+    [Fact]
+    public void FrenchKeepsItsHighPunctuationOnTheLineOfItsWord()
+    {
+        string[] loose = [.. Table("fr").Where(entry => LooseFrenchMark().IsMatch(entry.Value)).Select(entry => entry.Key)];
+        Assert.True(loose.Length == 0, "a breaking space before a mark in " + string.Join(", ", loose));
+    }
+
     [Theory]
     [MemberData(nameof(Offered))]
     public void ATableIsWrittenRightToLeftExactlyWhenTheLoaderReadsItSo(int number, string code)
@@ -84,4 +92,7 @@ public sealed partial class LanguageTablesTests
 
     [GeneratedRegex(@"[\u0600-\u06FF]")]
     private static partial Regex ArabicLetter();
+
+    [GeneratedRegex(" [!?:;»]|« ")]
+    private static partial Regex LooseFrenchMark();
 }
