@@ -199,7 +199,7 @@ public sealed partial class ZRTrainOrdersPopUp
         ShellWidgets.Picture(n, "Clock", TrainScreensArt.Clock, TopLeft, new Vector2(34f, 146f), new Vector2(32f, 32f));
         popUp.trainTimerLbl_ = label(n, "Timer", 30f, TopLeft, new Vector2(130f, 146f), new Vector2(150f, 36f), TextAlign.Left, bold: true);
         popUp.timeBonusLbl_ = label(n, "TimeBonus", 20f, TopLeft, new Vector2(45f, 186f), new Vector2(60f, 24f), TextAlign.Right, bold: true);
-        popUp.timeBonusLblToo_ = label(n, "TimeBonusCaption", 18f, TopLeft, new Vector2(170f, 186f), new Vector2(190f, 24f), TextAlign.Left);
+        popUp.timeBonusLblToo_ = label(n, "TimeBonusCaption", 18f, TopLeft, new Vector2(181f, 186f), new Vector2(190f, 24f), TextAlign.Left);
 
         popUp.shipMenuBtn_ = ShellWidgets.Button(n, "ShipButton", ShellWidgets.GreenButton, "", 28f);
         ShellWidgets.Place(popUp.shipMenuBtn_, TopLeft, new Vector2(382f, 150f), new Vector2(164f, 78f));
