@@ -419,11 +419,11 @@ public sealed partial class ZRTrainOrdersPopUp : ZRLayer, ITrainOrdersPopUpView
 
     public zr_kObjectType getObjectType() => zr_kObjectType.zr_kObjectTypeTrainOrders;
 
-    public Vector2 getXpPos() => worldCentre(trainXpCountLbl_);
+    public Vector2 getXpPos() => screenCentre(trainXpCountLbl_);
 
-    public Vector2 getCoinPos() => worldCentre(itmReqCoinsLbl_);
+    public Vector2 getCoinPos() => screenCentre(itmReqCoinsLbl_);
 
-    public Vector2 getItemPos() => worldCentre(itemImg_);
+    public Vector2 getItemPos() => screenCentre(itemImg_);
 
     public (float X, float Y) getRequesterPosition()
     {
@@ -446,14 +446,15 @@ public sealed partial class ZRTrainOrdersPopUp : ZRLayer, ITrainOrdersPopUpView
     private ZRTrainOrderItemMenuCell? cellOf(string id) =>
         int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out int index) && index < ordersMenuArray_.Count ? ordersMenuArray_[index] : null;
 
-    private Vector2 worldCentre(Behaviour? widget)
+    // Screen points, as the heads-up display gives its own for the flights.
+    private static Vector2 screenCentre(Behaviour? widget)
     {
-        if (widget?.Node.GetComponent<RectTransform>() is not { } rect || GameSession.Current.Host is null)
+        if (widget?.Node.GetComponent<RectTransform>() is not { Canvas: not null } rect)
         {
             return Vector2.Zero;
         }
 
         Engine.Backend.RectF r = rect.ScreenRect;
-        return Host.View.ScreenToWorld(new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f)));
+        return new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
     }
 }
