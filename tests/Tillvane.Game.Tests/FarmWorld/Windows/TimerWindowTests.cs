@@ -63,6 +63,8 @@ public sealed class TimerWindowTests
         TrainFixture.User.setBucks(gems);
         farm.Controller.createTimerWindow(Train);
         int shown = int.Parse(farm.Window.speedUpPriceLabel!.Text, System.Globalization.CultureInfo.InvariantCulture);
+        // The train tests the same price the window shows.
+        Assert.Equal(shown, TrainFixture.Train.getTrainRepairTimeBasedSpeedUpCost());
 
         farm.Window.speedUpButtonPressed();
 

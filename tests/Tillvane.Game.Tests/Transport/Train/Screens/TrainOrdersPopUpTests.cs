@@ -33,6 +33,11 @@ public sealed class TrainOrdersPopUpTests
         Assert.Equal((text("TRAIN_ORDERS_LEAVE_MESG"), "20:00:00"), (popUp.trainTimeTitleLbl_!.Text, popUp.trainTimerLbl_!.Text));
         Assert.True(popUp.trainTimercort);
         Assert.True(popUp.shipMenuBtn_!.Interactable);
+
+        // While the train moves the ship button does not answer.
+        TrainFixture.Train.setTrainMoving(true);
+        farm.Headless.RunSeconds(1.1);
+        Assert.False(popUp.shipMenuBtn_.Interactable);
     }
 
     [Fact]
