@@ -6,9 +6,6 @@ namespace Tillvane.Game.Pending;
 /// <summary>What the heads-up display and the farm's load ask of the train.</summary>
 public interface ITrain
 {
-    /// <summary>The ticket pop-up, filled; none when there is none.</summary>
-    ZRBasePopUp? ticketPopUp();
-
     /// <summary>Whether the player's level reaches the train's unlock level.</summary>
     bool isTrainOrdersEnabled();
 

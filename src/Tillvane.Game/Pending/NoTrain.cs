@@ -3,11 +3,9 @@ using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Pending;
 
-/// <summary>No train: no station and no train, the tickets button opens nothing, and no orders.</summary>
+/// <summary>No train: no station and no train, and no orders.</summary>
 public sealed class NoTrain : ITrain
 {
-    public ZRBasePopUp? ticketPopUp() => null;
-
     public bool isTrainOrdersEnabled() => false;
 
     public void loadStation()

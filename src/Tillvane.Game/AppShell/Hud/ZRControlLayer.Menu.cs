@@ -103,10 +103,7 @@ public sealed partial class ZRControlLayer
 
     public void TicketButtonPressed()
     {
-        if (GameSession.Current.Pending.Train.ticketPopUp() is { } tickets)
-        {
-            ZRGameStatePopUps.current.addAndShowPopUp(tickets);
-        }
+        GameSession.Current.Transport.TrainScreens?.showTicketsPopUp();
     }
 
     /// <summary>The save button: one save step now, with the spinner until the saver hides it.</summary>

@@ -1,4 +1,5 @@
 using Tillvane.Game.AppShell;
+using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
 
@@ -57,18 +58,12 @@ public sealed partial class ZRTrainOrderManager
         return elapsed < total ? total - elapsed : 0;
     }
 
-    /// <summary>Gems to finish the repair now: the share of the time left of the whole speed-up price, rounded up.</summary>
-    public long getTrainRepairTimeBasedSpeedUpCost()
-    {
-        long remaining = getTrainRepairRemainingTime();
-        double total = getTrainRepairTime();
-        if (remaining <= 0 || total <= 0)
-        {
-            return 0;
-        }
-
-        return (long)Math.Ceiling(remaining / total * getTrainRepairSpeedUpCost());
-    }
+    /// <summary>
+    /// Gems to finish the repair now: the share of the time left of the whole speed-up price, rounded up, by
+    /// the same rule as every other speed-up, so the timer window charges the price it shows.
+    /// </summary>
+    public long getTrainRepairTimeBasedSpeedUpCost() =>
+        ZRAttributeWindow.speedUpPrice((int)getTrainRepairSpeedUpCost(), (int)getTrainRepairTime(), (int)getTrainRepairRemainingTime());
 
     /// <summary>What the repair's timer window shows; kept as the last such map.</summary>
     public OXMap getRepairTimerMap()

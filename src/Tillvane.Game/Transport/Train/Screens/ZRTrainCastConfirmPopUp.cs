@@ -1,0 +1,86 @@
+using System.Numerics;
+using Tillvane.Engine;
+using Tillvane.Engine.Backend;
+using Tillvane.Engine.UI;
+using Tillvane.Game.AppShell;
+using Tillvane.Game.AppShell.Scenes;
+using Tillvane.Game.AppShell.Sound;
+using Tillvane.Game.Foundation;
+
+namespace Tillvane.Game.Transport;
+
+/// <summary>
+/// Asks before the train leaves with orders unfilled: confirm sends it off as it stands (the filled orders
+/// were paid when filled; the unfinished shipment pays nothing), close keeps it at the station.
+/// </summary>
+public sealed class ZRTrainCastConfirmPopUp : ZRBasePopUp
+{
+    public static readonly Vector2 FrameSize = new(600f, 400f);
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public UIText? titleLabel { get; private set; }
+
+    public UIText? descTopLabel { get; private set; }
+
+    public UIText? confirmButtonLabel { get; private set; }
+
+    private static string text(string key) => OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(key, true);
+
+    public ZRTrainCastConfirmPopUp getInstance()
+    {
+        titleLabel!.Text = text("TRAIN_ORDERS_CAST_OFF_TITLE");
+        descTopLabel!.Text = text("TRAIN_ORDERS_CAST_OFF_MESG");
+        confirmButtonLabel!.Text = text("TRAIN_ORDERS_CAST_OFF_BUTTON_MESG");
+        return this;
+    }
+
+    /// <summary>The train leaves now with its orders as they stand.</summary>
+    public void confirmButtonPressed()
+    {
+        ZRGameState.sharedGameState(true)!.getTrainOrdersManager().shipTrainOrders(true);
+        closeIfOnTop();
+        SoundManager.shared_instance?.playButtonTapMusic();
+    }
+
+    public void closeButtonPressed()
+    {
+        SoundManager.shared_instance?.playCancelEffect();
+        closeIfOnTop();
+    }
+
+    internal static ZRTrainCastConfirmPopUp Build(Node canvas)
+    {
+        RectTransform holder = UIFactory.Rect(canvas, "ZRTrainCastConfirmPopUp");
+        holder.Stretch();
+        RectTransform gui = UIFactory.Rect(holder.Node, "PopupGUI");
+        gui.Stretch();
+        UIFactory.Blocker(gui.Node, "Dim", 0.45f);
+        UIImage frame = ShellWidgets.FramePanel(gui.Node, "Frame");
+        ShellWidgets.Place(frame, Centre, Vector2.Zero, FrameSize);
+        var popUp = holder.Node.AddComponent(new ZRTrainCastConfirmPopUp { PopupGUI = gui.Node });
+        popUp.titleLabel = ShellWidgets.TitleRibbon(frame, "");
+        UIImage close = UIFactory.Image(frame.Node, "Close", ShellWidgets.Close);
+        ShellWidgets.Place(close, new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(72f, 72f));
+        close.Node.AddComponent(new UIButton { PressedTint = new Rgba(225, 215, 200) }).Click += popUp.closeButtonPressed;
+
+        popUp.descTopLabel = ShellWidgets.Styled(frame.Node, "Message", "", ShellWidgets.BodyStyle);
+        popUp.descTopLabel.Overflow = TextOverflow.Shrink;
+        ShellWidgets.Place(popUp.descTopLabel, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(500f, 120f));
+        UIButton confirm = ShellWidgets.Button(frame.Node, "ConfirmButton", ShellWidgets.RedButton, "", 28f);
+        ShellWidgets.Place(confirm, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(260f, 80f));
+        popUp.confirmButtonLabel = ShellWidgets.LabelOf(confirm);
+        confirm.Click += popUp.confirmButtonPressed;
+        gui.Node.SetActive(false);
+        return popUp;
+    }
+
+    private void closeIfOnTop()
+    {
+        ZRPopUpManager popUps = ZRGameStatePopUps.current;
+        if (ReferenceEquals(popUps.popUpStack.getHead(), this) && popUps.canRemoveCurrentPopUp())
+        {
+            popUps.removeCurrentPopUp();
+        }
+    }
+}
