@@ -3,22 +3,8 @@ using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Pending;
 
-/// <summary>No train: no station and no train, the tickets button opens nothing, and no orders.</summary>
+/// <summary>No ticket pop-up: the tickets button opens nothing.</summary>
 public sealed class NoTrain : ITrain
 {
     public ZRBasePopUp? ticketPopUp() => null;
-
-    public bool isTrainOrdersEnabled() => false;
-
-    public void loadStation()
-    {
-    }
-
-    public void loadUITrain(int time)
-    {
-    }
-
-    public void showLevelUpIfRequired()
-    {
-    }
 }
