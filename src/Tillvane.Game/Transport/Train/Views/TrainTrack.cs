@@ -26,7 +26,7 @@ public static class TrainTrack
     public const float CarSpacing = 3.2f;
 
     /// <summary>The station's cell: beside the standing train, on the forest side of the track.</summary>
-    public static readonly GridPoint StationCell = new(-8, 24);
+    public static readonly GridPoint StationCell = new(-6, 24);
 
     /// <summary>The track's first and last pieces lie this far past the markers, so no end of it is ever in view.</summary>
     public const int FirstPieceColumn = StartColumn - 24;

@@ -13,7 +13,7 @@ public static class TrainViews
     /// <summary>The engine's and each car's size in world units: about three cells of track long.</summary>
     public static readonly Vector2 CarSize = new(288f, 256f);
 
-    public static readonly Vector2 StationSize = new(460f, 460f);
+    public static readonly Vector2 StationSize = new(540f, 540f);
 
     // The wheels stand on the rails: the middle of the picture's shadow.
     private static readonly Vector2 CarPivot = new(0.5f, 0.27f);
