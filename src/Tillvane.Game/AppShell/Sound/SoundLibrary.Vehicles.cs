@@ -4,6 +4,9 @@ public sealed partial class SoundLibrary
 {
     private const float EngineHz = 55f;
 
+    // The brake squeal of the arriving train, high enough to ring over the bell.
+    private const float BrakeSquealHz = 2300f;
+
     private void AddVehicleSounds()
     {
         Add("truckCollect", 0.5f, s => s
@@ -19,10 +22,13 @@ public sealed partial class SoundLibrary
         Add("KGAME_SOUND_SHIP_WHISTLE", 1.4f, s => s
             .Tone(0, 1.3f, 131, Waveform.Saw, Envelope.Swell(0.12f, 0.4f), 0.3f, lowPassHz: 700, vibratoHz: 4, vibratoDepth: 0.05f)
             .Tone(0, 1.3f, 196, Waveform.Saw, Envelope.Swell(0.12f, 0.4f), 0.2f, lowPassHz: 700), peak: 0.55f);
+        // The station bell twice, then the brakes: a thin wavering squeal over the hiss of the air.
         Add("KGAME_SOUND_TRAIN_ARRIVAL", 1.6f, s => s
             .Bell(0, 820, 0.5f, 0.4f)
             .Bell(0.35f, 820, 0.5f, 0.4f)
-            .Noise(0.6f, 0.9f, Envelope.Swell(0.1f, 0.5f), 0.2f, lowPassHz: 6000, highPassHz: 2500), peak: 0.55f);
+            .Tone(0.6f, 0.95f, BrakeSquealHz, Waveform.Sine, Envelope.Swell(0.15f, 0.35f), 0.14f, toHz: BrakeSquealHz * 0.92f, vibratoHz: 7, vibratoDepth: 0.25f)
+            .Tone(0.62f, 0.9f, BrakeSquealHz * 1.5f, Waveform.Sine, Envelope.Swell(0.2f, 0.3f), 0.05f, toHz: BrakeSquealHz * 1.38f, vibratoHz: 7, vibratoDepth: 0.25f)
+            .Noise(0.6f, 0.9f, Envelope.Swell(0.1f, 0.5f), 0.16f, lowPassHz: 6000, highPassHz: 2500), peak: 0.55f);
         Add("KGAME_SOUND_TRAIN_DEPART", 1.6f, s =>
         {
             Whistle(s, 0, 0.5f);
@@ -35,8 +41,11 @@ public sealed partial class SoundLibrary
                 gap *= 0.85f;
             }
         }, peak: 0.55f);
+        // A standing engine lets off steam: two soft chuffs, then the long hiss.
         Add("KGAME_SOUND_TRAIN_STEAM", 0.9f, s => s
-            .Noise(0, 0.85f, new Envelope(0.03f, 0.6f, 0.3f, 0.3f), 0.5f, lowPassHz: 7000, highPassHz: 1800), peak: 0.45f);
+            .Noise(0, 0.14f, Envelope.Pluck(0.12f), 0.35f, lowPassHz: 1400, highPassHz: 150)
+            .Noise(0.16f, 0.14f, Envelope.Pluck(0.12f), 0.3f, lowPassHz: 1400, highPassHz: 150)
+            .Noise(0.05f, 0.8f, new Envelope(0.05f, 0.55f, 0.3f, 0.25f), 0.5f, lowPassHz: 7000, highPassHz: 1800), peak: 0.45f);
     }
 
     // A soft diesel: a low saw and its sub-octave, throbbing, with the bright edge filtered away.

@@ -75,6 +75,43 @@ public class SoundLibraryTests
         }
     }
 
+    // A clip's character in a time window: the band of its voice (a bell, a brake squeal, a whistle) must stand well above
+    // a quiet band of the same width, or the recipe has lost that voice.
+    [Theory]
+    [InlineData("KGAME_SOUND_TRAIN_ARRIVAL", 0.05f, 0.3f, 780f, 860f, 500f)]
+    [InlineData("KGAME_SOUND_TRAIN_ARRIVAL", 0.85f, 1.25f, 2060f, 2340f, 1400f)]
+    [InlineData("KGAME_SOUND_TRAIN_DEPART", 0.1f, 0.4f, 700f, 780f, 500f)]
+    [InlineData("KGAME_SOUND_TRAIN_STEAM", 0f, 0.045f, 200f, 1000f, 4000f)]
+    public void TrainSoundsCarryTheirVoice(string name, float from, float to, float lowHz, float highHz, float quietFromHz)
+    {
+        var samples = Library.Get(name).Samples;
+        var window = samples.AsSpan((int)(from * SoundLibrary.SampleRate), (int)((to - from) * SoundLibrary.SampleRate)).ToArray();
+        var voice = BandPower(window, lowHz, highHz);
+        var quiet = BandPower(window, quietFromHz, quietFromHz + (highHz - lowHz));
+        Assert.True(voice > 4 * quiet, $"{name} {from}-{to} s: {lowHz}-{highHz} Hz {voice:G3} against {quiet:G3}");
+    }
+
+    // Summed Goertzel power over a band, in steps of 10 Hz.
+    private static double BandPower(float[] window, float lowHz, float highHz)
+    {
+        var total = 0.0;
+        for (var hz = lowHz; hz <= highHz; hz += 10f)
+        {
+            var coeff = 2 * Math.Cos(2 * Math.PI * hz / SoundLibrary.SampleRate);
+            double s1 = 0, s2 = 0;
+            foreach (var x in window)
+            {
+                var s0 = x + (coeff * s1) - s2;
+                s2 = s1;
+                s1 = s0;
+            }
+
+            total += (s1 * s1) + (s2 * s2) - (coeff * s1 * s2);
+        }
+
+        return total;
+    }
+
     [Fact]
     public void TheSameSeedGivesTheSameSamplesAndAnotherSeedOtherNoise()
     {

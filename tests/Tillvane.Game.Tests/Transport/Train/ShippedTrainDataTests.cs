@@ -33,7 +33,9 @@ public sealed class ShippedTrainDataTests : IDisposable
     {
         ZRTrainOrderManager train = ShellFixture.State.getTrainOrdersManager();
         ZRUser user = ShellFixture.State.getUser();
-        int unlock = TrainSettings.current().hollowmereUnlockLevel;
+        // A player whose train already exists keeps it from the lower of the two unlock levels.
+        TrainSettings settings = TrainSettings.current();
+        int unlock = Math.Min(settings.unlockLevel, settings.hollowmereUnlockLevel);
         var shortGroups = new List<string>();
         for (int level = unlock; level <= LastLevel; level++)
         {
