@@ -179,8 +179,18 @@ public sealed partial class ZRUITrain : ZRLayer, ITrainView
             return;
         }
 
-        _ = name;
-        _ = sounds;
+        switch (name)
+        {
+            case "arrival":
+                sounds.playTrainArrivalEffect();
+                break;
+            case "departure":
+                sounds.playTrainDepartureEffect();
+                break;
+            case "steamEffect":
+                sounds.playTrainSteamEffect();
+                break;
+        }
     }
 
     private void resetFlags()
