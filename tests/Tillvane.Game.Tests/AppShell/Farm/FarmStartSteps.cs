@@ -28,10 +28,6 @@ internal sealed class FarmStartSteps : IExpeditions, IWeather, IPromotions, ITra
         return this;
     }
 
-    /// <summary>Whether the train's orders count as open (the start-up pop-ups wait for their tutorial).</summary>
-    public bool TrainOrdersEnabled { get; set; }
-
-
     public void loadMoleMine() => Steps.Add("mine");
 
     public void loadDock() => Steps.Add("dock");
@@ -61,14 +57,6 @@ internal sealed class FarmStartSteps : IExpeditions, IWeather, IPromotions, ITra
     public void placeEarnCurrencyBoard(GridPoint cell) => Steps.Add($"board at {cell.x},{cell.y}");
 
     public ZRBasePopUp? ticketPopUp() => null;
-
-    public bool isTrainOrdersEnabled() => TrainOrdersEnabled;
-
-    public void loadStation() => Steps.Add("station");
-
-    public void loadUITrain(int time) => Steps.Add("train at " + time.ToString(CultureInfo.InvariantCulture));
-
-    public void showLevelUpIfRequired() => Steps.Add("train level-up");
 
     public void loadMetaModelFromServerJson()
     {
