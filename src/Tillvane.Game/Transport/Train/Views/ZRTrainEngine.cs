@@ -9,10 +9,10 @@ public sealed class ZRTrainEngine : Behaviour
     public SpriteRenderer? engineSp_ { get; private set; }
 
     /// <summary>The chimney's smoke, given off while the train moves.</summary>
-    public ParticleEmitter? smoke { get; set; }
+    public ParticleEmitter? smoke { get; init; }
 
     /// <summary>The brakes' steam, shown from the stopping request until a moment after the stop.</summary>
-    public Node? steam { get; set; }
+    public Node? steam { get; init; }
 
     /// <summary>Set by the stopping request near the end of the move in.</summary>
     public bool playEngineStoppingAnim_ { get; private set; }

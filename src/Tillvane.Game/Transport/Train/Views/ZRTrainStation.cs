@@ -15,7 +15,7 @@ public sealed class ZRTrainStation : Behaviour, ITrainStationView
     public SpriteRenderer? stationUiCurrent_ { get; private set; }
 
     /// <summary>The note over the station; the normal game never shows it.</summary>
-    public Node? notificationIcon_ { get; set; }
+    public Node? notificationIcon_ { get; init; }
 
     public kGTrainRepairModeType shownStatus { get; private set; } = kGTrainRepairModeType.kgTrainLocked;
 

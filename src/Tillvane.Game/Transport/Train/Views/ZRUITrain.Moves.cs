@@ -46,8 +46,6 @@ public sealed partial class ZRUITrain
         ZRControlLayer? hud = ZRControlLayer.sharedControlLayer(false);
         hud?.controlMenuSetEnabled(kControlMenuButtonsEnabled.kEnableNone);
         hud?.checkAndShowTicketsButton();
-        isTutorialMode_ = true;
-        isTutorialMode_ = false;
 
         // The introduction takes the buttons over; where none runs, they must not stay held back.
         Invoke(releaseButtonsWithoutIntroduction, IntroductionWait);

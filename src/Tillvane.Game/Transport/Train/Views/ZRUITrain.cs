@@ -19,6 +19,9 @@ public sealed partial class ZRUITrain : ZRLayer, ITrainView
     /// <summary>Seconds of either move along the track.</summary>
     public const float MoveSeconds = 15f;
 
+    /// <summary>What the view answers as the move out's time; no move uses it.</summary>
+    public const float AwayFromStationSeconds = 13.5f;
+
     /// <summary>The engine brakes this long before the end of the move in.</summary>
     public const float StopRequestLead = 2.5f;
 
@@ -29,25 +32,25 @@ public sealed partial class ZRUITrain : ZRLayer, ITrainView
     private const float IntroductionWait = 1f;
 
     /// <summary>The engine's picture; moving its node moves the whole train.</summary>
-    public SpriteRenderer? mainNode_ { get; set; }
+    public SpriteRenderer? mainNode_ { get; init; }
 
-    public ZRTrainEngine? engine_ { get; set; }
+    public ZRTrainEngine? engine_ { get; init; }
 
     /// <summary>The car objects by car id, 0 to 3.</summary>
-    public ZRTrainCar[] trainCarArray { get; set; } = [];
+    public IReadOnlyList<ZRTrainCar> trainCarArray { get; init; } = [];
 
-    public SpriteAnimator? animator_ { get; set; }
+    public SpriteAnimator? animator_ { get; init; }
 
-    public Vector2 engineStartPos_ { get; set; } = TrainTrack.startPosition;
+    public Vector2 engineStartPos_ { get; init; } = TrainTrack.startPosition;
 
-    public Vector2 engineStopPos_ { get; set; } = TrainTrack.stopPosition;
+    public Vector2 engineStopPos_ { get; init; } = TrainTrack.stopPosition;
 
-    public Vector2 engineOnStationPos_ { get; set; } = TrainTrack.onStationPosition;
+    public Vector2 engineOnStationPos_ { get; init; } = TrainTrack.onStationPosition;
 
     public float trainTowardsStationMoveTime_ { get; private set; } = MoveSeconds;
 
     /// <summary>Kept and answered; the move out takes as long as the move in.</summary>
-    public float trainAwayFromStationMoveTime_ { get; private set; } = 13.5f;
+    public float trainAwayFromStationMoveTime_ { get; private set; } = AwayFromStationSeconds;
 
     public bool isTutorialMode_ { get; private set; }
 
@@ -129,7 +132,7 @@ public sealed partial class ZRUITrain : ZRLayer, ITrainView
         ArgumentNullException.ThrowIfNull(train);
         foreach (string id in train.trainCarsMap_.getDictionary().Keys.Order(StringComparer.Ordinal))
         {
-            if (!int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out int index) || index >= trainCarArray.Length
+            if (!int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out int index) || index >= trainCarArray.Count
                 || train.getCar(id) is not { } car)
             {
                 continue;
@@ -200,7 +203,7 @@ public sealed partial class ZRUITrain : ZRLayer, ITrainView
         trainStoppedOnStation_ = false;
         isMovingTowardsStation_ = true;
         trainTowardsStationMoveTime_ = MoveSeconds;
-        trainAwayFromStationMoveTime_ = 13.5f;
+        trainAwayFromStationMoveTime_ = AwayFromStationSeconds;
     }
 
     // Each part of the train in the farm's order for the cell it is crossing; the smoke and steam over the engine.

@@ -50,7 +50,7 @@ public sealed class TrainViewTests
             farm.Headless.Host.Resources.RegisterPicture(TrainArt.TrainFolder + name, InMemoryPictureDecoder.Solid(4, 4, new Rgba(200, 80, 60)));
         }
 
-        ZRTrainCar[] cars = farm.View.trainCarArray;
+        IReadOnlyList<ZRTrainCar> cars = farm.View.trainCarArray;
         string[] before = [.. cars.Select(c => c.getCarImage()!.PicturePath ?? "")];
         var train = new ZRTrainModel();
         train.updateTrainCar("0", zr_kMakerCarA, zr_kCarColor1);
