@@ -110,7 +110,21 @@ public sealed partial class ZRUITrain
         }
     }
 
-    // The running move and its stopping request end without telling the logic: the train is placed anew.
+    // A train placed anew drives no more: a move it was making ends here, so the logic does not wait for it.
+    private void placeAnew()
+    {
+        if (!isMoving)
+        {
+            return;
+        }
+
+        stopMove();
+        animator_?.SetBool(MovingParameter, false);
+        engine_?.applyStopEngineSmokeSettings();
+        logic?.setTrainMoving(false);
+    }
+
+    // The running move and its stopping request end without telling the logic: a new move replaces them.
     private void stopMove()
     {
         move_?.Kill();

@@ -106,7 +106,7 @@ public sealed partial class ZRUITrain : ZRLayer, ITrainView
         _ = centrePos;
         resetFlags();
         trainStoppedOnStation_ = onStation;
-        stopMove();
+        placeAnew();
         Node.Position = onStation ? engineOnStationPos_ : engineStartPos_;
         showTrainObject();
     }
@@ -114,7 +114,7 @@ public sealed partial class ZRUITrain : ZRLayer, ITrainView
     public void setPositionOfTrain(bool onStation, bool centrePos)
     {
         _ = centrePos;
-        stopMove();
+        placeAnew();
         if (onStation)
         {
             isMovingTowardsStation_ = false;

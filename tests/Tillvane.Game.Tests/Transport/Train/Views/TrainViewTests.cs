@@ -163,4 +163,30 @@ public sealed class TrainViewTests
         // Off both the tap is nobody's.
         Assert.False(farm.Tap(farm.Headless.Host.View.WorldToScreen(TrainTrack.stopPosition)));
     }
+
+    [Fact]
+    public void AMoveCutShortEndsForTheLogicOnlyThroughTheMoveThatReplacedIt()
+    {
+        using var farm = new TrainViewFixture();
+        farm.LoadTripDueIn(15);
+        farm.Pass(5);
+
+        // Cast off while still driving in: only the move out ends, and the wait is for the next trip.
+        TrainFixture.Train.departTrain();
+        farm.Headless.RunFrames();
+        farm.Pass(15);
+        farm.Headless.RunFrames(2);
+        Assert.Equal(TrainTrack.stopPosition, farm.View.Node.Position);
+        Assert.False(farm.View.trainStoppedOnStation_);
+        Assert.Equal((TrainCycleEvent.Arrival, TrainFixture.Record.trainArrivedAt_ - 15), (TrainFixture.Train.schedule.pending, TrainFixture.Train.schedule.dueAt));
+
+        // A train placed anew in the middle of a move does not leave the logic waiting for its end.
+        farm.LoadTripDueIn(15);
+        farm.Pass(3);
+        Assert.True(TrainFixture.Train.isTrainMoving());
+        farm.View.setPositionOfTrain(false, false);
+        Assert.False(farm.View.isMoving);
+        Assert.False(TrainFixture.Train.isTrainMoving());
+        Assert.Equal(TrainTrack.startPosition, farm.View.Node.Position);
+    }
 }
