@@ -20,8 +20,6 @@ public sealed class PendingSubsystems
 
     public IOffers Offers { get; set; } = new NoOffers();
 
-    public ITrain Train { get; set; } = new NoTrain();
-
     public IAdvertisingFacade Advertising { get; set; } = new NoAdvertisingFacade();
 
     public INotifications Notifications { get; set; } = new NoNotifications();

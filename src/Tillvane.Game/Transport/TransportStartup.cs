@@ -39,6 +39,7 @@ public static class TransportStartup
         scene.CreateNode("TruckOrders").AddComponent<TruckOrdersFarmLink>();
         installPeddler(scene, canvas.Node);
         TrainScreens.install(scene);
+        TrainViews.install(scene);
     }
 
     /// <summary>The peddler's figures, cart and stall (hidden until it comes) and its two pop-ups.</summary>

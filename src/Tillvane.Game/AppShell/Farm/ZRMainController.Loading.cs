@@ -85,7 +85,8 @@ public sealed partial class ZRMainController
         bool tutorialActive = tutorial.isTutorialActive();
         bool thankYouDone = tutorial.isTutorialStepDone(kTutorialStep.kTutorialThankYouNote);
         bool dailyLoginNoteDone = tutorial.isTutorialStepDone(kTutorialStep.kTutorialDailyLoginNote);
-        bool trainOrderPending = pending.Train.isTrainOrdersEnabled() && !tutorial.isTutorialStepDone(kTutorialStep.kTutorialTrainOrderDone);
+        Transport.ZRTrainOrderManager train = ZRGameState.sharedGameState(true)!.getTrainOrdersManager();
+        bool trainOrderPending = train.isTrainOrdersEnabled() && !tutorial.isTutorialStepDone(kTutorialStep.kTutorialTrainOrderDone);
         ZRGameState.sharedGameState(true)!.startPostMechanism();
 
         ZRPopUpManager popUps = ZRGameStatePopUps.current;
@@ -94,15 +95,15 @@ public sealed partial class ZRMainController
             popUps.showStartUpPopUpIfAvailable();
         }
 
-        pending.Train.loadStation();
-        pending.Train.loadUITrain(0);
-        pending.Train.showLevelUpIfRequired();
+        train.loadStation();
+        train.loadUITrain(0);
+        train.showLevelUpIfRequired();
         if (dailyLoginNoteDone || (thankYouDone && !visiting))
         {
             addAndShowEarnFreeCurrencyBoard();
         }
 
-        pending.Train.showLevelUpIfRequired();
+        train.showLevelUpIfRequired();
         StartCoroutine(ShowFirstTimeLanguagePopUp());
         if (thankYouDone && !visiting)
         {

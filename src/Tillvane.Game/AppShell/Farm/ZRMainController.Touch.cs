@@ -170,11 +170,15 @@ public sealed partial class ZRMainController
         camera.FocusOn(view.Node.Position, TapFocusSeconds);
     }
 
-    /// <summary>The tap for the objects outside the grid's views: on a farm cell the delivery truck, then the peddler; anywhere a walk-in customer.</summary>
+    /// <summary>
+    /// The tap for the objects outside the grid's views: on a farm cell the delivery truck, then the peddler;
+    /// off the farm the train's station and engine; anywhere a walk-in customer.
+    /// </summary>
     public bool handleSpecialObjsSingleTouchEvent(GridPoint cell, Vector2 screen) =>
         !GameSession.Current.Pending.Tutorial.isTutorialActive()
         && ((ZRSettings.isModelPointValid(cell) && (Transport.ZROrderTruck.sharedInstance()?.handleSingleTouchEvent(cell, screen) ?? false))
             || (ZRSettings.isModelPointValid(cell) && (Transport.ZRPeddlerUI.sharedInstance()?.handleSingleTouchEvent(screen) ?? false))
+            || (!ZRSettings.isModelPointValid(cell) && (ZRGameState.sharedGameState(false)?.getTrainOrdersManager().handleSpecialObjsSingleTouchEvent(cell, screen) ?? false))
             || ((isInScene ? Host : GameSession.Current.Host) is { } host && ZRGameState.sharedGameState(false)?.getNPCVisitorManager().handleTouchAt(host.View.ScreenToWorld(screen)) == true));
 
     /// <summary>The tap's bubble and the view's own click action.</summary>

@@ -19,21 +19,21 @@ public sealed class FarmLoadEndTests
     private const int NoRecord = Constants.FLAG_COUNT_NON_PRODUCT_ITEM;
 
     // Whatever the case, the scene's start and the first of the load step's calls.
-    private static readonly string[] Opening = ["notifications cancelled", "mine", "dock", "station", "train at 0", "train level-up"];
+    private static readonly string[] Opening = ["notifications cancelled", "mine", "dock"];
 
     public static TheoryData<kTutorialStep[], int, bool, string[]> LoadEnds => new()
     {
         // Both notes done: the board, the raccoon and, at the tenth session of fifteen, the weather check with the rate pop-up.
-        { [ThankYou, DailyLoginNote], 10, false, ["board at 55,20", "train level-up", "raccoon", "purchases replayed", "weather check 0", "rate pop-up"] },
-        { [ThankYou, DailyLoginNote], 25, true, ["board at 55,20", "train level-up", "raccoon", "purchases replayed", "weather check 0", "rate pop-up"] },
-        { [ThankYou, DailyLoginNote], 11, true, ["board at 55,20", "train level-up", "raccoon", "purchases replayed", "snow"] },
+        { [ThankYou, DailyLoginNote], 10, false, ["board at 55,20", "raccoon", "purchases replayed", "weather check 0", "rate pop-up"] },
+        { [ThankYou, DailyLoginNote], 25, true, ["board at 55,20", "raccoon", "purchases replayed", "weather check 0", "rate pop-up"] },
+        { [ThankYou, DailyLoginNote], 11, true, ["board at 55,20", "raccoon", "purchases replayed", "snow"] },
 
         // The thank-you note alone brings the board at home and the weather; the daily-login note alone only the board.
-        { [ThankYou], 0, true, ["board at 55,20", "train level-up", "raccoon", "purchases replayed", "snow"] },
-        { [DailyLoginNote], 10, true, ["board at 55,20", "train level-up", "purchases replayed"] },
+        { [ThankYou], 0, true, ["board at 55,20", "raccoon", "purchases replayed", "snow"] },
+        { [DailyLoginNote], 10, true, ["board at 55,20", "purchases replayed"] },
 
         // Early in the tutorial: neither board nor weather nor raccoon (the language list of the first start is the settings tests' own).
-        { [], 10, false, ["train level-up", "purchases replayed"] },
+        { [], 10, false, ["purchases replayed"] },
     };
 
     [Theory]

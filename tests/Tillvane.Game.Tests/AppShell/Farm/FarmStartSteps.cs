@@ -10,7 +10,7 @@ namespace Tillvane.Game.Tests.AppShell.Farm;
 /// The subsystems the farm's start-up and load step start before they are built, as one recorder: every
 /// call they receive from the farm scene's start and its end of load is one line of <see cref="Steps"/>, in order.
 /// </summary>
-internal sealed class FarmStartSteps : IExpeditions, IWeather, IPromotions, ITrain, IDailyLogin, IPurchases, INotifications
+internal sealed class FarmStartSteps : IExpeditions, IWeather, IPromotions, IDailyLogin, IPurchases, INotifications
 {
     public List<string> Steps { get; } = [];
 
@@ -21,16 +21,11 @@ internal sealed class FarmStartSteps : IExpeditions, IWeather, IPromotions, ITra
         pending.Expeditions = this;
         pending.Weather = this;
         pending.Promotions = this;
-        pending.Train = this;
         pending.DailyLogin = this;
         pending.Purchases = this;
         pending.Notifications = this;
         return this;
     }
-
-    /// <summary>Whether the train's orders count as open (the start-up pop-ups wait for their tutorial).</summary>
-    public bool TrainOrdersEnabled { get; set; }
-
 
     public void loadMoleMine() => Steps.Add("mine");
 
@@ -59,16 +54,6 @@ internal sealed class FarmStartSteps : IExpeditions, IWeather, IPromotions, ITra
     }
 
     public void placeEarnCurrencyBoard(GridPoint cell) => Steps.Add($"board at {cell.x},{cell.y}");
-
-    public ZRBasePopUp? ticketPopUp() => null;
-
-    public bool isTrainOrdersEnabled() => TrainOrdersEnabled;
-
-    public void loadStation() => Steps.Add("station");
-
-    public void loadUITrain(int time) => Steps.Add("train at " + time.ToString(CultureInfo.InvariantCulture));
-
-    public void showLevelUpIfRequired() => Steps.Add("train level-up");
 
     public void loadMetaModelFromServerJson()
     {
