@@ -26,7 +26,7 @@ internal sealed class FlightProbe
         }
 
         return host.Scenes.Active.Roots
-            .Where(static node => !node.IsDestroyed && !node.IsDestroyPending)
+            .Where(static node => !node.IsDestroyed)
             .Select(static node => node.GetComponent<ZRBezierEffectControlLayer>())
             .OfType<ZRBezierEffectControlLayer>();
     }
