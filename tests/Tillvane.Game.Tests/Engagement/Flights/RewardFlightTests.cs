@@ -67,6 +67,18 @@ public sealed class RewardFlightTests : IDisposable
             $"the icon at {now} should be about to land on {target}");
     }
 
+    [Fact]
+    public void AFlightFromAPointOfTheScreenStartsThere()
+    {
+        Vector2 button = new(300f, 500f);
+        ZRBezierEffectControlLayer.flyFromScreen(button, 1, kBezierEffectType.kBezierEffectTypeBuck, FlightArt.GemIcon, 0f);
+        farm.Headless.RunSeconds(0.15);
+
+        RestaurantCoinAnimation icon = Assert.Single(Icons);
+        Vector2 expected = Handler.canvasPointOfScreen(button);
+        Assert.True(Vector2.Distance(expected, icon.OriginalPos) < 0.5f, $"the icon starts at {icon.OriginalPos}, not under the button at {expected}");
+    }
+
     // Kind → the display's object shown while the flight is on its way, and whether the landing takes it down.
     public static TheoryData<kBezierEffectType, string> Shown => new()
     {
