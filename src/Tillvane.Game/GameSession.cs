@@ -1,4 +1,5 @@
 using Tillvane.Game.AppShell;
+using Tillvane.Game.Engagement;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Pending;
@@ -38,6 +39,9 @@ public sealed class GameSession : FoundationSession
 
     /// <summary>Transport's part: the delivery truck and the orders pop-up.</summary>
     public TransportSession Transport { get; } = new();
+
+    /// <summary>The reward flights' part: the farm scene's flight handler and the flights still on their way.</summary>
+    public RewardFlightsSession Flights { get; } = new();
 
     /// <summary>The subsystems not built yet, each through its stand-in.</summary>
     public PendingSubsystems Pending { get; } = new();

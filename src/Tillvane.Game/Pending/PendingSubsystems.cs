@@ -10,8 +10,6 @@ public sealed class PendingSubsystems
 
     public IQuests Quests { get; set; } = new NoQuests();
 
-    public IRewardFlights RewardFlights { get; set; } = new NoRewardFlights();
-
     public ILevelUpPopUp LevelUp { get; set; } = new NoLevelUpPopUp();
 
     public IPurchases Purchases { get; set; } = new NoPurchases();

@@ -70,12 +70,18 @@ public sealed class ZRLevelControllerTests : IDisposable
     public void TheStarsFlyWithTheLevelTheExperienceBeforeAndTheMultipliedGain()
     {
         Player(3, 90, 2);
-        var flights = new List<(int, long, long, long)>();
-        GameSession.Current.Pending.RewardFlights = new StarFlights(flights);
+        var headless = new Engine.Headless.HeadlessHost();
+        GameSession.Current.Host = headless.Host;
+        headless.Host.Scenes.Register("Farm", static _ => { });
+        headless.Host.Scenes.LoadScene("Farm");
+        headless.RunFrames(1);
+        var probe = new FlightProbe();
 
         ZRLevelController.sharedZRLevelController(true)!.updateExperienceLevel(15, 1, 2, 3);
 
-        Assert.Equal([(3, 100L, 90L, 30L)], flights);
+        Engagement.ZRBezierEffectControlLayer flight = Assert.Single(probe.Flights);
+        Assert.Equal((3, 100L, 90L, 30, Engagement.kBezierEffectType.kBezierEffectTypeXp), (flight.level_, flight.reqTotalXps_, flight.userXps_, flight.count_, flight.effectType_));
+        Assert.Equal(new System.Numerics.Vector2(1, 2), flight.startPos_);
     }
 
     [Fact]
@@ -165,14 +171,4 @@ public sealed class ZRLevelControllerTests : IDisposable
     }
 
     private static string Json(OXMap? map) => map is null ? "null" : OXJsonUtil.getStringFromMap(map)!;
-
-    private sealed class StarFlights(List<(int, long, long, long)> flights) : Pending.IRewardFlights
-    {
-        public void flyRewardIcons(float x, float y, int count, Engagement.kBezierEffectType kind, string iconPath, float interval)
-        {
-        }
-
-        public void flyExperienceStars(int level, long levelExperience, long experienceBefore, long stars, float x, float y, float z) =>
-            flights.Add((level, levelExperience, experienceBefore, stars));
-    }
 }

@@ -92,7 +92,7 @@ public sealed class DeliveryTruckTests
         Assert.False(truck.handleSingleTouchEvent(new GridPoint(10, 10), farm.TruckOnScreen() + new Vector2(0f, 300f)));
         Assert.Equal(77, TruckOrderFixture.Board.getTruckOrder()!.coins_);
 
-        TestRewardFlights flights = new TestRewardFlights().Install();
+        FlightProbe flights = new FlightProbe();
         Assert.True(truck.handleSingleTouchEvent(TruckRoad.gridDefaultPoint, farm.TruckOnScreen()));
         Assert.Equal(coins + 77, TruckOrderFixture.User.getCoins());
         Assert.True(TruckOrderFixture.User.getExperience() > xp);

@@ -133,8 +133,10 @@ public sealed partial class ZRControlLayer : ISaveButtonDisplay
 
         refreshSaveNotice();
 
-        // Changes made outside a reward flight still reach the counters, on the frame they happen.
-        if (shown is { } numbers && numbers != PlayerNumbers.of(ZRGameState.sharedGameState(true)!.getUser()))
+        // Changes made outside a reward flight still reach the counters, on the frame they happen; while a
+        // flight is on its way to a counter, the counters wait for it to land and show the reward arriving.
+        if (shown is { } numbers && !GameSession.Current.Flights.holdsCounters
+            && numbers != PlayerNumbers.of(ZRGameState.sharedGameState(true)!.getUser()))
         {
             updatePlayerHud();
         }

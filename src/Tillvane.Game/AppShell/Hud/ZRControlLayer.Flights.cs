@@ -125,14 +125,5 @@ public sealed partial class ZRControlLayer
         }
     }
 
-    private static Vector2 positionOf(Node? node)
-    {
-        if (node?.GetComponent<Engine.UI.RectTransform>() is { } rect && rect.Canvas is not null)
-        {
-            var r = rect.ScreenRect;
-            return new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
-        }
-
-        return node?.Position ?? Vector2.Zero;
-    }
+    private static Vector2 positionOf(Node? node) => Engagement.ZRBezierEffectControlLayer.screenPointOf(node);
 }

@@ -46,6 +46,7 @@ public static class ZRControlLayerBuilder
 
         layer.siloSprite = storageIcon(left.Node, "Silo", "UI/Hud/silo", new Vector2(-200f, -80f));
         layer.barnSprite = storageIcon(left.Node, "Barn", "UI/Hud/barn", new Vector2(-290f, -80f));
+        layer.trainTrophieSprite = storageIcon(left.Node, "TrainTrophy", Engagement.FlightArt.TrainPointsPicture, new Vector2(-380f, -80f));
         (layer.minaHudTop, layer.minaHudLeft) = (top.Node, left.Node);
         (layer.saveNotice, layer.saveNoticeLabel) = ZRControlLayer.buildSaveNotice(top.Node);
 

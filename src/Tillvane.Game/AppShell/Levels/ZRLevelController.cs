@@ -1,4 +1,5 @@
 using Tillvane.Game.Foundation;
+using Tillvane.Game.Engagement;
 
 namespace Tillvane.Game.AppShell;
 
@@ -42,7 +43,13 @@ public sealed partial class ZRLevelController
         ZRUser user = ZRGameState.sharedGameState(true)!.getUser();
         long gained = (long)user.getMulitplicatinFactor() * (rewardXps < 0 ? 1 : rewardXps);
         int level = user.getLevel();
-        GameSession.Current.Pending.RewardFlights.flyExperienceStars(level, levels().getRequiredXpsForLevel(level), user.getExperience(), gained, x, y, z);
+        _ = z;
+        if (ZRBezierEffectControlLayer.create() is { } flight)
+        {
+            flight.prepareExperience(level, levels().getRequiredXpsForLevel(level), user.getExperience());
+            flight.createBezierStars(x, y, (int)Math.Min(gained, int.MaxValue), kBezierEffectType.kBezierEffectTypeXp, FlightArt.XpIcon, 0f);
+        }
+
         addExperience(gained);
     }
 

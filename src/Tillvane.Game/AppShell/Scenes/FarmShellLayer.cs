@@ -8,7 +8,7 @@ using Tillvane.Game.Foundation;
 namespace Tillvane.Game.AppShell.Scenes;
 
 /// <summary>
-/// The shell's part of the farm scene: the heads-up display, the common dialogs (toast, alert, quit,
+/// The shell's part of the farm scene: the heads-up display with the reward flights' canvas, the common dialogs (toast, alert, quit,
 /// no network, activity overlay, load failure) and the sound manager.
 /// </summary>
 public static class FarmShellLayer
@@ -19,6 +19,7 @@ public static class FarmShellLayer
         scene.CreateNode("CustomLogs").AddComponent<CustomLogs>();
         UICanvas hud = ShellWidgets.Canvas(scene, "HudCanvas", 200);
         ZRControlLayerBuilder.Build(hud.Node);
+        Engagement.BezierAnimationHandler.Build(scene);
 
         UICanvas popUps = ShellWidgets.Canvas(scene, "PopUpCanvas", 300);
         buildToast(popUps.Node);

@@ -101,10 +101,8 @@ public sealed partial class ZRSettingLayer
         store.SetInt(SettingsKeys.CommunityRewardClaimed, 1);
         store.Flush();
         refreshCommunityReward();
-        RectF button = Widgets.facebookButton?.Rect.ScreenRect ?? default;
-        Vector2 from = new(button.X + (button.Width / 2f), button.Y + (button.Height / 2f));
-        GameSession.Current.Pending.RewardFlights.flyRewardIcons(
-            from.X, from.Y, Constants.FACEBOOK_LIKE_GEMS_COUNT, kBezierEffectType.kBezierEffectTypeBuck, GemIcon, GemFlightInterval);
+        Vector2 from = ZRBezierEffectControlLayer.screenPointOf(Widgets.facebookButton?.Node);
+        ZRBezierEffectControlLayer.flyFromScreen(from, Constants.FACEBOOK_LIKE_GEMS_COUNT, kBezierEffectType.kBezierEffectTypeBuck, GemIcon, GemFlightInterval);
     }
 
     /// <summary>

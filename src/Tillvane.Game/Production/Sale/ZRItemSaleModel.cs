@@ -142,7 +142,7 @@ public sealed class ZRItemSaleModel : IResourceRequester
             return;
         }
 
-        GameSession.Current.Pending.RewardFlights.flyRewardIcons(pointInLayer.X, pointInLayer.Y, currentPrice, kBezierEffectType.kBezierEffectTypeCoin, "Common/coin_icon", 0f);
+        ZRBezierEffectControlLayer.fly(pointInLayer.X, pointInLayer.Y, currentPrice, kBezierEffectType.kBezierEffectTypeCoin, FlightArt.CoinIcon, 0f);
         saleDelegate?.onSellButtonPressed();
         saleDelegate = null;
         ZRGameStatePopUps.current.removeCurrentPopUp();

@@ -94,7 +94,8 @@ public sealed class ZRItemSaleLayer : ZRLayer
         }
 
         StorageScreenParts.Tap();
-        Vector2 at = bgNode?.Position ?? Vector2.Zero;
+        // The panel is on the screen; the coins' flight starts from the farm world point under it.
+        Vector2 at = Engagement.ZRBezierEffectControlLayer.worldPointOfScreen(Engagement.ZRBezierEffectControlLayer.screenPointOf(bgNode));
         model.pointInLayer = (at.X, at.Y);
         model.confirmSalePressed();
     }

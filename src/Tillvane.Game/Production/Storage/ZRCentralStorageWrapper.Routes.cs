@@ -33,7 +33,7 @@ public sealed partial class ZRCentralStorageWrapper
         }
 
         string icon = KWLoadUtil.getResourcePath(storageProduct, storageProduct.getResourceCheckPath((int)kGResourceType.kGResourceTypeThumb));
-        GameSession.Current.Pending.RewardFlights.flyRewardIcons(x, y, count, effectType, icon, animationInterval);
+        ZRBezierEffectControlLayer.fly(x, y, count, effectType, icon, animationInterval);
     }
 
     /// <summary>

@@ -66,13 +66,13 @@ public interface ITrainOrdersPopUpView : IResourceRequester
     /// <summary>The train left: the orders it showed belong to the finished trip.</summary>
     void trainDeparted();
 
-    /// <summary>Where a filled order's experience flies from.</summary>
+    /// <summary>Where a filled order's experience flies from, as a screen point.</summary>
     Vector2 getXpPos();
 
-    /// <summary>Where a filled order's coins fly from.</summary>
+    /// <summary>Where a filled order's coins fly from, as a screen point.</summary>
     Vector2 getCoinPos();
 
-    /// <summary>Where a filled order's goods fly from.</summary>
+    /// <summary>Where a filled order's goods fly from, as a screen point.</summary>
     Vector2 getItemPos();
 }
 

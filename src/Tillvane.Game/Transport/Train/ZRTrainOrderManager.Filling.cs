@@ -13,8 +13,8 @@ namespace Tillvane.Game.Transport;
 public sealed partial class ZRTrainOrderManager
 {
     public const string ShipmentAction = "TRAINORDERS_ALLORDERS_SHIPMENT";
-    public const string CoinIcon = "Common/coin_icon";
-    public const string TrainPointIcon = "Common/train_icon";
+    public const string CoinIcon = FlightArt.CoinIcon;
+    public const string TrainPointIcon = FlightArt.TrainPointsIcon;
 
     private const float FlightInterval = 0.5f;
 
@@ -61,9 +61,9 @@ public sealed partial class ZRTrainOrderManager
         }
 
         Vector2 hud = hudPosition();
-        Vector2 xpAt = trainOrdersPopUp_?.getXpPos() ?? hud;
-        Vector2 coinAt = trainOrdersPopUp_?.getCoinPos() ?? hud;
-        Vector2 itemAt = trainOrdersPopUp_?.getItemPos() ?? hud;
+        Vector2 xpAt = trainOrdersPopUp_ is { } xpPopUp ? worldOf(xpPopUp.getXpPos()) : hud;
+        Vector2 coinAt = trainOrdersPopUp_ is { } coinPopUp ? worldOf(coinPopUp.getCoinPos()) : hud;
+        Vector2 itemAt = trainOrdersPopUp_ is { } itemPopUp ? worldOf(itemPopUp.getItemPos()) : hud;
         ZRGameState state = gameState();
         state.stopPosting();
         try
@@ -91,7 +91,7 @@ public sealed partial class ZRTrainOrderManager
 
             string action = "TRAINORDER_OWNFARM_ORDERFILL-(" + order.metaId_ + ":" + order.itemCount_.ToString(CultureInfo.InvariantCulture) + ")";
             ZRMainController.sharedMainController(true)!.updateAndLogCurrency("", order.rewardCoins_, kGArithmaticOperationType.kGArithmaticAdd, kGPremiumItemType.kItemCoin, action, "");
-            GameSession.Current.Pending.RewardFlights.flyRewardIcons(coinAt.X, coinAt.Y, order.rewardCoins_, kBezierEffectType.kBezierEffectTypeCoin, CoinIcon, 0f);
+            ZRBezierEffectControlLayer.fly(coinAt.X, coinAt.Y, order.rewardCoins_, kBezierEffectType.kBezierEffectTypeCoin, CoinIcon, 0f);
             ZRLevelController.sharedZRLevelController(true)!.updateExperienceLevel(order.rewardXps_, xpAt.X, xpAt.Y, 0f);
             save(order);
             GameSession.Current.Pending.Quests.performQuestAction(zr_kQuestAction.zr_kQuestActionTrainOrderCoinsCollect, Constants.KEY_COLLECT_ACTION, order.rewardCoins_);
@@ -197,15 +197,14 @@ public sealed partial class ZRTrainOrderManager
         if (playAnim)
         {
             Vector2 hud = hudPosition();
-            Vector2 xpAt = trainOrdersPopUp_?.getXpPos() ?? hud;
+            Vector2 xpAt = trainOrdersPopUp_ is { } popUp ? worldOf(popUp.getXpPos()) : hud;
             ZRLevelController.sharedZRLevelController(true)!.updateExperienceLevel(train.trainOrderRewardXps_, xpAt.X, xpAt.Y, 0f);
-            IRewardFlights flights = GameSession.Current.Pending.RewardFlights;
             if (ticket.Length > 0)
             {
-                flights.flyRewardIcons(hud.X, hud.Y, tickets, kBezierEffectType.kBezierEffectTypeTrainTicket, ZRUtil.getThumnailImagePath(ticket), FlightInterval);
+                ZRBezierEffectControlLayer.fly(hud.X, hud.Y, tickets, kBezierEffectType.kBezierEffectTypeTrainTicket, ZRUtil.getThumnailImagePath(ticket), FlightInterval);
             }
 
-            flights.flyRewardIcons(hud.X, hud.Y, points, kBezierEffectType.kBezierEffectTypeTrainPoint, TrainPointIcon, 0f);
+            ZRBezierEffectControlLayer.fly(hud.X, hud.Y, points, kBezierEffectType.kBezierEffectTypeTrainPoint, TrainPointIcon, 0f);
         }
         else
         {
@@ -257,5 +256,8 @@ public sealed partial class ZRTrainOrderManager
         return ZRUtil.getByProbability(map);
     }
 
-    private static Vector2 hudPosition() => ZRControlLayer.Instance?.getStarSpritePosition() ?? Vector2.Zero;
+    // The pop-up and the display give screen points; flights and drops start from the farm world point under them.
+    private static Vector2 hudPosition() => worldOf(ZRControlLayer.Instance?.getStarSpritePosition() ?? Vector2.Zero);
+
+    private static Vector2 worldOf(Vector2 screen) => ZRBezierEffectControlLayer.worldPointOfScreen(screen);
 }

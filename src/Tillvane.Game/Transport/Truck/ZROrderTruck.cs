@@ -186,7 +186,7 @@ public sealed partial class ZROrderTruck : ZRLayer, IDeliveryTruck
             ZRMainController.sharedMainController(true)!.updateAndLogCurrency("", coins, kGArithmaticOperationType.kGArithmaticAdd, kGPremiumItemType.kItemCoin, "TRUCKORDER", "");
             ZRLevelController.sharedZRLevelController(true)!.updateExperienceLevel(xps, shopPosition.X, shopPosition.Y, 0f);
             GameSession.Current.Pending.Tutorial.completeOnce(kTutorialStep.kTutorialTruckCollectAction, 0.5f);
-            GameSession.Current.Pending.RewardFlights.flyRewardIcons(shopPosition.X, shopPosition.Y, coins, kBezierEffectType.kBezierEffectTypeCoin, "Common/coin_icon", 0f);
+            ZRBezierEffectControlLayer.fly(shopPosition.X, shopPosition.Y, coins, kBezierEffectType.kBezierEffectTypeCoin, FlightArt.CoinIcon, 0f);
             manager.postDeliveredOrderToServer(0, 0, ZROrdersTruckModel.TruckClientId);
             state.resumePosting();
             rewardBadge?.collected(coins, xps);

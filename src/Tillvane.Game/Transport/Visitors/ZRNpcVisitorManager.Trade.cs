@@ -43,7 +43,7 @@ public sealed partial class ZRNpcVisitorManager
         GameSession.Current.Pending.Quests.performQuestAction(zr_kQuestAction.zr_kQuestActionSellToNPCvisitors, Constants.KEY_COLLECT_ACTION, 1);
         ZRMainController controller = ZRMainController.sharedMainController(true)!;
         controller.updateAndLogCurrency("", model.coinRewarded_, kGArithmaticOperationType.kGArithmaticAdd, kGPremiumItemType.kItemCoin, TradeAction, "");
-        GameSession.Current.Pending.RewardFlights.flyRewardIcons(at.X, at.Y, model.coinRewarded_, kBezierEffectType.kBezierEffectTypeCoin, "Common/coin_icon", 1.5f);
+        ZRBezierEffectControlLayer.fly(at.X, at.Y, model.coinRewarded_, kBezierEffectType.kBezierEffectTypeCoin, FlightArt.CoinIcon, 1.5f);
         controller.UIDropAnimation(ZRUtil.getThumnailImagePath(model.itemId_), model.quantity_, at + DropOffset);
         if (VisitorConstants.read().xpAwarded is > 0 and int xp)
         {

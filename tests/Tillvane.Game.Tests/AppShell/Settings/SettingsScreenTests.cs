@@ -173,7 +173,7 @@ public sealed class SettingsScreenTests : IDisposable
     [Fact]
     public void TheCommunityRewardIsGivenOnceEvenAcrossRestarts()
     {
-        var flights = new TestRewardFlights().Install();
+        var flights = new FlightProbe();
         ZRSettingLayer screen = scene.OpenSettings();
         long gems = Gems();
 

@@ -108,7 +108,7 @@ public sealed class SowingAndHarvestTests : IDisposable
     public void TheCutterHarvestsARipeCropIntoTheSiloWithExperienceAtTheEndOfTheAnimation()
     {
         ToolDrops.Next("3_5_2");
-        TestRewardFlights flights = new TestRewardFlights().Install();
+        FlightProbe flights = new FlightProbe();
         ZRUIPllowPatch patch = crops.LoadedPatch(Pumpkin, Now - 4000);
         long experience = User.getExperience();
         ZRPllowPatchOperation cutter = crops.Icon(Constants.KEY_COLLECT_ACTION, patch);

@@ -36,7 +36,7 @@ public sealed class CentralStorageWrapperTests : IDisposable
     [InlineData(Unstored, 2, true, "fly Barn 2|fly Barn 2")]
     public void NothingToAddIsRefusedAndAGoodKeptNowhereIsAcceptedStoredNowhereAndFlownToTheBarn(string key, int count, bool accepted, string flights)
     {
-        TestRewardFlights flown = new TestRewardFlights().Install();
+        FlightProbe flown = new FlightProbe();
 
         Assert.Equal(accepted, Storage.addItem(key, count));
         Assert.Equal(accepted, Storage.addItem(key, count, 1f, 1f, true, 0f));
@@ -53,7 +53,7 @@ public sealed class CentralStorageWrapperTests : IDisposable
     public void AddingWithACapacityCheckFillsExactlyToCapacityAndNotOnePieceMore()
     {
         Hold(Corn, 45);
-        TestRewardFlights flights = new TestRewardFlights().Install();
+        FlightProbe flights = new FlightProbe();
         Assert.True(Storage.checkAndAddItem(Wheat, 5, 0f, 0f, true, 3f));
         Assert.Equal(["fly Silo 5"], flights.Log);
         Assert.Equal(5, Storage.getCountForKey(Wheat));

@@ -18,7 +18,7 @@ public sealed class TreeHarvestTests : IDisposable
     public void TheBasketCollectsARipeTreeIntoTheSiloWithExperienceAndStartsTheNextGrowth()
     {
         ToolDrops.Next(Axe);
-        TestRewardFlights flights = new TestRewardFlights().Install();
+        FlightProbe flights = new FlightProbe();
         ZRUITree tree = trees.LoadedTree(Now - GrowingTime - 10);
         long experience = User.getExperience();
         ZRTreeOperation basket = trees.Icon(Constants.KEY_COLLECT_ACTION, tree);
