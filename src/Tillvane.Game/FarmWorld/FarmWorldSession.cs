@@ -1,3 +1,5 @@
+using Tillvane.Game.AppShell;
+
 namespace Tillvane.Game.FarmWorld;
 
 /// <summary>
@@ -31,6 +33,11 @@ public sealed class FarmWorldSession
     public ZRInformationBox? InformationBox { get; set; }
 
     public ZRDeleteObjectConfirm? DeleteConfirm { get; set; }
+
+    public ZRTimerWindow? TimerWindow { get; set; }
+
+    /// <summary>The repairs the timer window serves besides the train's, by object type (the dock's registers here).</summary>
+    public Dictionary<zr_kObjectType, ITimedRepair> TimedRepairs { get; } = [];
 
     public ZRShopScene? Shop { get; set; }
 

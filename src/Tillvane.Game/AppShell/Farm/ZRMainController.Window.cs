@@ -64,6 +64,30 @@ public sealed partial class ZRMainController
         window.RemoveAttributeWindow();
     }
 
+    /// <summary>The repair timer window while it is open; null once it closed.</summary>
+    public ZRTimerWindow? timerWindow_ { get; private set; }
+
+    /// <summary>Opens the timer window of a repair (the train's station, the dock) when no pop-up is showing.</summary>
+    public void createTimerWindow(zr_kObjectType objectType)
+    {
+        if (!ZRGameStatePopUps.current.canAdd() || ZRTimerWindow.Instance is not { } window)
+        {
+            return;
+        }
+
+        timerWindow_ = window;
+        window.show(objectType);
+        showResourceNeedOnCollide = true;
+    }
+
+    /// <summary>Closes the timer window and the information box.</summary>
+    public void removeTimerWindow(bool shouldObjectNull)
+    {
+        InformationBoxScreen.hide();
+        ZRTimerWindow.Instance?.hide();
+        timerWindow_ = null;
+    }
+
     /// <summary>Whether the open window offers a speed-up now.</summary>
     public bool isSpeedUpOptionAvailable() => attributeWindow_?.isSpeedUpOptionAvailable() ?? false;
 }

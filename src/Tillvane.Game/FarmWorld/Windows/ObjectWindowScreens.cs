@@ -4,7 +4,7 @@ using Tillvane.Game.AppShell.Scenes;
 
 namespace Tillvane.Game.FarmWorld;
 
-/// <summary>Puts the object window, its delete confirmation and the information box into the farm scene.</summary>
+/// <summary>Puts the object window, its delete confirmation, the information box and the repair timer window into the farm scene.</summary>
 public static class ObjectWindowScreens
 {
     /// <summary>Above the heads-up display, below the storage screens and the shell's dialogs.</summary>
@@ -19,6 +19,7 @@ public static class ObjectWindowScreens
         AttributeWindowBuilder.Build(canvas.Node);
         ZRDeleteObjectConfirm.Build(canvas.Node);
         ZRInformationBox.Build(canvas.Node);
+        ZRTimerWindowBuilder.Build(canvas.Node);
         return canvas;
     }
 }
