@@ -38,6 +38,7 @@ public static class TransportStartup
         scene.Host.Templates.Register(ZROrderTruck.TemplatePath, buildTruck);
         scene.CreateNode("TruckOrders").AddComponent<TruckOrdersFarmLink>();
         installPeddler(scene, canvas.Node);
+        ExpeditionStartup.install(scene, canvas.Node);
     }
 
     /// <summary>The peddler's figures, cart and stall (hidden until it comes) and its two pop-ups.</summary>

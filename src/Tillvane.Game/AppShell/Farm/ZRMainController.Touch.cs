@@ -170,10 +170,14 @@ public sealed partial class ZRMainController
         camera.FocusOn(view.Node.Position, TapFocusSeconds);
     }
 
-    /// <summary>The tap for the objects outside the grid's views: on a farm cell the delivery truck, then the peddler; anywhere a walk-in customer.</summary>
+    /// <summary>
+    /// The tap for the objects outside the grid's views: on a farm cell the delivery truck, then the
+    /// peddler; off the grid the mine, then the dock; anywhere a walk-in customer.
+    /// </summary>
     public bool handleSpecialObjsSingleTouchEvent(GridPoint cell, Vector2 screen) =>
         !GameSession.Current.Pending.Tutorial.isTutorialActive()
         && ((ZRSettings.isModelPointValid(cell) && (Transport.ZROrderTruck.sharedInstance()?.handleSingleTouchEvent(cell, screen) ?? false))
+            || (!ZRSettings.isModelPointValid(cell) && ZRGameState.sharedGameState(false)?.getGameMode() is null or zr_kGameMode.zr_kGameModeNormal && Transport.ExpeditionStartup.handleTap(screen))
             || (ZRSettings.isModelPointValid(cell) && (Transport.ZRPeddlerUI.sharedInstance()?.handleSingleTouchEvent(screen) ?? false))
             || ((isInScene ? Host : GameSession.Current.Host) is { } host && ZRGameState.sharedGameState(false)?.getNPCVisitorManager().handleTouchAt(host.View.ScreenToWorld(screen)) == true));
 

@@ -19,8 +19,8 @@ public abstract class ExpeditionManager
     /// <summary>The site's saved state; none before the load made or read one.</summary>
     public ExpeditionModel? expeditionModel { get; protected set; }
 
-    /// <summary>The site's scene object once the farm scene bound it.</summary>
-    public IExpeditionView? view { get; set; }
+    /// <summary>The site's scene object while the farm scene has one.</summary>
+    public abstract IExpeditionView? view { get; }
 
     /// <summary>The site's fixed point on the farm layer.</summary>
     public abstract Vector2 sitePosition { get; }
@@ -73,10 +73,12 @@ public abstract class ExpeditionManager
         {
             expeditionModel = newModel();
             expeditionModel.state_ = playerLevel() >= unlockLevel ? kMoleMineState.kMoleMineStateFree : kMoleMineState.kMoleMineStateNone;
+            view?.bindModel(expeditionModel);
             refreshView();
             return;
         }
 
+        view?.bindModel(expeditionModel);
         refreshView();
         if (expeditionModel.state_ == kMoleMineState.kMoleMineStateProcessing)
         {

@@ -8,6 +8,9 @@ public interface IExpeditionView
     /// <summary>The site's world point, where rewards fly from and bubbles rise above.</summary>
     Vector2 worldPosition { get; }
 
+    /// <summary>Puts the site's model on the farm (the load, once the model is there).</summary>
+    void bindModel(ExpeditionModel model);
+
     /// <summary>Shows the state: the pictures, the mole or the boats, and the reward icons once they are due.</summary>
     void playAnimation(kMoleMineState state);
 

@@ -69,6 +69,7 @@ public sealed partial class ZRDockManager
         model.RepairStatus_ = kGDockRepairModeType.kgTrainRepairing;
         model.repairingStartTime_ = now();
         save();
+        refreshView();
         GameSession.Current.Platform.Analytics.LogEvent("Dock_Unlocked");
     }
 

@@ -28,8 +28,10 @@ public sealed partial class ZRDockManager : ExpeditionManager
 
     public override Vector2 sitePosition => DockPosition;
 
-    /// <summary>Whether taps are closed while a boat moves (set by the scene dock).</summary>
-    public bool isDisabled { get; set; }
+    public override IExpeditionView? view => GameSession.Current.Transport.DockView is { IsDestroyed: false } dock ? dock : null;
+
+    /// <summary>Whether taps are closed: a boat is moving.</summary>
+    public bool isDisabled => GameSession.Current.Transport.DockView?.isDiabled ?? false;
 
     protected override zr_kObjectType objectType => zr_kObjectType.zr_kObjectTypeDock;
 
@@ -41,7 +43,8 @@ public sealed partial class ZRDockManager : ExpeditionManager
 
     public int getDockUnlockLevel() => constants.unlockLevel;
 
-    public static string getDockName() => localised("MOLE_MINE_NAME_TEXT");
+    /// <summary>The dock's own name ("Dock"), not the mine's: the object window shows it over the harbour.</summary>
+    public static string getDockName() => localised("DOCK_POPUP_TITLE");
 
     public static string getDockImage() => DockImage;
 
@@ -56,6 +59,7 @@ public sealed partial class ZRDockManager : ExpeditionManager
     {
         loadSite(getDockUnlockLevel());
         CheckDockImages();
+        GameSession.Current.Transport.DockRepairPopUp?.scheduleIntroduction();
     }
 
     /// <summary>Spends the hooks and then the baits and sends the boat out.</summary>

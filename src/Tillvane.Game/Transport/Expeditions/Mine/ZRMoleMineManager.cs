@@ -23,6 +23,8 @@ public sealed class ZRMoleMineManager : ExpeditionManager
 
     public override Vector2 sitePosition => MinePosition;
 
+    public override IExpeditionView? view => GameSession.Current.Transport.MineView is { IsDestroyed: false } mine ? mine : null;
+
     protected override zr_kObjectType objectType => zr_kObjectType.zr_kObjectTypeMoleMine;
 
     protected override ExpeditionConstants constants => ExpeditionConstants.mine;
@@ -44,7 +46,12 @@ public sealed class ZRMoleMineManager : ExpeditionManager
     /// <summary>The level-up that passes the unlock level opens the mine.</summary>
     public void unlockMoleMine()
     {
-        expeditionModel ??= new ZRMoleMineModel();
+        if (expeditionModel is null)
+        {
+            expeditionModel = new ZRMoleMineModel();
+            view?.bindModel(expeditionModel);
+        }
+
         expeditionModel.state_ = kMoleMineState.kMoleMineStateFree;
         refreshView();
     }
