@@ -26,6 +26,7 @@ public sealed partial class SoundLibrary
         AddFarmSounds();
         AddVehicleSounds();
         AddAnimalSounds();
+        AddExpeditionSounds();
         AddLoops();
     }
 

@@ -71,6 +71,14 @@ public sealed partial class SoundManager
 
     public void playShipSoundEffect() => play("KGAME_SOUND_SHIP_WHISTLE");
 
+    public void playMineBlastEffect() => play("mineBlast");
+
+    public void playMoleDigEffect() => play("moleDig");
+
+    public void playDockBoatOutEffect() => play("dockBoatOut");
+
+    public void playDockBoatBackEffect() => play("dockBoatBack");
+
     public void playTrainArrivalEffect() => play("KGAME_SOUND_TRAIN_ARRIVAL");
 
     public void playTrainDepartureEffect() => play("KGAME_SOUND_TRAIN_DEPART");

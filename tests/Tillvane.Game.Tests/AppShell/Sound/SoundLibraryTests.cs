@@ -12,7 +12,7 @@ public class SoundLibraryTests
         "SOUND_MINE_SELECT", "SiloBarnUpgrade", "orderFilled", "orderItemMissing", "truckCollect", "truckLeave",
         "truckReturn", "truckSingleHorn", "truckDoubleHorn", "truckEngineLoop", "DogSound", "CatSound", "HorseSound",
         "KGAME_SOUND_PET_WHISTLE", "KGAME_SOUND_SHIP_WHISTLE", "KGAME_SOUND_TRAIN_ARRIVAL", "KGAME_SOUND_TRAIN_DEPART",
-        "KGAME_SOUND_TRAIN_STEAM",
+        "KGAME_SOUND_TRAIN_STEAM", "mineBlast", "moleDig", "dockBoatOut", "dockBoatBack",
     ];
 
     private static readonly string[] Resources = ["loginWheelSpinning", "SFX55_Tree_Chop_VBR", "SFX53_Cactus_Chop_VBR", "SFX54_Rock_Destroy_VBR",
@@ -104,5 +104,22 @@ public class SoundLibraryTests
         Assert.Equal(0.4f, env.Level(0.9f, 1f), 3);
         Assert.Equal(0f, env.Level(1f, 1f));
         Assert.Equal(0f, env.Level(-0.1f, 1f));
+    }
+
+    [Theory]
+    // clip, a brighter clip of the same family it must sound darker than
+    [InlineData("mineBlast", "SFX54_Rock_Destroy_VBR")]   // the blast is muffled by the hill, unlike a rock smashed in the open
+    [InlineData("dockBoatOut", "truckSingleHorn")]        // a ship's horn is lower and softer than the truck's
+    [InlineData("dockBoatBack", "truckDoubleHorn")]
+    public void MuffledAndDistantSoundsCarryLessBrightnessThanTheirNearCousins(string clip, string brighter) =>
+        Assert.True(BrightShare(clip) < BrightShare(brighter), $"{clip}: {BrightShare(clip):F3}, {brighter}: {BrightShare(brighter):F3}");
+
+    // The part of a clip's energy above 1.5 kHz.
+    private static float BrightShare(string name)
+    {
+        float[] samples = Library.Get(name).Samples;
+        float[] bright = (float[])samples.Clone();
+        Synth.HighPass(bright, 1500f, SoundLibrary.SampleRate);
+        return bright.Sum(v => v * v) / samples.Sum(v => v * v);
     }
 }

@@ -134,6 +134,7 @@ public sealed class SoundManagerTests : IDisposable
             "truckEngineLoop", "DogSound", "CatSound", "HorseSound", "KGAME_SOUND_PET_WHISTLE", "KGAME_SOUND_SHIP_WHISTLE",
             "KGAME_SOUND_TRAIN_ARRIVAL", "KGAME_SOUND_TRAIN_DEPART", "KGAME_SOUND_TRAIN_STEAM", "loginWheelSpinning",
             "SFX55_Tree_Chop_VBR", "SFX53_Cactus_Chop_VBR", "SFX54_Rock_Destroy_VBR", SoundLibrary.MusicName, SoundLibrary.AmbienceName,
+            "mineBlast", "moleDig", "dockBoatOut", "dockBoatBack",
             // The pets' own clips, played by resource name.
             Constants.KGAME_SOUND_PET_CAT, Constants.KGAME_SOUND_PET_DOG, Constants.KGAME_SOUND_PET_HORSE, Constants.KGAME_SOUND_PET_FETCH,
         ];

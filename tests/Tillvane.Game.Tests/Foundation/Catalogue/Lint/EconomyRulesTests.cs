@@ -16,6 +16,7 @@ public sealed class EconomyRulesTests
         { "NewDB/Store1/store1cat1prods", "21", "_visible_from_level=39", "level 38 unlocks nothing" },
         { "2/4/1/2/level.json", "3", "siloItems.3_2_6=2", "level 3 \"siloItems\": names 3_2_6, which the player can have only from level 9" },
         { "2/4/1/2/level.json", "12", "storeItems.1_6_6=0", "lets the player own no 1_6_6, which is offered from level 12" },
+        { "2/4/1/2/level.json", "60", "storeItems.1_6_21=1", "level 60: \"storeItems\" names 1_6_21, which the shop does not sell" },
         { "2/4/4/2/productProb_1.json", "5", "CROPS.3_2_9={}", "level 5 \"CROPS\": names 3_2_9, which the player can have only from level 15" },
         { "2/4/8/2/NPC_1.json", "2", "3_1_8=10", "level 2: names 3_1_8, which the player can have only from level 6" },
     };

@@ -61,7 +61,10 @@ internal sealed class TableGoodsRule : ICatalogueRule
 
     private static IEnumerable<string> LevelTable(CatalogueLintContext context, ObtainableLevels levels, SortedDictionary<int, JsonObject> table)
     {
+        // A building the shop does not sell (one the game hands over, as the dock's repair does) needs no
+        // room in the table: it would show as new at level-up and count on a shop badge nothing clears.
         var limited = context.Records.Where(r => LimitedDocuments.Any(d => r.Document.EndsWith(d, StringComparison.Ordinal)))
+            .Where(r => ((CatalogueProductRecord)r.Record)._is_active != 0)
             .Select(r => (r.Key, Level: ((CatalogueProductRecord)r.Record)._visible_from_level)).ToList();
         limited.Add(("1_3_4", levels.VisibleLevel("1_3_4")));
         foreach ((int level, JsonObject entry) in table)
@@ -92,6 +95,10 @@ internal sealed class TableGoodsRule : ICatalogueRule
                 if (levels.VisibleLevel(key) > level)
                 {
                     yield return $"{where}: \"storeItems\" names {key}, which is offered only from level {levels.VisibleLevel(key)}";
+                }
+                else if (KWObject.getObjectForKey(key) is KWProduct { } product && !product.isActive())
+                {
+                    yield return $"{where}: \"storeItems\" names {key}, which the shop does not sell";
                 }
             }
         }
