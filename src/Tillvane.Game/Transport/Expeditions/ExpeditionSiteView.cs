@@ -16,6 +16,9 @@ public abstract class ExpeditionSiteView : ZRUIObject, IExpeditionView
 {
     public static readonly Vector2 IconSize = new(128f, 128f);
 
+    public const string LargeGemIcon = "Common/large_gem_icon";
+    public const string LargeCoinIcon = "Common/large_coin_icon";
+
     private readonly List<SpriteRenderer> outputIcons_ = [];
     private Coroutine? completionTimer_;
 
@@ -173,8 +176,8 @@ public abstract class ExpeditionSiteView : ZRUIObject, IExpeditionView
 
     private static string iconPicture(string meta) => meta switch
     {
-        ExpeditionRewards.GemsMeta => HudArt.Gem,
-        ExpeditionRewards.CoinsMeta => HudArt.Coin,
+        ExpeditionRewards.GemsMeta => LargeGemIcon,
+        ExpeditionRewards.CoinsMeta => LargeCoinIcon,
         _ => ZRUtil.getThumnailImagePath(meta),
     };
 

@@ -26,6 +26,17 @@ public sealed class MineExpeditionTests
     }
 
     [Fact]
+    public void AMineMadeBelowTheUnlockLevelOpensOnTheFirstTapOnceTheLevelIsReached()
+    {
+        using var fixture = new ExpeditionFixture(11);
+        ExpeditionFixture.Mine.loadMoleMine();
+        ExpeditionFixture.User.setLevel(12);
+
+        Assert.Equal(ExpeditionTap.StartPopUp, tapAfterIntro());
+        Assert.Equal(kMoleMineState.kMoleMineStateFree, ExpeditionFixture.Mine.model_!.mineState_);
+    }
+
+    [Fact]
     public void ThreeSticksGiveThreeEntriesCollectedInSortedKeyOrderOnePerTapAndTheLastFreesTheMine()
     {
         using var fixture = new ExpeditionFixture();

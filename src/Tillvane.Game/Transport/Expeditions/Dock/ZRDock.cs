@@ -112,7 +112,7 @@ public sealed class ZRDock : Behaviour
         show(StandingBoat, false);
         show(EmptyBoat, true);
         show(LoadedBoat, false);
-        SoundManager.sharedSoundManager(false)?.playShipSoundEffect();
+        SoundManager.sharedSoundManager(false)?.playDockBoatOutEffect();
         workInProgressIcon_?.SetActive(true);
         if (EmptyBoat is not { } boat)
         {
@@ -147,7 +147,7 @@ public sealed class ZRDock : Behaviour
         fade(boat, 0f, 1f);
         boat.MoveLocalTo(Vector2.Zero, SailSeconds).SetEase(Ease.Linear).OnComplete(() =>
         {
-            SoundManager.sharedSoundManager(false)?.playShipSoundEffect();
+            SoundManager.sharedSoundManager(false)?.playDockBoatBackEffect();
             isDiabled = false;
             boatArrived?.Invoke();
         });

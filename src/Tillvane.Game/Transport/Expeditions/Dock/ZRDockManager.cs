@@ -50,6 +50,7 @@ public sealed partial class ZRDockManager : ExpeditionManager
 
     public static int getCurrencyType() => (int)kGPremiumItemType.kItemGem;
 
+    /// <summary>The hook key of the configuration.</summary>
     public static string hookKey() => ZRGameConstants.sharedGameConstants(true)!.getHookKey();
 
     public static string baitKey() => ZRGameConstants.sharedGameConstants(true)!.getBaitKey();
@@ -63,13 +64,13 @@ public sealed partial class ZRDockManager : ExpeditionManager
     }
 
     /// <summary>Spends the hooks and then the baits and sends the boat out.</summary>
-    public void startProcessing(string hookKey, string baitKey, int itemCount)
+    public void startProcessing(string hooks, string baits, int itemCount)
     {
         startExpedition(itemCount, () =>
         {
             ZRCentralStorageWrapper storage = ZRCentralStorageWrapper.sharedStorageWrapper(true)!;
-            storage.consumeItemForKey(hookKey, itemCount, 0f, 0f);
-            storage.consumeItemForKey(baitKey, itemCount, 0f, 0f);
+            storage.consumeItemForKey(hooks, itemCount, 0f, 0f);
+            storage.consumeItemForKey(baits, itemCount, 0f, 0f);
         });
         GameSession.Current.Platform.Analytics.LogEvent("Dock_Processing");
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tillvane.Engine;
+using Tillvane.Game.AppShell.Sound;
 
 namespace Tillvane.Game.Transport;
 
@@ -117,6 +118,7 @@ public sealed class ZRMoleMine : Behaviour
                 walk(MoleGatePointEnd, () =>
                 {
                     setClip(DigClip);
+                    SoundManager.sharedSoundManager(false)?.playMoleDigEffect();
                     workInProgressIcon_?.SetActive(true);
                 });
                 break;

@@ -57,8 +57,11 @@ public sealed class ZRMoleMineManager : ExpeditionManager
     }
 
     /// <summary>Spends the sticks and starts the mole digging.</summary>
-    public void startProcessing(string pitemKey, int itemCount) =>
+    public void startProcessing(string pitemKey, int itemCount)
+    {
+        sound()?.playMineBlastEffect();
         startExpedition(itemCount, () => ZRCentralStorageWrapper.sharedStorageWrapper(true)!.consumeItemForKey(pitemKey, itemCount, 0f, 0f));
+    }
 
     public void setMineOperationDone() => completeOperation();
 
@@ -91,6 +94,10 @@ public sealed class ZRMoleMineManager : ExpeditionManager
                 setMineOperationDone();
                 gameState().resumePosting();
                 return ExpeditionTap.Completed;
+            case kMoleMineState.kMoleMineStateNone:
+                // Reached the unlock level during play: the mine opens on its first tap.
+                unlockMoleMine();
+                return handleTouchOnMoleMine();
             case kMoleMineState.kMoleMineStateFree:
                 if (GameSession.Current.Pending.Tutorial.isTutorialStepDone(kTutorialStep.kTutorialMoleMineIntro))
                 {
