@@ -15,7 +15,7 @@ public static class ExpeditionStartup
         ZRMoleMineIntroPopUp.Build(canvas);
         ZRDockPopUp.Build(canvas);
         ZRDockRepairPopUp.Build(canvas);
-        GameSession.Current.Farm.TimedRepairs[AppShell.zr_kObjectType.zr_kObjectTypeDock] = new DockRepairTimer(AppShell.ZRGameState.sharedGameState(true)!.getDockManager());
+        GameSession.Current.Farm.TimedRepairs[AppShell.zr_kObjectType.zr_kObjectTypeDock] = new DockRepairTimer();
     }
 
     /// <summary>A tap off the farm grid: the mine first, then the dock.</summary>

@@ -52,7 +52,7 @@ public sealed class DockExpeditionTests
         ExpeditionFixture.Clock.Advance(TimeSpan.FromDays(3));
         Assert.Equal(ExpeditionTap.RepairTimer, dock.handleTouchOnDock());
         Assert.Equal(kGDockRepairModeType.kgTrainRepairing, dock.model_!.RepairStatus_);
-        new DockRepairTimer(dock).timeUp();
+        new DockRepairTimer(() => dock).timeUp();
 
         Assert.Equal(kGDockRepairModeType.kgTrainRepaired, dock.model_!.RepairStatus_);
         Assert.Equal(5, ExpeditionFixture.Storage.getCountForKey(Hooks));
@@ -61,7 +61,7 @@ public sealed class DockExpeditionTests
         Assert.True(GameSession.Current.Variables.IsDockReady);
 
         // The repair never runs twice, and a repaired dock offers its boat.
-        new DockRepairTimer(dock).timeUp();
+        new DockRepairTimer(() => dock).timeUp();
         Assert.Equal(5, ExpeditionFixture.Storage.getCountForKey(Hooks));
         Assert.Equal(ExpeditionTap.StartPopUp, dock.handleTouchOnDock());
     }
@@ -99,7 +99,7 @@ public sealed class DockExpeditionTests
         dock.performDockRepairTask(window);
 
         Assert.Equal([(true, gems)], window.Answers);
-        new DockRepairTimer(dock).finishNow(window, window.Answers[0].Gems);
+        new DockRepairTimer(() => dock).finishNow(window, window.Answers[0].Gems);
         Assert.Equal(500 - gems, ExpeditionFixture.User.getBucks());
         Assert.Equal(kGDockRepairModeType.kgTrainRepaired, dock.model_!.RepairStatus_);
     }

@@ -4,10 +4,20 @@ using Tillvane.Game.Production;
 
 namespace Tillvane.Game.Transport;
 
-/// <summary>The dock's repair as the timer window shows it; the dock manager keeps every rule.</summary>
-public sealed class DockRepairTimer(ZRDockManager dock) : ITimedRepair
+/// <summary>
+/// The dock's repair as the timer window shows it; the dock manager keeps every rule. The manager is
+/// looked up at each call: the load may replace the game state (and its managers) after the scene is built.
+/// </summary>
+public sealed class DockRepairTimer(Func<ZRDockManager> current) : ITimedRepair
 {
     public const string PictureFolder = "Farm/Dock/";
+
+    public DockRepairTimer()
+        : this(ZRDockManager.getInstance)
+    {
+    }
+
+    private ZRDockManager dock => current();
 
     public OXMap getRepairTimerMap() => dock.getRepairTimerMap();
 

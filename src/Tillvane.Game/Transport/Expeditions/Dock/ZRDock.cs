@@ -16,6 +16,9 @@ public sealed class ZRDock : Behaviour
     public const string HarbourOk = Folder + "harbour_Ok";
     public const float SailSeconds = 8f;
 
+    // The part of a sail spent fading, about the way from the quay to the pond's edge.
+    private const float FadeShare = 0.4f;
+
     /// <summary>Where the boats leave the picture, out at sea.</summary>
     public static readonly Vector2 SeaPoint = new(1320f, -890f);
 
@@ -167,10 +170,10 @@ public sealed class ZRDock : Behaviour
         sprite.Alpha = from;
         if (from != to)
         {
-            Tween tween = sprite.FadeTo(to, SailSeconds / 4f);
+            Tween tween = sprite.FadeTo(to, SailSeconds * FadeShare);
             if (to > from)
             {
-                tween.SetDelay(SailSeconds * 3f / 4f);
+                tween.SetDelay(SailSeconds * (1f - FadeShare));
             }
         }
     }
