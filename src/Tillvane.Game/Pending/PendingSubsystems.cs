@@ -26,8 +26,6 @@ public sealed class PendingSubsystems
 
     public IAmbientLife AmbientLife { get; set; } = new NoAmbientLife();
 
-    public IExpeditions Expeditions { get; set; } = new NoExpeditions();
-
     public IWeather Weather { get; set; } = new NoWeather();
 
     public IPromotions Promotions { get; set; } = new NoPromotions();

@@ -28,6 +28,20 @@ public sealed class TransportSession
     /// <summary>The screens a tap on the train opens.</summary>
     public ITrainScreens? TrainScreens { get; set; }
 
+    /// <summary>The farm scene's mine and its screens.</summary>
+    public ZRUIMoleMine? MineView { get; set; }
+
+    public ZRMoleMinePopUp? MinePopUp { get; set; }
+
+    public ZRMoleMineIntroPopUp? MineIntroPopUp { get; set; }
+
+    /// <summary>The farm scene's dock and its screens.</summary>
+    public ZRUIDock? DockView { get; set; }
+
+    public ZRDockPopUp? DockPopUp { get; set; }
+
+    public ZRDockRepairPopUp? DockRepairPopUp { get; set; }
+
     /// <summary>
     /// The order tables parsed so far, by resource path. Built-in tables do not change while the game runs,
     /// and every random order asks for its band's three, so each is read and parsed once.

@@ -40,6 +40,7 @@ public static class TransportStartup
         installPeddler(scene, canvas.Node);
         TrainScreens.install(scene);
         TrainViews.install(scene);
+        ExpeditionStartup.install(scene, canvas.Node);
     }
 
     /// <summary>The peddler's figures, cart and stall (hidden until it comes) and its two pop-ups.</summary>

@@ -240,9 +240,9 @@ public sealed partial class ZRMainController : Behaviour
     /// <summary>The farm's edges: the mine, then the dock.</summary>
     public void addFarmBoundaries()
     {
-        Pending.IExpeditions expeditions = GameSession.Current.Pending.Expeditions;
-        expeditions.loadMoleMine();
-        expeditions.loadDock();
+        ZRGameState state = ZRGameState.sharedGameState(true)!;
+        state.getMoleMineManager().loadMoleMine();
+        state.getDockManager().loadDock();
     }
 
     /// <summary>Puts the earn-free-currency board on the farm.</summary>

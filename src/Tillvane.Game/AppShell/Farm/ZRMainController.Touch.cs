@@ -171,12 +171,14 @@ public sealed partial class ZRMainController
     }
 
     /// <summary>
-    /// The tap for the objects outside the grid's views: on a farm cell the delivery truck, then the peddler;
-    /// off the farm the train's station and engine; anywhere a walk-in customer.
+    /// The tap for the objects outside the grid's views: on a farm cell the delivery truck, then the
+    /// peddler; off the grid the mine, then the dock, then the train's station and engine; anywhere a
+    /// walk-in customer.
     /// </summary>
     public bool handleSpecialObjsSingleTouchEvent(GridPoint cell, Vector2 screen) =>
         !GameSession.Current.Pending.Tutorial.isTutorialActive()
         && ((ZRSettings.isModelPointValid(cell) && (Transport.ZROrderTruck.sharedInstance()?.handleSingleTouchEvent(cell, screen) ?? false))
+            || (!ZRSettings.isModelPointValid(cell) && ZRGameState.sharedGameState(false)?.getGameMode() is null or zr_kGameMode.zr_kGameModeNormal && Transport.ExpeditionStartup.handleTap(screen))
             || (ZRSettings.isModelPointValid(cell) && (Transport.ZRPeddlerUI.sharedInstance()?.handleSingleTouchEvent(screen) ?? false))
             || (!ZRSettings.isModelPointValid(cell) && (ZRGameState.sharedGameState(false)?.getTrainOrdersManager().handleSpecialObjsSingleTouchEvent(cell, screen) ?? false))
             || ((isInScene ? Host : GameSession.Current.Host) is { } host && ZRGameState.sharedGameState(false)?.getNPCVisitorManager().handleTouchAt(host.View.ScreenToWorld(screen)) == true));

@@ -24,6 +24,8 @@ public sealed partial class ZRGameState
     private ZRTrainOrderManager? trainOrderManager_;
     private ZRTrainOrderJsonManager? trainOrderJsonManager_;
     private ZRTreeRevivalManager? treeRevivalManager_;
+    private ZRMoleMineManager? moleMineManager_;
+    private ZRDockManager? dockManager_;
 
     public ZRInventoryManager getInventoryManager() => inventoryManager_ ??= new ZRInventoryManager();
 
@@ -50,6 +52,10 @@ public sealed partial class ZRGameState
     public ZRTrainOrderManager getTrainOrdersManager() => trainOrderManager_ ??= new ZRTrainOrderManager();
 
     public ZRTreeRevivalManager getTreeRevivalManager() => treeRevivalManager_ ??= new ZRTreeRevivalManager(this);
+
+    public ZRMoleMineManager getMoleMineManager() => moleMineManager_ ??= new ZRMoleMineManager();
+
+    public ZRDockManager getDockManager() => dockManager_ ??= new ZRDockManager();
 
     public ZRTrainOrderJsonManager getTrainOrderJsonManager() => trainOrderJsonManager_ ??= new ZRTrainOrderJsonManager();
 }

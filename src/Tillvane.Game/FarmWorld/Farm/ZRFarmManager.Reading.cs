@@ -52,10 +52,16 @@ public sealed partial class ZRFarmManager
             }
         }
 
-        // The mine and the dock keep their own records; their managers read them when they exist.
-        if (gridObjects.getValueForKey(Constants.kG_KEY_MOLE_MINE) is OXMap || gridObjects.getValueForKey(Constants.kG_KEY_DOCK) is OXMap)
+        // The mine and the dock keep their own records, which their managers read.
+        ZRGameState state = ZRGameState.sharedGameState(true)!;
+        if (gridObjects.getValueForKey(Constants.kG_KEY_MOLE_MINE) is OXMap mine)
         {
-            OXLog.Debug("mine and dock records kept for their managers");
+            state.getMoleMineManager().loadModelFromServer(mine);
+        }
+
+        if (gridObjects.getValueForKey(Constants.kG_KEY_DOCK) is OXMap dock)
+        {
+            state.getDockManager().loadModelFromServer(dock);
         }
 
         return true;

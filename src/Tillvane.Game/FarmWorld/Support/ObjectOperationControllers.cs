@@ -9,8 +9,7 @@ public static class ObjectOperationControllers
 {
     /// <summary>
     /// Asks the controller of the selected view's kind what it offers; the answer is null when it offers
-    /// nothing. False for a kind without a controller (an animal, a decoration, and the mine and the dock
-    /// until theirs are built): the window then keeps what it had. The touch point (screen
+    /// nothing. False for a kind without a controller (an animal, a decoration): the window then keeps what it had. The touch point (screen
     /// pixels) is for the pet house; a refresh tells a maker not to collect or sound again.
     /// </summary>
     public static bool TryGetItems(ZRUIObject selected, Vector2 screen, bool isRefresh, out ObjectOperationItems? items)
@@ -36,6 +35,12 @@ public static class ObjectOperationControllers
                 return true;
             case zr_kObjectType.zr_kObjectTypeObstacle:
                 items = new ZRObstacleOperationController().getOperationItems(selected as ZRUIObstacle);
+                return true;
+            case zr_kObjectType.zr_kObjectTypeMoleMine:
+                items = new Transport.ZRMoleMineOperationController().getOperationItems();
+                return true;
+            case zr_kObjectType.zr_kObjectTypeDock:
+                items = new Transport.ZRDockOperationController().getOperationItems();
                 return true;
             default:
                 return false;

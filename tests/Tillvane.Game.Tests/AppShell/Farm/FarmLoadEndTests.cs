@@ -19,7 +19,7 @@ public sealed class FarmLoadEndTests
     private const int NoRecord = Constants.FLAG_COUNT_NON_PRODUCT_ITEM;
 
     // Whatever the case, the scene's start and the first of the load step's calls.
-    private static readonly string[] Opening = ["notifications cancelled", "mine", "dock"];
+    private static readonly string[] Opening = ["notifications cancelled"];
 
     public static TheoryData<kTutorialStep[], int, bool, string[]> LoadEnds => new()
     {

@@ -10,7 +10,7 @@ namespace Tillvane.Game.Tests.AppShell.Farm;
 /// The subsystems the farm's start-up and load step start before they are built, as one recorder: every
 /// call they receive from the farm scene's start and its end of load is one line of <see cref="Steps"/>, in order.
 /// </summary>
-internal sealed class FarmStartSteps : IExpeditions, IWeather, IPromotions, IDailyLogin, IPurchases, INotifications
+internal sealed class FarmStartSteps : IWeather, IPromotions, IDailyLogin, IPurchases, INotifications
 {
     public List<string> Steps { get; } = [];
 
@@ -18,7 +18,6 @@ internal sealed class FarmStartSteps : IExpeditions, IWeather, IPromotions, IDai
     public FarmStartSteps Install()
     {
         PendingSubsystems pending = GameSession.Current.Pending;
-        pending.Expeditions = this;
         pending.Weather = this;
         pending.Promotions = this;
         pending.DailyLogin = this;
@@ -26,10 +25,6 @@ internal sealed class FarmStartSteps : IExpeditions, IWeather, IPromotions, IDai
         pending.Notifications = this;
         return this;
     }
-
-    public void loadMoleMine() => Steps.Add("mine");
-
-    public void loadDock() => Steps.Add("dock");
 
     public void CheckWeatherUpdate(int minimumMinutes) => Steps.Add("weather check " + minimumMinutes.ToString(CultureInfo.InvariantCulture));
 
