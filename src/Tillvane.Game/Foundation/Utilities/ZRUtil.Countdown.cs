@@ -30,6 +30,12 @@ public static partial class ZRUtil
             // With days the hours round up; the seconds left go negative and are not shown.
             hours = (rest + SecondsPerHour - 1) / SecondsPerHour;
             rest -= hours * SecondsPerHour;
+            if (hours == 24)
+            {
+                // A day less a few seconds reads as the next whole day, never as "1 DAY 24 HOUR".
+                days++;
+                hours = 0;
+            }
         }
         else
         {

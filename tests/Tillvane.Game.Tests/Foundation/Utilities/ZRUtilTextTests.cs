@@ -15,6 +15,14 @@ public sealed class ZRUtilTextTests : IDisposable
 
     public void Dispose() => fixture.Dispose();
 
+    // Hours round up beside days, and a full round of them is one more day.
+    [Theory]
+    [InlineData(172799, "2 DAYS")]
+    [InlineData(172800, "2 DAYS")]
+    [InlineData(169200, "1 DAY 23 HOUR")]
+    public void RoundedHoursCarryIntoTheNextDay(int seconds, string formatted) =>
+        Assert.Equal(formatted, ZRUtil.getFormattedTime(seconds));
+
     // Seconds → formatted, digital, event and single-letter texts.
     [Theory]
     [InlineData(0, "0 SEC", "0s", "0s", "")]
