@@ -4,14 +4,14 @@ using Tillvane.Game.FarmWorld;
 namespace Tillvane.Game.Transport;
 
 /// <summary>
-/// Where the train runs: one straight track in the forest beyond the farm's upper-left edge (the row of
-/// cells just outside the hedge, which no one can build on), from beyond the top corner down to the lower
-/// left, past the station. The three markers of the train's moves lie on it.
+/// Where the train runs: one straight track in the forest beyond the farm's upper-left edge, far enough
+/// out that it passes behind the mine at the hedge, from beyond the top corner down to the lower left,
+/// past the station. The three markers of the train's moves lie on it.
 /// </summary>
 public static class TrainTrack
 {
     /// <summary>The track runs along this row, outside the map.</summary>
-    public const int TrackRow = -3;
+    public const int TrackRow = -7;
 
     /// <summary>Where an arriving train starts: above the top of the view, so it drives in unseen.</summary>
     public const int StartColumn = -14;
@@ -26,7 +26,7 @@ public static class TrainTrack
     public const float CarSpacing = 3.2f;
 
     /// <summary>The station's cell: beside the standing train, on the forest side of the track.</summary>
-    public static readonly GridPoint StationCell = new(-6, 24);
+    public static readonly GridPoint StationCell = new(-10, 24);
 
     /// <summary>The track's first and last pieces lie this far past the markers, so no end of it is ever in view.</summary>
     public const int FirstPieceColumn = StartColumn - 24;
