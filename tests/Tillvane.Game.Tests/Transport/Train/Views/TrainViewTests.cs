@@ -1,6 +1,7 @@
 using Tillvane.Engine;
 using Tillvane.Engine.Backend;
 using Tillvane.Engine.Headless;
+using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Transport;
 using static Tillvane.Game.Transport.zr_kTrainCarsColorType;
 using static Tillvane.Game.Transport.zr_kTrainCarsType;
@@ -39,6 +40,19 @@ public sealed class TrainViewTests
         TrainFixture.Train.updateTrainStationState();
 
         Assert.Equal(picture, farm.Station.stationUiCurrent_!.PicturePath);
+    }
+
+    // The mine and the station stand beside the forest track, never on it, so no train drives through them.
+    [Fact]
+    public void TheTrackKeepsClearOfTheMineAndTheStation()
+    {
+        GridPoint mine = ZRSettings.getPointAt(ZRMoleMineManager.MinePosition);
+        foreach ((string site, GridPoint corner) in new[] { ("mine", mine), ("station", TrainTrack.StationCell) })
+        {
+            // Both are three cells square, their corner cell the nearest to the viewer.
+            bool onTrack = TrainTrack.TrackRow >= corner.x - 2 && TrainTrack.TrackRow <= corner.x;
+            Assert.False(onTrack, $"the {site} at {corner.x},{corner.y} stands on the track's row {TrainTrack.TrackRow}");
+        }
     }
 
     [Fact]
