@@ -86,13 +86,11 @@ public sealed partial class HttpDocumentDownloader : IDocumentDownloader, IDispo
         using var cancel = new CancellationTokenSource(limit);
         try
         {
-            // Run on the pool so that no synchronisation context of the caller can deadlock the wait.
-            return Task.Run(async () =>
-            {
-                using var request = new HttpRequestMessage(HttpMethod.Get, uri);
-                using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token);
-                return true;
-            }).GetAwaiter().GetResult();
+            // A blocking send: the caller waits anyway, and it needs no pool thread, which a busy pool may
+            // not hand out before the time-out.
+            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+            using var response = client.Send(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token);
+            return true;
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
         {

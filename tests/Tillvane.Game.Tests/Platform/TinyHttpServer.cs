@@ -7,7 +7,8 @@ namespace Tillvane.Game.Tests.Platform;
 /// <summary>
 /// A one-route-table HTTP/1.1 server on 127.0.0.1 for downloader tests. Each path answers a status and
 /// a body; a path mapped to null accepts the request and never answers (for time-outs). A request whose
-/// path and query match no route is answered by the route of its path alone.
+/// path and query match no route is answered by the route of its path alone. It serves on threads of its
+/// own, so a test run that keeps the thread pool busy cannot starve it into a time-out.
 /// </summary>
 internal sealed class TinyHttpServer : IDisposable
 {
@@ -21,7 +22,7 @@ internal sealed class TinyHttpServer : IDisposable
     {
         this.routes = routes;
         listener.Start();
-        _ = AcceptLoop();
+        new Thread(AcceptLoop) { IsBackground = true, Name = "TinyHttpServer" }.Start();
     }
 
     /// <summary>The request targets received, path and query, in order.</summary>
@@ -58,31 +59,31 @@ internal sealed class TinyHttpServer : IDisposable
         }
     }
 
-    private async Task AcceptLoop()
+    private void AcceptLoop()
     {
         while (!stop.IsCancellationRequested)
         {
             TcpClient client;
             try
             {
-                client = await listener.AcceptTcpClientAsync(stop.Token);
+                client = listener.AcceptTcpClient();
             }
-            catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
+            catch (Exception e) when (e is SocketException or ObjectDisposedException or InvalidOperationException)
             {
                 return;
             }
-            _ = Serve(client);
+            new Thread(() => Serve(client)) { IsBackground = true }.Start();
         }
     }
 
-    private async Task Serve(TcpClient client)
+    private void Serve(TcpClient client)
     {
         try
         {
             var stream = client.GetStream();
             var reader = new StreamReader(stream, Encoding.ASCII, leaveOpen: true);
-            var requestLine = await reader.ReadLineAsync(stop.Token) ?? "";
-            while (!string.IsNullOrEmpty(await reader.ReadLineAsync(stop.Token)))
+            var requestLine = reader.ReadLine() ?? "";
+            while (!string.IsNullOrEmpty(reader.ReadLine()))
             {
             }
             var path = requestLine.Split(' ') is { Length: >= 2 } parts ? parts[1] : "/";
@@ -104,12 +105,12 @@ internal sealed class TinyHttpServer : IDisposable
             }
             var body = Encoding.UTF8.GetBytes(answer.Body);
             var head = $"HTTP/1.1 {answer.Status} X\r\nContent-Length: {body.Length}\r\nContent-Type: application/json\r\nConnection: close\r\n\r\n";
-            await stream.WriteAsync(Encoding.ASCII.GetBytes(head), stop.Token);
-            await stream.WriteAsync(body, stop.Token);
-            await stream.FlushAsync(stop.Token);
+            stream.Write(Encoding.ASCII.GetBytes(head));
+            stream.Write(body);
+            stream.Flush();
             client.Dispose();
         }
-        catch (Exception e) when (e is IOException or OperationCanceledException or ObjectDisposedException)
+        catch (Exception e) when (e is IOException or ObjectDisposedException or SocketException)
         {
             client.Dispose();
         }
