@@ -139,9 +139,7 @@ public sealed class ZRSelectLanguagePopUp : ZRBasePopUp, IUIListDataSource
         (Node holder, Node gui, UIImage frame) = ShellWidgets.PopUpRoot(canvas, "ZRSelectLanguagePopUp", new Vector2(800f, 660f), 0.3f);
         var list = holder.AddComponent(new ZRSelectLanguagePopUp { PopupGUI = gui });
         list.titleLabel = ShellWidgets.TitleRibbon(frame, "", 520f);
-        var close = UIFactory.Image(frame.Node, "Close", ShellWidgets.Close);
-        ShellWidgets.Place(close, new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(72f, 72f));
-        close.Node.AddComponent(new UIButton { PressedTint = new Rgba(225, 215, 200) }).Click += list.closeWithSound;
+        ShellWidgets.CloseButton(frame).Click += list.closeWithSound;
         list.scroller = UIFactory.List(frame.Node, "Scroller", list, new Rgba(233, 214, 172));
         ShellWidgets.Place(list.scroller, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(ListWidth + 20f, 520f));
         return list;

@@ -113,6 +113,14 @@ public static class ShellWidgets
         return (holder.Node, gui.Node, frame);
     }
 
+    /// <summary>The round close cross in a frame's top-right corner, as a button.</summary>
+    public static UIButton CloseButton(UIImage frame)
+    {
+        var picture = UIFactory.Image(frame.Node, "Close", Close);
+        Place(picture, new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(72f, 72f));
+        return picture.Node.AddComponent(new UIButton { PressedTint = new Rgba(225, 215, 200) });
+    }
+
     /// <summary>A dialog frame: wooden border, cream inside, sliced so it reads at any size.</summary>
     public static UIImage FramePanel(Node parent, string name)
     {

@@ -41,7 +41,7 @@ public static class ZRSettingLayerBuilder
         var widgets = new ZRSettingWidgets();
         var layer = holder.AddComponent(new ZRSettingLayer { PopupGUI = gui, Widgets = widgets });
         widgets.captions.Add((ShellWidgets.TitleRibbon(frame, ""), "SETTINGS_TITLE"));
-        closeButton(frame).Click += layer.closeButtonPressed;
+        ShellWidgets.CloseButton(frame).Click += layer.closeButtonPressed;
 
         widgets.settingsPanel = page(frame, "SettingsPanel");
         widgets.newsPanel = page(frame, "NewsPanel");
@@ -54,13 +54,6 @@ public static class ZRSettingLayerBuilder
         widgets.communityPanel.SetActive(false);
         gui.AddComponent(new SettingTabAnimation { Screen = layer, SettingTabs = widgets.tabs });
         return layer;
-    }
-
-    private static UIButton closeButton(UIImage frame)
-    {
-        var picture = UIFactory.Image(frame.Node, "Close", ShellWidgets.Close);
-        ShellWidgets.Place(picture, new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(72f, 72f));
-        return picture.Node.AddComponent(new UIButton { PressedTint = new Rgba(225, 215, 200) });
     }
 
     private static Node page(UIImage frame, string name)

@@ -77,14 +77,8 @@ public sealed class ZRDeleteObjectConfirm : ZRBasePopUp
 
     internal static ZRDeleteObjectConfirm Build(Node canvas)
     {
-        RectTransform holder = UIFactory.Rect(canvas, "ZRDeleteObjectConfirm");
-        holder.Stretch();
-        RectTransform gui = UIFactory.Rect(holder.Node, "PopupGUI");
-        gui.Stretch();
-        UIFactory.Blocker(gui.Node, "Dim", 0.45f);
-        UIImage frame = ShellWidgets.FramePanel(gui.Node, "Frame");
-        ShellWidgets.Place(frame, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 440f));
-        var popUp = holder.Node.AddComponent(new ZRDeleteObjectConfirm { PopupGUI = gui.Node });
+        (Node holder, Node gui, UIImage frame) = ShellWidgets.PopUpRoot(canvas, "ZRDeleteObjectConfirm", new Vector2(560f, 440f));
+        var popUp = holder.AddComponent(new ZRDeleteObjectConfirm { PopupGUI = gui });
 
         UIImage ribbon = UIFactory.Image(frame.Node, "Ribbon", ShellWidgets.Ribbon);
         ShellWidgets.Place(ribbon, new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(420f, 100f));
@@ -93,9 +87,7 @@ public sealed class ZRDeleteObjectConfirm : ZRBasePopUp
         popUp.titleLabel.Wrap = false;
         popUp.titleLabel.Rect.Stretch(60, 10, 60, 24);
 
-        UIImage close = UIFactory.Image(frame.Node, "Close", ShellWidgets.Close);
-        ShellWidgets.Place(close, new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(72f, 72f));
-        close.Node.AddComponent(new UIButton { PressedTint = new Rgba(225, 215, 200) }).Click += popUp.closeButtonPressed;
+        ShellWidgets.CloseButton(frame).Click += popUp.closeButtonPressed;
 
         popUp.deleteItemImg = UIFactory.Image(frame.Node, "DeleteItem", null);
         popUp.deleteItemImg.PreserveAspect = true;
@@ -113,7 +105,6 @@ public sealed class ZRDeleteObjectConfirm : ZRBasePopUp
         ShellWidgets.Place(confirm, new Vector2(0.5f, 1f), new Vector2(120f, -40f), new Vector2(200f, 76f));
         popUp.confirmButtonLabel = ShellWidgets.LabelOf(confirm);
         confirm.Click += popUp.confirmButtonPressed;
-        gui.Node.SetActive(false);
         return popUp;
     }
 

@@ -39,13 +39,6 @@ internal static class StorageScreenParts
 
     public static UIText Ribbon(UIImage frame) => ShellWidgets.TitleRibbon(frame, "");
 
-    public static UIButton Close(UIImage frame)
-    {
-        var picture = UIFactory.Image(frame.Node, "Close", ShellWidgets.Close);
-        ShellWidgets.Place(picture, new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(72f, 72f));
-        return picture.Node.AddComponent(new UIButton { PressedTint = new Rgba(225, 215, 200) });
-    }
-
     /// <summary>A label in the shell's style for its role: bold ones are counts and figures, the others body text.</summary>
     public static UIText Label(Node parent, string name, float size, Vector2 anchor, Vector2 offset, Vector2 box, TextAlign align = TextAlign.Centre, bool bold = false)
     {

@@ -51,7 +51,7 @@ public sealed class ZRItemSaleLayer : ZRLayer
         var (holder, gui, frame) = ShellWidgets.PopUpRoot(canvas, "ZRItemSaleLayer", new Vector2(520f, 560f));
         var panel = holder.AddComponent(new ZRItemSaleLayer { PopupGUI = gui, bgNode = frame.Node });
         panel.lblTitle = StorageScreenParts.Ribbon(frame);
-        StorageScreenParts.Close(frame).Click += panel.closeButtonPressed;
+        ShellWidgets.CloseButton(frame).Click += panel.closeButtonPressed;
         var slot = ShellWidgets.Picture(frame.Node, "ProductSlot", StorageScreenParts.Slot, StorageScreenParts.Top, new Vector2(0f, 200f), new Vector2(170f, 160f));
         slot.PreserveAspect = false;
         slot.Type = UIImageType.Sliced;

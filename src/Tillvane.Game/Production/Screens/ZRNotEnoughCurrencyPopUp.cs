@@ -47,7 +47,7 @@ public sealed class ZRNotEnoughCurrencyPopUp : ZRBasePopUp
         var (holder, gui, frame) = ShellWidgets.PopUpRoot(canvas, "ZRNotEnoughCurrencyPopUp", new Vector2(560f, 460f));
         var popUp = holder.AddComponent(new ZRNotEnoughCurrencyPopUp { PopupGUI = gui });
         popUp.titleLabel = StorageScreenParts.Ribbon(frame);
-        StorageScreenParts.Close(frame).Click += popUp.closeButtonPressed;
+        ShellWidgets.CloseButton(frame).Click += popUp.closeButtonPressed;
         popUp.currencyIcon = ShellWidgets.Picture(frame.Node, "CurrencyIcon", StorageScreenParts.Gem, StorageScreenParts.Top, new Vector2(0f, 170f), new Vector2(110f, 110f));
         popUp.messageLabel = StorageScreenParts.Label(frame.Node, "MessageLabel", 26f, StorageScreenParts.Top, new Vector2(0f, 285f), new Vector2(460f, 70f));
         UIButton buy = StorageScreenParts.Button(frame.Node, "BuyButton", ShellWidgets.GreenButton, StorageScreenParts.Bottom, new Vector2(0f, -50f), new Vector2(300f, 80f), 26f);

@@ -63,7 +63,7 @@ public sealed class ZRResourceNeedPopUpLayer : ZRBasePopUp, IUIListDataSource
         var (holder, gui, frame) = ShellWidgets.PopUpRoot(canvas, "ZRResourceNeedPopUpLayer", new Vector2(620f, 620f));
         var popUp = holder.AddComponent(new ZRResourceNeedPopUpLayer { PopupGUI = gui });
         popUp.titleLbl = StorageScreenParts.Ribbon(frame);
-        StorageScreenParts.Close(frame).Click += popUp.crossButtonPressed;
+        ShellWidgets.CloseButton(frame).Click += popUp.crossButtonPressed;
         popUp.messageLbl = StorageScreenParts.Label(frame.Node, "MessageLbl", 26f, StorageScreenParts.Top, new Vector2(0f, 130f), new Vector2(520f, 70f));
         popUp.scroller = UIFactory.List(frame.Node, "Scroller", popUp, new Rgba(233, 214, 172));
         ShellWidgets.Place(popUp.scroller, StorageScreenParts.Top, new Vector2(0f, 320f), new Vector2(ListWidth + 20f, 280f));

@@ -49,7 +49,7 @@ public sealed class ZRStorageFullPopUpLayer : ZRBasePopUp
         var (holder, gui, frame) = ShellWidgets.PopUpRoot(canvas, "ZRStorageFullPopUpLayer", new Vector2(600f, 520f));
         var popUp = holder.AddComponent(new ZRStorageFullPopUpLayer { PopupGUI = gui });
         popUp.storageTitleLbl = StorageScreenParts.Ribbon(frame);
-        StorageScreenParts.Close(frame).Click += popUp.crossButtonPressed;
+        ShellWidgets.CloseButton(frame).Click += popUp.crossButtonPressed;
         popUp.itemImage = ShellWidgets.Picture(frame.Node, "ItemImage", null, StorageScreenParts.Top, new Vector2(0f, 190f), new Vector2(170f, 170f));
         popUp.descLabel = StorageScreenParts.Label(frame.Node, "DescLabel", 26f, StorageScreenParts.Top, new Vector2(0f, 340f), new Vector2(500f, 80f));
         popUp.descLabel.Overflow = TextOverflow.Shrink;

@@ -77,7 +77,7 @@ public sealed class ZRStoragePopUp : ZRBasePopUp, IUIListDataSource
         var (holder, gui, frame) = ShellWidgets.PopUpRoot(canvas, "ZRStoragePopUp", new Vector2(880f, 640f));
         var popUp = holder.AddComponent(new ZRStoragePopUp { PopupGUI = gui });
         popUp.titleLabel = StorageScreenParts.Ribbon(frame);
-        StorageScreenParts.Close(frame).Click += popUp.closeButtonPressed;
+        ShellWidgets.CloseButton(frame).Click += popUp.closeButtonPressed;
         var top = StorageScreenParts.Top;
         popUp.storageLabel = StorageScreenParts.Label(frame.Node, "StorageLabel", 26f, top, new Vector2(-300f, 118f), new Vector2(180f, 40f), TextAlign.Right, bold: true);
         popUp.statusBarMid = StorageScreenParts.FillBar(frame.Node, top, new Vector2(20f, 118f), new Vector2(420f, 44f));

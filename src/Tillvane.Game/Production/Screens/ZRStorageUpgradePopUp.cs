@@ -62,7 +62,7 @@ public sealed class ZRStorageUpgradePopUp : ZRBasePopUp
         var (holder, gui, frame) = ShellWidgets.PopUpRoot(canvas, "ZRStorageUpgradePopUp", new Vector2(860f, 640f));
         var popUp = holder.AddComponent(new ZRStorageUpgradePopUp { PopupGUI = gui });
         popUp.titleLabel = StorageScreenParts.Ribbon(frame);
-        StorageScreenParts.Close(frame).Click += popUp.closeButtonPressed;
+        ShellWidgets.CloseButton(frame).Click += popUp.closeButtonPressed;
         var top = StorageScreenParts.Top;
         popUp.storageLabel = StorageScreenParts.Label(frame.Node, "StorageLabel", 28f, top, new Vector2(-150f, 122f), new Vector2(300f, 44f), TextAlign.Right, bold: true);
         popUp.arrowIcon = ShellWidgets.Picture(frame.Node, "Arrow", StorageScreenParts.Arrow, top, new Vector2(40f, 122f), new Vector2(64f, 44f));

@@ -69,23 +69,14 @@ public sealed partial class ZROrdersPopup
 
     internal static ZROrdersPopup Build(Node canvas)
     {
-        var holder = UIFactory.Rect(canvas, "ZROrdersPopup");
-        holder.Stretch();
-        var gui = UIFactory.Rect(holder.Node, "PopupGUI");
-        gui.Stretch();
-        UIFactory.Blocker(gui.Node, "Dim", 0.45f);
-        var frame = ShellWidgets.FramePanel(gui.Node, "Frame");
-        ShellWidgets.Place(frame, Centre, Vector2.Zero, new Vector2(FrameWidth, 560f));
-        gui.Node.SetActive(false);
-        var popUp = holder.Node.AddComponent(new ZROrdersPopup { PopupGUI = gui.Node });
+        (Node holder, Node gui, UIImage frame) = ShellWidgets.PopUpRoot(canvas, "ZROrdersPopup", new Vector2(FrameWidth, 560f));
+        var popUp = holder.AddComponent(new ZROrdersPopup { PopupGUI = gui });
 
         var ribbon = UIFactory.Image(frame.Node, "Ribbon", ShellWidgets.Ribbon);
         ShellWidgets.Place(ribbon, new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(460f, 100f));
         popUp.titleLabel_ = label(ribbon.Node, "Title", 34f, Centre, Vector2.Zero, new Vector2(340f, 60f), ShellWidgets.Cream, bold: true);
         popUp.titleLabel_.Rect.Stretch(60, 10, 60, 24);
-        var close = UIFactory.Image(frame.Node, "Close", ShellWidgets.Close);
-        ShellWidgets.Place(close, new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(72f, 72f));
-        popUp.crossMenuItem_ = close.Node.AddComponent(new UIButton { PressedTint = new Rgba(225, 215, 200) });
+        popUp.crossMenuItem_ = ShellWidgets.CloseButton(frame);
         popUp.crossMenuItem_.Click += popUp.CloseOrderPopup;
 
         var board = UIFactory.Image(frame.Node, "Board", TransportArt.BoardBack);

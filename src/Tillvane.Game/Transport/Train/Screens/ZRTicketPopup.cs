@@ -154,18 +154,10 @@ public sealed class ZRTicketPopup : ZRLayer, IResourceRequester
 
     internal static ZRTicketPopup Build(Node canvas)
     {
-        RectTransform holder = UIFactory.Rect(canvas, "ZRTicketPopup");
-        holder.Stretch();
-        RectTransform gui = UIFactory.Rect(holder.Node, "PopupGUI");
-        gui.Stretch();
-        UIFactory.Blocker(gui.Node, "Dim", 0.45f);
-        UIImage frame = ShellWidgets.FramePanel(gui.Node, "Frame");
-        ShellWidgets.Place(frame, Centre, Vector2.Zero, FrameSize);
-        var popUp = holder.Node.AddComponent(new ZRTicketPopup { PopupGUI = gui.Node });
+        (Node holder, Node gui, UIImage frame) = ShellWidgets.PopUpRoot(canvas, "ZRTicketPopup", FrameSize);
+        var popUp = holder.AddComponent(new ZRTicketPopup { PopupGUI = gui });
         popUp.titleLbl_ = ShellWidgets.TitleRibbon(frame, "");
-        UIImage close = UIFactory.Image(frame.Node, "Close", ShellWidgets.Close);
-        ShellWidgets.Place(close, new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(72f, 72f));
-        close.Node.AddComponent(new UIButton { PressedTint = new Rgba(225, 215, 200) }).Click += popUp.RemovePopup;
+        ShellWidgets.CloseButton(frame).Click += popUp.RemovePopup;
 
         popUp.descrptionLbl_ = ShellWidgets.Styled(frame.Node, "Description", "", ShellWidgets.BodyStyle);
         popUp.descrptionLbl_.Overflow = TextOverflow.Shrink;
@@ -175,7 +167,6 @@ public sealed class ZRTicketPopup : ZRLayer, IResourceRequester
             buildSlot(frame.Node, popUp, i);
         }
 
-        gui.Node.SetActive(false);
         return popUp;
     }
 

@@ -51,18 +51,10 @@ public sealed class ZRTrainCastConfirmPopUp : ZRBasePopUp
 
     internal static ZRTrainCastConfirmPopUp Build(Node canvas)
     {
-        RectTransform holder = UIFactory.Rect(canvas, "ZRTrainCastConfirmPopUp");
-        holder.Stretch();
-        RectTransform gui = UIFactory.Rect(holder.Node, "PopupGUI");
-        gui.Stretch();
-        UIFactory.Blocker(gui.Node, "Dim", 0.45f);
-        UIImage frame = ShellWidgets.FramePanel(gui.Node, "Frame");
-        ShellWidgets.Place(frame, Centre, Vector2.Zero, FrameSize);
-        var popUp = holder.Node.AddComponent(new ZRTrainCastConfirmPopUp { PopupGUI = gui.Node });
+        (Node holder, Node gui, UIImage frame) = ShellWidgets.PopUpRoot(canvas, "ZRTrainCastConfirmPopUp", FrameSize);
+        var popUp = holder.AddComponent(new ZRTrainCastConfirmPopUp { PopupGUI = gui });
         popUp.titleLabel = ShellWidgets.TitleRibbon(frame, "");
-        UIImage close = UIFactory.Image(frame.Node, "Close", ShellWidgets.Close);
-        ShellWidgets.Place(close, new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(72f, 72f));
-        close.Node.AddComponent(new UIButton { PressedTint = new Rgba(225, 215, 200) }).Click += popUp.closeButtonPressed;
+        ShellWidgets.CloseButton(frame).Click += popUp.closeButtonPressed;
 
         popUp.descTopLabel = ShellWidgets.Styled(frame.Node, "Message", "", ShellWidgets.BodyStyle);
         popUp.descTopLabel.Overflow = TextOverflow.Shrink;
@@ -71,7 +63,6 @@ public sealed class ZRTrainCastConfirmPopUp : ZRBasePopUp
         ShellWidgets.Place(confirm, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(260f, 80f));
         popUp.confirmButtonLabel = ShellWidgets.LabelOf(confirm);
         confirm.Click += popUp.confirmButtonPressed;
-        gui.Node.SetActive(false);
         return popUp;
     }
 

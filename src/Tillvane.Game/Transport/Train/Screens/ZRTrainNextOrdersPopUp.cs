@@ -164,21 +164,13 @@ public sealed class ZRTrainNextOrdersPopUp : ZRBasePopUp, ITrainNextOrdersPopUpV
 
     internal static ZRTrainNextOrdersPopUp Build(Node canvas)
     {
-        RectTransform holder = UIFactory.Rect(canvas, "ZRTrainNextOrdersPopUp");
-        holder.Stretch();
-        RectTransform gui = UIFactory.Rect(holder.Node, "PopupGUI");
-        gui.Stretch();
-        UIFactory.Blocker(gui.Node, "Dim", 0.45f);
-        UIImage frame = ShellWidgets.FramePanel(gui.Node, "Frame");
-        ShellWidgets.Place(frame, Centre, Vector2.Zero, FrameSize);
-        var popUp = holder.Node.AddComponent(new ZRTrainNextOrdersPopUp { PopupGUI = gui.Node });
+        (Node holder, Node gui, UIImage frame) = ShellWidgets.PopUpRoot(canvas, "ZRTrainNextOrdersPopUp", FrameSize);
+        var popUp = holder.AddComponent(new ZRTrainNextOrdersPopUp { PopupGUI = gui });
         var anywhere = frame.Node.AddComponent(new UIPointerEvents { TakesDrags = false });
         anywhere.PointerDown += _ => InformationBoxScreen.hide();
 
         popUp.titleLbl_ = ShellWidgets.TitleRibbon(frame, "");
-        UIImage close = UIFactory.Image(frame.Node, "Close", ShellWidgets.Close);
-        ShellWidgets.Place(close, new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(72f, 72f));
-        close.Node.AddComponent(new UIButton { PressedTint = new Rgba(225, 215, 200) }).Click += popUp.closeButtonPressed;
+        ShellWidgets.CloseButton(frame).Click += popUp.closeButtonPressed;
 
         UIImage row = UIFactory.Image(frame.Node, "CellsBg", TrainScreensArt.BoardBack);
         row.Type = UIImageType.Sliced;
@@ -206,7 +198,6 @@ public sealed class ZRTrainNextOrdersPopUp : ZRBasePopUp, ITrainNextOrdersPopUpV
         ShellWidgets.Picture(buy.Node, "PriceIcon", TrainScreensArt.Gem, Vector2.Zero, new Vector2(266f, 38f), new Vector2(38f, 38f));
         buy.Click += popUp.purchaseButtonPressed;
         popUp.purchaseBtn = buy;
-        gui.Node.SetActive(false);
         return popUp;
     }
 

@@ -86,19 +86,11 @@ public sealed partial class ZRTrainOrdersPopUp
 
     internal static ZRTrainOrdersPopUp Build(Node canvas)
     {
-        RectTransform holder = UIFactory.Rect(canvas, "ZRTrainOrdersPopUp");
-        holder.Stretch();
-        RectTransform gui = UIFactory.Rect(holder.Node, "PopupGUI");
-        gui.Stretch();
-        UIFactory.Blocker(gui.Node, "Dim", 0.45f);
-        UIImage frame = ShellWidgets.FramePanel(gui.Node, "Frame");
-        ShellWidgets.Place(frame, Centre, Vector2.Zero, FrameSize);
-        var popUp = holder.Node.AddComponent(new ZRTrainOrdersPopUp { PopupGUI = gui.Node });
+        (Node holder, Node gui, UIImage frame) = ShellWidgets.PopUpRoot(canvas, "ZRTrainOrdersPopUp", FrameSize);
+        var popUp = holder.AddComponent(new ZRTrainOrdersPopUp { PopupGUI = gui });
 
         popUp.titleLabel_ = ShellWidgets.TitleRibbon(frame, "");
-        UIImage close = UIFactory.Image(frame.Node, "Close", ShellWidgets.Close);
-        ShellWidgets.Place(close, new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(72f, 72f));
-        popUp.closeButton_ = close.Node.AddComponent(new UIButton { PressedTint = new Rgba(225, 215, 200) });
+        popUp.closeButton_ = ShellWidgets.CloseButton(frame);
         popUp.closeButton_.Click += popUp.RemovePopUp;
 
         popUp.trainLoadingLbl_ = label(frame.Node, "Loading", 32f, Centre, Vector2.Zero, new Vector2(600f, 60f), bold: true);
@@ -120,7 +112,6 @@ public sealed partial class ZRTrainOrdersPopUp
         popUp.orderItemsLbl_.Wrap = true;
         popUp.detailArea_ = buildDetail(content.Node, popUp);
         buildShipment(content.Node, popUp);
-        gui.Node.SetActive(false);
         return popUp;
     }
 

@@ -100,18 +100,10 @@ public sealed class ZRTrainRepairPopUp : ZRLayer, IResourceRequester
 
     internal static ZRTrainRepairPopUp Build(Node canvas)
     {
-        RectTransform holder = UIFactory.Rect(canvas, "ZRTrainRepairPopUp");
-        holder.Stretch();
-        RectTransform gui = UIFactory.Rect(holder.Node, "PopupGUI");
-        gui.Stretch();
-        UIFactory.Blocker(gui.Node, "Dim", 0.45f);
-        UIImage frame = ShellWidgets.FramePanel(gui.Node, "Frame");
-        ShellWidgets.Place(frame, Centre, Vector2.Zero, FrameSize);
-        var popUp = holder.Node.AddComponent(new ZRTrainRepairPopUp { PopupGUI = gui.Node });
+        (Node holder, Node gui, UIImage frame) = ShellWidgets.PopUpRoot(canvas, "ZRTrainRepairPopUp", FrameSize);
+        var popUp = holder.AddComponent(new ZRTrainRepairPopUp { PopupGUI = gui });
         popUp.titleLbl_ = ShellWidgets.TitleRibbon(frame, "");
-        UIImage close = UIFactory.Image(frame.Node, "Close", ShellWidgets.Close);
-        ShellWidgets.Place(close, new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(72f, 72f));
-        close.Node.AddComponent(new UIButton { PressedTint = new Rgba(225, 215, 200) }).Click += popUp.crossButtonPressed;
+        ShellWidgets.CloseButton(frame).Click += popUp.crossButtonPressed;
 
         ShellWidgets.Picture(frame.Node, "Station", TrainRepairTimer.PictureFolder + "station", new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(200f, 130f));
         popUp.repairTimeTitleLbl_ = ShellWidgets.Styled(frame.Node, "Message", "", ShellWidgets.BodyStyle);
@@ -129,7 +121,6 @@ public sealed class ZRTrainRepairPopUp : ZRLayer, IResourceRequester
         popUp.priceLabel = price;
         popUp.priceIcon = ShellWidgets.Picture(start.Node, "PriceIcon", TrainScreensArt.Coin, Vector2.Zero, new Vector2(290f, 38f), new Vector2(38f, 38f));
         start.Click += popUp.repairButtonPressed;
-        gui.Node.SetActive(false);
         return popUp;
     }
 
