@@ -2,6 +2,7 @@ using System.Numerics;
 using Tillvane.Engine;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.AppShell;
 
@@ -86,7 +87,7 @@ public sealed partial class ZRMainController
             return;
         }
 
-        if (GameSession.Current.Pending.Tutorial.isTutorialActive() && !hit.isInTutorialMode())
+        if (ZRTutorialManager.sharedTutorialManager().isTutorialActive() && !hit.isInTutorialMode())
         {
             return;
         }
@@ -172,7 +173,7 @@ public sealed partial class ZRMainController
 
     /// <summary>The tap for the objects outside the grid's views: on a farm cell the delivery truck, then the peddler; anywhere a walk-in customer.</summary>
     public bool handleSpecialObjsSingleTouchEvent(GridPoint cell, Vector2 screen) =>
-        !GameSession.Current.Pending.Tutorial.isTutorialActive()
+        !ZRTutorialManager.sharedTutorialManager().isTutorialActive()
         && ((ZRSettings.isModelPointValid(cell) && (Transport.ZROrderTruck.sharedInstance()?.handleSingleTouchEvent(cell, screen) ?? false))
             || (ZRSettings.isModelPointValid(cell) && (Transport.ZRPeddlerUI.sharedInstance()?.handleSingleTouchEvent(screen) ?? false))
             || ((isInScene ? Host : GameSession.Current.Host) is { } host && ZRGameState.sharedGameState(false)?.getNPCVisitorManager().handleTouchAt(host.View.ScreenToWorld(screen)) == true));

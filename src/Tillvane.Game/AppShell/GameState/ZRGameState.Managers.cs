@@ -1,3 +1,4 @@
+using Tillvane.Game.Engagement.Tutorial;
 using Tillvane.Game.Production;
 using Tillvane.Game.Services;
 using Tillvane.Game.Transport;
@@ -24,6 +25,7 @@ public sealed partial class ZRGameState
     private ZRTrainOrderManager? trainOrderManager_;
     private ZRTrainOrderJsonManager? trainOrderJsonManager_;
     private ZRTreeRevivalManager? treeRevivalManager_;
+    private ZRTutorialManager? tutorialManager_;
 
     public ZRInventoryManager getInventoryManager() => inventoryManager_ ??= new ZRInventoryManager();
 
@@ -50,6 +52,9 @@ public sealed partial class ZRGameState
     public ZRTrainOrderManager getTrainOrdersManager() => trainOrderManager_ ??= new ZRTrainOrderManager();
 
     public ZRTreeRevivalManager getTreeRevivalManager() => treeRevivalManager_ ??= new ZRTreeRevivalManager(this);
+
+    /// <summary>The tutorial, over this model's player record.</summary>
+    public ZRTutorialManager getTutorialManager() => tutorialManager_ ??= new ZRTutorialManager(this);
 
     public ZRTrainOrderJsonManager getTrainOrderJsonManager() => trainOrderJsonManager_ ??= new ZRTrainOrderJsonManager();
 }
