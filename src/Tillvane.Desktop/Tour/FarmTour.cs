@@ -28,6 +28,7 @@ public static class FarmTour
     private const string LandTiles = "Expansions";
     private const string Note = "StatusLabel";
     private const string PopUpRoot = "PopupGUI";
+    private const string WelcomeNote = "TutorialCanvas/Tutorial_MessageLayer/MessageLayer_PopUp";
 
     // Start-up, the farm's load and a window's slide all end well inside these.
     private const double StartSeconds = 30;
@@ -86,8 +87,20 @@ public static class FarmTour
     {
         d.Tap(Aim(d, PlayButton));
         if (!d.Until(() => d.IsShown(ShopButton) && d.Host.Find(Field) is not null, StartSeconds)) return "the farm did not load after Play";
+        if (!d.Until(() => d.IsShown(WelcomeNote), StartSeconds)) return "the first-run tutorial did not welcome the new farm";
+        FinishFirstRun();
         d.Wait(SettleSeconds * 3);
         return null;
+    }
+
+    // The tour visits the farm's screens, which the first-run tutorial holds back: once its welcome showed,
+    // the farm goes on as one whose tutorial is done.
+    private static void FinishFirstRun()
+    {
+        ZRUser user = ZRGameState.sharedGameState(true)!.getUser();
+        user.updateTutorialFlag(-1);
+        user.updateTutorialStep(-1);
+        Tillvane.Game.Engagement.Tutorial.ZRTutorialManager.sharedTutorialManager().setDone(Tillvane.Game.Engagement.kTutorialStep.kTutorialDailyLoginNote, 0f);
     }
 
     private static string? ShopTab(TourDriver d, kGShopsCategoryType tab)

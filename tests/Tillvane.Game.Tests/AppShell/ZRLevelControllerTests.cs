@@ -168,7 +168,7 @@ public sealed class ZRLevelControllerTests : IDisposable
 
     private sealed class StarFlights(List<(int, long, long, long)> flights) : Pending.IRewardFlights
     {
-        public void flyRewardIcons(float x, float y, int count, Engagement.kBezierEffectType kind, string iconPath, float interval)
+        public void flyRewardIcons(float x, float y, int count, Game.Engagement.kBezierEffectType kind, string iconPath, float interval)
         {
         }
 

@@ -259,6 +259,7 @@ public sealed partial class ZRMainController : Behaviour
     {
         yield return new WaitForSeconds(AfterLoadSeconds);
         tutorial.resumeTutorialsIfPending();
+        tutorial.playBreadMakingNoteAtLevelTwo();
     }
 
     // The first start asks for the language once, through the settings screen's language action.

@@ -186,6 +186,11 @@ public sealed partial class ZRControlLayer : ISaveButtonDisplay
             GameSession.Current.Pending.LevelUp.refreshLevelUpPopUp(popUp);
             GameSession.Current.Variables.LEVEL_UP_SHOWING = true;
         }
+        else
+        {
+            // No pop-up to close: the tutorial's next part, which waits for the level-up, goes on now.
+            ZRTutorialManager.sharedTutorialManager().playBreadMakingNoteAtLevelTwo();
+        }
 
         newLevel = 0;
     }

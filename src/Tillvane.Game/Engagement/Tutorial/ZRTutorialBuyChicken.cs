@@ -9,7 +9,8 @@ namespace Tillvane.Game.Engagement.Tutorial;
 /// <summary>The tutorial's pop-up that offers the first hens: the hen, its price and what it gives.</summary>
 public sealed class ZRTutorialBuyChicken : Behaviour
 {
-    public const string Price = "10";
+    /// <summary>The hen of the first coop, whose shop price the pop-up shows.</summary>
+    public const string HenKey = "1_4_1";
 
     private const float PenFocusSeconds = 1.5f;
 
@@ -29,7 +30,7 @@ public sealed class ZRTutorialBuyChicken : Behaviour
     {
         OXLocaleManager texts = OXLocaleManager.sharedInstance();
         set(titleLable, title);
-        set(pricelbl, Price);
+        set(pricelbl, henPrice());
         set(desclbl, texts.OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_TUTORIAL_CHICKEN_BUY_ITEM_DESC, true));
         set(chickenTitlelbl, texts.OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_TUTORIAL_CHICKEN_BUY_ITEM_NAME, true));
     }
@@ -57,6 +58,12 @@ public sealed class ZRTutorialBuyChicken : Behaviour
             camera.FocusOn(pen.Node.Position, PenFocusSeconds);
         }
     }
+
+    // The price the shop asks for the first hen, so the pop-up and the shop never disagree.
+    private static string henPrice() =>
+        KWObject.getObjectForKey(HenKey) is KWProduct hen
+            ? ZRShopPrices.priceOf(hen, ZRShopPrices.usedCount(hen)).Price.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : "";
 
     private static void set(UIText? label, string text)
     {

@@ -11,8 +11,11 @@ namespace Tillvane.Game.Engagement.Tutorial;
 // What a step shows, where, and what the farm lets the player touch meanwhile.
 public sealed partial class ZRTutorialManager
 {
-    /// <summary>Where the bakery goes in the tutorial: a free cell beside the fields.</summary>
-    public static readonly GridPoint BreadMakerCell = new(50, 25);
+    /// <summary>
+    /// Where the tutorial shows the bakery's place: the free ground of the new farm between the feed mill and
+    /// the orders board, off the truck's road.
+    /// </summary>
+    public static readonly GridPoint BreadMakerCell = new(38, 33);
 
     // The truck's reward arrow points a little above and right of the truck's picture.
     private static readonly Vector2 TruckArrowOffset = new(50f, 50f);
@@ -302,7 +305,11 @@ public sealed partial class ZRTutorialManager
             case 25:
                 orderBoard()?.setTutorialMode(true);
                 break;
+            case 17 or 19 or 20 or 21:
+                breadMakerView()?.setTutorialMode(true);
+                break;
             case 27 or 28:
+                breadMakerView()?.setTutorialMode(true);
                 controlMenu(kControlMenuButtonsEnabled.kEnableAllButtons);
                 break;
         }

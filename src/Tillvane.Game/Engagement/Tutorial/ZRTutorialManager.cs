@@ -16,6 +16,11 @@ public sealed partial class ZRTutorialManager
     /// <summary>How often the presentation asks again whether the first-start language question is answered.</summary>
     public const float LanguageWaitSeconds = 1f;
 
+    /// <summary>The level at which the bakery's part of the tutorial begins.</summary>
+    public const int BreadMakingLevel = 2;
+
+    private const float BreadMakingDelay = 2f;
+
     private const int LastFirstRunStep = (int)kTutorialStep.kTutorialDailyLoginNote;
     private const int LastResumedStep = (int)kTutorialStep.kTutorialTruckReturnWaitAction;
 
@@ -239,6 +244,27 @@ public sealed partial class ZRTutorialManager
         }
 
         playTutorial((kTutorialStep)step, 1f);
+    }
+
+    /// <summary>
+    /// The bakery's part of the tutorial begins at level 2: 2 s after the level-up is announced, or when the
+    /// farm starts at that level. Played a moment later rather than at once, so an egg collected in the
+    /// same action still counts for the step before it.
+    /// </summary>
+    public void playBreadMakingNoteAtLevelTwo()
+    {
+        if (user.getLevel() < BreadMakingLevel || isDone(kTutorialStep.kTutorialBreadMakingNote))
+        {
+            return;
+        }
+
+        later(BreadMakingDelay, () =>
+        {
+            if (!isDone(kTutorialStep.kTutorialBreadMakingNote) && !isFirstRunStepRunning())
+            {
+                playTutorial(kTutorialStep.kTutorialBreadMakingNote, 0f);
+            }
+        });
     }
 
     /// <summary>Completes the order-box step when the orders pop-up shows its information box at the board step.</summary>

@@ -9,6 +9,10 @@ public sealed class ZRTutorialMessageLayer : Behaviour
 {
     public const float DefaultFontSize = 30f;
 
+    /// <summary>Where the message stands in the panel under a heading, and alone.</summary>
+    public const float MessageTop = 124f;
+    public const float MessageTopAlone = 90f;
+
     public Node? MessageLayer_PopUp { get; init; }
 
     public UIText? desclbl { get; init; }
@@ -29,6 +33,13 @@ public sealed class ZRTutorialMessageLayer : Behaviour
         if (Heading_Label is { } title)
         {
             title.Text = heading;
+
+            // Without a heading the message takes the panel's middle, not the lower half under an empty line.
+            title.Node.SetActive(heading.Length > 0);
+            if (desclbl is { } message)
+            {
+                message.Rect.AnchoredPosition = message.Rect.AnchoredPosition with { Y = heading.Length > 0 ? MessageTop : MessageTopAlone };
+            }
         }
 
         if (desclbl is { } label)
