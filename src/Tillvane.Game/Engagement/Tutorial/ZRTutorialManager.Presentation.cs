@@ -15,7 +15,7 @@ public sealed partial class ZRTutorialManager
     /// Where the tutorial shows the bakery's place: the free ground of the new farm between the feed mill and
     /// the orders board, off the truck's road.
     /// </summary>
-    public static readonly GridPoint BreadMakerCell = new(38, 33);
+    public static readonly GridPoint BreadMakerCell = new(35, 28);
 
     // The truck's reward arrow points a little above and right of the truck's picture.
     private static readonly Vector2 TruckArrowOffset = new(50f, 50f);
