@@ -105,7 +105,7 @@ public static class TutorialLayerBuilder
         var heading = ShellWidgets.Styled(frame.Node, "Heading", "", ShellWidgets.TitleStyle.At(34f) with { Color = ShellWidgets.Ink, OutlineWidth = 0f });
         heading.Rect.Place(new Vector2(0.5f, 0f), new Vector2(70f, 52f), new Vector2(560f, 48f));
         var message = ShellWidgets.Styled(frame.Node, "Message", "", ShellWidgets.BodyStyle.At(ZRTutorialMessageLayer.DefaultFontSize));
-        message.Rect.Place(new Vector2(0.5f, 0f), new Vector2(70f, ZRTutorialMessageLayer.MessageTop), new Vector2(560f, 100f));
+        message.Rect.Place(new Vector2(0.5f, 0f), new Vector2(80f, ZRTutorialMessageLayer.MessageTop), new Vector2(520f, 110f));
         var guide = ShellWidgets.Picture(gui.Node, "Guide", Guide, new Vector2(0.5f, 1f), new Vector2(-330f, -150f), new Vector2(200f, 200f));
         guide.RaycastTarget = false;
         UIButton ok = ShellWidgets.Button(frame.Node, "Ok", ShellWidgets.GreenButton, Confirm, 30f);

@@ -216,7 +216,8 @@ public sealed partial class ZRTutorialManager
                 ZROrderTruck.sharedInstance()?.resetTruckPosition(kTruckStates.kZRTruckTutorialB4Turn);
                 break;
             case 25:
-                showBubble(model, orderBoardGridPosition);
+                // Beside the board, as at the other objects, not on it: the bubble would hide the board it asks for.
+                showBubble(model, minus(orderBoardGridPosition, 1, 5));
                 focusCamera(minus(orderBoardGridPosition, 4, 4), CameraSeconds);
                 showGridArrow(step, minus(orderBoardGridPosition, 4, 4));
                 break;
