@@ -24,7 +24,7 @@ internal sealed class HeadlessFarm : IDisposable
     {
         Folder = DataFolder();
         clock = new ManualClock(start);
-        var content = new CachedResources(new ContentFolderResources(contentFolder));
+        var content = new CachedResources(new PastTutorialResources(new ContentFolderResources(contentFolder)));
         PlatformServices platform = PlatformServices.Headless(new DesktopDataFolder(Folder), content, clock, seed);
         Session = GameSession.Begin(platform, new GameLog(Log.Add, false));
         Headless = new HeadlessHost(frameStep: FrameSeconds);

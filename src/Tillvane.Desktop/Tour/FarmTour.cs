@@ -28,6 +28,7 @@ public static class FarmTour
     private const string LandTiles = "Expansions";
     private const string Note = "StatusLabel";
     private const string PopUpRoot = "PopupGUI";
+    private const string TutorialNote = "TutorialCanvas/Tutorial_MessageLayer/MessageLayer_PopUp";
 
     // Start-up, the farm's load and a window's slide all end well inside these.
     private const double StartSeconds = 30;
@@ -86,8 +87,19 @@ public static class FarmTour
     {
         d.Tap(Aim(d, PlayButton));
         if (!d.Until(() => d.IsShown(ShopButton) && d.Host.Find(Field) is not null, StartSeconds)) return "the farm did not load after Play";
+        FinishFirstRun();
         d.Wait(SettleSeconds * 3);
         return null;
+    }
+
+    // The tour visits the farm's screens, which the first-run tutorial holds back: the new farm goes on as one
+    // whose tutorial is done, and whatever the tutorial has shown goes.
+    private static void FinishFirstRun()
+    {
+        ZRUser user = ZRGameState.sharedGameState(true)!.getUser();
+        user.updateTutorialFlag(-1);
+        user.updateTutorialStep(-1);
+        Tillvane.Game.Engagement.Tutorial.ZRTutorialManager.sharedTutorialManager().setDone(Tillvane.Game.Engagement.kTutorialStep.kTutorialDailyLoginNote, 0f);
     }
 
     private static string? ShopTab(TourDriver d, kGShopsCategoryType tab)
@@ -186,8 +198,8 @@ public static class FarmTour
     }
 
     /// <summary>
-    /// Closes whatever is open the way a player would: the quit question with Stay, a pop-up with its close
-    /// button, the shop with its button, anything else with the back key.
+    /// Closes whatever is open the way a player would: the quit question with Stay, the tutorial's note with
+    /// OK, a pop-up with its close button, the shop with its button, anything else with the back key.
     /// </summary>
     public static void ReturnToFarm(TourDriver d)
     {
@@ -196,6 +208,11 @@ public static class FarmTour
             if (d.IsShown(QuitDialog))
             {
                 d.Tap(Aim(d, StayButton));
+            }
+            else if (d.IsShown(TutorialNote))
+            {
+                // A feature's introduction (the barn's sale note) over the screen that brought it: seen, OK.
+                d.Tap(Aim(d, TutorialNote + "/Frame/Ok"));
             }
             else if (OpenPopUp(d) is { } popUp)
             {

@@ -5,6 +5,7 @@ using Tillvane.Game.AppShell.Scenes;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Engagement;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.Transport;
 
@@ -92,7 +93,7 @@ public static class TransportStartup
             return kTruckStates.kZRTruckReturnAfterTurn;
         }
 
-        return GameSession.Current.Pending.Tutorial.isTutorialStepDone(kTutorialStep.kTutorialTruckArrivalStart) || !TruckOrderFarm.isTutorialActive()
+        return ZRTutorialManager.sharedTutorialManager().isDone(kTutorialStep.kTutorialTruckArrivalStart) || !TruckOrderFarm.isTutorialActive()
             ? kTruckStates.kZRTruckDefault
             : kTruckStates.kZRTruckNotPresent;
     }

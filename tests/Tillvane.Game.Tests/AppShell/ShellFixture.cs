@@ -40,7 +40,21 @@ internal sealed class ShellFixture : IDisposable
     public static OXMap GridObjects => (OXMap)Data.getValueForKey("grid_objs")!;
 
     /// <summary>Loads a document as the start would, from text.</summary>
-    public static bool Load(string json) => ZRSavedGameLoader.load(OXJsonUtil.createOXMapFromString(json)!);
+    /// <summary>
+    /// Loads a saved game a test writes; a player record that says nothing of the tutorial is past it, so
+    /// the first-run tutorial holds nothing back unless the test's record asks for it.
+    /// </summary>
+    public static bool Load(string json)
+    {
+        OXMap saved = OXJsonUtil.createOXMapFromString(json)!;
+        if (saved.getValueForKey("data") is OXMap data && data.getValueForKey("user") is OXMap user && user.getValueForKey("tutorial_completion_flag") is null)
+        {
+            user.setKeyValue("tutorial_step", new OXInt(-1));
+            user.setKeyValue("tutorial_completion_flag", new OXInt(-1));
+        }
+
+        return ZRSavedGameLoader.load(saved);
+    }
 
     /// <summary>
     /// Starts the game from the save files (or the template) and starts a registered saver, writing through

@@ -79,8 +79,8 @@ public sealed class ZRLevelControllerTests : IDisposable
 
         ZRLevelController.sharedZRLevelController(true)!.updateExperienceLevel(15, 1, 2, 3);
 
-        Engagement.ZRBezierEffectControlLayer flight = Assert.Single(probe.Flights);
-        Assert.Equal((3, 100L, 90L, 30, Engagement.kBezierEffectType.kBezierEffectTypeXp), (flight.level_, flight.reqTotalXps_, flight.userXps_, flight.count_, flight.effectType_));
+        Game.Engagement.ZRBezierEffectControlLayer flight = Assert.Single(probe.Flights);
+        Assert.Equal((3, 100L, 90L, 30, Game.Engagement.kBezierEffectType.kBezierEffectTypeXp), (flight.level_, flight.reqTotalXps_, flight.userXps_, flight.count_, flight.effectType_));
         Assert.Equal(new System.Numerics.Vector2(1, 2), flight.startPos_);
     }
 

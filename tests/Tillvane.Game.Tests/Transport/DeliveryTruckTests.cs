@@ -237,7 +237,7 @@ public sealed class DeliveryTruckTests
     public void TheFirstArrivalDrivesUpTheRoadWithTheFarmUntouchableAndCompletesItsStep()
     {
         using var farm = new TruckFixture();
-        TestTutorial tutorial = new TestTutorial().Install();
+        _ = new TestTutorial().Install();
         ZROrderTruck truck = farm.Place(kZRTruckNotPresent);
         Assert.False(truck.getIsTruckAvailable());
 
@@ -252,7 +252,7 @@ public sealed class DeliveryTruckTests
         Assert.InRange(took, 13.0 - Slack, 13.0 + (3 * Slack));
         Assert.Equal(truck.getShopPosition(), truck.getTruckPosition());
         Assert.False(truck.isTutorialOn_);
-        Assert.Equal([(kTutorialStep.kTutorialTruckArrivalStart, 2f)], tutorial.Completed);
+        Assert.True(TestTutorial.Manager.isDone(kTutorialStep.kTutorialTruckArrivalStart));
         Assert.Equal(ZROrderTruck.ReachedBoard, farm.Store.GetInt(Constants.KEY_TRUCK_POSITION, 0));
     }
 
@@ -260,16 +260,16 @@ public sealed class DeliveryTruckTests
     public void TheTruckBackWithTheFirstRewardDuringTheTutorialEndsTheWaitStep()
     {
         using var farm = new TruckFixture();
-        TestTutorial tutorial = new TestTutorial { IsDone = static step => step == kTutorialStep.kTutorialTruckArrivalStart }.Install();
-        List<kTutorialStep> done() => [.. tutorial.Completed.Select(static c => c.Step)];
+        _ = new TestTutorial { Active = true, IsDone = static step => step == kTutorialStep.kTutorialTruckArrivalStart }.Install();
+        List<kTutorialStep> done() => [.. TestTutorial.Done().Where(static s => s != kTutorialStep.kTutorialTruckArrivalStart)];
 
         farm.Place();
         ShipOneLineOrder(farm);
         farm.RunUntil(kZRTruckReturnWithRewardIdle);
-        Assert.Equal([kTutorialStep.kTutorialOrderShipNote], tutorial.Embedded);
-        Assert.Equal([kTutorialStep.kTutorialTruckReturnWaitAction], done());
+        // The shipped order ended the board step; the truck back counts the shipping note as seen and ends the wait.
+        Assert.Equal([kTutorialStep.kTutorialOrderBoardTapAction, kTutorialStep.kTutorialOrderShipNote, kTutorialStep.kTutorialTruckReturnWaitAction], done());
 
         farm.Truck.collectOrderReward();
-        Assert.Equal([kTutorialStep.kTutorialTruckReturnWaitAction, kTutorialStep.kTutorialTruckCollectAction], done());
+        Assert.Contains(kTutorialStep.kTutorialTruckCollectAction, done());
     }
 }

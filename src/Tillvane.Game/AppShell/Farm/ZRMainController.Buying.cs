@@ -3,6 +3,7 @@ using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
 using Tillvane.Game.Engagement;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.AppShell;
 
@@ -192,7 +193,7 @@ public sealed partial class ZRMainController
         }
 
         if (proposedObject_ is ZRUIAnimal animal && addAnimal(animal, cell)
-            && !(GameSession.Current.Pending.Tutorial.isTutorialActive() && GameSession.Current.Pending.Tutorial.isTutorialStepDone(kTutorialStep.kTutorialChickenPurchaseAction)))
+            && !(ZRTutorialManager.sharedTutorialManager().isTutorialActive() && ZRTutorialManager.sharedTutorialManager().isDone(kTutorialStep.kTutorialChickenPurchaseAction)))
         {
             ZRControlLayer.Instance?.openShop(kGShopsCategoryType.kGRecentlyOpenedShop, "");
         }
@@ -214,7 +215,7 @@ public sealed partial class ZRMainController
         {
             if (animal.getAnimalType() == (int)zr_kAnimalType.zr_kAnimalTypeHen)
             {
-                GameSession.Current.Pending.Tutorial.countStep(kTutorialStep.kTutorialChickenPurchaseAction);
+                ZRTutorialManager.sharedTutorialManager().countStep(kTutorialStep.kTutorialChickenPurchaseAction);
             }
 
             int count = habitat!.getAnimalCount();

@@ -37,7 +37,8 @@ public sealed partial class ZRMainController
         }
 
         bool fromInventory = false;
-        if (proposed.isNewCreation_)
+        bool created = proposed.isNewCreation_;
+        if (created)
         {
             string key = proposed.getobjectModel()!.getStoreKey();
             fromInventory = inventory().getInventoryCountForItem(key) > 0 && inventory().consumeItemForKey(key, 1);
@@ -56,6 +57,20 @@ public sealed partial class ZRMainController
         removeAttributeWindow(false);
         proposedObject_ = null;
         isObjectDraggingMode_ = false;
+        if (created && proposed.getobjectModel()?.getStoreKey() == Foundation.Constants.KEY_BREAD_MAKER)
+        {
+            breadMakerPlaced();
+        }
+    }
+
+    // The tutorial's bakery step ends once the bought bakery stands on the farm.
+    private static void breadMakerPlaced()
+    {
+        Engagement.Tutorial.ZRTutorialManager tutorial = Engagement.Tutorial.ZRTutorialManager.sharedTutorialManager();
+        if (tutorial.isAtStep(Engagement.kTutorialStep.kTutorialBuyBreadMakerAction))
+        {
+            tutorial.setDone(Engagement.kTutorialStep.kTutorialBuyBreadMakerAction, 0.5f);
+        }
     }
 
     /// <summary>

@@ -7,6 +7,7 @@ using Tillvane.Game.Engagement;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Pending;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.AppShell;
 
@@ -78,15 +79,15 @@ public sealed partial class ZRMainController
         }
 
         addFarmBoundaries();
-        StartCoroutine(ResumeTutorialAfterDelay(pending.Tutorial));
+        StartCoroutine(ResumeTutorialAfterDelay(ZRTutorialManager.sharedTutorialManager()));
 
         // The tutorial is read before the saver starts, so the first save cannot change what the rest of the load sees.
-        ITutorial tutorial = pending.Tutorial;
+        ZRTutorialManager tutorial = ZRTutorialManager.sharedTutorialManager();
         bool tutorialActive = tutorial.isTutorialActive();
-        bool thankYouDone = tutorial.isTutorialStepDone(kTutorialStep.kTutorialThankYouNote);
-        bool dailyLoginNoteDone = tutorial.isTutorialStepDone(kTutorialStep.kTutorialDailyLoginNote);
+        bool thankYouDone = tutorial.isDone(kTutorialStep.kTutorialThankYouNote);
+        bool dailyLoginNoteDone = tutorial.isDone(kTutorialStep.kTutorialDailyLoginNote);
         Transport.ZRTrainOrderManager train = ZRGameState.sharedGameState(true)!.getTrainOrdersManager();
-        bool trainOrderPending = train.isTrainOrdersEnabled() && !tutorial.isTutorialStepDone(kTutorialStep.kTutorialTrainOrderDone);
+        bool trainOrderPending = train.isTrainOrdersEnabled() && !tutorial.isDone(kTutorialStep.kTutorialTrainOrderDone);
         ZRGameState.sharedGameState(true)!.startPostMechanism();
 
         ZRPopUpManager popUps = ZRGameStatePopUps.current;
@@ -154,7 +155,7 @@ public sealed partial class ZRMainController
         loadFinished = true;
         hideLoadingScreen();
         PendingSubsystems pending = GameSession.Current.Pending;
-        pending.Tutorial.showTutorialMessageLayer();
+        ZRTutorialManager.sharedTutorialManager().showTutorialMessageLayer();
         pending.Purchases.syncCompletedPurchases();
     }
 

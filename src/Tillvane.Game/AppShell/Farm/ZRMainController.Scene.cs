@@ -5,6 +5,7 @@ using Tillvane.Engine;
 using Tillvane.Engine.UI;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.AppShell;
 
@@ -181,7 +182,7 @@ public sealed partial class ZRMainController : Behaviour
     private void checkCrossPromotion()
     {
         SessionVariables remote = GameSession.Current.Variables;
-        if (!remote.shouldShowOrchardineAd || GameSession.Current.Pending.Tutorial.isTutorialActive())
+        if (!remote.shouldShowOrchardineAd || ZRTutorialManager.sharedTutorialManager().isTutorialActive())
         {
             return;
         }
@@ -254,10 +255,11 @@ public sealed partial class ZRMainController : Behaviour
     }
 
     /// <summary>Half a second after the load, a tutorial the last game left in the middle goes on.</summary>
-    public IEnumerator ResumeTutorialAfterDelay(Pending.ITutorial tutorial)
+    public IEnumerator ResumeTutorialAfterDelay(ZRTutorialManager tutorial)
     {
         yield return new WaitForSeconds(AfterLoadSeconds);
         tutorial.resumeTutorialsIfPending();
+        tutorial.playBreadMakingNoteAtLevelTwo();
     }
 
     // The first start asks for the language once, through the settings screen's language action.

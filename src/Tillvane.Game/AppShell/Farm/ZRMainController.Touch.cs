@@ -2,6 +2,7 @@ using System.Numerics;
 using Tillvane.Engine;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.AppShell;
 
@@ -86,7 +87,7 @@ public sealed partial class ZRMainController
             return;
         }
 
-        if (GameSession.Current.Pending.Tutorial.isTutorialActive() && !hit.isInTutorialMode())
+        if (ZRTutorialManager.sharedTutorialManager().isTutorialActive() && !hit.isInTutorialMode())
         {
             return;
         }
@@ -176,7 +177,7 @@ public sealed partial class ZRMainController
     /// walk-in customer.
     /// </summary>
     public bool handleSpecialObjsSingleTouchEvent(GridPoint cell, Vector2 screen) =>
-        !GameSession.Current.Pending.Tutorial.isTutorialActive()
+        !ZRTutorialManager.sharedTutorialManager().isTutorialActive()
         && ((ZRSettings.isModelPointValid(cell) && (Transport.ZROrderTruck.sharedInstance()?.handleSingleTouchEvent(cell, screen) ?? false))
             || (!ZRSettings.isModelPointValid(cell) && ZRGameState.sharedGameState(false)?.getGameMode() is null or zr_kGameMode.zr_kGameModeNormal && Transport.ExpeditionStartup.handleTap(screen))
             || (ZRSettings.isModelPointValid(cell) && (Transport.ZRPeddlerUI.sharedInstance()?.handleSingleTouchEvent(screen) ?? false))

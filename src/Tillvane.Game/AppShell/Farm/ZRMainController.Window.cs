@@ -62,6 +62,13 @@ public sealed partial class ZRMainController
         window.selectedObject?.removeBorders();
         proposedObject_?.removeBorders();
         window.RemoveAttributeWindow();
+
+        // The tutorial's arrow goes back from the window to the farm object the step is about.
+        Engagement.Tutorial.ZRTutorialManager tutorial = Engagement.Tutorial.ZRTutorialManager.sharedTutorialManager();
+        if (tutorial.isTutorialActive() && tutorial.isDone(Engagement.kTutorialStep.kTutorialChickenPurchaseAction))
+        {
+            tutorial.placeArrowOnGrid();
+        }
     }
 
     /// <summary>The repair timer window while it is open; null once it closed.</summary>

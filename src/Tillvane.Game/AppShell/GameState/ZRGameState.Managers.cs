@@ -1,3 +1,4 @@
+using Tillvane.Game.Engagement.Tutorial;
 using Tillvane.Game.Production;
 using Tillvane.Game.Services;
 using Tillvane.Game.Transport;
@@ -26,6 +27,7 @@ public sealed partial class ZRGameState
     private ZRTreeRevivalManager? treeRevivalManager_;
     private ZRMoleMineManager? moleMineManager_;
     private ZRDockManager? dockManager_;
+    private ZRTutorialManager? tutorialManager_;
 
     public ZRInventoryManager getInventoryManager() => inventoryManager_ ??= new ZRInventoryManager();
 
@@ -56,6 +58,9 @@ public sealed partial class ZRGameState
     public ZRMoleMineManager getMoleMineManager() => moleMineManager_ ??= new ZRMoleMineManager();
 
     public ZRDockManager getDockManager() => dockManager_ ??= new ZRDockManager();
+
+    /// <summary>The tutorial, over this model's player record.</summary>
+    public ZRTutorialManager getTutorialManager() => tutorialManager_ ??= new ZRTutorialManager(this);
 
     public ZRTrainOrderJsonManager getTrainOrderJsonManager() => trainOrderJsonManager_ ??= new ZRTrainOrderJsonManager();
 }

@@ -5,6 +5,7 @@ using Tillvane.Engine;
 using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Engagement;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.AppShell;
 
@@ -89,7 +90,7 @@ public sealed partial class ZRControlLayer : ISaveButtonDisplay
     /// <summary>The tickets button shows once the train-order tutorial is done, and never on a neighbour's farm.</summary>
     public void checkAndShowTicketsButton()
     {
-        bool show = GameSession.Current.Pending.Tutorial.isTutorialStepDone(kTutorialStep.kTutorialTrainOrderDone)
+        bool show = ZRTutorialManager.sharedTutorialManager().isDone(kTutorialStep.kTutorialTrainOrderDone)
             && ZRGameState.sharedGameState(true)!.getGameMode() != zr_kGameMode.zr_kGameModeVisitingNeighbor;
         ticketButton?.SetActive(show);
         ticketsButtonSp?.SetActive(show);
@@ -186,6 +187,11 @@ public sealed partial class ZRControlLayer : ISaveButtonDisplay
 
             GameSession.Current.Pending.LevelUp.refreshLevelUpPopUp(popUp);
             GameSession.Current.Variables.LEVEL_UP_SHOWING = true;
+        }
+        else
+        {
+            // No pop-up to close: the tutorial's next part, which waits for the level-up, goes on now.
+            ZRTutorialManager.sharedTutorialManager().playBreadMakingNoteAtLevelTwo();
         }
 
         newLevel = 0;

@@ -8,6 +8,7 @@ using Tillvane.Game.AppShell.Settings;
 using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.AppShell.Language;
 
@@ -125,7 +126,7 @@ public sealed class ZRSelectLanguagePopUp : ZRBasePopUp, IUIListDataSource
         }
 
         ZRControlLayer.sharedControlLayer(false)?.performLanguageChangeTasks();
-        GameSession.Current.Pending.Tutorial.reloadTutorialTexts();
+        ZRTutorialManager.sharedTutorialManager().performLanguageChangedTasks();
         GameSession.Current.Pending.Purchases.refreshProductsForLanguage();
         if (ZRSettingLayer.instance_ is { } settings)
         {

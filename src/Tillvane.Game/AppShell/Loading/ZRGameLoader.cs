@@ -1,5 +1,6 @@
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Platform;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.AppShell;
 
@@ -77,9 +78,9 @@ public sealed partial class ZRGameLoader : KWGameLoaderDelegate
     {
         _ = seconds;
         Pending.PendingSubsystems pending = GameSession.Current.Pending;
-        pending.Tutorial.reloadTutorialTexts();
+        ZRTutorialManager.sharedTutorialManager().performLanguageChangedTasks();
         ZRMainController.sharedMainController(false)?.LoadObjectsHandler();
-        if (!pending.Tutorial.isTutorialActive())
+        if (!ZRTutorialManager.sharedTutorialManager().isTutorialActive())
         {
             pending.Purchases.clearPurchasedCurrencyMark();
         }

@@ -4,6 +4,7 @@ using Tillvane.Engine.UI;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Engagement;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.FarmWorld;
 
@@ -219,7 +220,7 @@ public sealed partial class ZRShopScene : Behaviour, IUIListDataSource
         }
     }
 
-    private static bool tutorialStep(kTutorialStep step) => GameSession.Current.Pending.Tutorial.isAtStep(step);
+    private static bool tutorialStep(kTutorialStep step) => ZRTutorialManager.sharedTutorialManager().isAtStep(step);
 
     private static void playTap() => AppShell.Sound.SoundManager.sharedSoundManager(false)?.playButtonTapMusic();
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tillvane.Engine;
 using Tillvane.Game.AppShell;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.FarmWorld;
 
@@ -99,7 +100,7 @@ public sealed class CCLayerPanZoom : Behaviour
 
     private void onLongTapProgress(float progress, Vector2 p)
     {
-        if (!shouldPassTouches || GameSession.Current.Pending.Tutorial.isTutorialActive() || controller is not { } c || c.proposedObject_ is not null)
+        if (!shouldPassTouches || ZRTutorialManager.sharedTutorialManager().isTutorialActive() || controller is not { } c || c.proposedObject_ is not null)
         {
             return;
         }

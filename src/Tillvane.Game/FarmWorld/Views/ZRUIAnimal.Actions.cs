@@ -5,6 +5,7 @@ using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
 using Tillvane.Game.Engagement;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.FarmWorld;
 
@@ -29,7 +30,7 @@ public partial class ZRUIAnimal
         animationNode_?.changeState(STANDING_SEQ);
         if (getAnimalType() == (int)zr_kAnimalType.zr_kAnimalTypeHen)
         {
-            GameSession.Current.Pending.Tutorial.countStep(kTutorialStep.kTutorialChickenFeedAction);
+            ZRTutorialManager.sharedTutorialManager().countStep(kTutorialStep.kTutorialChickenFeedAction);
         }
 
         startProductTimer(productionTime() * 0.5f);
@@ -58,7 +59,7 @@ public partial class ZRUIAnimal
         FarmSaving.add(model);
         if (getAnimalType() == (int)zr_kAnimalType.zr_kAnimalTypeHen)
         {
-            GameSession.Current.Pending.Tutorial.countStep(kTutorialStep.kTutorialEggCollectAction);
+            ZRTutorialManager.sharedTutorialManager().countStep(kTutorialStep.kTutorialEggCollectAction);
         }
 
         stopRepeat();
@@ -95,20 +96,20 @@ public partial class ZRUIAnimal
     /// </summary>
     public void updateChickenTutorialSpeedUpState(bool shouldUpdateCounter)
     {
-        Pending.ITutorial tutorial = GameSession.Current.Pending.Tutorial;
-        if (getAnimalType() != (int)zr_kAnimalType.zr_kAnimalTypeHen || tutorial.isTutorialStepDone(kTutorialStep.kTutorialOrderShipNote)
-            || !tutorial.isAtStep(kTutorialStep.kTutorialSpeedUpEggAction) || tutorial.isTutorialStepDone(kTutorialStep.kTutorialSpeedUpEggAction))
+        ZRTutorialManager tutorial = ZRTutorialManager.sharedTutorialManager();
+        if (getAnimalType() != (int)zr_kAnimalType.zr_kAnimalTypeHen || tutorial.isDone(kTutorialStep.kTutorialOrderShipNote)
+            || !tutorial.isAtStep(kTutorialStep.kTutorialSpeedUpEggAction) || tutorial.isDone(kTutorialStep.kTutorialSpeedUpEggAction))
         {
             return;
         }
 
         if (parentHabitant?.checkAllAnimalsInState(zr_kAnimalState.zr_kAnimalStateProductive) == true)
         {
-            tutorial.setTutorialStepDone(kTutorialStep.kTutorialSpeedUpEggAction, TutorialDoneDelay);
+            tutorial.setDone(kTutorialStep.kTutorialSpeedUpEggAction, TutorialDoneDelay);
         }
         else if (shouldUpdateCounter)
         {
-            tutorial.updateTutorialCounter(kTutorialStep.kTutorialSpeedUpEggAction);
+            tutorial.updateCounter(kTutorialStep.kTutorialSpeedUpEggAction);
         }
     }
 

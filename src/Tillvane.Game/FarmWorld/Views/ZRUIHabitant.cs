@@ -5,6 +5,7 @@ using Tillvane.Game.AppShell;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
 using Tillvane.Game.Engagement;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.FarmWorld;
 
@@ -89,11 +90,11 @@ public class ZRUIHabitant : ZRUIObject
             startDrawingOrder();
         }
 
-        Pending.ITutorial tutorial = GameSession.Current.Pending.Tutorial;
-        if (tutorial.isAtStep(kTutorialStep.kTutorialSpeedUpEggAction) && !tutorial.isTutorialStepDone(kTutorialStep.kTutorialOrderShipNote)
-            && !tutorial.isTutorialStepDone(kTutorialStep.kTutorialSpeedUpEggAction) && checkAllAnimalsInState(zr_kAnimalState.zr_kAnimalStateProductive))
+        ZRTutorialManager tutorial = ZRTutorialManager.sharedTutorialManager();
+        if (tutorial.isAtStep(kTutorialStep.kTutorialSpeedUpEggAction) && !tutorial.isDone(kTutorialStep.kTutorialOrderShipNote)
+            && !tutorial.isDone(kTutorialStep.kTutorialSpeedUpEggAction) && checkAllAnimalsInState(zr_kAnimalState.zr_kAnimalStateProductive))
         {
-            tutorial.setTutorialStepDone(kTutorialStep.kTutorialSpeedUpEggAction, ZRUIAnimal.TutorialDoneDelay);
+            tutorial.setDone(kTutorialStep.kTutorialSpeedUpEggAction, ZRUIAnimal.TutorialDoneDelay);
         }
     }
 
@@ -188,7 +189,7 @@ public class ZRUIHabitant : ZRUIObject
 
     // While the tutorial waits for the first hen, every habitat tap leads to the shop.
     private static bool chickenPurchasePending() =>
-        GameSession.Current.Pending.Tutorial.isTutorialActive() && !GameSession.Current.Pending.Tutorial.isTutorialStepDone(kTutorialStep.kTutorialChickenPurchaseAction);
+        ZRTutorialManager.sharedTutorialManager().isTutorialActive() && !ZRTutorialManager.sharedTutorialManager().isDone(kTutorialStep.kTutorialChickenPurchaseAction);
 
     /// <summary>A habitat without animals (or any habitat while the tutorial waits for the first hen) leads to the shop.</summary>
     public override bool opensShopOnTap() => getCurrentstate() == zr_kHabitantState.zr_kHabitantStateEmpty || chickenPurchasePending();

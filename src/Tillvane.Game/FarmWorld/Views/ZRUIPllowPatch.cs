@@ -5,6 +5,7 @@ using Tillvane.Game.AppShell;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
 using Tillvane.Game.Engagement;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.FarmWorld;
 
@@ -199,7 +200,7 @@ public partial class ZRUIPllowPatch : ZRUIObject
 
         if (tutorialStep() == (int)kTutorialStep.kTutorialCropsHarvestingAction)
         {
-            GameSession.Current.Pending.Tutorial.updateTutorialCounter(kTutorialStep.kTutorialCropsHarvestingAction);
+            ZRTutorialManager.sharedTutorialManager().updateCounter(kTutorialStep.kTutorialCropsHarvestingAction);
         }
 
         GameSession.Current.Pending.Quests.performQuestAction(zr_kQuestAction.zr_kQuestActionCropHarvest, model.getCropKey(), 1);
@@ -368,7 +369,7 @@ public partial class ZRUIPllowPatch : ZRUIObject
         pllowThePatch(key);
         if (tutorialStep() == (int)kTutorialStep.kTutorialCropsSeedingAction)
         {
-            GameSession.Current.Pending.Tutorial.updateTutorialCounter(kTutorialStep.kTutorialCropsSeedingAction);
+            ZRTutorialManager.sharedTutorialManager().updateCounter(kTutorialStep.kTutorialCropsSeedingAction);
         }
 
         AppShell.Sound.SoundManager.shared_instance?.playCropSeedEffect();

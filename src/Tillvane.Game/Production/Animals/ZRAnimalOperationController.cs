@@ -3,6 +3,7 @@ using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Engagement;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.Production;
 
@@ -55,14 +56,14 @@ public sealed class ZRAnimalOperationController : OXObject
             inputs.Add(new OperationInput(feed.getKey(), picture));
         }
 
-        if (GameSession.Current.Pending.Tutorial.isOffered(kTutorialStep.kTutorialSpeedUpEggAction)
+        if (ZRTutorialManager.sharedTutorialManager().isOffered(kTutorialStep.kTutorialSpeedUpEggAction)
             && habitat_.Animals.Any(static animal => animal.getCurrentstate() == zr_kAnimalState.zr_kAnimalStateProductive)
             && KWObject.getObjectForKey(ZRUIAnimal.firstRecordKey(habitat_.getOutputInfoArray())) is { } output)
         {
             inputs.Add(new OperationInput(Constants.KEY_COLLECT_ACTION, ZRUtil.getResource(output, CollectPicture)));
         }
 
-        OperationTimer? shown = GameSession.Current.Pending.Tutorial.isOffered(kTutorialStep.kTutorialChickenFeedAction) ? timer() : null;
+        OperationTimer? shown = ZRTutorialManager.sharedTutorialManager().isOffered(kTutorialStep.kTutorialChickenFeedAction) ? timer() : null;
         returnable_ = new ObjectOperationItems(inputs, shown);
     }
 

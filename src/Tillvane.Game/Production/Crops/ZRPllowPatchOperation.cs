@@ -1,5 +1,6 @@
 using Tillvane.Game.AppShell;
 using Tillvane.Game.FarmWorld;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.Production;
 
@@ -32,7 +33,7 @@ public sealed class ZRPllowPatchOperation : ZROperation
         collisionResult_ = view.handleCollisionOnObject(operationType, this, itemkey_);
         if (collisionResult_ == kGOperationCollisionResult.kCollisionSuccess)
         {
-            if (GameSession.Current.Pending.Tutorial.isTutorialActive())
+            if (ZRTutorialManager.sharedTutorialManager().isTutorialActive())
             {
                 view.isTutorialOn = false;
             }

@@ -3,6 +3,7 @@ using Tillvane.Game.AppShell;
 using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.Production;
 
@@ -119,7 +120,7 @@ public partial class ZROperation
 
         endPress();
         view?.returnToCell();
-        if (GameSession.Current.Pending.Tutorial.isTutorialActive())
+        if (ZRTutorialManager.sharedTutorialManager().isTutorialActive())
         {
             ZRMainController.sharedMainController(false)?.removeAttributeWindow(false);
         }

@@ -1,5 +1,6 @@
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Engagement;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.Production;
 
@@ -37,7 +38,7 @@ public sealed partial class ZRMakerProduction
     /// <summary>The building is finished and waits under its cover for a tap.</summary>
     public void preConstruction1()
     {
-        GameSession.Current.Pending.Tutorial.completeOnce(kTutorialStep.kTutorialSpeedUpMakerConsAction, 0.5f);
+        completeTutorialStep(kTutorialStep.kTutorialSpeedUpMakerConsAction);
         setState(ZRMaker.StateCovered);
         isFunctional = false;
         setStage(MakerStage.Covered);
@@ -59,7 +60,7 @@ public sealed partial class ZRMakerProduction
     {
         _ = showParticles;
         setState(ZRMaker.StateReady);
-        GameSession.Current.Pending.Tutorial.completeOnce(kTutorialStep.kTutorialRemoveCoverAction, 0.5f);
+        completeTutorialStep(kTutorialStep.kTutorialRemoveCoverAction);
         isFunctional = true;
         changed?.Invoke(MakerChange.Outputs);
         setStage(MakerStage.Idle);
@@ -86,4 +87,15 @@ public sealed partial class ZRMakerProduction
 
     /// <summary>Moves the start of construction (saved).</summary>
     public void setCreationTime(long time) => change(() => model.setCreationTime(time));
+
+    // Only the step the tutorial is at: a maker of the new farm that finishes building at the load must not
+    // complete a bakery step early and start the bakery's part of the tutorial before its time.
+    private static void completeTutorialStep(kTutorialStep step)
+    {
+        ZRTutorialManager tutorial = ZRTutorialManager.sharedTutorialManager();
+        if (tutorial.isAtStep(step) && !tutorial.isDone(step))
+        {
+            tutorial.setDone(step, 0.5f);
+        }
+    }
 }

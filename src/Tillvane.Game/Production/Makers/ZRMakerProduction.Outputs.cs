@@ -3,6 +3,7 @@ using Tillvane.Game.AppShell;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Engagement;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.Production;
 
@@ -65,8 +66,13 @@ public sealed partial class ZRMakerProduction
         ZRParticlesManager.Instance?.PlayMakerCollectionParticles(at);
         deleteMakerOutput();
         changed?.Invoke(MakerChange.Outputs);
-        GameSession.Current.Pending.Tutorial.hideTutorialArrow();
-        GameSession.Current.Pending.Tutorial.setTutorialStepDone(kTutorialStep.kTutorialTruckReturnWaitAction, 1f);
+        // Collecting ends the wait for the truck once; done, it would replay the collect step on every collection.
+        ZRTutorialManager tutorial = ZRTutorialManager.sharedTutorialManager();
+        if (!tutorial.isDone(kTutorialStep.kTutorialTruckReturnWaitAction))
+        {
+            tutorial.hideTutorialArrow();
+            tutorial.setDone(kTutorialStep.kTutorialTruckReturnWaitAction, 1f);
+        }
         return true;
     }
 }

@@ -4,6 +4,7 @@ using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Platform;
 using Tillvane.Game.Engagement;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.Production;
 
@@ -171,7 +172,7 @@ public sealed partial class ZRMakerProduction
 
         if (tutorialStep() == (int)kTutorialStep.kTutorialSpeedUpBreadAction && model.getStoreKey() == Constants.KEY_BREAD_MAKER)
         {
-            GameSession.Current.Pending.Tutorial.setTutorialStepDone(kTutorialStep.kTutorialSpeedUpBreadAction, 0.5f);
+            ZRTutorialManager.sharedTutorialManager().setDone(kTutorialStep.kTutorialSpeedUpBreadAction, 0.5f);
         }
 
         addMakerOutput((ZRMakerOperationModel)queue.getValueAtIndex(0));
@@ -315,7 +316,7 @@ public sealed partial class ZRMakerProduction
         setStage(MakerStage.Working);
         if (tutorial && tutorialStep() == (int)kTutorialStep.kTutorialBreadMakingAction && model.getStoreKey() == Constants.KEY_BREAD_MAKER)
         {
-            GameSession.Current.Pending.Tutorial.setTutorialStepDone(kTutorialStep.kTutorialBreadMakingAction, 0.5f);
+            ZRTutorialManager.sharedTutorialManager().setDone(kTutorialStep.kTutorialBreadMakingAction, 0.5f);
         }
 
         runScheduler(operationKey, 0);

@@ -4,6 +4,7 @@ using Tillvane.Game.Engagement;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Pending;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.Production;
 
@@ -61,8 +62,8 @@ public sealed class ZRStoragePopUpModel : ZRItemSaleDelegate
     /// </summary>
     public static void playSaleNoteOnce()
     {
-        ITutorial tutorial = GameSession.Current.Pending.Tutorial;
-        if (!tutorial.isTutorialStepDone(kTutorialStep.kTutorialBarnSiloItemSaleNote))
+        ZRTutorialManager tutorial = ZRTutorialManager.sharedTutorialManager();
+        if (!tutorial.isDone(kTutorialStep.kTutorialBarnSiloItemSaleNote))
         {
             tutorial.playTutorial(kTutorialStep.kTutorialBarnSiloItemSaleNote, SaleNoteDelaySeconds);
         }

@@ -7,6 +7,7 @@ using Tillvane.Game.Engagement;
 using Tillvane.Game.Pending;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.Transport;
 
@@ -113,9 +114,9 @@ public sealed partial class ZRPeddlerPopUp : ZRLayer, IResourceRequester
     /// <summary>The first opening shows only the peddler's introduction; from the second the trade shows.</summary>
     public bool checkTutorialCompleted()
     {
-        ITutorial tutorial = GameSession.Current.Pending.Tutorial;
+        ZRTutorialManager tutorial = ZRTutorialManager.sharedTutorialManager();
         // The pop-up remembers its introduction too, so a game whose tutorial keeps no steps shows it once.
-        bool done = introShown_ || tutorial.isTutorialStepDone(kTutorialStep.kTutorialPeddlerIntro);
+        bool done = introShown_ || tutorial.isDone(kTutorialStep.kTutorialPeddlerIntro);
         if (!done)
         {
             tutorial.completeOnce(kTutorialStep.kTutorialPeddlerIntro, 1f);

@@ -4,6 +4,7 @@ using Tillvane.Game.Engagement;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Pending;
 using Tillvane.Game.Production;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.Transport;
 
@@ -195,8 +196,8 @@ public sealed partial class ZRTrainOrderManager
     /// </summary>
     public void playTutorial()
     {
-        ITutorial tutorial = GameSession.Current.Pending.Tutorial;
-        if (tutorial.isTutorialStepDone(kTutorialStep.kTutorialTrainOrderDone))
+        ZRTutorialManager tutorial = ZRTutorialManager.sharedTutorialManager();
+        if (tutorial.isDone(kTutorialStep.kTutorialTrainOrderDone))
         {
             return;
         }
@@ -228,7 +229,7 @@ public sealed partial class ZRTrainOrderManager
         }
 
         updateTrainStationState();
-        GameSession.Current.Pending.Tutorial.playTutorial(kTutorialStep.kTutorialTrainIntroNPC, 1f);
+        ZRTutorialManager.sharedTutorialManager().playTutorial(kTutorialStep.kTutorialTrainIntroNPC, 1f);
     }
 
     /// <summary>Neighbour visits do not exist, so there is never a level-up to show for one.</summary>

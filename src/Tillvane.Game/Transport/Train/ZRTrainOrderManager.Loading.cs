@@ -1,5 +1,6 @@
 using Tillvane.Game.AppShell;
 using Tillvane.Game.Engagement;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.Transport;
 
@@ -26,7 +27,7 @@ public sealed partial class ZRTrainOrderManager
         }
 
         // The unlock plays once: a train past its locked stage never goes back to it, whatever the tutorial says.
-        if (!GameSession.Current.Pending.Tutorial.isTutorialStepDone(kTutorialStep.kTutorialTrainOrderDone)
+        if (!ZRTutorialManager.sharedTutorialManager().isDone(kTutorialStep.kTutorialTrainOrderDone)
             && getTrainRepairStatus() == kGTrainRepairModeType.kgTrainLocked)
         {
             playTutorial();

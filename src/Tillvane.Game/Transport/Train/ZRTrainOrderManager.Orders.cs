@@ -4,6 +4,7 @@ using Tillvane.Game.Engagement;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Pending;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.Transport;
 
@@ -288,14 +289,14 @@ public sealed partial class ZRTrainOrderManager
             return TrainTapAnswer.None;
         }
 
-        ITutorial tutorial = GameSession.Current.Pending.Tutorial;
-        if (!tutorial.isTutorialStepDone(kTutorialStep.kTutorialTrainIntroNPC))
+        ZRTutorialManager tutorial = ZRTutorialManager.sharedTutorialManager();
+        if (!tutorial.isDone(kTutorialStep.kTutorialTrainIntroNPC))
         {
             tutorial.embedTutorialBit(kTutorialStep.kTutorialTrainIntroNPC);
             return TrainTapAnswer.Tutorial;
         }
 
-        if (!tutorial.isTutorialStepDone(kTutorialStep.kTutorialTrainIntroStation))
+        if (!tutorial.isDone(kTutorialStep.kTutorialTrainIntroStation))
         {
             tutorial.embedTutorialBit(kTutorialStep.kTutorialTrainIntroStation);
         }
@@ -324,7 +325,7 @@ public sealed partial class ZRTrainOrderManager
                 popUp.populateOrdersView();
             }
 
-            if (!tutorial.isTutorialStepDone(kTutorialStep.kTutorialTrainOrderIntroNote))
+            if (!tutorial.isDone(kTutorialStep.kTutorialTrainOrderIntroNote))
             {
                 tutorial.playTutorial(kTutorialStep.kTutorialTrainOrderIntroNote, 0f);
             }

@@ -1,6 +1,7 @@
 using Tillvane.Game.AppShell;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.Transport;
 
@@ -19,7 +20,7 @@ internal static class TruckOrderFarm
     public static int makerCount(string makerKey) =>
         ZRFarmManager.sharedFarmManager(true)!.getCurrentFarm()?.getStoreItemCount(makerKey, zr_kObjectType.zr_kObjectTypeMaker) ?? 0;
 
-    public static bool isTutorialActive() => GameSession.Current.Pending.Tutorial.isTutorialActive();
+    public static bool isTutorialActive() => ZRTutorialManager.sharedTutorialManager().isTutorialActive();
 
     public static void save(ISavedRecord record, zr_kObjectType type) =>
         ZRDeltaManager.sharedDeltaManager(true)!.addObject(record, type);

@@ -1,4 +1,5 @@
 using Tillvane.Game.Engagement;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.Transport;
 
@@ -11,17 +12,17 @@ public static class TruckTutorial
     /// </summary>
     public static void truckBackWithReward()
     {
-        Pending.ITutorial tutorial = GameSession.Current.Pending.Tutorial;
-        if (!tutorial.isTutorialStepDone(kTutorialStep.kTutorialTruckArrivalStart) || tutorial.isTutorialStepDone(kTutorialStep.kTutorialTruckCollectAction))
+        ZRTutorialManager tutorial = ZRTutorialManager.sharedTutorialManager();
+        if (!tutorial.isDone(kTutorialStep.kTutorialTruckArrivalStart) || tutorial.isDone(kTutorialStep.kTutorialTruckCollectAction))
         {
             return;
         }
 
-        if (!tutorial.isTutorialStepDone(kTutorialStep.kTutorialOrderShipNote))
+        if (!tutorial.isDone(kTutorialStep.kTutorialOrderShipNote))
         {
             tutorial.embedTutorialBit(kTutorialStep.kTutorialOrderShipNote);
         }
 
-        tutorial.setTutorialStepDone(kTutorialStep.kTutorialTruckReturnWaitAction, 2f);
+        tutorial.setDone(kTutorialStep.kTutorialTruckReturnWaitAction, 2f);
     }
 }

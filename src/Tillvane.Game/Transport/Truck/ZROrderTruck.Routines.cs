@@ -5,6 +5,7 @@ using Tillvane.Game.AppShell;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Engagement;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.Transport;
 
@@ -73,7 +74,7 @@ public sealed partial class ZROrderTruck
 
         setTruckStateTo(kTruckStates.kZRTruckDefault);
         markReachedBoard();
-        GameSession.Current.Pending.Tutorial.completeOnce(kTutorialStep.kTutorialTruckArrivalStart, 2f);
+        ZRTutorialManager.sharedTutorialManager().completeOnce(kTutorialStep.kTutorialTruckArrivalStart, 2f);
         isTutorialOn_ = false;
         sound()?.playTruckSingleHornEffect();
         stopEngineSoundCB();

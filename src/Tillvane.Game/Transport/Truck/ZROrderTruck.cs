@@ -7,6 +7,7 @@ using Tillvane.Game.Foundation;
 using Tillvane.Game.Platform;
 using Tillvane.Game.Production;
 using Tillvane.Game.Engagement;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.Transport;
 
@@ -185,7 +186,7 @@ public sealed partial class ZROrderTruck : ZRLayer, IDeliveryTruck
             state.stopPosting();
             ZRMainController.sharedMainController(true)!.updateAndLogCurrency("", coins, kGArithmaticOperationType.kGArithmaticAdd, kGPremiumItemType.kItemCoin, "TRUCKORDER", "");
             ZRLevelController.sharedZRLevelController(true)!.updateExperienceLevel(xps, shopPosition.X, shopPosition.Y, 0f);
-            GameSession.Current.Pending.Tutorial.completeOnce(kTutorialStep.kTutorialTruckCollectAction, 0.5f);
+            ZRTutorialManager.sharedTutorialManager().completeOnce(kTutorialStep.kTutorialTruckCollectAction, 0.5f);
             ZRBezierEffectControlLayer.fly(shopPosition.X, shopPosition.Y, coins, kBezierEffectType.kBezierEffectTypeCoin, FlightArt.CoinIcon, 0f);
             manager.postDeliveredOrderToServer(0, 0, ZROrdersTruckModel.TruckClientId);
             state.resumePosting();
@@ -212,7 +213,7 @@ public sealed partial class ZROrderTruck : ZRLayer, IDeliveryTruck
     /// <summary>The truck is at the end of the road: it drives back with the reward after its pause.</summary>
     public void truckOrderDeliveredCB()
     {
-        GameSession.Current.Pending.Tutorial.hideTutorialArrow();
+        ZRTutorialManager.sharedTutorialManager().hideTutorialArrow();
         run(returnWithReward());
     }
 
@@ -226,7 +227,7 @@ public sealed partial class ZROrderTruck : ZRLayer, IDeliveryTruck
         TruckTutorial.truckBackWithReward();
         if (isTutorialOn_)
         {
-            GameSession.Current.Pending.Tutorial.completeOnce(kTutorialStep.kTutorialTruckArrivalStart, 2f);
+            ZRTutorialManager.sharedTutorialManager().completeOnce(kTutorialStep.kTutorialTruckArrivalStart, 2f);
             isTutorialOn_ = false;
         }
 

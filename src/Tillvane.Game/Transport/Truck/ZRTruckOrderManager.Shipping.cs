@@ -102,6 +102,7 @@ public sealed partial class ZRTruckOrderManager
             postDeliveredOrderToServer(order.coins_, order.xps_, ZROrdersTruckModel.TruckClientId);
             truck_.deliverOrder(startDelayFor(i));
             updateOrdersBoard();
+            Engagement.Tutorial.ZRTutorialManager.sharedTutorialManager().completeOnce(Engagement.kTutorialStep.kTutorialOrderBoardTapAction, 0.5f);
             popUp.newOrder();
             ZRGameStatePopUps.current.removeCurrentPopUp();
             SoundManager.sharedSoundManager(false)?.playOrderFilledEffect();

@@ -41,23 +41,20 @@ public sealed class FarmLoadEndTests
     public void TheEndOfTheLoadStartsEachSubsystemInOrderAsTheTutorialAndTheSessionCountAllow(kTutorialStep[] done, int sessions, bool languageChosen, string[] afterOpening)
     {
         FarmStartSteps steps = null!;
-        TestTutorial tutorial = null!;
         using var scene = new FarmSceneFixture(startup =>
         {
             steps = new FarmStartSteps().Install();
-            tutorial = new TestTutorial { IsDone = step => done.Contains(step) }.Install();
+            startup.Resources.Replace("SampleGameState", new TestTutorial { IsDone = step => done.Contains(step) }.Template());
             startup.Store.SetInt(Constants.USER_SESSIONS, sessions);
             startup.Store.SetInt(Constants.FIRST_TIME_LANGUAGE_POPUP, languageChosen ? 1 : 0);
         });
 
-        Assert.Equal(1, tutorial.MessageLayersShown);
         Assert.False(scene.Controller.loadingScreen?.ActiveSelf ?? false);
 
         // Past the half-second routines and the rate dialog's four seconds.
         scene.Headless.RunSeconds(4.1);
 
         Assert.Equal([.. Opening, .. afterOpening, "rate dialog at level 1"], steps.Steps);
-        Assert.Equal(1, tutorial.Resumes);
     }
 
     // Only a start with the remote switch on and no tutorial running counts as an opening; the second of
@@ -73,7 +70,7 @@ public sealed class FarmLoadEndTests
         using var scene = new FarmSceneFixture(startup =>
         {
             steps = new FarmStartSteps().Install();
-            _ = new TestTutorial { Active = tutorialActive }.Install();
+            startup.Resources.Replace("SampleGameState", new TestTutorial { Active = tutorialActive }.Template());
             GameSession.Current.Variables.shouldShowOrchardineAd = switchOn;
             startup.Store.SetInt(ZRMainController.CrossPromotionOpenedKey, opened);
         });

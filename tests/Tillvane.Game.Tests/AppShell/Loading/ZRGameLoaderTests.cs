@@ -44,13 +44,12 @@ public sealed class ZRGameLoaderTests : IDisposable
     public void ASuccessfulLoadBuildsEveryStoreThenStartsTheFarmInOrder()
     {
         var steps = new List<string>();
-        Pending.PendingSubsystems pending = GameSession.Current.Pending;
-        pending.Tutorial = new StepsTutorial(steps, active: false);
-        pending.Purchases = new StepsPurchases(steps);
+        _ = new TestTutorial { Active = false }.Install();
+        GameSession.Current.Pending.Purchases = new StepsPurchases(steps);
 
         ZRGameLoader.sharedZRGameLoader().Configure();
 
-        Assert.Equal(["tutorial texts", "purchase mark"], steps);
+        Assert.Equal(["purchase mark"], steps);
         Assert.NotNull(KWObject.getStore(1));
         Assert.NotNull(KWObject.getStore(3));
         Assert.True(KWGameLoader.sharedInstance().getGameStatus());
@@ -60,12 +59,12 @@ public sealed class ZRGameLoaderTests : IDisposable
     public void ATutorialInProgressKeepsThePurchaseMark()
     {
         var steps = new List<string>();
-        GameSession.Current.Pending.Tutorial = new StepsTutorial(steps, active: true);
+        _ = new TestTutorial { Active = true }.Install();
         GameSession.Current.Pending.Purchases = new StepsPurchases(steps);
 
         ZRGameLoader.sharedZRGameLoader().proceedToLoadUI(0f);
 
-        Assert.Equal(["tutorial texts"], steps);
+        Assert.Empty(steps);
     }
 
     [Theory]
@@ -123,43 +122,6 @@ public sealed class ZRGameLoaderTests : IDisposable
         Engine.Node loadingScreen = headless.Host.Scenes.Active.CreateNode("Loading");
         ZRMainController.sharedMainController(false)!.loadingScreen = loadingScreen;
         return (dialog, loadingScreen);
-    }
-
-    private sealed class StepsTutorial(List<string> steps, bool active) : Pending.ITutorial
-    {
-        public bool isTutorialActive() => active;
-
-        public bool isTutorialStepDone(Engagement.kTutorialStep step) => false;
-
-        public void setTutorialStepDone(Engagement.kTutorialStep step, float delay)
-        {
-        }
-
-        public void playTutorial(Engagement.kTutorialStep step, float delay)
-        {
-        }
-
-        public void embedTutorialBit(Engagement.kTutorialStep step)
-        {
-        }
-
-        public void updateTutorialCounter(Engagement.kTutorialStep step)
-        {
-        }
-
-        public void hideTutorialArrow()
-        {
-        }
-
-        public void reloadTutorialTexts() => steps.Add("tutorial texts");
-
-        public void resumeTutorialsIfPending()
-        {
-        }
-
-        public void showTutorialMessageLayer()
-        {
-        }
     }
 
     private sealed class StepsPurchases(List<string> steps) : Pending.IPurchases

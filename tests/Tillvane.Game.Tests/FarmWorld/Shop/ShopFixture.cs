@@ -37,6 +37,9 @@ internal sealed class ShopFixture : IDisposable
         OXMap user = (OXMap)((OXMap)saved.getValueForKey("data")!).getValueForKey("user")!;
         user.setKeyValue("level", new OXInt(level));
         user.setKeyValue("coins", new OXInt(coins));
+        // A player of some levels is past the first-run tutorial, which would hold the farm's taps.
+        user.setKeyValue("tutorial_step", new OXInt(-1));
+        user.setKeyValue("tutorial_completion_flag", new OXInt(-1));
         File.WriteAllText(startup.File1, OXJsonUtil.getStringFromMap(saved));
 
         // A player of some levels chose a language long ago: the first-start language list stays shut.

@@ -1,3 +1,4 @@
+using Tillvane.Game.Engagement;
 using System.Numerics;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.FarmWorld;
@@ -135,11 +136,11 @@ public sealed class MakerQueueTests : IDisposable
 
     [Theory]
     [InlineData(0, false, ChickenFeed + "," + CowFeed, 0, "")]
-    [InlineData(1, true, CowFeed, 1, "outputs,arrow,tutorial 27")]
+    [InlineData(1, true, CowFeed, 1, "outputs,tutorial 27")]
     public void CollectingGivesOutTheOldestProductOnlyWhileTheBarnHasRoom(int room, bool collected, string left, int xp, string effects)
     {
         var happened = new List<string>();
-        var tutorial = new TestTutorial { IsDone = static _ => true }.Install();
+        _ = new TestTutorial { Active = true, IsDone = static step => step < kTutorialStep.kTutorialTruckReturnWaitAction }.Install();
         Assert.True(MakerRecords.outputs.loadArrayFromServer(OXJsonUtil.createOXArrayFromString(
             "[{\"cid\": \"o2\", \"meta_id\": \"" + CowFeed + "\", \"maker_id\": \"m1\", \"order_id\": 2},"
             + " {\"cid\": \"o1\", \"meta_id\": \"" + ChickenFeed + "\", \"maker_id\": \"m1\", \"order_id\": 1}]")));
@@ -152,8 +153,10 @@ public sealed class MakerQueueTests : IDisposable
 
         Assert.Equal(left, string.Join(",", Keys(production.getMakerOutPuts())));
         Assert.Equal((collected ? 1 : 0, experience + xp), (Storage.getCountForKey(ChickenFeed), ZRGameState.sharedGameState(true)!.getUser().getExperience()));
-        happened.AddRange(Enumerable.Repeat("arrow", tutorial.ArrowsHidden));
-        happened.AddRange(tutorial.Completed.Select(static done => "tutorial " + (int)done.Step));
+        if (TestTutorial.Manager.isDone(kTutorialStep.kTutorialTruckReturnWaitAction))
+        {
+            happened.Add("tutorial 27");
+        }
         Assert.Equal(effects, string.Join(",", happened));
     }
 

@@ -62,7 +62,7 @@ public sealed class PetHouseTests : IDisposable
         Assert.Equal(3, Storage.getCountForKey(Cream));
         Assert.Equal([ZRPetOperation.FetchKey], Offered(house));
         Assert.All(Saved("pet_house_bowl").Items.Cast<OXMap>(), static record => Assert.Equal(2, record.getIntValueForKey("state", 0)));
-        Assert.Equal(2, pets.Quests.Actions.Count(static action => action.Action == Engagement.zr_kQuestAction.zr_kQuestActionFeedPets));
+        Assert.Equal(2, pets.Quests.Actions.Count(static action => action.Action == Game.Engagement.zr_kQuestAction.zr_kQuestActionFeedPets));
         Assert.Equal(0, ZRGameState.sharedGameState(true)!.getPauseCounter());
 
         // A house without pets has no bowl to fill: only the whistle.

@@ -108,7 +108,7 @@ public sealed class PetPlacementTests : IDisposable
         Assert.All(new[] { bowls.bowl1, bowls.bowl2, bowls.bowl3 }, bowl => Assert.Equal(folder + "/1/bowl", bowl!.PicturePath));
         Assert.All(new[] { bowls.bowl1Food, bowls.bowl2Food, bowls.bowl3Food }, food => Assert.Equal((folder + "/1/food", false), (food!.PicturePath, food.Enabled)));
         Assert.Equal(4, house.getPetsArray().Count);
-        Assert.Equal(4, pets.Quests.Actions.Count(static action => action == (Engagement.zr_kQuestAction.zr_kQuestActionBuyPets, BigHouseKey, 1)));
+        Assert.Equal(4, pets.Quests.Actions.Count(static action => action == (Game.Engagement.zr_kQuestAction.zr_kQuestActionBuyPets, BigHouseKey, 1)));
     }
 
     [Fact]

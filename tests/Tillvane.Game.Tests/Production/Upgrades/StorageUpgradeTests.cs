@@ -142,11 +142,12 @@ public sealed class StorageUpgradeTests : IDisposable
     {
         TestTutorial tutorial = new TestTutorial().Install();
         ZRStoragePopUp.openStoragePanel(kGStorageType.kStorageBarn, false);
-        Assert.Equal([(kTutorialStep.kTutorialBarnSiloItemSaleNote, 2f)], tutorial.Played);
+        Assert.Equal(kTutorialStep.kTutorialBarnSiloItemSaleNote, TestTutorial.Current);
 
         // The window is still showing: the second opening does nothing.
+        TestTutorial.User.updateTutorialStep(-1);
         ZRStoragePopUp.openStoragePanel(kGStorageType.kStorageSilo, false);
-        Assert.Single(tutorial.Played);
+        Assert.Equal(kTutorialStep.kTutorialNone, TestTutorial.Current);
 
         farm.Screens.Settle();
         Manager.removeCurrentPopUp();
@@ -154,7 +155,7 @@ public sealed class StorageUpgradeTests : IDisposable
         tutorial.IsDone = static step => step == kTutorialStep.kTutorialBarnSiloItemSaleNote;
         ZRStoragePopUp.openStoragePanel(kGStorageType.kStorageSilo, false);
         Assert.Equal(["storage kStorageSilo"], Shown);
-        Assert.Single(tutorial.Played);
+        Assert.Equal(kTutorialStep.kTutorialNone, TestTutorial.Current);
     }
 
     [Fact]

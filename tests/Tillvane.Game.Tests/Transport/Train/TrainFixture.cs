@@ -66,7 +66,6 @@ internal sealed class TrainFixture : IDisposable
             Ticket(1, 2), Ticket(2, 3), Ticket(3, 4), Ticket(4, 6));
         resources["2/4/7/2/coinsInfo"] = coins;
         catalogue = new CatalogueTestEnvironment(resources);
-        Tutorial = new TestTutorial { IsDone = _ => stepsDone }.Install();
         Quests = new TestQuests().Install();
         long start = Now - (hoursSinceStart * 3600L);
         string constants = settings is null ? "" : ",\"train_order_constants\":" + JsonText("{" + settings + ",\"train_order_start_time\":" + text(start) + "}");
@@ -78,6 +77,7 @@ internal sealed class TrainFixture : IDisposable
         db.populateStore3Data(null);
         Assert.True(ShellFixture.Load("{\"data\": {\"user\": {\"cid\": \"1000\", \"coins\": 500, \"bucks\": 50, \"level\": " + text(level)
             + "}, \"grid_objs\": " + ProductionFixture.StorageGridObjects + trainData + "}}"));
+        Tutorial = new TestTutorial { IsDone = _ => stepsDone }.Install();
     }
 
     public TestSession Test => catalogue.Test;

@@ -18,8 +18,8 @@ public sealed class TrainRepairTests
         Assert.Equal(kGTrainRepairModeType.kgTrainReadyToRepair, TrainFixture.Train.getTrainRepairStatus());
         Assert.Equal(["show", "init away", "repair tutorial"], views.Calls);
         Assert.Equal([kGTrainRepairModeType.kgTrainReadyToRepair], views.StationStates);
-        Assert.Contains(kTutorialStep.kTutorialTrainOrderDone, farm.Tutorial.Embedded);
-        Assert.Contains((kTutorialStep.kTutorialTrainIntroNPC, 1f), farm.Tutorial.Played);
+        Assert.True(TestTutorial.Manager.isDone(kTutorialStep.kTutorialTrainOrderDone));
+        Assert.Equal(kTutorialStep.kTutorialTrainIntroNPC, TestTutorial.Current);
         Assert.Equal(TrainCycleEvent.None, TrainFixture.Train.schedule.pending);
 
         // A tutorial that forgot its step does not put a repairing train back to broken.

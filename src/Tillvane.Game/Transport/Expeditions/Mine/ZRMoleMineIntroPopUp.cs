@@ -6,6 +6,7 @@ using Tillvane.Game.AppShell.Scenes;
 using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.Engagement;
 using Tillvane.Game.Foundation;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.Transport;
 
@@ -58,10 +59,10 @@ public sealed class ZRMoleMineIntroPopUp : ZRLayer
             ZRGameStatePopUps.current.addAndShowPopUp(start);
         }
 
-        Pending.ITutorial tutorial = GameSession.Current.Pending.Tutorial;
-        if (!tutorial.isTutorialStepDone(kTutorialStep.kTutorialMoleMineIntro))
+        ZRTutorialManager tutorial = ZRTutorialManager.sharedTutorialManager();
+        if (!tutorial.isDone(kTutorialStep.kTutorialMoleMineIntro))
         {
-            tutorial.setTutorialStepDone(kTutorialStep.kTutorialMoleMineIntro, 0f);
+            tutorial.setDone(kTutorialStep.kTutorialMoleMineIntro, 0f);
         }
     }
 

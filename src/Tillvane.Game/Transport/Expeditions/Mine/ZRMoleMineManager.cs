@@ -3,6 +3,7 @@ using Tillvane.Game.AppShell;
 using Tillvane.Game.Engagement;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.Transport;
 
@@ -99,7 +100,7 @@ public sealed class ZRMoleMineManager : ExpeditionManager
                 unlockMoleMine();
                 return handleTouchOnMoleMine();
             case kMoleMineState.kMoleMineStateFree:
-                if (GameSession.Current.Pending.Tutorial.isTutorialStepDone(kTutorialStep.kTutorialMoleMineIntro))
+                if (ZRTutorialManager.sharedTutorialManager().isDone(kTutorialStep.kTutorialMoleMineIntro))
                 {
                     OXLog.Debug("MoleMine handleTouchOnMoleMine");
                     return ExpeditionTap.StartPopUp;

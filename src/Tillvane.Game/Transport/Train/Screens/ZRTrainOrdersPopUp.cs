@@ -9,6 +9,7 @@ using Tillvane.Game.Engagement;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.Transport;
 
@@ -370,7 +371,7 @@ public sealed partial class ZRTrainOrdersPopUp : ZRLayer, ITrainOrdersPopUpView
             ZRGameStatePopUps.current.removeCurrentPopUp();
         }
 
-        GameSession.Current.Pending.Tutorial.setTutorialStepDone(kTutorialStep.kTutorialTrainTutorialDone, 1f);
+        ZRTutorialManager.sharedTutorialManager().setDone(kTutorialStep.kTutorialTrainTutorialDone, 1f);
         GameSession.Current.Pending.DailyLogin.checkToAddDailyLoginRaccon();
     }
 

@@ -1,6 +1,7 @@
 using Tillvane.Engine;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.Engagement;
+using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.Transport;
 
@@ -96,7 +97,7 @@ public sealed partial class ZRUITrain
     // The first train's introduction holds the buttons back, unless a level-up is shown or no introduction runs.
     private void playIntro()
     {
-        if (logic?.showLevelUpIfRequired() == false && GameSession.Current.Pending.Tutorial.isTutorialActive())
+        if (logic?.showLevelUpIfRequired() == false && ZRTutorialManager.sharedTutorialManager().isTutorialActive())
         {
             ZRControlLayer.sharedControlLayer(false)?.controlMenuSetEnabled(kControlMenuButtonsEnabled.kEnableNone);
         }
@@ -104,7 +105,7 @@ public sealed partial class ZRUITrain
 
     private void releaseButtonsWithoutIntroduction()
     {
-        if (!GameSession.Current.Pending.Tutorial.isTutorialActive())
+        if (!ZRTutorialManager.sharedTutorialManager().isTutorialActive())
         {
             ZRControlLayer.sharedControlLayer(false)?.controlMenuSetEnabled(kControlMenuButtonsEnabled.kEnableAllButtons);
         }
