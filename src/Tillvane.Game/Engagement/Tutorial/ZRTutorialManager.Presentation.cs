@@ -240,7 +240,8 @@ public sealed partial class ZRTutorialManager
             case 50:
                 if (GameSession.Current.Host?.MainCamera is { } camera)
                 {
-                    camera.FocusOn(new Vector2(2456f, -831f), 0.5f);
+                    // The station of this farm, beyond its upper-left edge.
+                    camera.FocusOn(TrainTrack.stationPosition, 0.5f);
                 }
 
                 showLayer(model, "");
