@@ -168,12 +168,13 @@ internal sealed partial class FarmPlayer
         _ => true,
     };
 
-    private bool buy(ZRKWGridProduct item, int price)
+    /// <summary>Buys one of an item and places it, at the given cell when one is named (the tutorial names the bakery's).</summary>
+    internal bool buy(ZRKWGridProduct item, int price, GridPoint? at = null)
     {
         var type = (zr_kObjectType)item.getType();
         ZRMainController controller = ZRMainController.sharedMainController(false)!;
         long coins = Catalogue.User.getCoins();
-        GridPoint? cell = type == zr_kObjectType.zr_kObjectTypeAnimal ? habitatWithRoom(item)?.getObjectLocation() : null;
+        GridPoint? cell = at ?? (type == zr_kObjectType.zr_kObjectTypeAnimal ? habitatWithRoom(item)?.getObjectLocation() : null);
         ZRUIObject? view = controller.createAndProposeUIObjectAt(item, type, cell ?? new GridPoint(0, 0));
         if (view is null)
         {

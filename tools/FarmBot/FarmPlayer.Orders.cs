@@ -22,7 +22,7 @@ internal sealed partial class FarmPlayer
 
     private static ZRTruckOrderManager Orders => ZRGameStateTruckOrders.current;
 
-    private bool collectTruckReward()
+    internal bool collectTruckReward()
     {
         IDeliveryTruck truck = Orders.getTruck();
         if (Orders.getTruckOrder() is not { } reward || !reward.hasReward() || !truck.getIsTruckAvailable())
@@ -34,7 +34,7 @@ internal sealed partial class FarmPlayer
         return !(Orders.getTruckOrder()?.hasReward() ?? false);
     }
 
-    private bool shipOrders()
+    internal bool shipOrders()
     {
         if (!Orders.getTruck().getIsTruckAvailable())
         {

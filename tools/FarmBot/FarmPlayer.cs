@@ -95,7 +95,7 @@ internal sealed partial class FarmPlayer(HeadlessFarm farm, Journal journal, Fun
         return (List<T>)found;
     }
 
-    private bool harvestFields()
+    internal bool harvestFields()
     {
         foreach (ZRUIPllowPatch field in Views<ZRUIPllowPatch>())
         {
@@ -115,7 +115,7 @@ internal sealed partial class FarmPlayer(HeadlessFarm farm, Journal journal, Fun
         return false;
     }
 
-    private bool sowFields()
+    internal bool sowFields()
     {
         List<ZRUIPllowPatch> idle = Views<ZRUIPllowPatch>().Where(static f => f.patch is { isSeeded: false }).ToList();
         if (idle.Count == 0)
@@ -136,7 +136,7 @@ internal sealed partial class FarmPlayer(HeadlessFarm farm, Journal journal, Fun
             && idle[0].handleCollisionOnObject(zr_kPllowOperationType.zr_crop, null, best.getKey()) == kGOperationCollisionResult.kCollisionSuccess;
     }
 
-    private bool feedAnimals()
+    internal bool feedAnimals()
     {
         foreach (ZRUIHabitant habitat in Views<ZRUIHabitant>())
         {
@@ -159,7 +159,7 @@ internal sealed partial class FarmPlayer(HeadlessFarm farm, Journal journal, Fun
         return false;
     }
 
-    private bool collectAnimals()
+    internal bool collectAnimals()
     {
         foreach (ZRUIHabitant habitat in Views<ZRUIHabitant>())
         {
@@ -184,7 +184,7 @@ internal sealed partial class FarmPlayer(HeadlessFarm farm, Journal journal, Fun
         return false;
     }
 
-    private bool collectMakers()
+    internal bool collectMakers()
     {
         foreach (ZRUIMaker maker in Views<ZRUIMaker>())
         {
@@ -204,7 +204,7 @@ internal sealed partial class FarmPlayer(HeadlessFarm farm, Journal journal, Fun
         return false;
     }
 
-    private bool uncoverMakers()
+    internal bool uncoverMakers()
     {
         foreach (ZRUIMaker maker in Views<ZRUIMaker>())
         {
@@ -218,7 +218,7 @@ internal sealed partial class FarmPlayer(HeadlessFarm farm, Journal journal, Fun
         return false;
     }
 
-    private bool queueRecipes()
+    internal bool queueRecipes()
     {
         Dictionary<string, int> wanted = Wanted();
         foreach (ZRUIMaker maker in Views<ZRUIMaker>())

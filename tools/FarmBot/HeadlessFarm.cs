@@ -12,6 +12,7 @@ namespace Tillvane.FarmBot;
 /// seeded random source and a game clock the bot moves, with the farm scene loaded in a headless host.
 /// The engine's frame clock moves with the game clock, so the game's own timers, tweens and animations
 /// see the same time pass as the producers do.
+/// A farm started with the tutorial (not past it) plays the new-game template as it ships.
 /// </summary>
 internal sealed class HeadlessFarm : IDisposable
 {
@@ -20,11 +21,12 @@ internal sealed class HeadlessFarm : IDisposable
 
     private readonly ManualClock clock;
 
-    public HeadlessFarm(string contentFolder, int seed, DateTime start)
+    public HeadlessFarm(string contentFolder, int seed, DateTime start, bool pastTutorial = true)
     {
         Folder = DataFolder();
         clock = new ManualClock(start);
-        var content = new CachedResources(new PastTutorialResources(new ContentFolderResources(contentFolder)));
+        IBuiltInResources shipped = new ContentFolderResources(contentFolder);
+        var content = new CachedResources(pastTutorial ? new PastTutorialResources(shipped) : shipped);
         PlatformServices platform = PlatformServices.Headless(new DesktopDataFolder(Folder), content, clock, seed);
         Session = GameSession.Begin(platform, new GameLog(Log.Add, false));
         Headless = new HeadlessHost(frameStep: FrameSeconds);
