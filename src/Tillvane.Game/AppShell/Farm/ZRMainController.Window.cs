@@ -29,6 +29,7 @@ public sealed partial class ZRMainController
         attributeWindow_ = window.getInstance(screen.X, screen.Y);
         attributeWindow_.CredateAttributeWindow();
         showResourceNeedOnCollide = true;
+        adjustTutorialArrowPositionOnAttributWindow();
     }
 
     /// <summary>Fills the open window again in place; a closed window stays closed.</summary>
@@ -41,6 +42,22 @@ public sealed partial class ZRMainController
 
         window.populateUI(0f, 0f, 0f, true);
         showResourceNeedOnCollide = true;
+        adjustTutorialArrowPositionOnAttributWindow();
+    }
+
+    /// <summary>
+    /// From the hens' part of the tutorial on, a shown arrow moves onto the open window: its finish-now
+    /// button when the window offers a speed-up, else its first cell.
+    /// </summary>
+    public void adjustTutorialArrowPositionOnAttributWindow()
+    {
+        Engagement.Tutorial.ZRTutorialManager tutorial = Engagement.Tutorial.ZRTutorialManager.sharedTutorialManager();
+        if (tutorial.isTutorialActive() && tutorial.isDone(Engagement.kTutorialStep.kTutorialChickenPurchaseVisual))
+        {
+            tutorial.updateArrowPosition(isSpeedUpOptionAvailable()
+                ? Engagement.Tutorial.kTutorialArrowContainerType.kContainerAttributeFinishNow
+                : Engagement.Tutorial.kTutorialArrowContainerType.kContainerAttributeWindow);
+        }
     }
 
     /// <summary>Closes the object window and takes the corners off the objects it served.</summary>

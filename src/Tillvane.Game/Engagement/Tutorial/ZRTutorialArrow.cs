@@ -27,9 +27,10 @@ public sealed class ZRTutorialArrow : Behaviour
     /// <summary>Whether any arrow shows.</summary>
     public bool isShowing => all().Append(Arrow_OrderBoard_Truck).Any(a => a is { ActiveSelf: true });
 
+    /// <summary>Hides every arrow, the truck's too: left on, it would point at the orders pop-up's truck long after the tutorial.</summary>
     public void HidePopUp()
     {
-        foreach (Node? arrow in all())
+        foreach (Node? arrow in all().Append(Arrow_OrderBoard_Truck))
         {
             arrow?.SetActive(false);
         }

@@ -124,6 +124,15 @@ public sealed partial class ZRTutorialManager
         widgets?.arrow.ShowPopUp((kTutorialStep)step, ZRSettings.GetPositionAtGridPoint(cell));
     }
 
+    /// <summary>The orders pop-up can ship: a shown arrow moves from the board's corner to the pop-up's truck.</summary>
+    public void changePositionOfOrderBoardArrow()
+    {
+        if (arrowObj)
+        {
+            widgets?.arrow.ChangePositionOfOrderBoardArrow();
+        }
+    }
+
     /// <summary>The object window or the orders pop-up changed: a shown arrow moves onto that screen's button.</summary>
     public void updateArrowPosition(kTutorialArrowContainerType containerType)
     {

@@ -144,7 +144,12 @@ public sealed partial class ZRTutorialManager
         embedTutorialBit(step);
         removeAndCleanObjects(step);
         resetTutorialModeOnTutorialObjects(step);
-        if (step == kTutorialStep.kTutorialTrainOrderIntroNote)
+        if (step == kTutorialStep.kTutorialOrderBoradHoldAction)
+        {
+            // The open orders pop-up redraws at its selection, so its ship button answers the finished hold.
+            Transport.ZRGameStateTruckOrders.current.getOrdersPopupRefrence()?.refreshViewsAtSelection();
+        }
+        else if (step == kTutorialStep.kTutorialTrainOrderIntroNote)
         {
             controlMenu(AppShell.kControlMenuButtonsEnabled.kEnableAllButtons);
         }

@@ -150,8 +150,23 @@ public sealed partial class ZROrdersPopup : ZRBasePopUp, IOrdersPopUpView
     /// <summary>Redraws the cards and the detail area of the selected position.</summary>
     public void refreshViews(int selected)
     {
-        // This edition lets the player ship during the first-run tutorial as well.
+        // This edition lets the player ship during the first-run tutorial as well: showing the order counts
+        // as the hold on the board the tutorial asks for, and its arrow moves onto the pop-up.
         isShippingAllowed = true;
+        Engagement.Tutorial.ZRTutorialManager tutorial = Engagement.Tutorial.ZRTutorialManager.sharedTutorialManager();
+        if (tutorial.isTutorialActive())
+        {
+            if (KWGameConfig.sharedInstance().isHollowmereReskin() && !tutorial.isDone(Engagement.kTutorialStep.kTutorialOrderBoradHoldAction))
+            {
+                tutorial.informationBoxShown();
+            }
+
+            tutorial.updateArrowPosition(Engagement.Tutorial.kTutorialArrowContainerType.kContainerMainScene);
+        }
+        else
+        {
+            tutorial.hideTutorialArrow();
+        }
 
         manager.setSelectedOrder(selected);
         ordersMap_ = manager.getOrdersMap();
@@ -251,6 +266,10 @@ public sealed partial class ZROrdersPopup : ZRBasePopUp, IOrdersPopUpView
         cell?.setIsOrderCompleted(complete);
         bool available = manager.getTruck().getIsTruckAvailable();
         orderShipButton_.Interactable = isShippingAllowed && available;
+        if (isShippingAllowed)
+        {
+            Engagement.Tutorial.ZRTutorialManager.sharedTutorialManager().changePositionOfOrderBoardArrow();
+        }
         orderShipButtonText_!.Color = orderShipButton_.Interactable ? orderShipButtonTextNormalColor_ : orderShipButtonTextDisableColor_;
     }
 
@@ -363,6 +382,12 @@ public sealed partial class ZROrdersPopup : ZRBasePopUp, IOrdersPopUpView
         ZRMainController.sharedMainController(false)?.removeAttributeWindow(false);
         ZRMainController.sharedMainController(false)?.selectedObject_ = null;
         SoundManager.sharedSoundManager(false)?.playCancelEffect();
+        Engagement.Tutorial.ZRTutorialManager tutorial = Engagement.Tutorial.ZRTutorialManager.sharedTutorialManager();
+        if (tutorial.isTutorialActive())
+        {
+            tutorial.updateArrowPosition(Engagement.Tutorial.kTutorialArrowContainerType.kContainerOrdersBoard);
+        }
+
         manager.setOrdersPopupRefrence(null);
     }
 
