@@ -62,7 +62,9 @@ public static class TutorialLayerBuilder
             Arrow_UI = ui,
             Arrow_MainContainer = arrowAt("Arrow_MainContainer", new Vector2(1f, 1f), new Vector2(-80f, -230f)),
             Arrow_OrderBoard = arrowAt("Arrow_OrderBoard", new Vector2(0.5f, 1f), new Vector2(260f, -210f)),
-            Arrow_OrderBoard_Truck = arrowAt("Arrow_OrderBoard_Truck", new Vector2(0.5f, 1f), new Vector2(-260f, -210f)),
+            // The orders pop-up has no truck of its own: its arrow points down at the ship button, which sends
+            // the truck, from beside the order's goods.
+            Arrow_OrderBoard_Truck = arrowAt("Arrow_OrderBoard_Truck", new Vector2(0.5f, 0.5f), new Vector2(430f, 15f)),
             Arrow_AttributeWindow = arrowAt("Arrow_AttributeWindow", new Vector2(0.5f, 0.5f), new Vector2(-120f, -150f)),
             Arrow_FinishNow = arrowAt("Arrow_FinishNow", new Vector2(0.5f, 0.5f), new Vector2(0f, -150f)),
         });

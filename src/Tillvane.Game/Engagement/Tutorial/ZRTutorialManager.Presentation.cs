@@ -119,6 +119,8 @@ public sealed partial class ZRTutorialManager
         {
             17 or 19 or 20 or 21 => breadMakerCell() is { } maker ? minus(maker, 4, 4) : default,
             11 or 12 or 14 => minus(chickenPenGridPosition, 3, 2),
+            25 => minus(orderBoardGridPosition, 4, 4),
+            27 => breadMakerCell() is { } bakery ? minus(bakery, 4, 4) : default,
             _ => default,
         };
         widgets?.arrow.ShowPopUp((kTutorialStep)step, ZRSettings.GetPositionAtGridPoint(cell));
@@ -133,13 +135,25 @@ public sealed partial class ZRTutorialManager
         }
     }
 
-    /// <summary>The object window or the orders pop-up changed: a shown arrow moves onto that screen's button.</summary>
+    /// <summary>
+    /// The object window or the orders pop-up changed: a shown arrow moves onto that screen's button. The
+    /// orders pop-up closed without a shipment: the arrow goes back to the farm object of the step, as the
+    /// step showed it, rather than pointing at where the pop-up was.
+    /// </summary>
     public void updateArrowPosition(kTutorialArrowContainerType containerType)
     {
-        if (arrowObj)
+        if (!arrowObj)
         {
-            widgets?.arrow.ShowUIArrow(containerType);
+            return;
         }
+
+        if (containerType == kTutorialArrowContainerType.kContainerOrdersBoard)
+        {
+            placeArrowOnGrid();
+            return;
+        }
+
+        widgets?.arrow.ShowUIArrow(containerType);
     }
 
     /// <summary>Shows the message layer again when the step has it up; the farm's load asks once its screen is gone.</summary>

@@ -122,7 +122,7 @@ public sealed class TutorialScreenCallerTests
         }
 
         [Fact]
-        public void AtTheBoardStepShowingAnOrderDoesTheHoldAndPointsAtTheTruckThenTheBoardOnceClosed()
+        public void AtTheBoardStepShowingAnOrderDoesTheHoldAndPointsAtTheShipButtonThenBackAtTheBoardOnceClosed()
         {
             new TestTutorial { Active = true, IsDone = static s => s < kTutorialStep.kTutorialOrderBoardTapAction }.Install();
             Present(test, kTutorialStep.kTutorialOrderBoardTapAction);
@@ -137,8 +137,9 @@ public sealed class TutorialScreenCallerTests
             ZROrdersPopup.instance_!.CloseOrderPopup();
             test.RunFrames(40);
 
-            Assert.True(Arrow.Arrow_OrderBoard!.ActiveSelf);
-            Assert.False(Arrow.Arrow_OrderBoard_Truck.ActiveSelf);
+            // Closed without a shipment: the arrow is back on the board, where the step showed it.
+            Assert.True(Arrow.Arrow_Grid.ActiveSelf);
+            Assert.False(Arrow.Arrow_OrderBoard_Truck.ActiveSelf || Arrow.Arrow_OrderBoard!.ActiveSelf);
         }
 
         [Fact]
