@@ -263,9 +263,9 @@ public sealed class ZRLevelUpPopup : ZRBasePopUp, IUIListDataSource
 
         popUp.newLevelLabel = ShellWidgets.Styled(frame.Node, "NewLevelLabel", "", ShellWidgets.BodyStyle);
         popUp.newLevelLabel.Bold = true;
-        ShellWidgets.Place(popUp.newLevelLabel, new Vector2(0.5f, 0f), new Vector2(0f, 172f), new Vector2(520f, 44f));
+        ShellWidgets.Place(popUp.newLevelLabel, new Vector2(0.5f, 0f), new Vector2(0f, 146f), new Vector2(520f, 44f));
         popUp.scroller = UIFactory.List(frame.Node, "Scroller", popUp, new Rgba(233, 214, 172));
-        ShellWidgets.Place(popUp.scroller, new Vector2(0.5f, 0f), new Vector2(0f, 418f), new Vector2(520f, 420f));
+        ShellWidgets.Place(popUp.scroller, new Vector2(0.5f, 0f), new Vector2(0f, 404f), new Vector2(520f, 440f));
         ShellWidgets.CloseButton(frame).Click += popUp.closeButtonPressed;
         return popUp;
     }
