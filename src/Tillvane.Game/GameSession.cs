@@ -43,6 +43,9 @@ public sealed class GameSession : FoundationSession
     /// <summary>The reward flights' part: the farm scene's flight handler and the flights still on their way.</summary>
     public RewardFlightsSession Flights { get; } = new();
 
+    /// <summary>The level-up pop-up's part: the farm scene's pop-up.</summary>
+    public Engagement.LevelUp.LevelUpSession LevelUp { get; } = new();
+
     /// <summary>The subsystems not built yet, each through its stand-in.</summary>
     public PendingSubsystems Pending { get; } = new();
 

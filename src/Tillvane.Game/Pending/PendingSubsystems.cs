@@ -8,8 +8,6 @@ public sealed class PendingSubsystems
 {
     public IQuests Quests { get; set; } = new NoQuests();
 
-    public ILevelUpPopUp LevelUp { get; set; } = new NoLevelUpPopUp();
-
     public IPurchases Purchases { get; set; } = new NoPurchases();
 
     public INews News { get; set; } = new NoNews();

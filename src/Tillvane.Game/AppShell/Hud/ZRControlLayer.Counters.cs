@@ -169,7 +169,7 @@ public sealed partial class ZRControlLayer : ISaveButtonDisplay
 
     private void announceLevelUp(int level, int fromLevel)
     {
-        if (GameSession.Current.Pending.LevelUp.levelUpPopUp(level, fromLevel) is { } popUp)
+        if (Engagement.LevelUp.ZRLevelUpPopup.getInstance(level, fromLevel) is { } popUp)
         {
             if (!GameSession.Current.Variables.LEVEL_UP_SHOWING)
             {
@@ -185,7 +185,7 @@ public sealed partial class ZRControlLayer : ISaveButtonDisplay
                 manager.showingPopUp = true;
             }
 
-            GameSession.Current.Pending.LevelUp.refreshLevelUpPopUp(popUp);
+            popUp.refreshList();
             GameSession.Current.Variables.LEVEL_UP_SHOWING = true;
         }
         else

@@ -3,7 +3,7 @@ using Tillvane.Game.Foundation;
 namespace Tillvane.Game.AppShell;
 
 /// <summary>
-/// What the level table needs to know of a catalogue item: its name and picture path, its object type
+/// What the level table needs to know of a catalogue item: its name and thumbnail (the picture its level-up row shows), its object type
 /// (a <see cref="zr_kObjectType"/> number, 0 for goods) and whether this version of the game shows it.
 /// </summary>
 public sealed record LevelCatalogueEntry(string Name, string ImagePath, int ObjectType, bool InVersion)
@@ -20,6 +20,6 @@ public sealed record LevelCatalogueEntry(string Name, string ImagePath, int Obje
         bool inVersion = item is not KWProduct product
             || (product.getMinVersion() <= version && (product.getMaxVersion() < 0 || product.getMaxVersion() >= version));
         int type = item is ZRKWProduct placed ? placed.getType() : 0;
-        return new LevelCatalogueEntry(item.getName(), item.getPath(), type, inVersion);
+        return new LevelCatalogueEntry(item.getName(), ZRUtil.getThumnailImagePath(key), type, inVersion);
     }
 }

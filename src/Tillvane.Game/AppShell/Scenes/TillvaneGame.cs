@@ -34,6 +34,7 @@ public static class TillvaneGame
         Settings.ZRSettingLayerBuilder.install(scene);
         scene.CreateNode("HudRefresh").AddComponent<HudRefreshAfterLoad>();
         Transport.TransportStartup.install(scene);
+        Engagement.LevelUp.LevelUpScreens.install(scene);
         Engagement.Tutorial.TutorialLayerBuilder.install(scene);
         Farm.FarmScene.Build(scene);
     }

@@ -24,4 +24,16 @@ internal sealed class UpdatesStandIns : INews, IOffers
     public void populateUserRewardsData(OXArray? rewards) => Rewards.Add(rewards);
 
     public void populateOffersData(OXArray? offers, int offerVersion) => Offers.Add((offers, offerVersion));
+
+    public bool shouldShowStarterPack() => false;
+
+    public bool shouldShowLevelSalePack() => false;
+
+    public void showStarterPackPopUp()
+    {
+    }
+
+    public void showLevelSalePopUp()
+    {
+    }
 }
