@@ -12,13 +12,21 @@ public static class ObjectWindowScreens
 
     public const string CanvasName = "ObjectWindowCanvas";
 
+    /// <summary>
+    /// The information box a held finger opens, over every pop-up it can be opened from (storage, orders,
+    /// level-up) and the tutorial's layer, below the reward flights.
+    /// </summary>
+    public const int InformationBoxCanvasOrder = 280;
+
+    public const string InformationBoxCanvasName = "InformationBoxCanvas";
+
     public static UICanvas install(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         UICanvas canvas = ShellWidgets.Canvas(scene, CanvasName, CanvasOrder);
         AttributeWindowBuilder.Build(canvas.Node);
         ZRDeleteObjectConfirm.Build(canvas.Node);
-        ZRInformationBox.Build(canvas.Node);
+        ZRInformationBox.Build(ShellWidgets.Canvas(scene, InformationBoxCanvasName, InformationBoxCanvasOrder).Node);
         ZRTimerWindowBuilder.Build(canvas.Node);
         return canvas;
     }

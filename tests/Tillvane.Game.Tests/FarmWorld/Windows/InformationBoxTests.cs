@@ -17,6 +17,14 @@ public sealed class InformationBoxTests : IDisposable
 
     public void Dispose() => farm.Dispose();
 
+    // A finger held on a good inside a pop-up opens the box there: it must draw over every such pop-up.
+    [Fact]
+    public void TheBoxDrawsOverThePopUpsItOpensFrom() =>
+        Assert.All(
+            [Game.Production.ProductionScreens.CanvasOrder, Game.Transport.TransportStartup.CanvasOrder, Game.Transport.TrainScreens.CanvasOrder,
+             Game.Engagement.LevelUp.LevelUpScreens.CanvasOrder, Game.Engagement.Tutorial.TutorialLayerBuilder.CanvasOrder],
+            popUp => Assert.True(ObjectWindowScreens.InformationBoxCanvasOrder > popUp, $"a pop-up canvas at {popUp}"));
+
     [Fact]
     public void TheMessageViewShowsTheKeyItselfAndNothingElse()
     {
