@@ -43,6 +43,9 @@ public sealed class GameSession : FoundationSession
     /// <summary>The reward flights' part: the farm scene's flight handler and the flights still on their way.</summary>
     public RewardFlightsSession Flights { get; } = new();
 
+    /// <summary>The quests' screens of the running farm scene.</summary>
+    public Engagement.Quests.QuestScreensSession Quests { get; } = new();
+
     /// <summary>The subsystems not built yet, each through its stand-in.</summary>
     public PendingSubsystems Pending { get; } = new();
 
@@ -54,7 +57,7 @@ public sealed class GameSession : FoundationSession
         return session;
     }
 
-    public override void catalogueRebuilt() => Pending.Quests.refreshMetaModels();
+    public override void catalogueRebuilt() => ZRGameState.sharedGameState(false)?.getQuestManager().refreshMetaModelsForQuestManager();
 
     public override void gameConstantsRead() => Pending.DailyLogin.loadMetaModelFromServerJson();
 

@@ -6,8 +6,6 @@ namespace Tillvane.Game.Pending;
 /// </summary>
 public sealed class PendingSubsystems
 {
-    public IQuests Quests { get; set; } = new NoQuests();
-
     public ILevelUpPopUp LevelUp { get; set; } = new NoLevelUpPopUp();
 
     public IPurchases Purchases { get; set; } = new NoPurchases();
