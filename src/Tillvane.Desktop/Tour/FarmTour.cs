@@ -73,6 +73,7 @@ public static class FarmTour
         steps.Add(new("12-orders", d => PopUpOf(d, OrdersBoard, "the orders")));
         steps.Add(new("13-locked-land", LockedLand));
         steps.Add(new("14-refused-drop", RefusedDrop));
+        steps.Add(new("15-quests", d => PopUpOf(d, Home, "the quests")));
         return steps;
     }
 
