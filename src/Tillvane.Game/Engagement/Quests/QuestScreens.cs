@@ -4,7 +4,7 @@ using Tillvane.Game.AppShell.Scenes;
 
 namespace Tillvane.Game.Engagement.Quests;
 
-/// <summary>The quests' part of the farm scene: the quests pop-up and the clock that lets timed runs expire.</summary>
+/// <summary>The quests' part of the farm scene: the quests pop-up, the completed-stage banner, the invite-friends pop-up and the clock that lets timed runs expire.</summary>
 public static class QuestScreens
 {
     public const int CanvasOrder = 255;
@@ -16,6 +16,8 @@ public static class QuestScreens
         ArgumentNullException.ThrowIfNull(scene);
         UICanvas canvas = ShellWidgets.Canvas(scene, CanvasName, CanvasOrder);
         ZRQuestsPopUp.Build(canvas.Node);
+        ZRInviteFriends.Build(canvas.Node);
+        ZRAchievementCompletePopUp.Build(canvas.Node);
         scene.CreateNode("QuestClock").AddComponent<QuestClock>();
         return canvas;
     }

@@ -4,4 +4,9 @@ namespace Tillvane.Game.Engagement.Quests;
 public sealed class QuestScreensSession
 {
     public ZRQuestsPopUp? QuestsPopUp { get; set; }
+
+    /// <summary>The banner announcing a completed stage.</summary>
+    public IAchievementBanner? Banner { get; set; }
+
+    public ZRInviteFriends? InviteFriends { get; set; }
 }

@@ -83,7 +83,7 @@ public partial class ZRQuestManager
         }
 
         string name = (KWObject.getObjectForKey(model.getQuestMetaId()) as ZRKWQuestItem)?.getName() ?? model.getQuestMetaId();
-        completeBanner?.ShowAchievementCompletePopUp(name + " " + ((int)model.getStage()).ToString(CultureInfo.InvariantCulture));
+        GameSession.Current.Quests.Banner?.ShowAchievementCompletePopUp(name + " " + ((int)model.getStage()).ToString(CultureInfo.InvariantCulture));
         farmhouse()?.showNotificationSprite(true, AwardIcon);
     }
 

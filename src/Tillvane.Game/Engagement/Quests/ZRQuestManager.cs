@@ -42,9 +42,6 @@ public partial class ZRQuestManager
     /// <summary>Whether a timed run is open, so the expiry step has something to look at.</summary>
     public bool isTimeSchedularRunning { get; private set; }
 
-    /// <summary>The banner that announces a completed stage; set by the farm scene while it runs.</summary>
-    public IAchievementBanner? completeBanner { get; set; }
-
     /// <summary>The listed quests in display order.</summary>
     public IReadOnlyList<ZRKWQuestItem> getOrderedKWItems() => sortedQuestKWItems_;
 

@@ -114,7 +114,7 @@ public sealed class ZRQuestsCell : Behaviour
         questButton.Node.SetActive(shown.ClaimButton);
         ShellWidgets.LabelOf(questButton).Text = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("ACHEIVEMENT_CLAIM", true);
         questRewardItemImageIcon.PicturePath = rewardPicture(shown.RewardItem);
-        questRewardItemImageIcon.Color = new Rgba(255, 255, 255, (byte)(255 * shown.RewardAlpha));
+        questRewardItemImageIcon.Alpha = shown.RewardAlpha;
         for (int i = 0; i < stageMenuButtons.Length; i++)
         {
             stageMenuButtons[i].Interactable = shown.StageButtons[i];

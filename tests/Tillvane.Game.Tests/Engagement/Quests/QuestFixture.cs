@@ -46,7 +46,7 @@ internal sealed class QuestFixture : IDisposable
         db.populateStore3Data(null);
         State.getUser().setLevel(5);
         Assert.True(Manager.loadFromServer(null));
-        Manager.completeBanner = Banner;
+        GameSession.Current.Quests.Banner = Banner;
     }
 
     public static ZRGameState State => ZRGameState.sharedGameState(true)!;
