@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Tillvane.Engine;
 using Tillvane.Engine.Backend;
@@ -35,6 +36,7 @@ public sealed class ZRQuestsCell : Behaviour
     private Panel completionStatusGrowbarStart = null!;
     private Panel completionStatusGrowbarEnd = null!;
     private UIButton questButton = null!;
+    private Coroutine? timer;
     private readonly UIButton[] stageMenuButtons = new UIButton[Constants.QUEST_TOTAL_STAGES];
 
     public ZRKWQuestItem? cellQuestItem { get; private set; }
@@ -99,6 +101,12 @@ public sealed class ZRQuestsCell : Behaviour
     {
         cellQuestItem = quest;
         cellQuestModel = ZRQuestManager.sharedQuestManager().getModelForKey(quest.getKey());
+        stopTimer();
+        if (cellQuestModel is { isTimeBased: true } timed && timed.getStatus() != zr_kQuestStatus.zr_kQuestStatusResetCount)
+        {
+            startTimer(timed);
+        }
+
         QuestCellState shown = QuestCellState.of(quest, cellQuestModel);
         state = shown;
         questNameLabel.Text = shown.Name;
@@ -171,6 +179,37 @@ public sealed class ZRQuestsCell : Behaviour
         Node button = stageMenuButtons[stage - 1].Node;
         button.LocalScale = new Vector2(PressedStageScale, PressedStageScale);
         parentRef.showHint(cellQuestItem.getHintDescription(stage).ToUpperInvariant(), Engagement.ZRBezierEffectControlLayer.screenPointOf(button));
+    }
+
+    /// <summary>Whether the cell waits for its timed quest's run to end.</summary>
+    public bool isScheduleRunning => timer is not null;
+
+    protected override void OnDisable() => stopTimer();
+
+    // A timed quest's cell fills itself again when its run's time is up, so the rolled-over count shows.
+    private void startTimer(ZRQuestModel model)
+    {
+        long seconds = model.getRemainingTime(KWGameLoader.sharedInstance().getServerTime());
+        if (seconds > 0 && Node.ActiveInHierarchy)
+        {
+            timer = StartCoroutine(refreshAfter(seconds));
+        }
+    }
+
+    private void stopTimer()
+    {
+        if (timer is not null)
+        {
+            StopCoroutine(timer);
+            timer = null;
+        }
+    }
+
+    private IEnumerator refreshAfter(long seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        timer = null;
+        refreshView();
     }
 
     // The reward's thumbnail; none when the stage-3 reward names nothing.
