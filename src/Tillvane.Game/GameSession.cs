@@ -46,6 +46,9 @@ public sealed class GameSession : FoundationSession
     /// <summary>The level-up pop-up's part: the farm scene's pop-up.</summary>
     public Engagement.LevelUp.LevelUpSession LevelUp { get; } = new();
 
+    /// <summary>The quests' screens of the running farm scene.</summary>
+    public Engagement.Quests.QuestScreensSession Quests { get; } = new();
+
     /// <summary>The subsystems not built yet, each through its stand-in.</summary>
     public PendingSubsystems Pending { get; } = new();
 
@@ -57,7 +60,7 @@ public sealed class GameSession : FoundationSession
         return session;
     }
 
-    public override void catalogueRebuilt() => Pending.Quests.refreshMetaModels();
+    public override void catalogueRebuilt() => ZRGameState.sharedGameState(false)?.getQuestManager().refreshMetaModelsForQuestManager();
 
     public override void gameConstantsRead() => Pending.DailyLogin.loadMetaModelFromServerJson();
 

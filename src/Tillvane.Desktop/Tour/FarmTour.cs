@@ -73,6 +73,14 @@ public static class FarmTour
         steps.Add(new("12-orders", d => PopUpOf(d, OrdersBoard, "the orders")));
         steps.Add(new("13-locked-land", LockedLand));
         steps.Add(new("14-refused-drop", RefusedDrop));
+        steps.Add(new("15-quests", d => PopUpOf(d, Home, "the quests")));
+        steps.Add(new("16-quest-complete", QuestComplete));
+        steps.Add(new("17-quest-claimable", d =>
+        {
+            d.Tap(Aim(d, "QuestsCanvas/ZRAchievementCompletePopUp/Popup/Frame/Close"));
+            d.Wait(SettleSeconds);
+            return PopUpOf(d, Home, "the quests with a stage to claim");
+        }));
         return steps;
     }
 
@@ -155,6 +163,17 @@ public static class FarmTour
             if (!d.Until(() => d.IsShown(ObjectWindow), ScreenSeconds)) return "the coop's window did not open on a tap after a hen was bought into it";
         }
 
+        d.Wait(SettleSeconds);
+        return null;
+    }
+
+    // The wheat harvests a first quest asks for, counted at once: the completed stage's banner slides in.
+    private static string? QuestComplete(TourDriver d)
+    {
+        ReturnToFarm(d);
+        var quests = Tillvane.Game.Engagement.Quests.ZRQuestManager.sharedQuestManager();
+        quests.performQuestAction(Tillvane.Game.Engagement.zr_kQuestAction.zr_kQuestActionCropHarvest, "3_2_1", 10);
+        if (!d.Until(() => Tillvane.Game.Engagement.Quests.ZRAchievementCompletePopUp.instance?.isShown == true, ScreenSeconds)) return "no banner came up for a completed quest stage";
         d.Wait(SettleSeconds);
         return null;
     }

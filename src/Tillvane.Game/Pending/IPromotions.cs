@@ -15,9 +15,6 @@ public interface IPromotions
     /// <summary>The cross-promotion pop-up, filled; none when there is none.</summary>
     ZRBasePopUp? crossPromotionPopUp();
 
-    /// <summary>The invite-friends pop-up, filled; none when there is none.</summary>
-    ZRBasePopUp? inviteFriendsPopUp();
-
     /// <summary>Places the earn-free-currency board on the farm at a cell.</summary>
     void placeEarnCurrencyBoard(GridPoint cell);
 }

@@ -12,7 +12,6 @@ public sealed class NoPromotions : IPromotions
 
     public ZRBasePopUp? crossPromotionPopUp() => null;
 
-    public ZRBasePopUp? inviteFriendsPopUp() => null;
 
     public void placeEarnCurrencyBoard(GridPoint cell)
     {

@@ -6,8 +6,6 @@ namespace Tillvane.Game.Pending;
 /// </summary>
 public sealed class PendingSubsystems
 {
-    public IQuests Quests { get; set; } = new NoQuests();
-
     public IPurchases Purchases { get; set; } = new NoPurchases();
 
     public INews News { get; set; } = new NoNews();

@@ -61,9 +61,8 @@ public sealed class ZRSavedGameLoadingTests : IDisposable
     [Fact]
     public void AMinimalDocumentLoadsAndTheSectionsAreReadInTheirOrderUntilOneRefuses()
     {
-        TestQuests quests = new TestQuests().Install();
         Assert.True(ShellFixture.Load("""{"data": {"user": {"cid": "u"}}}"""));
-        Assert.Equal(1, quests.CatalogueBuilds);
+        Assert.Equal(3 * ShellFixture.State.getQuestManager().getOrderedKWItems().Count, ShellFixture.State.getQuestManager().getTotalAchievementsCount());
 
         shell.Test.ClearLog();
         {

@@ -65,6 +65,7 @@ public static class FarmScene
         controller.statusLabel = label;
         ObjectWindowScreens.install(scene);
         ZRShopScene.install(scene);
+        Engagement.Quests.QuestScreens.install(scene);
     }
 
     /// <summary>The world rectangle around the map's diamond, with a cell of margin.</summary>

@@ -51,7 +51,7 @@ public sealed partial class ZRGameState
             {
                 if (section.Key == Constants.kG_KEY_ACHIEVEMENTS)
                 {
-                    GameSession.Current.Pending.Quests.buildQuestsFromCatalogue();
+                    getQuestManager().loadFromServer(null);
                 }
 
                 continue;
@@ -60,6 +60,11 @@ public sealed partial class ZRGameState
             if (!ZRSavedSections.read(section, value))
             {
                 return fail(section.Key + " Not Parsed");
+            }
+
+            if (section.Key == Constants.kG_KEY_ACHIEVEMENTS)
+            {
+                loadRepairs_.AddRange(getQuestManager().getLoadRepairs());
             }
         }
 

@@ -1,3 +1,4 @@
+using Tillvane.Game.Engagement.Quests;
 using Tillvane.Game.Engagement.Tutorial;
 using Tillvane.Game.Production;
 using Tillvane.Game.Services;
@@ -28,6 +29,7 @@ public sealed partial class ZRGameState
     private ZRMoleMineManager? moleMineManager_;
     private ZRDockManager? dockManager_;
     private ZRTutorialManager? tutorialManager_;
+    private ZRQuestManager? questManager_;
 
     public ZRInventoryManager getInventoryManager() => inventoryManager_ ??= new ZRInventoryManager();
 
@@ -61,6 +63,12 @@ public sealed partial class ZRGameState
 
     /// <summary>The tutorial, over this model's player record.</summary>
     public ZRTutorialManager getTutorialManager() => tutorialManager_ ??= new ZRTutorialManager(this);
+
+    /// <summary>The quests (achievements), over this model's player record.</summary>
+    public ZRQuestManager getQuestManager() => questManager_ ??= new ZRQuestManager(this);
+
+    /// <summary>Puts a recording quest manager in place, for tests that check what the farm reports.</summary>
+    internal void useQuestManager(ZRQuestManager manager) => questManager_ = manager;
 
     public ZRTrainOrderJsonManager getTrainOrderJsonManager() => trainOrderJsonManager_ ??= new ZRTrainOrderJsonManager();
 }

@@ -30,7 +30,7 @@ public static class ZRSavedSections
         new(Constants.kG_KEY_ORDERS, true, static section => ZRGameStateTruckOrders.current.loadArrayFromServer(section as OXArray, false)),
         new(Constants.kG_KEY_TRUCK, false, static section => ZRGameStateTruckOrders.current.populateTruckOrder(section as OXMap)),
         new(Constants.kG_KEY_INVENTORY, true, static section => state().getInventoryManager().loadFromServer(section as OXArray)),
-        new(Constants.kG_KEY_ACHIEVEMENTS, true),
+        new(Constants.kG_KEY_ACHIEVEMENTS, true, static section => section is OXArray quests && state().getQuestManager().loadFromServer(quests)),
         new(Constants.kG_KEY_PET, true, static section => state().getPetManager().loadPetsArrayFromServer(section as OXArray)),
         new(Constants.kG_KEY_PET_HOUSE_BOWL, true, static section => state().getPetBowlManager().loadPetsBowlsArrayFromServer(section as OXArray)),
         new(Constants.kG_KEY_ANIMALS, true, static section => state().getAnimalManager().loadAnimalsArrayFromServer(section as OXArray)),

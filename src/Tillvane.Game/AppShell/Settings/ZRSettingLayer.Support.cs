@@ -76,7 +76,7 @@ public sealed partial class ZRSettingLayer
 
     public void RateUsPressed() => showPopUp(GameSession.Current.Pending.Promotions.rateUsPopUp());
 
-    public void InviteFreindsPressed() => showPopUp(GameSession.Current.Pending.Promotions.inviteFriendsPopUp());
+    public void InviteFreindsPressed() => showPopUp(Engagement.Quests.ZRInviteFriends.getInstance());
 
     /// <summary>Whether this player has had the community reward, on any earlier start too.</summary>
     public static bool isCommunityRewardClaimed() =>

@@ -35,7 +35,7 @@ public class ZRFeaturedItem : ZRObject
             return OXConfig.KW_EMPTY_IMAGE_NAME;
         }
 
-        int stage = getObjectType() == zr_kObjectType.zr_kObjectTypeHome ? homeStage(GameSession.Current.Pending.Quests.completedAchievements()) : 1;
+        int stage = getObjectType() == zr_kObjectType.zr_kObjectTypeHome ? homeStage(ZRGameState.sharedGameState(true)!.getQuestManager().getCompletedAchievementsCount()) : 1;
         return ZRUtil.getResourceFolderPath(record, (int)kGResourceType.kGResourceTypeZip) + stage.ToString(CultureInfo.InvariantCulture);
     }
 

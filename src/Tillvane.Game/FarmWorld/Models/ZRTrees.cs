@@ -76,7 +76,7 @@ public class ZRTrees : ZRHarvestable
 
         ZRMainController.sharedMainController(true)!.checkAndGenerateTool(x, y);
         setHarvestTime(KWGameLoader.sharedInstance().getServerTime());
-        GameSession.Current.Pending.Quests.performQuestAction(zr_kQuestAction.zr_kQuestActionTreeHarvest, fruit, count);
+        Engagement.Quests.ZRQuestManager.sharedQuestManager().performQuestAction(zr_kQuestAction.zr_kQuestActionTreeHarvest, fruit, count);
         ZRLevelController.sharedZRLevelController(true)!.updateExperienceLevel(tree.getGrowingXP(), x, y, 0f);
         current_harvest_count_++;
         FarmSaving.add(this);

@@ -71,7 +71,7 @@ public partial class ZRUIAnimal
         }
 
         SoundManager.shared_instance?.playAnimalCollectProductEffect();
-        GameSession.Current.Pending.Quests.performQuestAction(zr_kQuestAction.zr_kQuestActionAnimalHarvest, outputKey, 1);
+        Engagement.Quests.ZRQuestManager.sharedQuestManager().performQuestAction(zr_kQuestAction.zr_kQuestActionAnimalHarvest, outputKey, 1);
         return true;
     }
 

@@ -126,7 +126,7 @@ public class ZRUIDecoration : ZRUIObject
             && ZRUtil.getBuyCurrencyType(item) == (int)kGPremiumItemType.kItemCoin)
         {
             int price = item.getBuyBucketForCurrency((int)kGPremiumItemType.kItemCoin)?.getValue() ?? 0;
-            GameSession.Current.Pending.Quests.performQuestAction(zr_kQuestAction.zr_kQuestActionCoinsSpendPlacingDecorations, item.getKey(), price);
+            Engagement.Quests.ZRQuestManager.sharedQuestManager().performQuestAction(zr_kQuestAction.zr_kQuestActionCoinsSpendPlacingDecorations, item.getKey(), price);
         }
 
         if (cell.x >= 0 && cell.y >= 0)

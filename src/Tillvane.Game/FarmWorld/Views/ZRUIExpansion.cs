@@ -150,7 +150,7 @@ public class ZRUIExpansion : ZRUIObject, IExpansionTile
         }
 
         removeStoneBorder();
-        GameSession.Current.Pending.Quests.performQuestAction(zr_kQuestAction.zr_kQuestActionExpandFarm, QuestActionKey, 1);
+        Engagement.Quests.ZRQuestManager.sharedQuestManager().performQuestAction(zr_kQuestAction.zr_kQuestActionExpandFarm, QuestActionKey, 1);
         FarmSaving.remove(model);
         removeFromFarm(model);
         if (ZRMainController.sharedMainController(false) is { } controller)

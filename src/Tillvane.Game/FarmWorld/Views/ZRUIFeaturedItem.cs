@@ -52,7 +52,7 @@ public class ZRUIFeaturedItem : ZRUIObject
                 notificationSprite = mark("NotificationSprite", AwardIcon, MarkWidthShare, 2);
                 showNotificationSprite(false, AwardIcon);
                 // The quests are read before the farm is built: a claimable one shows at once.
-                if (GameSession.Current.Pending.Quests.hasClaimableQuest())
+                if (ZRGameState.sharedGameState(true)!.getQuestManager().hasClaimableQuest())
                 {
                     showNotificationSprite(true, AwardIcon);
                 }
@@ -148,7 +148,7 @@ public class ZRUIFeaturedItem : ZRUIObject
         }
         else if (ZRGameStatePopUps.current.canAdd())
         {
-            GameSession.Current.Pending.Quests.openQuests();
+            Engagement.Quests.ZRQuestsPopUp.open();
         }
 
         if (note is not null)

@@ -95,7 +95,7 @@ public partial class ZRUIPetHouse
             }
         }
 
-        GameSession.Current.Pending.Quests.performQuestAction(zr_kQuestAction.zr_kQuestActionFeedPets, model.getStoreKey(), 1);
+        Engagement.Quests.ZRQuestManager.sharedQuestManager().performQuestAction(zr_kQuestAction.zr_kQuestActionFeedPets, model.getStoreKey(), 1);
     }
 
     /// <summary>The need pop-up's answer: food bought for gems fills a bowl. Either way the feeding is over.</summary>

@@ -117,7 +117,7 @@ public partial class ZRUIPetHouse : ZRUIObject
         ZRGameState.sharedGameState(true)!.getPetBowlManager().addPetBowl(bowl, model.getClientId());
         pet.setHabitateCid(model.getClientId());
         ZRGameState.sharedGameState(true)!.getPetManager().addAnimal(pet);
-        GameSession.Current.Pending.Quests.performQuestAction(zr_kQuestAction.zr_kQuestActionBuyPets, model.getStoreKey(), 1);
+        Engagement.Quests.ZRQuestManager.sharedQuestManager().performQuestAction(zr_kQuestAction.zr_kQuestActionBuyPets, model.getStoreKey(), 1);
     }
 
     /// <summary>The whistle: every pet of the house runs home, then the whistle sounds.</summary>

@@ -159,7 +159,7 @@ public partial class ZRUIPllowPatch : ZRUIObject
         // The event factor stays as the saved record gave it: an event's speed-up lasts past one growth.
         setCropKey(itemkey);
         setHarvestTime(KWGameLoader.sharedInstance().getServerTime());
-        GameSession.Current.Pending.Quests.performQuestAction(zr_kQuestAction.zr_kQuestActionCropSeed, itemkey, 1);
+        Engagement.Quests.ZRQuestManager.sharedQuestManager().performQuestAction(zr_kQuestAction.zr_kQuestActionCropSeed, itemkey, 1);
         plowCrop(1);
     }
 
@@ -203,7 +203,7 @@ public partial class ZRUIPllowPatch : ZRUIObject
             ZRTutorialManager.sharedTutorialManager().updateCounter(kTutorialStep.kTutorialCropsHarvestingAction);
         }
 
-        GameSession.Current.Pending.Quests.performQuestAction(zr_kQuestAction.zr_kQuestActionCropHarvest, model.getCropKey(), 1);
+        Engagement.Quests.ZRQuestManager.sharedQuestManager().performQuestAction(zr_kQuestAction.zr_kQuestActionCropHarvest, model.getCropKey(), 1);
 
         // The patch is saved idle in the same step that stored the goods, so no save holds the goods beside
         // a crop still ripe: a game closed during the animation neither harvests twice nor loses the harvest.

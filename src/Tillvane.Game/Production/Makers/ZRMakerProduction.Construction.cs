@@ -32,7 +32,7 @@ public sealed partial class ZRMakerProduction
     public void placed()
     {
         underConstructionScheduler();
-        GameSession.Current.Pending.Quests.performQuestAction(zr_kQuestAction.zr_kQuestActionMakerPlacing, model.getStoreKey(), 1);
+        Engagement.Quests.ZRQuestManager.sharedQuestManager().performQuestAction(zr_kQuestAction.zr_kQuestActionMakerPlacing, model.getStoreKey(), 1);
     }
 
     /// <summary>The building is finished and waits under its cover for a tap.</summary>

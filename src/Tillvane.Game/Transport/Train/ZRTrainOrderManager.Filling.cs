@@ -94,7 +94,7 @@ public sealed partial class ZRTrainOrderManager
             ZRBezierEffectControlLayer.fly(coinAt.X, coinAt.Y, order.rewardCoins_, kBezierEffectType.kBezierEffectTypeCoin, CoinIcon, 0f);
             ZRLevelController.sharedZRLevelController(true)!.updateExperienceLevel(order.rewardXps_, xpAt.X, xpAt.Y, 0f);
             save(order);
-            GameSession.Current.Pending.Quests.performQuestAction(zr_kQuestAction.zr_kQuestActionTrainOrderCoinsCollect, Constants.KEY_COLLECT_ACTION, order.rewardCoins_);
+            Engagement.Quests.ZRQuestManager.sharedQuestManager().performQuestAction(zr_kQuestAction.zr_kQuestActionTrainOrderCoinsCollect, Constants.KEY_COLLECT_ACTION, order.rewardCoins_);
             if (askedForHelp)
             {
                 help.removeHelpRequiredTrainOrder(order, false, gemUsed);
@@ -212,7 +212,7 @@ public sealed partial class ZRTrainOrderManager
             ZRControlLayer.Instance?.updatePlayerHud();
         }
 
-        IQuests quests = GameSession.Current.Pending.Quests;
+        Engagement.Quests.ZRQuestManager quests = Engagement.Quests.ZRQuestManager.sharedQuestManager();
         quests.performQuestAction(zr_kQuestAction.zr_kQuestActionTrainPointsCollect, Constants.KEY_COLLECT_ACTION, points);
         quests.performQuestAction(zr_kQuestAction.zr_kQuestActionConsecutiveTrainOrders, Constants.KEY_COLLECT_ACTION, 1);
         train.trainOrderRewardTrainPoints_ = 0;

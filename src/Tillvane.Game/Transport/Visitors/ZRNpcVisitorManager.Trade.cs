@@ -40,7 +40,7 @@ public sealed partial class ZRNpcVisitorManager
     private static void pay(ZRNpcVisitorModel model)
     {
         Vector2 at = ZRSettings.GetPositionAtGridPoint(model.getLocation());
-        GameSession.Current.Pending.Quests.performQuestAction(zr_kQuestAction.zr_kQuestActionSellToNPCvisitors, Constants.KEY_COLLECT_ACTION, 1);
+        Engagement.Quests.ZRQuestManager.sharedQuestManager().performQuestAction(zr_kQuestAction.zr_kQuestActionSellToNPCvisitors, Constants.KEY_COLLECT_ACTION, 1);
         ZRMainController controller = ZRMainController.sharedMainController(true)!;
         controller.updateAndLogCurrency("", model.coinRewarded_, kGArithmaticOperationType.kGArithmaticAdd, kGPremiumItemType.kItemCoin, TradeAction, "");
         ZRBezierEffectControlLayer.fly(at.X, at.Y, model.coinRewarded_, kBezierEffectType.kBezierEffectTypeCoin, FlightArt.CoinIcon, 1.5f);

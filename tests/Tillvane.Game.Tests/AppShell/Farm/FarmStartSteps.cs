@@ -74,7 +74,6 @@ internal sealed class FarmStartSteps : IWeather, IPromotions, IDailyLogin, IPurc
     {
     }
 
-    public ZRBasePopUp? inviteFriendsPopUp() => null;
 
     public void requestPermission(string permission)
     {

@@ -97,7 +97,7 @@ public sealed class DecorationTests
     public void PlacingADecorationBoughtForCoinsCountsItsPriceOnTheQuests(string key, bool fromInventory, string expected)
     {
         using var farm = new FarmFixture();
-        TestQuests quests = new TestQuests().Install();
+        TestQuests quests = TestQuests.Install();
 
         Commit(Piece(farm, 40, 40, key), fromInventory);
 

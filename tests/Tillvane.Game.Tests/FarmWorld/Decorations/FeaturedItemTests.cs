@@ -19,7 +19,7 @@ public sealed class FeaturedItemTests
     public void TheHomeGrowsWithTheCompletedAchievements(int achievements, string picture)
     {
         using var farm = new FarmFixture();
-        new TestQuests { Completed = achievements }.Install();
+        TestQuests.Install().Holding(achievements);
 
         ZRUIObject home = farm.View(Home, zr_kObjectType.zr_kObjectTypeHome, 35, 40);
 
@@ -32,9 +32,14 @@ public sealed class FeaturedItemTests
     public void ATapHopsOnceAndThenOpensTheQuestsOrTheTruckOrders()
     {
         using var farm = new FarmFixture();
-        TestQuests quests = new TestQuests().Install();
         Tillvane.Game.Transport.TransportStartup.install(farm.Host.Scenes.Active);
-        List<string> opened() => [.. Enumerable.Repeat("quests", quests.Opened), .. ZRGameStatePopUps.current.popUpStack.getCount() > 0 ? ["orders"] : Array.Empty<string>()];
+        Game.Engagement.Quests.QuestScreens.install(farm.Host.Scenes.Active);
+        List<string> opened() => ZRGameStatePopUps.current.popUpStack.getHead() switch
+        {
+            null => [],
+            Game.Engagement.Quests.ZRQuestsPopUp => ["quests"],
+            _ => ["orders"],
+        };
         ZRMainController controller = ZRMainController.sharedMainController(true)!;
         ZRUIObject home = farm.View(Home, zr_kObjectType.zr_kObjectTypeHome, 35, 40);
         ZRUIObject board = farm.View(Board, zr_kObjectType.zr_kObjectTypeOrdersBoard, 40, 31);
@@ -45,6 +50,8 @@ public sealed class FeaturedItemTests
         Assert.Empty(opened());
         farm.Headless.RunSeconds(1);
         Assert.Equal(["quests"], opened());
+        ZRGameStatePopUps.current.removeCurrentPopUp();
+        farm.Headless.RunSeconds(1);
 
         // With a pop-up showing, the board's hop opens nothing on top of it.
         ZRGameStatePopUps.current.showingPopUp = true;
@@ -53,7 +60,7 @@ public sealed class FeaturedItemTests
         ZRGameStatePopUps.current.showingPopUp = false;
         controller.handelClickOnObjects(board);
         farm.Headless.RunSeconds(1);
-        Assert.Equal(["quests", "orders"], opened());
+        Assert.Equal(["orders"], opened());
         Assert.False(home.isBubbleAnimRunning || board.isBubbleAnimRunning);
     }
 
@@ -74,7 +81,7 @@ public sealed class FeaturedItemTests
         Assert.Equal("1/3/3/2/3", home.Sprite.PicturePath);
 
         // A quest already claimable when the farm is built.
-        new TestQuests { Claimable = true }.Install();
+        TestQuests.Install().Holding(0, claimable: true);
         var again = (ZRUIFeaturedItem)farm.View(Home, zr_kObjectType.zr_kObjectTypeHome, 30, 40);
         Assert.True(again.notificationSprite!.Enabled);
 

@@ -33,7 +33,7 @@ internal sealed class LandTileFixture : IDisposable
             "{\"cid\": \"" + t.Cid + "\", \"meta_id\": \"" + t.Key + "\", \"pos_x\": " + t.X + ", \"pos_y\": " + t.Y + "}"));
         farm = new FarmFixture(level, "{" + Buildings + ", \"expansions\": [" + records + "]}");
         Screens = new StorageScreensProbe(farm.Headless);
-        Quests = new TestQuests().Install();
+        Quests = TestQuests.Install();
         ZRMainController.sharedMainController(true);
     }
 

@@ -119,14 +119,15 @@ public sealed class ZRUtilCatalogueTests : IDisposable
     {
         var shell = new RecordingLoaderDelegate();
         Load(out KWGameLoader loader, shell);
-        TestQuests quests = new TestQuests().Install();
+        Game.Engagement.Quests.ZRQuestManager quests = Game.Engagement.Quests.ZRQuestManager.sharedQuestManager();
+        quests.populateSortedKWItems();
         shell.Reports.Clear();
 
         Assert.True(ZRUtil.changeCurrentLanguageWith((int)kKWLangugaeCode.kKWLangugaeCode_fr));
         Assert.Equal(["store 1", "store 2", "store 3"], shell.Reports);
         Assert.Equal("_fr", loader.getCurrentLanguageCode());
         Assert.Equal("Réglages", OXLocaleManager.sharedInstance().getValueForKey(Constants.LOCALIZE_KEY_SETTINGS_TITLE));
-        Assert.Equal(1, quests.Refreshes);
+        Assert.Equal("Récolte dorée", quests.getOrderedKWItems()[0].getName());
         Assert.True(loader.getGameStatus());
 
         // Korean has no table: the catalogue is rebuilt in French again and the French texts stay.

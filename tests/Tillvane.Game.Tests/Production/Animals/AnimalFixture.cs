@@ -31,7 +31,7 @@ internal sealed class AnimalFixture : IDisposable
         farm = new FarmFixture(10, "{\"barn\": {\"cid\": \"3\", \"meta_id\": \"1_7_3\", \"pos_x\": 26, \"pos_y\": 33, \"capacity\": " + barnCapacity
             + ", \"curr_stage\": 1}, \"silo\": {\"cid\": \"2\", \"meta_id\": \"1_7_2\", \"pos_x\": 30, \"pos_y\": 33, \"capacity\": 50, \"curr_stage\": 1}}", debugLog);
         Screens = new StorageScreensProbe(farm.Headless);
-        Quests = new TestQuests().Install();
+        Quests = TestQuests.Install();
         farm.StepOneSecondPerFrame();
     }
 

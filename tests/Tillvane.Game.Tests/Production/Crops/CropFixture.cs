@@ -27,7 +27,7 @@ internal sealed class CropFixture : IDisposable
     {
         farm = new FarmFixture(level, FarmFixture.StorageBuildings, debugLog: true);
         Screens = new StorageScreensProbe(farm.Headless);
-        Quests = new TestQuests().Install();
+        Quests = TestQuests.Install();
         sounds = new SoundProbe(farm.Headless);
         farm.StepOneSecondPerFrame();
     }

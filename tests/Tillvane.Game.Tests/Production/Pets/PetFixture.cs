@@ -40,7 +40,7 @@ internal sealed class PetFixture : IDisposable
     public PetFixture(string actionTable = StandingTable, int minActionLoop = 2)
     {
         Screens = new StorageScreensProbe(farm.Headless);
-        Quests = new TestQuests().Install();
+        Quests = TestQuests.Install();
         farm.StepOneSecondPerFrame();
         new ZRKWPetHouseProduct().populatePetHouseData(
             new PetHouseRecord

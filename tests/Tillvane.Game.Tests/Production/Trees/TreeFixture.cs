@@ -33,7 +33,7 @@ internal sealed class TreeFixture : IDisposable
     {
         farm = new FarmFixture(level, FarmFixture.StorageBuildings);
         Screens = new StorageScreensProbe(farm.Headless);
-        Quests = new TestQuests().Install();
+        Quests = TestQuests.Install();
         sounds = new SoundProbe(farm.Headless);
         ToolDrops.None();
         farm.StepOneSecondPerFrame();

@@ -29,7 +29,7 @@ internal sealed class ExpeditionFixture : IDisposable
 
         Assert.True(ShellFixture.Load("{\"data\": {\"user\": {\"cid\": \"u\", \"user_id\": \"7\", \"coins\": " + coins + ", \"bucks\": " + gems
             + ", \"level\": " + level + "}, \"grid_objs\": " + grid + "}}"));
-        Quests = new TestQuests().Install();
+        Quests = TestQuests.Install();
         Tutorial = new TestTutorial { IsDone = static _ => true }.Install();
     }
 

@@ -66,7 +66,7 @@ internal sealed class TrainFixture : IDisposable
             Ticket(1, 2), Ticket(2, 3), Ticket(3, 4), Ticket(4, 6));
         resources["2/4/7/2/coinsInfo"] = coins;
         catalogue = new CatalogueTestEnvironment(resources);
-        Quests = new TestQuests().Install();
+        Quests = TestQuests.Install();
         long start = Now - (hoursSinceStart * 3600L);
         string constants = settings is null ? "" : ",\"train_order_constants\":" + JsonText("{" + settings + ",\"train_order_start_time\":" + text(start) + "}");
         resources["NewDB/Store2/store2cat5items"] = FixtureCatalogue.ItemDocument("store2cat5", "\"_id\":1,\"_name\":\"Constants\"," + Resource + constants);

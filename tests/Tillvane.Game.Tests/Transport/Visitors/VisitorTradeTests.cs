@@ -22,7 +22,7 @@ public sealed class VisitorTradeTests
     public void ASalePaysTheCoinsAndExperienceTakesTheGoodsAndCountsForTheQuests()
     {
         using var farm = new VisitorFixture();
-        TestQuests quests = new TestQuests().Install();
+        TestQuests quests = TestQuests.Install();
         VisitorFixture.Hold("3_4_1", 7);
         long coins = VisitorFixture.User.getCoins();
         long xp = VisitorFixture.User.getExperience();

@@ -115,5 +115,5 @@ public sealed class ZRMoleMineManager : ExpeditionManager
     protected override ExpeditionModel newModel() => new ZRMoleMineModel();
 
     protected override void countCollection() =>
-        GameSession.Current.Pending.Quests.performQuestAction(zr_kQuestAction.zr_kQuestActionCollectOreFromMine, Constants.KEY_COLLECT_ACTION, 1);
+        Engagement.Quests.ZRQuestManager.sharedQuestManager().performQuestAction(zr_kQuestAction.zr_kQuestActionCollectOreFromMine, Constants.KEY_COLLECT_ACTION, 1);
 }

@@ -57,7 +57,9 @@ internal sealed class ReferencedKeysRule : ICatalogueRule
             case PetRecord pet:
                 return (OXJsonUtil.createOXMapFromString(pet.purchase_ticket_cost)?.getDictionary().Keys ?? []).Select(k => ("purchase_ticket_cost", k));
             case QuestRecord quest:
-                return KWRecordList.records(quest.reward_items).Select(r => ("reward_items", KWRecordList.fields(r)[1])).Append(("item_key", quest.item_key));
+                // A quest of an action with no item of its own names the farm's shared "no item" key.
+                IEnumerable<(string, string)> rewards = KWRecordList.records(quest.reward_items).Select(r => ("reward_items", KWRecordList.fields(r)[1]));
+                return quest.item_key == Constants.KEY_COLLECT_ACTION ? rewards : rewards.Append(("item_key", quest.item_key));
             default:
                 return [];
         }
