@@ -173,7 +173,7 @@ public static class FarmTour
         ReturnToFarm(d);
         var quests = Tillvane.Game.Engagement.Quests.ZRQuestManager.sharedQuestManager();
         quests.performQuestAction(Tillvane.Game.Engagement.zr_kQuestAction.zr_kQuestActionCropHarvest, "3_2_1", 10);
-        if (!d.Until(() => Tillvane.Game.Engagement.Quests.ZRAchievementCompletePopUp.instance?.isShown == true, ScreenSeconds)) return "no banner came up for a completed quest stage";
+        if (!d.Until(() => (Tillvane.Game.GameSession.Current.Quests.Banner as Tillvane.Game.Engagement.Quests.ZRAchievementCompletePopUp)?.isShown == true, ScreenSeconds)) return "no banner came up for a completed quest stage";
         d.Wait(SettleSeconds);
         return null;
     }

@@ -94,7 +94,7 @@ public sealed partial class ZRMainController
     /// <summary>Opens the timer window of a repair (the train's station, the dock) when no pop-up is showing.</summary>
     public void createTimerWindow(zr_kObjectType objectType)
     {
-        if (!ZRGameStatePopUps.current.canAdd() || ZRTimerWindow.Instance is not { } window)
+        if (!ZRGameStatePopUps.current.canAdd() || GameSession.Current.Farm.TimerWindow is not { } window)
         {
             return;
         }
@@ -108,7 +108,7 @@ public sealed partial class ZRMainController
     public void removeTimerWindow(bool shouldObjectNull)
     {
         InformationBoxScreen.hide();
-        ZRTimerWindow.Instance?.hide();
+        GameSession.Current.Farm.TimerWindow?.hide();
         timerWindow_ = null;
     }
 

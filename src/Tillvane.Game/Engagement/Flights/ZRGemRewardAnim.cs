@@ -27,8 +27,6 @@ public sealed class ZRGemRewardAnim : Behaviour
 
     public const int Paid = 0;
 
-    public static ZRGemRewardAnim? instance => GameSession.Current.Flights.GemRewardAnim;
-
     /// <summary>The toast shown for the last reward paid.</summary>
     public MessageBox? msgBox { get; private set; }
 

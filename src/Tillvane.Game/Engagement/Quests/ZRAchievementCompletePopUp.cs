@@ -28,8 +28,6 @@ public sealed class ZRAchievementCompletePopUp : Behaviour, IAchievementBanner
 
     public bool isShown => Popup?.ActiveSelf ?? false;
 
-    public static ZRAchievementCompletePopUp? instance => GameSession.Current.Quests.Banner as ZRAchievementCompletePopUp;
-
     /// <summary>Shows the banner with the given text (the quest's name and the stage); a second call re-shows it.</summary>
     public void ShowAchievementCompletePopUp(string questName)
     {

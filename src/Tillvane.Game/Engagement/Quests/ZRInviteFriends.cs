@@ -16,8 +16,6 @@ public sealed class ZRInviteFriends : ZRBasePopUp, IUIListDataSource
 {
     public const float CellViewSize = 259f;
 
-    public static ZRInviteFriends? instance => GameSession.Current.Quests.InviteFriends;
-
     public UIText? titleLabel { get; private set; }
 
     public UIList? scroller { get; private set; }
@@ -30,13 +28,13 @@ public sealed class ZRInviteFriends : ZRBasePopUp, IUIListDataSource
     /// <summary>The registered pop-up with its title in the current language.</summary>
     public static ZRInviteFriends? getInstance()
     {
-        if (instance is { } popUp && popUp.titleLabel is { } title)
+        if (GameSession.Current.Quests.InviteFriends is { } popUp && popUp.titleLabel is { } title)
         {
             title.Text = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("INVITE_FRIENDS_SEND_INVITE_TEXT", true);
             popUp.scroller?.Reload();
         }
 
-        return instance;
+        return GameSession.Current.Quests.InviteFriends;
     }
 
     public void closeButtonPressed() => ZRGameStatePopUps.current.removeCurrentPopUp();
@@ -64,7 +62,7 @@ public sealed class ZRInviteFriends : ZRBasePopUp, IUIListDataSource
 
     protected override void OnDestroy()
     {
-        if (instance == this)
+        if (GameSession.Current.Quests.InviteFriends == this)
         {
             GameSession.Current.Quests.InviteFriends = null;
         }

@@ -28,8 +28,6 @@ public sealed class ZRQuestsPopUp : ZRBasePopUp, IUIListDataSource
 
     private List<ZRKWQuestItem> questKWItems = [];
 
-    public static ZRQuestsPopUp? questsPopup => GameSession.Current.Quests.QuestsPopUp;
-
     public UIText? titleLabel { get; private set; }
 
     public UIText? questStatusLabel { get; private set; }
@@ -45,7 +43,7 @@ public sealed class ZRQuestsPopUp : ZRBasePopUp, IUIListDataSource
     /// <summary>The registered pop-up, filled with the current quests and its texts.</summary>
     public static ZRQuestsPopUp? getInstance()
     {
-        if (questsPopup is not { } popUp)
+        if (GameSession.Current.Quests.QuestsPopUp is not { } popUp)
         {
             return null;
         }
@@ -177,7 +175,7 @@ public sealed class ZRQuestsPopUp : ZRBasePopUp, IUIListDataSource
 
     protected override void OnDestroy()
     {
-        if (questsPopup == this)
+        if (GameSession.Current.Quests.QuestsPopUp == this)
         {
             GameSession.Current.Quests.QuestsPopUp = null;
         }

@@ -20,8 +20,6 @@ public sealed class ZRTimerWindow : ZRLayer, IResourceRequester
     /// <summary>Seconds between two countdown steps.</summary>
     public const float StepSeconds = 0.5f;
 
-    public static ZRTimerWindow? Instance => GameSession.Current.Farm.TimerWindow;
-
     public zr_kObjectType objectType_ { get; private set; }
 
     /// <summary>The repair's timer map of the last opening for a known repair; none before that or after releaseMemory.</summary>
@@ -56,7 +54,7 @@ public sealed class ZRTimerWindow : ZRLayer, IResourceRequester
 
     private bool shownBeforeThisFrame;
 
-    private static ZRMainController? controller => ZRMainController.sharedMainController(false);
+    private ZRMainController? controller => ZRMainController.sharedMainController(false);
 
     /// <summary>
     /// The repair the window serves for an object type: the train's is the train logic's; another kind
@@ -208,7 +206,7 @@ public sealed class ZRTimerWindow : ZRLayer, IResourceRequester
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
+        if (GameSession.Current.Farm.TimerWindow == this)
         {
             GameSession.Current.Farm.TimerWindow = null;
         }

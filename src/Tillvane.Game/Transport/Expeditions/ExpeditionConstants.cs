@@ -21,12 +21,6 @@ public sealed class ExpeditionConstants
 
     public ExpeditionConstants(OXMap? table) => this.table = table;
 
-    /// <summary>The mine's table of the current catalogue.</summary>
-    public static ExpeditionConstants mine => new(ZRUtil.getGameConstants()?.getMoleMineConstants());
-
-    /// <summary>The dock's table of the current catalogue.</summary>
-    public static ExpeditionConstants dock => new(ZRUtil.getGameConstants()?.getDockConstants());
-
     /// <summary>The lowest level at which the site works; −1 (always) when missing.</summary>
     public int unlockLevel => read(table, UnlockLevelKey);
 

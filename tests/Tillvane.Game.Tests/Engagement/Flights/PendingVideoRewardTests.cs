@@ -43,10 +43,10 @@ public sealed class PendingVideoRewardTests : IDisposable
         farm.Store.SetInt(Constants.VIDEO_GEMS_REWARDED, 1);
         var probe = new FlightProbe();
 
-        ZRGemRewardAnim.instance!.payPendingRewards();
+        GameSession.Current.Flights.GemRewardAnim!.payPendingRewards();
 
         Assert.Equal(["fly Buck 2"], probe.Log);
-        Assert.Equal("You earned gems!", ZRGemRewardAnim.instance.messageString);
+        Assert.Equal("You earned gems!", GameSession.Current.Flights.GemRewardAnim.messageString);
         Assert.True(MessageBox.instance!.PopupGUI!.ActiveSelf);
         Assert.Equal(0, farm.Store.GetInt(Constants.VIDEO_GEMS_REWARDED, -9));
     }

@@ -12,7 +12,7 @@ public sealed class QuestScreensTests
         using var farm = new FarmFixture();
         QuestScreens.install(farm.Host.Scenes.Active);
         farm.Headless.RunFrames(1);
-        ZRAchievementCompletePopUp banner = ZRAchievementCompletePopUp.instance!;
+        ZRAchievementCompletePopUp banner = (ZRAchievementCompletePopUp)GameSession.Current.Quests.Banner!;
         Engine.Camera2D camera = farm.Host.Scenes.Active.CreateNode("Main Camera").AddComponent<Engine.Camera2D>();
 
         banner.ShowAchievementCompletePopUp("Wheat Grower 1");
@@ -43,16 +43,16 @@ public sealed class QuestScreensTests
         Assert.Equal(zr_kQuestStatus.zr_kQuestStatusClaimable, quests.getModelForKey("2_3_1")?.getStatus());
         ZRQuestsPopUp.open();
         farm.Headless.RunSeconds(1.5);
-        ZRQuestsCell cell = ZRQuestsPopUp.questsPopup!.cellFor("2_3_1")!;
+        ZRQuestsCell cell = GameSession.Current.Quests.QuestsPopUp!.cellFor("2_3_1")!;
         Assert.True(cell.claimButton.Node.ActiveSelf);
-        Assert.Equal("1 / " + (3 * quests.getOrderedKWItems().Count).ToString(System.Globalization.CultureInfo.InvariantCulture), ZRQuestsPopUp.questsPopup.questStatusLabel!.Text);
+        Assert.Equal("1 / " + (3 * quests.getOrderedKWItems().Count).ToString(System.Globalization.CultureInfo.InvariantCulture), GameSession.Current.Quests.QuestsPopUp.questStatusLabel!.Text);
 
         cell.questButtonPressed();
         Assert.False(cell.claimButton.Node.ActiveSelf);
         Assert.Equal(zr_kQuestStage.zr_kQuestStage2, quests.getModelForKey("2_3_1")!.getStage());
         Assert.True(ZRGameState.sharedGameState(true)!.getUser().getCoins() > coins);
 
-        ZRQuestsPopUp.questsPopup.closeButtonPressed();
+        GameSession.Current.Quests.QuestsPopUp.closeButtonPressed();
         farm.Headless.RunSeconds(1);
         Assert.Equal(0, ZRGameStatePopUps.current.popUpStack.getCount());
     }

@@ -176,7 +176,7 @@ public sealed class TimerWindowTests
 
         public HeadlessHost Headless { get; }
 
-        public ZRTimerWindow Window => ZRTimerWindow.Instance!;
+        public ZRTimerWindow Window => GameSession.Current.Farm.TimerWindow!;
 
         public ZRMainController Controller => ZRMainController.sharedMainController(true)!;
 

@@ -35,7 +35,7 @@ public sealed partial class ZRDockManager : ExpeditionManager
 
     protected override zr_kObjectType objectType => zr_kObjectType.zr_kObjectTypeDock;
 
-    protected override ExpeditionConstants constants => ExpeditionConstants.dock;
+    protected override ExpeditionConstants constants => new(ZRUtil.getGameConstants()?.getDockConstants());
 
     protected override string rewardAction => RewardAction;
 

@@ -28,7 +28,7 @@ public sealed class ZRMoleMineManager : ExpeditionManager
 
     protected override zr_kObjectType objectType => zr_kObjectType.zr_kObjectTypeMoleMine;
 
-    protected override ExpeditionConstants constants => ExpeditionConstants.mine;
+    protected override ExpeditionConstants constants => new(ZRUtil.getGameConstants()?.getMoleMineConstants());
 
     protected override string rewardAction => RewardAction;
 

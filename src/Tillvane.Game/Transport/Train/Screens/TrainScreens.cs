@@ -16,9 +16,6 @@ public sealed class TrainScreens : Behaviour, ITrainScreens
 
     public const string CanvasName = "TrainCanvas";
 
-    /// <summary>The scene's train screens; none outside the farm scene.</summary>
-    public static TrainScreens? current => GameSession.Current.Transport.TrainScreens as TrainScreens;
-
     public ZRTrainOrdersPopUp? OrdersPopUp { get; private set; }
 
     public ZRTrainNextOrdersPopUp? NextOrdersPopUp { get; private set; }
@@ -29,7 +26,7 @@ public sealed class TrainScreens : Behaviour, ITrainScreens
 
     public ZRTicketPopup? Tickets { get; private set; }
 
-    private static ZRTrainOrderManager train => ZRGameState.sharedGameState(true)!.getTrainOrdersManager();
+    private ZRTrainOrderManager train => ZRGameState.sharedGameState(true)!.getTrainOrdersManager();
 
     /// <summary>Builds the train's pop-ups on a canvas of their own in the farm scene.</summary>
     public static TrainScreens install(Scene scene)

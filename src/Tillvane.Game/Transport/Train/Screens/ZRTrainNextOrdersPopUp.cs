@@ -47,7 +47,7 @@ public sealed class ZRTrainNextOrdersPopUp : ZRBasePopUp, ITrainNextOrdersPopUpV
 
     public bool trainTimercort => IsInvoking;
 
-    private static ZRTrainOrderManager train => ZRGameState.sharedGameState(true)!.getTrainOrdersManager();
+    private ZRTrainOrderManager train => ZRGameState.sharedGameState(true)!.getTrainOrdersManager();
 
     private static string text(string key) => OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(key, true);
 

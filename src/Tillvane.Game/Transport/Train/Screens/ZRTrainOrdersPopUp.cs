@@ -54,7 +54,7 @@ public sealed partial class ZRTrainOrdersPopUp : ZRLayer, ITrainOrdersPopUpView
     /// <summary>Whether the countdown runs.</summary>
     public bool trainTimercort => IsInvoking;
 
-    private static ZRTrainOrderManager train => ZRGameState.sharedGameState(true)!.getTrainOrdersManager();
+    private ZRTrainOrderManager train => ZRGameState.sharedGameState(true)!.getTrainOrdersManager();
 
     private static string text(string key) => OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(key, true);
 
@@ -352,7 +352,7 @@ public sealed partial class ZRTrainOrdersPopUp : ZRLayer, ITrainOrdersPopUpView
         }
 
         SoundManager.shared_instance?.playOrderItemsMissingEffect();
-        ZRTrainCastConfirmPopUp? castOff = TrainScreens.current?.CastConfirm?.getInstance();
+        ZRTrainCastConfirmPopUp? castOff = (GameSession.Current.Transport.TrainScreens as TrainScreens)?.CastConfirm?.getInstance();
         ZRPopUpManager popUps = ZRGameStatePopUps.current;
         if (ReferenceEquals(popUps.popUpStack.getHead(), this))
         {

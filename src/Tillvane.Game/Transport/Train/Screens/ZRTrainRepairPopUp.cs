@@ -32,7 +32,7 @@ public sealed class ZRTrainRepairPopUp : ZRLayer, IResourceRequester
 
     public UIText? buttonTextLbl_ { get; private set; }
 
-    private static ZRTrainOrderManager train => ZRGameState.sharedGameState(true)!.getTrainOrdersManager();
+    private ZRTrainOrderManager train => ZRGameState.sharedGameState(true)!.getTrainOrdersManager();
 
     private static string text(string key) => OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(key, true);
 

@@ -69,10 +69,7 @@ public sealed partial class ZRUITrain : ZRLayer, ITrainView
     private Coroutine? stopRequest_;
     private Coroutine? steamEnd_;
 
-    /// <summary>The farm scene's train view; none outside it.</summary>
-    public static ZRUITrain? Instance => GameSession.Current.Transport.TrainView as ZRUITrain;
-
-    private static ZRTrainOrderManager? logic => ZRGameState.sharedGameState(false)?.getTrainOrdersManager();
+    private ZRTrainOrderManager? logic => ZRGameState.sharedGameState(false)?.getTrainOrdersManager();
 
     protected override void Awake()
     {

@@ -40,7 +40,7 @@ internal sealed class TrainScreensFixture : IDisposable
 
     public IReadOnlyList<string> Sounds => sounds.Heard;
 
-    public static TrainScreens Screens => TrainScreens.current!;
+    public static TrainScreens Screens => (TrainScreens)GameSession.Current.Transport.TrainScreens!;
 
     public static ZRTrainOrdersPopUp Orders => Screens.OrdersPopUp!;
 
