@@ -120,19 +120,17 @@ public static class TutorialLayerBuilder
 
     private static ZRTutorialCommonPopUp buildCommonPopUp(Node top)
     {
-        var holder = UIFactory.Rect(top, "Tutorial_CommonPopUp");
-        holder.Stretch();
-        var (gui, frame, title, ok) = popUp(holder.Node, "confirmMenu");
+        var (holder, gui, frame, title, ok) = popUp(top, "Tutorial_CommonPopUp", "confirmMenu");
         Node animation(string name, Action<Node> draw)
         {
-            var rect = UIFactory.Rect(holder.Node, name);
+            var rect = UIFactory.Rect(holder, name);
             rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(420f, 220f));
             draw(rect.Node);
             rect.Node.SetActive(false);
             return rect.Node;
         }
 
-        var dialog = holder.Node.AddComponent(new ZRTutorialCommonPopUp
+        var dialog = holder.AddComponent(new ZRTutorialCommonPopUp
         {
             confirmMenu = gui,
             titleLable = title,
@@ -166,9 +164,7 @@ public static class TutorialLayerBuilder
 
     private static ZRTutorialBuyChicken buildBuyChicken(Node top)
     {
-        var holder = UIFactory.Rect(top, "Tutorial_BuyChicken");
-        holder.Stretch();
-        var (gui, frame, title, ok) = popUp(holder.Node, "popUp");
+        var (holder, gui, frame, title, ok) = popUp(top, "Tutorial_BuyChicken", "popUp");
         picture(frame.Node, "hen", new Vector2(-120f, -10f), new Vector2(150f, 150f), new Vector2(0.5f, 0.5f));
         var name = ShellWidgets.Styled(frame.Node, "ItemName", "", ShellWidgets.NumberStyle.At(30f), TextAlign.Left);
         ShellWidgets.Place(name, new Vector2(0.5f, 0.5f), new Vector2(110f, -70f), new Vector2(240f, 44f));
@@ -179,44 +175,43 @@ public static class TutorialLayerBuilder
         ShellWidgets.Place(coin, new Vector2(0.5f, 0.5f), new Vector2(20f, 70f), new Vector2(44f, 44f));
         var price = ShellWidgets.Styled(frame.Node, "Price", "", ShellWidgets.NumberStyle.At(30f), TextAlign.Left);
         ShellWidgets.Place(price, new Vector2(0.5f, 0.5f), new Vector2(110f, 70f), new Vector2(140f, 44f));
-        var dialog = holder.Node.AddComponent(new ZRTutorialBuyChicken { popUp = gui, titleLable = title, chickenTitlelbl = name, desclbl = desc, pricelbl = price });
+        var dialog = holder.AddComponent(new ZRTutorialBuyChicken { popUp = gui, titleLable = title, chickenTitlelbl = name, desclbl = desc, pricelbl = price });
         ok.Click += dialog.confirm;
         return dialog;
     }
 
     private static ZRTutorialBreadMaker buildBreadMaker(Node top)
     {
-        var holder = UIFactory.Rect(top, "Tutorial_BreadMaker");
-        holder.Stretch();
-        var (gui, frame, title, ok) = popUp(holder.Node, "BreadMaker_PopUp");
+        var (holder, gui, frame, title, ok) = popUp(top, "Tutorial_BreadMaker", "BreadMaker_PopUp");
         picture(frame.Node, "wheat", new Vector2(-130f, -10f), new Vector2(96f, 128f), new Vector2(0.5f, 0.5f));
         picture(frame.Node, "next", new Vector2(-20f, -10f), new Vector2(64f, 48f), new Vector2(0.5f, 0.5f));
         pulsing(frame.Node, "bread", new Vector2(110f, -10f), new Vector2(150f, 112f), new Vector2(0.5f, 0.5f));
-        var dialog = holder.Node.AddComponent(new ZRTutorialBreadMaker { BreadMaker_PopUp = gui, titleLable = title });
+        var dialog = holder.AddComponent(new ZRTutorialBreadMaker { BreadMaker_PopUp = gui, titleLable = title });
         ok.Click += dialog.confirm;
         return dialog;
     }
 
     private static ZRTutorialHarvestCropPopUp buildHarvestCrop(Node top)
     {
-        var holder = UIFactory.Rect(top, "Tutorial_HarvestCrop");
-        holder.Stretch();
-        var (gui, frame, title, ok) = popUp(holder.Node, "popUp");
+        var (holder, gui, frame, title, ok) = popUp(top, "Tutorial_HarvestCrop", "popUp");
         picture(frame.Node, "wheat_field", new Vector2(10f, 10f), new Vector2(260f, 208f), new Vector2(0.5f, 0.5f));
         var sickle = UIFactory.Image(frame.Node, "Sickle", "cropCutter");
         sickle.RaycastTarget = false;
         sickle.PreserveAspect = true;
         sickle.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(-90f, -70f), new Vector2(100f, 100f), new Vector2(0.5f, 0.5f));
         sickle.Node.AddComponent(new TutorialLoop { swing = new Vector2(180f, 20f), seconds = 0.8f });
-        var dialog = holder.Node.AddComponent(new ZRTutorialHarvestCropPopUp { popUp = gui, titleLabel = title });
+        var dialog = holder.AddComponent(new ZRTutorialHarvestCropPopUp { popUp = gui, titleLabel = title });
         ok.Click += dialog.confirm;
         return dialog;
     }
 
-    // One of the four confirm pop-ups: dimmed farm, a framed panel with its title ribbon and an OK button.
-    private static (Node gui, UIImage frame, UIText title, UIButton ok) popUp(Node holder, string name)
+    // One of the four confirm pop-ups: a full-screen holder, dimmed farm, a framed panel with its title
+    // ribbon and an OK button.
+    private static (Node holder, Node gui, UIImage frame, UIText title, UIButton ok) popUp(Node top, string holderName, string name)
     {
-        var gui = UIFactory.Rect(holder, name);
+        var holder = UIFactory.Rect(top, holderName);
+        holder.Stretch();
+        var gui = UIFactory.Rect(holder.Node, name);
         gui.Stretch();
         UIFactory.Blocker(gui.Node, "Dim", 0.45f);
         var frame = ShellWidgets.FramePanel(gui.Node, "Frame");
@@ -225,7 +220,7 @@ public static class TutorialLayerBuilder
         UIButton ok = ShellWidgets.Button(frame.Node, "Ok", ShellWidgets.GreenButton, Confirm, 30f);
         ShellWidgets.Place(ok, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(200f, 76f));
         gui.Node.SetActive(false);
-        return (gui.Node, frame, title, ok);
+        return (holder.Node, gui.Node, frame, title, ok);
     }
 
     private static Node pinned(Node canvas, string name, Vector2 size, Vector2 pivot)

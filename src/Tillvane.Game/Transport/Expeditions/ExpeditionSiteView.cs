@@ -36,6 +36,22 @@ public abstract class ExpeditionSiteView : ZRUIObject, IExpeditionView
     /// <summary>The picture size of the site's main picture.</summary>
     protected abstract Vector2 pictureSize { get; }
 
+    /// <summary>
+    /// The site's node at its fixed point, with its main picture standing on its bottom edge, its own
+    /// sorting group and the holder of the reward icons.
+    /// </summary>
+    protected static (Node Node, Node Outputs) buildSite(Scene scene, string name, Vector2 position, string picture, Vector2 size, Vector2 outputsAt)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        Node node = scene.CreateNode(name);
+        node.Position = position;
+        node.AddComponent(new SpriteRenderer { PicturePath = picture, Size = size, Pivot = new Vector2(0.5f, 0f), AlphaHitTest = false });
+        node.AddComponent<SortingGroup>();
+        Node outputs = node.CreateChild("Outputs");
+        outputs.LocalPosition = outputsAt;
+        return (node, outputs);
+    }
+
     public override bool getIsMovable() => false;
 
     public override bool getIsRotatable() => false;

@@ -61,6 +61,19 @@ public abstract class ExpeditionStartPopUp : ZRLayer, IResourceRequester
     protected abstract void startExpedition(int count);
 
     /// <summary>Builds the pop-up, hidden, on the canvas.</summary>
+    /// <summary>The farm scene's pop-up of a site, filled and with the tap sound; none outside the farm scene.</summary>
+    protected static T? filled<T>(T? popUp) where T : ExpeditionStartPopUp
+    {
+        if (popUp is not { IsDestroyed: false })
+        {
+            return null;
+        }
+
+        popUp.refresh();
+        SoundManager.sharedSoundManager(false)?.playButtonTapMusic();
+        return popUp;
+    }
+
     protected static T build<T>(Node canvas, string name, string portrait)
         where T : ExpeditionStartPopUp, new()
     {

@@ -1,5 +1,4 @@
 using Tillvane.Engine;
-using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
 
@@ -16,17 +15,7 @@ public sealed class ZRDockPopUp : ExpeditionStartPopUp
 
     protected override bool colourCount => false;
 
-    public static ZRDockPopUp? getInstance()
-    {
-        if (GameSession.Current.Transport.DockPopUp is not { IsDestroyed: false } popUp)
-        {
-            return null;
-        }
-
-        popUp.refresh();
-        SoundManager.sharedSoundManager(false)?.playButtonTapMusic();
-        return popUp;
-    }
+    public static ZRDockPopUp? getInstance() => filled(GameSession.Current.Transport.DockPopUp);
 
     internal static ZRDockPopUp Build(Node canvas)
     {

@@ -26,14 +26,8 @@ public sealed class ZRUIDock : ExpeditionSiteView, IDockView
 
     public static ZRUIDock build(Scene scene)
     {
-        ArgumentNullException.ThrowIfNull(scene);
-        Node node = scene.CreateNode("Dock");
-        node.Position = ZRDockManager.DockPosition;
-        node.AddComponent(new SpriteRenderer { PicturePath = ZRDock.HarbourBroken, Size = PictureSize, Pivot = new Vector2(0.5f, 0f), AlphaHitTest = false });
-        node.AddComponent<SortingGroup>();
+        (Node node, Node outputs) = buildSite(scene, "Dock", ZRDockManager.DockPosition, ZRDock.HarbourBroken, PictureSize, new Vector2(260f, 260f));
         ZRDock parts = ZRDock.build(node);
-        Node outputs = node.CreateChild("Outputs");
-        outputs.LocalPosition = new Vector2(260f, 260f);
         Node glow = outputs.CreateChild("SunBrust");
         glow.AddComponent(new SpriteRenderer { PicturePath = "Farm/Particles/collection_sparkle", Size = new Vector2(180f, 180f), AlphaHitTest = false, OrderInLayer = 9, Color = new Engine.Backend.Rgba(255, 240, 170, 200) });
         glow.SetActive(false);

@@ -1,5 +1,4 @@
 using Tillvane.Engine;
-using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.Production;
 
 namespace Tillvane.Game.Transport;
@@ -16,17 +15,7 @@ public sealed class ZRMoleMinePopUp : ExpeditionStartPopUp
     protected override bool colourCount => true;
 
     /// <summary>The farm scene's pop-up, filled; none outside the farm scene.</summary>
-    public static ZRMoleMinePopUp? getInstance()
-    {
-        if (GameSession.Current.Transport.MinePopUp is not { IsDestroyed: false } popUp)
-        {
-            return null;
-        }
-
-        popUp.refresh();
-        SoundManager.sharedSoundManager(false)?.playButtonTapMusic();
-        return popUp;
-    }
+    public static ZRMoleMinePopUp? getInstance() => filled(GameSession.Current.Transport.MinePopUp);
 
     internal static ZRMoleMinePopUp Build(Node canvas)
     {

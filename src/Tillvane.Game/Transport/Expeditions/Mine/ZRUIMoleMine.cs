@@ -20,14 +20,8 @@ public sealed class ZRUIMoleMine : ExpeditionSiteView
     /// <summary>Builds the mine, hidden until the farm's load puts it there.</summary>
     public static ZRUIMoleMine build(Scene scene)
     {
-        ArgumentNullException.ThrowIfNull(scene);
-        Node node = scene.CreateNode("MoleMine");
-        node.Position = ZRMoleMineManager.MinePosition;
-        node.AddComponent(new SpriteRenderer { PicturePath = ZRMoleMine.EntranceClosed, Size = PictureSize, Pivot = new Vector2(0.5f, 0f), AlphaHitTest = false });
-        node.AddComponent<SortingGroup>();
+        (Node node, Node outputs) = buildSite(scene, "MoleMine", ZRMoleMineManager.MinePosition, ZRMoleMine.EntranceClosed, PictureSize, new Vector2(0f, 300f));
         ZRMoleMine parts = ZRMoleMine.build(node);
-        Node outputs = node.CreateChild("Outputs");
-        outputs.LocalPosition = new Vector2(0f, 300f);
         var view = node.AddComponent(new ZRUIMoleMine { moleMine_ = parts, outputNode_ = outputs });
         parts.walkedOut = view.renderOutputs;
         GameSession.Current.Transport.MineView = view;
