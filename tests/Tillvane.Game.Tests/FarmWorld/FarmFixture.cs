@@ -75,6 +75,14 @@ internal sealed class FarmFixture : IDisposable
         return view;
     }
 
+    /// <summary>The farmhouse, placed and listed with the farm's featured items where the quests look for it.</summary>
+    public ZRUIFeaturedItem FarmHouse(int x, int y)
+    {
+        var home = (ZRUIFeaturedItem)Place("1_3_3", zr_kObjectType.zr_kObjectTypeHome, x, y);
+        Farms.addObject(home.getobjectModel(), zr_kObjectType.zr_kObjectTypeFeaturedItem);
+        return home;
+    }
+
     public Vector2 ScreenOf(GridPoint cell) => Host.View.WorldToScreen(ZRSettings.GetPositionAtGridPoint(cell));
 
     public void Dispose() => shell.Dispose();

@@ -20,6 +20,9 @@ public sealed class ZRAchievementCompletePopUp : Behaviour, IAchievementBanner
 
     public UIText? achievementNameLabel { get; private set; }
 
+    /// <summary>The sparkles around the banner while it shows.</summary>
+    public Node? particls { get; private set; }
+
     /// <summary>The dimming layer behind the banner.</summary>
     public Node? Shadow_ { get; private set; }
 
@@ -40,6 +43,7 @@ public sealed class ZRAchievementCompletePopUp : Behaviour, IAchievementBanner
         ZRMainController.sharedMainController(false)?.hideAttributeWindow();
         achievementStatusLabel!.Text = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_ACHIEVEMENT_COMPLETE, true);
         achievementNameLabel!.Text = questName;
+        particls?.SetActive(true);
         ZRPopUpSlide.MoveToTop(Node);
         shadow.SetActive(true);
         banner.KillTweens();
@@ -58,6 +62,7 @@ public sealed class ZRAchievementCompletePopUp : Behaviour, IAchievementBanner
 
         setFarmInput(true);
         Shadow_?.SetActive(false);
+        particls?.SetActive(false);
         banner.KillTweens();
         ZRPopUpSlide.Slide(banner, ZRPopUpPositions.popupPositionIn, ZRPopUpPositions.popupPositionOut, SlideSeconds, Ease.InQuad)
             .OnComplete(() => banner.SetActive(false));
@@ -73,6 +78,8 @@ public sealed class ZRAchievementCompletePopUp : Behaviour, IAchievementBanner
         RectTransform root = UIFactory.Rect(holder.Node, "Popup");
         root.Stretch();
         popUp.Popup = root.Node;
+        popUp.particls = BannerSparkles.Build(root.Node, 720f).Node;
+        popUp.particls.SetActive(false);
         UIImage frame = ShellWidgets.FramePanel(root.Node, "Frame");
         ShellWidgets.Place(frame, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620f, 300f));
         popUp.achievementStatusLabel = ShellWidgets.TitleRibbon(frame, "", 480f);

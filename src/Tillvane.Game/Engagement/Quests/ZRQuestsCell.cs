@@ -212,8 +212,21 @@ public sealed class ZRQuestsCell : Behaviour
         refreshView();
     }
 
-    // The reward's thumbnail; none when the stage-3 reward names nothing.
-    private static string? rewardPicture(string key) => key.Length == 0 ? null : ZRUtil.getThumnailImagePath(key);
+    // The reward's thumbnail; none when the stage-3 reward names nothing. The right-to-left theme has its own
+    // clock tower, whose face reads the other way.
+    internal static string? rewardPicture(string key)
+    {
+        if (key.Length == 0)
+        {
+            return null;
+        }
+
+        string path = ZRUtil.getThumnailImagePath(key);
+        return GameSession.Current.Variables.isRemoteArabic ? path.Replace(ClockTower, ClockTowerRightToLeft, StringComparison.Ordinal) : path;
+    }
+
+    private const string ClockTower = "1/1/29/1_1";
+    private const string ClockTowerRightToLeft = "1/1/29/1_2";
 
     private static UIText rewardLine(Node parent, string icon, Vector2 offset, out UIImage picture)
     {

@@ -18,14 +18,15 @@ public sealed class QuestScreensTests
         banner.ShowAchievementCompletePopUp("Wheat Grower 1");
         banner.ShowAchievementCompletePopUp("Busy Sower 2");
         farm.Headless.RunSeconds(0.5);
-        Assert.True(banner.isShown && banner.Shadow_!.ActiveSelf);
+        Assert.True(banner.isShown && banner.Shadow_!.ActiveSelf && banner.particls!.ActiveSelf);
+        Assert.True(banner.particls.GetComponent<BannerSparkles>()!.ShownCount > 0);
         Assert.Equal("Busy Sower 2", banner.achievementNameLabel!.Text);
         Assert.False(camera.InputEnabled);
         Assert.Equal(0, ZRGameStatePopUps.current.popUpStack.getCount());
 
         banner.Close();
         farm.Headless.RunSeconds(0.5);
-        Assert.False(banner.isShown || banner.Shadow_.ActiveSelf);
+        Assert.False(banner.isShown || banner.Shadow_.ActiveSelf || banner.particls.ActiveSelf);
         Assert.True(camera.InputEnabled);
     }
 
@@ -55,6 +56,48 @@ public sealed class QuestScreensTests
         GameSession.Current.Quests.QuestsPopUp.closeButtonPressed();
         farm.Headless.RunSeconds(1);
         Assert.Equal(0, ZRGameStatePopUps.current.popUpStack.getCount());
+    }
+
+    // The farmhouse keeps its award mark after the list closes only while a quest is still claimable.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void ClosingTheListDropsTheAwardMarkOnceNothingIsLeftToClaim(bool claimFirst, bool markAfterClose)
+    {
+        using var farm = new FarmFixture();
+        QuestScreens.install(farm.Host.Scenes.Active);
+        ZRQuestManager quests = ZRQuestManager.sharedQuestManager();
+        Assert.True(quests.loadFromServer(null));
+        Game.FarmWorld.ZRUIFeaturedItem home = farm.FarmHouse(35, 40);
+        quests.performQuestAction(Game.Engagement.zr_kQuestAction.zr_kQuestActionCropSeed, "3_2_1", 5);
+        Assert.True(home.notificationSprite!.Enabled);
+
+        ZRQuestsPopUp.open();
+        farm.Headless.RunSeconds(1.5);
+        if (claimFirst)
+        {
+            GameSession.Current.Quests.QuestsPopUp!.cellFor("2_3_1")!.questButtonPressed();
+        }
+
+        GameSession.Current.Quests.QuestsPopUp!.closeButtonPressed();
+        farm.Headless.RunSeconds(1);
+        Assert.Equal(markAfterClose, home.notificationSprite.Enabled);
+        Assert.Equal(markAfterClose, home.sunBurst!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, "1/1/29/1_1")]
+    [InlineData(true, "1/1/29/1_2")]
+    public void TheClockTowerRewardTakesTheRightToLeftPictureInThatTheme(bool rightToLeft, string picture)
+    {
+        using var catalogue = Tests.Foundation.Catalogue.CatalogueTestEnvironment.WithShippedContent();
+        Tests.Foundation.Catalogue.CatalogueTestEnvironment.LoadShippedCatalogue();
+        GameSession.Current.Variables.isRemoteArabic = rightToLeft;
+
+        string shown = ZRQuestsCell.rewardPicture("1_1_29")!;
+
+        Assert.StartsWith(picture, shown, StringComparison.Ordinal);
+        Assert.True(File.Exists(Path.Combine(TestSession.ShippedContent, shown + ".svg")));
     }
 
     [Fact]

@@ -28,6 +28,24 @@ public sealed class FeaturedItemTests
         Assert.Equal(zr_kObjectType.zr_kObjectTypeHome, home.getObjectType());
     }
 
+    // A stage completed in play: the home changes only when the count reaches a limit exactly.
+    [Theory]
+    [InlineData(3, "1/3/3/2/1")]
+    [InlineData(4, "1/3/3/2/2")]
+    [InlineData(5, "1/3/3/2/2")]
+    [InlineData(14, "1/3/3/2/3")]
+    [InlineData(15, "1/3/3/2/3")]
+    public void TheHomeGrowsWhenAStageIsCompletedInPlay(int before, string picture)
+    {
+        using var farm = new FarmFixture();
+        TestQuests quests = TestQuests.Install().Holding(before);
+        ZRUIFeaturedItem home = farm.FarmHouse(35, 40);
+
+        quests.incrementCompletedAchievements();
+
+        Assert.Equal(picture, home.Sprite!.PicturePath);
+    }
+
     [Fact]
     public void ATapHopsOnceAndThenOpensTheQuestsOrTheTruckOrders()
     {
