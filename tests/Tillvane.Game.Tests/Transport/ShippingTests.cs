@@ -34,6 +34,7 @@ public sealed class ShippingTests
     public void ShippingWithTheGoodsTakesThemHandsTheRewardToTheTruckAndPutsANewOrderInPlace()
     {
         using var farm = new TruckOrderFixture(level: 10);
+        TestQuests quests = TestQuests.Install();
         var truck = new RecordingTruck();
         TruckOrderFixture.Board.setTruck(truck);
         ZROrdersModel order = TruckOrderFixture.Place(3, coins: 77, xps: 9, lines: [("3_2_1", 4), ("3_4_1", 2)]);
@@ -53,6 +54,7 @@ public sealed class ShippingTests
         Assert.True(replacement.isNewOrder_);
         Assert.False(replacement.getIsOrderDeleted());
         Assert.Equal(1, popUp.NewOrders);
+        Assert.Equal([(Game.Engagement.zr_kQuestAction.zr_kQuestActionTruckOrders, "0_0_0", 1)], quests.Actions);
     }
 
     [Fact]
@@ -75,6 +77,7 @@ public sealed class ShippingTests
     public void ShippingWithoutTheGoodsOffersThemAndLeavesEverythingAsItWas()
     {
         using var farm = new TruckOrderFixture(level: 10);
+        TestQuests quests = TestQuests.Install();
         _ = new StorageScreensProbe(new HeadlessHost());
         ZROrdersModel order = TruckOrderFixture.Place(1, lines: [("3_2_1", 4), ("3_4_1", 2)]);
         TruckOrderFixture.Storage.addItem("3_4_1", 2);
@@ -90,6 +93,7 @@ public sealed class ShippingTests
         Assert.Same(order, TruckOrderFixture.Board.orderAt("1"));
         Assert.Equal(coins, TruckOrderFixture.User.getCoins());
         Assert.Null(TruckOrderFixture.SavedTruck);
+        Assert.Empty(quests.Actions);
     }
 
     [Theory]

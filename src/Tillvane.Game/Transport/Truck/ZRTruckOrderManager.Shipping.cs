@@ -106,6 +106,7 @@ public sealed partial class ZRTruckOrderManager
             popUp.newOrder();
             ZRGameStatePopUps.current.removeCurrentPopUp();
             SoundManager.sharedSoundManager(false)?.playOrderFilledEffect();
+            Engagement.Quests.ZRQuestManager.sharedQuestManager().performQuestAction(Engagement.zr_kQuestAction.zr_kQuestActionTruckOrders, Constants.KEY_COLLECT_ACTION, 1);
             return true;
         }
         finally
