@@ -17,7 +17,11 @@ internal sealed class KitFixture : IDisposable
     {
         Host = new HeadlessHost();
         Store = new InMemoryKeyValueStore();
-        Root = MatchThreeRoot.Open(Host.Host, new SeededRandom(seed), meta ?? new NoMatchThreeMeta(), Store, Log.Add, moreTemplates);
+        Root = MatchThreeRoot.Open(Host.Host, new SeededRandom(seed), meta ?? new NoMatchThreeMeta(), Store, Log.Add, content =>
+        {
+            content.Add(TestScoreGoal.Name, static () => new TestScoreGoal());
+            moreTemplates?.Invoke(content);
+        });
     }
 
     public HeadlessHost Host { get; }
@@ -102,6 +106,19 @@ internal sealed class KitFixture : IDisposable
         '*' => ItemColor.Universal,
         _ => null,
     };
+
+    /// <summary>Gives a design a goal of reaching a score (none: a goal never met, so the play goes on).</summary>
+    public LevelDesign WithScoreGoal(LevelDesign design, int? score = null)
+    {
+        var info = new LevelGoalInfo { goal = Root.content.GetTemplate<ILevelGoal>(TestScoreGoal.Name) };
+        if (score is { } target)
+        {
+            info.parameters.Add(new LevelParameter { name = "score", Int = target });
+        }
+
+        design.goals.Add(info);
+        return design;
+    }
 
     /// <summary>Builds the field of a design at once, without starting the play (nothing moves).</summary>
     public SessionInfo Build(LevelDesign design, Action<LevelDesign>? withRule = null)
