@@ -93,4 +93,103 @@ public sealed class PlayTests
         Assert.Equal(PlayingMode.Wait, play.rule.GetMode());
         Assert.Equal(kit.Slot(0, 0).worldPosition, kit.Slot(0, 0).chip!.worldPosition);
     }
+
+    /// <summary>Plays the first move found and runs until the play waits again, asks a question or ends.</summary>
+    private static void PlayAMove(KitFixture kit, SessionInfo play)
+    {
+        var rule = (MatchThreeSwapRule)play.rule;
+        var move = rule.FindMoves()[0];
+        var moves = play.GetMovesCount();
+        Drag(kit, rule, move.from, move.to);
+        kit.Host.RunUntil(() => play.GetMovesCount() < moves, 120, "the swap to count");
+        kit.Host.RunUntil(() => !play.isPlaying || kit.Root.question.wainting || rule.GetMode() is PlayingMode.Wait or PlayingMode.YouLose, 6000, "the move to be played out");
+    }
+
+    public static TheoryData<string, int, string, string> OutOfMoves => new()
+    {
+        // name, offers left, how the question is answered, the calls of the shell after it
+        { "a watched video buys moves", 5, "video", "" },
+        { "a gem buys moves", 5, "gem", "gems 1 ExtraMoves" },
+        { "Break loses the play", 5, "break", "ended 1 lost;farm loss" },
+        { "without an offer left the play is lost at once", 0, "", "ended 1 lost;farm loss" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfMoves))]
+    public void RunningOutOfMovesAsksForMoreMoves(string name, int offers, string answer, string calls)
+    {
+        var meta = new RecordingMeta { gems = 3 };
+        using var kit = new KitFixture(5, meta: meta);
+        var design = kit.WithScoreGoal(EmptyBoardWithGenerators(6, 6, 4));
+        design.movesCount = 1;
+        var play = kit.Play(design, maxFrames: 6000);
+        play.rule.movesOfferCount = offers;
+        meta.Calls.Clear();
+
+        PlayAMove(kit, play);
+        Assert.True(kit.Root.question.wainting == (offers > 0), name);
+        switch (answer)
+        {
+            case "video":
+                kit.Root.sessions.GiveExtraMovesRewarded();
+                break;
+            case "gem":
+                kit.Root.sessions.GiveExtraMovesRewards();
+                break;
+            case "break":
+                kit.Root.question.Answer(1);
+                break;
+        }
+
+        kit.Host.RunUntil(() => !play.isPlaying || play.rule.GetMode() == PlayingMode.Wait, 600, "the answer to be taken");
+        Assert.True(string.Join(";", meta.Calls.Where(static c => !c.StartsWith("page", StringComparison.Ordinal))) == calls, $"{name}: {string.Join(";", meta.Calls)}");
+        var bought = answer is "video" or "gem";
+        Assert.Equal(bought, play.isPlaying);
+        Assert.Equal(bought ? 5 : 0, play.GetMovesCount());
+    }
+
+    [Fact]
+    public void EachOfferUsesOneSoAPlayThatKeepsRunningOutEndsInALoss()
+    {
+        var meta = new RecordingMeta();
+        using var kit = new KitFixture(5, meta: meta);
+        kit.Root.sessions.LevelsExtraMoves = [1];
+        var design = kit.WithScoreGoal(EmptyBoardWithGenerators(6, 6, 4));
+        design.movesCount = 1;
+        var play = kit.Play(design, maxFrames: 6000);
+        play.rule.movesOfferCount = 2;
+
+        for (var offer = 0; offer < 2; offer++)
+        {
+            PlayAMove(kit, play);
+            Assert.True(kit.Root.question.wainting, $"offer {offer + 1}");
+            kit.Root.sessions.GiveExtraMovesRewarded();
+            kit.Host.RunUntil(() => play.rule.GetMode() == PlayingMode.Wait, 600, "the moves to be granted");
+        }
+
+        PlayAMove(kit, play);
+        kit.Host.RunUntil(() => !play.isPlaying, 600, "the loss");
+        Assert.Equal(0, play.rule.movesOfferCount);
+        Assert.Contains("farm loss", meta.Calls);
+    }
+
+    [Fact]
+    public void ThePlayGoesBackToTheFarmOnlyOnceNoPageAnimates()
+    {
+        var meta = new RecordingMeta();
+        using var kit = new KitFixture(5, meta: meta);
+        var design = kit.WithScoreGoal(EmptyBoardWithGenerators(6, 6, 4));
+        design.movesCount = 1;
+        var play = kit.Play(design, maxFrames: 6000);
+        play.rule.movesOfferCount = 0;
+        meta.pageAnimating = true;
+
+        PlayAMove(kit, play);
+        kit.Host.RunSeconds(3);
+        Assert.DoesNotContain("farm loss", meta.Calls);
+
+        meta.pageAnimating = false;
+        kit.Host.RunUntil(() => !play.isPlaying, 120, "the end of the play");
+        Assert.Single(meta.Calls, "farm loss");
+    }
 }
