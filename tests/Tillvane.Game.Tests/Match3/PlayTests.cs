@@ -39,9 +39,9 @@ public sealed class PlayTests
     }
 
     /// <summary>Drags the chip of a move onto its neighbour through the rule's touch input.</summary>
-    internal static void Drag(KitFixture kit, LevelRule rule, Kestrin.GameCore.int2 from, Kestrin.GameCore.int2 to)
+    internal static void Drag(FieldAssistant field, LevelRule rule, Kestrin.GameCore.int2 from, Kestrin.GameCore.int2 to)
     {
-        var start = kit.Slot(from.x, from.y).worldPosition;
+        var start = field.HasSlot(from)!.worldPosition;
         var direction = new Vector2(to.x - from.x, to.y - from.y);
         rule.Control(true, true, false, start);
         rule.Control(false, true, false, start + direction * 0.3f);
@@ -63,7 +63,7 @@ public sealed class PlayTests
         {
             var move = rule.FindMoves()[0];
             var moves = play.GetMovesCount();
-            Drag(kit, rule, move.from, move.to);
+            Drag(kit.Field, rule, move.from, move.to);
             swaps++;
             kit.Host.RunUntil(() => !play.isPlaying || play.GetMovesCount() < moves, 120, "the swap to count");
             kit.Host.RunUntil(() => !play.isPlaying || rule.GetMode() == PlayingMode.Wait, 6000, "the board to settle");
@@ -85,7 +85,7 @@ public sealed class PlayTests
         var play = kit.Play(design);
         var before = kit.Picture(play.design);
 
-        Drag(kit, play.rule, new Kestrin.GameCore.int2(0, 0), new Kestrin.GameCore.int2(1, 0));
+        Drag(kit.Field, play.rule, new Kestrin.GameCore.int2(0, 0), new Kestrin.GameCore.int2(1, 0));
         kit.Host.RunFrames(60);
 
         Assert.Equal(before, kit.Picture(play.design));
@@ -100,7 +100,7 @@ public sealed class PlayTests
         var rule = (MatchThreeSwapRule)play.rule;
         var move = rule.FindMoves()[0];
         var moves = play.GetMovesCount();
-        Drag(kit, rule, move.from, move.to);
+        Drag(kit.Field, rule, move.from, move.to);
         kit.Host.RunUntil(() => play.GetMovesCount() < moves, 120, "the swap to count");
         kit.Host.RunUntil(() => !play.isPlaying || kit.Root.question.wainting || rule.GetMode() is PlayingMode.Wait or PlayingMode.YouLose, 6000, "the move to be played out");
     }
