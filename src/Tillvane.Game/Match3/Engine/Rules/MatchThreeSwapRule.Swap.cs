@@ -183,7 +183,8 @@ public sealed partial class MatchThreeSwapRule
             yield return null;
         }
 
-        if (GetMode() != PlayingMode.Wait)
+        // Hints may have been switched off, or touch restricted, while the delay ran.
+        if (GetMode() != PlayingMode.Wait || field.interactive is not null || !session.settings.showHints)
         {
             yield break;
         }
