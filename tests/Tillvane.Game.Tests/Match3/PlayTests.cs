@@ -16,13 +16,16 @@ public sealed class PlayTests
     }
 
     [Theory]
-    [InlineData(5, 5, 4, 1)]
-    [InlineData(7, 6, 5, 2)]
-    [InlineData(9, 9, 5, 3)]
-    public void GeneratorsFillAnEmptyBoardAndItSettlesWithoutAReadyMatch(int width, int height, int colors, int seed)
+    [InlineData(5, 5, 4, 1, "")]
+    [InlineData(7, 6, 5, 2, "")]
+    [InlineData(9, 9, 5, 3, "")]
+    [InlineData(7, 7, 5, 4, "Realistic")]
+    [InlineData(9, 9, 6, 5, "Realistic")]
+    public void GeneratorsFillAnEmptyBoardAndItSettlesWithoutAReadyMatch(int width, int height, int colors, int seed, string physic)
     {
         using var kit = new KitFixture(seed);
         var design = kit.WithScoreGoal(EmptyBoardWithGenerators(width, height, colors));
+        design.chipPhysic = physic;
 
         var play = kit.Play(design, maxFrames: 6000);
 
@@ -36,6 +39,23 @@ public sealed class PlayTests
         Assert.True(play.rule.IsThereAnyMoves());
         Assert.Equal(width * height, kit.Kit.live.GetAll<SimpleChip>().Count());
         Assert.All(kit.Kit.live.GetAll<SimpleChip>(), chip => Assert.Contains(chip.color, play.colorMask.Values));
+    }
+
+    [Fact]
+    public void InAPlayChipsFallAcrossHolesAndStopAboveWalls()
+    {
+        using var kit = new KitFixture(6);
+        var design = kit.WithScoreGoal(KitFixture.Board("_____", ".....", "..#..", ".....", "....."));
+        design.colorCount = 4;
+        kit.AddWall(design, "h", new Kestrin.GameCore.int2(0, 1));
+
+        var play = kit.Play(design, maxFrames: 6000);
+
+        Assert.NotNull(kit.Slot(2, 0).chip);
+        Assert.NotNull(kit.Slot(2, 1).chip);
+        Assert.Null(kit.Slot(0, 0).chip);
+        Assert.NotNull(kit.Slot(0, 1).chip);
+        Assert.Empty(((MatchThreeSwapRule)play.rule).FindSolutions());
     }
 
     /// <summary>Drags the chip of a move onto its neighbour through the rule's touch input.</summary>
