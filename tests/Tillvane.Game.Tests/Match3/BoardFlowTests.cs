@@ -13,9 +13,7 @@ public sealed class BoardFlowTests
     public void AGeneratorSlotThatEmptiesWhileTheBoardWaitsStartsTheGravityPhase()
     {
         using var kit = new KitFixture(3);
-        var design = kit.WithScoreGoal(KitFixture.Board("_____", ".....", ".....", "....."));
-        design.colorCount = 4;
-        var play = kit.Play(design, maxFrames: 6000);
+        var play = kit.PlaySmallBoard();
         var top = kit.Slot(2, 3);
 
         top.chip!.Hide();
@@ -90,9 +88,7 @@ public sealed class BoardFlowTests
     public void AfterIdlingTheChipsOfAMoveFlashUntilTheNextSwap(bool showHints, bool flashes)
     {
         using var kit = new KitFixture(3);
-        var design = kit.WithScoreGoal(KitFixture.Board("_____", ".....", ".....", "....."));
-        design.colorCount = 4;
-        var play = kit.Play(design, maxFrames: 6000);
+        var play = kit.PlaySmallBoard();
         play.settings.showHints = showHints;
         var rule = (MatchThreeSwapRule)play.rule;
 

@@ -78,9 +78,7 @@ public sealed class SessionTests
     public void TheStartOfAPlayWritesItsRecordWithItsChecksum()
     {
         using var kit = new KitFixture(3);
-        var design = kit.WithScoreGoal(KitFixture.Board("_____", ".....", ".....", "....."));
-        design.colorCount = 4;
-        kit.Play(design, maxFrames: 6000);
+        kit.PlaySmallBoard();
 
         var text = kit.Store.GetString("lastSession");
         var record = System.Xml.Linq.XElement.Parse(text);
@@ -98,9 +96,7 @@ public sealed class SessionTests
     public void ReactionsRunOnceForEachMoveSpent(int movesAtOnce, ReactionResult answer, int runs)
     {
         using var kit = new KitFixture(3);
-        var design = kit.WithScoreGoal(KitFixture.Board("_____", ".....", ".....", "....."));
-        design.colorCount = 4;
-        var play = kit.Play(design, maxFrames: 6000);
+        var play = kit.PlaySmallBoard();
         var reaction = new CountingReaction(answer);
         play.reactions.Add(reaction);
 
@@ -122,9 +118,7 @@ public sealed class SessionTests
     public void AReactionThatAsksToRepeatRunsAgainAfterEachGravityStep()
     {
         using var kit = new KitFixture(3);
-        var design = kit.WithScoreGoal(KitFixture.Board("_____", ".....", ".....", "....."));
-        design.colorCount = 4;
-        var play = kit.Play(design, maxFrames: 6000);
+        var play = kit.PlaySmallBoard();
         var reaction = new CountingReaction(ReactionResult.GravityAndRepeate, repeats: 3);
         play.reactions.Add(reaction);
 
