@@ -212,4 +212,72 @@ public sealed class PlayTests
         kit.Host.RunUntil(() => !play.isPlaying, 120, "the end of the play");
         Assert.Single(meta.Calls, "farm loss");
     }
+
+    public static TheoryData<string, string, string> EndsFromTheWait => new()
+    {
+        // name, what is done while the play waits, the shell's calls after it
+        { "the rule completes the level", "complete", "ended 1 won;farm win" },
+        { "the rule fails the level", "fail", "ended 1 lost;farm loss" },
+        { "the player quits", "quit", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EndsFromTheWait))]
+    public void APlayEndsFromTheWaitAndLeavesNoBoard(string name, string action, string calls)
+    {
+        var meta = new RecordingMeta();
+        using var kit = new KitFixture(3, meta: meta);
+        var play = kit.PlaySmallBoard();
+        meta.Calls.Clear();
+
+        switch (action)
+        {
+            case "complete":
+                play.rule.Complete();
+                break;
+            case "fail":
+                play.rule.Fail();
+                break;
+            default:
+                kit.Root.sessions.Quit();
+                break;
+        }
+
+        kit.Host.RunSeconds(3);
+
+        Assert.True(string.Join(";", meta.Calls.Where(static c => !c.StartsWith("page", StringComparison.Ordinal))) == calls, $"{name}: {string.Join(";", meta.Calls)}");
+        Assert.False(play.isPlaying);
+        Assert.Empty(kit.Field.all);
+        Assert.False(kit.Store.HasKey("lastSession"));
+    }
+
+    [Fact]
+    public void ALevelWithoutGoalsIsWonAtItsFirstCheckOfTargets()
+    {
+        var meta = new RecordingMeta();
+        using var kit = new KitFixture(3, meta: meta);
+        var design = KitFixture.Board("_____", ".....", ".....", ".....");
+        design.colorCount = 4;
+        design.type = kit.Root.content.GetTemplate<LevelRule>(KitTemplates.SwapRuleName);
+        var play = kit.Root.Play(design);
+
+        kit.Host.RunUntil(() => meta.Calls.Contains("farm win"), 1200, "the win");
+
+        Assert.Equal(20, play.GetMovesCount());
+        Assert.Contains("page TargetIsReached", meta.Calls);
+    }
+
+    [Fact]
+    public void TheModeIsChangedFromOutsideOnlyWhileThePlayWaits()
+    {
+        using var kit = new KitFixture(3);
+        var play = kit.PlaySmallBoard();
+
+        play.rule.SetMode(PlayingMode.Gravity);
+        kit.Host.RunUntil(() => play.rule.GetMode() == PlayingMode.Matching, 600, "the next step after gravity");
+        play.rule.SetMode(PlayingMode.Shuffle);
+
+        Assert.Contains("You can change playing mode only when current mode is Wait", kit.Log);
+        Assert.NotEqual(PlayingMode.Shuffle, play.rule.GetMode());
+    }
 }
