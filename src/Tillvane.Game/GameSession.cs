@@ -18,6 +18,8 @@ namespace Tillvane.Game;
 /// </summary>
 public sealed class GameSession : FoundationSession
 {
+    private Engagement.Notifications.ZRNotificationManager? notifications;
+
     private GameSession(PlatformServices platform, GameLog? log)
         : base(platform, log)
     {
@@ -48,6 +50,9 @@ public sealed class GameSession : FoundationSession
 
     /// <summary>The quests' screens of the running farm scene.</summary>
     public Engagement.Quests.QuestScreensSession Quests { get; } = new();
+
+    /// <summary>The local reminders put on the device when the player leaves; made on first use, which registers their channel.</summary>
+    public Engagement.Notifications.ZRNotificationManager Notifications => notifications ??= new(Platform);
 
     /// <summary>The subsystems not built yet, each through its stand-in.</summary>
     public PendingSubsystems Pending { get; } = new();

@@ -14,8 +14,6 @@ public sealed class PendingSubsystems
 
     public IAdvertisingFacade Advertising { get; set; } = new NoAdvertisingFacade();
 
-    public INotifications Notifications { get; set; } = new NoNotifications();
-
     public IDailyLogin DailyLogin { get; set; } = new NoDailyLogin();
 
     public IAmbientLife AmbientLife { get; set; } = new NoAmbientLife();

@@ -114,7 +114,7 @@ public sealed partial class ZRMainController : Behaviour
         extendedGridController_ = ZRExtendedGridController.sharedZRExtendedGridController(true);
         touchDetectionType_ = zr_kTouchType.zr_kTouchTypeGLReadPixel;
         Host.ScreenSleepTimeout = -1;
-        GameSession.Current.Pending.Notifications.unscheduleAllNotifications();
+        GameSession.Current.Notifications.unscheduleAllNotifications();
         StartCoroutine(RateUsCheck());
         isInScene = true;
     }
