@@ -14,8 +14,6 @@ public sealed class PendingSubsystems
 
     public IAdvertisingFacade Advertising { get; set; } = new NoAdvertisingFacade();
 
-    public IDailyLogin DailyLogin { get; set; } = new NoDailyLogin();
-
     public IAmbientLife AmbientLife { get; set; } = new NoAmbientLife();
 
     public IWeather Weather { get; set; } = new NoWeather();

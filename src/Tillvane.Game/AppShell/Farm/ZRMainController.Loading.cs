@@ -109,7 +109,7 @@ public sealed partial class ZRMainController
         if (thankYouDone && !visiting)
         {
             StartCoroutine(ChangeWeatherEveryTime());
-            pending.DailyLogin.checkToAddDailyLoginRaccon();
+            checkToAddDailyLoginRaccon();
             RestoreMultiPackHandler();
         }
 

@@ -200,7 +200,7 @@ public sealed class ZRSelectLanguagePopUp : ZRBasePopUp, IUIListDataSource
         getInstance();
         if (store.GetInt(Constants.FIRST_TIME_LANGUAGE_POPUP, 0) == 1)
         {
-            GameSession.Current.Pending.DailyLogin.checkToAddDailyLoginRaccon();
+            GameSession.Current.Shell.MainController?.checkToAddDailyLoginRaccon();
         }
 
         ZRGameState.sharedGameState(false)?.getUser().setLanguageCode(code);

@@ -58,7 +58,7 @@ public static class DailyWheelPrizes
         float version = OXUtil.getBundledVersion();
         foreach (int category in GoodsCategories)
         {
-            foreach (KeyValuePair<int, OXObject?> item in KWObject.getCategory(GoodsStore, category)?.getProductsTillLevelN(level).getDictionary() ?? [])
+            foreach (KeyValuePair<int, OXObject?> item in KWObject.getCategory(GoodsStore, category)?.getProductsTillLevelN(level).getDictionary() ?? new OXSortedMap<int>(Comparer<int>.Default))
             {
                 if (item.Value is KWProduct product && ZRUtil.doVersionExistsBetween(version, product.getMinVersion(), product.getMaxVersion()))
                 {

@@ -13,7 +13,7 @@ public sealed record ZRDailyLoginModel(float price, string bundleId, float doubl
             && map.getValueForKey("bundleId") is OXString bundle
             && map.getValueForKey("double_spin_price") is OXObject doublePrice && number(doublePrice) is { } d
             && map.getValueForKey("double_spin_id") is OXString doubleId
-            ? new ZRDailyLoginModel(p, bundle.getValue(), d, doubleId.getValue())
+            ? new ZRDailyLoginModel(p, bundle.getValue() ?? "", d, doubleId.getValue() ?? "")
             : null;
     }
 

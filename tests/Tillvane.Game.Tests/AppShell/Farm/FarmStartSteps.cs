@@ -10,7 +10,7 @@ namespace Tillvane.Game.Tests.AppShell.Farm;
 /// The subsystems the farm's start-up and load step start before they are built, as one recorder: every
 /// call they receive from the farm scene's start and its end of load is one line of <see cref="Steps"/>, in order.
 /// </summary>
-internal sealed class FarmStartSteps : IWeather, IPromotions, IDailyLogin, IPurchases, INotifications
+internal sealed class FarmStartSteps : IWeather, IPromotions, IPurchases
 {
     public List<string> Steps { get; } = [];
 
@@ -20,9 +20,7 @@ internal sealed class FarmStartSteps : IWeather, IPromotions, IDailyLogin, IPurc
         PendingSubsystems pending = GameSession.Current.Pending;
         pending.Weather = this;
         pending.Promotions = this;
-        pending.DailyLogin = this;
         pending.Purchases = this;
-        pending.Notifications = this;
         return this;
     }
 
@@ -50,12 +48,6 @@ internal sealed class FarmStartSteps : IWeather, IPromotions, IDailyLogin, IPurc
 
     public void placeEarnCurrencyBoard(GridPoint cell) => Steps.Add($"board at {cell.x},{cell.y}");
 
-    public void loadMetaModelFromServerJson()
-    {
-    }
-
-    public void checkToAddDailyLoginRaccon() => Steps.Add("raccoon");
-
     public void clearPurchasedCurrencyMark()
     {
     }
@@ -73,11 +65,4 @@ internal sealed class FarmStartSteps : IWeather, IPromotions, IDailyLogin, IPurc
     public void refreshProductsForLanguage()
     {
     }
-
-
-    public void requestPermission(string permission)
-    {
-    }
-
-    public void unscheduleAllNotifications() => Steps.Add("notifications cancelled");
 }
