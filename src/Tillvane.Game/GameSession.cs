@@ -58,6 +58,9 @@ public sealed class GameSession : FoundationSession
     /// <summary>The daily wheel's part: its state, the farm scene's wheel and its raccoon.</summary>
     public Engagement.DailyWheel.DailyWheelSession DailyWheel => dailyWheel ??= new(Platform.KeyValueStore);
 
+    /// <summary>The rating's part: the store review, the rating dialogue and the rate pop-up.</summary>
+    public Services.RatingSession Rating { get; } = new();
+
     /// <summary>The shop's part: the purchase controller.</summary>
     public Shop.ShopSession Shop { get; } = new();
 

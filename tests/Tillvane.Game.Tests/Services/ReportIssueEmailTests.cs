@@ -33,12 +33,14 @@ public sealed class ReportIssueEmailTests : IDisposable
     }
 
     [Fact]
-    public void WithoutASavedGameTheReportFailsAndSendsNothing()
+    public void WithoutASavedGameTheReportStillGoesAndEachAttachmentSaysNoData()
     {
         Send();
 
-        Assert.Equal([EmailResult.FAILURE], answers);
-        Assert.False(Directory.Exists(Path.Combine(test.Folder, OutboxEmailService.OutboxFolderName)));
+        Assert.Equal([EmailResult.SUCCESS], answers);
+        string mail = Assert.Single(Directory.GetDirectories(Path.Combine(test.Folder, OutboxEmailService.OutboxFolderName)));
+        Assert.Equal(ZRRateUsManager.NoData, File.ReadAllText(Path.Combine(mail, "attachment-1.txt")));
+        Assert.Equal(ZRRateUsManager.NoData, File.ReadAllText(Path.Combine(mail, "attachment-2.txt")));
     }
 
     [Fact]

@@ -35,7 +35,6 @@ public static class TillvaneGame
         scene.CreateNode("HudRefresh").AddComponent<HudRefreshAfterLoad>();
         Transport.TransportStartup.install(scene);
         Engagement.LevelUp.LevelUpScreens.install(scene);
-        Engagement.DailyWheel.DailyWheelScreens.install(scene);
         Engagement.Tutorial.TutorialLayerBuilder.install(scene);
         Farm.FarmScene.Build(scene);
     }

@@ -18,6 +18,7 @@ public static class TitleSceneBuilder
         UICanvas canvas = ShellWidgets.Canvas(scene, "TitleCanvas", 100);
         Node root = canvas.Node;
         scene.CreateNode("DailyNotification").AddComponent<Engagement.Notifications.DailyNotification>();
+        GameSession.Current.Rating.StoreReview.loadData();
         var background = UIFactory.Image(root, "Background", "UI/Title/background");
         background.Rect.Stretch();
         background.RaycastTarget = false;

@@ -29,17 +29,20 @@ public sealed class ZRRacoon : Behaviour
     /// <summary>The bubble's text over the raccoon.</summary>
     public WorldText? Description { get; private set; }
 
+    /// <summary>What shows of the raccoon: its picture and bubble.</summary>
+    public Node? body { get; private set; }
+
     /// <summary>Whether the raccoon stands on the farm now.</summary>
-    public bool isShown => Node.ActiveSelf;
+    public bool isShown => body?.ActiveSelf == true;
 
     public void UpdateDailyLoginText() => Description?.Text = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(TextKey, true);
 
-    public void show(bool shown) => Node.SetActive(shown);
+    public void show(bool shown) => body?.SetActive(shown);
 
     /// <summary>A tap: taken when it falls on the raccoon, which opens the wheel unless a pop-up shows.</summary>
     public bool handleSingleTouchEvent(Vector2 screen)
     {
-        if (!Node.ActiveSelf || contentNode is null || !contentNode.HitTest(Host.View.ScreenToWorld(screen)))
+        if (!isShown || contentNode is null || !contentNode.HitTest(Host.View.ScreenToWorld(screen)))
         {
             return false;
         }
@@ -56,16 +59,18 @@ public sealed class ZRRacoon : Behaviour
 
     internal static ZRRacoon Build(Scene scene)
     {
+        // The component stays on an active node, so it wakes with the scene; the body is what shows.
         Node node = scene.CreateNode("ZRRacoon");
         node.Position = ZRSettings.GetPositionAtGridPoint(Cell);
-        var sprite = node.AddComponent(new SpriteRenderer { PicturePath = Picture, Size = PictureSize, Pivot = new Vector2(0.5f, 0f), AlphaHitTest = false, OrderInLayer = FarmScene.EffectsOrder - 1 });
-        Node bubble = node.CreateChild("Bubble");
+        Node shown = node.CreateChild("Body");
+        var sprite = shown.AddComponent(new SpriteRenderer { PicturePath = Picture, Size = PictureSize, Pivot = new Vector2(0.5f, 0f), AlphaHitTest = false, OrderInLayer = FarmScene.EffectsOrder - 1 });
+        Node bubble = shown.CreateChild("Bubble");
         bubble.LocalPosition = new Vector2(0f, PictureSize.Y + 30f);
         var text = ShellWidgets.WorldMessageStyle.ApplyTo(bubble.AddComponent<WorldText>());
         text.FontSize = 26f;
         text.OrderInLayer = FarmScene.EffectsOrder;
-        var raccoon = node.AddComponent(new ZRRacoon { contentNode = sprite, Description = text });
-        node.SetActive(false);
+        var raccoon = node.AddComponent(new ZRRacoon { contentNode = sprite, Description = text, body = shown });
+        shown.SetActive(false);
         return raccoon;
     }
 

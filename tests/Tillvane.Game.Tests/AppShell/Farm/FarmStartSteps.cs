@@ -28,18 +28,6 @@ internal sealed class FarmStartSteps : IWeather, IPromotions, IPurchases
 
     public void ShowSnow() => Steps.Add("snow");
 
-    public bool ShowRateUsDialog(int level)
-    {
-        Steps.Add("rate dialog at level " + level.ToString(CultureInfo.InvariantCulture));
-        return false;
-    }
-
-    public ZRBasePopUp? rateUsPopUp()
-    {
-        Steps.Add("rate pop-up");
-        return null;
-    }
-
     public ZRBasePopUp? crossPromotionPopUp()
     {
         Steps.Add("cross-promotion");
