@@ -37,10 +37,40 @@ public sealed class FocusTests
         Assert.Contains(Scheduled(), n => n.Id == ReminderKind.ComeBack.Id);
     }
 
+    [Fact]
+    public void TheConnectivityCheckOnTheWayToTheMiniGameHoldsTheWindowAtMostASecond()
+    {
+        using var test = new TestSession();
+        var probe = new ProbeDownloader();
+        test.Replace(p => TestSession.With(p, downloader: probe));
+        Game.Foundation.KWGameConfig.sharedInstance();
+
+        Assert.True(Game.Foundation.ZRUtil.GetIsInternetConnected());
+
+        TimeSpan waited = Assert.Single(probe.Timeouts)!.Value;
+        Assert.InRange(waited, TimeSpan.FromMilliseconds(1), TimeSpan.FromSeconds(1));
+    }
+
     private static void Focus(FarmSceneFixture scene, bool focused)
     {
         scene.Headless.Backend.Window.IsFocused = focused;
         scene.Headless.RunFrames(1);
+    }
+
+    // Answers every check at once and keeps the longest wait each was allowed.
+    private sealed class ProbeDownloader : Game.Platform.IDocumentDownloader
+    {
+        public List<TimeSpan?> Timeouts { get; } = [];
+
+        public Task DownloadToFile(string url, string fileName, Action<Game.Platform.DownloadResult> onDone, TimeSpan? timeout = null) => Task.CompletedTask;
+
+        public Task DownloadText(string url, Action<Game.Platform.DownloadResult> onDone, TimeSpan? timeout = null) => Task.CompletedTask;
+
+        public bool IsOnline(string url, TimeSpan? timeout = null)
+        {
+            Timeouts.Add(timeout);
+            return true;
+        }
     }
 
     private static IReadOnlyList<Game.Platform.ScheduledNotification> Scheduled() => GameSession.Current.Platform.Notifications.Scheduled;

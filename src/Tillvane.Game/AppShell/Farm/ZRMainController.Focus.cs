@@ -36,6 +36,12 @@ public sealed partial class ZRMainController
 
     protected override void OnApplicationQuit()
     {
+        // A host shut down after its game has gone (a test's clean-up) has nothing to schedule or save.
+        if (Foundation.FoundationSession.CurrentOrNull is not GameSession)
+        {
+            return;
+        }
+
         GameSession.Current.Notifications.scheduleNotifications();
         PerformOnApplicationDidEnterBackgroundTasks();
     }

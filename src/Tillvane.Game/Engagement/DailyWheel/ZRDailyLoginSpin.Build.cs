@@ -93,7 +93,7 @@ public sealed partial class ZRDailyLoginSpin
         popUp.SpinWheelAnimator = pointer.Node;
 
         const float Column = 250f;
-        popUp.RewardeditemIcon = ShellWidgets.Picture(frame.Node, "RewardIcon", null, new Vector2(0.5f, 0.5f), new Vector2(Column, -90f), new Vector2(150f, 150f));
+        popUp.RewardeditemIcon = ShellWidgets.Picture(frame.Node, "RewardIcon", null, new Vector2(0.5f, 0.5f), new Vector2(Column, -90f), new Vector2(120f, 120f));
         popUp.RewardButton = ShellWidgets.Button(frame.Node, "RewardButton", ShellWidgets.GreenButton, "", 30f);
         ShellWidgets.Place(popUp.RewardButton, new Vector2(0.5f, 0.5f), new Vector2(Column, 50f), new Vector2(230f, 80f));
         popUp.RewardButton.Click += popUp.CollectReward;
