@@ -10,7 +10,7 @@ namespace Tillvane.Game.Tests.AppShell.Farm;
 /// The subsystems the farm's start-up and load step start before they are built, as one recorder: every
 /// call they receive from the farm scene's start and its end of load is one line of <see cref="Steps"/>, in order.
 /// </summary>
-internal sealed class FarmStartSteps : IWeather, IPromotions, IDailyLogin, IPurchases, INotifications
+internal sealed class FarmStartSteps : IWeather, IPromotions, IDailyLogin, INotifications
 {
     public List<string> Steps { get; } = [];
 
@@ -21,7 +21,6 @@ internal sealed class FarmStartSteps : IWeather, IPromotions, IDailyLogin, IPurc
         pending.Weather = this;
         pending.Promotions = this;
         pending.DailyLogin = this;
-        pending.Purchases = this;
         pending.Notifications = this;
         return this;
     }
@@ -55,25 +54,6 @@ internal sealed class FarmStartSteps : IWeather, IPromotions, IDailyLogin, IPurc
     }
 
     public void checkToAddDailyLoginRaccon() => Steps.Add("raccoon");
-
-    public void clearPurchasedCurrencyMark()
-    {
-    }
-
-    public void openCurrencyShop(kGPremiumItemType currency)
-    {
-    }
-
-    public void syncCompletedPurchases() => Steps.Add("purchases replayed");
-
-    public ZRBasePopUp? rewardCodePopUp() => null;
-
-    public bool CheckIfSubscriptionExist() => false;
-
-    public void refreshProductsForLanguage()
-    {
-    }
-
 
     public void requestPermission(string permission)
     {
