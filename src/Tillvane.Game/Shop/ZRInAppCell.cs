@@ -46,13 +46,18 @@ public sealed class ZRInAppCell : Behaviour
             UIImage icon = ShellWidgets.Picture(n, "ItemType", null, new Vector2(0.5f, 1f), new Vector2(-70f, -78f), new Vector2(36f, 36f));
             UIText amount = ShellWidgets.Label(n, "Amount", "", 28f, ShellWidgets.Ink, TextAlign.Left, bold: true);
             ShellWidgets.Place(amount, new Vector2(0.5f, 1f), new Vector2(24f, -78f), new Vector2(150f, 36f));
-            UIButton price = ShellWidgets.Button(n, "Price", ShellWidgets.GreenButton, "", 24f);
-            ShellWidgets.Place(price, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(170f, 52f));
-            price.Interactable = false;
+            // The price sits on a green tag that reads as the pack's buy button; the whole card takes the tap.
+            UIImage tag = UIFactory.Image(n, "Price", ShellWidgets.GreenButton);
+            tag.Type = UIImageType.Sliced;
+            tag.Border = SliceBorder.All(30);
+            tag.RaycastTarget = false;
+            ShellWidgets.Place(tag, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(170f, 52f));
+            UIText price = ShellWidgets.Styled(tag.Node, "Label", "", ShellWidgets.ButtonStyle.At(24f));
+            price.Rect.Stretch(10, 4, 10, 8);
             UIButton button = n.AddComponent(new UIButton { PressedTint = new Rgba(235, 222, 196) });
             button.PointerDown += () => cell.select(column);
             button.PointerUp += shop.cellIcon_PointerUp;
-            cell.columns[i] = new Column(card, title, image, icon, amount, ShellWidgets.LabelOf(price), button);
+            cell.columns[i] = new Column(card, title, image, icon, amount, price, button);
         }
 
         cell.selectedCell = 0;

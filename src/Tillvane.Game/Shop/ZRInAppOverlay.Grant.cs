@@ -130,13 +130,12 @@ public sealed partial class ZRInAppOverlay
         }
     }
 
-    // From the middle of the heads-up display, where the shop stands.
-    private static void fly(int amount, kBezierEffectType kind, string icon)
+    // From the middle of the screen, where the shop stands, to the counter.
+    private void fly(int amount, kBezierEffectType kind, string icon)
     {
-        if (amount > 0 && GameSession.Current.Shell.ControlLayer is { } hud)
+        if (amount > 0 && shop.CurrencyShop is { } screen)
         {
-            Vector2 from = ZRBezierEffectControlLayer.screenPointOf(hud.Node);
-            ZRBezierEffectControlLayer.flyFromScreen(from, amount, kind, icon, 0f);
+            ZRBezierEffectControlLayer.flyFromScreen(ZRBezierEffectControlLayer.screenPointOf(screen.Node), amount, kind, icon, 0f);
         }
     }
 }

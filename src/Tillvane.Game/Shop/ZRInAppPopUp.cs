@@ -172,17 +172,17 @@ public sealed class ZRInAppPopUp : ZRBasePopUp, IUIListDataSource, ZRInAppOverla
 
     internal static ZRInAppPopUp Build(Node canvas)
     {
-        (Node holder, Node gui, UIImage frame) = ShellWidgets.PopUpRoot(canvas, "ZRInAppPopUp", new Vector2(1000f, 640f));
+        (Node holder, Node gui, UIImage frame) = ShellWidgets.PopUpRoot(canvas, "ZRInAppPopUp", new Vector2(1000f, 470f));
         var popUp = holder.AddComponent(new ZRInAppPopUp { PopupGUI = gui });
         popUp.titleLabel = ShellWidgets.TitleRibbon(frame, "", 520f);
         ShellWidgets.CloseButton(frame).Click += popUp.closeButtonPressed;
         Panel balance = UIFactory.Panel(frame.Node, "Balance", new Rgba(233, 214, 172), 20f);
-        ShellWidgets.Place(balance, new Vector2(0.5f, 0f), new Vector2(0f, 128f), new Vector2(260f, 52f));
+        ShellWidgets.Place(balance, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(260f, 52f));
         popUp.currencyImageIcon_ = ShellWidgets.Picture(balance.Node, "CurrencyIcon", HudArt.Gem, new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(56f, 56f));
         popUp.currencyStatLabel_ = ShellWidgets.Label(balance.Node, "CurrencyStat", "0", 30f, ShellWidgets.Ink, TextAlign.Centre, bold: true);
         ShellWidgets.Place(popUp.currencyStatLabel_, new Vector2(0.5f, 0.5f), new Vector2(20f, 0f), new Vector2(180f, 44f));
         popUp.scroller = UIFactory.List(frame.Node, "Scroller", popUp, new Rgba(233, 214, 172));
-        ShellWidgets.Place(popUp.scroller, new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), new Vector2(ListWidth + 20f, 460f));
+        ShellWidgets.Place(popUp.scroller, new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), new Vector2(ListWidth + 20f, 280f));
         return popUp;
     }
 

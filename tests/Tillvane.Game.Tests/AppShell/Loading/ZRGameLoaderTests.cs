@@ -52,7 +52,7 @@ public sealed class ZRGameLoaderTests : IDisposable
         Assert.NotNull(KWObject.getStore(1));
         Assert.NotNull(KWObject.getStore(3));
         Assert.True(KWGameLoader.sharedInstance().getGameStatus());
-        Assert.NotNull(GameSession.Current.Shop.InAppOverlay.getInAppItem(Shop.InAppProducts.bag_of_gems));
+        Assert.NotNull(GameSession.Current.Shop.InAppOverlay.getInAppItem(Game.Shop.InAppProducts.bag_of_gems));
         GameSession.Current.Platform.MainThread.RunPending();
         Assert.True(GameSession.Current.Shop.Purchaser.isInitialized);
     }
