@@ -24,6 +24,7 @@ public sealed class GameSession : FoundationSession
     private GameSession(PlatformServices platform, GameLog? log)
         : base(platform, log)
     {
+        Shop = new Shop.ShopSession(platform);
     }
 
     /// <summary>The current game session.</summary>
@@ -62,7 +63,7 @@ public sealed class GameSession : FoundationSession
     public Services.RatingSession Rating { get; } = new();
 
     /// <summary>The shop's part: the purchase controller.</summary>
-    public Shop.ShopSession Shop { get; } = new();
+    public Shop.ShopSession Shop { get; }
 
     /// <summary>The subsystems not built yet, each through its stand-in.</summary>
     public PendingSubsystems Pending { get; } = new();

@@ -12,6 +12,8 @@ public sealed class PendingSubsystems
 
     public IOffers Offers { get; set; } = new NoOffers();
 
+    public ITimedPacks TimedPacks { get; set; } = new NoTimedPacks();
+
     public IAdvertisingFacade Advertising { get; set; } = new NoAdvertisingFacade();
 
     public IAmbientLife AmbientLife { get; set; } = new NoAmbientLife();

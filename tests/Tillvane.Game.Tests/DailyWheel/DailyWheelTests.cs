@@ -1,8 +1,8 @@
 using System.Globalization;
 using Tillvane.Game.Engagement.DailyWheel;
 using Tillvane.Game.Foundation;
+using Tillvane.Game.Platform;
 using Tillvane.Game.Production;
-using Tillvane.Game.Shop;
 
 namespace Tillvane.Game.Tests.DailyWheel;
 
@@ -90,40 +90,51 @@ public sealed class DailyWheelTests
         Assert.True(wheel.freeBonusAchieved);
 
         wheel.startAction();
-        ZRInAppOverlay overlay = ZRInAppOverlay.sharedInstance();
-        Assert.Equal(ZRDailyLoginSpin.SpinProductId, overlay.currentProductIdentifier);
-        Assert.True(overlay.hasDelegate);
-        wheel.inAppPurchaseSuccessForIdentifier();
+        WheelFixture.Answer();
         Assert.False(wheel.freeBonusAchieved);
-        Assert.False(overlay.hasDelegate);
+        Assert.Equal(1, WheelFixture.Manager.spinsOwed);
+        Assert.False(GameSession.Current.Shop.InAppOverlay.hasDelegate);
 
-        // Closed and opened again, the wheel still owes the spin.
+        // Closed and opened again, the wheel still owes the spin, and the press spins without buying.
         wheel.removePopUp();
         wheel = WheelFixture.Open();
         Assert.False(wheel.freeBonusAchieved);
-        Assert.Equal(1, WheelFixture.Manager.spinsOwed);
-
         fixture.Spin(wheel, 12);
-        Assert.False(overlay.hasDelegate);
+        Assert.False(GameSession.Current.Shop.InAppOverlay.hasDelegate);
         Assert.Equal(0, WheelFixture.Manager.spinsOwed);
         wheel.CollectReward();
         Assert.True(wheel.freeBonusAchieved);
 
         // Paid for but not spun, a spin is still owed to the next run of the game.
-        WheelFixture.Manager.addSpinOwed();
+        wheel.startAction();
+        WheelFixture.Answer();
         fixture.Test.Restart();
         Assert.Equal(1, GameSession.Current.DailyWheel.Manager.spinsOwed);
     }
 
     [Fact]
-    public void AFailedPurchaseLeavesTheWheelBuying()
+    public void ABoughtSpinTheStoreDeliversWithNoWheelListeningIsOwed()
+    {
+        using var fixture = new WheelFixture();
+
+        GameSession.Current.Shop.InAppOverlay.buyItem(ZRDailyLoginSpin.SpinProductId, null, false);
+        WheelFixture.Answer();
+
+        Assert.Equal(1, WheelFixture.Manager.spinsOwed);
+    }
+
+    [Theory]
+    [InlineData(PurchaseOutcome.Cancelled)]
+    [InlineData(PurchaseOutcome.Failed)]
+    public void AFailedPurchaseLeavesTheWheelBuying(PurchaseOutcome outcome)
     {
         using var fixture = new WheelFixture();
         ZRDailyLoginSpin wheel = WheelFixture.Open();
         wheel.award("large_gem_icon_5");
-        wheel.startAction();
+        WheelFixture.Store.Enqueue(outcome);
 
-        wheel.inAppFailedForIdentifier();
+        wheel.startAction();
+        WheelFixture.Answer();
 
         Assert.True(wheel.freeBonusAchieved && wheel.canRemove);
         Assert.Equal(0, WheelFixture.Manager.spinsOwed);

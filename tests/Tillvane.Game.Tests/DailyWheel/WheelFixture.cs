@@ -16,8 +16,16 @@ internal sealed class WheelFixture : IDisposable
     {
         farm = new FarmFixture(level, FarmFixture.StorageBuildings);
         DailyWheelScreens.install(farm.Host.Scenes.Active);
+        GameSession.Current.Shop.Purchaser.initialize();
         farm.Headless.RunFrames(1);
+        GameSession.Current.Platform.MainThread.RunPending();
     }
+
+    /// <summary>The desktop store's answers to the next purchases; with none queued a purchase succeeds.</summary>
+    public static ScriptedPurchaseApproval Store => (ScriptedPurchaseApproval)((LocalStoreService)GameSession.Current.Platform.Store).Approval;
+
+    /// <summary>The store's answers arrive.</summary>
+    public static void Answer() => GameSession.Current.Platform.MainThread.RunPending();
 
     public HeadlessHost Headless => farm.Headless;
 

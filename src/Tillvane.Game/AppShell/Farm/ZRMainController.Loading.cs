@@ -154,9 +154,8 @@ public sealed partial class ZRMainController
     {
         loadFinished = true;
         hideLoadingScreen();
-        PendingSubsystems pending = GameSession.Current.Pending;
         ZRTutorialManager.sharedTutorialManager().showTutorialMessageLayer();
-        pending.Purchases.syncCompletedPurchases();
+        GameSession.Current.Shop.Purchaser.SyncCompletedPurchases(GameSession.Current.Shop.InAppOverlay);
     }
 
     /// <summary>

@@ -127,7 +127,7 @@ public sealed class ZRSelectLanguagePopUp : ZRBasePopUp, IUIListDataSource
 
         ZRControlLayer.sharedControlLayer(false)?.performLanguageChangeTasks();
         ZRTutorialManager.sharedTutorialManager().performLanguageChangedTasks();
-        GameSession.Current.Pending.Purchases.refreshProductsForLanguage();
+        GameSession.Current.Shop.InAppOverlay.populateInAppItems();
         if (ZRSettingLayer.instance_ is { } settings)
         {
             settings.performLanuageChanges();

@@ -79,6 +79,7 @@ public static class TitleSceneBuilder
         bounce.ButtonsToShake.AddRange([play.Node, removeAds.Node, privacy.Node, social.Node, support.Node, disclaimer.Node]);
         Language.ZRFIrstTimeLanguageCheckInMenu.Build(title.Node, handler);
         root.AddComponent<TitlePolicyAgreement>();
+        Shop.TestPurchaseDialog.install(scene);
         if (autoPlay)
         {
             root.AddComponent<TitleAutoPlay>();

@@ -12,6 +12,9 @@ public static class DailyWheelScreens
     public static void install(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
+
+        // A bought spin the store delivers with no wheel listening (a replay at start) is owed all the same.
+        GameSession.Current.Shop.Grants.register(ZRDailyLoginSpin.SpinProductId, _ => GameSession.Current.DailyWheel.Manager.addSpinOwed());
         ZRDailyLoginSpin.Build(ShellWidgets.Canvas(scene, CanvasName, CanvasOrder).Node);
         ZRRacoon.Build(scene);
     }

@@ -16,7 +16,7 @@ namespace Tillvane.Game.Engagement.DailyWheel;
 /// </summary>
 public sealed partial class ZRDailyLoginSpin : ZRBasePopUp, ZRInAppOverlayDelegate
 {
-    public const string SpinProductId = "frm_spin_01";
+    public const string SpinProductId = InAppProducts.dailyLogin;
     public const string CurrencyReason = "DAILYLOGIN";
 
     /// <summary>Degrees a second the wheel turns while it spins freely, for <see cref="FreeSpinSeconds"/>.</summary>
@@ -284,9 +284,9 @@ public sealed partial class ZRDailyLoginSpin : ZRBasePopUp, ZRInAppOverlayDelega
 
     private void buySpin()
     {
-        GameSession.Current.Platform.Analytics.LogEvent("InAppClicked_" + SpinProductId);
+        GameSession.Current.Shop.Log.LogInAppClicked(SpinProductId);
         inAppType = kDailyLoginInAppType.inAppTypeNewTurn;
-        ZRInAppOverlay.sharedInstance().buyItem(SpinProductId, this, false);
+        GameSession.Current.Shop.InAppOverlay.buyItem(SpinProductId, this, false);
     }
 
     /// <summary>Free or owed: the spin button spins; otherwise it buys.</summary>
@@ -317,19 +317,15 @@ public sealed partial class ZRDailyLoginSpin : ZRBasePopUp, ZRInAppOverlayDelega
     {
     }
 
-    /// <summary>The spin is paid for: it is owed until it has been spun, and the next press spins.</summary>
+    /// <summary>The spin is paid for: the next press spins. The controller has logged the purchase and turned interstitials off.</summary>
     public void inAppPurchaseSuccessForIdentifier()
     {
-        manager.addSpinOwed();
-        ZRInAppOverlay.sharedInstance().setDelegateNil();
-        GameSession.Current.Platform.Analytics.LogEvent("InAppPurchased_" + SpinProductId);
-        OXUserDefaults.sharedInstance().setIntValue("Ads", 1);
+        GameSession.Current.Shop.InAppOverlay.setDelegateNil();
         enableStartState();
     }
 
-    public void inAppSuccessForIdentifierBeforeForcePost()
-    {
-    }
+    /// <summary>Inside the purchase's grant: the spin is owed until it has been spun, kept with the grant.</summary>
+    public void inAppSuccessForIdentifierBeforeForcePost() => manager.addSpinOwed();
 
     protected override void Awake() => GameSession.Current.DailyWheel.Spin ??= this;
 

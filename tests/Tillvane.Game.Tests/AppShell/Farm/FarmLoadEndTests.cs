@@ -22,16 +22,16 @@ public sealed class FarmLoadEndTests
     public static TheoryData<kTutorialStep[], int, bool, string[]> LoadEnds => new()
     {
         // Both notes done: the board, the raccoon (whose check frees the spin of a day-old wheel) and, at the tenth session of fifteen, the weather check with the rate pop-up.
-        { [ThankYou, DailyLoginNote], 10, false, ["board at 55,20", "purchases replayed", "weather check 0", "rate pop-up"] },
-        { [ThankYou, DailyLoginNote], 25, true, ["board at 55,20", "purchases replayed", "weather check 0", "rate pop-up"] },
-        { [ThankYou, DailyLoginNote], 11, true, ["board at 55,20", "purchases replayed", "snow"] },
+        { [ThankYou, DailyLoginNote], 10, false, ["board at 55,20", "weather check 0", "rate pop-up"] },
+        { [ThankYou, DailyLoginNote], 25, true, ["board at 55,20", "weather check 0", "rate pop-up"] },
+        { [ThankYou, DailyLoginNote], 11, true, ["board at 55,20", "snow"] },
 
         // The thank-you note alone brings the board at home and the weather; the daily-login note alone only the board.
-        { [ThankYou], 0, true, ["board at 55,20", "purchases replayed", "snow"] },
-        { [DailyLoginNote], 10, true, ["board at 55,20", "purchases replayed"] },
+        { [ThankYou], 0, true, ["board at 55,20", "snow"] },
+        { [DailyLoginNote], 10, true, ["board at 55,20"] },
 
         // Early in the tutorial: neither board nor weather nor raccoon (the language list of the first start is the settings tests' own).
-        { [], 10, false, ["purchases replayed"] },
+        { [], 10, false, [] },
     };
 
     [Theory]

@@ -10,7 +10,7 @@ namespace Tillvane.Game.Tests.AppShell.Farm;
 /// The subsystems the farm's start-up and load step start before they are built, as one recorder: every
 /// call they receive from the farm scene's start and its end of load is one line of <see cref="Steps"/>, in order.
 /// </summary>
-internal sealed class FarmStartSteps : IWeather, IPromotions, IPurchases
+internal sealed class FarmStartSteps : IWeather, IPromotions
 {
     public List<string> Steps { get; } = [];
 
@@ -20,7 +20,6 @@ internal sealed class FarmStartSteps : IWeather, IPromotions, IPurchases
         PendingSubsystems pending = GameSession.Current.Pending;
         pending.Weather = this;
         pending.Promotions = this;
-        pending.Purchases = this;
         return this;
     }
 
@@ -35,22 +34,4 @@ internal sealed class FarmStartSteps : IWeather, IPromotions, IPurchases
     }
 
     public void placeEarnCurrencyBoard(GridPoint cell) => Steps.Add($"board at {cell.x},{cell.y}");
-
-    public void clearPurchasedCurrencyMark()
-    {
-    }
-
-    public void openCurrencyShop(kGPremiumItemType currency)
-    {
-    }
-
-    public void syncCompletedPurchases() => Steps.Add("purchases replayed");
-
-    public ZRBasePopUp? rewardCodePopUp() => null;
-
-    public bool CheckIfSubscriptionExist() => false;
-
-    public void refreshProductsForLanguage()
-    {
-    }
 }
