@@ -24,16 +24,21 @@ public sealed class RaccoonTests
         Assert.Equal(due, ZRMainController.isDailyLoginDue(Seconds(last), Seconds(now)));
 
     [Theory]
-    [InlineData(30, false, true, false)]
-    [InlineData(30, true, true, false)]
-    [InlineData(7, false, true, false)]
-    [InlineData(7, true, false, true)]
-    [InlineData(3, false, false, false)]
-    public void TheCheckShowsTheRaccoonWhenASpinIsDueAndFreesTheSpinAfterAWholeDay(int hoursSince, bool spinUsed, bool shown, bool stillUsed)
+    [InlineData(30, false, false, true, false)]
+    [InlineData(30, true, false, true, false)]
+    [InlineData(7, false, false, true, false)]
+    [InlineData(7, true, false, false, true)]
+    [InlineData(3, false, false, false, false)]
+    [InlineData(3, true, true, true, true)]
+    public void TheCheckShowsTheRaccoonWhenASpinIsDueOrOwedAndFreesTheSpinAfterAWholeDay(int hoursSince, bool spinUsed, bool spinOwed, bool shown, bool stillUsed)
     {
         using var fixture = new WheelFixture();
         ZRGameState.sharedGameState(true)!.getUserStats().setDailyLoginUseTime(WheelFixture.Now - (hoursSince * 3600L));
         WheelFixture.Manager.isFreeBonusAchieved = spinUsed;
+        if (spinOwed)
+        {
+            WheelFixture.Manager.addSpinOwed();
+        }
 
         ZRMainController.sharedMainController(true)!.checkToAddDailyLoginRaccon();
 

@@ -51,7 +51,7 @@ public sealed partial class ZRMainController
 
     /// <summary>
     /// Shows the daily-login raccoon once six hours passed since the last spin, or the calendar day moved
-    /// on; after a whole day the free spin is free again. In the reskin, before the train's tutorial is
+    /// on, and while a bought spin is owed; after a whole day the free spin is free again. In the reskin, before the train's tutorial is
     /// through, the tutorial raccoon gives the train's hints instead.
     /// </summary>
     public void checkToAddDailyLoginRaccon()
@@ -94,7 +94,12 @@ public sealed partial class ZRMainController
             OXLog.Debug(">>>> Available login Bonus not available");
         }
 
-        if (wheel.isFreeBonusAchieved)
+        // A spin paid for and not spun yet keeps the raccoon there (a purchase closes the wheel behind it).
+        if (wheel.spinsOwed > 0)
+        {
+            raccoon?.show(true);
+        }
+        else if (wheel.isFreeBonusAchieved)
         {
             raccoon?.show(false);
         }
