@@ -156,7 +156,7 @@ public sealed class RateUSManager : Behaviour
         }
 
         dialog.NotNowBtn = ShellWidgets.Button(frame.Node, "NotNow", ShellWidgets.GreenButton, "", 30f);
-        ShellWidgets.Place(dialog.NotNowBtn, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(240f, 80f));
+        ShellWidgets.Place(dialog.NotNowBtn, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(320f, 80f));
         dialog.NotNowButtonTxt = ShellWidgets.LabelOf(dialog.NotNowBtn);
         dialog.NotNowBtn.Click += dialog.closeButtonPressed;
         root.Node.SetActive(false);
