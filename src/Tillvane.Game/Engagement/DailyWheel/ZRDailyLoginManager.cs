@@ -8,7 +8,7 @@ namespace Tillvane.Game.Engagement.DailyWheel;
 /// the double bonus's extra spin is, the configured pack, and the bought spins not yet spun, which are kept
 /// in the settings so that a spin paid for is never lost to a closed wheel or a restart.
 /// </summary>
-public sealed class ZRDailyLoginManager
+public sealed class ZRDailyLoginManager : OXObject
 {
     public const string SpinsOwedKey = "DailyWheelSpinsOwed";
 

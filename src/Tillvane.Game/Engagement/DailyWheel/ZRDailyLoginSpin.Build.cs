@@ -177,6 +177,22 @@ public sealed partial class ZRDailyLoginSpin
         }
     }
 
+    // The pointer nods as the pegs pass it while the wheel turns, and rests when it stops.
+    private void playPointer(bool playing)
+    {
+        if (SpinWheelAnimator is not { } pointer)
+        {
+            return;
+        }
+
+        pointer.KillTweens();
+        pointer.LocalScale = Vector2.One;
+        if (playing)
+        {
+            pointer.ScaleTo(new Vector2(1.12f, 0.9f), 0.12f).SetLoops(-1, LoopType.Yoyo);
+        }
+    }
+
     private void setButtonsEnabled(bool enabled)
     {
         spinButton?.Interactable = enabled;

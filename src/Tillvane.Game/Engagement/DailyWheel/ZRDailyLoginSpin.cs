@@ -241,6 +241,7 @@ public sealed partial class ZRDailyLoginSpin : ZRBasePopUp, ZRInAppOverlayDelega
         setButtonsEnabled(false);
         ZRGameState.sharedGameState(true)!.getUserStats().setDailyLoginUseTime(KWGameLoader.sharedInstance().getServerTime());
         drawnSegment = GameSession.Current.Platform.Random.Next(1, DailyWheelPrizes.Segments + 1);
+        playPointer(true);
         for (float t = 0; t < FreeSpinSeconds; t += Time.DeltaTime)
         {
             wheelAngle -= FreeSpinSpeed * Time.DeltaTime;
@@ -253,6 +254,7 @@ public sealed partial class ZRDailyLoginSpin : ZRBasePopUp, ZRInAppOverlayDelega
         }
 
         yield return turnTo(DailyWheelPrizes.finalAngle(drawnSegment), DailyWheelPrizes.lastTurnSeconds(drawnSegment));
+        playPointer(false);
         isSpinning = false;
         award(entryOfSegment(drawnSegment));
     }
