@@ -24,17 +24,21 @@ public sealed class FocusTests
     }
 
     [Fact]
-    public void LeavingDuringTheMiniGameSchedulesNothingButQuittingDuringItSchedules()
+    public void LeavingDuringTheMiniGameSchedulesAndSavesNothingButQuittingDuringItDoesBoth()
     {
         using var scene = new FarmSceneFixture();
         scene.Headless.Host.Scenes.Active.CreateNode("GameQuit").AddComponent<ZRGameQuit>().PlayingMatchThree = true;
+        File.Delete(scene.Startup.File1);
+        File.Delete(scene.Startup.File2);
 
         Focus(scene, false);
         Assert.Empty(Scheduled());
+        Assert.False(File.Exists(scene.Startup.File1) || File.Exists(scene.Startup.File2));
 
         scene.Headless.Host.Quit();
         scene.Headless.RunFrames(1);
         Assert.Contains(Scheduled(), n => n.Id == ReminderKind.ComeBack.Id);
+        Assert.True(File.Exists(scene.Startup.File1) || File.Exists(scene.Startup.File2));
     }
 
     [Fact]
