@@ -71,7 +71,6 @@ public sealed partial class ZRMainController
     /// </summary>
     private void startSubsystems(bool visiting)
     {
-        PendingSubsystems pending = GameSession.Current.Pending;
         if (!visiting)
         {
             ZRGameState.sharedGameState(true)!.getNPCVisitorManager().loadNPCs();
