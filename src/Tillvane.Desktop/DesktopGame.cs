@@ -10,6 +10,7 @@ using Tillvane.Game.AppShell.Demo;
 using Tillvane.Game.AppShell.Scenes;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Platform;
+using Tillvane.Game.Shop;
 
 namespace Tillvane.Desktop;
 
@@ -71,6 +72,8 @@ public static class DesktopGame
                 }
                 else
                 {
+                    // The desktop store asks in the game's own dialogue; a tour is not asked.
+                    if (tour is null && platform.Store is LocalStoreService local) local.Approval = new DialogPurchaseApproval(session);
                     TillvaneGame.Start(host, options.Play);
                 }
 

@@ -18,9 +18,13 @@ namespace Tillvane.Game;
 /// </summary>
 public sealed class GameSession : FoundationSession
 {
+    private Engagement.Notifications.ZRNotificationManager? notifications;
+    private Engagement.DailyWheel.DailyWheelSession? dailyWheel;
+
     private GameSession(PlatformServices platform, GameLog? log)
         : base(platform, log)
     {
+        Shop = new Shop.ShopSession(platform);
     }
 
     /// <summary>The current game session.</summary>
@@ -49,6 +53,18 @@ public sealed class GameSession : FoundationSession
     /// <summary>The quests' screens of the running farm scene.</summary>
     public Engagement.Quests.QuestScreensSession Quests { get; } = new();
 
+    /// <summary>The local reminders put on the device when the player leaves; made on first use, which registers their channel.</summary>
+    public Engagement.Notifications.ZRNotificationManager Notifications => notifications ??= new(Platform);
+
+    /// <summary>The daily wheel's part: its state, the farm scene's wheel and its raccoon.</summary>
+    public Engagement.DailyWheel.DailyWheelSession DailyWheel => dailyWheel ??= new(Platform.KeyValueStore);
+
+    /// <summary>The rating's part: the store review, the rating dialogue and the rate pop-up.</summary>
+    public Services.RatingSession Rating { get; } = new();
+
+    /// <summary>The shop's part: the purchase controller.</summary>
+    public Shop.ShopSession Shop { get; }
+
     /// <summary>The subsystems not built yet, each through its stand-in.</summary>
     public PendingSubsystems Pending { get; } = new();
 
@@ -62,7 +78,7 @@ public sealed class GameSession : FoundationSession
 
     public override void catalogueRebuilt() => ZRGameState.sharedGameState(false)?.getQuestManager().refreshMetaModelsForQuestManager();
 
-    public override void gameConstantsRead() => Pending.DailyLogin.loadMetaModelFromServerJson();
+    public override void gameConstantsRead() => DailyWheel.Manager.loadMetaModelFromServerJson();
 
     public override long getRemoteLong(string key, long defaultValue) => Pending.Advertising.getRemoteLong(key, defaultValue);
 }

@@ -9,7 +9,7 @@ namespace Tillvane.Desktop.Tour;
 /// <summary>
 /// The stops of the screenshot tour on a new farm, in the order a player would find them: the title, the
 /// farm, the shop's tabs, the windows of a field, a maker and the coop, the barn, the orders, a locked
-/// land tile and a drop the farm refuses. Each stop starts from the farm with nothing open.
+/// land tile, a drop the farm refuses, the quests and the daily wheel. Each stop starts from the farm with nothing open.
 /// </summary>
 public static class FarmTour
 {
@@ -25,6 +25,7 @@ public static class FarmTour
     private const string Barn = "Barn";
     private const string OrdersBoard = "OrdersBoard";
     private const string Home = "Home";
+    private const string DailyWheelRaccoon = "ZRRacoon/Body";
     private const string LandTiles = "Expansions";
     private const string Note = "StatusLabel";
     private const string PopUpRoot = "PopupGUI";
@@ -81,6 +82,7 @@ public static class FarmTour
             d.Wait(SettleSeconds);
             return PopUpOf(d, Home, "the quests with a stage to claim");
         }));
+        steps.Add(new("18-daily-wheel", d => PopUpOf(d, DailyWheelRaccoon, "the daily wheel")));
         return steps;
     }
 

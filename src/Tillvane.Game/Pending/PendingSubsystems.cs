@@ -12,11 +12,9 @@ public sealed class PendingSubsystems
 
     public IOffers Offers { get; set; } = new NoOffers();
 
+    public ITimedPacks TimedPacks { get; set; } = new NoTimedPacks();
+
     public IAdvertisingFacade Advertising { get; set; } = new NoAdvertisingFacade();
-
-    public INotifications Notifications { get; set; } = new NoNotifications();
-
-    public IDailyLogin DailyLogin { get; set; } = new NoDailyLogin();
 
     public IAmbientLife AmbientLife { get; set; } = new NoAmbientLife();
 

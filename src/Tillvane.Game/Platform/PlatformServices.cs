@@ -110,7 +110,7 @@ public sealed class PlatformServices
         Downloader = documents,
         UrlOpener = browser,
         Profile = device,
-        Store = new LocalStoreService(queue, time),
+        Store = new LocalStoreService(queue, time, folder, log),
         MediationAds = new UnavailableAdNetwork("Mediation", queue),
         SecondAds = new UnavailableAdNetwork("Second", queue),
         Analytics = new JsonLinesAnalytics(folder, time, log),

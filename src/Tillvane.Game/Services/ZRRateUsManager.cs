@@ -17,35 +17,32 @@ public sealed class ZRRateUsManager
 
     private IMailResponceHandler? delegate_;
 
+    /// <summary>What an attachment carries when its saved game has no Base64 copy to send.</summary>
+    public const string NoData = "No Data";
+
     /// <summary>
     /// Writes the Base64 copies of the saved games beside them and composes the e-mail; the handler hears
-    /// how it fared. Without a saved game there is nothing to copy, and the e-mail fails.
+    /// how it fared. A saved game that has no copy (none was ever written) is sent as "No Data", so a
+    /// player without a save can still report.
     /// </summary>
     public void sendReportIssueEmail(IMailResponceHandler? handler)
     {
         delegate_ = handler;
+        GameSession.Current.Shell.Indicator?.show();
         string folder = OXFileUtil.getDocumentDirectoryPath();
         int level = GameSession.Current.Platform.KeyValueStore.GetInt(Constants.USER_LEVEL_FOR_REPORT_ISSUE, 1);
-        encode(folder + Constants.GAME_STATE_FILE, folder + EncodedGameStateFile, "No Data UserLevel " + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        encode(folder + Constants.GAME_STATE_BACKUP_FILE, folder + EncodedGameStateBackupFile, "No Data");
-
-        string first = folder + EncodedGameStateFile;
-        string second = folder + EncodedGameStateBackupFile;
-        if (!File.Exists(first) || !File.Exists(second))
-        {
-            // The copies are what the e-mail is for: a player without saved games hears that it failed.
-            GameSession.Current.Platform.MainThread.Post(() => EmailSendCallback(IEmailService.Failure));
-            return;
-        }
+        encode(folder + Constants.GAME_STATE_FILE, folder + EncodedGameStateFile, NoData + " UserLevel " + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        encode(folder + Constants.GAME_STATE_BACKUP_FILE, folder + EncodedGameStateBackupFile, NoData);
 
         string body = " " + BodyHeader + KWGameConfig.sharedInstance().GetBuildVersion();
         string recipient = ZRGameConstants.sharedGameConstants(true)!.getFeedBackEmailAddress();
-        GameSession.Current.Platform.Email.SendEmail(recipient, Subject, body, File.ReadAllText(first), File.ReadAllText(second), EmailSendCallback);
+        GameSession.Current.Platform.Email.SendEmail(recipient, Subject, body, copyOf(folder + EncodedGameStateFile), copyOf(folder + EncodedGameStateBackupFile), EmailSendCallback);
     }
 
     /// <summary>The answer of the e-mail service: "EmailSuccess" or "EmailFailure"; anything else tells nobody.</summary>
     public void EmailSendCallback(string? result)
     {
+        GameSession.Current.Shell.Indicator?.dismiss();
         if (result == IEmailService.Success)
         {
             delegate_?.onMailResponce(EmailResult.SUCCESS);
@@ -53,6 +50,18 @@ public sealed class ZRRateUsManager
         else if (result == IEmailService.Failure)
         {
             delegate_?.onMailResponce(EmailResult.FAILURE);
+        }
+    }
+
+    private static string copyOf(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? OXFileUtil.getStringFromFile(path) : NoData;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return NoData;
         }
     }
 

@@ -40,20 +40,20 @@ public sealed class StandInTests : IDisposable
         Assert.Equal(PurchaseOutcome.Success, bought.Outcome);
         Assert.NotEmpty(bought.Receipt);
         Assert.True(store.HasReceipt("com.tolv.tillgrove.bag_of_gems"));
-        Assert.Equal(["com.tolv.tillgrove.bag_of_gems"], store.UnconfirmedPurchases);
-        store.ConfirmPendingPurchase("com.tolv.tillgrove.bag_of_gems");
+        Assert.Equal([bought], store.UnconfirmedPurchases);
+        store.ConfirmPendingPurchase(bought.TransactionId);
         Assert.Empty(store.UnconfirmedPurchases);
 
+        var script = (ScriptedPurchaseApproval)store.Approval;
         foreach (var outcome in new[] { PurchaseOutcome.Cancelled, PurchaseOutcome.Failed, PurchaseOutcome.Deferred })
         {
-            store.NextOutcome = outcome;
+            script.Enqueue(outcome);
             var answer = AnsweredLater<PurchaseResult>(done => store.Purchase("com.tolv.tillgrove.dailyitems", done));
             Assert.Equal(outcome, answer.Outcome);
             Assert.NotEmpty(answer.Reason);
         }
         Assert.False(store.HasReceipt("com.tolv.tillgrove.dailyitems"));
 
-        store.NextOutcome = PurchaseOutcome.Success;
         Assert.Equal(PurchaseOutcome.Failed, AnsweredLater<PurchaseResult>(done => store.Purchase("unknown", done)).Outcome);
     }
 

@@ -66,6 +66,8 @@ public static class FarmScene
         ObjectWindowScreens.install(scene);
         ZRShopScene.install(scene);
         Engagement.Quests.QuestScreens.install(scene);
+        Engagement.DailyWheel.DailyWheelScreens.install(scene);
+        Services.RatingScreens.install(scene);
     }
 
     /// <summary>The world rectangle around the map's diamond, with a cell of margin.</summary>

@@ -71,7 +71,6 @@ public sealed partial class ZRMainController
     /// </summary>
     private void startSubsystems(bool visiting)
     {
-        PendingSubsystems pending = GameSession.Current.Pending;
         if (!visiting)
         {
             ZRGameState.sharedGameState(true)!.getNPCVisitorManager().loadNPCs();
@@ -109,7 +108,7 @@ public sealed partial class ZRMainController
         if (thankYouDone && !visiting)
         {
             StartCoroutine(ChangeWeatherEveryTime());
-            pending.DailyLogin.checkToAddDailyLoginRaccon();
+            checkToAddDailyLoginRaccon();
             RestoreMultiPackHandler();
         }
 
@@ -154,9 +153,8 @@ public sealed partial class ZRMainController
     {
         loadFinished = true;
         hideLoadingScreen();
-        PendingSubsystems pending = GameSession.Current.Pending;
         ZRTutorialManager.sharedTutorialManager().showTutorialMessageLayer();
-        pending.Purchases.syncCompletedPurchases();
+        GameSession.Current.Shop.Purchaser.SyncCompletedPurchases(GameSession.Current.Shop.InAppOverlay);
     }
 
     /// <summary>

@@ -114,7 +114,7 @@ public sealed partial class ZRMainController : Behaviour
         extendedGridController_ = ZRExtendedGridController.sharedZRExtendedGridController(true);
         touchDetectionType_ = zr_kTouchType.zr_kTouchTypeGLReadPixel;
         Host.ScreenSleepTimeout = -1;
-        GameSession.Current.Pending.Notifications.unscheduleAllNotifications();
+        GameSession.Current.Notifications.unscheduleAllNotifications();
         StartCoroutine(RateUsCheck());
         isInScene = true;
     }
@@ -235,7 +235,7 @@ public sealed partial class ZRMainController : Behaviour
     private IEnumerator RateUsCheck()
     {
         yield return new WaitForSeconds(RateUsCheckSeconds);
-        _ = GameSession.Current.Pending.Promotions.ShowRateUsDialog(ZRGameState.sharedGameState(true)!.getUser().getLevel());
+        _ = GameSession.Current.Rating.RateUsDialog?.ShowRateUsDialog(ZRGameState.sharedGameState(true)!.getUser().getLevel());
     }
 
     /// <summary>The farm's edges: the mine, then the dock.</summary>
@@ -280,7 +280,7 @@ public sealed partial class ZRMainController : Behaviour
         if (OXUserDefaults.sharedInstance().getIntValue(Constants.USER_SESSIONS, 0) % WeatherSessionCycle == WeatherSessionTurn)
         {
             weather.CheckWeatherUpdate(0);
-            showPopUp(GameSession.Current.Pending.Promotions.rateUsPopUp());
+            showPopUp(Services.ZRRateUsPopUp.sharedInstance());
         }
         else
         {

@@ -178,7 +178,8 @@ public sealed partial class ZRMainController
     /// </summary>
     public bool handleSpecialObjsSingleTouchEvent(GridPoint cell, Vector2 screen) =>
         !ZRTutorialManager.sharedTutorialManager().isTutorialActive()
-        && ((ZRSettings.isModelPointValid(cell) && (Transport.ZROrderTruck.sharedInstance()?.handleSingleTouchEvent(cell, screen) ?? false))
+        && ((GameSession.Current.DailyWheel.Racoon is { IsDestroyed: false } raccoon && raccoon.handleSingleTouchEvent(screen))
+            || (ZRSettings.isModelPointValid(cell) && (Transport.ZROrderTruck.sharedInstance()?.handleSingleTouchEvent(cell, screen) ?? false))
             || (!ZRSettings.isModelPointValid(cell) && ZRGameState.sharedGameState(false)?.getGameMode() is null or zr_kGameMode.zr_kGameModeNormal && Transport.ExpeditionStartup.handleTap(screen))
             || (ZRSettings.isModelPointValid(cell) && (Transport.ZRPeddlerUI.sharedInstance()?.handleSingleTouchEvent(screen) ?? false))
             || (!ZRSettings.isModelPointValid(cell) && (ZRGameState.sharedGameState(false)?.getTrainOrdersManager().handleSpecialObjsSingleTouchEvent(cell, screen) ?? false))

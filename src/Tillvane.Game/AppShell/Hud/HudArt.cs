@@ -4,6 +4,7 @@ namespace Tillvane.Game.AppShell;
 public static class HudArt
 {
     public const string Gem = "UI/Hud/gem";
+    public const string Plus = "UI/Hud/plus";
     public const string Coin = "UI/Hud/coin";
     public const string Star = "UI/Hud/star";
 }

@@ -21,6 +21,8 @@ public static class ZRControlLayerBuilder
         layer.gemStatSprite = counter(top.Node, "Gems", HudArt.Gem, new Vector2(-40f, 44f), out var gems, out var gemIcon, out var gemGroup);
         (layer.coinsCountLabel, layer.coinImage, layer.coinStatSpriteCanvasGroup) = (coins, coinIcon, coinGroup);
         (layer.gemsCountLabel, layer.gemImage, layer.gemStatSpriteCanvasGroup) = (gems, gemIcon, gemGroup);
+        UIButton coinButton = buyButton(layer.coinStatSprite);
+        UIButton gemButton = buyButton(layer.gemStatSprite);
 
         // The shop button belongs to the top group: the shop hides the left group while it is open and is closed with this button.
         var shop = roundButton(top.Node, "ShopButton", "UI/Hud/shop", new Vector2(1f, 1f), new Vector2(-80f, -80f), 128f);
@@ -56,6 +58,8 @@ public static class ZRControlLayerBuilder
         layer.customOfferNotiSp.Click += hud.newsPanelBtnClicked;
         save.Click += hud.SaveGameState;
         tickets.Click += hud.TicketButtonPressed;
+        coinButton.Click += static () => GameSession.Current.Shop.CurrencyShop?.Coins_InappsClicked();
+        gemButton.Click += static () => GameSession.Current.Shop.CurrencyShop?.Gems_InappsClicked();
         return hud;
     }
 
@@ -94,6 +98,15 @@ public static class ZRControlLayerBuilder
         label.Rect.Stretch(60, 6, 22, 10);
         iconNode = picture.Node;
         return back.Node;
+    }
+
+    // A counter opens the shop that sells its currency; the plus at its end says so.
+    private static UIButton buyButton(Node counter)
+    {
+        var plus = UIFactory.Image(counter, "Plus", HudArt.Plus);
+        plus.Rect.Place(new Vector2(1f, 0.5f), new Vector2(4f, 0f), new Vector2(40f, 40f), new Vector2(0.5f, 0.5f));
+        plus.RaycastTarget = false;
+        return counter.AddComponent(new UIButton { PressedTint = new Rgba(220, 210, 200) });
     }
 
     private static UIButton roundButton(Node parent, string name, string picture, Vector2 anchor, Vector2 offset, float size)

@@ -127,7 +127,7 @@ public sealed class ZRSelectLanguagePopUp : ZRBasePopUp, IUIListDataSource
 
         ZRControlLayer.sharedControlLayer(false)?.performLanguageChangeTasks();
         ZRTutorialManager.sharedTutorialManager().performLanguageChangedTasks();
-        GameSession.Current.Pending.Purchases.refreshProductsForLanguage();
+        GameSession.Current.Shop.InAppOverlay.populateInAppItems();
         if (ZRSettingLayer.instance_ is { } settings)
         {
             settings.performLanuageChanges();
@@ -200,7 +200,7 @@ public sealed class ZRSelectLanguagePopUp : ZRBasePopUp, IUIListDataSource
         getInstance();
         if (store.GetInt(Constants.FIRST_TIME_LANGUAGE_POPUP, 0) == 1)
         {
-            GameSession.Current.Pending.DailyLogin.checkToAddDailyLoginRaccon();
+            GameSession.Current.Shell.MainController?.checkToAddDailyLoginRaccon();
         }
 
         ZRGameState.sharedGameState(false)?.getUser().setLanguageCode(code);

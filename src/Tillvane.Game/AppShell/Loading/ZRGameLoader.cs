@@ -73,17 +73,15 @@ public sealed partial class ZRGameLoader : KWGameLoaderDelegate
         ZRControlLayer.sharedControlLayer(false)?.checkAndShowAllPopups();
     }
 
-    /// <summary>Starts the farm: tutorial texts, the object loader, and a purchase mark left from a grant.</summary>
+    /// <summary>Starts the farm: tutorial texts, the object loader, the coin and gem packs and the store.</summary>
     public void proceedToLoadUI(float seconds)
     {
         _ = seconds;
-        Pending.PendingSubsystems pending = GameSession.Current.Pending;
         ZRTutorialManager.sharedTutorialManager().performLanguageChangedTasks();
         ZRMainController.sharedMainController(false)?.LoadObjectsHandler();
-        if (!ZRTutorialManager.sharedTutorialManager().isTutorialActive())
-        {
-            pending.Purchases.clearPurchasedCurrencyMark();
-        }
+        // The controller's packs come from the catalogue just loaded; the store may still be starting.
+        GameSession.Current.Shop.InAppOverlay.populateInAppItems();
+        GameSession.Current.Shop.Purchaser.initialize();
     }
 
     /// <summary>Every failure, whatever its code, ends in the same dialogue.</summary>

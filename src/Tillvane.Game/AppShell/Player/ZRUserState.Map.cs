@@ -40,6 +40,11 @@ public sealed partial class ZRUserState
             map.setKeyValue(UserRewardsKey, userRewardsMap);
         }
 
+        if (grantedPurchases_.count() > 0)
+        {
+            map.setKeyValue(GrantedPurchasesKey, grantedPurchases_);
+        }
+
         return map;
     }
 
@@ -70,6 +75,7 @@ public sealed partial class ZRUserState
         orderIndex_ = readInt(map, Constants.kG_KEY_ORDER_INDEX, 0);
         itemsProbablityUsedCountMap_ = map.getValueForKey(Constants.kG_KEY_ITEMS_PROBABLITY_MAP) as OXMap;
         userRewardsMap = map.getValueForKey(UserRewardsKey) as OXMap;
+        grantedPurchases_ = map.getValueForKey(GrantedPurchasesKey) as OXArray ?? new OXArray();
         if (map.getValueForKey(Constants.kG_KEY_RATE_US_MAP) is OXMap rateMap)
         {
             rateUsMapStats_ = rateMap;

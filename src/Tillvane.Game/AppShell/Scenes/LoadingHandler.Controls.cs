@@ -4,6 +4,7 @@ using Tillvane.Engine;
 using Tillvane.Game.Foundation;
 using Tillvane.Engine.Backend;
 using Tillvane.Game.Platform;
+using Tillvane.Game.Shop;
 
 namespace Tillvane.Game.AppShell.Scenes;
 
@@ -25,27 +26,28 @@ public sealed partial class LoadingHandler
     {
         GameLog.OfCurrent.Engine("Remove Ads Button Clicked");
         PlayTapSound();
-        GameSession.Current.Platform.Store.Purchase(RemoveAdsProduct, result =>
-        {
-            if (result.Outcome == PurchaseOutcome.Success)
-            {
-                productPurchasedSuccessfully(result);
-            }
-        });
+        GameSession.Current.Shop.Purchaser.BuyProduct(RemoveAdsProduct, this);
     }
 
+    /// <summary>The restore control: remove-ads comes back from its store receipt.</summary>
     public void clickOnRestore()
     {
         GameSession.Current.Platform.KeyValueStore.SetInt(RestoreButtonPressedKey, 1);
+        restoreRemoveAds();
+    }
+
+    /// <summary>A failed remove-ads purchase changes nothing.</summary>
+    public void failedToPurchaseProduct(string productId)
+    {
     }
 
     /// <summary>
     /// A purchase answered as successful: advertisements are removed only when the transaction is the
     /// remove-ads product, so another product's success routed here grants nothing.
     /// </summary>
-    public bool productPurchasedSuccessfully(PurchaseResult transaction)
+    public bool productPurchasedSuccessfully(InAppTransactionProduct transaction)
     {
-        if (transaction.ProductId != RemoveAdsProduct)
+        if (transaction.productIdentifier != RemoveAdsProduct)
         {
             return false;
         }

@@ -5,6 +5,7 @@ using Tillvane.Engine.UI;
 using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Platform;
+using Tillvane.Game.Shop;
 
 namespace Tillvane.Game.AppShell.Scenes;
 
@@ -12,7 +13,7 @@ namespace Tillvane.Game.AppShell.Scenes;
 /// Runs the title scene: the menu language, the title screen and its controls, the remove-ads restore,
 /// and the load of the farm behind a loading screen whose bar follows the load.
 /// </summary>
-public sealed partial class LoadingHandler : Behaviour
+public sealed partial class LoadingHandler : Behaviour, OXInAppCWrapperDelegate
 {
     public const string RemoveAdsProduct = "com.tolv.tillgrove.removeads";
     public const string GameScene = "Game";
@@ -75,6 +76,7 @@ public sealed partial class LoadingHandler : Behaviour
 
     protected override void Start()
     {
+        GameSession.Current.Shop.Purchaser.initialize();
         StartCoroutine(restoreCheck());
         smokeParticle?.SetActive(true);
         if (GameSession.Current.Platform.KeyValueStore.GetInt(AdsKey, 0) == 1)
@@ -208,10 +210,24 @@ public sealed partial class LoadingHandler : Behaviour
         }
     }
 
-    // The store answers whether remove-ads was bought only on Android; the desktop keeps what "Ads" says.
+    // The store needs a moment to start before it can tell whether remove-ads was bought.
     private IEnumerator restoreCheck()
     {
         yield return new WaitForSeconds(RestoreCheckSeconds);
+        restoreRemoveAds();
+    }
+
+    private void restoreRemoveAds()
+    {
+        if (!GameSession.Current.Shop.Purchaser.ifInAppisPurchased(RemoveAdsProduct))
+        {
+            return;
+        }
+
+        IKeyValueStore store = GameSession.Current.Platform.KeyValueStore;
+        store.SetInt(AdsKey, 1);
+        store.Flush();
+        disableAdsFree();
     }
 
     private void disableAdsFree()

@@ -26,7 +26,7 @@ public sealed class SplashScreen : Behaviour
     {
         setBar(0f);
         splashLoading?.SetActive(true);
-        GameSession.Current.Pending.Notifications.requestPermission(NotificationPermission);
+        GameSession.Current.Notifications.requestPermission(NotificationPermission);
         yield return new WaitForSeconds(4f);
         splashLoading?.SetActive(false);
         yield return new WaitForSeconds(1f);

@@ -17,6 +17,8 @@ public static class TitleSceneBuilder
     {
         UICanvas canvas = ShellWidgets.Canvas(scene, "TitleCanvas", 100);
         Node root = canvas.Node;
+        scene.CreateNode("DailyNotification").AddComponent<Engagement.Notifications.DailyNotification>();
+        GameSession.Current.Rating.StoreReview.loadData();
         var background = UIFactory.Image(root, "Background", "UI/Title/background");
         background.Rect.Stretch();
         background.RaycastTarget = false;
@@ -77,6 +79,7 @@ public static class TitleSceneBuilder
         bounce.ButtonsToShake.AddRange([play.Node, removeAds.Node, privacy.Node, social.Node, support.Node, disclaimer.Node]);
         Language.ZRFIrstTimeLanguageCheckInMenu.Build(title.Node, handler);
         root.AddComponent<TitlePolicyAgreement>();
+        Shop.TestPurchaseDialog.install(scene);
         if (autoPlay)
         {
             root.AddComponent<TitleAutoPlay>();

@@ -74,7 +74,7 @@ public sealed partial class ZRSettingLayer
 
     public void FacebookButtonClicked() => openLink(SettingsLinks.current().community);
 
-    public void RateUsPressed() => showPopUp(GameSession.Current.Pending.Promotions.rateUsPopUp());
+    public void RateUsPressed() => showPopUp(ZRRateUsPopUp.sharedInstance());
 
     public void InviteFreindsPressed() => showPopUp(Engagement.Quests.ZRInviteFriends.getInstance());
 

@@ -60,7 +60,7 @@ public sealed partial class ZRSettingLayer : ZRBasePopUp, IMailResponceHandler
     public void setStatesForLables()
     {
         Widgets.setCaptions(KWGameConfig.sharedInstance().GetBuildVersion());
-        Widgets.cancelSubscription?.SetActive(GameSession.Current.Pending.Purchases.CheckIfSubscriptionExist());
+        Widgets.cancelSubscription?.SetActive(GameSession.Current.Shop.Purchaser.CheckIfSubscriptionExist());
         Widgets.consentOptOut?.SetActive(isAgreedToPolicy());
         refreshCommunityReward();
         if (SoundManager.sharedSoundManager(false) is { } sounds)

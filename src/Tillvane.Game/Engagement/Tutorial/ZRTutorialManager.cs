@@ -195,7 +195,7 @@ public sealed partial class ZRTutorialManager
         else if (step == kTutorialStep.kTutorialDailyLoginNote)
         {
             ZRMainController.sharedMainController(false)?.addAndShowEarnFreeCurrencyBoard();
-            GameSession.Current.Pending.DailyLogin.checkToAddDailyLoginRaccon();
+            GameSession.Current.Shell.MainController?.checkToAddDailyLoginRaccon();
             GameSession.Current.Pending.Weather.ShowSnow();
         }
     }

@@ -60,7 +60,26 @@ public sealed class ZRNotEnoughCurrencyPopUp : ZRBasePopUp
     {
         StorageScreenParts.Tap();
         StorageScreenParts.Manager.removeCurrentPopUp();
-        GameSession.Current.Pending.Purchases.openCurrencyShop(info?.buyType ?? kGPremiumItemType.kItemGem);
+        OpenCurrencyShop(info?.buyType ?? kGPremiumItemType.kItemGem);
+    }
+
+    /// <summary>Opens the coin and gem shop on the page of the currency that is short; any other shortfall opens nothing.</summary>
+    public static void OpenCurrencyShop(kGPremiumItemType currency)
+    {
+        if (GameSession.Current.Shop.CurrencyShop is not { } shop)
+        {
+            return;
+        }
+
+        switch (currency)
+        {
+            case kGPremiumItemType.kItemGem:
+                shop.Gems_InappsClicked();
+                break;
+            case kGPremiumItemType.kItemCoin:
+                shop.Coins_InappsClicked();
+                break;
+        }
     }
 
     public void closeButtonPressed()

@@ -309,7 +309,7 @@ public sealed partial class ZRTrainOrderManager
                 return TrainTapAnswer.RepairPopUp;
             case kGTrainRepairModeType.kgTrainRepaired:
                 completedAnimationCallBack();
-                GameSession.Current.Pending.DailyLogin.checkToAddDailyLoginRaccon();
+                GameSession.Current.Shell.MainController?.checkToAddDailyLoginRaccon();
                 return TrainTapAnswer.CalledTrain;
             case kGTrainRepairModeType.kgTrainRepairing:
                 screens?.showRepairTimer();

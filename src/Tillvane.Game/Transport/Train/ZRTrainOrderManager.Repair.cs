@@ -175,6 +175,6 @@ public sealed partial class ZRTrainOrderManager
 
         setTrainRepairStatus(kGTrainRepairModeType.kgTrainRepaired, false, 0);
         updateTrainStationState();
-        GameSession.Current.Pending.DailyLogin.checkToAddDailyLoginRaccon();
+        GameSession.Current.Shell.MainController?.checkToAddDailyLoginRaccon();
     }
 }

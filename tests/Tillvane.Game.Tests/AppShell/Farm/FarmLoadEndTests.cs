@@ -4,6 +4,7 @@ using Tillvane.Game.AppShell;
 using Tillvane.Game.AppShell.Farm;
 using Tillvane.Game.Engagement;
 using Tillvane.Game.Foundation;
+using Tillvane.Game.Platform;
 using Tillvane.Game.Production;
 using Tillvane.Game.Tests.Foundation.Loader;
 
@@ -18,22 +19,19 @@ public sealed class FarmLoadEndTests
     // The count of "3_2_19", which has no record.
     private const int NoRecord = Constants.FLAG_COUNT_NON_PRODUCT_ITEM;
 
-    // Whatever the case, the scene's start and the first of the load step's calls.
-    private static readonly string[] Opening = ["notifications cancelled"];
-
     public static TheoryData<kTutorialStep[], int, bool, string[]> LoadEnds => new()
     {
-        // Both notes done: the board, the raccoon and, at the tenth session of fifteen, the weather check with the rate pop-up.
-        { [ThankYou, DailyLoginNote], 10, false, ["board at 55,20", "raccoon", "purchases replayed", "weather check 0", "rate pop-up"] },
-        { [ThankYou, DailyLoginNote], 25, true, ["board at 55,20", "raccoon", "purchases replayed", "weather check 0", "rate pop-up"] },
-        { [ThankYou, DailyLoginNote], 11, true, ["board at 55,20", "raccoon", "purchases replayed", "snow"] },
+        // Both notes done: the board, the raccoon (whose check frees the spin of a day-old wheel) and, at the tenth session of fifteen, the weather check with the rate pop-up.
+        { [ThankYou, DailyLoginNote], 10, false, ["board at 55,20", "weather check 0", "rate pop-up"] },
+        { [ThankYou, DailyLoginNote], 25, true, ["board at 55,20", "weather check 0", "rate pop-up"] },
+        { [ThankYou, DailyLoginNote], 11, true, ["board at 55,20", "snow"] },
 
         // The thank-you note alone brings the board at home and the weather; the daily-login note alone only the board.
-        { [ThankYou], 0, true, ["board at 55,20", "raccoon", "purchases replayed", "snow"] },
-        { [DailyLoginNote], 10, true, ["board at 55,20", "purchases replayed"] },
+        { [ThankYou], 0, true, ["board at 55,20", "snow"] },
+        { [DailyLoginNote], 10, true, ["board at 55,20"] },
 
         // Early in the tutorial: neither board nor weather nor raccoon (the language list of the first start is the settings tests' own).
-        { [], 10, false, ["purchases replayed"] },
+        { [], 10, false, [] },
     };
 
     [Theory]
@@ -44,6 +42,8 @@ public sealed class FarmLoadEndTests
         using var scene = new FarmSceneFixture(startup =>
         {
             steps = new FarmStartSteps().Install();
+            GameSession.Current.Platform.Notifications.Schedule(new ScheduledNotification(77, "left", "from the last visit", startup.Clock.UtcNow));
+            GameSession.Current.DailyWheel.Manager.isFreeBonusAchieved = true;
             startup.Resources.Replace("SampleGameState", new TestTutorial { IsDone = step => done.Contains(step) }.Template());
             startup.Store.SetInt(Constants.USER_SESSIONS, sessions);
             startup.Store.SetInt(Constants.FIRST_TIME_LANGUAGE_POPUP, languageChosen ? 1 : 0);
@@ -54,7 +54,15 @@ public sealed class FarmLoadEndTests
         // Past the half-second routines and the rate dialog's four seconds.
         scene.Headless.RunSeconds(4.1);
 
-        Assert.Equal([.. Opening, .. afterOpening, "rate dialog at level 1"], steps.Steps);
+        bool ratePopUp = ZRGameStatePopUps.current.popUpStack.getHead() is { } top && top == GameSession.Current.Rating.RateUsPopUp;
+        Assert.Equal<string>(afterOpening, [.. steps.Steps, .. ratePopUp ? ["rate pop-up"] : Array.Empty<string>()]);
+
+        // The rating dialogue waits for its own level; a new player is below it.
+        Assert.False(GameSession.Current.Rating.RateUsDialog!.isShown);
+
+        // The scene's start cancels what the last visit scheduled; the raccoon is checked with the thank-you note done at home.
+        Assert.Empty(GameSession.Current.Platform.Notifications.Scheduled);
+        Assert.Equal(!done.Contains(ThankYou), GameSession.Current.DailyWheel.Manager.isFreeBonusAchieved);
     }
 
     // Only a start with the remote switch on and no tutorial running counts as an opening; the second of

@@ -10,7 +10,7 @@ namespace Tillvane.Game.Tests.AppShell.Farm;
 /// The subsystems the farm's start-up and load step start before they are built, as one recorder: every
 /// call they receive from the farm scene's start and its end of load is one line of <see cref="Steps"/>, in order.
 /// </summary>
-internal sealed class FarmStartSteps : IWeather, IPromotions, IDailyLogin, IPurchases, INotifications
+internal sealed class FarmStartSteps : IWeather, IPromotions
 {
     public List<string> Steps { get; } = [];
 
@@ -20,27 +20,12 @@ internal sealed class FarmStartSteps : IWeather, IPromotions, IDailyLogin, IPurc
         PendingSubsystems pending = GameSession.Current.Pending;
         pending.Weather = this;
         pending.Promotions = this;
-        pending.DailyLogin = this;
-        pending.Purchases = this;
-        pending.Notifications = this;
         return this;
     }
 
     public void CheckWeatherUpdate(int minimumMinutes) => Steps.Add("weather check " + minimumMinutes.ToString(CultureInfo.InvariantCulture));
 
     public void ShowSnow() => Steps.Add("snow");
-
-    public bool ShowRateUsDialog(int level)
-    {
-        Steps.Add("rate dialog at level " + level.ToString(CultureInfo.InvariantCulture));
-        return false;
-    }
-
-    public ZRBasePopUp? rateUsPopUp()
-    {
-        Steps.Add("rate pop-up");
-        return null;
-    }
 
     public ZRBasePopUp? crossPromotionPopUp()
     {
@@ -49,35 +34,4 @@ internal sealed class FarmStartSteps : IWeather, IPromotions, IDailyLogin, IPurc
     }
 
     public void placeEarnCurrencyBoard(GridPoint cell) => Steps.Add($"board at {cell.x},{cell.y}");
-
-    public void loadMetaModelFromServerJson()
-    {
-    }
-
-    public void checkToAddDailyLoginRaccon() => Steps.Add("raccoon");
-
-    public void clearPurchasedCurrencyMark()
-    {
-    }
-
-    public void openCurrencyShop(kGPremiumItemType currency)
-    {
-    }
-
-    public void syncCompletedPurchases() => Steps.Add("purchases replayed");
-
-    public ZRBasePopUp? rewardCodePopUp() => null;
-
-    public bool CheckIfSubscriptionExist() => false;
-
-    public void refreshProductsForLanguage()
-    {
-    }
-
-
-    public void requestPermission(string permission)
-    {
-    }
-
-    public void unscheduleAllNotifications() => Steps.Add("notifications cancelled");
 }

@@ -40,31 +40,21 @@ public sealed class ZRGameLoaderTests : IDisposable
         Assert.Equal(stored is not null, fixture.Store.HasKey(Constants.G_KEY_CURRENT_LANG_CODE));
     }
 
-    [Fact]
-    public void ASuccessfulLoadBuildsEveryStoreThenStartsTheFarmInOrder()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASuccessfulLoadBuildsEveryStoreThenGivesThePurchaseControllerItsPacksAndStartsTheStore(bool tutorialActive)
     {
-        var steps = new List<string>();
-        _ = new TestTutorial { Active = false }.Install();
-        GameSession.Current.Pending.Purchases = new StepsPurchases(steps);
+        _ = new TestTutorial { Active = tutorialActive }.Install();
 
         ZRGameLoader.sharedZRGameLoader().Configure();
 
-        Assert.Equal(["purchase mark"], steps);
         Assert.NotNull(KWObject.getStore(1));
         Assert.NotNull(KWObject.getStore(3));
         Assert.True(KWGameLoader.sharedInstance().getGameStatus());
-    }
-
-    [Fact]
-    public void ATutorialInProgressKeepsThePurchaseMark()
-    {
-        var steps = new List<string>();
-        _ = new TestTutorial { Active = true }.Install();
-        GameSession.Current.Pending.Purchases = new StepsPurchases(steps);
-
-        ZRGameLoader.sharedZRGameLoader().proceedToLoadUI(0f);
-
-        Assert.Empty(steps);
+        Assert.NotNull(GameSession.Current.Shop.InAppOverlay.getInAppItem(Game.Shop.InAppProducts.bag_of_gems));
+        GameSession.Current.Platform.MainThread.RunPending();
+        Assert.True(GameSession.Current.Shop.Purchaser.isInitialized);
     }
 
     [Theory]
@@ -122,26 +112,5 @@ public sealed class ZRGameLoaderTests : IDisposable
         Engine.Node loadingScreen = headless.Host.Scenes.Active.CreateNode("Loading");
         ZRMainController.sharedMainController(false)!.loadingScreen = loadingScreen;
         return (dialog, loadingScreen);
-    }
-
-    private sealed class StepsPurchases(List<string> steps) : Pending.IPurchases
-    {
-        public void clearPurchasedCurrencyMark() => steps.Add("purchase mark");
-
-        public void openCurrencyShop(kGPremiumItemType currency)
-        {
-        }
-
-        public void syncCompletedPurchases()
-        {
-        }
-
-        public ZRBasePopUp? rewardCodePopUp() => null;
-
-        public bool CheckIfSubscriptionExist() => false;
-
-        public void refreshProductsForLanguage()
-        {
-        }
     }
 }

@@ -29,11 +29,11 @@ public sealed class TitleSceneTests : IDisposable
     {
         LoadingHandler title = Title();
 
-        Assert.False(title.productPurchasedSuccessfully(new PurchaseResult("com.tolv.tillgrove.gems1", PurchaseOutcome.Success)));
+        Assert.False(title.productPurchasedSuccessfully(new Game.Shop.InAppTransactionProduct(null, new PurchaseResult("com.tolv.tillgrove.gems1", PurchaseOutcome.Success))));
         Assert.Equal(0, fixture.Store.GetInt(LoadingHandler.AdsKey, 0));
         Assert.False(title.isAdsFreeDisabled);
 
-        Assert.True(title.productPurchasedSuccessfully(new PurchaseResult(LoadingHandler.RemoveAdsProduct, PurchaseOutcome.Success)));
+        Assert.True(title.productPurchasedSuccessfully(new Game.Shop.InAppTransactionProduct(null, new PurchaseResult(LoadingHandler.RemoveAdsProduct, PurchaseOutcome.Success))));
         Assert.Equal(1, fixture.Store.GetInt(LoadingHandler.AdsKey, 0));
         Assert.True(title.isAdsFreeDisabled);
     }

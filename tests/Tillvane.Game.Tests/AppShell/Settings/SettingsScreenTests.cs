@@ -242,23 +242,5 @@ public sealed class SettingsScreenTests : IDisposable
             Opened.Add("redeem");
             return null;
         }
-
-        public bool CheckIfSubscriptionExist() => false;
-
-        public void refreshProductsForLanguage()
-        {
-        }
-
-        public void clearPurchasedCurrencyMark()
-        {
-        }
-
-        public void openCurrencyShop(kGPremiumItemType currency)
-        {
-        }
-
-        public void syncCompletedPurchases()
-        {
-        }
     }
 }

@@ -7,6 +7,7 @@ public sealed class ZRKWInAppItem : KWItem
     public int oldpoints;
 
     private int points_;
+    private int cataloguePoints_;
     private float value_;
     private int priceTier_;
     private int displayOrder_;
@@ -29,6 +30,9 @@ public sealed class ZRKWInAppItem : KWItem
     public string getBundleIdentifier() => bundleIdentifier_;
 
     public int getPoints() => points_;
+
+    /// <summary>The amount the catalogue itself names, whatever remote configuration says.</summary>
+    public int getCataloguePoints() => cataloguePoints_;
 
     public int getOldPoints() => oldpoints;
 
@@ -84,6 +88,7 @@ public sealed class ZRKWInAppItem : KWItem
         description_ = record.localisedDescription();
 
         // The amount a pack grants is tuned remotely; the record's points stand until remote values are there.
+        cataloguePoints_ = record.points;
         points_ = (int)FoundationSession.Current.getRemoteLong(remoteKeyFor(bundleIdentifier_), record.points);
         priceTier_ = record.price_tier;
         string[] value = KWRecordList.fields(record.value);

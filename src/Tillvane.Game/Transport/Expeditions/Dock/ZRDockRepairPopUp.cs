@@ -112,7 +112,7 @@ public sealed class ZRDockRepairPopUp : ZRLayer, IResourceRequester
     {
         ZRGameStatePopUps.current.removeCurrentPopUp();
         SoundManager.sharedSoundManager(false)?.playCancelEffect();
-        GameSession.Current.Pending.DailyLogin.checkToAddDailyLoginRaccon();
+        GameSession.Current.Shell.MainController?.checkToAddDailyLoginRaccon();
         ZRControlLayer.Instance?.showMainHud(true);
     }
 

@@ -372,7 +372,7 @@ public sealed partial class ZRTrainOrdersPopUp : ZRLayer, ITrainOrdersPopUpView
         }
 
         ZRTutorialManager.sharedTutorialManager().setDone(kTutorialStep.kTutorialTrainTutorialDone, 1f);
-        GameSession.Current.Pending.DailyLogin.checkToAddDailyLoginRaccon();
+        GameSession.Current.Shell.MainController?.checkToAddDailyLoginRaccon();
     }
 
     /// <summary>However the pop-up left (close, back key, shipment), the logic may open it again.</summary>

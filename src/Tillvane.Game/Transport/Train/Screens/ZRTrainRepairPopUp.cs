@@ -64,7 +64,7 @@ public sealed class ZRTrainRepairPopUp : ZRLayer, IResourceRequester
     {
         train.performTrainRepairTask(false, this);
         train.updateTrainStationState();
-        GameSession.Current.Pending.DailyLogin.checkToAddDailyLoginRaccon();
+        GameSession.Current.Shell.MainController?.checkToAddDailyLoginRaccon();
     }
 
     /// <summary>The price can be paid: it is charged and the repair starts now; the pop-up closes.</summary>
@@ -73,7 +73,7 @@ public sealed class ZRTrainRepairPopUp : ZRLayer, IResourceRequester
         if (result && train.getTrainObject() is not null && train.getTrainRepairStatus() == kGTrainRepairModeType.kgTrainReadyToRepair)
         {
             train.startTrainRepair(this);
-            GameSession.Current.Pending.DailyLogin.checkToAddDailyLoginRaccon();
+            GameSession.Current.Shell.MainController?.checkToAddDailyLoginRaccon();
         }
 
         closeIfOnTop();
@@ -83,7 +83,7 @@ public sealed class ZRTrainRepairPopUp : ZRLayer, IResourceRequester
     {
         closeIfOnTop();
         SoundManager.shared_instance?.playCancelEffect();
-        GameSession.Current.Pending.DailyLogin.checkToAddDailyLoginRaccon();
+        GameSession.Current.Shell.MainController?.checkToAddDailyLoginRaccon();
     }
 
     public override void removePopUp()

@@ -28,7 +28,7 @@ public sealed partial class ZRUITrain
                 stopRequest_ = Invoke(engine.playEngineStopAnim, trainTowardsStationMoveTime_ - StopRequestLead);
             }
 
-            GameSession.Current.Pending.DailyLogin.checkToAddDailyLoginRaccon();
+            GameSession.Current.Shell.MainController?.checkToAddDailyLoginRaccon();
         }
         else
         {

@@ -4,7 +4,7 @@ using Tillvane.Game.Foundation;
 using Tillvane.Game.Platform;
 using Tillvane.Game.Services;
 
-namespace Tillvane.Game.Tests.Services;
+namespace Tillvane.Game.Tests.Rating;
 
 public sealed class ReportIssueEmailTests : IDisposable
 {
@@ -33,12 +33,26 @@ public sealed class ReportIssueEmailTests : IDisposable
     }
 
     [Fact]
-    public void WithoutASavedGameTheReportFailsAndSendsNothing()
+    public void WithoutASavedGameTheReportStillGoesAndEachAttachmentSaysNoData()
     {
         Send();
 
-        Assert.Equal([EmailResult.FAILURE], answers);
-        Assert.False(Directory.Exists(Path.Combine(test.Folder, OutboxEmailService.OutboxFolderName)));
+        Assert.Equal([EmailResult.SUCCESS], answers);
+        string mail = Assert.Single(Directory.GetDirectories(Path.Combine(test.Folder, OutboxEmailService.OutboxFolderName)));
+        Assert.Equal(ZRRateUsManager.NoData, File.ReadAllText(Path.Combine(mail, "attachment-1.txt")));
+        Assert.Equal(ZRRateUsManager.NoData, File.ReadAllText(Path.Combine(mail, "attachment-2.txt")));
+    }
+
+    [Fact]
+    public void AnEmptyPrimarySaveOfAPlayerWithoutAKnownLevelIsSentAsNoDataAtLevelOne()
+    {
+        File.WriteAllText(test.PathOf(Constants.GAME_STATE_FILE), "");
+
+        Send();
+
+        string mail = Assert.Single(Directory.GetDirectories(Path.Combine(test.Folder, OutboxEmailService.OutboxFolderName)));
+        Assert.Equal("No Data UserLevel 1", Decoded(Path.Combine(mail, "attachment-1.txt")));
+        Assert.Equal(ZRRateUsManager.NoData, File.ReadAllText(Path.Combine(mail, "attachment-2.txt")));
     }
 
     [Fact]

@@ -1,0 +1,52 @@
+using Tillvane.Game.AppShell.Scenes;
+using Tillvane.Game.Platform;
+
+namespace Tillvane.Game.Shop;
+
+/// <summary>
+/// The shop's share of a game session: the store purchaser and the wrapper in front of it, the purchase
+/// controller (made on first use, from the catalogue then loaded), the table of grants, the purchase log and
+/// the shop's screens of the running scene.
+/// </summary>
+public sealed class ShopSession
+{
+    private readonly PlatformServices platform;
+    private InAppPurchaser? purchaser;
+    private OXInAppCWrapper? wrapper;
+    private ZRInAppOverlay? inAppOverlay;
+    private ZRInAppAndAdsLog? log;
+
+    public ShopSession(PlatformServices platform)
+    {
+        this.platform = platform;
+        // Remove-ads is bought on the title screen; a replayed one turns advertisements off like a live one.
+        Grants.register(InAppProducts.removeAds, _ =>
+        {
+            platform.KeyValueStore.SetInt(LoadingHandler.AdsKey, 1);
+            platform.KeyValueStore.Flush();
+        });
+    }
+
+    public InAppPurchaser Purchaser => purchaser ??= new InAppPurchaser(platform.Store, this);
+
+    public OXInAppCWrapper Wrapper => wrapper ??= new OXInAppCWrapper(this);
+
+    /// <summary>The purchase controller; the farm's start makes it once the catalogue is there.</summary>
+    public ZRInAppOverlay InAppOverlay => inAppOverlay ??= new ZRInAppOverlay(this);
+
+    public PurchaseGrants Grants { get; } = new();
+
+    public ZRInAppAndAdsLog Log => log ??= new ZRInAppAndAdsLog(platform.Analytics, line => GameSession.Current.Log.Engine(line));
+
+    /// <summary>The running scene's acknowledgement panel, shown after a purchase.</summary>
+    public InAppAcknowledgement? AckDialog { get; set; }
+
+    /// <summary>The running scene's test-purchase dialogue of the desktop store.</summary>
+    public TestPurchaseDialog? TestDialog { get; set; }
+
+    /// <summary>The farm scene's coin and gem shop.</summary>
+    public ZRInAppPopUp? CurrencyShop { get; set; }
+
+    /// <summary>Whether a purchase arriving with no buyer can be granted: by the controller, or by its owner's registered grant.</summary>
+    public bool canGrantWithoutBuyer(string productId) => InAppOverlay.grantsItself(productId) || Grants.grantOf(productId) is not null;
+}
