@@ -19,9 +19,7 @@ namespace Tillvane.Game;
 public sealed class GameSession : FoundationSession
 {
     private GameSession(PlatformServices platform, GameLog? log)
-        : base(platform, log)
-    {
-    }
+        : base(platform, log) => Match3Meta = new Match3.Meta.Match3MetaSession(platform, Log);
 
     /// <summary>The current game session.</summary>
     public static new GameSession Current =>
@@ -48,6 +46,9 @@ public sealed class GameSession : FoundationSession
 
     /// <summary>The quests' screens of the running farm scene.</summary>
     public Engagement.Quests.QuestScreensSession Quests { get; } = new();
+
+    /// <summary>The mini-game's farm side: its cooldown, level counter and season rewards.</summary>
+    public Match3.Meta.Match3MetaSession Match3Meta { get; }
 
     /// <summary>The subsystems not built yet, each through its stand-in.</summary>
     public PendingSubsystems Pending { get; } = new();

@@ -23,4 +23,6 @@ public sealed class PendingSubsystems
     public IWeather Weather { get; set; } = new NoWeather();
 
     public IPromotions Promotions { get; set; } = new NoPromotions();
+
+    public IMatch3Scene Match3Scene { get; set; } = new NoMatch3Scene();
 }
