@@ -111,6 +111,7 @@ public sealed class ZRSimpleTimer
         time -= seconds;
         if (time < 0f)
         {
+            time = 0f;
             end();
             return;
         }
