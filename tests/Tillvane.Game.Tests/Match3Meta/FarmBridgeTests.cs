@@ -63,9 +63,10 @@ public sealed class FarmBridgeTests : IDisposable
         Bridge.hideMatch3(win: true);
         long coins = Player.getCoins();
         long gems = Player.getBucks();
-        Assert.True(MatchThreeRewardPopUp.show());
         farm.Screens.Settle();
         Assert.IsType<MatchThreeRewardPopUp>(StorageScreensProbe.Top);
+        Assert.False(MatchThreeRewardPopUp.show());
+        Assert.Equal(["MatchThreeRewardPopUp"], StorageScreensProbe.Shown);
 
         MatchThreeRewardPopUp.instance!.ClaimButtonPressed();
         Assert.Equal((coins + 208, gems, 0), (Player.getCoins(), Player.getBucks(), Storage.getCountForKey(Screw)));
@@ -90,6 +91,7 @@ public sealed class FarmBridgeTests : IDisposable
 
         Assert.False(Bridge.hideMatch3(win: false));
         Assert.False(MatchThreeRewardPopUp.show());
+        Assert.Empty(StorageScreensProbe.Shown);
         farm.Headless.RunSeconds(Match3Bridge.ReturnDelaySeconds + 0.1);
 
         Assert.Equal(12, Player.getMatchThreeLevel());

@@ -84,6 +84,24 @@ public sealed class LivesTests
         Assert.Empty(kit.Time.scheduled);
     }
 
+    [Theory]
+    [InlineData("ExtraLifes", 2)]
+    [InlineData("HasLife", 1)]
+    [InlineData("TimeIsKnown", 1)]
+    [InlineData("UnlimitedLifesSpan", 3)]
+    [InlineData("Ready Rewarded Ad", 0)]
+    [InlineData("glove", 3)]
+    [InlineData("life", 7)]
+    [InlineData("no such name", 0)]
+    public void TheNamedReadoutsFollowTheProfile(string name, int value)
+    {
+        using var kit = new KitFixture(Start).Open();
+        kit.User[ItemID.life] = 7;
+        kit.User.lifeSystem.unlimitedLivesEnd = Start.AddHours(2).AddMinutes(10);
+
+        Assert.Equal(value, new Reference(kit.Profiles).Get(name));
+    }
+
     [Fact]
     public void AReplacedProfileStopsItsTasks()
     {

@@ -57,6 +57,23 @@ public sealed class Match3DataTests
     }
 
     [Fact]
+    public void TheMiniGameWakesWithTheShippedProfileOnTheDevicesClock()
+    {
+        using var test = new TestSession(resources: TestSession.ShippedResources());
+        ProfileAssistant profiles = test.Session.Match3Meta.wakeKitProfile();
+        int refreshes = 0;
+        profiles.onRefreshAll += () => refreshes++;
+        Assert.False(profiles.time.IsKnown);
+
+        test.Platform.MainThread.RunPending();
+
+        Assert.Equal(test.Clock.UtcNow, profiles.time.Now);
+        Assert.NotEqual(0, refreshes);
+        Assert.Equal((5, 5, test.Platform.Profile.DeviceId), (profiles.main![ItemID.life], profiles.main[ItemID.lifeslot], profiles.main.hardwareID));
+        Assert.Equal(["Life", "DailySpin", "RewardedSpin"], profiles.time.scheduled.Select(static t => t.uniqueID));
+    }
+
+    [Fact]
     public void ABrokenDocumentIsLoggedAndItsDefaultsUsed()
     {
         var resources = new FixtureResources { [ProjectSettings.Resource] = "{\"refilling_time\": 20, \"hour\": 3}" };

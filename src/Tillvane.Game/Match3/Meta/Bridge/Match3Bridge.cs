@@ -115,7 +115,7 @@ public sealed class Match3Bridge
 
     /// <summary>
     /// Back on the farm from the mini-game. The cooldown starts again from now; a win raises the level and
-    /// answers true: the reward pop-up is to show, paying the rewards of the level just won.
+    /// shows the reward pop-up with the rewards of the level just won (answering true).
     /// </summary>
     public bool hideMatch3(bool win)
     {
@@ -134,6 +134,7 @@ public sealed class Match3Bridge
         wonLevel = level;
         ZRGameState.sharedGameState(true)!.getUser().setMatchThreeLevel(nextLevelAfterWin(level, platform.Random));
         platform.KeyValueStore.Flush();
+        MatchThreeRewardPopUp.show();
         return true;
     }
 

@@ -47,10 +47,10 @@ public sealed class MatchThreeRewardPopUp : ZRBasePopUp
         };
     }
 
-    /// <summary>Shows the rewards of the level just won; false when there are none to claim.</summary>
+    /// <summary>Shows the rewards of the level just won; false when there are none to claim or it already shows.</summary>
     public static bool show()
     {
-        if (instance is not { } popUp || bridge.rewardsToClaim() is not { Count: > 0 } row)
+        if (instance is not { } popUp || popUp.PopupGUI is { ActiveSelf: true } || bridge.rewardsToClaim() is not { Count: > 0 } row)
         {
             return false;
         }
@@ -110,12 +110,21 @@ public sealed class MatchThreeRewardPopUp : ZRBasePopUp
 
     private IEnumerator pay(IReadOnlyList<MatchThreeRewards> row, Vector2 from)
     {
+        var report = new Dictionary<string, long>(StringComparer.Ordinal);
         foreach (MatchThreeRewards reward in row)
         {
             Match3Bridge.pay(reward, from);
+            if (reward.Rewards is VideoRewards.COINS or VideoRewards.GEMS)
+            {
+                report[(reward.Rewards == VideoRewards.COINS ? kGPremiumItemType.kItemCoin : kGPremiumItemType.kItemGem).ToString()] = reward.count;
+            }
+
             ZRControlLayer.Instance?.updatePlayerHud();
             yield return new WaitForSeconds(Match3Bridge.RewardStepSeconds);
         }
+
+        report["Match Three Level"] = bridge.currentLevel() - 1;
+        CustomLogs.logEvent(report, "Match Three Reward PopUp");
 
         isPaying = false;
 

@@ -24,6 +24,8 @@ public sealed class ProfileAssistant
         this.firstStartInventory = firstStartInventory;
         this.hardwareID = hardwareID;
         device = new UserUtils(store, log);
+        // The counters read "..." and no lives until the time is known; they show the real values from then.
+        time.onGetTime += _ => RefreshAll();
     }
 
     /// <summary>Item counters re-read their values.</summary>

@@ -30,9 +30,6 @@ public sealed class TrueTime
     /// <summary>Called once, with the time, when it becomes known.</summary>
     public event Action<DateTime>? onGetTime;
 
-    /// <summary>After the time became known and after each task round, for readouts that follow the clock.</summary>
-    public event Action? onTick;
-
     /// <summary>Local time minus UTC on this device.</summary>
     public TimeSpan timeZone { get; private set; }
 
@@ -90,8 +87,6 @@ public sealed class TrueTime
         {
             task.RunIfDue(Now, log);
         }
-
-        onTick?.Invoke();
     }
 
     /// <summary>
@@ -127,6 +122,5 @@ public sealed class TrueTime
         }
 
         onGetTime?.Invoke(Now);
-        onTick?.Invoke();
     }
 }
