@@ -45,7 +45,7 @@ public sealed class Match3Bridge
     {
         this.platform = platform;
         this.log = log;
-        cooldown = new ZRSimpleTimer(platform.KeyValueStore, static () => KWGameLoader.sharedInstance().getServerTime(), ifAssetsBundleDownloaded, currentLevel);
+        cooldown = new ZRSimpleTimer(platform.KeyValueStore, () => KWGameLoader.serverTimeOf(platform.Clock), ifAssetsBundleDownloaded, currentLevel);
     }
 
     public ZRSimpleTimer cooldown { get; }
@@ -142,7 +142,7 @@ public sealed class Match3Bridge
     public void ResetMatch3Timer()
     {
         IKeyValueStore store = platform.KeyValueStore;
-        store.SetString(ZRSimpleTimer.LastPlayedKey, ZRSimpleTimer.clockText(KWGameLoader.sharedInstance().getServerTime()));
+        store.SetString(ZRSimpleTimer.LastPlayedKey, ZRSimpleTimer.clockText(KWGameLoader.serverTimeOf(platform.Clock)));
         ZRMainController.runLater(ReturnDelaySeconds, () =>
         {
             store.SetFloat(ZRSimpleTimer.TimeRemainingKey, Constants.MATCH_THREE_TIME_INTERVAL);

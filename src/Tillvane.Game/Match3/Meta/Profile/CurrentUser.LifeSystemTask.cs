@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Xml.Linq;
 
 namespace Tillvane.Game.Match3.Meta;
@@ -121,15 +120,8 @@ public sealed partial class CurrentUser
         public override void Serialize(XElement element)
         {
             ArgumentNullException.ThrowIfNull(element);
-            if (nextLifeTime is { } next)
-            {
-                element.SetAttributeValue("time", next.Ticks.ToString(CultureInfo.InvariantCulture));
-            }
-
-            if (unlimitedLivesEnd is { } end)
-            {
-                element.SetAttributeValue("unlimited", end.Ticks.ToString(CultureInfo.InvariantCulture));
-            }
+            ProfileXml.setTicks(element, "time", nextLifeTime?.Ticks);
+            ProfileXml.setTicks(element, "unlimited", unlimitedLivesEnd?.Ticks);
         }
 
         public override void Deserialize(XElement element)

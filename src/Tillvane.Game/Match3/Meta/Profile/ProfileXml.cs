@@ -13,11 +13,7 @@ public static class ProfileXml
     {
         ArgumentNullException.ThrowIfNull(user);
         var root = new XElement("user");
-        if (user.lastSave is { } saved)
-        {
-            root.SetAttributeValue("lastSave", number(saved.Ticks));
-        }
-
+        setTicks(root, "lastSave", user.lastSave?.Ticks);
         root.SetAttributeValue("id", user.userID);
         root.SetAttributeValue("device", user.hardwareID);
         root.SetAttributeValue("name", user.name);
@@ -88,6 +84,15 @@ public static class ProfileXml
         }
 
         user.sessionCount = total;
+    }
+
+    /// <summary>Writes a time or a span as its ticks; nothing when there is none.</summary>
+    internal static void setTicks(XElement element, string name, long? ticks)
+    {
+        if (ticks is { } value)
+        {
+            element.SetAttributeValue(name, number(value));
+        }
     }
 
     /// <summary>A time attribute, or none when it is absent.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Xml.Linq;
 
 namespace Tillvane.Game.Match3.Meta;
@@ -50,15 +49,8 @@ public sealed class DailySpinTask : ScheduledTask
     public override void Serialize(XElement element)
     {
         ArgumentNullException.ThrowIfNull(element);
-        if (nextFreeSpin is { } next)
-        {
-            element.SetAttributeValue("time", next.Ticks.ToString(CultureInfo.InvariantCulture));
-        }
-
-        if (zone is { } z)
-        {
-            element.SetAttributeValue("zone", z.Ticks.ToString(CultureInfo.InvariantCulture));
-        }
+        ProfileXml.setTicks(element, "time", nextFreeSpin?.Ticks);
+        ProfileXml.setTicks(element, "zone", zone?.Ticks);
     }
 
     public override void Deserialize(XElement element)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Xml.Linq;
 
 namespace Tillvane.Game.Match3.Meta;
@@ -34,10 +33,7 @@ public sealed class RewardedSpinTask : ScheduledTask
     public override void Serialize(XElement element)
     {
         ArgumentNullException.ThrowIfNull(element);
-        if (nextReward is { } next)
-        {
-            element.SetAttributeValue("time", next.Ticks.ToString(CultureInfo.InvariantCulture));
-        }
+        ProfileXml.setTicks(element, "time", nextReward?.Ticks);
     }
 
     public override void Deserialize(XElement element)
