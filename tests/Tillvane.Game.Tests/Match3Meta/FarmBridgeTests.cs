@@ -1,6 +1,6 @@
 using System.Text;
 using Tillvane.Game.AppShell;
-using Tillvane.Game.FarmWorld;
+using Tillvane.Game.Services;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Match3.Meta;
 using Farmer = Tillvane.Game.AppShell.ZRUser;

@@ -1,4 +1,4 @@
-using Tillvane.Game.FarmWorld;
+using Tillvane.Game.Services;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Match3.Meta;
 using Tillvane.Game.Tests.Foundation.Catalogue;

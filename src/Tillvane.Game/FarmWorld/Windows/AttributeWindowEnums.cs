@@ -15,11 +15,8 @@ public enum kAttributeWindowComponentType
     kComponentFirstOperation = 2,
 }
 
-/// <summary>What a rewarded video pays; the first three are also the kinds of the mini-game's season rewards.</summary>
+/// <summary>What a rewarded video pays into the object window.</summary>
 public enum VideoRewards
 {
-    SPECIAL_ITEM = 0,
-    GEMS = 1,
-    COINS = 2,
     TimeReduced = 5,
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.Engagement;
-using Tillvane.Game.FarmWorld;
+using Tillvane.Game.Services;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Platform;
 using Tillvane.Game.Production;

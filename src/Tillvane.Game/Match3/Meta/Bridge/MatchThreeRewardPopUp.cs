@@ -5,7 +5,7 @@ using Tillvane.Engine.UI;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.AppShell.Scenes;
 using Tillvane.Game.Engagement;
-using Tillvane.Game.FarmWorld;
+using Tillvane.Game.Services;
 using Tillvane.Game.Production;
 
 namespace Tillvane.Game.Match3.Meta;

@@ -1,4 +1,4 @@
-using Tillvane.Game.FarmWorld;
+using Tillvane.Game.Services;
 
 namespace Tillvane.Game.Match3.Meta;
 
