@@ -65,10 +65,10 @@ public sealed class FarmBridgeTests : IDisposable
         long gems = Player.getBucks();
         farm.Screens.Settle();
         Assert.IsType<MatchThreeRewardPopUp>(StorageScreensProbe.Top);
-        Assert.False(MatchThreeRewardPopUp.show());
+        Assert.False(GameSession.Current.Match3Meta.RewardPopUp!.show());
         Assert.Equal(["MatchThreeRewardPopUp"], StorageScreensProbe.Shown);
 
-        MatchThreeRewardPopUp.instance!.ClaimButtonPressed();
+        GameSession.Current.Match3Meta.RewardPopUp!.ClaimButtonPressed();
         Assert.Equal((coins + 208, gems, 0), (Player.getCoins(), Player.getBucks(), Storage.getCountForKey(Screw)));
         farm.Headless.RunSeconds(2.4);
         Assert.Equal(gems, Player.getBucks());
@@ -80,7 +80,7 @@ public sealed class FarmBridgeTests : IDisposable
 
         // Paid once: a second claim finds nothing left.
         Assert.Empty(Bridge.rewardsToClaim());
-        Assert.False(MatchThreeRewardPopUp.show());
+        Assert.False(GameSession.Current.Match3Meta.RewardPopUp!.show());
     }
 
     [Fact]
@@ -90,7 +90,7 @@ public sealed class FarmBridgeTests : IDisposable
         Bridge.cooldown.skip();
 
         Assert.False(Bridge.hideMatch3(win: false));
-        Assert.False(MatchThreeRewardPopUp.show());
+        Assert.False(GameSession.Current.Match3Meta.RewardPopUp!.show());
         Assert.Empty(StorageScreensProbe.Shown);
         farm.Headless.RunSeconds(Match3Bridge.ReturnDelaySeconds + 0.1);
 
@@ -117,10 +117,10 @@ public sealed class FarmBridgeTests : IDisposable
         Player.updateBucks(kGArithmaticOperationType.kGArithmaticSubtract, (int)Player.getBucks() - gems);
         Bridge.ResetMatch3Timer();
         farm.Headless.RunSeconds(Match3Bridge.ReturnDelaySeconds + 0.1);
-        MatchThreeSpeedUpPopUp.MatchThreeSpeedUpPressed();
+        GameSession.Current.Match3Meta.SpeedUpPopUp!.MatchThreeSpeedUpPressed();
         farm.Screens.Settle();
 
-        MatchThreeSpeedUpPopUp.instance!.OnYesPressed();
+        GameSession.Current.Match3Meta.SpeedUpPopUp!.OnYesPressed();
         farm.Screens.Settle();
 
         Assert.True((gemsAfter, counting, opened) == (Player.getBucks(), Bridge.cooldown.isCounting, scene.Opened), why);

@@ -134,7 +134,7 @@ public sealed class Match3Bridge
         wonLevel = level;
         ZRGameState.sharedGameState(true)!.getUser().setMatchThreeLevel(nextLevelAfterWin(level, platform.Random));
         platform.KeyValueStore.Flush();
-        MatchThreeRewardPopUp.show();
+        GameSession.Current.Match3Meta.RewardPopUp?.show();
         return true;
     }
 

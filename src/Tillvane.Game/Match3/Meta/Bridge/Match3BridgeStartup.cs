@@ -15,8 +15,9 @@ public static class Match3BridgeStartup
     {
         ArgumentNullException.ThrowIfNull(scene);
         Node canvas = ShellWidgets.Canvas(scene, CanvasName, CanvasOrder).Node;
-        MatchThreeSpeedUpPopUp.Build(canvas);
-        MatchThreeRewardPopUp.Build(canvas);
+        Match3Bridge bridge = GameSession.Current.Match3Meta.Bridge;
+        MatchThreeSpeedUpPopUp.Build(canvas, bridge);
+        MatchThreeRewardPopUp.Build(canvas, bridge);
         scene.CreateNode("Match3Cooldown").AddComponent<Match3CooldownClock>();
     }
 }

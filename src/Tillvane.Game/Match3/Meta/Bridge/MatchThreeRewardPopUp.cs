@@ -24,8 +24,6 @@ public sealed class MatchThreeRewardPopUp : ZRBasePopUp
     private readonly List<(UIImage icon, UIText count)> panels = [];
     private UIButton? claimButton;
 
-    public static MatchThreeRewardPopUp? instance => GameSession.Current.Match3Meta.RewardPopUp;
-
     public UIText? titleLabel { get; private set; }
 
     public UIText? messageLabel { get; private set; }
@@ -33,7 +31,7 @@ public sealed class MatchThreeRewardPopUp : ZRBasePopUp
     /// <summary>Whether a claim is still paying.</summary>
     public bool isPaying { get; private set; }
 
-    private static Match3Bridge bridge => GameSession.Current.Match3Meta.Bridge;
+    private Match3Bridge bridge = null!;
 
     /// <summary>The picture of a reward: the coin, the gem, or the good's own thumbnail.</summary>
     public static string pictureOf(MatchThreeRewards reward)
@@ -48,18 +46,18 @@ public sealed class MatchThreeRewardPopUp : ZRBasePopUp
     }
 
     /// <summary>Shows the rewards of the level just won; false when there are none to claim or it already shows.</summary>
-    public static bool show()
+    public bool show()
     {
-        if (instance is not { } popUp || popUp.PopupGUI is { ActiveSelf: true } || bridge.rewardsToClaim() is not { Count: > 0 } row)
+        if (PopupGUI is { ActiveSelf: true } || bridge.rewardsToClaim() is not { Count: > 0 } row)
         {
             return false;
         }
 
-        popUp.titleLabel!.Text = StorageScreenParts.Text("CONGRATULATION_TEXT");
-        popUp.messageLabel!.Text = StorageScreenParts.Text("REWARDS_MSG");
-        ShellWidgets.LabelOf(popUp.claimButton!).Text = StorageScreenParts.Text("ACHEIVEMENT_CLAIM");
-        popUp.fill(row);
-        return StorageScreenParts.Manager.addAndShowPopUp(popUp);
+        titleLabel!.Text = StorageScreenParts.Text("CONGRATULATION_TEXT");
+        messageLabel!.Text = StorageScreenParts.Text("REWARDS_MSG");
+        ShellWidgets.LabelOf(claimButton!).Text = StorageScreenParts.Text("ACHEIVEMENT_CLAIM");
+        fill(row);
+        return StorageScreenParts.Manager.addAndShowPopUp(this);
     }
 
     /// <summary>The claim: the pop-up closes and the rewards are paid, one every 2.5 seconds.</summary>
@@ -78,10 +76,10 @@ public sealed class MatchThreeRewardPopUp : ZRBasePopUp
         StartCoroutine(pay(row, from));
     }
 
-    internal static MatchThreeRewardPopUp Build(Node canvas)
+    internal static MatchThreeRewardPopUp Build(Node canvas, Match3Bridge bridge)
     {
         (Node holder, Node gui, UIImage frame) = ShellWidgets.PopUpRoot(canvas, "MatchThreeRewardPopUp", new Vector2(600f, 470f));
-        var popUp = holder.AddComponent(new MatchThreeRewardPopUp { PopupGUI = gui });
+        var popUp = holder.AddComponent(new MatchThreeRewardPopUp { PopupGUI = gui, bridge = bridge });
         popUp.titleLabel = StorageScreenParts.Ribbon(frame);
         ShellWidgets.Picture(frame.Node, "Tiles", Match3MetaArt.Won, StorageScreenParts.Top, new Vector2(0f, 105f), new Vector2(150f, 75f));
         popUp.messageLabel = StorageScreenParts.Label(frame.Node, "Message", 28f, StorageScreenParts.Top, new Vector2(0f, 170f), new Vector2(500f, 44f));
@@ -102,9 +100,10 @@ public sealed class MatchThreeRewardPopUp : ZRBasePopUp
 
     protected override void OnDestroy()
     {
-        if (instance == this)
+        Match3MetaSession slots = GameSession.Current.Match3Meta;
+        if (slots.RewardPopUp == this)
         {
-            GameSession.Current.Match3Meta.RewardPopUp = null;
+            slots.RewardPopUp = null;
         }
     }
 

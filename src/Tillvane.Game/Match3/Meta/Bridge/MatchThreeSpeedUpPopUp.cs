@@ -11,26 +11,19 @@ namespace Tillvane.Game.Match3.Meta;
 /// <summary>The cooldown's skip: play again now for 2 gems, or wait.</summary>
 public sealed class MatchThreeSpeedUpPopUp : ZRBasePopUp
 {
-    public static MatchThreeSpeedUpPopUp? instance => GameSession.Current.Match3Meta.SpeedUpPopUp;
-
     public UIText? Match3DialogText { get; private set; }
 
     public UIText? SpeedUpCost { get; private set; }
 
-    private static Match3Bridge bridge => GameSession.Current.Match3Meta.Bridge;
+    private Match3Bridge bridge = null!;
 
     /// <summary>The skip button of the cooldown: the pop-up opens over the farm, which stops taking touches.</summary>
-    public static void MatchThreeSpeedUpPressed()
+    public void MatchThreeSpeedUpPressed()
     {
-        if (instance is not { } popUp)
-        {
-            return;
-        }
-
         StorageScreenParts.Tap();
-        popUp.Match3DialogText!.Text = StorageScreenParts.Text(Constants.MATCH_THREE_SPEED_UP_MSG);
-        popUp.SpeedUpCost!.Text = StorageScreenParts.Number(bridge.cooldown.SpeedUpCost);
-        StorageScreenParts.Manager.addAndShowPopUp(popUp);
+        Match3DialogText!.Text = StorageScreenParts.Text(Constants.MATCH_THREE_SPEED_UP_MSG);
+        SpeedUpCost!.Text = StorageScreenParts.Number(bridge.cooldown.SpeedUpCost);
+        StorageScreenParts.Manager.addAndShowPopUp(this);
     }
 
     /// <summary>The gem button: with the gems the pop-up closes, the cooldown ends and the mini-game opens.</summary>
@@ -55,10 +48,10 @@ public sealed class MatchThreeSpeedUpPopUp : ZRBasePopUp
         StorageScreenParts.Manager.removeCurrentPopUp();
     }
 
-    internal static MatchThreeSpeedUpPopUp Build(Node canvas)
+    internal static MatchThreeSpeedUpPopUp Build(Node canvas, Match3Bridge bridge)
     {
         (Node holder, Node gui, UIImage frame) = ShellWidgets.PopUpRoot(canvas, "MatchThreeSpeedUpPopUp", new Vector2(540f, 400f));
-        var popUp = holder.AddComponent(new MatchThreeSpeedUpPopUp { PopupGUI = gui });
+        var popUp = holder.AddComponent(new MatchThreeSpeedUpPopUp { PopupGUI = gui, bridge = bridge });
         ShellWidgets.CloseButton(frame).Click += popUp.OnNoPressed;
         ShellWidgets.Picture(frame.Node, "Clock", Match3MetaArt.Cooldown, StorageScreenParts.Top, new Vector2(0f, 110f), new Vector2(110f, 110f));
         popUp.Match3DialogText = StorageScreenParts.Label(frame.Node, "Message", 30f, StorageScreenParts.Top, new Vector2(0f, 210f), new Vector2(440f, 60f));
@@ -74,9 +67,10 @@ public sealed class MatchThreeSpeedUpPopUp : ZRBasePopUp
 
     protected override void OnDestroy()
     {
-        if (instance == this)
+        Match3MetaSession slots = GameSession.Current.Match3Meta;
+        if (slots.SpeedUpPopUp == this)
         {
-            GameSession.Current.Match3Meta.SpeedUpPopUp = null;
+            slots.SpeedUpPopUp = null;
         }
     }
 }
