@@ -25,6 +25,7 @@ public sealed class GameSession : FoundationSession
         : base(platform, log)
     {
         Shop = new Shop.ShopSession(platform);
+        Match3Meta = new Match3.Meta.Match3MetaSession(platform, Log);
     }
 
     /// <summary>The current game session.</summary>
@@ -64,6 +65,8 @@ public sealed class GameSession : FoundationSession
 
     /// <summary>The shop's part: the purchase controller.</summary>
     public Shop.ShopSession Shop { get; }
+    /// <summary>The mini-game's farm side: its cooldown, level counter and season rewards.</summary>
+    public Match3.Meta.Match3MetaSession Match3Meta { get; }
 
     /// <summary>The subsystems not built yet, each through its stand-in.</summary>
     public PendingSubsystems Pending { get; } = new();

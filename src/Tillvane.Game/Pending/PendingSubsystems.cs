@@ -23,4 +23,5 @@ public sealed class PendingSubsystems
     public IPromotions Promotions { get; set; } = new NoPromotions();
 
     public IMatchThreeMeta MatchThree { get; set; } = new NoMatchThreeMeta();
+    public IMatch3Scene Match3Scene { get; set; } = new NoMatch3Scene();
 }

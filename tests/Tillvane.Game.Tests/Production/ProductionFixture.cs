@@ -36,9 +36,11 @@ internal sealed class ProductionFixture : IDisposable
     private readonly CatalogueTestEnvironment catalogue;
     private readonly SoundProbe sounds;
 
-    public ProductionFixture(string barnSteps = "2,75,3_5_3,1,3_5_4,1,3_5_5,1,0|3,100,3_5_3,2,3_5_3,2,3_5_5,2,1")
+    /// <param name="documents">More built-in documents the test's farm reads, added to the small catalogue.</param>
+    public ProductionFixture(string barnSteps = "2,75,3_5_3,1,3_5_4,1,3_5_5,1,0|3,100,3_5_3,2,3_5_3,2,3_5_5,2,1", Action<FixtureResources>? documents = null)
     {
         FixtureResources resources = FixtureCatalogue.Create();
+        documents?.Invoke(resources);
         resources["NewDB/Store3/store3cat1prods"] = Document("store3cat1",
             Good(1, "Bread", 1, "1,3,0,0", 2), Good(2, "Cookie", 1, "2,40,0,0", 5));
         resources["NewDB/Store3/store3cat2prods"] = Document("store3cat2",

@@ -36,6 +36,7 @@ public static class TillvaneGame
         Transport.TransportStartup.install(scene);
         Engagement.LevelUp.LevelUpScreens.install(scene);
         Shop.ShopScreens.install(scene);
+        Match3.Meta.Match3BridgeStartup.install(scene);
         Engagement.Tutorial.TutorialLayerBuilder.install(scene);
         Farm.FarmScene.Build(scene);
     }

@@ -1,3 +1,5 @@
+using Tillvane.Game.Platform;
+
 namespace Tillvane.Game.Foundation;
 
 /// <summary>
@@ -72,7 +74,14 @@ public sealed partial class KWGameLoader : OXObject
     /// The game clock: the device's local wall-clock time in whole seconds since 0001-01-01 (not Unix time).
     /// Production timers and stored start times count in this unit.
     /// </summary>
-    public long getServerTime() => FoundationSession.Current.Platform.Clock.LocalNow.Ticks / TimeSpan.TicksPerSecond;
+    public long getServerTime() => serverTimeOf(FoundationSession.Current.Platform.Clock);
+
+    /// <summary>The game clock read from a given clock, for a part that keeps its clock past the session's flow.</summary>
+    public static long serverTimeOf(IClock clock)
+    {
+        ArgumentNullException.ThrowIfNull(clock);
+        return clock.LocalNow.Ticks / TimeSpan.TicksPerSecond;
+    }
 
     /// <summary>The local clock's 100-nanosecond ticks since 0001-01-01.</summary>
     public long getLocalTicks() => FoundationSession.Current.Platform.Clock.LocalNow.Ticks;
