@@ -5,14 +5,9 @@ using Tillvane.Game.Platform;
 
 namespace Kestrin.GameCore;
 
-/// <summary>Side arithmetic, random picks and the checksum of the kit's saved records.</summary>
+/// <summary>Side arithmetic, names and random picks (the checksum of the kit's saved records is beside it).</summary>
 public static partial class Utils
 {
-    // Small constants of the checksum; writer and reader share them.
-    private const int CheckP = 1;
-    private const int CheckQ = 3;
-    private const int CheckR = 7;
-
     /// <summary>The eight sides in order, starting at Right.</summary>
     public static ReadOnlyCollection<Side> allSides { get; } = Array.AsReadOnly(new[]
     {
@@ -50,25 +45,6 @@ public static partial class Utils
     /// <summary>The angle of a side for drawing: 45 degrees a step from Right.</summary>
     public static float ToAngle(this Side side) => side == Side.Null ? 0 : (int)side * 45f;
 
-    /// <summary>
-    /// Checksum of a saved record: each character's term is (previous + p)·(i + q)·(code + r) in wrapping
-    /// 32-bit arithmetic, summed as a double.
-    /// </summary>
-    public static double CheckSum(string text)
-    {
-        var sum = 0.0;
-        var previous = 0;
-        for (var i = 0; i < text.Length; i++)
-        {
-            int code = text[i];
-            var term = unchecked((previous + CheckP) * (i + CheckQ) * (code + CheckR));
-            sum += term;
-            previous = code;
-        }
-
-        return sum;
-    }
-
     /// <summary>A blank before every capital that is not the first: "RealisticChip" reads "Realistic Chip".</summary>
     public static string NameFormat(string name) => InnerCapital().Replace(name, " ");
 
@@ -90,9 +66,6 @@ public static partial class Utils
 
     [GeneratedRegex("(?<=.)(?=[A-Z])")]
     private static partial Regex InnerCapital();
-
-    /// <summary>The checksum as the text stored beside a record.</summary>
-    public static string CheckSumText(string text) => CheckSum(text).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The elements in a random cyclic order: with two or more, none keeps its place.</summary>
     public static List<T> Unsort<T>(IEnumerable<T> collection, URandom? random, IRandomSource source)
