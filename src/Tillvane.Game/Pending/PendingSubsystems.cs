@@ -23,4 +23,6 @@ public sealed class PendingSubsystems
     public IWeather Weather { get; set; } = new NoWeather();
 
     public IPromotions Promotions { get; set; } = new NoPromotions();
+
+    public IMatchThreeMeta MatchThree { get; set; } = new NoMatchThreeMeta();
 }

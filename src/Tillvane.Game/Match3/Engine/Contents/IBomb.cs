@@ -1,0 +1,7 @@
+namespace Tillvane.Game.Match3.Engine;
+
+/// <summary>A bomb that can be set off.</summary>
+public interface IBomb
+{
+    void Explode();
+}

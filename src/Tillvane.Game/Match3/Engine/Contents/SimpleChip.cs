@@ -1,0 +1,55 @@
+using System.Collections;
+using System.Globalization;
+using System.Xml.Linq;
+
+namespace Tillvane.Game.Match3.Engine;
+
+/// <summary>The ordinary coloured chip.</summary>
+public sealed class SimpleChip : IChip, IColored, IDestroyable, IDefaultSlotContent, INeedToBeSetup, IShuffled
+{
+    public ItemColor _color = ItemColor.Unknown;
+
+    public ItemColor color
+    {
+        get => _color;
+        set => _color = value;
+    }
+
+    public int destroyReward => 1;
+
+    public bool CanBeSetInNewSlot(LevelDesign design, SlotSettings record) => true;
+
+    public void OnSetupByContentInfo(Slot slot, SlotContent record)
+    {
+        Repaint(this, record.GetParameter("color")?.ItemColor ?? ItemColor.Unknown);
+    }
+
+    public void OnSetup(Slot slot)
+    {
+        if (session is { } current)
+        {
+            Repaint(this, current.RandomMaskColor());
+        }
+    }
+
+    public IEnumerator Destroying()
+    {
+        session?.AddScorePoint(1);
+        Play("Destroying");
+        while (IsPlaying("Destroying"))
+        {
+            yield return null;
+        }
+    }
+
+    public override void Serialize(XElement element) =>
+        element.SetAttributeValue("color", ((int)color).ToString(CultureInfo.InvariantCulture));
+
+    public override void Deserialize(XElement element, SlotContent record)
+    {
+        if (int.TryParse((string?)element.Attribute("color"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+        {
+            record["color"].ItemColor = (ItemColor)value;
+        }
+    }
+}

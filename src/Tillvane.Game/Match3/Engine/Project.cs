@@ -1,0 +1,127 @@
+using Kestrin.GameCore;
+
+namespace Tillvane.Game.Match3.Engine;
+
+/// <summary>
+/// The kit's settings and its kit-wide notifications, one per mini-game root; subscribers are cleared at the
+/// end of each play.
+/// </summary>
+public sealed class Project : SceneAssistant<Project>
+{
+    public Project(KitRoot kit)
+        : base(kit)
+    {
+    }
+
+    /// <summary>The cell size in world units.</summary>
+    public float slot_offset { get; set; } = 1f;
+
+    /// <summary>Speed of a chip on the first frame of a fall, in world units a second.</summary>
+    public float chip_start_velosity { get; set; } = 4f;
+
+    /// <summary>Gain of a falling chip's speed a second.</summary>
+    public float chip_acceleration { get; set; } = 40f;
+
+    public float chip_max_velocity { get; set; } = 16f;
+
+    public float explosion_multiplier { get; set; } = 1f;
+
+    /// <summary>Drawn from 9 to 998 at opening and at each level choice; the colour mask of a play derives from it.</summary>
+    public int randomSeed { get; set; } = 1;
+
+    public event Action? onChipCrush;
+
+    /// <summary>A content started a named animation (views play it with its sound).</summary>
+    public event Action<ISlotContent, string>? onContentAnimated;
+
+    public event Action<ISlotContent>? onSlotContentPrepareToDestroy;
+
+    public event Action<ISlotContent>? onSlotContentDestroyed;
+
+    public event Action? onSomeContentDestroyed;
+
+    public event Action? onSwapSuccess;
+
+    public event Action<HitContext>? onHitSolution;
+
+    public event Action<int>? onScoreChanged;
+
+    public event Action<int>? onReachedTheStar;
+
+    public event Action<PlayingMode>? onPlayingModeChanged;
+
+    public event Action? onLevelCreate;
+
+    public event Action? onLevelStart;
+
+    public event Action? onLevelComplete;
+
+    public event Action? onLevelFailed;
+
+    public event Action? onLevelEnd;
+
+    public event Action? onLevelClose;
+
+    public event Action? onAllTargetsIsReached;
+
+    public event Action? onStartWaitingNextMove;
+
+    public void ChipCrush() => onChipCrush?.Invoke();
+
+    public void ContentAnimated(ISlotContent content, string clip) => onContentAnimated?.Invoke(content, clip);
+
+    public void SlotContentPrepareToDestroy(ISlotContent content) => onSlotContentPrepareToDestroy?.Invoke(content);
+
+    public void SlotContentDestroyed(ISlotContent content) => onSlotContentDestroyed?.Invoke(content);
+
+    public void SomeContentDestroyed() => onSomeContentDestroyed?.Invoke();
+
+    public void SwapSuccess() => onSwapSuccess?.Invoke();
+
+    public void HitSolution(HitContext context) => onHitSolution?.Invoke(context);
+
+    public void ScoreChanged(int score) => onScoreChanged?.Invoke(score);
+
+    public void ReachedTheStar(int stars) => onReachedTheStar?.Invoke(stars);
+
+    public void PlayingModeChanged(PlayingMode mode) => onPlayingModeChanged?.Invoke(mode);
+
+    public void LevelCreate() => onLevelCreate?.Invoke();
+
+    public void LevelStart() => onLevelStart?.Invoke();
+
+    public void LevelComplete() => onLevelComplete?.Invoke();
+
+    public void LevelFailed() => onLevelFailed?.Invoke();
+
+    public void LevelEnd() => onLevelEnd?.Invoke();
+
+    public void LevelClose() => onLevelClose?.Invoke();
+
+    public void AllTargetsIsReached() => onAllTargetsIsReached?.Invoke();
+
+    public void StartWaitingNextMove() => onStartWaitingNextMove?.Invoke();
+
+    /// <summary>Drops every subscriber (the end of a play does this).</summary>
+    public void ClearEvents()
+    {
+        onChipCrush = null;
+        onContentAnimated = null;
+        onSlotContentPrepareToDestroy = null;
+        onSlotContentDestroyed = null;
+        onSomeContentDestroyed = null;
+        onSwapSuccess = null;
+        onHitSolution = null;
+        onScoreChanged = null;
+        onReachedTheStar = null;
+        onPlayingModeChanged = null;
+        onLevelCreate = null;
+        onLevelStart = null;
+        onLevelComplete = null;
+        onLevelFailed = null;
+        onLevelEnd = null;
+        onLevelClose = null;
+        onAllTargetsIsReached = null;
+        onStartWaitingNextMove = null;
+    }
+}

@@ -1,0 +1,35 @@
+namespace Tillvane.Game.Pending;
+
+/// <summary>No mini-game shell yet: the field page always shows, nothing animates, no video and no gems.</summary>
+public sealed class NoMatchThreeMeta : IMatchThreeMeta
+{
+    public bool pageAnimating => false;
+
+    public string currentPage => "Field";
+
+    public int matchThreeLevel => 1;
+
+    public bool rewardedVideoAvailable => false;
+
+    public void ShowPage(string page)
+    {
+    }
+
+    public void ShowMyFarm(bool isWin)
+    {
+    }
+
+    public void ShowRewardedVideo(string placement)
+    {
+    }
+
+    public bool TrySpendGems(int gems, string action) => false;
+
+    public void LevelEnded(int level, bool won, int score)
+    {
+    }
+
+    public void RestartMatchThree()
+    {
+    }
+}
