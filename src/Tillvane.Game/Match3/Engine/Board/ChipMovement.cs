@@ -18,6 +18,9 @@ internal sealed class ChipMovement
         var kit = chip.kit;
         var project = kit.require<Project>();
         var sessions = kit.require<SessionAssistant>();
+
+        // The chip starts moving from the next frame: it is made before it is put on its slot.
+        yield return null;
         while (true)
         {
             var session = sessions.current;

@@ -10,9 +10,6 @@ namespace Tillvane.Game.Match3.Engine;
 /// </summary>
 public abstract class ISlotContent : ILiveContent
 {
-    private static readonly string[] BaseAnimationNames = ["Awake", "Landing", "Flashing", "Destroying", "LayerDown", "Press", "Pressed", "Unpress"];
-    private static readonly string[] BaseSoundNames = ["Awake", "Landing", "Flashing", "Destroying", "LayerDown", "Press", "Unpress"];
-
     private float animationStart;
 
     public string shortName { get; set; } = string.Empty;
@@ -107,9 +104,9 @@ public abstract class ISlotContent : ILiveContent
         return 0;
     }
 
-    public virtual IEnumerable<string> GetAnimationNames() => BaseAnimationNames;
+    public virtual IEnumerable<string> GetAnimationNames() => ["Awake", "Landing", "Flashing", "Destroying", "LayerDown", "Press", "Pressed", "Unpress"];
 
-    public virtual IEnumerable<string> GetSoundNames() => BaseSoundNames;
+    public virtual IEnumerable<string> GetSoundNames() => ["Awake", "Landing", "Flashing", "Destroying", "LayerDown", "Press", "Unpress"];
 
     public virtual void OnCreateDestroyingEffect(ILiveContent effect)
     {

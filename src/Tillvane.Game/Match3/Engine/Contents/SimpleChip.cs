@@ -24,9 +24,10 @@ public sealed class SimpleChip : IChip, IColored, IDestroyable, IDefaultSlotCont
         Repaint(this, record.GetParameter("color")?.ItemColor ?? ItemColor.Unknown);
     }
 
+    /// <summary>A chip added during play keeps a colour it was given (a chip put in place of a red one stays red); a generator's drop takes a random colour of the play.</summary>
     public void OnSetup(Slot slot)
     {
-        if (session is { } current)
+        if (!color.IsPhysicalColor() && session is { } current)
         {
             Repaint(this, current.RandomMaskColor());
         }

@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using Kestrin.GameCore;
 
 namespace Tillvane.Game.Match3.Engine;
@@ -5,7 +6,7 @@ namespace Tillvane.Game.Match3.Engine;
 /// <summary>Match search around a chip, over the board, and the search for moves.</summary>
 public sealed partial class MatchThreeSwapRule
 {
-    private static readonly Side[] MoveSides = [Side.Right, Side.Top];
+    private static readonly ReadOnlyCollection<Side> MoveSides = Array.AsReadOnly(new[] { Side.Right, Side.Top });
 
     // Scratch lists of one search, reused so that the move search does not allocate per slot.
     private readonly List<ISlotContent>[] lines = [new(), new(), new(), new()];

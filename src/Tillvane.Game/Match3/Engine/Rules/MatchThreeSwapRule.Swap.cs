@@ -145,7 +145,7 @@ public sealed partial class MatchThreeSwapRule
         for (var elapsed = 0f; ; elapsed += kit.time.DeltaTime)
         {
             var p = EasingFunctions.easeInOutQuad(Math.Min(1f, elapsed / swap_duration));
-            var arc = normal * MathF.Sin(MathF.PI * p) * 0.2f;
+            var arc = p >= 1f ? Vector2.Zero : normal * MathF.Sin(MathF.PI * p) * 0.2f;
             if (chipA is not null)
             {
                 chipA.worldPosition = Vector2.Lerp(from, to, p) + arc;

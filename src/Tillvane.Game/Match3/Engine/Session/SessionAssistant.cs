@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using System.Collections;
 using Kestrin.GameCore;
 using Tillvane.Game.Pending;
@@ -14,7 +15,7 @@ public sealed class SessionAssistant : SceneAssistant<SessionAssistant>
     private const string SessionKey = "lastSession";
 
     // Moves the extra-moves offer grants at each farm match-3 level (the last entry serves every later level).
-    private static readonly int[] DefaultExtraMoves = [5];
+    private static readonly ReadOnlyCollection<int> DefaultExtraMoves = Array.AsReadOnly(new[] { 5 });
 
     private readonly IKeyValueStore store;
 
