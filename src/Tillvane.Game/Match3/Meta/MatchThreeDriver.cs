@@ -129,8 +129,8 @@ public sealed class MatchThreeDriver : Behaviour
     {
         if (play is null) return;
         hud.Level.Text = $"{Text(MatchThreeScreen.LevelKey)} {play.design.number.ToString(CultureInfo.InvariantCulture)}";
-        hud.Moves.Text = $"{Text(MatchThreeScreen.MovesKey)}: {play.GetMovesCount().ToString(CultureInfo.InvariantCulture)}";
-        hud.Score.Text = $"{Text(MatchThreeScreen.ScoreKey)}: {play.score.ToString(CultureInfo.InvariantCulture)} / {play.design.thirdStarScore.ToString(CultureInfo.InvariantCulture)}";
+        hud.Moves.Text = $"{Text(MatchThreeScreen.MovesKey)}  {play.GetMovesCount().ToString(CultureInfo.InvariantCulture)}";
+        hud.Score.Text = $"{Text(MatchThreeScreen.ScoreKey)}  {play.score.ToString(CultureInfo.InvariantCulture)} / {play.design.thirdStarScore.ToString(CultureInfo.InvariantCulture)}";
 
         var question = root!.question;
         if (question.wainting && !hud.Question.ActiveSelf)
@@ -147,7 +147,7 @@ public sealed class MatchThreeDriver : Behaviour
         if (ended is { } won && !hud.End.ActiveSelf)
         {
             Host.Audio.PlayEffect(SoundManagerClips.pathOf(won ? "YouWin" : "YouLose"));
-            ShowEnd(Text(won ? MatchThreeScreen.WonKey : MatchThreeScreen.LostKey), $"{Text(MatchThreeScreen.ScoreKey)}: {play.score.ToString(CultureInfo.InvariantCulture)}");
+            ShowEnd(Text(won ? MatchThreeScreen.WonKey : MatchThreeScreen.LostKey), $"{Text(MatchThreeScreen.ScoreKey)}  {play.score.ToString(CultureInfo.InvariantCulture)}");
         }
     }
 

@@ -68,7 +68,7 @@ public static class MatchThreeScreen
     private static MatchThreeHud BuildHud(Node root)
     {
         var field = UIFactory.Rect(root, "FieldRect");
-        field.Stretch(60, 170, 60, 40);
+        field.Stretch(90, 200, 90, 70);
         var bar = UIFactory.Panel(root, "Bar", Paper, 24f);
         bar.OutlineWidth = 4f;
         bar.OutlineColor = Ink;

@@ -12,6 +12,9 @@ public sealed class SlotRenderer
 {
     private const string Cells = "Match3/Board/";
 
+    // Neighbouring quads overlap by this share of a cell, so no seam of the backdrop shows between them.
+    private const float Seam = 0.02f;
+
     private readonly List<BoardPiece> mesh = new();
 
     /// <param name="slotOffset">The cell size in world units.</param>
@@ -128,7 +131,7 @@ public sealed class SlotRenderer
         foreach (var cell in cells.OrderBy(static c => c.sortKey))
         {
             var look = ((cell.coordinate.x + cell.coordinate.y) & 1) == 0 ? darkCell : lightCell;
-            mesh.Add(new BoardPiece(BoardPieceKind.Face, CellCentre(cell.coordinate), new Vector2(slotOffset), look));
+            mesh.Add(new BoardPiece(BoardPieceKind.Face, CellCentre(cell.coordinate), new Vector2(slotOffset * (1f + Seam)), look));
         }
 
         foreach (var border in borders.Where(static b => b.side.IsStraight())) mesh.Add(Strip(border));
@@ -201,7 +204,8 @@ public sealed class SlotRenderer
         var width = BorderSize(side) * s;
         var push = (Offset(side) * s) + (0.5f * s);
         var centre = CellCentre(border.cell) + new Vector2(side.X() * push, side.Y() * push);
-        var size = side.X() != 0 ? new Vector2(width, s) : new Vector2(s, width);
+        var along = s * (1f + Seam);
+        var size = side.X() != 0 ? new Vector2(width, along) : new Vector2(along, width);
         return new BoardPiece(BoardPieceKind.Border, centre, size, BorderRect(side.MirrorSide()));
     }
 
