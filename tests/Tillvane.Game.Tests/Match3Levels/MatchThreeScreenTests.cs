@@ -56,7 +56,7 @@ public sealed class MatchThreeScreenTests : IDisposable
     {
         var play = Open(1).kit!.sessions.current!;
 
-        Assert.Equal(["Level 1", "Moves  20", "Score  0 / 40"], new[] { Text("Bar/Level"), Text("Bar/Moves"), Text("Bar/Score") });
+        Assert.Equal(["Level 1", $"Moves  {play.design.movesCount}", $"Score  0 / {play.design.thirdStarScore}"], new[] { Text("Bar/Level"), Text("Bar/Moves"), Text("Bar/Score") });
         var pictures = test.Draws.Select(static d => d.TexturePath ?? string.Empty).ToList();
         Assert.Equal(4, pictures.Count(static p => p.StartsWith("Match3/Board/OuterCorner", StringComparison.Ordinal)));
         Assert.Equal(36, pictures.Count(static p => p.StartsWith("Match3/Chips/", StringComparison.Ordinal)));
@@ -75,9 +75,10 @@ public sealed class MatchThreeScreenTests : IDisposable
         var play = kit.sessions.current!;
         var rule = (MatchThreeSwapRule)play.rule;
         var move = rule.FindMoves().First();
+        var moves = play.GetMovesCount();
 
         test.Drag(ScreenOf(move.from), ScreenOf(move.to), frames: 6);
-        test.RunUntil(() => play.GetMovesCount() == 19 && rule.GetMode() == PlayingMode.Wait, 600, "the move and its cascade");
+        test.RunUntil(() => play.GetMovesCount() == moves - 1 && rule.GetMode() == PlayingMode.Wait, 600, "the move and its cascade");
 
         Assert.True(play.score >= 3, $"score {play.score}");
 
@@ -89,7 +90,7 @@ public sealed class MatchThreeScreenTests : IDisposable
         test.RunUntil(() => rule.swaping, 60, "the swap");
         test.RunUntil(() => !rule.swaping, 60, "the swap back");
 
-        Assert.Equal(19, play.GetMovesCount());
+        Assert.Equal(moves - 1, play.GetMovesCount());
         Assert.Equal(colours, field.all.Values.ToDictionary(static s => s.position, static s => s.color));
     }
 
@@ -114,7 +115,9 @@ public sealed class MatchThreeScreenTests : IDisposable
         test.RunUntil(() => kit.kit.destroyed, 10, "the old opening to close");
         var again = test.Host.Find("MatchThree")!.GetComponent<MatchThreeDriver>()!;
         Settle(again);
-        Assert.Equal(20, again.kit!.sessions.current!.GetMovesCount());
+        // The first play's moves were its own: the level starts again with the document's count.
+        Assert.Equal(again.kit!.kit.require<LevelAssistant>().GetDesign(1)!.movesCount, again.kit.sessions.current!.GetMovesCount());
+        Assert.True(again.kit.sessions.current.GetMovesCount() > 1);
     }
 
     [Fact]
