@@ -121,6 +121,24 @@ public sealed class MatchThreeScreenTests : IDisposable
     }
 
     [Fact]
+    public void ReachingTheGoalWinsTheLevelAndTheBoardSlidesAway()
+    {
+        var kit = Open(1).kit!;
+        var play = kit.sessions.current!;
+        var camera = kit.kit.require<GameCamera>();
+        var fitted = camera.position;
+        play.AddScorePoint(play.design.thirdStarScore);
+        var move = ((MatchThreeSwapRule)play.rule).FindMoves().First();
+
+        test.Drag(ScreenOf(move.from), ScreenOf(move.to), frames: 6);
+        test.RunUntil(() => Shown("End"), 900, "the end of the level");
+
+        Assert.Equal("Level complete!", Text("End/Title"));
+        test.RunUntil(() => !camera.animate, 300, "the board to slide away");
+        Assert.Equal(fitted.X - 5f, camera.position.X, 3);
+    }
+
+    [Fact]
     public void ALevelBeyondTheLastSaysSoInsteadOfABoard()
     {
         MatchThreeScreen.Open(test.Host, 999);

@@ -85,13 +85,24 @@ public sealed class BoardView : Renderer
         var screen = context.ScreenRect;
         if (context.Resources.LoadPicture(Backdrop, (int)screen.Width, (int)screen.Height) is { } backdrop)
             context.Graphics.DrawTexture(backdrop.Texture, new RectF(0, 0, backdrop.Width, backdrop.Height), screen, Vector2.Zero, 0f, Rgba.White);
-        if (kit is null || cells is null) return;
+        if (kit is null || cells is null || cells.slots.Count == 0) return;
         foreach (var piece in cells.pieces) DrawPiece(context, piece);
+        // Chips dropped by a generator start above the board; they show only once they cross its edge.
+        context.Graphics.BeginClip(context.View.WorldToScreen(Bounds(cells)));
         foreach (var chip in kit.live.GetAll<IChip>().Where(static c => c.slot is not null || c.destroying)) DrawChip(context, chip);
+        context.Graphics.EndClip();
         if (walls is not null)
         {
             foreach (var piece in walls.pieces) DrawPiece(context, piece);
         }
+    }
+
+    private static WorldRect Bounds(SlotRenderer region)
+    {
+        var s = region.slotOffset;
+        var min = new Vector2(region.slots.Min(static c => c.x), region.slots.Min(static c => c.y)) * s;
+        var max = new Vector2(region.slots.Max(static c => c.x) + 1, region.slots.Max(static c => c.y) + 1) * s;
+        return new WorldRect(min, max);
     }
 
     private void DrawChip(RenderContext context, IChip chip)

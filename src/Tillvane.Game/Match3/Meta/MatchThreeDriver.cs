@@ -92,7 +92,7 @@ public sealed class MatchThreeDriver : Behaviour
 
     private void FollowCamera()
     {
-        if (!gameCamera.animate) gameCamera.OnScreenResize();
+        if (!gameCamera.animate && ended is null) gameCamera.OnScreenResize();
         camera.Center = gameCamera.position;
         camera.Zoom = Host.ScreenSize.Y / (2f * gameCamera.orthographicSize);
     }
@@ -147,6 +147,8 @@ public sealed class MatchThreeDriver : Behaviour
         if (ended is { } won && !hud.End.ActiveSelf)
         {
             Host.Audio.PlayEffect(SoundManagerClips.pathOf(won ? "YouWin" : "YouLose"));
+            // A won board slides away before the result shows over the meadow.
+            if (won) root.kit.StartRoutine(gameCamera.HideFieldRoutine());
             ShowEnd(Text(won ? MatchThreeScreen.WonKey : MatchThreeScreen.LostKey), $"{Text(MatchThreeScreen.ScoreKey)}  {play.score.ToString(CultureInfo.InvariantCulture)}");
         }
     }
