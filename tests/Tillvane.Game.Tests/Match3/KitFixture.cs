@@ -120,6 +120,14 @@ internal sealed class KitFixture : IDisposable
         return design;
     }
 
+    /// <summary>A 5 × 4 board of four colours refilled from its top row, played until it waits for the first move.</summary>
+    public SessionInfo PlaySmallBoard()
+    {
+        var design = WithScoreGoal(Board("_____", ".....", ".....", "....."));
+        design.colorCount = 4;
+        return Play(design, maxFrames: 6000);
+    }
+
     /// <summary>Builds the field of a design at once, without starting the play (nothing moves).</summary>
     public SessionInfo Build(LevelDesign design, Action<LevelDesign>? withRule = null)
     {

@@ -16,13 +16,16 @@ public sealed class PlayTests
     }
 
     [Theory]
-    [InlineData(5, 5, 4, 1)]
-    [InlineData(7, 6, 5, 2)]
-    [InlineData(9, 9, 5, 3)]
-    public void GeneratorsFillAnEmptyBoardAndItSettlesWithoutAReadyMatch(int width, int height, int colors, int seed)
+    [InlineData(5, 5, 4, 1, "")]
+    [InlineData(7, 6, 5, 2, "")]
+    [InlineData(9, 9, 5, 3, "")]
+    [InlineData(7, 7, 5, 4, "Realistic")]
+    [InlineData(9, 9, 6, 5, "Realistic")]
+    public void GeneratorsFillAnEmptyBoardAndItSettlesWithoutAReadyMatch(int width, int height, int colors, int seed, string physic)
     {
         using var kit = new KitFixture(seed);
         var design = kit.WithScoreGoal(EmptyBoardWithGenerators(width, height, colors));
+        design.chipPhysic = physic;
 
         var play = kit.Play(design, maxFrames: 6000);
 
@@ -36,6 +39,23 @@ public sealed class PlayTests
         Assert.True(play.rule.IsThereAnyMoves());
         Assert.Equal(width * height, kit.Kit.live.GetAll<SimpleChip>().Count());
         Assert.All(kit.Kit.live.GetAll<SimpleChip>(), chip => Assert.Contains(chip.color, play.colorMask.Values));
+    }
+
+    [Fact]
+    public void InAPlayChipsFallAcrossHolesAndStopAboveWalls()
+    {
+        using var kit = new KitFixture(6);
+        var design = kit.WithScoreGoal(KitFixture.Board("_____", ".....", "..#..", ".....", "....."));
+        design.colorCount = 4;
+        kit.AddWall(design, "h", new Kestrin.GameCore.int2(0, 1));
+
+        var play = kit.Play(design, maxFrames: 6000);
+
+        Assert.NotNull(kit.Slot(2, 0).chip);
+        Assert.NotNull(kit.Slot(2, 1).chip);
+        Assert.Null(kit.Slot(0, 0).chip);
+        Assert.NotNull(kit.Slot(0, 1).chip);
+        Assert.Empty(((MatchThreeSwapRule)play.rule).FindSolutions());
     }
 
     /// <summary>Drags the chip of a move onto its neighbour through the rule's touch input.</summary>
@@ -191,5 +211,73 @@ public sealed class PlayTests
         meta.pageAnimating = false;
         kit.Host.RunUntil(() => !play.isPlaying, 120, "the end of the play");
         Assert.Single(meta.Calls, "farm loss");
+    }
+
+    public static TheoryData<string, string, string> EndsFromTheWait => new()
+    {
+        // name, what is done while the play waits, the shell's calls after it
+        { "the rule completes the level", "complete", "ended 1 won;farm win" },
+        { "the rule fails the level", "fail", "ended 1 lost;farm loss" },
+        { "the player quits", "quit", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EndsFromTheWait))]
+    public void APlayEndsFromTheWaitAndLeavesNoBoard(string name, string action, string calls)
+    {
+        var meta = new RecordingMeta();
+        using var kit = new KitFixture(3, meta: meta);
+        var play = kit.PlaySmallBoard();
+        meta.Calls.Clear();
+
+        switch (action)
+        {
+            case "complete":
+                play.rule.Complete();
+                break;
+            case "fail":
+                play.rule.Fail();
+                break;
+            default:
+                kit.Root.sessions.Quit();
+                break;
+        }
+
+        kit.Host.RunSeconds(3);
+
+        Assert.True(string.Join(";", meta.Calls.Where(static c => !c.StartsWith("page", StringComparison.Ordinal))) == calls, $"{name}: {string.Join(";", meta.Calls)}");
+        Assert.False(play.isPlaying);
+        Assert.Empty(kit.Field.all);
+        Assert.False(kit.Store.HasKey("lastSession"));
+    }
+
+    [Fact]
+    public void ALevelWithoutGoalsIsWonAtItsFirstCheckOfTargets()
+    {
+        var meta = new RecordingMeta();
+        using var kit = new KitFixture(3, meta: meta);
+        var design = KitFixture.Board("_____", ".....", ".....", ".....");
+        design.colorCount = 4;
+        design.type = kit.Root.content.GetTemplate<LevelRule>(KitTemplates.SwapRuleName);
+        var play = kit.Root.Play(design);
+
+        kit.Host.RunUntil(() => meta.Calls.Contains("farm win"), 1200, "the win");
+
+        Assert.Equal(20, play.GetMovesCount());
+        Assert.Contains("page TargetIsReached", meta.Calls);
+    }
+
+    [Fact]
+    public void TheModeIsChangedFromOutsideOnlyWhileThePlayWaits()
+    {
+        using var kit = new KitFixture(3);
+        var play = kit.PlaySmallBoard();
+
+        play.rule.SetMode(PlayingMode.Gravity);
+        kit.Host.RunUntil(() => play.rule.GetMode() == PlayingMode.Matching, 600, "the next step after gravity");
+        play.rule.SetMode(PlayingMode.Shuffle);
+
+        Assert.Contains("You can change playing mode only when current mode is Wait", kit.Log);
+        Assert.NotEqual(PlayingMode.Shuffle, play.rule.GetMode());
     }
 }

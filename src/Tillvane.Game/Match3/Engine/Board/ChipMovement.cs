@@ -53,6 +53,11 @@ internal sealed class ChipMovement
             {
                 Fall(dt, project);
             }
+            else if (chip.falling)
+            {
+                // Put on its centre by someone else (a swap ends exactly there): it has arrived.
+                Land();
+            }
 
             yield return null;
         }

@@ -95,6 +95,19 @@ public sealed class FieldAssistant : SceneAssistant<FieldAssistant>
         }
 
         InitializeAll(current);
+        foreach (var record in design.bigObjects)
+        {
+            if (templates.TryGetValue(record.content.name, out var template) && template is IBigObject)
+            {
+                var anchor = HasSlot(record.position) ?? throw new InvalidOperationException("The big object is located in the place without slot");
+                ((IBigObject)content.Emit(template)).BigSetup(anchor);
+            }
+
+            if (budget.GetAccess())
+            {
+                yield return null;
+            }
+        }
 
         // Contents that read their own design record (a chip's colour, a generator's odds) are set up by kind.
         foreach (var template in templates.Values.Where(static t => t is INeedToBeSetup))
@@ -107,11 +120,21 @@ public sealed class FieldAssistant : SceneAssistant<FieldAssistant>
             }
 
             var records = new Dictionary<int2, SlotContent>();
-            foreach (var record in design.slots)
+            if (template is IBigObject)
             {
-                if (record.GetSlotContent(template.name) is { } found)
+                foreach (var record in design.bigObjects.Where(b => b.content.name == template.name))
                 {
-                    records.TryAdd(record.position, found);
+                    records.TryAdd(record.position, record.content);
+                }
+            }
+            else
+            {
+                foreach (var record in design.slots)
+                {
+                    if (record.GetSlotContent(template.name) is { } found)
+                    {
+                        records.TryAdd(record.position, found);
+                    }
                 }
             }
 

@@ -15,11 +15,7 @@ public abstract class IChipPhysic
     /// <summary>"Straight", "Realistic": the class name without its suffix, a blank before each inner capital.</summary>
     public static string GetName(IChipPhysic physic) => NameOf(physic.GetType());
 
-    public static string NameOf(Type type)
-    {
-        var bare = type.Name.EndsWith("ChipPhysic", StringComparison.Ordinal) ? type.Name[..^"ChipPhysic".Length] : type.Name;
-        return string.Concat(bare.Select((c, i) => i > 0 && char.IsUpper(c) ? " " + c : c.ToString()));
-    }
+    public static string NameOf(Type type) => Kestrin.GameCore.Utils.NameFormat(type.Name, string.Empty, "ChipPhysic");
 
     /// <summary>A new physic of that name for a play; an empty or unknown name gives the straight one.</summary>
     public static IChipPhysic Create(string? name, FieldAssistant field) => name switch

@@ -29,25 +29,12 @@ public sealed class SlotContent
     public List<LevelParameter> parameters { get; set; } = new();
 
     /// <summary>The parameter of that name; a missing one is added empty.</summary>
-    public LevelParameter this[string parameterName]
-    {
-        get
-        {
-            var found = GetParameter(parameterName);
-            if (found is null)
-            {
-                found = new LevelParameter { name = parameterName };
-                parameters.Add(found);
-            }
-
-            return found;
-        }
-    }
+    public LevelParameter this[string parameterName] => parameters.GetOrAdd(parameterName);
 
     public bool HasParameter(string parameterName) => GetParameter(parameterName) is not null;
 
     /// <summary>The parameter of that name, or null; reading adds nothing.</summary>
-    public LevelParameter? GetParameter(string parameterName) => parameters.FirstOrDefault(p => p.name == parameterName);
+    public LevelParameter? GetParameter(string parameterName) => parameters.Named(parameterName);
 
     /// <summary>The kind of a content template.</summary>
     public static Type TypeOf(ISlotContent? template) => template switch

@@ -10,23 +10,10 @@ public sealed class SlotExtension
     public List<LevelParameter> parameters { get; set; } = new();
 
     /// <summary>The parameter of that name; a missing one is added empty.</summary>
-    public LevelParameter this[string name]
-    {
-        get
-        {
-            var found = GetParameter(name);
-            if (found is null)
-            {
-                found = new LevelParameter { name = name };
-                parameters.Add(found);
-            }
-
-            return found;
-        }
-    }
+    public LevelParameter this[string name] => parameters.GetOrAdd(name);
 
     /// <summary>The parameter of that name, or null; reading adds nothing.</summary>
-    public LevelParameter? GetParameter(string name) => parameters.FirstOrDefault(p => p.name == name);
+    public LevelParameter? GetParameter(string name) => parameters.Named(name);
 
     public SlotExtension Clone() => new() { coord = coord.GetClone(), parameters = parameters.Select(static p => p.Clone()).ToList() };
 }

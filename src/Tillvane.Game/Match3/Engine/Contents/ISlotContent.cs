@@ -138,7 +138,7 @@ public abstract class ISlotContent : ILiveContent
     {
         _destroying = true;
         StopAllCoroutines();
-        slot?.DetachContent(this);
+        DetachEverywhere();
         kit.live.Kill(this);
     }
 
@@ -182,6 +182,20 @@ public abstract class ISlotContent : ILiveContent
         }
     }
 
+    /// <summary>Leaves its slot, and every slot it covers when it covers several.</summary>
+    private void DetachEverywhere()
+    {
+        if (this is IBigObject big)
+        {
+            foreach (var covered in big.GetSlots().ToList())
+            {
+                covered.DetachContent(this);
+            }
+        }
+
+        slot?.DetachContent(this);
+    }
+
     private IEnumerator DestroyingRoutine()
     {
         if (destroyable is not { } target || destroying)
@@ -213,7 +227,7 @@ public abstract class ISlotContent : ILiveContent
 
         field.gravityLockers.Remove(this);
         OnEndDestroying();
-        slot?.DetachContent(this);
+        DetachEverywhere();
         project.SlotContentDestroyed(this);
         project.SomeContentDestroyed();
         kit.live.Kill(this);

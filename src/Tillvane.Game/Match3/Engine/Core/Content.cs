@@ -62,8 +62,10 @@ public sealed class Content : SceneAssistant<Content>
         });
         foreach (var entry in cItems)
         {
-            // A name that is already there is an authoring fault: Add throws on it.
-            content.Add(entry.item!.name, entry);
+            if (!content.TryAdd(entry.item!.name, entry))
+            {
+                throw new ArgumentException($"Two templates are named '{entry.item.name}'; template names must be unique in the registry.");
+            }
         }
 
         initialized = true;

@@ -1,11 +1,12 @@
 using System.Collections.ObjectModel;
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Tillvane.Game.Platform;
 
 namespace Kestrin.GameCore;
 
 /// <summary>Side arithmetic, random picks and the checksum of the kit's saved records.</summary>
-public static class Utils
+public static partial class Utils
 {
     // Small constants of the checksum; writer and reader share them.
     private const int CheckP = 1;
@@ -67,6 +68,28 @@ public static class Utils
 
         return sum;
     }
+
+    /// <summary>A blank before every capital that is not the first: "RealisticChip" reads "Realistic Chip".</summary>
+    public static string NameFormat(string name) => InnerCapital().Replace(name, " ");
+
+    /// <summary>The same after taking a prefix and a suffix off.</summary>
+    public static string NameFormat(string name, string prefix, string suffix)
+    {
+        if (prefix.Length > 0 && name.StartsWith(prefix, StringComparison.Ordinal))
+        {
+            name = name[prefix.Length..];
+        }
+
+        if (suffix.Length > 0 && name.EndsWith(suffix, StringComparison.Ordinal))
+        {
+            name = name[..^suffix.Length];
+        }
+
+        return NameFormat(name);
+    }
+
+    [GeneratedRegex("(?<=.)(?=[A-Z])")]
+    private static partial Regex InnerCapital();
 
     /// <summary>The checksum as the text stored beside a record.</summary>
     public static string CheckSumText(string text) => CheckSum(text).ToString(CultureInfo.InvariantCulture);

@@ -7,10 +7,10 @@ public sealed class LevelGoalInfo
 
     public List<LevelParameter> parameters { get; set; } = new();
 
-    public bool HasParameter(string name) => parameters.Any(p => p.name == name);
+    public bool HasParameter(string name) => parameters.Named(name) is not null;
 
     /// <summary>The parameter of that name, or null; reading adds nothing.</summary>
-    public LevelParameter? GetParameter(string name) => parameters.FirstOrDefault(p => p.name == name);
+    public LevelParameter? GetParameter(string name) => parameters.Named(name);
 
     /// <summary>A copy with copies of its parameters, so a play cannot change the loaded level.</summary>
     public LevelGoalInfo Clone() => new() { goal = goal, parameters = parameters.Select(static p => p.Clone()).ToList() };

@@ -92,6 +92,11 @@ public sealed partial class MatchThreeSwapRule
         swaping = true;
         var posA = a.worldPosition;
         var posB = b.worldPosition;
+
+        // While the two chips pass each other neither slot passes its chip on, or a swap started during a
+        // cascade would lose a chip to the slot below.
+        a.gravity = false;
+        b.gravity = false;
         yield return Motion(chipA, chipB, posA, posB, a.x == b.x);
         a.chip = chipB;
         b.chip = chipA;
@@ -102,11 +107,16 @@ public sealed partial class MatchThreeSwapRule
             yield return Motion(chipA, chipB, posB, posA, a.x == b.x);
             a.chip = chipA;
             b.chip = chipB;
-            swaping = false;
+        }
+
+        a.gravity = true;
+        b.gravity = true;
+        swaping = false;
+        if (found == 0)
+        {
             yield break;
         }
 
-        swaping = false;
         onSwap?.Invoke(a, b, true);
         project.SwapSuccess();
         session.BurnMove();
@@ -183,7 +193,8 @@ public sealed partial class MatchThreeSwapRule
             yield return null;
         }
 
-        if (GetMode() != PlayingMode.Wait)
+        // Hints may have been switched off, or touch restricted, while the delay ran.
+        if (GetMode() != PlayingMode.Wait || field.interactive is not null || !session.settings.showHints)
         {
             yield break;
         }

@@ -112,28 +112,16 @@ public abstract partial class LevelRule
 
         var reactor = reactors[0];
         var result = ReactionResult.Complete;
-        var stack = new Stack<IEnumerator>();
-        stack.Push(reactor.logic);
-        while (stack.Count > 0)
+        var flat = new FlatRoutine(reactor.logic);
+        while (flat.MoveNext())
         {
-            var top = stack.Peek();
-            if (!top.MoveNext())
+            if (flat.Current is ReactionResult answered)
             {
-                stack.Pop();
-                continue;
+                result = answered;
             }
-
-            switch (top.Current)
+            else
             {
-                case ReactionResult answered:
-                    result = answered;
-                    break;
-                case IEnumerator nested:
-                    stack.Push(nested);
-                    break;
-                default:
-                    yield return top.Current;
-                    break;
+                yield return flat.Current;
             }
         }
 

@@ -183,35 +183,21 @@ public abstract partial class LevelRule : ILiveContent
     /// </summary>
     private IEnumerator Pipeline()
     {
-        var stack = new Stack<IEnumerator>();
         while (true)
         {
             var next = PlayingMode.NA;
             foreach (var step in Steps(mode))
             {
-                stack.Clear();
-                stack.Push(step);
-                while (stack.Count > 0 && next == PlayingMode.NA)
+                var flat = new FlatRoutine(step);
+                while (flat.MoveNext())
                 {
-                    var top = stack.Peek();
-                    if (!top.MoveNext())
+                    if (flat.Current is PlayingMode yielded && yielded != PlayingMode.NA)
                     {
-                        stack.Pop();
-                        continue;
+                        next = yielded;
+                        break;
                     }
 
-                    switch (top.Current)
-                    {
-                        case PlayingMode yielded when yielded != PlayingMode.NA:
-                            next = yielded;
-                            break;
-                        case IEnumerator nested:
-                            stack.Push(nested);
-                            break;
-                        default:
-                            yield return top.Current;
-                            break;
-                    }
+                    yield return flat.Current;
                 }
 
                 if (next != PlayingMode.NA)
