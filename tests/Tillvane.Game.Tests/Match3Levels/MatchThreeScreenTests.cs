@@ -4,6 +4,7 @@ using Tillvane.Engine;
 using Tillvane.Engine.Backend;
 using Tillvane.Engine.Headless;
 using Tillvane.Engine.UI;
+using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.Match3.Engine;
 using Tillvane.Game.Match3.Meta;
 
@@ -47,6 +48,9 @@ public sealed class MatchThreeScreenTests : IDisposable
 
     private string Text(string path) => test.Host.Find(path)!.GetComponent<UIText>()!.Text;
 
+    private bool Played(string clip) =>
+        test.Backend.Audio.Plays.Any(p => p.Sound == test.Host.Resources.Sounds.Get(SoundManagerClips.pathOf(clip)));
+
     private bool Shown(string path) => test.Host.Find(path)!.ActiveSelf;
 
     private Vector2 ScreenOf(int2 cell) => test.Host.View.WorldToScreen(new Vector2(cell.x + 0.5f, cell.y + 0.5f));
@@ -81,6 +85,7 @@ public sealed class MatchThreeScreenTests : IDisposable
         test.RunUntil(() => play.GetMovesCount() == moves - 1 && rule.GetMode() == PlayingMode.Wait, 600, "the move and its cascade");
 
         Assert.True(play.score >= 3, $"score {play.score}");
+        Assert.True(Played("SwapBegin") && Played("Destroying") && !Played("SwapFailed"));
 
         // Two chips of the same colour side by side never make a match by trading places.
         var field = kit.field;
@@ -91,6 +96,7 @@ public sealed class MatchThreeScreenTests : IDisposable
         test.RunUntil(() => !rule.swaping, 60, "the swap back");
 
         Assert.Equal(moves - 1, play.GetMovesCount());
+        Assert.True(Played("SwapFailed"));
         Assert.Equal(colours, field.all.Values.ToDictionary(static s => s.position, static s => s.color));
     }
 

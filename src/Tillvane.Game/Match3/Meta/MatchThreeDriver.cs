@@ -30,6 +30,7 @@ public sealed class MatchThreeDriver : Behaviour
     private GameCamera gameCamera = null!;
     private bool wasDown;
     private bool wasSwapping;
+    private bool swapFailed;
     private bool shown;
     private bool? ended;
 
@@ -68,6 +69,7 @@ public sealed class MatchThreeDriver : Behaviour
         }
 
         board.Show(kit);
+        if (play.rule is MatchThreeSwapRule swaps) swaps.onSwap += (_, _, matched) => swapFailed |= !matched;
         root.sessions.StartSession(play);
     }
 
@@ -120,6 +122,9 @@ public sealed class MatchThreeDriver : Behaviour
             if (rule.swaping && !wasSwapping) soundsThisFrame.Add("SwapBegin");
             wasSwapping = rule.swaping;
         }
+
+        if (swapFailed) soundsThisFrame.Add("SwapFailed");
+        swapFailed = false;
 
         // One of each a frame: a cascade of twenty chips is one pop, not twenty on top of each other.
         foreach (var name in soundsThisFrame) Host.Audio.PlayEffect(SoundManagerClips.pathOf(name), name == "Landing" ? 0.4f : 1f);

@@ -79,5 +79,5 @@ public sealed partial class LevelDesign
 
     /// <summary>The parameter of that name, or an empty one (value 0) that is not added: reading never changes the design.</summary>
     public LevelParameter this[string parameterName] =>
-        parameters.FirstOrDefault(p => p.name == parameterName) ?? new LevelParameter { name = parameterName };
+        parameters.Named(parameterName) ?? new LevelParameter { name = parameterName };
 }
