@@ -149,10 +149,10 @@ public sealed class MatchThreeScreenTests : IDisposable
     {
         MatchThreeScreen.Open(test.Host, 999);
         test.RunUntil(() => test.Host.Scenes.Active.Name == MatchThreeScreen.SceneName, 10, "the match-3 screen");
-        test.RunFrames(3);
+        test.RunUntil(() => Shown("End"), 60, "the missing level's note");
 
-        Assert.True(Shown("End"));
-        Assert.Equal("Level 999?", Text("End/Score"));
+        Assert.Equal(("More levels are coming soon!", "Level 999"), (Text("End/Title"), Text("End/Score")));
+        Assert.False(Shown("End/PlayAgain") || Shown("Bar"));
         Assert.DoesNotContain(test.Draws, static d => d.TexturePath?.StartsWith("Match3/Chips/", StringComparison.Ordinal) == true);
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Tillvane.Engine;
@@ -61,21 +62,30 @@ public sealed class MatchThreeDriver : Behaviour
         hud.ExtraMoves.Click += () => root.sessions.GiveExtraMovesRewards();
         hud.GiveUp.Click += () => root.question.Answer(1);
         hud.PlayAgain.Click += () => Host.Scenes.LoadScene(MatchThreeScreen.SceneName);
-        levels.LoadDesignsCustom();
-        if (levels.SelectDesign(level) != LevelSelection.LevelSelectedPopup || root.sessions.current is not { } play)
+        kit.StartRoutine(Begin());
+    }
+
+    // Reads the levels a few at a time (the loader selects the level asked for), then starts its play.
+    private IEnumerator Begin()
+    {
+        yield return levels.LoadLevels();
+        if (levels.selected is null || root!.sessions.current is not { } play)
         {
-            ShowEnd(Text(MatchThreeScreen.LostKey), $"{Text(MatchThreeScreen.LevelKey)} {level.ToString(CultureInfo.InvariantCulture)}?");
-            return;
+            // The level asked for is not built yet: the note says so, with nothing to play again.
+            hud.Bar.SetActive(false);
+            ShowEnd(Text(MatchThreeScreen.MoreLevelsKey), $"{Text(MatchThreeScreen.LevelKey)} {level.ToString(CultureInfo.InvariantCulture)}");
+            hud.PlayAgain.Node.SetActive(false);
+            yield break;
         }
 
-        board.Show(kit);
+        board.Show(root.kit);
         if (play.rule is MatchThreeSwapRule swaps) swaps.onSwap += (_, _, matched) => swapFailed |= !matched;
         root.sessions.StartSession(play);
     }
 
     private void OnLevelCreate()
     {
-        // The board waits below the screen and slides up into its frame.
+        // The camera starts below the board, so the board comes down into its frame.
         gameCamera.SetPosition(-5f, 5f);
         gameCamera.ShowField(ShowSpeed);
         shown = true;

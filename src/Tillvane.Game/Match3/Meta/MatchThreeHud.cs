@@ -6,6 +6,7 @@ namespace Tillvane.Game.Match3.Meta;
 /// <summary>The widgets of the match-3 screen, built once and filled by its driver.</summary>
 public sealed record MatchThreeHud(
     RectTransform Field,
+    Node Bar,
     UIText Level,
     UIText Moves,
     UIText Score,

@@ -28,6 +28,7 @@ public static class MatchThreeScreen
     public const string WonKey = "MATCH3_LEVEL_WON";
     public const string LostKey = "MATCH3_LEVEL_LOST";
     public const string PlayAgainKey = "MATCH3_PLAY_AGAIN";
+    public const string MoreLevelsKey = "MATCH3_MORE_LEVELS";
 
     internal static readonly Rgba Ink = new(74, 46, 24);
     internal static readonly Rgba Paper = new(251, 240, 214, 235);
@@ -93,7 +94,7 @@ public static class MatchThreeScreen
         var again = UIFactory.Button(end.Node, "PlayAgain", string.Empty, UIFactory.Accent, 38f);
         again.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(380, 100), new Vector2(0.5f, 1f));
 
-        return new MatchThreeHud(field, levelText, movesText, scoreText, question.Node, title, description, extra, giveUp, end.Node, endTitle, endScore, again);
+        return new MatchThreeHud(field, bar.Node, levelText, movesText, scoreText, question.Node, title, description, extra, giveUp, end.Node, endTitle, endScore, again);
     }
 
     private static UIText BarText(Node bar, string name, int column)
