@@ -34,6 +34,7 @@ public sealed class MatchThreeDriver : Behaviour
     private bool swapFailed;
     private bool shown;
     private bool? ended;
+    private (int level, int moves, int score)? barShows;
 
     /// <summary>The opening of the mini-game this screen runs.</summary>
     public MatchThreeRoot? kit => root;
@@ -143,9 +144,15 @@ public sealed class MatchThreeDriver : Behaviour
     private void Refresh(SessionInfo? play)
     {
         if (play is null) return;
-        hud.Level.Text = $"{Text(MatchThreeScreen.LevelKey)} {play.design.number.ToString(CultureInfo.InvariantCulture)}";
-        hud.Moves.Text = $"{Text(MatchThreeScreen.MovesKey)}  {play.GetMovesCount().ToString(CultureInfo.InvariantCulture)}";
-        hud.Score.Text = $"{Text(MatchThreeScreen.ScoreKey)}  {play.score.ToString(CultureInfo.InvariantCulture)} / {play.design.thirdStarScore.ToString(CultureInfo.InvariantCulture)}";
+        // The bar is written only when a figure changes, so a still board makes no new texts.
+        var figures = (play.design.number, play.GetMovesCount(), play.score);
+        if (barShows != figures)
+        {
+            barShows = figures;
+            hud.Level.Text = $"{Text(MatchThreeScreen.LevelKey)} {figures.number.ToString(CultureInfo.InvariantCulture)}";
+            hud.Moves.Text = $"{Text(MatchThreeScreen.MovesKey)}  {figures.Item2.ToString(CultureInfo.InvariantCulture)}";
+            hud.Score.Text = $"{Text(MatchThreeScreen.ScoreKey)}  {figures.score.ToString(CultureInfo.InvariantCulture)} / {play.design.thirdStarScore.ToString(CultureInfo.InvariantCulture)}";
+        }
 
         var question = root!.question;
         if (question.wainting && !hud.Question.ActiveSelf)
