@@ -22,9 +22,6 @@ public abstract class ILiveContent
     /// <summary>The mini-game root it lives in.</summary>
     public KitRoot kit => root ?? throw new InvalidOperationException($"'{name}' was not made by a kit root; make it through Content.");
 
-    /// <summary>Whether it has a root (templates and emitted objects have one).</summary>
-    public bool hasKit => root is not null;
-
     /// <summary>Where it stands, in world units (the board's cell size is the unit of the kit's settings).</summary>
     public Vector2 worldPosition { get; set; }
 
