@@ -19,7 +19,12 @@ public sealed class BoardView : Renderer
     // A chip is a little smaller than its cell, so the cells' chequer shows between chips.
     private const float ChipScale = 0.9f;
 
+    // PERF: drawn and tracked every frame, so the lists and the chip picture paths are made once.
     private readonly Dictionary<ISlotContent, (string clip, double start)> clips = new();
+    private readonly List<string> started = new();
+    private readonly List<ISlotContent> gone = new();
+    private readonly Dictionary<ItemColor, string> chipPictures = Enum.GetValues<ItemColor>().ToDictionary(static c => c, static c => ChipFolder + c);
+    private WorldRect bounds;
 
     private KitRoot? kit;
 
@@ -46,6 +51,7 @@ public sealed class BoardView : Renderer
         var field = kit.require<FieldAssistant>();
         cells = new SlotRenderer(s);
         cells.Rebuild(field.all.Keys);
+        bounds = cells.slots.Count > 0 ? Bounds(cells) : default;
         walls = new BorderRenderer(s);
         var placed = field.extensions.OfType<Wall>().ToList();
         walls.Rebuild(placed.SelectMany(static w => w.verticalWalls), placed.SelectMany(static w => w.horizontalWalls));
@@ -58,11 +64,12 @@ public sealed class BoardView : Renderer
     /// <summary>Notes new animations of the chips (the driver calls it each frame before they are drawn).</summary>
     public IReadOnlyList<string> TrackClips()
     {
-        var started = new List<string>();
+        started.Clear();
         if (kit is null) return started;
         var now = kit.time.Time;
-        foreach (var chip in kit.live.GetAll<IChip>())
+        foreach (var live in kit.live.all)
         {
+            if (live is not IChip chip) continue;
             var clip = chip.animation;
             if (clip is null)
             {
@@ -75,7 +82,13 @@ public sealed class BoardView : Renderer
             started.Add(clip);
         }
 
-        foreach (var gone in clips.Keys.Where(static c => c.destroyed).ToList()) clips.Remove(gone);
+        gone.Clear();
+        foreach (var content in clips.Keys)
+        {
+            if (content.destroyed) gone.Add(content);
+        }
+
+        foreach (var content in gone) clips.Remove(content);
         return started;
     }
 
@@ -88,8 +101,12 @@ public sealed class BoardView : Renderer
         if (kit is null || cells is null || cells.slots.Count == 0) return;
         foreach (var piece in cells.pieces) DrawPiece(context, piece);
         // Chips dropped by a generator start above the board; they show only once they cross its edge.
-        context.Graphics.BeginClip(context.View.WorldToScreen(Bounds(cells)));
-        foreach (var chip in kit.live.GetAll<IChip>().Where(static c => c.slot is not null || c.destroying)) DrawChip(context, chip);
+        context.Graphics.BeginClip(context.View.WorldToScreen(bounds));
+        foreach (var live in kit.live.all)
+        {
+            if (live is IChip chip && (chip.slot is not null || chip.destroying)) DrawChip(context, chip);
+        }
+
         context.Graphics.EndClip();
         if (walls is not null)
         {
@@ -135,14 +152,15 @@ public sealed class BoardView : Renderer
             context.Graphics.FillCircle(glow, 0.55f * s * context.View.Zoom, new Rgba(255, 255, 255, 90));
         }
 
-        DrawPicture(context, ChipFolder + colored.color, centre, size, 0f);
+        // Rasterised at the chip's resting size: a squash or a shrink scales that picture, not a new one.
+        DrawPicture(context, chipPictures[colored.color], centre, size, 0f, new Vector2(ChipScale * s));
     }
 
     private static void DrawPiece(RenderContext context, BoardPiece piece) =>
         DrawPicture(context, piece.Look.Picture, piece.Center, piece.Size, piece.Look.Rotation);
 
     // Draws a picture centred on a world point at a world size (the size after the quarter turn).
-    private static void DrawPicture(RenderContext context, string path, Vector2 centre, Vector2 size, float rotation)
+    private static void DrawPicture(RenderContext context, string path, Vector2 centre, Vector2 size, float rotation, Vector2? rasterSize = null)
     {
         var view = context.View;
         var quarter = ((int)MathF.Round(rotation / 90f) & 1) == 1;
@@ -151,7 +169,8 @@ public sealed class BoardView : Renderer
         var at = view.WorldToScreen(centre);
         var half = drawn / 2f;
         var corner = at - (rotation == 0f ? half : Vector2.Transform(half, Matrix3x2.CreateRotation(rotation * (MathF.PI / 180f))));
-        var picture = context.Resources.LoadPicture(path, (int)MathF.Ceiling(drawn.X), (int)MathF.Ceiling(drawn.Y));
+        var raster = rasterSize is { } rest ? rest * view.Zoom : drawn;
+        var picture = context.Resources.LoadPicture(path, (int)MathF.Ceiling(raster.X), (int)MathF.Ceiling(raster.Y));
         context.Graphics.DrawTexture(picture.Texture, new RectF(0, 0, picture.Width, picture.Height), new RectF(corner.X, corner.Y, drawn.X, drawn.Y), Vector2.Zero, rotation, Rgba.White);
     }
 
