@@ -30,9 +30,8 @@ public static class MatchThreeScreen
     public const string PlayAgainKey = "MATCH3_PLAY_AGAIN";
     public const string MoreLevelsKey = "MATCH3_MORE_LEVELS";
 
-    internal static readonly Rgba Ink = new(74, 46, 24);
-    internal static readonly Rgba Paper = new(251, 240, 214, 235);
-    internal static readonly Rgba Wood = new(200, 137, 74);
+    private static readonly Rgba Ink = new(74, 46, 24);
+    private static readonly Rgba Paper = new(251, 240, 214, 235);
 
     /// <summary>Registers the screen for a level and loads it.</summary>
     public static void Open(EngineHost host, int level)
