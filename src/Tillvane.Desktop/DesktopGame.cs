@@ -9,6 +9,7 @@ using Tillvane.Game;
 using Tillvane.Game.AppShell.Demo;
 using Tillvane.Game.AppShell.Scenes;
 using Tillvane.Game.Foundation;
+using Tillvane.Game.Match3.Meta;
 using Tillvane.Game.Platform;
 using Tillvane.Game.Shop;
 
@@ -69,6 +70,10 @@ public static class DesktopGame
                 if (options.Demo)
                 {
                     DemoScreen.Register(host);
+                }
+                else if (options.Match3Level is { } level)
+                {
+                    MatchThreeScreen.Open(host, level);
                 }
                 else
                 {

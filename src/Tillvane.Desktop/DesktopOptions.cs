@@ -15,6 +15,7 @@ public sealed record DesktopOptions
           --play              press Play on the title screen as soon as it shows
           --seed N            seed the game's random numbers
           --demo              show the widget and text demo screen instead of the game
+          --match3-level N    play match-3 level N directly, without the farm
           --size WxH          open the window at this size, e.g. 960x600 (default 1280x800)
           --lang CODE         play in this language, e.g. en or de; kept as the chosen language
           --tour DIR          play a new farm through its main screens and save a PNG of each in DIR
@@ -48,6 +49,9 @@ public sealed record DesktopOptions
 
     /// <summary>Whether the widget and text demo screen runs instead of the game.</summary>
     public bool Demo { get; init; }
+
+    /// <summary>The match-3 level to open directly, or null for the game.</summary>
+    public int? Match3Level { get; init; }
 
     /// <summary>The window's drawable size in pixels.</summary>
     public (int Width, int Height) Size { get; init; } = (DefaultWidth, DefaultHeight);
@@ -93,7 +97,7 @@ public sealed record DesktopOptions
                         _ => options with { Uncapped = true },
                     };
                     break;
-                case "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--size" or "--lang" or "--tour":
+                case "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--size" or "--lang" or "--tour" or "--match3-level":
                     // An option in place of the value means the value was forgotten.
                     var value = inlineValue ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null);
                     if (string.IsNullOrWhiteSpace(value)) return Fail($"{name} needs a value.");
@@ -112,6 +116,9 @@ public sealed record DesktopOptions
                 return Fail("--tour makes its own new farm and pictures; it cannot be combined with --data-dir, --frames or --screenshot.");
             if (options.Demo || options.Play) return Fail("--tour plays the game itself; it cannot be combined with --demo or --play.");
         }
+
+        if (options.Match3Level is not null && (options.Demo || options.Play || options.TourFolder is not null))
+            return Fail("--match3-level opens a level instead of the game; it cannot be combined with --demo, --play or --tour.");
 
         return new DesktopOptionsResult(options, null);
     }
@@ -135,6 +142,11 @@ public sealed record DesktopOptions
                 return null;
             case "--tour":
                 options = options with { TourFolder = value };
+                return null;
+            case "--match3-level":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)
+                    return $"--match3-level needs a level number, at least 1 (got \"{value}\").";
+                options = options with { Match3Level = level };
                 return null;
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)

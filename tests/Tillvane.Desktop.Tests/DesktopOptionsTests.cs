@@ -25,9 +25,9 @@ public class DesktopOptionsTests
     [Fact]
     public void ValuesMayFollowAnEqualsSign()
     {
-        var result = DesktopOptions.Parse(["--frames=5", "--data-dir=/tmp/a=b", "--seed=7"]);
+        var result = DesktopOptions.Parse(["--frames=5", "--data-dir=/tmp/a=b", "--seed=7", "--match3-level=12"]);
 
-        Assert.Equal(new DesktopOptions { Frames = 5, DataDir = "/tmp/a=b", Seed = 7 }, result.Options);
+        Assert.Equal(new DesktopOptions { Frames = 5, DataDir = "/tmp/a=b", Seed = 7, Match3Level = 12 }, result.Options);
     }
 
     [Theory]
@@ -55,6 +55,9 @@ public class DesktopOptionsTests
     [InlineData("--uncapped takes no value.", "--uncapped=1")]
     [InlineData("--uncapped is given more than once.", "--uncapped", "--uncapped")]
     [InlineData("--seed is given more than once.", "--seed", "1", "--seed", "2")]
+    [InlineData("--match3-level needs a level number, at least 1 (got \"0\").", "--match3-level", "0")]
+    [InlineData("--match3-level needs a level number, at least 1 (got \"two\").", "--match3-level", "two")]
+    [InlineData("--match3-level opens a level instead of the game; it cannot be combined with --demo, --play or --tour.", "--match3-level", "3", "--play")]
     public void AWrongCommandLineIsRefusedWithItsReason(string expected, params string[] args)
     {
         var result = DesktopOptions.Parse(args);

@@ -49,6 +49,7 @@ public sealed class ResourceStorePathTests : IDisposable
 
         Assert.Null(resources.LoadText(path));
         Assert.False(resources.TextExists(path));
+        Assert.Empty(resources.TextsIn(path));
         Assert.Null(resources.LoadPicture(path));
         Assert.True(resources.LoadPicture(path, 16, 16).IsPlaceholder);
         Assert.Empty(pictures.Requests);

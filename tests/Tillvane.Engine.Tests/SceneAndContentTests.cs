@@ -123,6 +123,33 @@ public class SceneAndContentTests
     }
 
     [Fact]
+    public void AFolderListsItsTextDocumentsInOrdinalOrderWithoutPicturesOrSubfolders()
+    {
+        var root = Directory.CreateTempSubdirectory("tillvane-content-");
+        try
+        {
+            var levels = Path.Combine(root.FullName, "Match3", "Levels");
+            Directory.CreateDirectory(Path.Combine(levels, "Old"));
+            File.WriteAllText(Path.Combine(levels, "b.xml"), "<b/>");
+            File.WriteAllText(Path.Combine(levels, "B.xml"), "<B/>");
+            File.WriteAllText(Path.Combine(levels, "a.txt"), "a");
+            File.WriteAllText(Path.Combine(levels, "chip.svg"), "<svg/>");
+            File.WriteAllText(Path.Combine(levels, "Old", "c.xml"), "<c/>");
+            var resources = new HeadlessHost(contentRoot: root.FullName).Host.Resources;
+
+            var listed = resources.TextsIn("Match3/Levels");
+
+            Assert.Equal(["Match3/Levels/B", "Match3/Levels/a", "Match3/Levels/b"], listed);
+            Assert.Equal("<B/>", resources.LoadText(listed[0]));
+            Assert.Empty(resources.TextsIn("Match3/Missing"));
+        }
+        finally
+        {
+            root.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void AudioChannelsKeepSeparateVolumesAndDoNotRestartTheSameTrack()
     {
         var test = new HeadlessHost();

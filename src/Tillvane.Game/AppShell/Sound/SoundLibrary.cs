@@ -27,6 +27,7 @@ public sealed partial class SoundLibrary
         AddVehicleSounds();
         AddAnimalSounds();
         AddExpeditionSounds();
+        AddMatchThreeSounds();
         AddLoops();
     }
 

@@ -24,6 +24,9 @@ public class SoundLibraryTests
     // Each farm animal's tap sound.
     private static readonly string[] Animals = ["1_4_1_Select", "1_4_2_Select", "1_4_3_Select", "1_4_4_Select"];
 
+    // The match-3 board's swap, clearing, landing and end-of-level sounds.
+    private static readonly string[] MatchThree = ["SwapBegin", "SwapFailed", "Destroying", "Landing", "YouWin", "YouLose"];
+
     private static readonly string[] Loops = ["truckEngineLoop", SoundLibrary.MusicName, SoundLibrary.AmbienceName];
 
     private static readonly SoundLibrary Library = new();
@@ -33,7 +36,7 @@ public class SoundLibraryTests
     [Fact]
     public void OffersExactlyTheNamedClips()
     {
-        var expected = Effects.Concat(Resources).Concat(Makers).Concat(Animals).Append("bgMusic").Append("farmAmbience").Order(StringComparer.Ordinal);
+        var expected = Effects.Concat(Resources).Concat(Makers).Concat(Animals).Concat(MatchThree).Append("bgMusic").Append("farmAmbience").Order(StringComparer.Ordinal);
         Assert.Equal(expected, Library.Names.Order(StringComparer.Ordinal));
     }
 

@@ -3,7 +3,7 @@ using Kestrin.GameCore;
 namespace Tillvane.Game.Match3.Engine;
 
 /// <summary>One match-3 level as its document describes it; a play always works on a clone.</summary>
-public sealed class LevelDesign
+public sealed partial class LevelDesign
 {
     public LevelRule? type { get; set; }
 

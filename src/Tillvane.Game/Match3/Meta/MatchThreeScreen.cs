@@ -1,0 +1,134 @@
+using System.Numerics;
+using Tillvane.Engine;
+using Tillvane.Engine.Backend;
+using Tillvane.Engine.UI;
+using Tillvane.Game.AppShell.Scenes;
+using Tillvane.Game.AppShell.Sound;
+using Tillvane.Game.Foundation;
+using Tillvane.Game.Match3.Engine;
+
+namespace Tillvane.Game.Match3.Meta;
+
+/// <summary>
+/// The screen that hosts a match-3 board: the board in its frame under a bar with the level, the moves
+/// left and the score, the out-of-moves question and the end of the level. The desktop opens it with
+/// "--match3-level N" to play level N directly.
+/// </summary>
+public static class MatchThreeScreen
+{
+    public const string SceneName = "MatchThree";
+
+    public const string LevelKey = "MATCH3_LEVEL";
+    public const string MovesKey = "MATCH3_MOVES";
+    public const string ScoreKey = "MATCH3_SCORE";
+    public const string NoMovesTitleKey = "MATCH3_NO_MOVES_TITLE";
+    public const string NoMovesTextKey = "MATCH3_NO_MOVES_TEXT";
+    public const string ExtraMovesKey = "MATCH3_EXTRA_MOVES";
+    public const string GiveUpKey = "MATCH3_GIVE_UP";
+    public const string WonKey = "MATCH3_LEVEL_WON";
+    public const string LostKey = "MATCH3_LEVEL_LOST";
+    public const string PlayAgainKey = "MATCH3_PLAY_AGAIN";
+    public const string MoreLevelsKey = "MATCH3_MORE_LEVELS";
+
+    private static readonly Rgba Ink = new(74, 46, 24);
+    private static readonly Rgba Paper = new(251, 240, 214, 235);
+
+    /// <summary>Registers the screen for a level and loads it.</summary>
+    public static void Open(EngineHost host, int level)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        GameSession.Current.Host ??= host;
+        SoundManagerClips.registerAll(host, new SoundLibrary());
+        host.Scenes.Register(SceneName, scene => Build(scene, level));
+        host.Scenes.LoadScene(SceneName);
+    }
+
+    private static void Build(Scene scene, int level)
+    {
+        var host = scene.Host;
+        var language = GameSession.Current.Platform.KeyValueStore.GetInt(Constants.G_KEY_CURRENT_LANG_CODE, 0);
+        if (!LoadingHandler.loadLocalizationFileForLanguageCode(KWLanguageCodes.getLanguageStringFromCode(language)))
+            LoadingHandler.loadLocalizationFileForLanguageCode("en");
+
+        var world = scene.CreateNode("MatchThree");
+        var camera = world.AddComponent<Camera2D>();
+        camera.InputEnabled = false;
+        camera.PanEnabled = false;
+        camera.ZoomEnabled = false;
+        camera.MinZoom = 1f;
+        camera.MaxZoom = 1000f;
+        var board = world.CreateChild("Board").AddComponent<BoardView>();
+
+        var canvas = UIFactory.Canvas(host, "MatchThreeCanvas");
+        var hud = BuildHud(canvas.Node);
+        var driver = world.AddComponent<MatchThreeDriver>();
+        driver.Setup(level, camera, board, hud);
+    }
+
+    private static MatchThreeHud BuildHud(Node root)
+    {
+        var field = UIFactory.Rect(root, "FieldRect");
+        field.Stretch(90, 200, 90, 70);
+        var bar = UIFactory.Panel(root, "Bar", Paper, 24f);
+        bar.OutlineWidth = 4f;
+        bar.OutlineColor = Ink;
+        bar.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(1080, 120), new Vector2(0.5f, 0f));
+        var levelText = BarText(bar.Node, "Level", 0);
+        var movesText = BarText(bar.Node, "Moves", 1);
+        var scoreText = BarText(bar.Node, "Score", 2);
+
+        var question = Dialog(root, "Question", 820, 440);
+        var title = DialogText(question.Node, "Title", 52, 40, 72);
+        title.Bold = true;
+        var description = DialogText(question.Node, "Text", 38, 130, 110);
+        var extra = UIFactory.Button(question.Node, "ExtraMoves", string.Empty, UIFactory.Accent, 36f);
+        extra.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(-190, -60), new Vector2(340, 96), new Vector2(0.5f, 1f));
+        var giveUp = UIFactory.Button(question.Node, "GiveUp", string.Empty, new Rgba(176, 70, 52), 36f);
+        giveUp.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(190, -60), new Vector2(340, 96), new Vector2(0.5f, 1f));
+
+        var end = Dialog(root, "End", 760, 380);
+        var endTitle = DialogText(end.Node, "Title", 56, 50, 80);
+        endTitle.Bold = true;
+        var endScore = DialogText(end.Node, "Score", 40, 150, 60);
+        var again = UIFactory.Button(end.Node, "PlayAgain", string.Empty, UIFactory.Accent, 38f);
+        again.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(380, 100), new Vector2(0.5f, 1f));
+
+        return new MatchThreeHud(field, bar.Node, levelText, movesText, scoreText, question.Node, title, description, extra, giveUp, end.Node, endTitle, endScore, again);
+    }
+
+    private static UIText BarText(Node bar, string name, int column)
+    {
+        var text = UIFactory.Text(bar, name, string.Empty, 46f, TextAlign.Centre);
+        text.Color = Ink;
+        text.Bold = true;
+        text.Wrap = false;
+        text.Overflow = TextOverflow.Shrink;
+        text.MinFontSize = 24f;
+        text.Rect.Place(new Vector2(0f, 0.5f), new Vector2(30 + (column * 340), 0), new Vector2(340, 90), new Vector2(0f, 0.5f));
+        return text;
+    }
+
+    private static Panel Dialog(Node root, string name, float width, float height)
+    {
+        var dialog = UIFactory.Panel(root, name, Paper, 28f);
+        dialog.OutlineWidth = 5f;
+        dialog.OutlineColor = Ink;
+        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, height));
+        dialog.Node.SetActive(false);
+        return dialog;
+    }
+
+    private static UIText DialogText(Node dialog, string name, float size, float top, float height)
+    {
+        var text = UIFactory.Text(dialog, name, string.Empty, size, TextAlign.Centre);
+        text.Color = Ink;
+        text.Overflow = TextOverflow.Shrink;
+        text.MinFontSize = 22f;
+        text.Rect.AnchorMin = new Vector2(0f, 0f);
+        text.Rect.AnchorMax = new Vector2(1f, 0f);
+        text.Rect.Pivot = new Vector2(0.5f, 0f);
+        text.Rect.AnchoredPosition = new Vector2(0, top);
+        text.Rect.SizeDelta = new Vector2(-60, height);
+        return text;
+    }
+}

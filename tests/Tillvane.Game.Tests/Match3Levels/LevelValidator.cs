@@ -1,0 +1,81 @@
+using Kestrin.GameCore;
+using Tillvane.Game.Match3.Engine;
+
+namespace Tillvane.Game.Tests.Match3Levels;
+
+/// <summary>
+/// What a level document must hold to be played: a known rule and goal, a board inside the format's bounds
+/// whose every column refills, known contents of the right kind, a colour mask that covers the colour count,
+/// and star scores that rise. Each message names the document.
+/// </summary>
+internal static class LevelValidator
+{
+    public const int MinSize = 4;
+    public const int MaxSize = 12;
+    public const int MaxDeepHeight = 50;
+
+    // The colours that have chip pictures: from three (a board always has a move) to six.
+    public const int MinColors = 3;
+    public const int MaxColors = 6;
+
+    public static IEnumerable<string> Check(string document, LevelDesign design, Content registry)
+    {
+        var problems = new List<string>();
+        void Fail(string message) => problems.Add($"{document}: {message}");
+
+        if (design.type is null) Fail("names no known level rule.");
+        if (design.width is < MinSize or > MaxSize || design.height is < MinSize or > MaxSize)
+            Fail($"a board of {design.width} x {design.height} lies outside {MinSize} to {MaxSize} a side.");
+        if (design.deep && design.deepHeight > MaxDeepHeight) Fail($"a deep height of {design.deepHeight} is above {MaxDeepHeight}.");
+        if (design.colorCount is < MinColors or > MaxColors) Fail($"{design.colorCount} colours lie outside {MinColors} to {MaxColors}.");
+        CheckMask(design, Fail);
+        if (design.movesCount < 1) Fail("gives no moves.");
+        if (!(design.firstStarScore > 0 && design.firstStarScore < design.secondStarScore && design.secondStarScore < design.thirdStarScore))
+            Fail($"star scores {design.firstStarScore}, {design.secondStarScore}, {design.thirdStarScore} do not rise from above 0.");
+        if (design.goals.Count == 0) Fail("has no goal, so it would be won before the first move.");
+        if (design.goals.Any(static g => g.goal is null)) Fail("names a goal that is not a known template.");
+        if (design.extensions.Any(static e => e.extension is null)) Fail("names an extension that is not a known template.");
+        CheckSlots(design, registry, Fail);
+        return problems;
+    }
+
+    private static void CheckMask(LevelDesign design, Action<string> fail)
+    {
+        if (design.mask.Count == 0) return;
+        if (design.mask.Count < design.colorCount) fail($"its mask of {design.mask.Count} colours is shorter than its {design.colorCount} colours.");
+        if (design.mask.Any(static c => !c.IsPhysicalColor() || (int)c >= MaxColors)) fail($"its mask holds a colour without chips ({string.Join(",", design.mask)}).");
+        if (design.mask.Distinct().Count() != design.mask.Count) fail("its mask names a colour twice.");
+    }
+
+    private static void CheckSlots(LevelDesign design, Content registry, Action<string> fail)
+    {
+        var area = design.area;
+        foreach (var twice in design.slots.GroupBy(static s => s.position).Where(static g => g.Count() > 1)) fail($"has two slots at {twice.Key}.");
+        foreach (var slot in design.slots)
+        {
+            if (!area.IsItInclude(slot.position)) fail($"has a slot at {slot.position} outside its {design.width} x {design.height} board.");
+            foreach (var content in slot.content)
+            {
+                if (registry.GetTemplate<ISlotContent>(content.name) is not { } template)
+                    fail($"the slot at {slot.position} holds \"{content.name}\", which is no known content.");
+                else if (SlotContent.TypeOf(template) != content.type)
+                    fail($"the slot at {slot.position} records \"{content.name}\" as a {content.type}, but it is a {SlotContent.TypeOf(template)}.");
+            }
+        }
+
+        foreach (var extension in design.extensions)
+        {
+            foreach (var cell in extension.slotParameters.Where(c => !area.IsItInclude(c.coord)))
+                fail($"its {extension.extension?.name} extension names the cell {cell.coord} outside the board.");
+        }
+
+        // A column whose top slot drops nothing would stay empty once its chips are matched.
+        foreach (var column in design.slots.GroupBy(static s => s.position.x))
+        {
+            var top = column.MaxBy(static s => s.position.y)!;
+            if (!top.HasContent(KitTemplates.GeneratorName)) fail($"column {column.Key} has no generator on its top slot {top.position}.");
+        }
+
+        if (!design.slots.Any(static s => s.HasContent(KitTemplates.GeneratorName))) fail("has no generator.");
+    }
+}

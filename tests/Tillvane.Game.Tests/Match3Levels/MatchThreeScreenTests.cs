@@ -1,0 +1,158 @@
+using System.Numerics;
+using Kestrin.GameCore;
+using Tillvane.Engine;
+using Tillvane.Engine.Backend;
+using Tillvane.Engine.Headless;
+using Tillvane.Engine.UI;
+using Tillvane.Game.AppShell.Sound;
+using Tillvane.Game.Match3.Engine;
+using Tillvane.Game.Match3.Meta;
+
+namespace Tillvane.Game.Tests.Match3Levels;
+
+public sealed class MatchThreeScreenTests : IDisposable
+{
+    private readonly TestSession session = new(resources: TestSession.ShippedResources());
+    private readonly HeadlessHost test = new(1280, 800, contentRoot: TestSession.ShippedContent, pictures: BoardPictures());
+
+    public void Dispose() => session.Dispose();
+
+    // Every picture of the board as a plain square, so the draws name what they show.
+    private static InMemoryPictureDecoder BoardPictures()
+    {
+        var pictures = new InMemoryPictureDecoder();
+        var folder = Path.Combine(TestSession.ShippedContent, "Match3");
+        foreach (var file in Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories))
+        {
+            var path = Path.GetRelativePath(TestSession.ShippedContent, file)[..^".svg".Length];
+            pictures.Add(path, InMemoryPictureDecoder.Solid(16, 16, Rgba.White));
+        }
+
+        return pictures;
+    }
+
+    private MatchThreeDriver Open(int level)
+    {
+        MatchThreeScreen.Open(test.Host, level);
+        test.RunUntil(() => test.Host.Scenes.Active.Name == MatchThreeScreen.SceneName, 10, "the match-3 screen");
+        var driver = test.Host.Find("MatchThree")!.GetComponent<MatchThreeDriver>()!;
+        Settle(driver);
+        return driver;
+    }
+
+    // The board has slid into its frame and waits for the player.
+    private void Settle(MatchThreeDriver driver) => test.RunUntil(
+        () => driver.kit?.sessions.current?.rule.GetMode() == PlayingMode.Wait && driver.kit.kit.main<GameCamera>() is { animate: false },
+        600,
+        "the board to settle");
+
+    private string Text(string path) => test.Host.Find(path)!.GetComponent<UIText>()!.Text;
+
+    private bool Played(string clip) =>
+        test.Backend.Audio.Plays.Any(p => p.Sound == test.Host.Resources.Sounds.Get(SoundManagerClips.pathOf(clip)));
+
+    private bool Shown(string path) => test.Host.Find(path)!.ActiveSelf;
+
+    private Vector2 ScreenOf(int2 cell) => test.Host.View.WorldToScreen(new Vector2(cell.x + 0.5f, cell.y + 0.5f));
+
+    [Fact]
+    public void ALevelOpensFramedWithItsChipsUnderTheBarAndInsideTheScreen()
+    {
+        var play = Open(1).kit!.sessions.current!;
+
+        Assert.Equal(["Level 1", $"Moves  {play.design.movesCount}", $"Score  0 / {play.design.thirdStarScore}"], new[] { Text("Bar/Level"), Text("Bar/Moves"), Text("Bar/Score") });
+        var pictures = test.Draws.Select(static d => d.TexturePath ?? string.Empty).ToList();
+        Assert.Equal(4, pictures.Count(static p => p.StartsWith("Match3/Board/OuterCorner", StringComparison.Ordinal)));
+        Assert.Equal(36, pictures.Count(static p => p.StartsWith("Match3/Chips/", StringComparison.Ordinal)));
+        // The whole board with its frame lies below the bar and inside the window.
+        var bar = test.Host.Find("Bar")!.GetComponent<RectTransform>()!.ScreenRect;
+        var top = ScreenOf(new int2(0, play.design.height - 1)).Y - (test.Host.View.Zoom * 0.8f);
+        var bottom = ScreenOf(int2.zero).Y + (test.Host.View.Zoom * 0.8f);
+        Assert.InRange(top, bar.Y + bar.Height, 800);
+        Assert.InRange(bottom, 0, 800);
+    }
+
+    [Fact]
+    public void ADragOverAPossibleMoveSwapsAndSpendsAMoveAndAWrongOneSwapsBack()
+    {
+        var kit = Open(1).kit!;
+        var play = kit.sessions.current!;
+        var rule = (MatchThreeSwapRule)play.rule;
+        var move = rule.FindMoves().First();
+        var moves = play.GetMovesCount();
+
+        test.Drag(ScreenOf(move.from), ScreenOf(move.to), frames: 6);
+        test.RunUntil(() => play.GetMovesCount() == moves - 1 && rule.GetMode() == PlayingMode.Wait, 600, "the move and its cascade");
+
+        Assert.True(play.score >= 3, $"score {play.score}");
+        Assert.True(Played("SwapBegin") && Played("Destroying") && !Played("SwapFailed"));
+
+        // Two chips of the same colour side by side never make a match by trading places.
+        var field = kit.field;
+        var pair = field.all.Values.First(s => s[Side.Right] is { } right && s.color == right.color);
+        var colours = field.all.Values.ToDictionary(static s => s.position, static s => s.color);
+        test.Drag(ScreenOf(pair.position), ScreenOf(pair.position + Side.Right), frames: 6);
+        test.RunUntil(() => rule.swaping, 60, "the swap");
+        test.RunUntil(() => !rule.swaping, 60, "the swap back");
+
+        Assert.Equal(moves - 1, play.GetMovesCount());
+        Assert.True(Played("SwapFailed"));
+        Assert.Equal(colours, field.all.Values.ToDictionary(static s => s.position, static s => s.color));
+    }
+
+    [Fact]
+    public void OutOfMovesAsksGivingUpEndsTheLevelAndPlayAgainStartsItAfresh()
+    {
+        var kit = Open(1).kit!;
+        var play = kit.sessions.current!;
+        play.AddMoves(1 - play.GetMovesCount());
+        var move = ((MatchThreeSwapRule)play.rule).FindMoves().First();
+
+        test.Drag(ScreenOf(move.from), ScreenOf(move.to), frames: 6);
+        test.RunUntil(() => Shown("Question"), 600, "the out-of-moves question");
+
+        Assert.Equal("Out of moves!", Text("Question/Title"));
+        Assert.Equal("Give up", Text("Question/GiveUp/Label"));
+        test.Click("Question/GiveUp");
+        test.RunUntil(() => Shown("End"), 600, "the end of the level");
+        Assert.Equal("Level failed", Text("End/Title"));
+
+        test.Click("End/PlayAgain");
+        test.RunUntil(() => kit.kit.destroyed, 10, "the old opening to close");
+        var again = test.Host.Find("MatchThree")!.GetComponent<MatchThreeDriver>()!;
+        Settle(again);
+        // The first play's moves were its own: the level starts again with the document's count.
+        Assert.Equal(again.kit!.kit.require<LevelAssistant>().GetDesign(1)!.movesCount, again.kit.sessions.current!.GetMovesCount());
+        Assert.True(again.kit.sessions.current.GetMovesCount() > 1);
+    }
+
+    [Fact]
+    public void ReachingTheGoalWinsTheLevelAndTheBoardSlidesAway()
+    {
+        var kit = Open(1).kit!;
+        var play = kit.sessions.current!;
+        var camera = kit.kit.require<GameCamera>();
+        var fitted = camera.position;
+        play.AddScorePoint(play.design.thirdStarScore);
+        var move = ((MatchThreeSwapRule)play.rule).FindMoves().First();
+
+        test.Drag(ScreenOf(move.from), ScreenOf(move.to), frames: 6);
+        test.RunUntil(() => Shown("End"), 900, "the end of the level");
+
+        Assert.Equal("Level complete!", Text("End/Title"));
+        test.RunUntil(() => !camera.animate, 300, "the board to slide away");
+        Assert.Equal(fitted.X - 5f, camera.position.X, 3);
+    }
+
+    [Fact]
+    public void ALevelBeyondTheLastSaysSoInsteadOfABoard()
+    {
+        MatchThreeScreen.Open(test.Host, 999);
+        test.RunUntil(() => test.Host.Scenes.Active.Name == MatchThreeScreen.SceneName, 10, "the match-3 screen");
+        test.RunUntil(() => Shown("End"), 60, "the missing level's note");
+
+        Assert.Equal(("More levels are coming soon!", "Level 999"), (Text("End/Title"), Text("End/Score")));
+        Assert.False(Shown("End/PlayAgain") || Shown("Bar"));
+        Assert.DoesNotContain(test.Draws, static d => d.TexturePath?.StartsWith("Match3/Chips/", StringComparison.Ordinal) == true);
+    }
+}

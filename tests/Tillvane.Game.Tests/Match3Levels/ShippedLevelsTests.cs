@@ -1,0 +1,89 @@
+using Kestrin.GameCore;
+using Tillvane.Game.Match3.Engine;
+
+namespace Tillvane.Game.Tests.Match3Levels;
+
+public sealed class ShippedLevelsTests
+{
+    [Fact]
+    public void EveryBuiltInLevelDocumentLoadsAndCanBePlayed()
+    {
+        using var kit = new LevelKit(contentRoot: TestSession.ShippedContent);
+
+        kit.Levels.LoadDesignsCustom();
+
+        Assert.Empty(kit.Levels.skipped);
+        Assert.True(kit.Levels.designs.Count >= 20, $"only {kit.Levels.designs.Count} levels are built in");
+        var problems = kit.Levels.designs.SelectMany(d => LevelValidator.Check($"level {d.number}", d, kit.Content)).ToList();
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void TheBuiltInLevelsGetHarderAsTheyGo()
+    {
+        using var kit = new LevelKit(contentRoot: TestSession.ShippedContent);
+        kit.Levels.LoadDesignsCustom();
+        var designs = kit.Levels.designs;
+
+        // A later level never has fewer colours than an earlier one, and the last quarter asks more per move than the first.
+        Assert.All(designs.Zip(designs.Skip(1)), pair => Assert.True(pair.Second.colorCount >= pair.First.colorCount, $"level {pair.Second.number} has fewer colours than level {pair.First.number}"));
+        static double Demand(LevelDesign d) => (double)d.thirdStarScore * d.colorCount / d.movesCount;
+        var quarter = designs.Count / 4;
+        Assert.True(designs.TakeLast(quarter).Average(Demand) > designs.Take(quarter).Average(Demand));
+    }
+
+    public static TheoryData<string, Action<LevelDesign>, string> Faults => new()
+    {
+        { "mask shorter than the colours", static d => d.mask = [ItemColor.Red, ItemColor.Blue, ItemColor.Green], "shorter than its 4 colours" },
+        { "mask with a colour twice", static d => d.mask = [ItemColor.Red, ItemColor.Red, ItemColor.Blue, ItemColor.Green], "twice" },
+        { "mask with a colour without chips", static d => d.mask = [ItemColor.Red, ItemColor.Blue, ItemColor.Green, ItemColor.Universal], "without chips" },
+        { "too many colours", static d => (d.mask, d.colorCount) = ([], 7), "7 colours" },
+        { "board too tall", static d => d.fieldSize = new int2(5, 13), "5 x 13" },
+        { "no rule", static d => d.type = null, "no known level rule" },
+        { "no goal", static d => d.goals.Clear(), "no goal" },
+        { "stars that fall", static d => d.secondStarScore = d.thirdStarScore + 1, "do not rise" },
+        { "no moves", static d => d.movesCount = 0, "no moves" },
+        { "a slot outside", static d => d.slots.Add(new SlotSettings(new int2(5, 0), new SlotContent(KitTemplates.GeneratorName, SlotContent.Type.Modifier))), "outside" },
+        { "two slots in one cell", static d => d.slots.Add(new SlotSettings(new int2(0, 0))), "two slots" },
+        { "an unknown content", static d => d.slots[0].content.Add(new SlotContent("Jelly", SlotContent.Type.Block)), "\"Jelly\"" },
+        { "a chip recorded as a block", static d => d.slots[0].content.Add(new SlotContent(KitTemplates.SimpleChipName, SlotContent.Type.Block)), "as a Block" },
+        { "a column without a generator", static d => d.slots.Last().content.Clear(), "column 4 has no generator" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void TheValidatorRefusesEachFault(string why, Action<LevelDesign> spoil, string named)
+    {
+        using var kit = new LevelKit();
+        var design = Playable(kit.Content);
+        Assert.Empty(LevelValidator.Check("fixture", design, kit.Content));
+
+        spoil(design);
+
+        var problem = Assert.Single(LevelValidator.Check("fixture", design, kit.Content));
+        Assert.True(problem.Contains(named, StringComparison.Ordinal), $"{why}: {problem}");
+    }
+
+    // A 5 x 5 board of four colours with a generator on every top slot.
+    private static LevelDesign Playable(Content content)
+    {
+        var design = new LevelDesign
+        {
+            type = content.GetTemplate<LevelRule>(KitTemplates.SwapRuleName),
+            colorCount = 4,
+            mask = [ItemColor.Red, ItemColor.Blue, ItemColor.Green, ItemColor.Yellow],
+        };
+        design.goals.Add(new LevelGoalInfo { goal = content.GetTemplate<ILevelGoal>(StarsGoal.TemplateName) });
+        for (var y = 0; y < 5; y++)
+        {
+            for (var x = 0; x < 5; x++)
+            {
+                var slot = new SlotSettings(new int2(x, y));
+                if (y == 4) slot.content.Add(new SlotContent(KitTemplates.GeneratorName, SlotContent.Type.Modifier));
+                design.slots.Add(slot);
+            }
+        }
+
+        return design;
+    }
+}
