@@ -14,9 +14,6 @@ public interface IPurchases
     /// <summary>Grants the purchases the store completed while nobody listened (the purchase controller receives them).</summary>
     void syncCompletedPurchases();
 
-    /// <summary>The reward-code pop-up, filled; none when there is none.</summary>
-    ZRBasePopUp? rewardCodePopUp();
-
     /// <summary>Whether the store reports an active or trial VIP subscription.</summary>
     bool CheckIfSubscriptionExist();
 

@@ -17,8 +17,6 @@ public sealed class NoPurchases : IPurchases
     {
     }
 
-    public ZRBasePopUp? rewardCodePopUp() => null;
-
     public bool CheckIfSubscriptionExist() => false;
 
     public void refreshProductsForLanguage()

@@ -8,8 +8,6 @@ public sealed class PendingSubsystems
 {
     public IPurchases Purchases { get; set; } = new NoPurchases();
 
-    public INews News { get; set; } = new NoNews();
-
     public IOffers Offers { get; set; } = new NoOffers();
 
     public IAdvertisingFacade Advertising { get; set; } = new NoAdvertisingFacade();

@@ -28,6 +28,7 @@ public static class FarmShellLayer
         buildNoInternet(popUps.Node);
         buildLoadFailure(popUps.Node);
         ZRRecoverGamePopUpBuilder.Build(popUps.Node);
+        Engagement.RewardCodes.ZRRewardCodePopupBuilder.Build(popUps.Node);
         buildIndicator(popUps.Node);
     }
 

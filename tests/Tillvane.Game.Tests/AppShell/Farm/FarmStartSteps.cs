@@ -66,8 +66,6 @@ internal sealed class FarmStartSteps : IWeather, IPromotions, IDailyLogin, IPurc
 
     public void syncCompletedPurchases() => Steps.Add("purchases replayed");
 
-    public ZRBasePopUp? rewardCodePopUp() => null;
-
     public bool CheckIfSubscriptionExist() => false;
 
     public void refreshProductsForLanguage()

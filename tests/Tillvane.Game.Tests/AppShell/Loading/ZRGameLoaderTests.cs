@@ -136,8 +136,6 @@ public sealed class ZRGameLoaderTests : IDisposable
         {
         }
 
-        public ZRBasePopUp? rewardCodePopUp() => null;
-
         public bool CheckIfSubscriptionExist() => false;
 
         public void refreshProductsForLanguage()

@@ -134,11 +134,10 @@ public sealed class SettingsScreenTests : IDisposable
     [MemberData(nameof(CodeButtons))]
     public void TheCodeButtonsCloseTheScreenAndOpenTheirPopUpLater(string name, Action<ZRSettingLayer> press)
     {
-        var next = new NextPopUps();
-        GameSession.Current.Pending.Purchases = next;
         ZRSettingLayer screen = scene.OpenSettings();
-        // The reward code waits on the shop's stand-in; the recovery pop-up is the farm's own.
-        bool opened() => name == "redeem" ? next.Opened.SequenceEqual(["redeem"]) : SettingsSceneFixture.PopUps.popUpStack.getHead() is ZRRecoverGamePopUp;
+        bool opened() => name == "redeem"
+            ? SettingsSceneFixture.PopUps.popUpStack.getHead() is Game.Engagement.RewardCodes.ZRRewardCodePopup
+            : SettingsSceneFixture.PopUps.popUpStack.getHead() is ZRRecoverGamePopUp;
 
         press(screen);
         Assert.False(GameSession.Current.Variables.RewardedItemAdEnabled);
@@ -230,35 +229,5 @@ public sealed class SettingsScreenTests : IDisposable
         }
 
         public void ShowSnow() => SnowShown++;
-    }
-
-    // The pop-ups the code buttons open, recorded by name.
-    private sealed class NextPopUps : IPurchases
-    {
-        public List<string> Opened { get; } = [];
-
-        public ZRBasePopUp? rewardCodePopUp()
-        {
-            Opened.Add("redeem");
-            return null;
-        }
-
-        public bool CheckIfSubscriptionExist() => false;
-
-        public void refreshProductsForLanguage()
-        {
-        }
-
-        public void clearPurchasedCurrencyMark()
-        {
-        }
-
-        public void openCurrencyShop(kGPremiumItemType currency)
-        {
-        }
-
-        public void syncCompletedPurchases()
-        {
-        }
     }
 }

@@ -1,0 +1,139 @@
+using Tillvane.Engine.UI;
+using Tillvane.Game.AppShell;
+using Tillvane.Game.AppShell.Sound;
+using Tillvane.Game.Foundation;
+using Tillvane.Game.Services.News;
+
+namespace Tillvane.Game.Engagement.RewardCodes;
+
+/// <summary>
+/// The pop-up where the player types a six-character reward code. A code of another length is refused at
+/// once and the pop-up stays; a code of the right length goes to the news manager as typed, and its answer
+/// closes the pop-up and shows in a toast.
+/// </summary>
+public sealed class ZRRewardCodePopup : ZRBasePopUp, OperationStatusDelegate
+{
+    /// <summary>The length of every reward code.</summary>
+    public const int CodeLength = 6;
+
+    public const string SuccessTitle = "Success";
+    public const string FailureTitle = "Failure";
+    public const string SuccessImage = "large_gem_icon";
+    public const string FailureImage = "No_Video";
+    public const string TitleKey = "REWARDS_TEXT";
+    public const string MessageKey = "REWARDS_MSG";
+
+    // Seconds from the answer to its toast, so the pop-up has slid away first.
+    private const float ToastSeconds = 2f;
+
+    public UIText? TitleText { get; set; }
+
+    public UIText? MessageText { get; set; }
+
+    public UIText? PlaceHolder { get; set; }
+
+    public UITextInput? InputField { get; set; }
+
+    public UIImage? ItemImage { get; set; }
+
+    /// <summary>The confirm button's caption, relabelled with the rest since the language can change after the pop-up was built.</summary>
+    public UIText? ConfirmLabel { get; set; }
+
+    /// <summary>The registered pop-up of the farm scene, or none.</summary>
+    public static ZRRewardCodePopup? gameRewardInstance_ => GameSession.Current.RewardCodes.Popup;
+
+    /// <summary>The registered pop-up with its texts filled and its field empty; the caller shows it.</summary>
+    public static ZRRewardCodePopup? getInstance()
+    {
+        if (gameRewardInstance_ is not { } popUp)
+        {
+            return null;
+        }
+
+        OXLocaleManager texts = OXLocaleManager.sharedInstance();
+        string message = texts.OX_LOCAL_VALUE(MessageKey, true);
+        setText(popUp.TitleText, texts.OX_LOCAL_VALUE(TitleKey, true));
+        setText(popUp.MessageText, message);
+        setText(popUp.PlaceHolder, message);
+        setText(popUp.ConfirmLabel, texts.OX_LOCAL_VALUE(Constants.TEXT_REDEEM_CODE, true));
+        if (popUp.InputField is { } field)
+        {
+            field.Placeholder = message;
+            field.Text = "";
+        }
+
+        return popUp;
+    }
+
+    /// <summary>The confirm button: a code of six characters, spaces included, goes to the check as typed.</summary>
+    public void EnterCodeClicked()
+    {
+        string code = InputField?.Text ?? "";
+        if (code.Length != CodeLength)
+        {
+            ZRJsonManager.showToast(FailureTitle, text(ZRNewsPanelManager.InvalidKey), FailureImage, false);
+            return;
+        }
+
+        GameSession.Current.Variables.RewardedItemAdEnabled = false;
+        SoundManager.sharedSoundManager(false)?.playButtonTapMusic();
+        OXIndicatorView.getInstance()?.show();
+        ZRGameState.sharedGameState(true)!.getNewsPanelManager().checkAndRewardUserWithCode(this, code);
+    }
+
+    /// <summary>The code field changed: the keyboard took the focus, so no return prompt is due.</summary>
+    public void OnValueChange(string typed)
+    {
+        _ = typed;
+        GameSession.Current.Variables.RewardedItemAdEnabled = false;
+    }
+
+    public void OnOperationSuccess(string message) => answer(SuccessTitle, message, SuccessImage);
+
+    public void OnOperationFailed(string message) => answer(FailureTitle, message, FailureImage);
+
+    /// <summary>The close button.</summary>
+    public void RemovePopup()
+    {
+        SoundManager.sharedSoundManager(false)?.playCancelEffect();
+        ZRGameStatePopUps.current.removeCurrentPopUp();
+    }
+
+    protected override void Awake()
+    {
+        RewardCodesSession slot = GameSession.Current.RewardCodes;
+        if (slot.Popup is { IsDestroyed: false } first && first != this)
+        {
+            // The first registered pop-up serves the whole scene; a later copy would never be shown.
+            Node.Destroy();
+            return;
+        }
+
+        slot.Popup = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (gameRewardInstance_ == this)
+        {
+            GameSession.Current.RewardCodes.Popup = null;
+        }
+    }
+
+    private static void answer(string title, string message, string image)
+    {
+        OXIndicatorView.getInstance()?.dismiss();
+        ZRGameStatePopUps.current.removeCurrentPopUp();
+        ZRMainController.runLater(ToastSeconds, () => ZRJsonManager.showToast(title, message, image, false));
+    }
+
+    private static string text(string key) => OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(key, true);
+
+    private static void setText(UIText? label, string value)
+    {
+        if (label is not null)
+        {
+            label.Text = value;
+        }
+    }
+}
