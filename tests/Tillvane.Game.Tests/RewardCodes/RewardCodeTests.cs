@@ -133,6 +133,21 @@ public sealed class RewardCodeTests : IDisposable
         Assert.Equal(checkedCode && title == ZRRewardCodePopup.SuccessTitle, State.getUserStats().isRewardedAlready(code));
     }
 
+    [Fact]
+    public void ATypedCodeIsCheckedAgainstTheShippedCodesWhenTheNewsWasNeverOpened()
+    {
+        long gems = State.getUser().getBucks();
+        ZRRewardCodePopup popUp = ZRRewardCodePopup.getInstance()!;
+        Assert.True(ZRGameStatePopUps.current.addAndShowPopUp(popUp));
+        scene.Headless.RunSeconds(0.6);
+
+        popUp.InputField!.Text = "WELCOM";
+        popUp.EnterCodeClicked();
+
+        Assert.Equal(gems + 5, State.getUser().getBucks());
+        Assert.True(State.getUserStats().isRewardedAlready("WELCOM"));
+    }
+
     private static List<ZRBasePopUp> Stacked()
     {
         var stacked = new List<ZRBasePopUp>();

@@ -78,6 +78,9 @@ public sealed class ZRRewardCodePopup : ZRBasePopUp, OperationStatusDelegate
         GameSession.Current.Variables.RewardedItemAdEnabled = false;
         SoundManager.sharedSoundManager(false)?.playButtonTapMusic();
         OXIndicatorView.getInstance()?.show();
+
+        // The codes come with the updates document, which is otherwise read only when the news page opens.
+        ZRJsonManager.sharedZRJsonManager().loadDataFromJson();
         ZRGameState.sharedGameState(true)!.getNewsPanelManager().checkAndRewardUserWithCode(this, code);
     }
 
