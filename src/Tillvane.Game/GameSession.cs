@@ -49,6 +49,9 @@ public sealed class GameSession : FoundationSession
     /// <summary>The quests' screens of the running farm scene.</summary>
     public Engagement.Quests.QuestScreensSession Quests { get; } = new();
 
+    /// <summary>The weather, the birds and the butterflies of the running farm scene.</summary>
+    public Engagement.Weather.WeatherSession Weather { get; } = new();
+
     /// <summary>The reward-code pop-up of the running farm scene.</summary>
     public Engagement.RewardCodes.RewardCodesSession RewardCodes { get; } = new();
 

@@ -16,9 +16,5 @@ public sealed class PendingSubsystems
 
     public IDailyLogin DailyLogin { get; set; } = new NoDailyLogin();
 
-    public IAmbientLife AmbientLife { get; set; } = new NoAmbientLife();
-
-    public IWeather Weather { get; set; } = new NoWeather();
-
     public IPromotions Promotions { get; set; } = new NoPromotions();
 }

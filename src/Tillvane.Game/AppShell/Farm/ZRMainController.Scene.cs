@@ -276,15 +276,15 @@ public sealed partial class ZRMainController : Behaviour
     private IEnumerator ChangeWeatherEveryTime()
     {
         yield return new WaitForSeconds(AfterLoadSeconds);
-        Pending.IWeather weather = GameSession.Current.Pending.Weather;
+        Engagement.Weather.ZRWeatherManager? weather = GameSession.Current.Weather.Manager;
         if (OXUserDefaults.sharedInstance().getIntValue(Constants.USER_SESSIONS, 0) % WeatherSessionCycle == WeatherSessionTurn)
         {
-            weather.CheckWeatherUpdate(0);
+            weather?.CheckWeatherUpdate(0);
             showPopUp(GameSession.Current.Pending.Promotions.rateUsPopUp());
         }
         else
         {
-            weather.ShowSnow();
+            weather?.ShowSnow();
         }
     }
 

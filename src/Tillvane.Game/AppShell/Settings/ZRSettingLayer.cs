@@ -103,7 +103,7 @@ public sealed partial class ZRSettingLayer : ZRBasePopUp, IMailResponceHandler
         var store = GameSession.Current.Platform.KeyValueStore;
         store.SetInt(SettingsKeys.SnowValue, on ? 1 : 0);
         store.Flush();
-        GameSession.Current.Pending.Weather.ShowSnow();
+        GameSession.Current.Weather.Manager?.ShowSnow();
     }
 
     public void SettingsToggle(bool on) => showTab(SettingsTab, on);

@@ -28,6 +28,7 @@ public sealed partial class SoundLibrary
         AddAnimalSounds();
         AddExpeditionSounds();
         AddLoops();
+        AddWeatherSounds();
     }
 
     /// <summary>Every clip name, in the order they were added.</summary>

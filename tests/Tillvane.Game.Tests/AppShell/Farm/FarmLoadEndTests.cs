@@ -21,24 +21,29 @@ public sealed class FarmLoadEndTests
     // Whatever the case, the scene's start and the first of the load step's calls.
     private static readonly string[] Opening = ["notifications cancelled"];
 
-    public static TheoryData<kTutorialStep[], int, bool, string[]> LoadEnds => new()
+    // The weather after the load's end, with the snow switched on: the rain sequence begun, the snow shown, or neither.
+    public const string Rain = "rain";
+    public const string Snow = "snow";
+    public const string Clear = "clear";
+
+    public static TheoryData<kTutorialStep[], int, bool, string[], string> LoadEnds => new()
     {
-        // Both notes done: the board, the raccoon and, at the tenth session of fifteen, the weather check with the rate pop-up.
-        { [ThankYou, DailyLoginNote], 10, false, ["board at 55,20", "raccoon", "purchases replayed", "weather check 0", "rate pop-up"] },
-        { [ThankYou, DailyLoginNote], 25, true, ["board at 55,20", "raccoon", "purchases replayed", "weather check 0", "rate pop-up"] },
-        { [ThankYou, DailyLoginNote], 11, true, ["board at 55,20", "raccoon", "purchases replayed", "snow"] },
+        // Both notes done: the board, the raccoon and, at the tenth session of fifteen, the rain with the rate pop-up.
+        { [ThankYou, DailyLoginNote], 10, false, ["board at 55,20", "raccoon", "purchases replayed", "rate pop-up"], Rain },
+        { [ThankYou, DailyLoginNote], 25, true, ["board at 55,20", "raccoon", "purchases replayed", "rate pop-up"], Rain },
+        { [ThankYou, DailyLoginNote], 11, true, ["board at 55,20", "raccoon", "purchases replayed"], Snow },
 
         // The thank-you note alone brings the board at home and the weather; the daily-login note alone only the board.
-        { [ThankYou], 0, true, ["board at 55,20", "raccoon", "purchases replayed", "snow"] },
-        { [DailyLoginNote], 10, true, ["board at 55,20", "purchases replayed"] },
+        { [ThankYou], 0, true, ["board at 55,20", "raccoon", "purchases replayed"], Snow },
+        { [DailyLoginNote], 10, true, ["board at 55,20", "purchases replayed"], Clear },
 
         // Early in the tutorial: neither board nor weather nor raccoon (the language list of the first start is the settings tests' own).
-        { [], 10, false, ["purchases replayed"] },
+        { [], 10, false, ["purchases replayed"], Clear },
     };
 
     [Theory]
     [MemberData(nameof(LoadEnds))]
-    public void TheEndOfTheLoadStartsEachSubsystemInOrderAsTheTutorialAndTheSessionCountAllow(kTutorialStep[] done, int sessions, bool languageChosen, string[] afterOpening)
+    public void TheEndOfTheLoadStartsEachSubsystemInOrderAsTheTutorialAndTheSessionCountAllow(kTutorialStep[] done, int sessions, bool languageChosen, string[] afterOpening, string weather)
     {
         FarmStartSteps steps = null!;
         using var scene = new FarmSceneFixture(startup =>
@@ -47,6 +52,7 @@ public sealed class FarmLoadEndTests
             startup.Resources.Replace("SampleGameState", new TestTutorial { IsDone = step => done.Contains(step) }.Template());
             startup.Store.SetInt(Constants.USER_SESSIONS, sessions);
             startup.Store.SetInt(Constants.FIRST_TIME_LANGUAGE_POPUP, languageChosen ? 1 : 0);
+            startup.Store.SetInt(Game.AppShell.Settings.SettingsKeys.SnowValue, 1);
         });
 
         Assert.False(scene.Controller.loadingScreen?.ActiveSelf ?? false);
@@ -55,6 +61,9 @@ public sealed class FarmLoadEndTests
         scene.Headless.RunSeconds(4.1);
 
         Assert.Equal([.. Opening, .. afterOpening, "rate dialog at level 1"], steps.Steps);
+        Game.Engagement.Weather.ZRWeatherManager manager = GameSession.Current.Weather.Manager!;
+        string shown = manager.CurrentWeather == Game.Engagement.Weather.WeatherStates.LightRain ? Rain : manager.Snow!.ActiveSelf ? Snow : Clear;
+        Assert.Equal(weather, shown);
     }
 
     // Only a start with the remote switch on and no tutorial running counts as an opening; the second of

@@ -10,7 +10,7 @@ namespace Tillvane.Game.Tests.AppShell.Farm;
 /// The subsystems the farm's start-up and load step start before they are built, as one recorder: every
 /// call they receive from the farm scene's start and its end of load is one line of <see cref="Steps"/>, in order.
 /// </summary>
-internal sealed class FarmStartSteps : IWeather, IPromotions, IDailyLogin, IPurchases, INotifications
+internal sealed class FarmStartSteps : IPromotions, IDailyLogin, IPurchases, INotifications
 {
     public List<string> Steps { get; } = [];
 
@@ -18,17 +18,12 @@ internal sealed class FarmStartSteps : IWeather, IPromotions, IDailyLogin, IPurc
     public FarmStartSteps Install()
     {
         PendingSubsystems pending = GameSession.Current.Pending;
-        pending.Weather = this;
         pending.Promotions = this;
         pending.DailyLogin = this;
         pending.Purchases = this;
         pending.Notifications = this;
         return this;
     }
-
-    public void CheckWeatherUpdate(int minimumMinutes) => Steps.Add("weather check " + minimumMinutes.ToString(CultureInfo.InvariantCulture));
-
-    public void ShowSnow() => Steps.Add("snow");
 
     public bool ShowRateUsDialog(int level)
     {

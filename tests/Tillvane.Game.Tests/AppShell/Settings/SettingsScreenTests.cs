@@ -59,12 +59,15 @@ public sealed class SettingsScreenTests : IDisposable
     [Fact]
     public void TheSnowSwitchAsksTheWeatherToShowIt()
     {
-        var weather = new CountingWeather();
-        GameSession.Current.Pending.Weather = weather;
+        Game.Engagement.Weather.ZRWeatherManager weather = GameSession.Current.Weather.Manager!;
+        Assert.False(weather.Snow!.ActiveSelf);
 
-        scene.OpenSettings().Widgets.SnowToggle!.Value = true;
+        ZRSettingLayer screen = scene.OpenSettings();
+        screen.Widgets.SnowToggle!.Value = true;
+        Assert.True(weather.Snow.ActiveSelf);
 
-        Assert.Equal(1, weather.SnowShown);
+        screen.Widgets.SnowToggle.Value = false;
+        Assert.False(weather.Snow.ActiveSelf);
     }
 
     [Theory]
@@ -219,15 +222,4 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     private static long Gems() => ZRGameState.sharedGameState(true)!.getUser().getBucks();
-
-    private sealed class CountingWeather : IWeather
-    {
-        public int SnowShown { get; private set; }
-
-        public void CheckWeatherUpdate(int minimumMinutes)
-        {
-        }
-
-        public void ShowSnow() => SnowShown++;
-    }
 }
