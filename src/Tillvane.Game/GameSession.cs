@@ -52,6 +52,9 @@ public sealed class GameSession : FoundationSession
     /// <summary>The weather, the birds and the butterflies of the running farm scene.</summary>
     public Engagement.Weather.WeatherSession Weather { get; } = new();
 
+    /// <summary>The billboards of the running farm scene.</summary>
+    public Services.Billboards.BillboardsSession Billboards { get; } = new();
+
     /// <summary>The reward-code pop-up of the running farm scene.</summary>
     public Engagement.RewardCodes.RewardCodesSession RewardCodes { get; } = new();
 
