@@ -3,14 +3,12 @@ using Tillvane.Game.FarmWorld;
 
 namespace Tillvane.Game.Pending;
 
-/// <summary>No promotions: no rate prompt, no cross-promotion, no invitations and no board.</summary>
+/// <summary>No promotions: no rate prompt, no invitations and no board.</summary>
 public sealed class NoPromotions : IPromotions
 {
     public bool ShowRateUsDialog(int level) => false;
 
     public ZRBasePopUp? rateUsPopUp() => null;
-
-    public ZRBasePopUp? crossPromotionPopUp() => null;
 
 
     public void placeEarnCurrencyBoard(GridPoint cell)

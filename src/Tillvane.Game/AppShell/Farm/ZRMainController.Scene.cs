@@ -200,7 +200,7 @@ public sealed partial class ZRMainController : Behaviour
     private IEnumerator orchardineAd()
     {
         yield return new WaitForSeconds(CrossPromotionSeconds);
-        showPopUp(GameSession.Current.Pending.Promotions.crossPromotionPopUp());
+        showPopUp(Services.Billboards.ZROrchardineAd.sharedInstance());
     }
 
     // Once per installation: the key is written before the wait ends, so a game closed during the wait

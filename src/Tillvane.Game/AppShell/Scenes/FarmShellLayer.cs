@@ -29,6 +29,7 @@ public static class FarmShellLayer
         buildLoadFailure(popUps.Node);
         ZRRecoverGamePopUpBuilder.Build(popUps.Node);
         Engagement.RewardCodes.ZRRewardCodePopupBuilder.Build(popUps.Node);
+        Services.Billboards.ZROrchardineAd.Build(popUps.Node);
         buildIndicator(popUps.Node);
     }
 

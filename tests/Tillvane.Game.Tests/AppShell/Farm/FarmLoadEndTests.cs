@@ -75,10 +75,8 @@ public sealed class FarmLoadEndTests
     [InlineData(false, false, 2, false, 2)]
     public void TheCrossPromotionCountsItsOpeningsAndShowsOnTheDueOne(bool switchOn, bool tutorialActive, int opened, bool shown, int openedAfter)
     {
-        FarmStartSteps steps = null!;
-        using var scene = new FarmSceneFixture(startup =>
+        using var scene = new Settings.SettingsSceneFixture(startup =>
         {
-            steps = new FarmStartSteps().Install();
             startup.Resources.Replace("SampleGameState", new TestTutorial { Active = tutorialActive }.Template());
             GameSession.Current.Variables.shouldShowOrchardineAd = switchOn;
             startup.Store.SetInt(ZRMainController.CrossPromotionOpenedKey, opened);
@@ -86,7 +84,7 @@ public sealed class FarmLoadEndTests
 
         scene.Headless.RunSeconds(2.1);
 
-        Assert.Equal(shown, steps.Steps.Contains("cross-promotion"));
+        Assert.Equal(shown, ZRGameStatePopUps.current.popUpStack.getHead() is Game.Services.Billboards.ZROrchardineAd);
         Assert.Equal(openedAfter, scene.Startup.Store.GetInt(ZRMainController.CrossPromotionOpenedKey));
     }
 

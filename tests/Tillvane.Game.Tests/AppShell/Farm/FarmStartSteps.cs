@@ -37,12 +37,6 @@ internal sealed class FarmStartSteps : IPromotions, IDailyLogin, IPurchases, INo
         return null;
     }
 
-    public ZRBasePopUp? crossPromotionPopUp()
-    {
-        Steps.Add("cross-promotion");
-        return null;
-    }
-
     public void placeEarnCurrencyBoard(GridPoint cell) => Steps.Add($"board at {cell.x},{cell.y}");
 
     public void loadMetaModelFromServerJson()
