@@ -81,6 +81,7 @@ public static class FarmTour
             d.Wait(SettleSeconds);
             return PopUpOf(d, Home, "the quests with a stage to claim");
         }));
+        steps.AddRange(AmbienceTour.Steps());
         return steps;
     }
 

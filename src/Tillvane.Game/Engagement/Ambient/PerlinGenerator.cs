@@ -76,7 +76,8 @@ public sealed class PerlinGenerator : Behaviour
 
     protected override void Start()
     {
-        IRandomSource random = GameSession.Current.Platform.Random;
+        // Cosmetic choices never draw from the game's random numbers, so they cannot change an outcome.
+        var random = new SeededRandom(31);
         positions = Scatter(FoliageFrequency + ButterflyFrequency + BirdsFrequency, x, y, minDistance, new PerlinNoise(random.Next(int.MaxValue)), random);
         int at = 0;
         place(EnableFoliage, FoliageFrequency, Foliage, PieceKind.Foliage, ref at, random);
@@ -111,7 +112,7 @@ public sealed class PerlinGenerator : Behaviour
                 sprite.OrderInLayer = WeatherScene.AmbientOrder;
                 if (kind == PieceKind.Butterfly)
                 {
-                    piece.AddComponent<ZRButterflyMotion>();
+                    piece.AddComponent(new ZRButterflyMotion(random.Next(int.MaxValue)));
                 }
             }
         }

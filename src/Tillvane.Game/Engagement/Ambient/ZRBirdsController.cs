@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tillvane.Engine;
 using Tillvane.Game.Engagement.Weather;
+using Tillvane.Game.Platform;
 
 namespace Tillvane.Game.Engagement.Ambient;
 
@@ -15,6 +16,8 @@ public sealed class ZRBirdsController : Behaviour
     public const float SpawnWait = 2f;
     public const float TakeOffWait = 1f;
 
+    // The sky's own dice: cosmetic choices never draw from the game's random numbers, so they cannot change an outcome.
+    private readonly SeededRandom random = new(17);
     private readonly BirdGroup groupA = new(true);
     private readonly BirdGroup groupB = new(false);
 
@@ -86,7 +89,6 @@ public sealed class ZRBirdsController : Behaviour
             yield break;
         }
 
-        var random = GameSession.Current.Platform.Random;
         int point = random.Next(from.Length);
         Node bird = Node.CreateChild("Bird" + (group.FromLeft ? "A" : "B"));
         bird.Position = from[point];

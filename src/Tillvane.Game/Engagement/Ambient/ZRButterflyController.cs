@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tillvane.Engine;
 using Tillvane.Game.Engagement.Weather;
+using Tillvane.Game.Platform;
 
 namespace Tillvane.Game.Engagement.Ambient;
 
@@ -8,6 +9,9 @@ namespace Tillvane.Game.Engagement.Ambient;
 public sealed class ZRButterflyController : Behaviour
 {
     public const int MostPerPoint = 3;
+
+    // Cosmetic choices never draw from the game's random numbers, so they cannot change an outcome.
+    private readonly SeededRandom random = new(23);
 
     /// <summary>Where butterflies come out, in farm world units.</summary>
     public Vector2[] spawnPoint { get; init; } = [];
@@ -25,7 +29,6 @@ public sealed class ZRButterflyController : Behaviour
             return;
         }
 
-        var random = GameSession.Current.Platform.Random;
         foreach (Vector2 point in spawnPoint)
         {
             int count = random.Next(1, MostPerPoint + 1);
@@ -37,7 +40,7 @@ public sealed class ZRButterflyController : Behaviour
                 sprite.PicturePath = butterflyTemplates[random.Next(butterflyTemplates.Length)];
                 sprite.OrderInLayer = WeatherScene.AmbientOrder;
                 sprite.AlphaHitTest = false;
-                butterfly.AddComponent<ZRButterflyMotion>();
+                butterfly.AddComponent(new ZRButterflyMotion(random.Next(int.MaxValue)));
             }
         }
     }

@@ -1,6 +1,7 @@
 using Tillvane.Engine;
 using Tillvane.Engine.Backend;
 using Tillvane.Game.AppShell.Sound;
+using Tillvane.Game.Platform;
 
 namespace Tillvane.Game.Engagement.Weather;
 
@@ -15,6 +16,8 @@ public sealed class ThunderStormScript : Renderer
     private const float FlashSeconds = 0.35f;
     private const float FirstFlashSeconds = 2f;
 
+    // Cosmetic choices never draw from the game's random numbers, so they cannot change an outcome.
+    private readonly SeededRandom random = new(37);
     private float untilFlash = FirstFlashSeconds;
     private float flashLeft;
 
@@ -41,7 +44,7 @@ public sealed class ThunderStormScript : Renderer
 
         Flashes++;
         flashLeft = FlashSeconds;
-        untilFlash = 4f + GameSession.Current.Platform.Random.Next(6);
+        untilFlash = 4f + random.Next(6);
         if (ThunderVolume > 0f && Host.Resources.Sounds.Contains(SoundManagerClips.pathOf(ThunderSound)))
         {
             Host.Audio.PlayEffect(SoundManagerClips.pathOf(ThunderSound), ThunderVolume);
