@@ -11,7 +11,7 @@ namespace Tillvane.Game.Engagement.RewardCodes;
 /// once and the pop-up stays; a code of the right length goes to the news manager as typed, and its answer
 /// closes the pop-up and shows in a toast.
 /// </summary>
-public sealed class ZRRewardCodePopup : ZRBasePopUp, OperationStatusDelegate
+public sealed class ZRRewardCodePopup : ZRCodeEntryPopUp, OperationStatusDelegate
 {
     /// <summary>The length of every reward code.</summary>
     public const int CodeLength = 6;
@@ -26,19 +26,6 @@ public sealed class ZRRewardCodePopup : ZRBasePopUp, OperationStatusDelegate
     // Seconds from the answer to its toast, so the pop-up has slid away first.
     private const float ToastSeconds = 2f;
 
-    public UIText? TitleText { get; set; }
-
-    public UIText? MessageText { get; set; }
-
-    public UIText? PlaceHolder { get; set; }
-
-    public UITextInput? InputField { get; set; }
-
-    public UIImage? ItemImage { get; set; }
-
-    /// <summary>The confirm button's caption, relabelled with the rest since the language can change after the pop-up was built.</summary>
-    public UIText? ConfirmLabel { get; set; }
-
     /// <summary>The registered pop-up of the farm scene, or none.</summary>
     public static ZRRewardCodePopup? gameRewardInstance_ => GameSession.Current.RewardCodes.Popup;
 
@@ -51,19 +38,11 @@ public sealed class ZRRewardCodePopup : ZRBasePopUp, OperationStatusDelegate
         }
 
         OXLocaleManager texts = OXLocaleManager.sharedInstance();
-        string message = texts.OX_LOCAL_VALUE(MessageKey, true);
-        setText(popUp.TitleText, texts.OX_LOCAL_VALUE(TitleKey, true));
-        setText(popUp.MessageText, message);
-        setText(popUp.PlaceHolder, message);
-        setText(popUp.ConfirmLabel, texts.OX_LOCAL_VALUE(Constants.TEXT_REDEEM_CODE, true));
-        if (popUp.InputField is { } field)
-        {
-            field.Placeholder = message;
-            field.Text = "";
-        }
-
+        popUp.fill(texts.OX_LOCAL_VALUE(TitleKey, true), texts.OX_LOCAL_VALUE(MessageKey, true), texts.OX_LOCAL_VALUE(Constants.TEXT_REDEEM_CODE, true));
         return popUp;
     }
+
+    public override void confirmPressed() => EnterCodeClicked();
 
     /// <summary>The confirm button: a code of six characters, spaces included, goes to the check as typed.</summary>
     public void EnterCodeClicked()
@@ -84,23 +63,9 @@ public sealed class ZRRewardCodePopup : ZRBasePopUp, OperationStatusDelegate
         ZRGameState.sharedGameState(true)!.getNewsPanelManager().checkAndRewardUserWithCode(this, code);
     }
 
-    /// <summary>The code field changed: the keyboard took the focus, so no return prompt is due.</summary>
-    public void OnValueChange(string typed)
-    {
-        _ = typed;
-        GameSession.Current.Variables.RewardedItemAdEnabled = false;
-    }
-
     public void OnOperationSuccess(string message) => answer(SuccessTitle, message, SuccessImage);
 
     public void OnOperationFailed(string message) => answer(FailureTitle, message, FailureImage);
-
-    /// <summary>The close button.</summary>
-    public void RemovePopup()
-    {
-        SoundManager.sharedSoundManager(false)?.playCancelEffect();
-        ZRGameStatePopUps.current.removeCurrentPopUp();
-    }
 
     protected override void Awake()
     {
@@ -131,12 +96,4 @@ public sealed class ZRRewardCodePopup : ZRBasePopUp, OperationStatusDelegate
     }
 
     private static string text(string key) => OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(key, true);
-
-    private static void setText(UIText? label, string value)
-    {
-        if (label is not null)
-        {
-            label.Text = value;
-        }
-    }
 }
