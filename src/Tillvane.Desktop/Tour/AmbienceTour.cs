@@ -54,7 +54,7 @@ public static class AmbienceTour
         GameSession.Current.Weather.Manager?.ShowSnow();
         if (d.Host.Find("TrainBillBoard") is not { } board || d.Host.MainCamera is not { } camera) return "the farm has no train billboard";
         camera.Node.Position = board.Position + new System.Numerics.Vector2(0f, 200f);
-        d.Wait(ZRBillBoard.DefaultAdDelay + 1);
+        d.Wait(1);
         return null;
     }
 

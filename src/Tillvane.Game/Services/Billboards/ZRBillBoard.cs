@@ -107,7 +107,7 @@ public sealed class ZRBillBoard : Behaviour
         }
 
         Ads.Clear();
-        Jsonurl = remote.GetString(Key) ?? "";
+        Jsonurl = remote.GetString(Key);
         StartCoroutine(loading());
     }
 
