@@ -153,6 +153,13 @@ public sealed partial class ZRSettingLayer : ZRBasePopUp, IMailResponceHandler
     /// </summary>
     public override void removePopUp() => base.removePopUp();
 
+    /// <summary>Slides in; the news on show counts as seen.</summary>
+    public override void PopupAnimation()
+    {
+        ZRGameState.sharedGameState(false)?.getNewsPanelManager().updateNotificationStatus();
+        base.PopupAnimation();
+    }
+
     /// <summary>No effect: the achievements have no page here.</summary>
     public void ShowAchievements()
     {

@@ -16,6 +16,9 @@ public sealed class ZRNewsPanelManager
     public const string InvalidKey = "TEXT_INVALID_CODE";
     public const string WrongKey = "TEXT_WRONG_CODE";
 
+    /// <summary>The settings key of the news version last seen.</summary>
+    public const string NewsVersionKey = "newsV";
+
     /// <summary>The analytics kind of every currency a code pays.</summary>
     public const string CurrencyKind = "CODEREWARD";
 
@@ -110,9 +113,6 @@ public sealed class ZRNewsPanelManager
         showNotification = false;
         ZRControlLayer.sharedControlLayer(false)?.showNotificationIcons();
     }
-
-    /// <summary>The settings key of the news version last seen.</summary>
-    public const string NewsVersionKey = "newsV";
 
     // The code is recorded in the same step as the payment, so a second try can never pay again.
     private void pay(ZRUserRewardModel reward)
