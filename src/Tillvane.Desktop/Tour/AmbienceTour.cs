@@ -9,7 +9,7 @@ namespace Tillvane.Desktop.Tour;
 
 /// <summary>
 /// The tour's stops for the farm's weather and its small extras: the rain and the storm of a rainy visit,
-/// the snow, a billboard, the reward-code pop-up with the toast of a paid code, and the cross-promotion.
+/// the snow, a billboard, the reward-code pop-up with the toast of a paid code, the cross-promotion and the foliage.
 /// </summary>
 public static class AmbienceTour
 {
@@ -26,6 +26,7 @@ public static class AmbienceTour
         new("22-reward-code", RewardCode),
         new("23-reward-paid", RewardPaid),
         new("24-cross-promotion", CrossPromotion),
+        new("25-foliage", Foliage),
     ];
 
     // The rain sequence starts at the first of these stops and goes on through the second.
@@ -78,6 +79,17 @@ public static class AmbienceTour
         FarmTour.ReturnToFarm(d);
         if (ZROrchardineAd.sharedInstance() is not { } popUp || !ZRGameStatePopUps.current.addAndShowPopUp(popUp)) return "the cross-promotion did not open";
         d.Wait(0.8);
+        return null;
+    }
+
+    // The foliage along the map's left end, halfway down its strip.
+    private static string? Foliage(TourDriver d)
+    {
+        FarmTour.ReturnToFarm(d);
+        if (d.Host.Find("Foliage") is not { } foliage || d.Host.MainCamera is not { } camera) return "the farm has no foliage";
+        if (foliage.Children.Count == 0) return "no foliage was placed";
+        camera.Node.Position = foliage.Position + new System.Numerics.Vector2(700f, -2200f);
+        d.Wait(1);
         return null;
     }
 
