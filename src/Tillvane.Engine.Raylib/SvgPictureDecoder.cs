@@ -4,7 +4,10 @@ using Tillvane.Engine.Backend;
 
 namespace Tillvane.Engine.Raylib;
 
-/// <summary>Rasterises our SVG art with Svg.Skia into straight-alpha RGBA pixels.</summary>
+/// <summary>
+/// Rasterises our SVG art with Svg.Skia into straight-alpha RGBA pixels; a PNG or JPEG file (a downloaded
+/// picture) is decoded as it is.
+/// </summary>
 public sealed class SvgPictureDecoder : IPictureDecoder
 {
     // A corrupt file claiming a huge canvas must not take the game's memory with it.
@@ -23,6 +26,7 @@ public sealed class SvgPictureDecoder : IPictureDecoder
         if (!(scale > 0) || !File.Exists(filePath)) return null;
         try
         {
+            if (IsRaster(filePath)) return DecodeRaster(filePath);
             using var svg = new SKSvg();
             var picture = svg.Load(filePath);
             if (picture is null) return null;
@@ -36,6 +40,40 @@ public sealed class SvgPictureDecoder : IPictureDecoder
         {
             // The SVG parser throws many kinds of errors on broken files; unreadable art is a missing
             // picture, and the caller shows its placeholder.
+            return null;
+        }
+    }
+
+    // A PNG or a JPEG announces itself in its first bytes, whatever the file is called.
+    private static bool IsRaster(string filePath)
+    {
+        Span<byte> head = stackalloc byte[4];
+        using var file = File.OpenRead(filePath);
+        var read = file.Read(head);
+        return read >= 4 && ((head[0] == 0x89 && head[1] == (byte)'P' && head[2] == (byte)'N' && head[3] == (byte)'G') || (head[0] == 0xFF && head[1] == 0xD8));
+    }
+
+    private static PictureData? DecodeRaster(string filePath)
+    {
+        try
+        {
+            using var codec = SKCodec.Create(filePath);
+            if (codec is null || codec.Info.Width <= 0 || codec.Info.Height <= 0 || codec.Info.Width > MaxSide || codec.Info.Height > MaxSide) return null;
+            var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            var rgba = new byte[info.Width * info.Height * 4];
+            var handle = System.Runtime.InteropServices.GCHandle.Alloc(rgba, System.Runtime.InteropServices.GCHandleType.Pinned);
+            try
+            {
+                var result = codec.GetPixels(info, handle.AddrOfPinnedObject());
+                return result is SKCodecResult.Success or SKCodecResult.IncompleteInput ? new PictureData(info.Width, info.Height, rgba) : null;
+            }
+            finally
+            {
+                handle.Free();
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
             return null;
         }
     }

@@ -68,6 +68,15 @@ public sealed class GameSession : FoundationSession
     /// <summary>The mini-game's farm side: its cooldown, level counter and season rewards.</summary>
     public Match3.Meta.Match3MetaSession Match3Meta { get; }
 
+    /// <summary>The weather, the birds and the butterflies of the running farm scene.</summary>
+    public Engagement.Weather.WeatherSession Weather { get; } = new();
+
+    /// <summary>The billboards of the running farm scene.</summary>
+    public Services.Billboards.BillboardsSession Billboards { get; } = new();
+
+    /// <summary>The reward-code pop-up of the running farm scene.</summary>
+    public Engagement.RewardCodes.RewardCodesSession RewardCodes { get; } = new();
+
     /// <summary>The subsystems not built yet, each through its stand-in.</summary>
     public PendingSubsystems Pending { get; } = new();
 

@@ -117,7 +117,8 @@ internal sealed class TestSession : IDisposable
 
     /// <summary>A copy of the services with the named ones replaced.</summary>
     public static PlatformServices With(PlatformServices p, IKeyValueStore? store = null, IDataFolder? folder = null, IClock? clock = null,
-        IRandomSource? random = null, IBuiltInResources? resources = null, IDocumentDownloader? downloader = null, IAdNetwork? mediationAds = null) => new()
+        IRandomSource? random = null, IBuiltInResources? resources = null, IDocumentDownloader? downloader = null, IAdNetwork? mediationAds = null,
+        IUrlOpener? urlOpener = null, IRemoteConfig? remoteConfig = null) => new()
     {
         KeyValueStore = store ?? p.KeyValueStore,
         DataFolder = folder ?? p.DataFolder,
@@ -126,13 +127,13 @@ internal sealed class TestSession : IDisposable
         Resources = resources ?? p.Resources,
         MainThread = p.MainThread,
         Downloader = downloader ?? p.Downloader,
-        UrlOpener = p.UrlOpener,
+        UrlOpener = urlOpener ?? p.UrlOpener,
         Profile = p.Profile,
         Store = p.Store,
         MediationAds = mediationAds ?? p.MediationAds,
         SecondAds = p.SecondAds,
         Analytics = p.Analytics,
-        RemoteConfig = p.RemoteConfig,
+        RemoteConfig = remoteConfig ?? p.RemoteConfig,
         Consent = p.Consent,
         Review = p.Review,
         Notifications = p.Notifications,

@@ -83,6 +83,7 @@ public static class FarmTour
             return PopUpOf(d, Home, "the quests with a stage to claim");
         }));
         steps.Add(new("18-daily-wheel", d => PopUpOf(d, DailyWheelRaccoon, "the daily wheel")));
+        steps.AddRange(AmbienceTour.Steps());
         return steps;
     }
 

@@ -70,6 +70,13 @@ public sealed partial class ResourceStore
         return picture;
     }
 
+    /// <summary>
+    /// A picture file from outside the content folder (a download), decoded and uploaded under a path of its
+    /// own, replacing a cached one; null when the decoder cannot read it.
+    /// </summary>
+    public Picture? LoadPictureFile(string path, string filePath) =>
+        decoder?.Decode(filePath, 1f) is { } data ? RegisterPicture(path, data) : null;
+
     /// <summary>Adds a picture made in code (generated art, tests) under a path, replacing a cached one.</summary>
     public Picture RegisterPicture(string path, PictureData data)
     {

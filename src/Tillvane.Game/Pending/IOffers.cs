@@ -1,3 +1,4 @@
+using Tillvane.Game.AppShell;
 using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Pending;
@@ -7,6 +8,9 @@ public interface IOffers
 {
     /// <summary>Takes the offer records of the updates document ("offers") with its "offer_ver".</summary>
     void populateOffersData(OXArray? offers, int offerVersion);
+
+    /// <summary>The news and offers panel, filled; none when there is none.</summary>
+    ZRBasePopUp? newsPopUp();
 
     /// <summary>Whether the starter pack should be offered now (deciding it may start the pack's window).</summary>
     bool shouldShowStarterPack();

@@ -1,3 +1,4 @@
+using Tillvane.Game.AppShell;
 using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Pending;
@@ -8,6 +9,8 @@ public sealed class NoOffers : IOffers
     public void populateOffersData(OXArray? offers, int offerVersion)
     {
     }
+
+    public ZRBasePopUp? newsPopUp() => null;
 
     public bool shouldShowStarterPack() => false;
 

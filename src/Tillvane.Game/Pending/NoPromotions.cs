@@ -3,12 +3,9 @@ using Tillvane.Game.FarmWorld;
 
 namespace Tillvane.Game.Pending;
 
-/// <summary>No promotions: no cross-promotion, no invitations and no board.</summary>
+/// <summary>No promotions: no invitations and no board.</summary>
 public sealed class NoPromotions : IPromotions
 {
-    public ZRBasePopUp? crossPromotionPopUp() => null;
-
-
     public void placeEarnCurrencyBoard(GridPoint cell)
     {
     }

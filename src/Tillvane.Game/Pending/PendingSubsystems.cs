@@ -6,22 +6,15 @@ namespace Tillvane.Game.Pending;
 /// </summary>
 public sealed class PendingSubsystems
 {
-    public IPurchases Purchases { get; set; } = new NoPurchases();
-
-    public INews News { get; set; } = new NoNews();
-
     public IOffers Offers { get; set; } = new NoOffers();
 
     public ITimedPacks TimedPacks { get; set; } = new NoTimedPacks();
 
     public IAdvertisingFacade Advertising { get; set; } = new NoAdvertisingFacade();
 
-    public IAmbientLife AmbientLife { get; set; } = new NoAmbientLife();
-
-    public IWeather Weather { get; set; } = new NoWeather();
-
     public IPromotions Promotions { get; set; } = new NoPromotions();
 
     public IMatchThreeMeta MatchThree { get; set; } = new NoMatchThreeMeta();
+
     public IMatch3Scene Match3Scene { get; set; } = new NoMatch3Scene();
 }

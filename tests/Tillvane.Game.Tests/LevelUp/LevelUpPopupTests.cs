@@ -159,6 +159,8 @@ public sealed class LevelUpPopupTests : IDisposable
 
         public List<string> Opened { get; } = [];
 
+        public ZRBasePopUp? newsPopUp() => null;
+
         public void populateOffersData(OXArray? offers, int offerVersion)
         {
         }

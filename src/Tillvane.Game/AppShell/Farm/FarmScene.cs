@@ -51,6 +51,8 @@ public static class FarmScene
         StatusLabel label = scene.CreateNode("StatusLabel").AddComponent<StatusLabel>();
         scene.CreateNode("Saver").AddComponent<ZRGameStateHandlerBehaviour>();
         scene.CreateNode("ParticlesManager").AddComponent<ZRParticlesManager>();
+        Engagement.Weather.WeatherScene.install(scene);
+        Services.Billboards.BillboardScene.install(scene);
         scene.CreateNode("EnvironmentManager").AddComponent<ZREnvironmentManager>();
 
         // The loading screen is the controller's before it wakes: its start sets the tip and its load hides it.

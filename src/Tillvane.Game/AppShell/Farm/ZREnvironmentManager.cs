@@ -1,5 +1,5 @@
 using Tillvane.Engine;
-using Tillvane.Game.Pending;
+using Tillvane.Game.Engagement.Ambient;
 
 namespace Tillvane.Game.AppShell;
 
@@ -7,14 +7,14 @@ namespace Tillvane.Game.AppShell;
 public sealed class ZREnvironmentManager : Behaviour
 {
     /// <summary>Spawns the butterflies.</summary>
-    public IAmbientLife butterflyController => GameSession.Current.Pending.AmbientLife;
+    public ZRButterflyController? butterflyController => GameSession.Current.Weather.Butterflies;
 
     /// <summary>Sends the birds over, one group after the other.</summary>
-    public IAmbientLife birdsController => GameSession.Current.Pending.AmbientLife;
+    public ZRBirdsController? birdsController => GameSession.Current.Weather.Birds;
 
     protected override void Start()
     {
-        butterflyController.SpawnButterfly();
-        birdsController.SpawnBirdCallback();
+        butterflyController?.SpawnButterfly();
+        birdsController?.SpawnBirdCallback();
     }
 }

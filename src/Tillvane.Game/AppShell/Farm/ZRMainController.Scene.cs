@@ -200,7 +200,7 @@ public sealed partial class ZRMainController : Behaviour
     private IEnumerator orchardineAd()
     {
         yield return new WaitForSeconds(CrossPromotionSeconds);
-        showPopUp(GameSession.Current.Pending.Promotions.crossPromotionPopUp());
+        showPopUp(Services.Billboards.ZROrchardineAd.sharedInstance());
     }
 
     // Once per installation: the key is written before the wait ends, so a game closed during the wait
@@ -276,15 +276,15 @@ public sealed partial class ZRMainController : Behaviour
     private IEnumerator ChangeWeatherEveryTime()
     {
         yield return new WaitForSeconds(AfterLoadSeconds);
-        Pending.IWeather weather = GameSession.Current.Pending.Weather;
+        Engagement.Weather.ZRWeatherManager? weather = GameSession.Current.Weather.Manager;
         if (OXUserDefaults.sharedInstance().getIntValue(Constants.USER_SESSIONS, 0) % WeatherSessionCycle == WeatherSessionTurn)
         {
-            weather.CheckWeatherUpdate(0);
+            weather?.CheckWeatherUpdate(0);
             showPopUp(Services.ZRRateUsPopUp.sharedInstance());
         }
         else
         {
-            weather.ShowSnow();
+            weather?.ShowSnow();
         }
     }
 

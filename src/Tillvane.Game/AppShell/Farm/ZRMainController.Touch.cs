@@ -144,11 +144,16 @@ public sealed partial class ZRMainController
         offerTapToSpecialObjects(cell, screen);
     }
 
-    /// <summary>The tap's last step: with nothing proposed (any more), the objects outside the grid get it.</summary>
+    /// <summary>The tap's last step: with nothing proposed (any more), the billboards, then the objects outside the grid get it.</summary>
     private void offerTapToSpecialObjects(GridPoint cell, Vector2 screen)
     {
         if (proposedObject_ is null)
         {
+            foreach (Services.Billboards.ZRBillBoard board in GameSession.Current.Billboards.myBillBoards.ToList())
+            {
+                board.handleRewardVideoBoard(screen);
+            }
+
             handleSpecialObjsSingleTouchEvent(cell, screen);
         }
     }

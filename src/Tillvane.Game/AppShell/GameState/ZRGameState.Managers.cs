@@ -21,6 +21,7 @@ public sealed partial class ZRGameState
     private ZRMakerOperationManager? makerOperationManager_;
     private ZRMakerOutputManager? makerOutputManager_;
     private ZRRateUsManager? rateUsManager_;
+    private Services.News.ZRNewsPanelManager? newsPanelManager_;
     private ZRPeddlerManager? peddlerManager_;
     private ZRNpcVisitorManager? npcVisitorManager_;
     private ZRTrainOrderManager? trainOrderManager_;
@@ -48,6 +49,9 @@ public sealed partial class ZRGameState
     public ZRMakerOutputManager getMakerOutputManager() => makerOutputManager_ ??= new ZRMakerOutputManager();
 
     public ZRRateUsManager getRateUsManager() => rateUsManager_ ??= new ZRRateUsManager();
+
+    /// <summary>The reward codes of the updates document and the news version.</summary>
+    public Services.News.ZRNewsPanelManager getNewsPanelManager() => newsPanelManager_ ??= new Services.News.ZRNewsPanelManager(this);
 
     public ZRPeddlerManager getPeddlerManager() => peddlerManager_ ??= new ZRPeddlerManager();
 

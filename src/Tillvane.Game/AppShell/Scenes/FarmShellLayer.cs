@@ -28,6 +28,8 @@ public static class FarmShellLayer
         buildNoInternet(popUps.Node);
         buildLoadFailure(popUps.Node);
         ZRRecoverGamePopUpBuilder.Build(popUps.Node);
+        Engagement.RewardCodes.ZRRewardCodePopupBuilder.Build(popUps.Node);
+        Services.Billboards.ZROrchardineAd.Build(popUps.Node);
         buildIndicator(popUps.Node);
     }
 

@@ -49,7 +49,7 @@ public sealed partial class ZRSettingLayer
     }
 
     /// <summary>Closes the settings; the reward-code pop-up follows 0.75 s later.</summary>
-    public void RedeemRewardBtnPressed() => closeForNextPopUp(() => showPopUp(GameSession.Current.Pending.Purchases.rewardCodePopUp()));
+    public void RedeemRewardBtnPressed() => closeForNextPopUp(() => showPopUp(Engagement.RewardCodes.ZRRewardCodePopup.getInstance()));
 
     /// <summary>Closes the settings; the recovery pop-up follows 0.75 s later.</summary>
     public void FixIssueBtnPressed() => closeForNextPopUp(() => ZRRecoverGamePopUp.show());

@@ -103,7 +103,7 @@ public sealed partial class ZRSettingLayer : ZRBasePopUp, IMailResponceHandler
         var store = GameSession.Current.Platform.KeyValueStore;
         store.SetInt(SettingsKeys.SnowValue, on ? 1 : 0);
         store.Flush();
-        GameSession.Current.Pending.Weather.ShowSnow();
+        GameSession.Current.Weather.Manager?.ShowSnow();
     }
 
     public void SettingsToggle(bool on) => showTab(SettingsTab, on);
@@ -152,6 +152,13 @@ public sealed partial class ZRSettingLayer : ZRBasePopUp, IMailResponceHandler
     /// <see cref="closeButtonPressed"/>, so a pop-up shown while this one slides out is left alone.
     /// </summary>
     public override void removePopUp() => base.removePopUp();
+
+    /// <summary>Slides in; the news on show counts as seen.</summary>
+    public override void PopupAnimation()
+    {
+        ZRGameState.sharedGameState(false)?.getNewsPanelManager().updateNotificationStatus();
+        base.PopupAnimation();
+    }
 
     /// <summary>No effect: the achievements have no page here.</summary>
     public void ShowAchievements()

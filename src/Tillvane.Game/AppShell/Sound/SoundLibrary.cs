@@ -29,6 +29,7 @@ public sealed partial class SoundLibrary
         AddExpeditionSounds();
         AddMatchThreeSounds();
         AddLoops();
+        AddWeatherSounds();
     }
 
     /// <summary>Every clip name, in the order they were added.</summary>

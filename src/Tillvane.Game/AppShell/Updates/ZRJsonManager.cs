@@ -42,9 +42,8 @@ public sealed class ZRJsonManager : ZRDownloadHelperDelegate
 
         _isDataPopulated = true;
         _versionNumber = UpdatesDocument.versionOf(document);
-        Pending.PendingSubsystems pending = GameSession.Current.Pending;
-        pending.News.populateUserRewardsData(UpdatesDocument.rewardsOf(document));
-        pending.Offers.populateOffersData(UpdatesDocument.offersOf(document), UpdatesDocument.offerVersionOf(document));
+        newsManager().populateUserRewardsData(UpdatesDocument.rewardsOf(document));
+        GameSession.Current.Pending.Offers.populateOffersData(UpdatesDocument.offersOf(document), UpdatesDocument.offerVersionOf(document));
     }
 
     /// <summary>Reads the reward codes again, whether or not the document was read before.</summary>
@@ -52,7 +51,7 @@ public sealed class ZRJsonManager : ZRDownloadHelperDelegate
     {
         if (UpdatesDocument.read(LogPrefix) is { } document)
         {
-            GameSession.Current.Pending.News.populateUserRewardsData(UpdatesDocument.rewardsOf(document));
+            newsManager().populateUserRewardsData(UpdatesDocument.rewardsOf(document));
         }
     }
 
@@ -120,6 +119,8 @@ public sealed class ZRJsonManager : ZRDownloadHelperDelegate
             ZRMainController.runLater(ToastRetrySeconds, () => showWhenFree(toast, triesLeft - 1));
         }
     }
+
+    private static Services.News.ZRNewsPanelManager newsManager() => ZRGameState.sharedGameState(true)!.getNewsPanelManager();
 
     private static string text(string key) => OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(key, true);
 }

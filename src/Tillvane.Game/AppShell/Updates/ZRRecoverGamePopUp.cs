@@ -9,23 +9,10 @@ namespace Tillvane.Game.AppShell;
 /// letters or digits is refused at once; a good one is downloaded behind the activity overlay and its copy
 /// installed as both saves, after which the game asks to be restarted.
 /// </summary>
-public sealed class ZRRecoverGamePopUp : ZRBasePopUp, ZRDownloadHelperDelegate
+public sealed class ZRRecoverGamePopUp : ZRCodeEntryPopUp, ZRDownloadHelperDelegate
 {
     /// <summary>The title of the toast that refuses a code.</summary>
     public const string FailureTitle = "Failure";
-
-    public UIText? TitleText { get; set; }
-
-    public UIText? MessageText { get; set; }
-
-    public UIText? PlaceHolder { get; set; }
-
-    public UITextInput? InputField { get; set; }
-
-    public UIImage? ItemImage { get; set; }
-
-    /// <summary>The confirm button's caption, relabelled with the rest since the language can change after the pop-up was built.</summary>
-    public UIText? ConfirmLabel { get; set; }
 
     /// <summary>The registered pop-up of the farm scene, or none.</summary>
     public static ZRRecoverGamePopUp? gameRecoverInstance_ => GameSession.Current.Shell.Updates.RecoverGamePopUp;
@@ -42,22 +29,15 @@ public sealed class ZRRecoverGamePopUp : ZRBasePopUp, ZRDownloadHelperDelegate
         }
 
         OXLocaleManager texts = OXLocaleManager.sharedInstance();
-        string message = texts.OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_TEXT_RECOVERY_MSG, true);
-        setText(popUp.TitleText, texts.OX_LOCAL_VALUE(Constants.TEXT_RECOVER_GAME, true));
-        setText(popUp.MessageText, message);
-        setText(popUp.PlaceHolder, message);
-        setText(popUp.ConfirmLabel, texts.OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_RECOVER, true));
-        if (popUp.InputField is { } field)
-        {
-            field.Placeholder = message;
-            field.Text = "";
-        }
-
+        popUp.fill(texts.OX_LOCAL_VALUE(Constants.TEXT_RECOVER_GAME, true), texts.OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_TEXT_RECOVERY_MSG, true),
+            texts.OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_RECOVER, true));
         return popUp;
     }
 
     /// <summary>Shows the registered pop-up through the pop-up manager; false when there is none or the add was refused.</summary>
     public static bool show() => ZRGameStatePopUps.current.addAndShowPopUp(getInstance());
+
+    public override void confirmPressed() => changeButtonClicked();
 
     /// <summary>The confirm button.</summary>
     public void changeButtonClicked()
@@ -78,13 +58,6 @@ public sealed class ZRRecoverGamePopUp : ZRBasePopUp, ZRDownloadHelperDelegate
         _ = ZRJsonManager.sharedZRJsonManager().downloadJsonFile(this, code);
     }
 
-    /// <summary>The code field changed.</summary>
-    public void OnValueChange(string text)
-    {
-        _ = text;
-        GameSession.Current.Variables.RewardedItemAdEnabled = false;
-    }
-
     public void fileDownloadFail()
     {
         OXIndicatorView.getInstance()?.dismiss();
@@ -98,13 +71,6 @@ public sealed class ZRRecoverGamePopUp : ZRBasePopUp, ZRDownloadHelperDelegate
         OXIndicatorView.getInstance()?.dismiss();
         GameSession.Current.Shell.Updates.isFileDownloaded_ = true;
         ZRJsonManager.sharedZRJsonManager().gameStateJsonDownloadSuccess();
-    }
-
-    /// <summary>The close button.</summary>
-    public void RemovePopup()
-    {
-        SoundManager.sharedSoundManager(false)?.playCancelEffect();
-        ZRGameStatePopUps.current.removeCurrentPopUp();
     }
 
     protected override void Awake()
@@ -125,14 +91,6 @@ public sealed class ZRRecoverGamePopUp : ZRBasePopUp, ZRDownloadHelperDelegate
         if (gameRecoverInstance_ == this)
         {
             GameSession.Current.Shell.Updates.RecoverGamePopUp = null;
-        }
-    }
-
-    private static void setText(UIText? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
         }
     }
 }

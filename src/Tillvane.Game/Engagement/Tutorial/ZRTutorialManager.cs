@@ -196,7 +196,7 @@ public sealed partial class ZRTutorialManager
         {
             ZRMainController.sharedMainController(false)?.addAndShowEarnFreeCurrencyBoard();
             GameSession.Current.Shell.MainController?.checkToAddDailyLoginRaccon();
-            GameSession.Current.Pending.Weather.ShowSnow();
+            GameSession.Current.Weather.Manager?.ShowSnow();
         }
     }
 

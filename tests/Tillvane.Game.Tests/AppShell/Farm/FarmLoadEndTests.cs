@@ -19,24 +19,29 @@ public sealed class FarmLoadEndTests
     // The count of "3_2_19", which has no record.
     private const int NoRecord = Constants.FLAG_COUNT_NON_PRODUCT_ITEM;
 
-    public static TheoryData<kTutorialStep[], int, bool, string[]> LoadEnds => new()
+    // The weather after the load's end, with the snow switched on: the rain sequence begun, the snow shown, or neither.
+    public const string Rain = "rain";
+    public const string Snow = "snow";
+    public const string Clear = "clear";
+
+    public static TheoryData<kTutorialStep[], int, bool, string[], string> LoadEnds => new()
     {
-        // Both notes done: the board, the raccoon (whose check frees the spin of a day-old wheel) and, at the tenth session of fifteen, the weather check with the rate pop-up.
-        { [ThankYou, DailyLoginNote], 10, false, ["board at 55,20", "weather check 0", "rate pop-up"] },
-        { [ThankYou, DailyLoginNote], 25, true, ["board at 55,20", "weather check 0", "rate pop-up"] },
-        { [ThankYou, DailyLoginNote], 11, true, ["board at 55,20", "snow"] },
+        // Both notes done: the board, the raccoon (whose check frees the spin of a day-old wheel) and, at the tenth session of fifteen, the rain with the rate pop-up.
+        { [ThankYou, DailyLoginNote], 10, false, ["board at 55,20", "rate pop-up"], Rain },
+        { [ThankYou, DailyLoginNote], 25, true, ["board at 55,20", "rate pop-up"], Rain },
+        { [ThankYou, DailyLoginNote], 11, true, ["board at 55,20"], Snow },
 
         // The thank-you note alone brings the board at home and the weather; the daily-login note alone only the board.
-        { [ThankYou], 0, true, ["board at 55,20", "snow"] },
-        { [DailyLoginNote], 10, true, ["board at 55,20"] },
+        { [ThankYou], 0, true, ["board at 55,20"], Snow },
+        { [DailyLoginNote], 10, true, ["board at 55,20"], Clear },
 
         // Early in the tutorial: neither board nor weather nor raccoon (the language list of the first start is the settings tests' own).
-        { [], 10, false, [] },
+        { [], 10, false, [], Clear },
     };
 
     [Theory]
     [MemberData(nameof(LoadEnds))]
-    public void TheEndOfTheLoadStartsEachSubsystemInOrderAsTheTutorialAndTheSessionCountAllow(kTutorialStep[] done, int sessions, bool languageChosen, string[] afterOpening)
+    public void TheEndOfTheLoadStartsEachSubsystemInOrderAsTheTutorialAndTheSessionCountAllow(kTutorialStep[] done, int sessions, bool languageChosen, string[] afterOpening, string weather)
     {
         FarmStartSteps steps = null!;
         using var scene = new FarmSceneFixture(startup =>
@@ -47,6 +52,7 @@ public sealed class FarmLoadEndTests
             startup.Resources.Replace("SampleGameState", new TestTutorial { IsDone = step => done.Contains(step) }.Template());
             startup.Store.SetInt(Constants.USER_SESSIONS, sessions);
             startup.Store.SetInt(Constants.FIRST_TIME_LANGUAGE_POPUP, languageChosen ? 1 : 0);
+            startup.Store.SetInt(Game.AppShell.Settings.SettingsKeys.SnowValue, 1);
         });
 
         Assert.False(scene.Controller.loadingScreen?.ActiveSelf ?? false);
@@ -56,6 +62,9 @@ public sealed class FarmLoadEndTests
 
         bool ratePopUp = ZRGameStatePopUps.current.popUpStack.getHead() is { } top && top == GameSession.Current.Rating.RateUsPopUp;
         Assert.Equal<string>(afterOpening, [.. steps.Steps, .. ratePopUp ? ["rate pop-up"] : Array.Empty<string>()]);
+        Game.Engagement.Weather.ZRWeatherManager manager = GameSession.Current.Weather.Manager!;
+        string shown = manager.CurrentWeather == Game.Engagement.Weather.WeatherStates.LightRain ? Rain : manager.Snow!.ActiveSelf ? Snow : Clear;
+        Assert.Equal(weather, shown);
 
         // The rating dialogue waits for its own level; a new player is below it.
         Assert.False(GameSession.Current.Rating.RateUsDialog!.isShown);
@@ -74,10 +83,8 @@ public sealed class FarmLoadEndTests
     [InlineData(false, false, 2, false, 2)]
     public void TheCrossPromotionCountsItsOpeningsAndShowsOnTheDueOne(bool switchOn, bool tutorialActive, int opened, bool shown, int openedAfter)
     {
-        FarmStartSteps steps = null!;
-        using var scene = new FarmSceneFixture(startup =>
+        using var scene = new Settings.SettingsSceneFixture(startup =>
         {
-            steps = new FarmStartSteps().Install();
             startup.Resources.Replace("SampleGameState", new TestTutorial { Active = tutorialActive }.Template());
             GameSession.Current.Variables.shouldShowOrchardineAd = switchOn;
             startup.Store.SetInt(ZRMainController.CrossPromotionOpenedKey, opened);
@@ -85,7 +92,7 @@ public sealed class FarmLoadEndTests
 
         scene.Headless.RunSeconds(2.1);
 
-        Assert.Equal(shown, steps.Steps.Contains("cross-promotion"));
+        Assert.Equal(shown, ZRGameStatePopUps.current.popUpStack.getHead() is Game.Services.Billboards.ZROrchardineAd);
         Assert.Equal(openedAfter, scene.Startup.Store.GetInt(ZRMainController.CrossPromotionOpenedKey));
     }
 

@@ -1,7 +1,4 @@
-using System.Globalization;
-using Tillvane.Game.AppShell;
 using Tillvane.Game.FarmWorld;
-using Tillvane.Game.Foundation;
 using Tillvane.Game.Pending;
 
 namespace Tillvane.Game.Tests.AppShell.Farm;
@@ -10,7 +7,7 @@ namespace Tillvane.Game.Tests.AppShell.Farm;
 /// The subsystems the farm's start-up and load step start before they are built, as one recorder: every
 /// call they receive from the farm scene's start and its end of load is one line of <see cref="Steps"/>, in order.
 /// </summary>
-internal sealed class FarmStartSteps : IWeather, IPromotions
+internal sealed class FarmStartSteps : IPromotions
 {
     public List<string> Steps { get; } = [];
 
@@ -18,19 +15,8 @@ internal sealed class FarmStartSteps : IWeather, IPromotions
     public FarmStartSteps Install()
     {
         PendingSubsystems pending = GameSession.Current.Pending;
-        pending.Weather = this;
         pending.Promotions = this;
         return this;
-    }
-
-    public void CheckWeatherUpdate(int minimumMinutes) => Steps.Add("weather check " + minimumMinutes.ToString(CultureInfo.InvariantCulture));
-
-    public void ShowSnow() => Steps.Add("snow");
-
-    public ZRBasePopUp? crossPromotionPopUp()
-    {
-        Steps.Add("cross-promotion");
-        return null;
     }
 
     public void placeEarnCurrencyBoard(GridPoint cell) => Steps.Add($"board at {cell.x},{cell.y}");

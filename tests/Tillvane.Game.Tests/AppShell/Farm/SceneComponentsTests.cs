@@ -78,10 +78,13 @@ public sealed class SceneComponentsTests
     [Fact]
     public void TheStartedFarmHasItsParticlesAndSendsOutTheButterfliesThenTheBirdsOnce()
     {
-        TestAmbientLife? life = null;
-        using var scene = new FarmSceneFixture(_ => life = new TestAmbientLife().Install());
+        using var scene = new FarmSceneFixture();
 
-        Assert.Equal(["butterflies", "birds"], life!.Asked);
+        // One to three butterflies at each spawn point, and one bird of each group on its way.
+        Game.Engagement.Ambient.ZRButterflyController butterflies = GameSession.Current.Weather.Butterflies!;
+        Assert.InRange(butterflies.butterflies.Count, butterflies.spawnPoint.Length, 3 * butterflies.spawnPoint.Length);
+        scene.Headless.RunSeconds(6.1);
+        Assert.Equal(["BirdA", "BirdB"], GameSession.Current.Weather.Birds!.birdsInFlight.Select(b => b.Node.Name).Order());
         Assert.Same(scene.Headless.Host.Find("ParticlesManager")!.GetComponent<ZRParticlesManager>(), ZRParticlesManager.Instance);
         Assert.Equal((false, 0), (ZRParticlesManager.Instance!.MakerParticleSystem!.IsPlaying, ZRParticlesManager.Instance.MakerParticleSystem.ParticleCount));
     }

@@ -59,12 +59,15 @@ public sealed class SettingsScreenTests : IDisposable
     [Fact]
     public void TheSnowSwitchAsksTheWeatherToShowIt()
     {
-        var weather = new CountingWeather();
-        GameSession.Current.Pending.Weather = weather;
+        Game.Engagement.Weather.ZRWeatherManager weather = GameSession.Current.Weather.Manager!;
+        Assert.False(weather.Snow!.ActiveSelf);
 
-        scene.OpenSettings().Widgets.SnowToggle!.Value = true;
+        ZRSettingLayer screen = scene.OpenSettings();
+        screen.Widgets.SnowToggle!.Value = true;
+        Assert.True(weather.Snow.ActiveSelf);
 
-        Assert.Equal(1, weather.SnowShown);
+        screen.Widgets.SnowToggle.Value = false;
+        Assert.False(weather.Snow.ActiveSelf);
     }
 
     [Theory]
@@ -134,11 +137,10 @@ public sealed class SettingsScreenTests : IDisposable
     [MemberData(nameof(CodeButtons))]
     public void TheCodeButtonsCloseTheScreenAndOpenTheirPopUpLater(string name, Action<ZRSettingLayer> press)
     {
-        var next = new NextPopUps();
-        GameSession.Current.Pending.Purchases = next;
         ZRSettingLayer screen = scene.OpenSettings();
-        // The reward code waits on the shop's stand-in; the recovery pop-up is the farm's own.
-        bool opened() => name == "redeem" ? next.Opened.SequenceEqual(["redeem"]) : SettingsSceneFixture.PopUps.popUpStack.getHead() is ZRRecoverGamePopUp;
+        bool opened() => name == "redeem"
+            ? SettingsSceneFixture.PopUps.popUpStack.getHead() is Game.Engagement.RewardCodes.ZRRewardCodePopup
+            : SettingsSceneFixture.PopUps.popUpStack.getHead() is ZRRecoverGamePopUp;
 
         press(screen);
         Assert.False(GameSession.Current.Variables.RewardedItemAdEnabled);
@@ -220,27 +222,4 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     private static long Gems() => ZRGameState.sharedGameState(true)!.getUser().getBucks();
-
-    private sealed class CountingWeather : IWeather
-    {
-        public int SnowShown { get; private set; }
-
-        public void CheckWeatherUpdate(int minimumMinutes)
-        {
-        }
-
-        public void ShowSnow() => SnowShown++;
-    }
-
-    // The pop-ups the code buttons open, recorded by name.
-    private sealed class NextPopUps : IPurchases
-    {
-        public List<string> Opened { get; } = [];
-
-        public ZRBasePopUp? rewardCodePopUp()
-        {
-            Opened.Add("redeem");
-            return null;
-        }
-    }
 }

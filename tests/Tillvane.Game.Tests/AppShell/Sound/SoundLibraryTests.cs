@@ -12,7 +12,7 @@ public class SoundLibraryTests
         "SOUND_MINE_SELECT", "SiloBarnUpgrade", "orderFilled", "orderItemMissing", "truckCollect", "truckLeave",
         "truckReturn", "truckSingleHorn", "truckDoubleHorn", "truckEngineLoop", "DogSound", "CatSound", "HorseSound",
         "KGAME_SOUND_PET_WHISTLE", "KGAME_SOUND_SHIP_WHISTLE", "KGAME_SOUND_TRAIN_ARRIVAL", "KGAME_SOUND_TRAIN_DEPART",
-        "KGAME_SOUND_TRAIN_STEAM", "mineBlast", "moleDig", "dockBoatOut", "dockBoatBack",
+        "KGAME_SOUND_TRAIN_STEAM", "mineBlast", "moleDig", "dockBoatOut", "dockBoatBack", "thunder",
     ];
 
     private static readonly string[] Resources = ["loginWheelSpinning", "SFX55_Tree_Chop_VBR", "SFX53_Cactus_Chop_VBR", "SFX54_Rock_Destroy_VBR",

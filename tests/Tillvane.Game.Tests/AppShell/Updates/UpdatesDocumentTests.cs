@@ -5,7 +5,7 @@ namespace Tillvane.Game.Tests.AppShell.Updates;
 
 public sealed class UpdatesDocumentTests : IDisposable
 {
-    private const string Good = """{"version": 3, "news_ver": 2, "offer_ver": 7, "offers": [{"id": 1}], "rewards": [{"code": "A"}, {"code": "B"}]}""";
+    private const string Good = """{"version": 3, "news_ver": 2, "offer_ver": 7, "offers": [{"id": 1}], "rewards": [{"code": "A", "des": {"des_en": "a"}}, {"code": "B", "des": {"des_en": "b"}}]}""";
     private const string Kept = """{"version": 2, "offer_ver": 1, "offers": [], "rewards": []}""";
 
     private readonly UpdatesFixture fixture = new();
@@ -73,12 +73,13 @@ public sealed class UpdatesDocumentTests : IDisposable
 
         Assert.True(reader.isDataPopulated());
         Assert.Equal(3f, reader.getJsonVersion());
-        Assert.Equal(2, Assert.Single(managers.Rewards)!.count());
+        Assert.Equal(["A", "B"], UpdatesStandIns.RewardCodes);
         Assert.Equal(7, Assert.Single(managers.Offers).Version);
 
         // The reward codes alone may be read again within the process.
+        File.WriteAllText(fixture.UpdatesFile, Good.Replace("\"B\"", "\"C\"", StringComparison.Ordinal));
         reader.ReloadRewardsData();
-        Assert.Equal(2, managers.Rewards.Count);
+        Assert.Equal(["A", "B", "C"], UpdatesStandIns.RewardCodes);
         Assert.Single(managers.Offers);
 
         fixture.Restart();
@@ -87,21 +88,24 @@ public sealed class UpdatesDocumentTests : IDisposable
         Assert.Single(managers.Offers);
     }
 
-    // The kept file (null: none) → the version both readers take, the reward codes handed on.
-    public static TheoryData<string?, float, int> Readings => new()
+    // The built-in copy's codes.
+    private static readonly string[] BuiltInCodes = ["RAILS2", "TOOLS3", "WELCOM"];
+
+    // The kept file (null: none) → the version both readers take, the reward codes kept.
+    public static TheoryData<string?, float, string[]> Readings => new()
     {
-        { Good, 3f, 2 },
-        { """{"offers": [], "rewards": [{"code": "A"}]}""", 1f, 1 },
-        { """{"version": 2.5}""", 2.5f, 0 },
-        // No copy, or a damaged one: the built-in copy, version 1 with its one welcome code.
-        { null, 1f, 1 },
-        { """{"version": 4, "rewards": [""", 1f, 1 },
-        { "", 1f, 1 },
+        { Good, 3f, ["A", "B"] },
+        { """{"offers": [], "rewards": [{"code": "A", "des": {"des_en": "a"}}]}""", 1f, ["A"] },
+        { """{"version": 2.5}""", 2.5f, [] },
+        // No copy, or a damaged one: the built-in copy, version 1 with its codes.
+        { null, 1f, BuiltInCodes },
+        { """{"version": 4, "rewards": [""", 1f, BuiltInCodes },
+        { "", 1f, BuiltInCodes },
     };
 
     [Theory]
     [MemberData(nameof(Readings))]
-    public void BothReadersTakeTheKeptCopyElseTheBuiltInOneAndVersionOneWhenNoneIsNamed(string? kept, float version, int rewards)
+    public void BothReadersTakeTheKeptCopyElseTheBuiltInOneAndVersionOneWhenNoneIsNamed(string? kept, float version, string[] rewards)
     {
         if (kept is not null)
         {
@@ -114,7 +118,7 @@ public sealed class UpdatesDocumentTests : IDisposable
 
         Assert.Equal(version, ZRDownloadHelper.sharedZRDownloadHelper().getJsonVersion());
         Assert.Equal(version, ZRJsonManager.sharedZRJsonManager().getJsonVersion());
-        Assert.Equal(rewards, Assert.Single(managers.Rewards)?.count() ?? 0);
+        Assert.Equal(rewards, UpdatesStandIns.RewardCodes);
         Assert.Equal(2, managers.Offers.Count);
     }
 

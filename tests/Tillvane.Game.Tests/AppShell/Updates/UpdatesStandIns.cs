@@ -4,24 +4,22 @@ using Tillvane.Game.Pending;
 
 namespace Tillvane.Game.Tests.AppShell.Updates;
 
-/// <summary>The news and offer managers as recorders of what the updates document handed them.</summary>
-internal sealed class UpdatesStandIns : INews, IOffers
+/// <summary>The offer managers as a recorder of what the updates document handed them.</summary>
+internal sealed class UpdatesStandIns : IOffers
 {
-    public List<OXArray?> Rewards { get; } = [];
-
     public List<(OXArray? Offers, int Version)> Offers { get; } = [];
 
-    /// <summary>Puts itself in the current session's place of both managers.</summary>
+    /// <summary>Puts itself in the current session's place of the offer managers.</summary>
     public UpdatesStandIns Install()
     {
-        GameSession.Current.Pending.News = this;
         GameSession.Current.Pending.Offers = this;
         return this;
     }
 
     public ZRBasePopUp? newsPopUp() => null;
 
-    public void populateUserRewardsData(OXArray? rewards) => Rewards.Add(rewards);
+    /// <summary>The reward codes the game model's news manager kept, in order.</summary>
+    public static IReadOnlyList<string> RewardCodes => ZRGameState.sharedGameState(true)!.getNewsPanelManager().rewardCodes;
 
     public void populateOffersData(OXArray? offers, int offerVersion) => Offers.Add((offers, offerVersion));
 
