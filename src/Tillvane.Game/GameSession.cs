@@ -19,9 +19,7 @@ namespace Tillvane.Game;
 public sealed class GameSession : FoundationSession
 {
     private GameSession(PlatformServices platform, GameLog? log)
-        : base(platform, log)
-    {
-    }
+        : base(platform, log) => Services = new Services.ServicesSession(this);
 
     /// <summary>The current game session.</summary>
     public static new GameSession Current =>
@@ -49,6 +47,9 @@ public sealed class GameSession : FoundationSession
     /// <summary>The quests' screens of the running farm scene.</summary>
     public Engagement.Quests.QuestScreensSession Quests { get; } = new();
 
+    /// <summary>The advertising and analytics part: the facade, the placements, the free-gem board and the focus pair.</summary>
+    public Services.ServicesSession Services { get; }
+
     /// <summary>The subsystems not built yet, each through its stand-in.</summary>
     public PendingSubsystems Pending { get; } = new();
 
@@ -64,5 +65,5 @@ public sealed class GameSession : FoundationSession
 
     public override void gameConstantsRead() => Pending.DailyLogin.loadMetaModelFromServerJson();
 
-    public override long getRemoteLong(string key, long defaultValue) => Pending.Advertising.getRemoteLong(key, defaultValue);
+    public override long getRemoteLong(string key, long defaultValue) => Services.Facade?.getRemoteLong(key, defaultValue) ?? defaultValue;
 }

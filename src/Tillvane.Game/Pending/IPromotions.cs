@@ -3,7 +3,7 @@ using Tillvane.Game.FarmWorld;
 
 namespace Tillvane.Game.Pending;
 
-/// <summary>What the farm asks of the rate prompts, the cross-promotion and the earn-free-currency board.</summary>
+/// <summary>What the farm asks of the rate prompts and the cross-promotion.</summary>
 public interface IPromotions
 {
     /// <summary>Asks the advertising facade to show its rate dialog for a player level; whether it showed.</summary>
@@ -14,7 +14,4 @@ public interface IPromotions
 
     /// <summary>The cross-promotion pop-up, filled; none when there is none.</summary>
     ZRBasePopUp? crossPromotionPopUp();
-
-    /// <summary>Places the earn-free-currency board on the farm at a cell.</summary>
-    void placeEarnCurrencyBoard(GridPoint cell);
 }

@@ -3,7 +3,7 @@ using Tillvane.Game.FarmWorld;
 
 namespace Tillvane.Game.Pending;
 
-/// <summary>No promotions: no rate prompt, no cross-promotion, no invitations and no board.</summary>
+/// <summary>No promotions: no rate prompt, no cross-promotion and no invitations.</summary>
 public sealed class NoPromotions : IPromotions
 {
     public bool ShowRateUsDialog(int level) => false;
@@ -12,8 +12,4 @@ public sealed class NoPromotions : IPromotions
 
     public ZRBasePopUp? crossPromotionPopUp() => null;
 
-
-    public void placeEarnCurrencyBoard(GridPoint cell)
-    {
-    }
 }

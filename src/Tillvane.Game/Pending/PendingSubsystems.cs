@@ -12,8 +12,6 @@ public sealed class PendingSubsystems
 
     public IOffers Offers { get; set; } = new NoOffers();
 
-    public IAdvertisingFacade Advertising { get; set; } = new NoAdvertisingFacade();
-
     public INotifications Notifications { get; set; } = new NoNotifications();
 
     public IDailyLogin DailyLogin { get; set; } = new NoDailyLogin();

@@ -144,9 +144,14 @@ public sealed partial class ZRMainController
         offerTapToSpecialObjects(cell, screen);
     }
 
-    /// <summary>The tap's last step: with nothing proposed (any more), the objects outside the grid get it.</summary>
+    /// <summary>The tap's last step: with nothing proposed (any more), the free-gem board, then the objects outside the grid get it.</summary>
     private void offerTapToSpecialObjects(GridPoint cell, Vector2 screen)
     {
+        if (proposedObject_ is null)
+        {
+            GameSession.Current.Services.Board?.handleRewardVideoBoard(screen.X, screen.Y);
+        }
+
         if (proposedObject_ is null)
         {
             handleSpecialObjsSingleTouchEvent(cell, screen);

@@ -75,6 +75,12 @@ public sealed partial class LoadingHandler : Behaviour
 
     protected override void Start()
     {
+        // Advertising becomes ready here: from now on the farm and the mini-game may show advertisements.
+        if (GameSession.Current.Services.Facade is { } facade)
+        {
+            facade.initTallyra(facade.directBanners.CurrentSimpleBannerPosition, facade.mediationBanners.CurrentSimpleBannerPosition, true);
+        }
+
         StartCoroutine(restoreCheck());
         smokeParticle?.SetActive(true);
         if (GameSession.Current.Platform.KeyValueStore.GetInt(AdsKey, 0) == 1)

@@ -35,6 +35,7 @@ public static class TillvaneGame
         scene.CreateNode("HudRefresh").AddComponent<HudRefreshAfterLoad>();
         Transport.TransportStartup.install(scene);
         Engagement.LevelUp.LevelUpScreens.install(scene);
+        Services.ServicesScreens.install(scene);
         Engagement.Tutorial.TutorialLayerBuilder.install(scene);
         Farm.FarmScene.Build(scene);
     }

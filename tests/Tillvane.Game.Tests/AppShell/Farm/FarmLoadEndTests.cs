@@ -3,6 +3,7 @@ using Tillvane.Engine.Headless;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.AppShell.Farm;
 using Tillvane.Game.Engagement;
+using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
 using Tillvane.Game.Tests.Foundation.Loader;
@@ -54,7 +55,15 @@ public sealed class FarmLoadEndTests
         // Past the half-second routines and the rate dialog's four seconds.
         scene.Headless.RunSeconds(4.1);
 
-        Assert.Equal([.. Opening, .. afterOpening, "rate dialog at level 1"], steps.Steps);
+        // The free-gem board is the real one: it stands on its cell when the load's end placed it.
+        const string Board = "board at 55,20";
+        Assert.Equal([.. Opening, .. afterOpening.Where(step => step != Board), "rate dialog at level 1"], steps.Steps);
+        var board = GameSession.Current.Services.Board!;
+        Assert.Equal(afterOpening.Contains(Board), board.Node.ActiveSelf);
+        if (board.Node.ActiveSelf)
+        {
+            Assert.Equal(ZRSettings.GetPositionAtGridPoint(ZRMainController.EarnCurrencyBoardCell), board.Node.Position);
+        }
     }
 
     // Only a start with the remote switch on and no tutorial running counts as an opening; the second of

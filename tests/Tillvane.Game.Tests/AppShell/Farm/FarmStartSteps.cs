@@ -48,8 +48,6 @@ internal sealed class FarmStartSteps : IWeather, IPromotions, IDailyLogin, IPurc
         return null;
     }
 
-    public void placeEarnCurrencyBoard(GridPoint cell) => Steps.Add($"board at {cell.x},{cell.y}");
-
     public void loadMetaModelFromServerJson()
     {
     }

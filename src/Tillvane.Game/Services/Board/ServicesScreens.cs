@@ -1,0 +1,20 @@
+using Tillvane.Engine;
+using Tillvane.Game.AppShell.Scenes;
+
+namespace Tillvane.Game.Services;
+
+/// <summary>Puts the free-gem board and the rewarded-interstitial offer into the farm scene.</summary>
+public static class ServicesScreens
+{
+    /// <summary>With the level-up pop-up: above the heads-up display, below the shell's dialogs and toasts.</summary>
+    public const int CanvasOrder = 250;
+
+    public const string CanvasName = "ServicesCanvas";
+
+    public static void install(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ZRRewardedInterPopup.Build(ShellWidgets.Canvas(scene, CanvasName, CanvasOrder).Node);
+        ZREarnCurrencyBoard.Build(scene);
+    }
+}
