@@ -146,6 +146,16 @@ public sealed class PlatformOverlay : Behaviour
         if (showing)
         {
             OXLocaleManager texts = OXLocaleManager.sharedInstance();
+            // The form comes before the title has read its language: it reads the stored one (or English) itself.
+            if (!texts.isConfigured())
+            {
+                int language = GameSession.Current.Platform.KeyValueStore.GetInt(Constants.G_KEY_CURRENT_LANG_CODE, 0);
+                if (!LoadingHandler.loadLocalizationFileForLanguageCode(KWLanguageCodes.getLanguageStringFromCode(language)))
+                {
+                    LoadingHandler.loadLocalizationFileForLanguageCode("en");
+                }
+            }
+
             p.ConsentTitle.Text = texts.OX_LOCAL_VALUE(AdTexts.ConsentTitle, true);
             p.ConsentText.Text = texts.OX_LOCAL_VALUE(AdTexts.ConsentText, true);
             ShellWidgets.LabelOf(p.Allow).Text = texts.OX_LOCAL_VALUE(AdTexts.ConsentAllow, true);

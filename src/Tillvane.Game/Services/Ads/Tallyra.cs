@@ -183,6 +183,9 @@ public sealed partial class Tallyra
 
     public bool RVInterObjActive { get; private set; }
 
+    /// <summary>The second network's units: its test units while test mode is on.</summary>
+    public AdUnits DirectUnits { get; internal set; } = AdUnits.Direct;
+
     public string currentActiveSceneName { get; set; } = "";
 
     public bool pleaseRemoveAds { get; private set; }

@@ -97,6 +97,7 @@ public sealed partial class AnalyticsConfigManager
         readFacadeSwitches();
         valuesCallback?.Invoke();
         facade.log(facade.switchSummary());
+        facade.DirectUnits = facade.isTestModeEnabled ? AdUnits.DirectTest : AdUnits.Direct;
         facade.lastAdShownTime = facade.lastAdShownTime.AddSeconds(-facade.adTimerInter);
         facade.log("Setting LAST at Fetch Complete.");
         if (facade.isRVInterAdmob)

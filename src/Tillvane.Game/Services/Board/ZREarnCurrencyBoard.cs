@@ -27,6 +27,8 @@ public sealed class ZREarnCurrencyBoard : Behaviour
     public const float TapLockSeconds = 1f;
     public const float MessageSeconds = 3f;
 
+    public static readonly Vector2 VisualOffset = new(120f, 0f);
+
     /// <summary>The gem's tint while no video is ready.</summary>
     public static readonly Rgba UnavailableTint = new(84, 52, 52);
 
@@ -41,6 +43,9 @@ public sealed class ZREarnCurrencyBoard : Behaviour
 
     public SpriteRenderer? board { get; set; }
 
+    /// <summary>The board's pictures and texts, shown once the farm has placed it.</summary>
+    public Node? Visual { get; set; }
+
     public Node? Sunburst { get; set; }
 
     public SpriteRenderer? Gem { get; set; }
@@ -53,23 +58,30 @@ public sealed class ZREarnCurrencyBoard : Behaviour
     {
         ArgumentNullException.ThrowIfNull(scene);
         Node node = scene.CreateNode("EarnCurrencyBoard");
-        Node glow = node.CreateChild("Sunburst");
-        glow.AddComponent(new SpriteRenderer { PicturePath = SunburstPicture, Size = new Vector2(230f, 230f), Pivot = new Vector2(0.5f, 0.25f), AlphaHitTest = false });
-        Node plank = node.CreateChild("Board");
-        var boardSprite = plank.AddComponent(new SpriteRenderer { PicturePath = BoardPicture, Size = new Vector2(150f, 170f), Pivot = new Vector2(0.5f, 0.05f), AlphaHitTest = false, OrderInLayer = 1 });
-        Node gem = node.CreateChild("Gem");
-        gem.LocalPosition = new Vector2(-26f, 72f);
-        var gemSprite = gem.AddComponent(new SpriteRenderer { PicturePath = GemPicture, Size = new Vector2(44f, 44f), AlphaHitTest = false, OrderInLayer = 2 });
-        var title = text(node, "FreeGems", new Vector2(0f, 124f), 17f, Rgba.Black);
-        var count = text(node, "Count", new Vector2(24f, 72f), 26f, Rgba.Black);
-        var message = text(node, "ClosedEarly", new Vector2(0f, 205f), 18f, Rgba.White);
+        // The board's behaviour runs from the start; its pictures wait until the farm places it.
+        Node visual = node.CreateChild("Visual");
+        // Beside the cell rather than on it, so the expansion sign that stands there stays in sight.
+        visual.LocalPosition = VisualOffset;
+        Node glow = visual.CreateChild("Sunburst");
+        glow.AddComponent(new SpriteRenderer { PicturePath = SunburstPicture, Size = new Vector2(290f, 290f), Pivot = new Vector2(0.5f, 0.25f), AlphaHitTest = false });
+        Node plank = visual.CreateChild("Board");
+        var boardSprite = plank.AddComponent(new SpriteRenderer { PicturePath = BoardPicture, Size = new Vector2(190f, 215f), Pivot = new Vector2(0.5f, 0.05f), AlphaHitTest = false, OrderInLayer = 1 });
+        Node gem = visual.CreateChild("Gem");
+        gem.LocalPosition = new Vector2(-34f, 92f);
+        var gemSprite = gem.AddComponent(new SpriteRenderer { PicturePath = GemPicture, Size = new Vector2(56f, 56f), AlphaHitTest = false, OrderInLayer = 2 });
+        var title = text(visual, "FreeGems", new Vector2(0f, 157f), 22f, Rgba.Black);
+        var count = text(visual, "Count", new Vector2(30f, 92f), 34f, Rgba.Black);
+        var message = text(visual, "ClosedEarly", new Vector2(0f, 260f), 22f, Rgba.White);
         message.OutlineWidth = 3f;
         message.OutlineColor = new Rgba(60, 30, 20);
+        // A notice for the player: readable at any zoom.
+        message.ScaleWithZoom = false;
+        message.KeepOnScreen = true;
         message.Node.SetActive(false);
-        node.AddComponent(new SpriteOrder { spriteRendererParent = boardSprite });
-        node.SetActive(false);
+        visual.SetActive(false);
         return node.AddComponent(new ZREarnCurrencyBoard
         {
+            Visual = visual,
             board = boardSprite, Sunburst = glow, Gem = gemSprite, freeGemsLbl = title, freeGemsCountLbl = count, closedEarlyLbl = message,
         });
     }
@@ -97,7 +109,22 @@ public sealed class ZREarnCurrencyBoard : Behaviour
     public void setPositionByCCPoint(Vector2 world)
     {
         Node.Position = world;
-        Node.SetActive(true);
+        // Sorted with the farm's standing objects by its height; its glow behind, its texts in front.
+        int order = SpriteOrder.orderAtHeight(world.Y, 0);
+        if (Sunburst?.GetComponent<SpriteRenderer>() is { } glow)
+        {
+            glow.OrderInLayer = order - 1;
+        }
+
+        foreach (Renderer? part in new Renderer?[] { board, Gem, freeGemsLbl, freeGemsCountLbl, closedEarlyLbl })
+        {
+            if (part is not null)
+            {
+                part.OrderInLayer = order + (part == board ? 0 : part == Gem ? 1 : 2);
+            }
+        }
+
+        Visual?.SetActive(true);
     }
 
     /// <summary>Every single farm tap comes here; one on the board plays a gem video.</summary>
@@ -111,7 +138,7 @@ public sealed class ZREarnCurrencyBoard : Behaviour
         isClicked = true;
         StartCoroutine(unlockTaps());
         Vector2 world = Host.View.ScreenToWorld(new Vector2(x, y));
-        if (board is not { } plank || !plank.TryGetWorldBounds(out var bounds) || !bounds.Contains(world)
+        if (Visual is not { ActiveSelf: true } || board is not { } plank || !plank.TryGetWorldBounds(out var bounds) || !bounds.Contains(world)
             || CCLayerPanZoom.getSharedPanZoom() is { shouldPassTouches: false })
         {
             return false;

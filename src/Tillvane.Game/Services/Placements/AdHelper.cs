@@ -9,7 +9,6 @@ namespace Tillvane.Game.Services;
 public sealed class AdHelper
 {
     public const string ConsentLoggedKey = "isLoged";
-    public const string PolicyKey = "IsAgreeToPolicy";
     public const float ConsentEventDelaySeconds = 1f;
 
     private readonly ServicesSession services;
@@ -62,7 +61,7 @@ public sealed class AdHelper
             return;
         }
 
-        services.Facade?.logEvent(GameSession.Current.Platform.KeyValueStore.GetString(PolicyKey, "") == "Yes" ? "We_have_User_Consent" : "We_Dont_have_User_Consent");
+        services.Facade?.logEvent(GameSession.Current.Platform.KeyValueStore.GetString(ConsentDialogueScript.AgreeKey, "") == "Yes" ? "We_have_User_Consent" : "We_Dont_have_User_Consent");
         settings.setIntValue(ConsentLoggedKey, 1);
         GameSession.Current.Platform.KeyValueStore.Flush();
     }

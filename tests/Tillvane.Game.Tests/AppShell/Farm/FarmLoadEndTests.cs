@@ -59,8 +59,8 @@ public sealed class FarmLoadEndTests
         const string Board = "board at 55,20";
         Assert.Equal([.. Opening, .. afterOpening.Where(step => step != Board), "rate dialog at level 1"], steps.Steps);
         var board = GameSession.Current.Services.Board!;
-        Assert.Equal(afterOpening.Contains(Board), board.Node.ActiveSelf);
-        if (board.Node.ActiveSelf)
+        Assert.Equal(afterOpening.Contains(Board), board.Visual!.ActiveSelf);
+        if (board.Visual.ActiveSelf)
         {
             Assert.Equal(ZRSettings.GetPositionAtGridPoint(ZRMainController.EarnCurrencyBoardCell), board.Node.Position);
         }
