@@ -35,6 +35,11 @@ public sealed class ServicesSession
     /// <summary>The farm scene's rewarded-interstitial offer.</summary>
     public ZRRewardedInterPopup? RewardedInterPopup { get; set; }
 
+    /// <summary>The farm scene's two consent pop-ups.</summary>
+    public UserConsentDialog1? ConsentDialog1 { get; set; }
+
+    public UserConsentDialog2? ConsentDialog2 { get; set; }
+
     /// <summary>Makes the facade over the session's services, for the splash and for tests.</summary>
     public Tallyra CreateFacade(GameSession session)
     {

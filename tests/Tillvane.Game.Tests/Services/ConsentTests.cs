@@ -103,4 +103,38 @@ public sealed class ConsentTests
         Assert.True(LoadingHandler.Instance!.TitleScreen!.ActiveSelf);
         Assert.False(LoadingHandler.Instance.Node.GetComponent<ConsentDialogueScript>()!.dialogue!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(true, false, "Yes")]
+    [InlineData(false, true, "Yes")]
+    [InlineData(false, false, "No")]
+    public void TheConsentPopUpsStoreTheAnswerOfTheirLastQuestion(bool firstYes, bool secondYes, string stored)
+    {
+        using var farm = new Tillvane.Game.Tests.AppShell.Farm.FarmSceneFixture();
+        ServicesSession services = GameSession.Current.Services;
+        Tillvane.Game.AppShell.ZRPopUpManager popUps = Tillvane.Game.AppShell.ZRGameStatePopUps.current;
+        Assert.True(popUps.addAndShowPopUp(services.ConsentDialog1));
+        farm.Headless.RunSeconds(0.5);
+
+        if (firstYes)
+        {
+            services.ConsentDialog1!.YesPressed();
+        }
+        else
+        {
+            services.ConsentDialog1!.NoPressed();
+            farm.Headless.RunSeconds(0.5);
+            Assert.True(services.ConsentDialog2!.PopupGUI!.ActiveSelf);
+            if (secondYes)
+            {
+                services.ConsentDialog2.YesPressed();
+            }
+            else
+            {
+                services.ConsentDialog2.NoPressed();
+            }
+        }
+
+        Assert.Equal(stored, farm.Startup.Store.GetString(ConsentDialogueScript.AgreeKey));
+    }
 }

@@ -103,4 +103,24 @@ public sealed class StartupChainTests
         Assert.Equal([TillvaneGame.TitleScene], fixture.Scenes);
         Assert.Contains("Scene Switched after Waiting for Ad. 7S", fixture.FacadeLog);
     }
+
+    [Theory]
+    // The mediation network starts first, and the second one only when a format uses it.
+    [InlineData(null, true, false)]
+    [InlineData("""{"SDKareRewardedAdmob": true}""", true, true)]
+    // The second network's app-open adapter starts it first, and the mediation network unless both full-screen formats left it.
+    [InlineData("""{"SDKisOpenAdsAdmob": true}""", true, true)]
+    [InlineData("""{"SDKisOpenAdsAdmob": true, "SDKareIntertitialsAdmob": true, "SDKareRewardedAdmob": true}""", false, true)]
+    public void TheChosenAppOpenAdapterStartsTheNetworksItNeeds(string? remote, bool mediationStarted, bool secondStarted)
+    {
+        using var fixture = new FacadeFixture(remoteValues: remote);
+        fixture.Mediation.Script(AdFormat.AppOpen, AdEventKind.FailedToLoad);
+        fixture.Second.Script(AdFormat.AppOpen, AdEventKind.FailedToLoad);
+
+        fixture.RunSplash();
+        fixture.RunFrames(5);
+
+        Assert.Equal([TillvaneGame.TitleScene], fixture.Scenes);
+        Assert.Equal((mediationStarted, secondStarted), (fixture.Mediation.UserConsent is not null, fixture.Second.UserConsent is not null));
+    }
 }

@@ -3,7 +3,7 @@ using Tillvane.Game.AppShell.Scenes;
 
 namespace Tillvane.Game.Services;
 
-/// <summary>Puts the free-gem board and the rewarded-interstitial offer into the farm scene.</summary>
+/// <summary>Puts the free-gem board, the rewarded-interstitial offer and the consent pop-ups into the farm scene.</summary>
 public static class ServicesScreens
 {
     /// <summary>With the level-up pop-up: above the heads-up display, below the shell's dialogs and toasts.</summary>
@@ -14,7 +14,10 @@ public static class ServicesScreens
     public static void install(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        ZRRewardedInterPopup.Build(ShellWidgets.Canvas(scene, CanvasName, CanvasOrder).Node);
+        Node canvas = ShellWidgets.Canvas(scene, CanvasName, CanvasOrder).Node;
+        ZRRewardedInterPopup.Build(canvas);
+        UserConsentDialog1.Build(canvas);
+        UserConsentDialog2.Build(canvas);
         ZREarnCurrencyBoard.Build(scene);
     }
 }
