@@ -46,7 +46,7 @@ public sealed class LocalAdNetwork : IAdNetwork
     public LocalAdShow? Showing { get; private set; }
 
     /// <summary>The banner formats on screen.</summary>
-    public IReadOnlyCollection<AdFormat> Banners => banners;
+    public IReadOnlySet<AdFormat> Banners => banners;
 
     /// <summary>Switches to scripted answers and queues answers for a format's loads and shows.</summary>
     public void Script(AdFormat format, params AdEventKind[] answers)

@@ -33,11 +33,26 @@ public sealed class ServiceTimers
     public void Advance(double seconds)
     {
         now += Math.Max(0, seconds);
-        while (entries.Where(e => e.Due <= now).OrderBy(e => e.Due).FirstOrDefault() is { } due)
+        // PERF: a plain scan, as this runs every frame; a timer may start or stop others while it runs.
+        while (nextDue() is { } due)
         {
             entries.Remove(due);
             due.Action();
         }
+    }
+
+    private Entry? nextDue()
+    {
+        Entry? first = null;
+        foreach (Entry entry in entries)
+        {
+            if (entry.Due <= now && (first is null || entry.Due < first.Due))
+            {
+                first = entry;
+            }
+        }
+
+        return first;
     }
 
     // A class, not a record: two timers due at the same moment are still two timers.

@@ -122,8 +122,14 @@ public sealed class PlatformOverlay : Behaviour
 
     private void updateBanners(Parts p)
     {
-        bool banner = networks.Any(n => n.Banners.Contains(AdFormat.Banner));
-        bool big = networks.Any(n => n.Banners.Contains(AdFormat.BigBanner));
+        bool banner = false;
+        bool big = false;
+        foreach (LocalAdNetwork network in networks)
+        {
+            banner |= network.Banners.Contains(AdFormat.Banner);
+            big |= network.Banners.Contains(AdFormat.BigBanner);
+        }
+
         if (p.Banner.ActiveSelf != banner || p.BigBanner.ActiveSelf != big)
         {
             string title = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(AdTexts.Title, true);
