@@ -268,7 +268,11 @@ public sealed partial class Tallyra
             }
 
             logEventWithStringValueParameter("SDKInfo", "Version", sdkVersion);
-            if (!EnableForceUpdate)
+            if (EnableForceUpdate)
+            {
+                checkForUpdate();
+            }
+            else
             {
                 log("App Update is Disabled.");
             }
@@ -427,6 +431,22 @@ public sealed partial class Tallyra
         $"Switches: EnableLogs {EnableLogs}, DoubleBannerAds {DoubleBannerAds}, EnableOpenAds {EnableOpenAds}, ShowMultipleOpenAds {ShowMultipleOpenAds}, QualityControl {EnableQualityControl}, adTimerInter {adTimerInter}, BannerAdaptive {isBannerAdaptive}, EventLogs {enableEventLogs}, maxWaitToShowOpenAd {maxWaitToShowOpenAd}, UserReviewLevelNo {UserReviewLevelNo}, BannerAdmob {isBannerAdmob}, OpenAdsAdmob {isOpenAdsAdmob}, TestMode {isTestModeEnabled}, NoInternetCheck {EnableNoInternetCheck}, IntertitialsAdmob {areIntertitialsAdmob}, RewardedAdmob {areRewardedAdmob}, InAppReview {EnableInAppReview}, RVInterAdmob {isRVInterAdmob}, BannerCollapseable {isBannerCollapseable}, ForceUpdate {EnableForceUpdate}");
 
     internal void readAdsRemoved() => areAdsRemoved = Platform.KeyValueStore.GetInt(RemoveAdsKey, 0) == 1;
+
+    // The store's flexible update; a desktop has nothing to download, so a found update is over at once.
+    private void checkForUpdate() => Platform.Review.CheckForUpdate(newer =>
+    {
+        if (!newer)
+        {
+            log("App Update Check Failed with Error: NoUpdateAvailable");
+            return;
+        }
+
+        log("App Update Check is Successful.Starting Update Logic with Staneless Days: 0 and Priroty: 0");
+        log("App Update Started.");
+        pauseOpenAdsTemporarily();
+        log("App Update Finished.");
+        enableOpenAdsWhichWereTemporarilyPaused();
+    });
 
     // A consent error does not stop the start-up; a refusal starts it with advertising off rather than never.
     private void askConsent()
