@@ -41,6 +41,14 @@ internal sealed class TestAdNetwork : IAdNetwork
     {
     }
 
+    /// <summary>The oldest shown advertisement closes before its reward.</summary>
+    public void Close()
+    {
+        Action<AdEvent> shown = waiting[0];
+        waiting.RemoveAt(0);
+        shown(new AdEvent(Shown[0], AdEventKind.Closed, ""));
+    }
+
     /// <summary>The oldest shown advertisement pays its reward and closes.</summary>
     public void Reward()
     {
