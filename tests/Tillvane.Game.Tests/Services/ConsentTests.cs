@@ -137,4 +137,21 @@ public sealed class ConsentTests
 
         Assert.Equal(stored, farm.Startup.Store.GetString(ConsentDialogueScript.AgreeKey));
     }
+
+    [Theory]
+    [InlineData(1280, 800, true)]
+    [InlineData(600, 900, false)]
+    public void TheTrackingNoticeTakesTheLayoutOfTheWindowsShapeAndItsOkHidesIt(int width, int height, bool wide)
+    {
+        using var test = new TestSession();
+        var host = new HeadlessHost(width, height);
+        GameSession.Current.Host = host.Host;
+        ATTDialog notice = TrackingNoticeBuilder.Build(host.Host.CreateNode("Canvas"));
+        notice.Node.SetActive(true);
+        host.RunFrames(1);
+
+        Assert.Equal((wide, !wide), (notice.landscape!.ActiveSelf, notice.portrait!.ActiveSelf));
+        notice.OKClicked();
+        Assert.False(notice.Node.ActiveSelf);
+    }
 }

@@ -3,7 +3,7 @@ using Tillvane.Game.AppShell.Scenes;
 
 namespace Tillvane.Game.Services;
 
-/// <summary>Puts the free-gem board, the rewarded-interstitial offer and the consent pop-ups into the farm scene.</summary>
+/// <summary>Puts the free-gem board, the rewarded-interstitial offer, the consent pop-ups and the tracking notice into the farm scene.</summary>
 public static class ServicesScreens
 {
     /// <summary>With the level-up pop-up: above the heads-up display, below the shell's dialogs and toasts.</summary>
@@ -18,6 +18,7 @@ public static class ServicesScreens
         ZRRewardedInterPopup.Build(canvas);
         UserConsentDialog1.Build(canvas);
         UserConsentDialog2.Build(canvas);
+        TrackingNoticeBuilder.Build(canvas);
         ZREarnCurrencyBoard.Build(scene);
     }
 }
