@@ -17,7 +17,9 @@ public static class DesktopServices
 
     /// <summary>The services over a data folder; the platform layers write their lines to <paramref name="log"/>.</summary>
     public static PlatformServices Make(DesktopOptions options, DesktopDataFolder folder, Action<string> log) =>
-        PlatformServices.Desktop(folder, new ContentFolderResources(ContentFolder, log), options.Seed, log);
+        PlatformServices.Desktop(folder, new ContentFolderResources(ContentFolder, log), options.Seed, log,
+            // A scripted run (--play, --tour) has no player to answer the first start's dialogues or close an advertisement.
+            withPlayer: !options.Play && options.TourFolder is null);
 
     /// <summary>The SVG rasteriser, its pixels kept between runs in <see cref="CacheFolder"/>.</summary>
     public static CachedPictureDecoder PictureDecoder(DesktopOptions options, DesktopDataFolder folder, EngineLog log) =>

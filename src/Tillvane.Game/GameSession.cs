@@ -26,6 +26,7 @@ public sealed class GameSession : FoundationSession
     {
         Shop = new Shop.ShopSession(platform);
         Match3Meta = new Match3.Meta.Match3MetaSession(platform, Log);
+        Services = new Services.ServicesSession(this);
     }
 
     /// <summary>The current game session.</summary>
@@ -77,6 +78,9 @@ public sealed class GameSession : FoundationSession
     /// <summary>The reward-code pop-up of the running farm scene.</summary>
     public Engagement.RewardCodes.RewardCodesSession RewardCodes { get; } = new();
 
+    /// <summary>The advertising and analytics part: the facade, the placements, the free-gem board and the focus pair.</summary>
+    public Services.ServicesSession Services { get; }
+
     /// <summary>The subsystems not built yet, each through its stand-in.</summary>
     public PendingSubsystems Pending { get; } = new();
 
@@ -92,5 +96,5 @@ public sealed class GameSession : FoundationSession
 
     public override void gameConstantsRead() => DailyWheel.Manager.loadMetaModelFromServerJson();
 
-    public override long getRemoteLong(string key, long defaultValue) => Pending.Advertising.getRemoteLong(key, defaultValue);
+    public override long getRemoteLong(string key, long defaultValue) => Services.Facade?.getRemoteLong(key, defaultValue) ?? defaultValue;
 }

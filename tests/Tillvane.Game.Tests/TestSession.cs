@@ -118,7 +118,7 @@ internal sealed class TestSession : IDisposable
     /// <summary>A copy of the services with the named ones replaced.</summary>
     public static PlatformServices With(PlatformServices p, IKeyValueStore? store = null, IDataFolder? folder = null, IClock? clock = null,
         IRandomSource? random = null, IBuiltInResources? resources = null, IDocumentDownloader? downloader = null, IAdNetwork? mediationAds = null,
-        IUrlOpener? urlOpener = null, IRemoteConfig? remoteConfig = null) => new()
+        IUrlOpener? urlOpener = null, IRemoteConfig? remoteConfig = null, IAdNetwork? secondAds = null, IConsentService? consent = null) => new()
     {
         KeyValueStore = store ?? p.KeyValueStore,
         DataFolder = folder ?? p.DataFolder,
@@ -131,10 +131,10 @@ internal sealed class TestSession : IDisposable
         Profile = p.Profile,
         Store = p.Store,
         MediationAds = mediationAds ?? p.MediationAds,
-        SecondAds = p.SecondAds,
+        SecondAds = secondAds ?? p.SecondAds,
         Analytics = p.Analytics,
         RemoteConfig = remoteConfig ?? p.RemoteConfig,
-        Consent = p.Consent,
+        Consent = consent ?? p.Consent,
         Review = p.Review,
         Notifications = p.Notifications,
         Email = p.Email,

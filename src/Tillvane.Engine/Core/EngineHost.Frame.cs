@@ -137,7 +137,7 @@ public sealed partial class EngineHost
 
     private void CheckFocus()
     {
-        var focused = Backend.Window.IsFocused;
+        var focused = Backend.Window.IsFocused && !FocusHeldAway;
         if (focused == lastFocused) return;
         lastFocused = focused;
         foreach (var behaviour in Behaviours.Live<Behaviour>()) behaviour.OnApplicationFocus(focused);

@@ -95,6 +95,12 @@ public sealed partial class EngineHost
     /// <summary>Whether the window has the focus, as of the last frame.</summary>
     public bool IsFocused => lastFocused;
 
+    /// <summary>
+    /// While set, the application counts as out of focus whatever the window says, as a phone's game is while
+    /// a store sheet or a full-screen advertisement covers it; the change is seen at the next frame's focus check.
+    /// </summary>
+    public bool FocusHeldAway { get; set; }
+
     /// <summary>The camera that draws the world: the first enabled <see cref="Camera2D"/>, or null.</summary>
     public Camera2D? MainCamera
     {

@@ -10,10 +10,6 @@ public sealed class PendingSubsystems
 
     public ITimedPacks TimedPacks { get; set; } = new NoTimedPacks();
 
-    public IAdvertisingFacade Advertising { get; set; } = new NoAdvertisingFacade();
-
-    public IPromotions Promotions { get; set; } = new NoPromotions();
-
     public IMatchThreeMeta MatchThree { get; set; } = new NoMatchThreeMeta();
 
     public IMatch3Scene Match3Scene { get; set; } = new NoMatch3Scene();

@@ -31,6 +31,9 @@ public interface IAdNetwork
 {
     string Name { get; }
 
+    /// <summary>Starts the network with the player's consent answer and the age restriction; answers on a later frame.</summary>
+    void Initialize(bool userConsent, bool ageRestricted, Action onDone);
+
     bool IsLoaded(AdFormat format);
 
     /// <summary>Loads an advertisement; answers <see cref="AdEventKind.Loaded"/> or <see cref="AdEventKind.FailedToLoad"/>.</summary>

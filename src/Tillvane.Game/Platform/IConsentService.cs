@@ -3,6 +3,9 @@ namespace Tillvane.Game.Platform;
 /// <summary>The advertising consent form.</summary>
 public interface IConsentService
 {
+    /// <summary>Whether a player answers the first start's dialogues; false for a scripted or headless run.</summary>
+    bool AsksThePlayer { get; }
+
     /// <summary>Whether advertisements may be requested now.</summary>
     bool CanRequestAds { get; }
 

@@ -1,5 +1,13 @@
 namespace Tillvane.Game.Platform;
 
+/// <summary>Where a remote value comes from; a key with neither answers the empty value.</summary>
+public enum RemoteValueSource
+{
+    None,
+    Default,
+    Remote,
+}
+
 /// <summary>
 /// Remote configuration: defaults first, then fetch (with a cache time) and activate. Getters answer the
 /// activated value, else the registered default, else the empty value (0, false, ""). Answers arrive on
@@ -15,6 +23,9 @@ public interface IRemoteConfig
 
     /// <summary>Makes the fetched values the active ones; answers whether any active value changed.</summary>
     void Activate(Action<bool> onDone);
+
+    /// <summary>Where a key's answer comes from: an activated value, a registered default, or neither.</summary>
+    RemoteValueSource GetSource(string key);
 
     long GetLong(string key);
 

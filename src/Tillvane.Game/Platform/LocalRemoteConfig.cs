@@ -5,8 +5,8 @@ namespace Tillvane.Game.Platform;
 
 /// <summary>
 /// Remote configuration on the desktop: the "remote values" come from an optional flat JSON object,
-/// "remote_config.json" in the data folder ({"Rewarded_Gems": 3, "SDKEnableLogs": true}). No file means
-/// a good fetch with no values; a broken file, a failed fetch. Values are kept as text and converted by
+/// "remote_config.json" in the data folder ({"Rewarded_Gems": 3, "SDKEnableLogs": true}). No file, or a
+/// broken one, is a failed fetch: the defaults (or the values activated before) stay. Values are kept as text and converted by
 /// the typed getters, as remote configuration services do.
 /// </summary>
 public sealed class LocalRemoteConfig : IRemoteConfig
@@ -69,6 +69,9 @@ public sealed class LocalRemoteConfig : IRemoteConfig
         mainThread.Post(() => onDone(changed));
     }
 
+    public RemoteValueSource GetSource(string key) =>
+        active.ContainsKey(key) ? RemoteValueSource.Remote : defaults.ContainsKey(key) ? RemoteValueSource.Default : RemoteValueSource.None;
+
     public long GetLong(string key) =>
         long.TryParse(Raw(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v
         : double.TryParse(Raw(key), NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && double.IsFinite(d) ? (long)d
@@ -87,7 +90,8 @@ public sealed class LocalRemoteConfig : IRemoteConfig
     {
         if (!File.Exists(filePath))
         {
-            return new Dictionary<string, string>(StringComparer.Ordinal);
+            log($"No {filePath}; the fetch fails and the defaults stay.");
+            return null;
         }
         try
         {

@@ -25,6 +25,9 @@ public sealed class PlatformServices
     private readonly INotificationScheduler? notifications;
     private readonly IEmailService? email;
     private readonly INetworkTime? networkTime;
+    // About a second at 60 frames a second: long enough to see the splash before its advertisement.
+    private const int AdAnswerFrames = 45;
+
     private readonly ISaveWriter saveWriter = new InlineSaveWriter();
 
     public IKeyValueStore KeyValueStore { get => keyValueStore ?? throw NotGiven(nameof(KeyValueStore)); init => keyValueStore = value; }
@@ -73,15 +76,17 @@ public sealed class PlatformServices
 
     /// <summary>
     /// The desktop services over <paramref name="folder"/>: the settings file, the content folder beside the
-    /// executable, the system clock, the downloader and the local stand-ins.
+    /// executable, the system clock, the downloader and the local stand-ins. With <paramref name="withPlayer"/>
+    /// a player answers the first start's consent form and closes the advertisements the game draws; without
+    /// one (a scripted run) consent counts as agreed and the advertising networks have nothing to show.
     /// </summary>
-    public static PlatformServices Desktop(IDataFolder folder, IBuiltInResources resources, int? seed = null, Action<string>? log = null)
+    public static PlatformServices Desktop(IDataFolder folder, IBuiltInResources resources, int? seed = null, Action<string>? log = null, bool withPlayer = false)
     {
         var queue = new MainThreadQueue();
         var systemClock = new SystemClock();
         var settings = new JsonFileKeyValueStore(folder, log, systemClock);
         return Common(folder, resources, queue, systemClock, settings, seed is { } s ? new SeededRandom(s) : new SeededRandom(),
-            new HttpDocumentDownloader(folder, queue, log: log), new XdgUrlOpener(log: log), PlatformProfile.ForProcess(settings), log, new BackgroundSaveWriter());
+            new HttpDocumentDownloader(folder, queue, log: log), new XdgUrlOpener(log: log), PlatformProfile.ForProcess(settings), log, new BackgroundSaveWriter(), withPlayer);
     }
 
     /// <summary>
@@ -98,7 +103,7 @@ public sealed class PlatformServices
 
     private static PlatformServices Common(IDataFolder folder, IBuiltInResources builtIn, MainThreadQueue queue, IClock time, IKeyValueStore settings,
         IRandomSource randomSource, IDocumentDownloader documents, IUrlOpener browser, PlatformProfile device, Action<string>? log = null,
-        ISaveWriter? writer = null) => new()
+        ISaveWriter? writer = null, bool withPlayer = false) => new()
     {
         SaveWriter = writer ?? new InlineSaveWriter(),
         DataFolder = folder,
@@ -111,11 +116,12 @@ public sealed class PlatformServices
         UrlOpener = browser,
         Profile = device,
         Store = new LocalStoreService(queue, time, folder, log),
-        MediationAds = new UnavailableAdNetwork("Mediation", queue),
-        SecondAds = new UnavailableAdNetwork("Second", queue),
+        // Their own random numbers: an advertisement's fill must not shift the game's sequence.
+        MediationAds = new LocalAdNetwork("Mediation", queue, new SeededRandom(1)) { FillRate = withPlayer ? 1 : 0, AnswerFrames = withPlayer ? AdAnswerFrames : 1 },
+        SecondAds = new LocalAdNetwork("Second", queue, new SeededRandom(2)) { FillRate = withPlayer ? 1 : 0, AnswerFrames = withPlayer ? AdAnswerFrames : 1 },
         Analytics = new JsonLinesAnalytics(folder, time, log),
         RemoteConfig = new LocalRemoteConfig(folder, queue, time, log),
-        Consent = new LocalConsentService(queue),
+        Consent = new LocalConsentService(queue, settings, withPlayer),
         Review = new LocalReviewService(queue),
         Notifications = new FileNotificationScheduler(folder, queue, log, time),
         Email = new OutboxEmailService(folder, queue, time, log),

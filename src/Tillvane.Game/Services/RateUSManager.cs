@@ -15,9 +15,8 @@ namespace Tillvane.Game.Services;
 public sealed class RateUSManager : Behaviour
 {
     public const string ReviewedKey = "userhasreviewed";
-    public const string ReviewLevelKey = "UserReviewLevelNo";
 
-    /// <summary>The review level until remote values say otherwise.</summary>
+    /// <summary>The review level before the advertising facade has read its remote values.</summary>
     public const int DefaultReviewLevel = 3;
 
     public const int StarCount = 5;
@@ -65,7 +64,7 @@ public sealed class RateUSManager : Behaviour
             return false;
         }
 
-        if (level != (int)GameSession.Current.Pending.Advertising.getRemoteLong(ReviewLevelKey, DefaultReviewLevel))
+        if (level != (GameSession.Current.Services.Facade?.UserReviewLevelNo ?? DefaultReviewLevel))
         {
             OXLog.Debug("Level Not Matched.Rating Dialog will not be shown.");
             return false;

@@ -14,7 +14,7 @@ public sealed class StoreReviewManager
     private bool loaded;
 
     /// <summary>The scene's setting and the remote switch: whether the review may be asked for at all.</summary>
-    public bool EnableInAppReview => GameSession.Current.Pending.Advertising.getRemoteLong(EnableKey, 1) != 0;
+    public bool EnableInAppReview => GameSession.Current.getRemoteLong(EnableKey, 1) != 0;
 
     /// <summary>Prepares the review flow; the desktop's store has nothing to fetch, so it is ready at once.</summary>
     public void loadData()

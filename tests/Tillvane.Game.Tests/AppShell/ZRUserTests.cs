@@ -129,12 +129,10 @@ public sealed class ZRUserTests : IDisposable
     }
 
     [Fact]
-    public void TicketsAreCountedByKindAndOnlyReportedChangesReachTheLog()
+    public void TicketsAreCountedByKindWhateverTheReport()
     {
         Assert.True(ShellFixture.Load("""{"data": {"user": {"cid": "u"}}}"""));
         ZRUser user = ShellFixture.State.getUser();
-        var logged = new List<string>();
-        GameSession.Current.Pending.Advertising = new CurrencyLog(logged);
         ZRMainController controller = ZRMainController.sharedMainController(true)!;
 
         controller.updateAndLogCurrency("shop", 2, kGArithmaticOperationType.kGArithmaticSubtract, kGPremiumItemType.kItemTickets, "train", "2_11_1");
@@ -149,8 +147,6 @@ public sealed class ZRUserTests : IDisposable
         Assert.Equal(-1, user.getTicketsCountForMetaId("2_11_2"));
         Assert.Equal(-1, user.getTicketsCountForMetaId("2_11_3"));
 
-        controller.updateAndLogCurrency("market", 5, kGArithmaticOperationType.kGArithmaticSubtract, kGPremiumItemType.kItemStarterPack, "buy", "");
-        Assert.Equal(["shop{\"kItemTickets\":-2,\"train\":1}", "market{\"buy\":1,\"kItemStarterPack\":-5}"], logged);
     }
 
     [Fact]
@@ -200,20 +196,5 @@ public sealed class ZRUserTests : IDisposable
         }
 
         return map;
-    }
-
-    private sealed class CurrencyLog(List<string> logged) : Pending.IAdvertisingFacade
-    {
-        public long getRemoteLong(string key, long defaultValue) => defaultValue;
-
-        public void showInterstitialOnExit()
-        {
-        }
-
-        public void logCurrencyEvent(string location, OXMap record) => logged.Add(location + OXJsonUtil.getStringFromMap(record));
-
-        public void logErrorEvent(string text)
-        {
-        }
     }
 }

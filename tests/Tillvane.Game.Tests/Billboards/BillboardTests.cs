@@ -183,6 +183,9 @@ public sealed class BillboardTests : IDisposable
 
         public void Activate(Action<bool> onDone) => onDone(true);
 
+        public RemoteValueSource GetSource(string key) =>
+            Values.ContainsKey(key) || Longs.ContainsKey(key) || Strings.ContainsKey(key) ? RemoteValueSource.Remote : RemoteValueSource.None;
+
         public long GetLong(string key) => Longs.GetValueOrDefault(key);
 
         public bool GetBool(string key) => Values.GetValueOrDefault(key);

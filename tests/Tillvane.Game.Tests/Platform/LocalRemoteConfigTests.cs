@@ -64,10 +64,22 @@ public sealed class LocalRemoteConfigTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAFileTheFetchSucceedsAndTheDefaultsStay()
+    public void WithoutAFileTheFetchFailsAndTheDefaultsStay()
     {
-        Assert.True(FetchAndActivate(0));
+        Assert.False(FetchAndActivate(0));
         Assert.Equal(2, config.GetLong("Rewarded_Gems"));
+        Assert.Equal(RemoteValueSource.Default, config.GetSource("Rewarded_Gems"));
+    }
+
+    [Fact]
+    public void EachValueCarriesItsSourceSoAnUnsetKeyIsToldApartFromASetZero()
+    {
+        WriteRemote("""{"com_tolv_tillvane_sp_of_gems_1": 0}""");
+        Assert.True(FetchAndActivate(0));
+
+        Assert.Equal((0L, RemoteValueSource.Remote), (config.GetLong("com_tolv_tillvane_sp_of_gems_1"), config.GetSource("com_tolv_tillvane_sp_of_gems_1")));
+        Assert.Equal((2L, RemoteValueSource.Default), (config.GetLong("Rewarded_Gems"), config.GetSource("Rewarded_Gems")));
+        Assert.Equal((0L, RemoteValueSource.None), (config.GetLong("unknown"), config.GetSource("unknown")));
     }
 
     [Fact]

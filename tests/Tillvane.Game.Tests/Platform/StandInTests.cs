@@ -81,13 +81,13 @@ public sealed class StandInTests : IDisposable
     }
 
     [Fact]
-    public void TheAdStandInReportsNotLoadedForEveryFormat()
+    public void AnAdNetworkWithoutFillReportsNoFillForEveryFormat()
     {
-        var ads = new UnavailableAdNetwork("Mediation", queue);
+        var ads = new LocalAdNetwork("Mediation", queue, new SeededRandom(3)) { FillRate = 0 };
         foreach (var format in Enum.GetValues<AdFormat>())
         {
             var load = AnsweredLater<AdEvent>(done => ads.Load(format, done));
-            Assert.Equal((format, AdEventKind.FailedToLoad, UnavailableAdNetwork.NotLoaded), (load.Format, load.Kind, load.Message));
+            Assert.Equal((format, AdEventKind.FailedToLoad, LocalAdNetwork.NoFill), (load.Format, load.Kind, load.Message));
             Assert.False(ads.IsLoaded(format));
             Assert.Equal(AdEventKind.FailedToShow, AnsweredLater<AdEvent>(done => ads.Show(format, done)).Kind);
         }
@@ -96,7 +96,7 @@ public sealed class StandInTests : IDisposable
     [Fact]
     public void ConsentReviewAndNotificationPermissionAnswerOnALaterFrame()
     {
-        var consent = new LocalConsentService(queue);
+        var consent = new LocalConsentService(queue, new InMemoryKeyValueStore(), asks: false);
         var review = new LocalReviewService(queue);
         var notifications = new FileNotificationScheduler(folder, queue);
 

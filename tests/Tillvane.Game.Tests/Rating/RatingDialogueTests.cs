@@ -1,6 +1,5 @@
 using Tillvane.Game.AppShell;
 using Tillvane.Game.Foundation;
-using Tillvane.Game.Pending;
 using Tillvane.Game.Services;
 using Tillvane.Game.Tests.FarmWorld;
 
@@ -52,14 +51,15 @@ public sealed class RatingDialogueTests
     }
 
     [Theory]
-    [InlineData(2, true, false)]
-    [InlineData(3, true, true)]
+    // Once remote values are read, the review level is their default 5 (3 before).
     [InlineData(4, true, false)]
-    [InlineData(3, false, false)]
+    [InlineData(5, true, true)]
+    [InlineData(6, true, false)]
+    [InlineData(5, false, false)]
     public void TheDialogueOpensOnlyAtTheReviewLevelWithTheReviewSwitchedOn(int level, bool reviewOn, bool opens)
     {
         using var farm = Farm();
-        GameSession.Current.Pending.Advertising = new Remote(reviewOn ? 1 : 0);
+        RemoteValues(farm, "{\"" + StoreReviewManager.EnableKey + "\": " + (reviewOn ? "1" : "0") + "}");
 
         Assert.Equal(opens, GameSession.Current.Rating.RateUsDialog!.ShowRateUsDialog(level));
         Assert.Equal(opens, GameSession.Current.Rating.RateUsDialog.isShown);
@@ -103,20 +103,21 @@ public sealed class RatingDialogueTests
         return File.Exists(path) ? [.. File.ReadAllLines(path).Select(line => names.FirstOrDefault(name => line.Contains('"' + name + '"', StringComparison.Ordinal))).OfType<string>()] : [];
     }
 
-    private sealed class Remote(long review) : IAdvertisingFacade
+    // The remote values the data folder's file gives, read through the facade's start-up until the splash would leave.
+    private static void RemoteValues(FarmFixture farm, string json)
     {
-        public long getRemoteLong(string key, long defaultValue) => key == StoreReviewManager.EnableKey ? review : defaultValue;
-
-        public void showInterstitialOnExit()
+        File.WriteAllText(farm.Shell.Test.PathOf(Game.Platform.LocalRemoteConfig.FileName), json);
+        Tallyra facade = GameSession.Current.Services.CreateFacade(GameSession.Current);
+        bool leftSplash = false;
+        facade.LoadSceneAsync = _ => leftSplash = true;
+        facade.Start();
+        for (int i = 0; i < 1200 && !leftSplash; i++)
         {
+            farm.Shell.Test.Platform.MainThread.RunPending();
+            farm.Shell.Test.Clock.AdvanceSeconds(1.0 / 60.0);
+            facade.Update(1f / 60f);
         }
 
-        public void logCurrencyEvent(string location, OXMap record)
-        {
-        }
-
-        public void logErrorEvent(string text)
-        {
-        }
+        Assert.True(leftSplash);
     }
 }

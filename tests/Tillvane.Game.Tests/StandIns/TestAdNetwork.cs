@@ -18,6 +18,8 @@ internal sealed class TestAdNetwork : IAdNetwork
 
     public string Name => "Test";
 
+    public void Initialize(bool userConsent, bool ageRestricted, Action onDone) => onDone();
+
     public bool IsLoaded(AdFormat format) => Serves;
 
     public void Load(AdFormat format, Action<AdEvent> onEvent) =>
@@ -39,11 +41,20 @@ internal sealed class TestAdNetwork : IAdNetwork
     {
     }
 
-    /// <summary>The oldest shown advertisement pays its reward.</summary>
+    /// <summary>The oldest shown advertisement closes before its reward.</summary>
+    public void Close()
+    {
+        Action<AdEvent> shown = waiting[0];
+        waiting.RemoveAt(0);
+        shown(new AdEvent(Shown[0], AdEventKind.Closed, ""));
+    }
+
+    /// <summary>The oldest shown advertisement pays its reward and closes.</summary>
     public void Reward()
     {
         Action<AdEvent> shown = waiting[0];
         waiting.RemoveAt(0);
         shown(new AdEvent(Shown[0], AdEventKind.Rewarded, ""));
+        shown(new AdEvent(Shown[0], AdEventKind.Closed, ""));
     }
 }

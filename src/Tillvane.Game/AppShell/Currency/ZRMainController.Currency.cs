@@ -17,10 +17,11 @@ public sealed partial class ZRMainController
         bool isChange = operationType is kGArithmaticOperationType.kGArithmaticAdd or kGArithmaticOperationType.kGArithmaticSubtract;
         if (amount > 0 && location.Length > 0 && isChange)
         {
-            var record = new OXMap();
-            record.setKeyValue(action, new OXInt(1));
-            record.setKeyValue(currencyType.ToString(), new OXInt(operationType == kGArithmaticOperationType.kGArithmaticSubtract ? -amount : amount));
-            GameSession.Current.Pending.Advertising.logCurrencyEvent(location, record);
+            CustomLogs.logEvent(new Dictionary<string, long>
+            {
+                [action] = 1,
+                [currencyType.ToString()] = operationType == kGArithmaticOperationType.kGArithmaticSubtract ? -amount : amount,
+            }, location);
         }
 
         ZRGameState state = ZRGameState.sharedGameState(true)!;

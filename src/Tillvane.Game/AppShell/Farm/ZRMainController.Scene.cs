@@ -247,7 +247,7 @@ public sealed partial class ZRMainController : Behaviour
     }
 
     /// <summary>Puts the earn-free-currency board on the farm.</summary>
-    public void addAndShowEarnFreeCurrencyBoard() => GameSession.Current.Pending.Promotions.placeEarnCurrencyBoard(EarnCurrencyBoardCell);
+    public void addAndShowEarnFreeCurrencyBoard() => GameSession.Current.Services.Board?.getInstance().setPositionByGridPoint(EarnCurrencyBoardCell);
 
     /// <summary>Does nothing: the multi-pack needs no restoring; the load and the tutorial still call it.</summary>
     public void RestoreMultiPackHandler()

@@ -144,7 +144,7 @@ public sealed partial class ZRMainController
         offerTapToSpecialObjects(cell, screen);
     }
 
-    /// <summary>The tap's last step: with nothing proposed (any more), the billboards, then the objects outside the grid get it.</summary>
+    /// <summary>The tap's last step: with nothing proposed (any more), the billboards and the free-gem board, then the objects outside the grid get it.</summary>
     private void offerTapToSpecialObjects(GridPoint cell, Vector2 screen)
     {
         if (proposedObject_ is null)
@@ -154,6 +154,11 @@ public sealed partial class ZRMainController
                 board.handleRewardVideoBoard(screen);
             }
 
+            GameSession.Current.Services.Board?.handleRewardVideoBoard(screen.X, screen.Y);
+        }
+
+        if (proposedObject_ is null)
+        {
             handleSpecialObjsSingleTouchEvent(cell, screen);
         }
     }

@@ -66,7 +66,7 @@ public sealed class ZRGameQuit : ZRBasePopUp
         if (manager.addAndShowPopUp(this))
         {
             // The advertising layer's exit interstitial; it shows only when its delay has passed.
-            GameSession.Current.Pending.Advertising.showInterstitialOnExit();
+            GameSession.Current.Services.Interstitials.ShowInterstitialOnExit();
         }
     }
 

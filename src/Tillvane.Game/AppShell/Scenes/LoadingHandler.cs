@@ -77,6 +77,12 @@ public sealed partial class LoadingHandler : Behaviour, OXInAppCWrapperDelegate
     protected override void Start()
     {
         GameSession.Current.Shop.Purchaser.initialize();
+        // Advertising becomes ready here: from now on the farm and the mini-game may show advertisements.
+        if (GameSession.Current.Services.Facade is { } facade)
+        {
+            facade.initTallyra(facade.directBanners.CurrentSimpleBannerPosition, facade.mediationBanners.CurrentSimpleBannerPosition, true);
+        }
+
         StartCoroutine(restoreCheck());
         smokeParticle?.SetActive(true);
         if (GameSession.Current.Platform.KeyValueStore.GetInt(AdsKey, 0) == 1)

@@ -8,6 +8,9 @@ namespace Tillvane.Game.AppShell.Scenes;
 /// <summary>The splash screen: the farm at dawn, the game's name and the timed bar.</summary>
 public static class SplashSceneBuilder
 {
+    /// <summary>Above every scene's canvases and pop-ups: an advertisement covers the whole game.</summary>
+    public const int ServicesSortOrder = 5000;
+
     public static SplashScreen Build(Scene scene)
     {
         UICanvas canvas = ShellWidgets.Canvas(scene, "SplashCanvas", 100);
@@ -27,6 +30,11 @@ public static class SplashSceneBuilder
 
         var loading = ShellWidgets.Label(canvas.Node, "SplashLoading", "Tillvane", 30f, ShellWidgets.Cream, bold: true);
         ShellWidgets.Place(loading, new Vector2(0.5f, 1f), new Vector2(0f, -165f), new Vector2(600f, 48f));
+
+        // The advertising layer and what it draws outlive the splash: this canvas is kept across every scene.
+        UICanvas services = ShellWidgets.Canvas(scene, "TallyraCanvas", ServicesSortOrder);
+        services.Node.AddComponent<Services.TallyraHost>();
+        services.Node.AddComponent<Services.PlatformOverlay>();
 
         return canvas.Node.AddComponent(new SplashScreen { filler = fill, splashLoading = loading.Node });
     }

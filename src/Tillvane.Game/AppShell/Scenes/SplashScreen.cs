@@ -6,8 +6,8 @@ using Tillvane.Engine.UI;
 namespace Tillvane.Game.AppShell.Scenes;
 
 /// <summary>
-/// The splash: asks for the notification permission and plays a short timed bar. The advertising facade
-/// decides the hand-over to the title; with no app-open advertisement due it hands over once the bar ends.
+/// The splash: asks for the notification permission and plays a short timed bar while the advertising
+/// facade starts up; the facade decides the hand-over to the title.
 /// </summary>
 public sealed class SplashScreen : Behaviour
 {
@@ -16,9 +16,6 @@ public sealed class SplashScreen : Behaviour
     public UIImage? filler { get; set; }
 
     public Node? splashLoading { get; set; }
-
-    /// <summary>The scene the facade hands over to.</summary>
-    public string NextScene { get; set; } = TillvaneGame.TitleScene;
 
     protected override void Start() => StartCoroutine(play());
 
@@ -35,11 +32,6 @@ public sealed class SplashScreen : Behaviour
         setBar(0.5f);
         yield return new WaitForSeconds(1f);
         setBar(0.75f);
-        yield return new WaitForSeconds(0.5f);
-
-        // Consent is granted and the remote values keep their defaults, so the app-open advertisement is
-        // not due: the facade hands over now.
-        Host.Scenes.LoadScene(NextScene);
     }
 
     private void setBar(float amount)

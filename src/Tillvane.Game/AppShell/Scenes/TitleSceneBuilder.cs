@@ -78,7 +78,7 @@ public static class TitleSceneBuilder
         var bounce = title.Node.AddComponent(new BounceBackUIAnimation { animationTime = 0.12f });
         bounce.ButtonsToShake.AddRange([play.Node, removeAds.Node, privacy.Node, social.Node, support.Node, disclaimer.Node]);
         Language.ZRFIrstTimeLanguageCheckInMenu.Build(title.Node, handler);
-        root.AddComponent<TitlePolicyAgreement>();
+        Services.PolicyDialogueBuilder.Build(root);
         Shop.TestPurchaseDialog.install(scene);
         if (autoPlay)
         {

@@ -59,7 +59,7 @@ public sealed partial class ZRSettingLayer
     {
         playTap();
         var store = GameSession.Current.Platform.KeyValueStore;
-        store.SetString(Scenes.TitlePolicyAgreement.AgreeKey, "No");
+        store.SetString(Services.ConsentDialogueScript.AgreeKey, "No");
         store.Flush();
         Widgets.consentOptOut?.SetActive(false);
     }

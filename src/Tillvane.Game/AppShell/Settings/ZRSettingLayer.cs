@@ -213,7 +213,7 @@ public sealed partial class ZRSettingLayer : ZRBasePopUp, IMailResponceHandler
     }
 
     private static bool isAgreedToPolicy() =>
-        GameSession.Current.Platform.KeyValueStore.GetString(Scenes.TitlePolicyAgreement.AgreeKey, "No") == "Yes";
+        GameSession.Current.Platform.KeyValueStore.GetString(Services.ConsentDialogueScript.AgreeKey, "No") == "Yes";
 
     private static void playTap() => SoundManager.sharedSoundManager(false)?.playButtonTapMusic();
 }

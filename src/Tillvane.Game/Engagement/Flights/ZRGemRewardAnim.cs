@@ -63,25 +63,42 @@ public sealed class ZRGemRewardAnim : Behaviour
         payPendingRewards();
     }
 
+    /// <summary>
+    /// Pays one watched video's gems (or coins) now, with the toast and the flight, and clears its pending
+    /// key; answers the toast's message. The rewarded-video manager pays through here.
+    /// </summary>
+    public static string payVideoReward(bool gems)
+    {
+        SessionVariables amounts = GameSession.Current.Variables;
+        return gems
+            ? pay(Constants.VIDEO_GEMS_REWARDED, amounts.REWARDED_VIDEO_GEMS, kGPremiumItemType.kItemGem, Constants.DAILY_BONUS_WATCH_AD_MSG_GEM_AWARDED, GemsToastImage, GemsSource, GemsAction, kBezierEffectType.kBezierEffectTypeBuck, FlightArt.GemIcon)
+            : pay(Constants.VIDEO_COINS_REWARDED, amounts.REWARDED_VIDEO_COINS, kGPremiumItemType.kItemCoin, Constants.DAILY_BONUS_WATCH_AD_MSG_COIN_AWARDED, CoinsToastImage, CoinsSource, CoinsAction, kBezierEffectType.kBezierEffectTypeCoin, FlightArt.CoinIcon);
+    }
+
     private void payIfPending(string key, int amount, kGPremiumItemType currency, string messageKey, string toastImage, string source, string action, kBezierEffectType flight, string icon)
     {
-        OXUserDefaults store = OXUserDefaults.sharedInstance();
-        if (store.getIntValue(key, Paid) != Pending)
+        if (OXUserDefaults.sharedInstance().getIntValue(key, Paid) != Pending)
         {
             return;
         }
 
+        messageString = pay(key, amount, currency, messageKey, toastImage, source, action, flight, icon);
+        msgBox = MessageBox.instance;
+    }
+
+    private static string pay(string key, int amount, kGPremiumItemType currency, string messageKey, string toastImage, string source, string action, kBezierEffectType flight, string icon)
+    {
         // Paid and cleared together, before anything is shown.
         ZRMainController.sharedMainController(true)!.updateAndLogCurrency(source, amount, kGArithmaticOperationType.kGArithmaticAdd, currency, action, "");
-        store.setIntValue(key, Paid);
+        OXUserDefaults.sharedInstance().setIntValue(key, Paid);
         GameSession.Current.Platform.KeyValueStore.Flush();
 
         OXLocaleManager texts = OXLocaleManager.sharedInstance();
-        messageString = format(texts.OX_LOCAL_VALUE(messageKey, true), amount);
-        ZRJsonManager.showToast(texts.OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_CONGRATULATIONS_TEXT, true), messageString, toastImage, false);
-        msgBox = MessageBox.instance;
-        Vector2 from = ZRBezierEffectControlLayer.screenPointOf(msgBox?.ItemImage?.Node);
+        string message = format(texts.OX_LOCAL_VALUE(messageKey, true), amount);
+        ZRJsonManager.showToast(texts.OX_LOCAL_VALUE(Constants.LOCALIZE_KEY_CONGRATULATIONS_TEXT, true), message, toastImage, false);
+        Vector2 from = ZRBezierEffectControlLayer.screenPointOf(MessageBox.instance?.ItemImage?.Node);
         ZRBezierEffectControlLayer.flyFromScreen(from, amount, flight, icon, 0f);
+        return message;
     }
 
     // A translation whose braces do not fit is shown as it stands rather than failing the payment.

@@ -306,14 +306,18 @@ public sealed class ZRLevelUpPopup : ZRBasePopUp, IUIListDataSource
 
     private static int clamp(long value) => (int)Math.Min(value, int.MaxValue);
 
-    // The levels left and reached, for the level funnel of the analytics.
+    // The levels left and reached, for the level funnel of the analytics, through the advertising layer's analytics.
     private static void logLevels(int level, int fromLevel)
     {
-        IAnalyticsService analytics = GameSession.Current.Platform.Analytics;
-        analytics.LogEvent("LevelCompleted" + fromLevel.ToString(CultureInfo.InvariantCulture));
-        analytics.LogEvent("level_progression", [AnalyticsParameter.Of("status", "complete"), AnalyticsParameter.Of("level", fromLevel), AnalyticsParameter.Of("level_type", "classic")]);
-        analytics.LogEvent("level_progression", [AnalyticsParameter.Of("status", "start"), AnalyticsParameter.Of("level", level), AnalyticsParameter.Of("level_type", "classic")]);
-        analytics.LogEvent("progress", [AnalyticsParameter.Of("level", fromLevel)]);
-        analytics.LogEvent("progress", [AnalyticsParameter.Of("level", level)]);
+        Services.ServicesSession services = GameSession.Current.Services;
+        if (services.Facade is { } facade)
+        {
+            facade.logEvent("LevelCompleted" + fromLevel.ToString(CultureInfo.InvariantCulture));
+            facade.logLevelProgression(Services.LevelStatus.LevelComplete, Services.LevelType.Classic, fromLevel, Services.LevelFailReason.NotApplicable);
+            facade.logLevelProgression(Services.LevelStatus.LevelStart, Services.LevelType.Classic, level, Services.LevelFailReason.NotApplicable);
+        }
+
+        services.Analytics.LogProgress(fromLevel.ToString(CultureInfo.InvariantCulture));
+        services.Analytics.LogProgress(level.ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -14,9 +14,3 @@ public enum kAttributeWindowComponentType
     kComponentSpeedUpButton = 1,
     kComponentFirstOperation = 2,
 }
-
-/// <summary>What a rewarded video pays into the object window.</summary>
-public enum VideoRewards
-{
-    TimeReduced = 5,
-}

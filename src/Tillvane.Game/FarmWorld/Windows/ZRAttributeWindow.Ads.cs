@@ -3,6 +3,7 @@ using Tillvane.Game.AppShell;
 using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Platform;
+using Tillvane.Game.Services;
 
 namespace Tillvane.Game.FarmWorld;
 
@@ -49,7 +50,7 @@ public sealed partial class ZRAttributeWindow
         }
 
         ZR.Log("Rewarded Video Clicked for " + videoRewardType);
-        showRewardedVideo(TimeCutPlacement, static () => Instance?.TimeReducedAfterAdd());
+        GameSession.Current.Services.Ads.showRewardedVideo(TimeCutPlacement, videoRewardType);
         IKeyValueStore store = GameSession.Current.Platform.KeyValueStore;
         string stored = store.GetString(Constants.AddCountsReset, "");
         if (stored.Length == 0 || !ZRDateText.tryParseDateTime(stored, out DateTime day) || today() > day.Date)
@@ -58,7 +59,7 @@ public sealed partial class ZRAttributeWindow
         }
     }
 
-    /// <summary>The video paid out: the last served object cuts its wait, even when the window closed meanwhile.</summary>
+    /// <summary>The video paid out (the rewarded-video manager calls it): the last served object cuts its wait, even when the window closed meanwhile.</summary>
     public void TimeReducedAfterAdd()
     {
         if (selectedObject is not { IsDestroyed: false } served)
@@ -75,30 +76,4 @@ public sealed partial class ZRAttributeWindow
     private static bool belowLimit(string counter, int limit) => GameSession.Current.Platform.KeyValueStore.GetInt(counter, 0) < limit;
 
     private static DateTime today() => GameSession.Current.Platform.Clock.LocalNow.Date;
-
-    // A rewarded video for a placement from the platform's mediation network; the reward calls back.
-    private static void showRewardedVideo(string placement, Action rewarded)
-    {
-        IAdNetwork ads = GameSession.Current.Platform.MediationAds;
-        void show() => ads.Show(AdFormat.Rewarded, e =>
-        {
-            if (e.Kind == AdEventKind.Rewarded)
-            {
-                rewarded();
-            }
-        });
-        if (ads.IsLoaded(AdFormat.Rewarded))
-        {
-            show();
-            return;
-        }
-
-        ads.Load(AdFormat.Rewarded, e =>
-        {
-            if (e.Kind == AdEventKind.Loaded)
-            {
-                show();
-            }
-        });
-    }
 }

@@ -92,7 +92,7 @@ public sealed class ZRCropOperationController
     {
         if (model.getCropProduct() is not { } crop)
         {
-            GameSession.Current.Pending.Advertising.logErrorEvent("ZRCropOperationController populateTimer () item is Null ");
+            GameSession.Current.Services.Analytics.LogError("ZRCropOperationController populateTimer () item is Null ");
             return null;
         }
 

@@ -3,6 +3,7 @@ using Tillvane.Engine.Headless;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.AppShell.Farm;
 using Tillvane.Game.Engagement;
+using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Platform;
 using Tillvane.Game.Production;
@@ -43,10 +44,8 @@ public sealed class FarmLoadEndTests
     [MemberData(nameof(LoadEnds))]
     public void TheEndOfTheLoadStartsEachSubsystemInOrderAsTheTutorialAndTheSessionCountAllow(kTutorialStep[] done, int sessions, bool languageChosen, string[] afterOpening, string weather)
     {
-        FarmStartSteps steps = null!;
         using var scene = new FarmSceneFixture(startup =>
         {
-            steps = new FarmStartSteps().Install();
             GameSession.Current.Platform.Notifications.Schedule(new ScheduledNotification(77, "left", "from the last visit", startup.Clock.UtcNow));
             GameSession.Current.DailyWheel.Manager.isFreeBonusAchieved = true;
             startup.Resources.Replace("SampleGameState", new TestTutorial { IsDone = step => done.Contains(step) }.Template());
@@ -60,8 +59,16 @@ public sealed class FarmLoadEndTests
         // Past the half-second routines and the rate dialog's four seconds.
         scene.Headless.RunSeconds(4.1);
 
+        // The free-gem board is the real one: it stands on its cell when the load's end placed it.
+        var board = GameSession.Current.Services.Board!;
         bool ratePopUp = ZRGameStatePopUps.current.popUpStack.getHead() is { } top && top == GameSession.Current.Rating.RateUsPopUp;
-        Assert.Equal<string>(afterOpening, [.. steps.Steps, .. ratePopUp ? ["rate pop-up"] : Array.Empty<string>()]);
+        string[] started = [.. board.Visual!.ActiveSelf ? ["board at 55,20"] : Array.Empty<string>(), .. ratePopUp ? ["rate pop-up"] : Array.Empty<string>()];
+        Assert.Equal<string>(afterOpening, started);
+        if (board.Visual.ActiveSelf)
+        {
+            Assert.Equal(ZRSettings.GetPositionAtGridPoint(ZRMainController.EarnCurrencyBoardCell), board.Node.Position);
+        }
+
         Game.Engagement.Weather.ZRWeatherManager manager = GameSession.Current.Weather.Manager!;
         string shown = manager.CurrentWeather == Game.Engagement.Weather.WeatherStates.LightRain ? Rain : manager.Snow!.ActiveSelf ? Snow : Clear;
         Assert.Equal(weather, shown);

@@ -66,7 +66,12 @@ internal sealed class FarmSceneFixture : IDisposable
     {
         var headless = new HeadlessHost();
         GameSession.Current.Host = headless.Host;
-        headless.Host.Scenes.Register("Game", FarmScene.Build);
+        headless.Host.Scenes.Register("Game", scene =>
+        {
+            // The free-gem board and the rewarded-interstitial offer, which the farm's load places and opens.
+            Tillvane.Game.Services.ServicesScreens.install(scene);
+            FarmScene.Build(scene);
+        });
         headless.Host.Scenes.LoadScene("Game");
         headless.RunFrames(1);
         return headless;

@@ -146,8 +146,12 @@ public sealed class ZRPopUpManagerTests : IDisposable
         Node gui = holder.CreateChild("PopupGUI");
         gui.SetActive(false);
         var quit = holder.AddComponent(new ZRGameQuit { PopupGUI = gui });
-        var advertising = new CountingExits();
-        GameSession.Current.Pending.Advertising = advertising;
+        // A ready interstitial and a passed time gate: each exit interstitial asked for is shown.
+        TestAdNetwork ads = fixture.Test.Ads;
+        ads.Serves = true;
+        GameSession.Current.Services.CreateFacade(GameSession.Current).initTallyra(0, 0, true);
+        fixture.Clock.AdvanceSeconds(1);
+        List<Tillvane.Game.Platform.AdFormat> exits = ads.Shown;
         test.RunFrames();
         SceneSingletonHostScope(() =>
         {
@@ -155,7 +159,7 @@ public sealed class ZRPopUpManagerTests : IDisposable
             test.RunSeconds(1.0);
             test.Input.ReleaseKey(Key.Escape);
             Assert.Equal(1, shared.popUpStack.getCount());
-            Assert.Equal(1, advertising.Exits);
+            Assert.Single(exits);
 
             shared.removeCurrentPopUp();
             quit.PlayingMatchThree = true;
@@ -167,7 +171,7 @@ public sealed class ZRPopUpManagerTests : IDisposable
             shared.showingPopUp = true;
             test.PressKey(Key.Escape);
             Assert.Equal(0, shared.popUpStack.getCount());
-            Assert.Equal(1, advertising.Exits);
+            Assert.Single(exits);
         });
     }
 
@@ -182,23 +186,6 @@ public sealed class ZRPopUpManagerTests : IDisposable
         finally
         {
             GameSession.Current.Host = before;
-        }
-    }
-
-    private sealed class CountingExits : Pending.IAdvertisingFacade
-    {
-        public int Exits { get; private set; }
-
-        public long getRemoteLong(string key, long defaultValue) => defaultValue;
-
-        public void showInterstitialOnExit() => Exits++;
-
-        public void logCurrencyEvent(string location, Tillvane.Game.Foundation.OXMap record)
-        {
-        }
-
-        public void logErrorEvent(string text)
-        {
         }
     }
 }

@@ -93,11 +93,11 @@ public sealed class SettingsScreenTests : IDisposable
     {
         if (agreed is null)
         {
-            Store.DeleteKey(TitlePolicyAgreement.AgreeKey);
+            Store.DeleteKey(Tillvane.Game.Services.ConsentDialogueScript.AgreeKey);
         }
         else
         {
-            Store.SetString(TitlePolicyAgreement.AgreeKey, agreed);
+            Store.SetString(Tillvane.Game.Services.ConsentDialogueScript.AgreeKey, agreed);
         }
 
         ZRSettingLayer screen = scene.OpenSettings();
@@ -105,7 +105,7 @@ public sealed class SettingsScreenTests : IDisposable
 
         screen.ConsentOptOut();
 
-        Assert.Equal("No", Store.GetString(TitlePolicyAgreement.AgreeKey, ""));
+        Assert.Equal("No", Store.GetString(Tillvane.Game.Services.ConsentDialogueScript.AgreeKey, ""));
         Assert.False(Widgets.consentOptOut.ActiveSelf);
     }
 

@@ -140,6 +140,8 @@ public sealed class OperationWindowTests
         store.SetInt(Constants.TreeCountAdd, 5);
         TestAdNetwork ads = farm.Startup.Test.Ads;
         ads.Serves = true;
+        // The video comes through the advertising layer once the title has made it ready.
+        GameSession.Current.Services.CreateFacade(GameSession.Current).initTallyra(0, 0, true);
         ZRUIMaker maker = Working(farm, Now());
         farm.TapMaker();
         Window.WatchAddToReduceTime();
