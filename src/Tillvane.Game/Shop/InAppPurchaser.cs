@@ -203,6 +203,7 @@ public sealed partial class InAppPurchaser
 
     private void refuse(string productId)
     {
+        GameSession.Current.Log.Engine("Purchase of " + productId + " cannot start: " + (isInitialized ? "the store does not sell it." : "the store is not ready."));
         Delegate?.failedToPurchaseProduct(productId);
         string title = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(Constants.DAILY_BONUS_WATCH_AD_MSG_TRY_AGAIN, true);
         string message = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(Constants.LOCALIZE_NO_INTERNET_ISSUE, true);
