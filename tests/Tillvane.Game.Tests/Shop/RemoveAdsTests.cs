@@ -61,4 +61,45 @@ public sealed class RemoveAdsTests : IDisposable
         Assert.Equal(removed ? 1 : 0, fixture.Store.GetInt(LoadingHandler.AdsKey, 0));
         Assert.Equal(removed, GameSession.Current.Shop.Purchaser.ifInAppisPurchased(InAppProducts.removeAds));
     }
+
+    // The dialogue's button, what the store answers, whether remove-ads is bought, whether it waits deferred.
+    [Theory]
+    [InlineData(PurchaseOutcome.Success, true, false)]
+    [InlineData(PurchaseOutcome.Cancelled, false, false)]
+    [InlineData(PurchaseOutcome.Failed, false, false)]
+    [InlineData(PurchaseOutcome.Deferred, false, true)]
+    public void TheDesktopStoreAsksInItsTestPurchaseDialogueAndTheChosenButtonIsTheStoresAnswer(PurchaseOutcome button, bool bought, bool deferred)
+    {
+        ((LocalStoreService)GameSession.Current.Platform.Store).Approval = new DialogPurchaseApproval(GameSession.Current);
+        LoadingHandler title = Title();
+
+        title.RemoveAdsButtonAction();
+        test.RunFrames(2);
+        TestPurchaseDialog dialog = GameSession.Current.Shop.TestDialog!;
+        Assert.True(dialog.Panel!.ActiveSelf);
+        Assert.Contains("Remove ads, 3.99 USD", dialog.questionLabel!.Text, StringComparison.Ordinal);
+
+        dialog.answerWith(button);
+        test.RunFrames(2);
+
+        Assert.False(dialog.Panel.ActiveSelf);
+        Assert.Equal(bought, title.isAdsFreeDisabled);
+        Assert.Equal(deferred, GameSession.Current.Shop.Purchaser.pendingProducts.Contains(InAppProducts.removeAds));
+    }
+
+    [Fact]
+    public void AQuestionLeftOpenWhenItsSceneGoesIsAnsweredAsCancelled()
+    {
+        ((LocalStoreService)GameSession.Current.Platform.Store).Approval = new DialogPurchaseApproval(GameSession.Current);
+        LoadingHandler title = Title();
+        title.RemoveAdsButtonAction();
+        test.RunFrames(2);
+        Assert.True(GameSession.Current.Shop.TestDialog!.isAsking);
+
+        test.Host.Scenes.LoadScene(TillvaneGame.SplashScene);
+        test.RunFrames(3);
+
+        Assert.False(GameSession.Current.Shop.Purchaser.isAwaitingAnswer);
+        Assert.Equal(0, fixture.Store.GetInt(LoadingHandler.AdsKey, 0));
+    }
 }
