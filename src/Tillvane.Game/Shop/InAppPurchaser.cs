@@ -187,7 +187,14 @@ public sealed partial class InAppPurchaser
             return;
         }
 
-        buyer.productPurchasedSuccessfully(transaction);
+        // A buyer that provided nothing (the title screen's handler, asked about another product) leaves it for the farm's grant.
+        if (!buyer.productPurchasedSuccessfully(transaction))
+        {
+            park(transaction);
+            replayIfAsked();
+            return;
+        }
+
         markGranted(transaction);
         shop.Log.logPriceEvent(transaction);
         acknowledge([transaction]);
