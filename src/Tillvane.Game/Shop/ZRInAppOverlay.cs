@@ -115,7 +115,7 @@ public sealed partial class ZRInAppOverlay : OXInAppCWrapperDelegate
 
     /// <summary>Whether the controller grants the product itself: a coin or gem pack, or a timed pack.</summary>
     public bool grantsItself(string productId) =>
-        getInAppItem(productId) is not null || productId is InAppProducts.starterPack or InAppProducts.specialPack or InAppProducts.levelSalePack;
+        getInAppItem(productId) is not null || InAppProducts.isTimedPack(productId);
 
     public void failedToPurchaseProduct(string productId)
     {
