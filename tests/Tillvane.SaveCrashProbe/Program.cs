@@ -10,7 +10,8 @@ namespace Tillvane.SaveCrashProbe;
 /// A player who never stops, over the data folder given as the first argument. Alone, it starts the game,
 /// prints "LOADED n" with the coin count it found, then earns one coin and saves, over and over, printing
 /// "SAVED n" after each save reached the disk. With "harvest" after the folder it harvests instead (see
-/// <see cref="HarvestingPlayer"/>). The crash tests kill it at random moments.
+/// <see cref="HarvestingPlayer"/>), with "purchase" it buys gems (see <see cref="PurchasingPlayer"/>). The
+/// crash tests kill it at random moments.
 /// </summary>
 public static class Program
 {
@@ -19,20 +20,26 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        bool harvest = args.Length == 2 && args[1] == HarvestingPlayer.Mode;
-        if (args.Length != 1 && !harvest)
+        string mode = args.Length == 2 ? args[1] : "";
+        if (args.Length is not (1 or 2) || mode is not ("" or HarvestingPlayer.Mode or PurchasingPlayer.Mode))
         {
-            Console.Error.WriteLine("usage: Tillvane.SaveCrashProbe <data folder> [" + HarvestingPlayer.Mode + "]");
+            Console.Error.WriteLine("usage: Tillvane.SaveCrashProbe <data folder> [" + HarvestingPlayer.Mode + "|" + PurchasingPlayer.Mode + "]");
             return 2;
         }
 
         var folder = new DesktopDataFolder(args[0]);
         var store = new JsonFileKeyValueStore(folder);
+        var clock = new SystemClock();
+        var queue = new MainThreadQueue();
         GameSession.Begin(new PlatformServices
         {
             DataFolder = folder,
             KeyValueStore = store,
-            Clock = new SystemClock(),
+            Clock = clock,
+            MainThread = queue,
+            // The desktop store with its ledger beside the saves: every purchase it is asked for succeeds.
+            Store = new LocalStoreService(queue, clock, folder),
+            Analytics = new JsonLinesAnalytics(folder, clock),
             Random = new SeededRandom(1),
             Resources = ContentFolderResources.BesideExecutable(),
             // As on the desktop: the ticks' writes run off the main thread, so a kill can fall inside one.
@@ -46,7 +53,12 @@ public static class Program
             return 3;
         }
 
-        return harvest ? HarvestingPlayer.Run() : EarnCoins(store);
+        return mode switch
+        {
+            HarvestingPlayer.Mode => HarvestingPlayer.Run(),
+            PurchasingPlayer.Mode => PurchasingPlayer.Run(queue),
+            _ => EarnCoins(store),
+        };
     }
 
     private static int EarnCoins(JsonFileKeyValueStore store)

@@ -56,6 +56,9 @@ public static class InAppProducts
         customOffer_Marker, customOffer_Dynamite, customOffer_Net, customOffer_Hook, MegaSubSciption,
     ];
 
+    /// <summary>Whether the product is one of the three timed packs (starter, special, level sale), which the purchase controller grants.</summary>
+    public static bool isTimedPack(string productId) => productId is starterPack or specialPack or levelSalePack;
+
     /// <summary>
     /// The products to register, priced from the price list's text. A product the list does not price is
     /// registered at 0 and named in the log, so a gap in the list shows and no purchase is refused for it.

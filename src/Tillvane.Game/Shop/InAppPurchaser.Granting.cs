@@ -29,9 +29,11 @@ public sealed partial class InAppPurchaser
                 continue;
             }
 
-            target.productPurchasedSuccessfully(transaction);
-            markGranted(transaction);
-            granted.Add(transaction);
+            if (target.productPurchasedSuccessfully(transaction))
+            {
+                markGranted(transaction);
+                granted.Add(transaction);
+            }
         }
 
         if (granted.Count > 0)

@@ -187,7 +187,14 @@ public sealed partial class InAppPurchaser
             return;
         }
 
-        buyer.productPurchasedSuccessfully(transaction);
+        // A buyer that provided nothing (the title screen's handler, asked about another product) leaves it for the farm's grant.
+        if (!buyer.productPurchasedSuccessfully(transaction))
+        {
+            park(transaction);
+            replayIfAsked();
+            return;
+        }
+
         markGranted(transaction);
         shop.Log.logPriceEvent(transaction);
         acknowledge([transaction]);
@@ -203,6 +210,7 @@ public sealed partial class InAppPurchaser
 
     private void refuse(string productId)
     {
+        GameSession.Current.Log.Engine("Purchase of " + productId + " cannot start: " + (isInitialized ? "the store does not sell it." : "the store is not ready."));
         Delegate?.failedToPurchaseProduct(productId);
         string title = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(Constants.DAILY_BONUS_WATCH_AD_MSG_TRY_AGAIN, true);
         string message = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(Constants.LOCALIZE_NO_INTERNET_ISSUE, true);

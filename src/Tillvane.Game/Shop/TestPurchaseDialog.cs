@@ -34,17 +34,14 @@ public sealed class TestPurchaseDialog : Behaviour
     /// <summary>Whether a question is open.</summary>
     public bool isAsking => answer is not null;
 
-    /// <summary>The button of an answer.</summary>
-    public UIButton? buttonOf(PurchaseOutcome outcome) => captions.TryGetValue(outcome, out UIText? caption) ? caption.Node.Parent?.GetComponent<UIButton>() : null;
-
     public static TestPurchaseDialog install(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         UICanvas canvas = ShellWidgets.Canvas(scene, "TestPurchaseCanvas", CanvasOrder);
         (Node holder, Node gui, UIImage frame) = ShellWidgets.PopUpRoot(canvas.Node, "TestPurchaseDialog", new Vector2(700f, 400f), 0.55f);
         var dialog = holder.AddComponent(new TestPurchaseDialog { Panel = gui });
-        dialog.questionLabel = ShellWidgets.Label(frame.Node, "Question", "", 30f, ShellWidgets.Ink, TextAlign.Centre, bold: true);
-        ShellWidgets.Place(dialog.questionLabel, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(600f, 120f));
+        dialog.questionLabel = ShellWidgets.Label(frame.Node, "Question", "", 28f, ShellWidgets.Ink, TextAlign.Centre, bold: true);
+        ShellWidgets.Place(dialog.questionLabel, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(640f, 130f));
         (PurchaseOutcome Outcome, string Picture)[] buttons =
         [
             (PurchaseOutcome.Success, ShellWidgets.GreenButton), (PurchaseOutcome.Cancelled, ShellWidgets.BlueButton),
@@ -97,7 +94,14 @@ public sealed class TestPurchaseDialog : Behaviour
         }
     }
 
-    // A coin or gem pack by its catalogue name; any other product by its id.
-    private static string nameOf(string productId) =>
-        GameSession.Current.Shop.InAppOverlay.getInAppItem(productId)?.getName() is { Length: > 0 } name ? name : productId;
+    // A coin or gem pack by its catalogue name, remove-ads by its button's caption, any other product by its id.
+    private static string nameOf(string productId)
+    {
+        if (productId == InAppProducts.removeAds)
+        {
+            return OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(Constants.REMOVE_ADS_LABEL, true);
+        }
+
+        return GameSession.Current.Shop.InAppOverlay.getInAppItem(productId)?.getName() is { Length: > 0 } name ? name : productId;
+    }
 }

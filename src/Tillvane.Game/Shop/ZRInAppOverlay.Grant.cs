@@ -19,7 +19,7 @@ public sealed partial class ZRInAppOverlay
         {
             grantPack(state, item);
         }
-        else if (currentProductIdentifier is InAppProducts.starterPack or InAppProducts.specialPack or InAppProducts.levelSalePack)
+        else if (InAppProducts.isTimedPack(currentProductIdentifier))
         {
             grantTimedPack(state, currentProductIdentifier);
         }

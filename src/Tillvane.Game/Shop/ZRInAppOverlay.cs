@@ -73,14 +73,18 @@ public sealed partial class ZRInAppOverlay : OXInAppCWrapperDelegate
     {
         inAppCoinsItems.Clear();
         inAppGemsItems.Clear();
-        if (KWObject.getObjectForKey("2") is not KWStore store || store.getCategories().count() < 2)
-        {
-            return;
-        }
-
-        fill(store.getItemsForCategory(2), inAppCoinsItems);
-        fill(store.getItemsForCategory(1), inAppGemsItems);
+        fill(packsOfCategory((int)kGPremiumItemType.kItemCoin), inAppCoinsItems);
+        fill(packsOfCategory((int)kGPremiumItemType.kItemGem), inAppGemsItems);
     }
+
+    /// <summary>
+    /// The packs of a category of the catalogue's store 2 (1 gem packs, 2 coin packs), in catalogue order;
+    /// none when the store is missing or has fewer than the two categories.
+    /// </summary>
+    public static IReadOnlyList<OXObject> packsOfCategory(int category) =>
+        KWObject.getObjectForKey("2") is KWStore store && store.getCategories().count() >= 2
+            ? store.getItemsForCategory(category)?.getAllValuesN()?.Items ?? []
+            : [];
 
     /// <summary>Every product id of the packs and their sale variants; the store registers its own fixed list.</summary>
     public IReadOnlyList<string> configureProducts()
@@ -111,7 +115,7 @@ public sealed partial class ZRInAppOverlay : OXInAppCWrapperDelegate
 
     /// <summary>Whether the controller grants the product itself: a coin or gem pack, or a timed pack.</summary>
     public bool grantsItself(string productId) =>
-        getInAppItem(productId) is not null || productId is InAppProducts.starterPack or InAppProducts.specialPack or InAppProducts.levelSalePack;
+        getInAppItem(productId) is not null || InAppProducts.isTimedPack(productId);
 
     public void failedToPurchaseProduct(string productId)
     {
@@ -130,9 +134,9 @@ public sealed partial class ZRInAppOverlay : OXInAppCWrapperDelegate
         return true;
     }
 
-    private static void fill(OXMapI? items, Dictionary<string, ZRKWInAppItem> into)
+    private static void fill(IReadOnlyList<OXObject> items, Dictionary<string, ZRKWInAppItem> into)
     {
-        foreach (OXObject value in items?.getAllValuesN()?.Items ?? [])
+        foreach (OXObject value in items)
         {
             if (value is ZRKWInAppItem item && item.getBundleIdentifier().Length > 0)
             {

@@ -74,13 +74,8 @@ public sealed class ZRInAppPopUp : ZRBasePopUp, IUIListDataSource, ZRInAppOverla
     /// <summary>The catalogue's packs of a page that may show, by display order (equal orders keep the catalogue's order).</summary>
     public static IReadOnlyList<ZRKWInAppItem> packsOf(kGPremiumItemType type)
     {
-        if (KWObject.getObjectForKey("2") is not KWStore store || store.getCategories().count() < 2)
-        {
-            return [];
-        }
-
         var packs = new List<ZRKWInAppItem>();
-        foreach (OXObject value in store.getItemsForCategory((int)type)?.getAllValuesN()?.Items ?? [])
+        foreach (OXObject value in ZRInAppOverlay.packsOfCategory((int)type))
         {
             if (value is ZRKWInAppItem item && item.getShouldDisplay() && item.getMinmumVersion() <= CatalogueVersion
                 && (item.getMaximumVersion() == -1 || item.getMaximumVersion() >= CatalogueVersion))

@@ -122,4 +122,29 @@ public sealed class ReplayTests : IDisposable
         Assert.Empty(ShopFixture.Store.DeferredPurchases);
         Assert.Empty(ShopFixture.Store.UnconfirmedPurchases);
     }
+
+    [Fact]
+    public void APurchaseItsBuyerDidNotProvideIsLeftForTheFarmsGrantNotConfirmed()
+    {
+        long gems = ShopFixture.User.getBucks();
+
+        ShopFixture.Shop.Purchaser.BuyProduct(InAppProducts.bag_of_gems, new ProvidesNothing());
+        ShopFixture.Frame();
+        Assert.Equal(gems, ShopFixture.User.getBucks());
+        Assert.Single(ShopFixture.Store.UnconfirmedPurchases);
+
+        ShopFixture.FarmLoaded();
+        Assert.Equal(gems + 30, ShopFixture.User.getBucks());
+        Assert.Empty(ShopFixture.Store.UnconfirmedPurchases);
+    }
+
+    // As the title screen's handler answers for anything but remove-ads.
+    private sealed class ProvidesNothing : OXInAppCWrapperDelegate
+    {
+        public void failedToPurchaseProduct(string productId)
+        {
+        }
+
+        public bool productPurchasedSuccessfully(InAppTransactionProduct transaction) => false;
+    }
 }
