@@ -42,6 +42,17 @@ public sealed class AppFocusPair
         apply();
     }
 
+    /// <summary>Leaves now and hands back the answer that returns before it goes on: for a sheet with one answer.</summary>
+    public Action<T> Around<T>(Action<T> answer)
+    {
+        Leave();
+        return value =>
+        {
+            Return();
+            answer(value);
+        };
+    }
+
     private void apply()
     {
         if (host() is { } engine)

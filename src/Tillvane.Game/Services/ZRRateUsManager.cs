@@ -36,7 +36,8 @@ public sealed class ZRRateUsManager
 
         string body = " " + BodyHeader + KWGameConfig.sharedInstance().GetBuildVersion();
         string recipient = ZRGameConstants.sharedGameConstants(true)!.getFeedBackEmailAddress();
-        GameSession.Current.Platform.Email.SendEmail(recipient, Subject, body, copyOf(folder + EncodedGameStateFile), copyOf(folder + EncodedGameStateBackupFile), EmailSendCallback);
+        GameSession.Current.Platform.Email.SendEmail(recipient, Subject, body, copyOf(folder + EncodedGameStateFile), copyOf(folder + EncodedGameStateBackupFile),
+            GameSession.Current.Services.Focus.Around<string>(EmailSendCallback));
     }
 
     /// <summary>The answer of the e-mail service: "EmailSuccess" or "EmailFailure"; anything else tells nobody.</summary>

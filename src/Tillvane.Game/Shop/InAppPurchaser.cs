@@ -137,9 +137,18 @@ public sealed partial class InAppPurchaser
 
     // Where a purchase leaves the game for the store and where it comes back: the advertising facade's
     // pause of app-open advertisements belongs here once it exists.
-    private static void purchaseFlowStarted() => GameSession.Current.Log.Engine("Purchase started");
+    // The store's sheet takes the focus while it asks, as on a phone, and gives it back with the answer.
+    private static void purchaseFlowStarted()
+    {
+        GameSession.Current.Log.Engine("Purchase started");
+        GameSession.Current.Services.Focus.Leave();
+    }
 
-    private static void purchaseFlowEnded() => GameSession.Current.Log.Engine("Purchase ended");
+    private static void purchaseFlowEnded()
+    {
+        GameSession.Current.Log.Engine("Purchase ended");
+        GameSession.Current.Services.Focus.Return();
+    }
 
     private void onAnswer(PurchaseResult result)
     {

@@ -61,8 +61,11 @@ public sealed class PurchaseFlowTests : IDisposable
         ShopFixture.Script.Enqueue(outcome);
 
         ShopFixture.Shop.InAppOverlay.buyItem(InAppProducts.bag_of_gems, buyer, false);
+        // The store's sheet holds the game out of focus until it answers, as on a phone.
+        Assert.True(GameSession.Current.Services.Focus.IsAway);
         ShopFixture.Frame();
 
+        Assert.False(GameSession.Current.Services.Focus.IsAway);
         Assert.Equal(["failed"], buyer.Heard);
         Assert.Equal(gems, ShopFixture.User.getBucks());
         Assert.Equal(0, fixture.Test.Store.GetInt(LoadingHandler.AdsKey, 0));

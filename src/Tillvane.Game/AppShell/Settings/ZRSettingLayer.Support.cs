@@ -112,8 +112,8 @@ public sealed partial class ZRSettingLayer
     public void openEmailDialog(string subject, string recipient, string body)
     {
         string text = body.Length > 0 ? " " + body : "";
-        GameSession.Current.Platform.Email.SendEmail(recipient, subject, text, "", "", answer =>
-            onMailResponce(answer == Platform.IEmailService.Success ? EmailResult.SUCCESS : EmailResult.FAILURE));
+        GameSession.Current.Platform.Email.SendEmail(recipient, subject, text, "", "", GameSession.Current.Services.Focus.Around<string>(answer =>
+            onMailResponce(answer == Platform.IEmailService.Success ? EmailResult.SUCCESS : EmailResult.FAILURE)));
     }
 
     private void refreshCommunityReward()
