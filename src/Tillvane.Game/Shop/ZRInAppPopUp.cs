@@ -48,6 +48,18 @@ public sealed class ZRInAppPopUp : ZRBasePopUp, IUIListDataSource, ZRInAppOverla
 
     public UIList? scroller { get; private set; }
 
+    /// <summary>What the free video pays on this page: coins on the coin page, gems otherwise.</summary>
+    public Services.VideoRewards videoRewardType { get; private set; } = Services.VideoRewards.GEMS;
+
+    /// <summary>The free-video line: its caption, its amount and the picture of what it pays.</summary>
+    public UIText? earnCurrencyLabel_ { get; private set; }
+
+    public UIText? gemCointLabel_ { get; private set; }
+
+    public UIImage? coinsImage_ { get; private set; }
+
+    public UIImage? gemsImage_ { get; private set; }
+
     public int RowCount => (inAppItems.Count + ZRInAppCell.Columns - 1) / ZRInAppCell.Columns;
 
     /// <summary>Opens the shop on the gem page (the display's gem button).</summary>
@@ -68,8 +80,12 @@ public sealed class ZRInAppPopUp : ZRBasePopUp, IUIListDataSource, ZRInAppOverla
         }
 
         refreshCurrencyTab();
+        refreshVideoLine();
         return this;
     }
+
+    /// <summary>The free-video button: a rewarded video that pays a few coins or gems (the placements grant it).</summary>
+    public void showOfferWallPressed() => GameSession.Current.Services.Ads.showRewardedVideo("Offer_RewardedAd_For", videoRewardType);
 
     /// <summary>The catalogue's packs of a page that may show, by display order (equal orders keep the catalogue's order).</summary>
     public static IReadOnlyList<ZRKWInAppItem> packsOf(kGPremiumItemType type)
@@ -176,19 +192,52 @@ public sealed class ZRInAppPopUp : ZRBasePopUp, IUIListDataSource, ZRInAppOverla
         popUp.currencyImageIcon_ = ShellWidgets.Picture(balance.Node, "CurrencyIcon", HudArt.Gem, new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(56f, 56f));
         popUp.currencyStatLabel_ = ShellWidgets.Label(balance.Node, "CurrencyStat", "0", 30f, ShellWidgets.Ink, TextAlign.Centre, bold: true);
         ShellWidgets.Place(popUp.currencyStatLabel_, new Vector2(0.5f, 0.5f), new Vector2(20f, 0f), new Vector2(180f, 44f));
+        UIButton video = ShellWidgets.Button(frame.Node, "FreeVideo", ShellWidgets.GreenButton, "", 24f);
+        ShellWidgets.Place(video.Node.GetComponent<UIImage>()!, new Vector2(1f, 0f), new Vector2(-190f, 110f), new Vector2(280f, 60f));
+        video.Click += popUp.showOfferWallPressed;
+        popUp.earnCurrencyLabel_ = video.Node.Find("Label")!.GetComponent<UIText>();
+        popUp.earnCurrencyLabel_!.Rect.Stretch(14, 4, 120, 10);
+        popUp.gemCointLabel_ = ShellWidgets.Label(video.Node, "Amount", "", 26f, Rgba.White, TextAlign.Right, bold: true);
+        ShellWidgets.Place(popUp.gemCointLabel_, new Vector2(1f, 0.5f), new Vector2(-78f, -3f), new Vector2(60f, 40f));
+        popUp.gemsImage_ = ShellWidgets.Picture(video.Node, "Gem", HudArt.Gem, new Vector2(1f, 0.5f), new Vector2(-30f, -3f), new Vector2(40f, 40f));
+        popUp.coinsImage_ = ShellWidgets.Picture(video.Node, "Coin", HudArt.Coin, new Vector2(1f, 0.5f), new Vector2(-30f, -3f), new Vector2(40f, 40f));
         popUp.scroller = UIFactory.List(frame.Node, "Scroller", popUp, new Rgba(233, 214, 172));
         ShellWidgets.Place(popUp.scroller, new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), new Vector2(ListWidth + 20f, 280f));
         return popUp;
     }
 
-    protected override void Awake() => GameSession.Current.Shop.CurrencyShop ??= this;
+    protected override void Awake()
+    {
+        GameSession.Current.Shop.CurrencyShop ??= this;
+        GameSession.Current.Services.Ads.RewardedVideoRespnce += onVideoAnswer;
+    }
 
     protected override void OnDestroy()
     {
+        GameSession.Current.Services.Ads.RewardedVideoRespnce -= onVideoAnswer;
         if (GameSession.Current.Shop.CurrencyShop == this)
         {
             GameSession.Current.Shop.CurrencyShop = null;
         }
+    }
+
+    // Whatever the video's answer, the balance shows what the player has now.
+    private void onVideoAnswer(Services.RewardedVideoResult result) => refreshCurrencyTab();
+
+    private void refreshVideoLine()
+    {
+        bool coins = itemType_ == kGPremiumItemType.kItemCoin;
+        videoRewardType = coins ? Services.VideoRewards.COINS : Services.VideoRewards.GEMS;
+        if (earnCurrencyLabel_ is null || gemCointLabel_ is null)
+        {
+            return;
+        }
+
+        SessionVariables variables = GameSession.Current.Variables;
+        earnCurrencyLabel_.Text = text(coins ? "EARN_FREE_COINS" : "EARN_FREE_GEMS");
+        gemCointLabel_.Text = "+" + (coins ? variables.REWARDED_VIDEO_COINS : variables.REWARDED_VIDEO_GEMS).ToString(CultureInfo.InvariantCulture);
+        gemsImage_!.Node.SetActive(!coins);
+        coinsImage_!.Node.SetActive(coins);
     }
 
     private void open(kGPremiumItemType type)

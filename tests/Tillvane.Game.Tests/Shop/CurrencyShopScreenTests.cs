@@ -39,11 +39,12 @@ public sealed class CurrencyShopScreenTests : HudFarmTest
         test.RunSeconds(0.6);
     }
 
-    // The display's counter, the page it opens, the packs it lists (in display order), the balance it shows.
+    // The display's counter, the page it opens, the packs it lists (in display order), the balance it shows,
+    // and the free video of the page with what it pays.
     [Theory]
-    [InlineData(true, kGPremiumItemType.kItemGem, new[] { InAppProducts.bag_of_gems, InAppProducts.chest_of_gems, InAppProducts.trunk_of_gems }, "Get gems")]
-    [InlineData(false, kGPremiumItemType.kItemCoin, new[] { InAppProducts.bag_of_coins, InAppProducts.sack_of_coins, InAppProducts.chest_of_coins }, "Get coins")]
-    public void ACounterOfTheDisplayOpensTheShopOnItsPage(bool gems, kGPremiumItemType page, string[] packs, string title)
+    [InlineData(true, kGPremiumItemType.kItemGem, new[] { InAppProducts.bag_of_gems, InAppProducts.chest_of_gems, InAppProducts.trunk_of_gems }, "Get gems", "Free gems", "+2")]
+    [InlineData(false, kGPremiumItemType.kItemCoin, new[] { InAppProducts.bag_of_coins, InAppProducts.sack_of_coins, InAppProducts.chest_of_coins }, "Get coins", "Free coins", "+25")]
+    public void ACounterOfTheDisplayOpensTheShopOnItsPage(bool gems, kGPremiumItemType page, string[] packs, string title, string video, string amount)
     {
         ZRControlLayer hud = Farm();
 
@@ -56,6 +57,11 @@ public sealed class CurrencyShopScreenTests : HudFarmTest
         Assert.Equal((gems ? User.getBucks() : User.getCoins()).ToString(System.Globalization.CultureInfo.InvariantCulture), CurrencyShop.currencyStatLabel_!.Text);
         ZRInAppCell row = Assert.Single(CurrencyShop.scroller!.VisibleRows).Row.GetComponent<ZRInAppCell>()!;
         Assert.Equal(packs, Enumerable.Range(1, ZRInAppCell.Columns).Select(c => row.packAt(c)!.getBundleIdentifier()));
+
+        Assert.Equal((video, amount), (CurrencyShop.earnCurrencyLabel_!.Text, CurrencyShop.gemCointLabel_!.Text));
+        Assert.Equal((gems, !gems), (CurrencyShop.gemsImage_!.Node.ActiveSelf, CurrencyShop.coinsImage_!.Node.ActiveSelf));
+        Tap(CurrencyShop.earnCurrencyLabel_.Node.Parent);
+        Assert.Equal(gems ? Game.Services.VideoRewards.GEMS : Game.Services.VideoRewards.COINS, GameSession.Current.Services.Ads.rewardType);
     }
 
     [Theory]
