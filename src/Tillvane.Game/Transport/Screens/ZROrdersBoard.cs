@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tillvane.Engine;
+using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Transport;
 
@@ -73,9 +74,10 @@ public sealed class ZROrdersBoard : Behaviour, IOrdersBoardView
             return;
         }
 
-        foreach (ZROrdersModel order in manager.orders)
+        // A plain walk of the map: this runs every second, and the query form makes garbage.
+        foreach (KeyValuePair<string, OXObject?> entry in manager.getOrdersMap().getDictionary())
         {
-            if (order.position_ < 1 || order.position_ > orderPages.Count)
+            if (entry.Value is not ZROrdersModel order || order.position_ < 1 || order.position_ > orderPages.Count)
             {
                 continue;
             }
