@@ -16,6 +16,8 @@ public sealed class ZROrdersBoard : Behaviour, IOrdersBoardView
     private static readonly float[] Rows = [0.27f, 0.41f, 0.56f];
     private static readonly Vector2 PageShare = new(0.17f, 0.14f);
 
+    // One wait for every refresh, so the board's second-by-second look makes no garbage.
+    private readonly WaitForSeconds refreshWait = new(1f);
     private Coroutine? updateOrdersBoardRoutine;
 
     public List<SpriteRenderer> orderPages { get; } = [];
@@ -100,7 +102,7 @@ public sealed class ZROrdersBoard : Behaviour, IOrdersBoardView
                 yield return null;
             }
 
-            yield return 1f;
+            yield return refreshWait;
         }
     }
 }
