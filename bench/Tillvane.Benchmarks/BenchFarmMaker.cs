@@ -69,6 +69,11 @@ internal static class BenchFarmMaker
                 return 1;
             }
 
+            // The first-run tutorial finished, as a player of this farm's size has.
+            ZRUser user = ZRGameState.sharedGameState(false)!.getUser();
+            user.updateTutorialStep(-1);
+            user.updateTutorialFlag(-1);
+
             // Both slots hold the crowded farm, and the one the settings name is a second newer, so the game
             // sees no newer unread file to keep aside, whatever times a copy gives the files.
             ZRGameStateHandler saver = ZRGameStateHandler.getRegistered()!;
@@ -76,7 +81,12 @@ internal static class BenchFarmMaker
             clock.AdvanceSeconds(1);
             ZRGameState.sharedGameState(false)!.getUser().setIsUserChanged(true);
             saver.forcePostGameState();
-            Tillvane.Game.GameSession.Current.Platform.KeyValueStore.Flush();
+            // English picked at the first start, as that player did: the language list does not cover the
+            // farm the benchmarks measure.
+            IKeyValueStore store = Tillvane.Game.GameSession.Current.Platform.KeyValueStore;
+            store.SetInt(Constants.G_KEY_CURRENT_LANG_CODE, (int)kKWLangugaeCode.kKWLangugaeCode_en);
+            store.SetInt(Constants.FIRST_TIME_LANGUAGE_POPUP, 1);
+            store.Flush();
             headless.Host.Shutdown();
 
             Directory.CreateDirectory(output);

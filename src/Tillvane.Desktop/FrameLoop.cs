@@ -33,7 +33,13 @@ public sealed class FrameLoop
     /// <summary>Runs one frame; the frame that reaches the limit is captured as it is presented.</summary>
     public void RunFrame()
     {
-        if (screenshotPath is not null && Frames + 1 == frameLimit) screenshot = backend.ScreenshotNextFrame(screenshotPath);
+        if (screenshotPath is not null && Frames + 1 == frameLimit)
+        {
+            screenshot = backend.ScreenshotNextFrame(screenshotPath);
+            // Writing the picture is no part of a game frame.
+            host.FrameStats?.LeaveOutNextFrame();
+        }
+
         host.RunFrame();
         Frames++;
     }

@@ -40,6 +40,24 @@ public class CoroutineTests
         Assert.Equal(new[] { "begin@1", "frame@2", "WaitForSeconds@6", "WaitUntil@9", "frame@10" }, log);
     }
 
+    // A bare number is a wait in scaled seconds, like the record: at full speed 1 s is four quarter-second
+    // frames, at half speed eight.
+    [Theory]
+    [InlineData(1f, "Single@4", 8)]
+    [InlineData(1, "Int32@4", 8)]
+    [InlineData(0.5f, "Single@2 Single@4", 4)]
+    public void ABareNumberWaitsThatManyScaledSecondsAsTheRecordDoes(object wait, string resumed, int framesAtHalfSpeed)
+    {
+        var (test, owner, log) = Fresh();
+        owner.StartCoroutine(Steps(log, test.Host.Time, wait, wait, wait));
+        test.RunFrames(4);
+        Assert.Equal("begin@0 " + resumed, string.Join(' ', log));
+
+        test.Host.Time.TimeScale = 0.5f;
+        int before = log.Count;
+        Assert.Equal(framesAtHalfSpeed, test.RunUntil(() => log.Count > before, 20));
+    }
+
     [Fact]
     public void ARoutineThatStopsItselfInItsLastStepEndsQuietly()
     {

@@ -28,6 +28,7 @@ public sealed class FrameStats
     private long drawStart;
     private long drawEnd;
     private long allocatedAtStart;
+    private bool leaveOutNext;
 
     /// <summary>
     /// Stats keeping <paramref name="capacity"/> frames, reading draw calls from <paramref name="counter"/>
@@ -73,9 +74,21 @@ public sealed class FrameStats
     /// <summary>Marks the end of drawing and presenting.</summary>
     public void DrawEnded() => drawEnd = timestamp();
 
+    /// <summary>
+    /// Leaves the next frame to end out of the figures, as if it had not run: a frame that does work no
+    /// player's frame does (writing a screenshot) would otherwise show as the slowest.
+    /// </summary>
+    public void LeaveOutNextFrame() => leaveOutNext = true;
+
     /// <summary>Marks the end of a frame and keeps its figures.</summary>
     public void FrameEnded()
     {
+        if (leaveOutNext)
+        {
+            leaveOutNext = false;
+            return;
+        }
+
         var end = timestamp();
         var slot = (int)(Frames % Capacity);
         frameTicks[slot] = end - frameStart;

@@ -75,12 +75,12 @@ public sealed class Coroutine
                 case WaitForSecondsRealtime w:
                     ResumeAt = time.UnscaledTime + w.Seconds;
                     break;
+                // A bare number waits that many seconds of scaled time; it is kept as it came, so the wait
+                // makes no record of its own.
                 case float seconds:
-                    yielded = new WaitForSeconds(seconds);
                     ResumeAt = time.Time + seconds;
                     break;
                 case int seconds:
-                    yielded = new WaitForSeconds(seconds);
                     ResumeAt = time.Time + seconds;
                     break;
             }
@@ -99,7 +99,7 @@ public sealed class Coroutine
         return Waiting switch
         {
             null => true,
-            WaitForSeconds => time.Time + Slack >= ResumeAt,
+            WaitForSeconds or float or int => time.Time + Slack >= ResumeAt,
             WaitForSecondsRealtime => time.UnscaledTime + Slack >= ResumeAt,
             WaitUntil w => w.Condition(),
             WaitWhile w => !w.Condition(),
@@ -116,9 +116,11 @@ public sealed class Coroutine
         if (delay > 0) yield return new WaitForSeconds(delay);
         else yield return null;
         action();
+        // One wait for every repeat: a repeating call makes no garbage after its first.
+        var every = new WaitForSeconds(repeat);
         while (repeat > 0)
         {
-            yield return new WaitForSeconds(repeat);
+            yield return every;
             action();
         }
     }

@@ -76,6 +76,24 @@ public class FrameStatsTests
     }
 
     [Fact]
+    public void AFrameLeftOutIsNeitherCountedNorFiguredNorMakesTheFramesSteady()
+    {
+        var fixture = new Fixture();
+        var stats = fixture.Make();
+        fixture.Frame(stats, updateMs: 1, drawMs: 4, drawCalls: 10);
+        fixture.Loaded = true;
+        stats.LeaveOutNextFrame();
+        fixture.Frame(stats, updateMs: 2, drawMs: 250, drawCalls: 99);
+        Assert.Equal((1L, (long?)null), (stats.Frames, stats.SteadyFrom));
+
+        fixture.Frame(stats, updateMs: 3, drawMs: 5, drawCalls: 11);
+        var all = stats.Summarise().All!;
+        Assert.Equal(2, stats.Frames);
+        Assert.Equal(new FramePercentiles(4, 5, 5), all.Draw);
+        Assert.Equal(new FramePercentiles(10, 11, 11), all.DrawCalls);
+    }
+
+    [Fact]
     public void WhenFullTheLastFramesAreKeptAndTheSteadyOnesAmongThem()
     {
         var fixture = new Fixture { Loaded = true };

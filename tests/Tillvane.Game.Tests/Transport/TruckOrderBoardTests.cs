@@ -1,3 +1,5 @@
+using Tillvane.Engine;
+using Tillvane.Engine.Headless;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Tests.AppShell;
@@ -129,5 +131,26 @@ public sealed class TruckOrderBoardTests
         TruckOrderFixture.Place(1, lines: [("3_2_1", 1), ("3_1_1", 1)]);
         TruckOrderFixture.Place(2, lines: ("3_4_1", 1));
         Assert.Equal(1, TruckOrderFixture.Board.getCountOfImpossibleOrders());
+    }
+
+    [Fact]
+    public void TheBoardsPagesShowTheOrdersItHoldsMarkedWhenStorageHoldsThemAndHideAWaitingOne()
+    {
+        using var farm = new TruckOrderFixture(level: 10);
+        TruckOrderFixture.HoldLinesOf(TruckOrderFixture.Place(1, lines: ("3_2_1", 1)));
+        TruckOrderFixture.Place(2, lines: ("3_2_1", 500));
+        TruckOrderFixture.Place(4, lines: ("3_2_1", 1));
+        TruckOrderFixture.Board.deletePrevAndGenerateNew("4", null, false);
+
+        var game = new HeadlessHost();
+        Node node = game.Host.CreateNode("OrdersBoard");
+        var building = node.AddComponent(new SpriteRenderer { PicturePath = TransportArt.PageBlank, Size = new System.Numerics.Vector2(200, 200) });
+        var view = node.AddComponent<ZROrdersBoard>();
+        view.hangPages(building);
+        view.showBoard();
+
+        string?[] shown = view.orderPages.Select(static p => p.Node.ActiveSelf ? p.PicturePath : null).ToArray();
+        string?[] expected = [TransportArt.PageCompleted, TransportArt.PageBlank, null, null, null, null, null, null, null];
+        Assert.Equal(expected, shown);
     }
 }

@@ -5,8 +5,11 @@ namespace Tillvane.Game.Production;
 
 public sealed partial class ZRCentralStorageWrapper
 {
-    /// <summary>Where goods of one storage type are kept, and the counter their flights land on.</summary>
-    private sealed record StorageRoute(kGStorageType Type, ZRStorageBaseManager Manager, string StorageId, kBezierEffectType Flight)
+    /// <summary>
+    /// Where goods of one storage type are kept, and the counter their flights land on. A value, since a
+    /// route is made on every count the orders board asks for each second.
+    /// </summary>
+    private readonly record struct StorageRoute(kGStorageType Type, ZRStorageBaseManager Manager, string StorageId, kBezierEffectType Flight)
     {
         public void store(string key, int count) => Manager.addItem(key, count, StorageId);
     }

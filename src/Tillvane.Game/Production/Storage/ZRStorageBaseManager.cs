@@ -115,9 +115,15 @@ public partial class ZRStorageBaseManager : OXObject
     /// <summary>The first count above 0 under a building of the list; 0 when none holds the good.</summary>
     public int getCountForKey(string metaKey)
     {
-        foreach (ZRStorage building in buildings())
+        // An indexed walk, not the buildings iterator: the orders board asks this every second.
+        if (getStorageObjects() is not { } list)
         {
-            int held = getCountForStorageKey(building.clientId, metaKey);
+            return 0;
+        }
+
+        for (int i = 0; i < list.Items.Count; i++)
+        {
+            int held = list.Items[i] is ZRStorage building ? getCountForStorageKey(building.clientId, metaKey) : 0;
             if (held > 0)
             {
                 return held;

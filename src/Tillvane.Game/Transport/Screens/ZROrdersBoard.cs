@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tillvane.Engine;
+using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Transport;
 
@@ -15,6 +16,8 @@ public sealed class ZROrdersBoard : Behaviour, IOrdersBoardView
     private static readonly float[] Rows = [0.27f, 0.41f, 0.56f];
     private static readonly Vector2 PageShare = new(0.17f, 0.14f);
 
+    // One wait for every refresh, so the board's second-by-second look makes no garbage.
+    private readonly WaitForSeconds refreshWait = new(1f);
     private Coroutine? updateOrdersBoardRoutine;
 
     public List<SpriteRenderer> orderPages { get; } = [];
@@ -73,9 +76,10 @@ public sealed class ZROrdersBoard : Behaviour, IOrdersBoardView
             return;
         }
 
-        foreach (ZROrdersModel order in manager.orders)
+        // A plain walk of the map: this runs every second, and the query form makes garbage.
+        foreach (KeyValuePair<string, OXObject?> entry in manager.getOrdersMap().getDictionary())
         {
-            if (order.position_ < 1 || order.position_ > orderPages.Count)
+            if (entry.Value is not ZROrdersModel order || order.position_ < 1 || order.position_ > orderPages.Count)
             {
                 continue;
             }
@@ -98,7 +102,7 @@ public sealed class ZROrdersBoard : Behaviour, IOrdersBoardView
                 yield return null;
             }
 
-            yield return 1f;
+            yield return refreshWait;
         }
     }
 }

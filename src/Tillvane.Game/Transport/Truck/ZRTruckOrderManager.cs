@@ -188,7 +188,17 @@ public sealed partial class ZRTruckOrderManager : OXObject
     public static bool getIsOrderCompleted(ZROrdersModel order)
     {
         Production.ZRCentralStorageWrapper storage = Production.ZRCentralStorageWrapper.sharedStorageWrapper(true)!;
-        return order.lines.All(line => line.count_ <= storage.getCountForKey(line.metaID_));
+        // The board asks this every second for every page: an indexed walk makes no garbage.
+        IReadOnlyList<OXObject> items = order.orderItems_.Items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i] is ZROrderItemModel line && line.count_ > storage.getCountForKey(line.metaID_))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Sets the reward the truck carries (replacing any earlier one) and saves it.</summary>

@@ -212,8 +212,10 @@ public sealed partial class ZRUITrain : ZRLayer, ITrainView
             engine_?.smoke?.OrderInLayer = engine.OrderInLayer + 1;
         }
 
-        foreach (ZRTrainCar car in trainCarArray)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        for (int i = 0; i < trainCarArray.Count; i++)
         {
+            ZRTrainCar car = trainCarArray[i];
             car.getCarImage()?.OrderInLayer = TrainTrack.depthOrder(car.Node.Position);
         }
     }
