@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Xml.Linq;
 
 namespace Tillvane.Game.Match3.Engine;
@@ -19,19 +18,10 @@ public sealed class SimpleChip : IChip, IColored, IDestroyable, IDefaultSlotCont
 
     public bool CanBeSetInNewSlot(LevelDesign design, SlotSettings record) => true;
 
-    public void OnSetupByContentInfo(Slot slot, SlotContent record)
-    {
-        Repaint(this, record.GetParameter("color")?.ItemColor ?? ItemColor.Unknown);
-    }
+    public void OnSetupByContentInfo(Slot slot, SlotContent record) => ContentColor.FromRecord(this, record);
 
     /// <summary>A chip added during play keeps a colour it was given (a chip put in place of a red one stays red); a generator's drop takes a random colour of the play.</summary>
-    public void OnSetup(Slot slot)
-    {
-        if (!color.IsPhysicalColor() && session is { } current)
-        {
-            Repaint(this, current.RandomMaskColor());
-        }
-    }
+    public void OnSetup(Slot slot) => ContentColor.KeepOrRandom(this, session);
 
     public IEnumerator Destroying()
     {
@@ -43,14 +33,7 @@ public sealed class SimpleChip : IChip, IColored, IDestroyable, IDefaultSlotCont
         }
     }
 
-    public override void Serialize(XElement element) =>
-        element.SetAttributeValue("color", ((int)color).ToString(CultureInfo.InvariantCulture));
+    public override void Serialize(XElement element) => ContentColor.Write(element, color);
 
-    public override void Deserialize(XElement element, SlotContent record)
-    {
-        if (int.TryParse((string?)element.Attribute("color"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
-        {
-            record["color"].ItemColor = (ItemColor)value;
-        }
-    }
+    public override void Deserialize(XElement element, SlotContent record) => ContentColor.Read(element, record);
 }

@@ -1,0 +1,30 @@
+using System.Collections;
+
+namespace Tillvane.Game.Match3.Engine;
+
+/// <summary>The coloured line bomb: its beams run along the directions its template enables.</summary>
+public sealed class CrossBomb : ColoredBomb
+{
+    // How hard a passing beam pushes the chips beside it.
+    private const float PushRadius = 3f;
+    private const float PushForce = 13f;
+
+    /// <summary>The directions and width of its beams.</summary>
+    public LineSides lines { get; init; } = new();
+
+    /// <summary>While set the blast waits (its start animation clears it).</summary>
+    public bool animating { get; set; }
+
+    public override IEnumerator Destroying()
+    {
+        var centre = slot!.position.GetClone();
+        Play("Destroying");
+        while (animating)
+        {
+            yield return null;
+        }
+
+        yield return new LineExplosion(kit, centre, lines, PushRadius, PushForce).Run();
+        yield return WaitFor("Destroying");
+    }
+}
