@@ -21,6 +21,11 @@ public static class BombTemplates
     public const string BigExplosionMixName = "BigExplosionMix";
     public const string ChipMixName = "ChipMix";
 
+    // The flights bombs send: views draw them by these names.
+    public const string RocketSparkName = "RocketSpark";
+    public const string ColorSparkName = "ColorSpark";
+    public const string LavaBlobName = "LavaBlob";
+
     // Which chip drives a mix of two mixable chips: the colour bomb over lava (10) over rockets.
     private const int RocketPriority = 5;
     private const int ColorBombPriority = 20;
@@ -30,10 +35,10 @@ public static class BombTemplates
         content.Add(AreaBombName, static () => new SimpleBomb());
         content.Add(LineBombHName, static () => new CrossBomb { lines = new LineSides { left = true, right = true } });
         content.Add(LineBombVName, static () => new CrossBomb { lines = new LineSides { top = true, bottom = true } });
-        content.Add(RocketName, static () => new RocketChip { mixingPriority = RocketPriority });
-        content.Add(ColorBombName, static () => new NodeBomb { mixingPriority = ColorBombPriority });
+        content.Add(RocketName, static () => new RocketChip { mixingPriority = RocketPriority, mixingNodeEffect = RocketSparkName });
+        content.Add(ColorBombName, static () => new NodeBomb { mixingPriority = ColorBombPriority, rocketEffect = ColorSparkName });
         content.Add(StoneName, static () => new StoneChip());
-        content.Add(LavaName, static () => new LavaChip());
+        content.Add(LavaName, static () => new LavaChip { rocketEffect = LavaBlobName });
         content.Add(DynamiteName, static () => new Dynamite());
         content.Add(LineCrossMixName, static () => new CrossExplosionMix { lines = new LineSides { top = true, right = true, bottom = true, left = true } });
         content.Add(WideCrossMixName, static () => new CrossExplosionMix { lines = new LineSides { offset = 1, top = true, right = true, bottom = true, left = true } });

@@ -1,0 +1,181 @@
+using Kestrin.GameCore;
+using Tillvane.Game.Match3.Engine;
+
+namespace Tillvane.Game.Tests.Match3;
+
+/// <summary>What each bomb and special chip hits when it goes off, on small boards that stand still.</summary>
+public sealed class BombTests
+{
+    private const string WideLineName = "TestWideLine";
+
+    private static KitFixture Kit(int seed = 7) => new(seed, content =>
+        content.Add(WideLineName, static () => new CrossBomb { lines = new LineSides { offset = 1, left = true, right = true } }));
+
+    /// <summary>Puts a bomb made from a template on a slot of a built board (the board stays still: no play runs).</summary>
+    private static ISlotContent Put(KitFixture kit, string template, int x, int y, ItemColor color = ItemColor.Blue) =>
+        kit.Field.Add(kit.Root.content.GetTemplate<ISlotContent>(template)!, kit.Slot(x, y), color)!;
+
+    public static TheoryData<string, string, int, int, string[], string[]> Patterns => new()
+    {
+        // name, bomb, where, board, board after the blast (the bomb's own slot empties too)
+        { "a horizontal line bomb clears its row", BombTemplates.LineBombHName, 2, 1, ["RRRRR", "RRRRR", "RRRRR"], ["RRRRR", ".....", "RRRRR"] },
+        { "a vertical line bomb clears its column", BombTemplates.LineBombVName, 2, 1, ["RRRRR", "RRRRR", "RRRRR"], ["RR.RR", "RR.RR", "RR.RR"] },
+        { "a line bomb at the border sweeps to the far border", BombTemplates.LineBombHName, 0, 0, ["RRRRR", "RRRRR"], ["RRRRR", "....."] },
+        { "each beam of a line bomb of offset 1 clears three rows", WideLineName, 2, 2, ["RRRRR", "RRRRR", "RRRRR", "RRRRR", "RRRRR"], ["RRRRR", "..R..", ".....", "..R..", "RRRRR"] },
+        { "a beam passes over holes", BombTemplates.LineBombHName, 0, 0, ["RRRRR", "R#R#R"], ["RRRRR", ".#.#."] },
+        { "an area bomb clears the nine slots around it", BombTemplates.AreaBombName, 2, 2, ["RRRRR", "RRRRR", "RRRRR", "RRRRR", "RRRRR"], ["RRRRR", "R...R", "R...R", "R...R", "RRRRR"] },
+        { "an area bomb in a corner clears what is there", BombTemplates.AreaBombName, 0, 0, ["RRR", "RRR", "RRR"], ["RRR", "..R", "..R"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Patterns))]
+    public void EachBombHitsItsPattern(string name, string bomb, int x, int y, string[] board, string[] after)
+    {
+        using var kit = Kit();
+        var play = kit.Build(KitFixture.Board(board));
+        var made = (IBomb)Put(kit, bomb, x, y);
+
+        made.Explode();
+        kit.Host.RunSeconds(2);
+
+        Assert.True(string.Join("\n", after) == kit.Picture(play.design), $"{name}:\n{kit.Picture(play.design)}");
+        Assert.Empty(kit.Field.gravityLockers);
+    }
+
+    [Fact]
+    public void ALineBeamReachesOneSlotFurtherEverySixHundredthsOfASecond()
+    {
+        using var kit = Kit();
+        var play = kit.Build(KitFixture.Board("RRRRRRR"));
+        ((IBomb)Put(kit, BombTemplates.LineBombHName, 0, 0)).Explode();
+
+        // The blast starts after the destruction's first frame and its short lead-in; then a cell each 0.06 s.
+        kit.Host.RunSeconds(0.08);
+        var early = kit.Kit.live.GetAll<SimpleChip>(static c => !c.destroying).Count();
+        kit.Host.RunSeconds(0.12);
+        var later = kit.Kit.live.GetAll<SimpleChip>(static c => !c.destroying).Count();
+
+        Assert.True(early > later && later > 0, $"{early} then {later} of 6 chips untouched");
+        kit.Host.RunSeconds(1);
+        Assert.Equal(".......", kit.Picture(play.design));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void TwoRocketsSetOffInOneWaveNeverStrikeTheSameSlot(int seed)
+    {
+        using var kit = Kit(seed);
+        var play = kit.Build(KitFixture.Board("RGRG"));
+        Put(kit, BombTemplates.RocketName, 0, 0);
+        Put(kit, BombTemplates.RocketName, 1, 0);
+        var marks = kit.Kit.require<BoardMarks>();
+
+        var context = new HitContext(kit.Root.project, [kit.Slot(0, 0), kit.Slot(1, 0)], HitReason.BombExplosion);
+        kit.Slot(0, 0).Hit(context);
+        kit.Slot(1, 0).Hit(context);
+        kit.Host.RunSeconds(0.15);
+        Assert.Equal(2, marks.rocketTargets.Distinct().Count());
+
+        kit.Host.RunSeconds(3);
+        Assert.Equal("....", kit.Picture(play.design));
+        Assert.Empty(marks.rocketTargets);
+    }
+
+    [Fact]
+    public void ARocketWithNothingToStrikeOnlyGoes()
+    {
+        using var kit = Kit();
+        var play = kit.Build(KitFixture.Board("R.."));
+        var rocket = (IBomb)Put(kit, BombTemplates.RocketName, 0, 0);
+
+        rocket.Explode();
+        kit.Host.RunSeconds(1);
+
+        Assert.Equal("...", kit.Picture(play.design));
+        Assert.Empty(kit.Kit.require<BoardMarks>().rocketTargets);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AColourBombAloneClearsEveryChipOfOneColourOfThePlay(int seed)
+    {
+        using var kit = Kit(seed);
+        var play = kit.Build(KitFixture.Board("RGBYPO", "OPYBGR"));
+        var bomb = (NodeBomb)Put(kit, BombTemplates.ColorBombName, 0, 0);
+
+        var before = kit.Kit.live.GetAll<SimpleChip>().ToList();
+
+        bomb.Explode();
+        kit.Host.RunSeconds(2);
+
+        Assert.Contains(bomb.targetColor, play.colorMask.Values);
+        var left = kit.Kit.live.GetAll<SimpleChip>().ToList();
+        Assert.Equal(before.Count(chip => chip.color != bomb.targetColor), left.Count);
+        Assert.DoesNotContain(left, chip => chip.color == bomb.targetColor);
+        Assert.Null(kit.Slot(0, 0).chip);
+    }
+
+    [Fact]
+    public void AStoneBreaksBesideAMatchButNotBesideABlastThatMissesIt()
+    {
+        using var kit = Kit();
+        var play = kit.Build(KitFixture.Board("RRR", "GBG", "RRR"));
+        Put(kit, BombTemplates.StoneName, 1, 1);
+        var rule = (MatchThreeSwapRule)play.rule;
+        play.isPlaying = true;
+
+        // A blast beside the stone: its neighbours go, the stone stays.
+        kit.Kit.StartRoutine(new HitRow(kit, 0, HitReason.BombExplosion).Run());
+        kit.Host.RunSeconds(1);
+        Assert.IsType<StoneChip>(kit.Slot(1, 1).chip);
+
+        // A match beside it breaks it.
+        kit.Kit.StartRoutine(rule.MatchSolutions([rule.MatchAnaliz(kit.Slot(1, 2))!]));
+        kit.Host.RunSeconds(1);
+        Assert.Null(kit.Slot(1, 1).chip);
+    }
+
+    [Fact]
+    public void AnyHitTakesDynamiteAwayWithItsCountAtZero()
+    {
+        using var kit = Kit();
+        var play = kit.Build(KitFixture.Board("R"));
+        var dynamite = (Dynamite)Put(kit, BombTemplates.DynamiteName, 0, 0);
+        dynamite.layer = 3;
+
+        Assert.Equal(1, kit.Slot(0, 0).Hit(new HitContext(HitReason.BombExplosion)));
+        kit.Host.RunSeconds(1);
+
+        Assert.Equal(0, dynamite.layer);
+        Assert.True(dynamite.destroyed);
+        Assert.Equal(1, play.score);
+    }
+
+    /// <summary>Hits every slot of a row together, as one wave of the given reason.</summary>
+    private sealed class HitRow
+    {
+        private readonly KitFixture kit;
+        private readonly int y;
+        private readonly HitReason reason;
+
+        public HitRow(KitFixture kit, int y, HitReason reason) => (this.kit, this.y, this.reason) = (kit, y, reason);
+
+        public System.Collections.IEnumerator Run()
+        {
+            var row = kit.Field.all.Values.Where(s => s.y == y).ToList();
+            var context = new HitContext(kit.Root.project, row, reason);
+            foreach (var slot in row)
+            {
+                slot.Hit(context);
+            }
+
+            yield break;
+        }
+    }
+}
