@@ -8,7 +8,7 @@ namespace Tillvane.Game.Match3.Engine;
 /// The coloured rocket: when set off it flies in an arc to the slot the open goals value most and hits it
 /// there. Slots another rocket already flies at are never chosen.
 /// </summary>
-public sealed class RocketChip : ColoredBomb, IMixable
+public sealed partial class RocketChip : ColoredBomb, IMixable
 {
     // Targets a rocket mixed with another rocket strikes.
     private const int PairTargets = 4;
