@@ -10,6 +10,11 @@ public static class BlockTemplates
     public const string UndeadName = "Undead";
     public const string DirtName = "Dirt";
     public const string TeleportName = "Teleport";
+    public const string WaterName = "Water";
+    public const string SandwichName = "Sandwich";
+    public const string GlassName = "Glass";
+    public const string GummyBearName = "GummyBear";
+    public const string ExitName = "IngredientExit";
 
     public static void Register(Content content)
     {
@@ -18,5 +23,10 @@ public static class BlockTemplates
         content.Add(UndeadName, static () => new UndeadBlocker());
         content.Add(DirtName, static () => new Dirt());
         content.Add(TeleportName, static () => new Teleport());
+        content.Add(WaterName, static () => new Water { waveEffect = "WaterWave" });
+        content.Add(SandwichName, static () => new Sandwich { layerObjects = ["SandwichBread", "SandwichCheese", "SandwichTop"] });
+        content.Add(GlassName, static () => new Glass());
+        content.Add(GummyBearName, static () => new GummyBear());
+        content.Add(ExitName, static () => new IngredientHolder());
     }
 }

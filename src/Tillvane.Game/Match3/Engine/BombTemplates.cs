@@ -16,6 +16,7 @@ public static class BombTemplates
     public const string StoneName = "Stone";
     public const string LavaName = "Lava";
     public const string DynamiteName = "Dynamite";
+    public const string IngredientName = "Ingredient";
     public const string LineCrossMixName = "LineCrossMix";
     public const string WideCrossMixName = "WideCrossMix";
     public const string BigExplosionMixName = "BigExplosionMix";
@@ -40,6 +41,7 @@ public static class BombTemplates
         content.Add(StoneName, static () => new StoneChip());
         content.Add(LavaName, static () => new LavaChip { rocketEffect = LavaBlobName });
         content.Add(DynamiteName, static () => new Dynamite());
+        content.Add(IngredientName, static () => new IngredientChip());
         content.Add(LineCrossMixName, static () => new CrossExplosionMix { lines = new LineSides { top = true, right = true, bottom = true, left = true } });
         content.Add(WideCrossMixName, static () => new CrossExplosionMix { lines = new LineSides { offset = 1, top = true, right = true, bottom = true, left = true } });
         content.Add(BigExplosionMixName, static () => new BigExplosionMix());

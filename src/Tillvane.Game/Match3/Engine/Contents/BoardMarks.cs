@@ -4,7 +4,7 @@ namespace Tillvane.Game.Match3.Engine;
 
 /// <summary>
 /// What the board's contents share between moves, one set per mini-game root: the slots rockets fly at,
-/// and whether ice or lava broke since their spreading last ran.
+/// whether ice or lava broke since their spreading last ran, and when an ingredient was last collected.
 /// </summary>
 public sealed class BoardMarks : SceneAssistant<BoardMarks>
 {
@@ -21,4 +21,7 @@ public sealed class BoardMarks : SceneAssistant<BoardMarks>
 
     /// <summary>Some lava chip was destroyed since the lava last spread.</summary>
     public bool lavaCrushed { get; set; }
+
+    /// <summary>The match wave in which the last ingredient was collected (0 once the collecting reaction ran).</summary>
+    public int ingredientCollected { get; set; }
 }

@@ -24,9 +24,6 @@ public sealed partial class RocketChip : ColoredBomb, IMixable
     /// <summary>Set while it flies (views draw it over the board then).</summary>
     public bool flying { get; private set; }
 
-    /// <summary>Its size during the flight (1 on the board).</summary>
-    public float flightScale { get; private set; } = 1f;
-
     /// <summary>Its turn during the flight, in degrees.</summary>
     public float flightAngle { get; private set; }
 
@@ -95,12 +92,12 @@ public sealed partial class RocketChip : ColoredBomb, IMixable
             t = Math.Min(1f, t + speed * kit.time.DeltaTime);
             var arc = target.worldPosition + Vector2.UnitY * distance * (1 - t);
             worldPosition = start + (arc - start) * t;
-            flightScale = 1 + 2 * MathF.Sin(t * 3.14f);
+            scale = 1 + 2 * MathF.Sin(t * 3.14f);
             flightAngle += spin * kit.time.DeltaTime;
             yield return null;
         }
 
-        flightScale = 1f;
+        scale = 1f;
     }
 
     /// <summary>
