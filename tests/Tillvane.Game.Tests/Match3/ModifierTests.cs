@@ -144,4 +144,24 @@ public sealed class ModifierTests
         Assert.Equal((1, 2), (read.chipsCount.min, read.chipsCount.max));
         Assert.Equal([stone], read.chips);
     }
+
+    [Fact]
+    public void EachMatchedChipBesideAShellPutsAPearlInPlaceOfAPlainChipAndTheShellStays()
+    {
+        using var kit = new KitFixture();
+        var design = KitFixture.Board("RRRG", "..BY", "..YB");
+        design.bigObjects.Add(new BigObjectSettings { position = int2.zero, content = new SlotContent(BlockTemplates.ShellName, SlotContent.Type.Block) });
+        var play = kit.Build(design);
+        var rule = (MatchThreeSwapRule)play.rule;
+        play.isPlaying = true;
+
+        kit.Kit.StartRoutine(rule.MatchSolutions([rule.MatchAnaliz(kit.Slot(0, 2))!]));
+        kit.Host.RunSeconds(1);
+
+        // Two of the matched chips stood beside the shell.
+        var pearls = kit.Kit.live.GetAll<Pearl>().ToList();
+        Assert.Equal(2, pearls.Count);
+        Assert.All(pearls, pearl => Assert.Contains(pearl.slot!.position, new[] { new int2(2, 0), new int2(3, 0), new int2(2, 1), new int2(3, 1), new int2(3, 2) }));
+        Assert.IsType<Shell>(kit.Slot(1, 1).block);
+    }
 }

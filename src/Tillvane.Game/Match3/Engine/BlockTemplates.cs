@@ -15,6 +15,7 @@ public static class BlockTemplates
     public const string GlassName = "Glass";
     public const string GummyBearName = "GummyBear";
     public const string ExitName = "IngredientExit";
+    public const string ShellName = "Shell";
 
     public static void Register(Content content)
     {
@@ -28,5 +29,6 @@ public static class BlockTemplates
         content.Add(GlassName, static () => new Glass());
         content.Add(GummyBearName, static () => new GummyBear());
         content.Add(ExitName, static () => new IngredientHolder());
+        content.Add(ShellName, static () => new Shell { reference = BombTemplates.PearlName, nodeEffect = "ShellSpark" });
     }
 }

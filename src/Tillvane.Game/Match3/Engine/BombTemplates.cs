@@ -17,6 +17,8 @@ public static class BombTemplates
     public const string LavaName = "Lava";
     public const string DynamiteName = "Dynamite";
     public const string IngredientName = "Ingredient";
+    public const string PearlName = "Pearl";
+    public const string LifeBuoyName = "LifeBuoy";
     public const string LineCrossMixName = "LineCrossMix";
     public const string WideCrossMixName = "WideCrossMix";
     public const string BigExplosionMixName = "BigExplosionMix";
@@ -42,6 +44,8 @@ public static class BombTemplates
         content.Add(LavaName, static () => new LavaChip { rocketEffect = LavaBlobName });
         content.Add(DynamiteName, static () => new Dynamite());
         content.Add(IngredientName, static () => new IngredientChip());
+        content.Add(PearlName, static () => new Pearl());
+        content.Add(LifeBuoyName, static () => new LifeBuoyChip());
         content.Add(LineCrossMixName, static () => new CrossExplosionMix { lines = new LineSides { top = true, right = true, bottom = true, left = true } });
         content.Add(WideCrossMixName, static () => new CrossExplosionMix { lines = new LineSides { offset = 1, top = true, right = true, bottom = true, left = true } });
         content.Add(BigExplosionMixName, static () => new BigExplosionMix());

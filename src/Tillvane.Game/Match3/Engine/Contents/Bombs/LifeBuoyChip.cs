@@ -1,0 +1,36 @@
+using System.Collections;
+using System.Xml.Linq;
+
+namespace Tillvane.Game.Match3.Engine;
+
+/// <summary>A coloured life buoy of flood levels, dropped by generators with the odds the level sets.</summary>
+public sealed class LifeBuoyChip : IChip, IColored, IDestroyable, INeedToBeSetup, IGeneratedWithProbability
+{
+    public ItemColor _color = ItemColor.Unknown;
+
+    public ItemColor color
+    {
+        get => _color;
+        set => _color = value;
+    }
+
+    public int destroyReward => 1;
+
+    public void OnSetupByContentInfo(Slot slot, SlotContent record) => ContentColor.FromRecord(this, record);
+
+    public void OnSetup(Slot slot) => ContentColor.KeepOrRandom(this, session);
+
+    public IEnumerator Destroying()
+    {
+        session?.AddScorePoint(1);
+        Play("Destroying");
+        while (IsPlaying("Destroying"))
+        {
+            yield return null;
+        }
+    }
+
+    public override void Serialize(XElement element) => ContentColor.Write(element, color);
+
+    public override void Deserialize(XElement element, SlotContent record) => ContentColor.Read(element, record);
+}
