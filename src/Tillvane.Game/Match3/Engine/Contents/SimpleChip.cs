@@ -18,10 +18,10 @@ public sealed class SimpleChip : IChip, IColored, IDestroyable, IDefaultSlotCont
 
     public bool CanBeSetInNewSlot(LevelDesign design, SlotSettings record) => true;
 
-    public void OnSetupByContentInfo(Slot slot, SlotContent record) => ContentColor.FromRecord(this, record);
+    public void OnSetupByContentInfo(Slot slot, SlotContent record) => ContentRecord.FromRecord(this, record);
 
     /// <summary>A chip added during play keeps a colour it was given (a chip put in place of a red one stays red); a generator's drop takes a random colour of the play.</summary>
-    public void OnSetup(Slot slot) => ContentColor.KeepOrRandom(this, session);
+    public void OnSetup(Slot slot) => ContentRecord.KeepOrRandom(this, session);
 
     public IEnumerator Destroying()
     {
@@ -33,7 +33,7 @@ public sealed class SimpleChip : IChip, IColored, IDestroyable, IDefaultSlotCont
         }
     }
 
-    public override void Serialize(XElement element) => ContentColor.Write(element, color);
+    public override void Serialize(XElement element) => ContentRecord.WriteColor(element, color);
 
-    public override void Deserialize(XElement element, SlotContent record) => ContentColor.Read(element, record);
+    public override void Deserialize(XElement element, SlotContent record) => ContentRecord.ReadColor(element, record);
 }

@@ -83,13 +83,10 @@ public sealed class Dirt : ISlotModifier, IDestroyable, ILayered, INeedToBeSetup
     }
 
     public override void Serialize(XElement element) =>
-        element.SetAttributeValue("layer", layer.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        ContentRecord.WriteLayer(element, layer);
 
     public override void Deserialize(XElement element, SlotContent record)
     {
-        if (int.TryParse((string?)element.Attribute("layer"), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var value))
-        {
-            record["layer"].Int = value;
-        }
+        ContentRecord.ReadLayer(element, record);
     }
 }

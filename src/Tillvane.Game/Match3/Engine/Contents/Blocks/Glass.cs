@@ -37,13 +37,10 @@ public sealed class Glass : ISlotModifier, IDestroyable, ILayered, INeedToBeSetu
         }
     }
 
-    public override void Serialize(XElement element) => element.SetAttributeValue(glass_layer_parameter, layer.ToString(CultureInfo.InvariantCulture));
+    public override void Serialize(XElement element) => ContentRecord.WriteLayer(element, layer);
 
     public override void Deserialize(XElement element, SlotContent record)
     {
-        if (int.TryParse((string?)element.Attribute(glass_layer_parameter), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
-        {
-            record[glass_layer_parameter].Int = value;
-        }
+        ContentRecord.ReadLayer(element, record);
     }
 }

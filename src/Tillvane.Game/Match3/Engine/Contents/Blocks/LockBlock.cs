@@ -139,16 +139,13 @@ public sealed class LockBlock : IBlock, IColored, IDestroyable, ILayered, INeedT
 
     public override void Serialize(XElement element)
     {
-        ContentColor.Write(element, color);
-        element.SetAttributeValue("layer", layer.ToString(CultureInfo.InvariantCulture));
+        ContentRecord.WriteColor(element, color);
+        ContentRecord.WriteLayer(element, layer);
     }
 
     public override void Deserialize(XElement element, SlotContent record)
     {
-        ContentColor.Read(element, record);
-        if (int.TryParse((string?)element.Attribute("layer"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
-        {
-            record["layer"].Int = value;
-        }
+        ContentRecord.ReadColor(element, record);
+        ContentRecord.ReadLayer(element, record);
     }
 }

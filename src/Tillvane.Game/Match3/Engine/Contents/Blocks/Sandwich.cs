@@ -76,13 +76,10 @@ public sealed class Sandwich : IBlock, IDestroyable, ILayered, INeedToBeSetup
         yield break;
     }
 
-    public override void Serialize(XElement element) => element.SetAttributeValue("layer", layer.ToString(CultureInfo.InvariantCulture));
+    public override void Serialize(XElement element) => ContentRecord.WriteLayer(element, layer);
 
     public override void Deserialize(XElement element, SlotContent record)
     {
-        if (int.TryParse((string?)element.Attribute("layer"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
-        {
-            record["layer"].Int = value;
-        }
+        ContentRecord.ReadLayer(element, record);
     }
 }

@@ -24,13 +24,13 @@ public abstract class ColoredBomb : IChip, IColored, IDestroyable, INeedToBeSetu
     /// <summary>Hits its own slot, which starts its explosion.</summary>
     public void Explode() => slot?.Hit(new HitContext(HitReason.Unknown));
 
-    public void OnSetupByContentInfo(Slot slot, SlotContent record) => ContentColor.FromRecord(this, record);
+    public void OnSetupByContentInfo(Slot slot, SlotContent record) => ContentRecord.FromRecord(this, record);
 
-    public void OnSetup(Slot slot) => ContentColor.KeepOrRandom(this, session);
+    public void OnSetup(Slot slot) => ContentRecord.KeepOrRandom(this, session);
 
-    public override void Serialize(XElement element) => ContentColor.Write(element, color);
+    public override void Serialize(XElement element) => ContentRecord.WriteColor(element, color);
 
-    public override void Deserialize(XElement element, SlotContent record) => ContentColor.Read(element, record);
+    public override void Deserialize(XElement element, SlotContent record) => ContentRecord.ReadColor(element, record);
 
     /// <summary>Waits while a named animation of this content plays.</summary>
     protected IEnumerator WaitFor(string clip)

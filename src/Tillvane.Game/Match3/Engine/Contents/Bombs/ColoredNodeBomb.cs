@@ -15,11 +15,11 @@ public class ColoredNodeBomb : NodeBomb, IColored, INeedToBeSetup
 
     protected override ItemColor ownColor => color;
 
-    public void OnSetupByContentInfo(Slot slot, SlotContent record) => ContentColor.FromRecord(this, record);
+    public void OnSetupByContentInfo(Slot slot, SlotContent record) => ContentRecord.FromRecord(this, record);
 
-    public void OnSetup(Slot slot) => ContentColor.KeepOrRandom(this, session);
+    public void OnSetup(Slot slot) => ContentRecord.KeepOrRandom(this, session);
 
-    public override void Serialize(XElement element) => ContentColor.Write(element, color);
+    public override void Serialize(XElement element) => ContentRecord.WriteColor(element, color);
 
-    public override void Deserialize(XElement element, SlotContent record) => ContentColor.Read(element, record);
+    public override void Deserialize(XElement element, SlotContent record) => ContentRecord.ReadColor(element, record);
 }

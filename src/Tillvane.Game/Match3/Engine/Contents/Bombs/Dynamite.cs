@@ -41,13 +41,13 @@ public sealed class Dynamite : IChip, IColored, IDestroyable, INeedToBeSetup
 
     public void OnSetupByContentInfo(Slot slot, SlotContent record)
     {
-        ContentColor.FromRecord(this, record);
+        ContentRecord.FromRecord(this, record);
         layer = record.GetParameter("layer")?.Int ?? layer;
     }
 
     public void OnSetup(Slot slot)
     {
-        ContentColor.KeepOrRandom(this, session);
+        ContentRecord.KeepOrRandom(this, session);
         layer = kit.mainRandom.Range(randomLayerRange);
     }
 
@@ -84,16 +84,13 @@ public sealed class Dynamite : IChip, IColored, IDestroyable, INeedToBeSetup
 
     public override void Serialize(XElement element)
     {
-        ContentColor.Write(element, color);
-        element.SetAttributeValue("layer", layer.ToString(CultureInfo.InvariantCulture));
+        ContentRecord.WriteColor(element, color);
+        ContentRecord.WriteLayer(element, layer);
     }
 
     public override void Deserialize(XElement element, SlotContent record)
     {
-        ContentColor.Read(element, record);
-        if (int.TryParse((string?)element.Attribute("layer"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
-        {
-            record["layer"].Int = value;
-        }
+        ContentRecord.ReadColor(element, record);
+        ContentRecord.ReadLayer(element, record);
     }
 }

@@ -16,9 +16,9 @@ public sealed class LifeBuoyChip : IChip, IColored, IDestroyable, INeedToBeSetup
 
     public int destroyReward => 1;
 
-    public void OnSetupByContentInfo(Slot slot, SlotContent record) => ContentColor.FromRecord(this, record);
+    public void OnSetupByContentInfo(Slot slot, SlotContent record) => ContentRecord.FromRecord(this, record);
 
-    public void OnSetup(Slot slot) => ContentColor.KeepOrRandom(this, session);
+    public void OnSetup(Slot slot) => ContentRecord.KeepOrRandom(this, session);
 
     public IEnumerator Destroying()
     {
@@ -30,7 +30,7 @@ public sealed class LifeBuoyChip : IChip, IColored, IDestroyable, INeedToBeSetup
         }
     }
 
-    public override void Serialize(XElement element) => ContentColor.Write(element, color);
+    public override void Serialize(XElement element) => ContentRecord.WriteColor(element, color);
 
-    public override void Deserialize(XElement element, SlotContent record) => ContentColor.Read(element, record);
+    public override void Deserialize(XElement element, SlotContent record) => ContentRecord.ReadColor(element, record);
 }

@@ -3,8 +3,8 @@ using System.Xml.Linq;
 
 namespace Tillvane.Game.Match3.Engine;
 
-/// <summary>The colour set-up and record shared by the coloured chips: plain chips and coloured bombs.</summary>
-public static class ContentColor
+/// <summary>The colour set-up and the record attributes ("color", "layer") shared by the slot contents.</summary>
+public static class ContentRecord
 {
     /// <summary>Takes the design record's "color".</summary>
     public static void FromRecord(ISlotContent content, SlotContent record) =>
@@ -19,14 +19,22 @@ public static class ContentColor
         }
     }
 
-    public static void Write(XElement element, ItemColor color) =>
+    public static void WriteColor(XElement element, ItemColor color) =>
         element.SetAttributeValue("color", ((int)color).ToString(CultureInfo.InvariantCulture));
 
-    public static void Read(XElement element, SlotContent record)
+    public static void ReadColor(XElement element, SlotContent record)
     {
         if (int.TryParse((string?)element.Attribute("color"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
         {
             record["color"].ItemColor = (ItemColor)value;
         }
+    }
+
+    public static void WriteLayer(XElement element, int layer) =>
+        ContentRecord.WriteLayer(element, layer);
+
+    public static void ReadLayer(XElement element, SlotContent record)
+    {
+        ContentRecord.ReadLayer(element, record);
     }
 }
