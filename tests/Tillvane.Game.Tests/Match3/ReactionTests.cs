@@ -160,4 +160,43 @@ public sealed class ReactionTests
         Assert.True(atShuffle == iceLeft, $"{name}: {atShuffle} ice");
         Assert.Equal(19, play.GetMovesCount());
     }
+
+    private static KitFixture FloodKit() => new(moreTemplates: static c => c.Add(TestFloodGoal.Name, static () => new TestFloodGoal()));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnlyAFloodLevelKeepsLifeBuoysInPlay(bool flood)
+    {
+        using var kit = FloodKit();
+        var design = KitFixture.Board("RRRR");
+        if (flood)
+        {
+            design.goals.Add(new LevelGoalInfo { goal = kit.Root.content.GetTemplate<ILevelGoal>(TestFloodGoal.Name) });
+        }
+
+        var play = kit.Build(design);
+
+        Assert.Equal(flood, Reaction.GetReactions(kit.Kit, play).OfType<SodaGoalReaction>().Any());
+    }
+
+    [Fact]
+    public void AFloodLevelWithoutALifeBuoyGetsTwoApartAndOneWithABuoyGetsNone()
+    {
+        using var kit = FloodKit();
+        var design = KitFixture.Board("RRRR");
+        design.goals.Add(new LevelGoalInfo { goal = kit.Root.content.GetTemplate<ILevelGoal>(TestFloodGoal.Name) });
+        var play = kit.Build(design);
+        var reaction = Reaction.GetReactions(kit.Kit, play).OfType<SodaGoalReaction>().Single();
+
+        kit.Kit.StartRoutine(reaction.React());
+        kit.Host.RunSeconds(0.1);
+        Assert.Single(kit.Kit.live.GetAll<LifeBuoyChip>());
+        kit.Host.RunSeconds(0.2);
+        Assert.Equal(2, kit.Kit.live.GetAll<LifeBuoyChip>().Count());
+
+        kit.Kit.StartRoutine(reaction.React());
+        kit.Host.RunSeconds(1);
+        Assert.Equal(2, kit.Kit.live.GetAll<LifeBuoyChip>().Count());
+    }
 }

@@ -32,7 +32,7 @@ public abstract class Reaction
     /// <summary>The reactions of a play, from the kit's list, those that suit it, the lowest priority first (equal ones keep the list's order).</summary>
     public static List<Reaction> GetReactions(KitRoot kit, SessionInfo play)
     {
-        Reaction[] all = [new IngredientReaction(), new WaterReaction(), new LavaChipReaction(), new RocketChip.RocketChipStackCleaner(), new IceReaction(), new DynamiteReaction()];
+        Reaction[] all = [new IngredientReaction(), new WaterReaction(), new SodaGoalReaction(), new LavaChipReaction(), new RocketChip.RocketChipStackCleaner(), new IceReaction(), new DynamiteReaction()];
         foreach (var reaction in all)
         {
             reaction.root = kit;

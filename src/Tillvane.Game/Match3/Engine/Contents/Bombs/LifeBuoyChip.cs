@@ -4,7 +4,7 @@ using System.Xml.Linq;
 namespace Tillvane.Game.Match3.Engine;
 
 /// <summary>A coloured life buoy of flood levels, dropped by generators with the odds the level sets.</summary>
-public sealed class LifeBuoyChip : IChip, IColored, IDestroyable, INeedToBeSetup, IGeneratedWithProbability
+public sealed class LifeBuoyChip : IChip, IColored, IDestroyable, INeedToBeSetup, IGeneratedWithProbability, IGoalExclusive
 {
     public ItemColor _color = ItemColor.Unknown;
 
@@ -15,6 +15,8 @@ public sealed class LifeBuoyChip : IChip, IColored, IDestroyable, INeedToBeSetup
     }
 
     public int destroyReward => 1;
+
+    public bool IsCompatibleWithGoal(ILevelGoal goal) => goal is IFloodGoal;
 
     public void OnSetupByContentInfo(Slot slot, SlotContent record) => ContentRecord.FromRecord(this, record);
 
