@@ -7,38 +7,21 @@ namespace Tillvane.Game.Match3.Engine;
 /// A block of ice over a chip: a match beside it on a straight side (or a hit on its slot) breaks it, and
 /// the chip under it is free again. Ice that nothing broke during a move grows.
 /// </summary>
-public sealed class Ice : IBlock, IDestroyable
+public sealed class Ice : IBlock, IDestroyable, INeighbourWatcher
 {
     public int destroyReward => 1;
 
     public override bool CanItContainChip() => true;
 
-    public override void Initialize()
-    {
-        base.Initialize();
-        project.onSlotContentPrepareToDestroy += OnChipDestroyed;
-    }
-
-    public override void OnKill()
-    {
-        if (kit.main<Project>() is { } events)
-        {
-            events.onSlotContentPrepareToDestroy -= OnChipDestroyed;
-        }
-
-        base.OnKill();
-    }
+    public void OnSlotContentPrepareToDestroy(ISlotContent content) => OnChipDestroyed(content);
 
     /// <summary>A matched chip, not a stone, in its slot or beside it on a straight side breaks it.</summary>
     public void OnChipDestroyed(ISlotContent content)
     {
-        if (destroying || ReferenceEquals(content, this) || content.context?.reason != HitReason.Matching || content is not IChip || content is StoneChip
-            || content.slot is not { } near || slot is not { } own || near.position.FourSideDistanceTo(own.position) > 1)
+        if (!destroying && MatchedBeside(content, stonesCount: false))
         {
-            return;
+            field.ShowScore(slot!.Hit(new HitContext(HitReason.Unknown)), slot.worldPosition, ItemColor.Unknown);
         }
-
-        field.ShowScore(own.Hit(new HitContext(HitReason.Unknown)), own.worldPosition, ItemColor.Unknown);
     }
 
     public IEnumerator Destroying()

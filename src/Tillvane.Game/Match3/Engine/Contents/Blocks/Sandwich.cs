@@ -8,7 +8,7 @@ namespace Tillvane.Game.Match3.Engine;
 /// A block of layers that fills its slot: a match beside it on a straight side (stones count too) or a hit on
 /// its slot takes one layer off.
 /// </summary>
-public sealed class Sandwich : IBlock, IDestroyable, ILayered, INeedToBeSetup
+public sealed class Sandwich : IBlock, IDestroyable, ILayered, INeedToBeSetup, INeighbourWatcher
 {
     /// <summary>The pictures of its layers, lowest first; set-up keeps as many as it has layers.</summary>
     public List<string> layerObjects { get; init; } = new();
@@ -23,21 +23,7 @@ public sealed class Sandwich : IBlock, IDestroyable, ILayered, INeedToBeSetup
 
     public override bool CanItContainChip() => false;
 
-    public override void Initialize()
-    {
-        base.Initialize();
-        project.onSlotContentPrepareToDestroy += OnContentDestroyed;
-    }
-
-    public override void OnKill()
-    {
-        if (kit.main<Project>() is { } events)
-        {
-            events.onSlotContentPrepareToDestroy -= OnContentDestroyed;
-        }
-
-        base.OnKill();
-    }
+    public void OnSlotContentPrepareToDestroy(ISlotContent content) => OnContentDestroyed(content);
 
     public void OnSetupByContentInfo(Slot slot, SlotContent record)
     {
@@ -52,13 +38,10 @@ public sealed class Sandwich : IBlock, IDestroyable, ILayered, INeedToBeSetup
     /// <summary>A matched chip (a stone too) in a straight neighbour takes a layer off.</summary>
     public void OnContentDestroyed(ISlotContent content)
     {
-        if (destroying || content.context?.reason != HitReason.Matching || content is not IChip
-            || content.slot is not { } near || slot is not { } own || near.position.FourSideDistanceTo(own.position) > 1)
+        if (!destroying && MatchedBeside(content, stonesCount: true))
         {
-            return;
+            field.ShowScore(slot!.Hit(new HitContext(HitReason.Unknown)), slot.worldPosition, ItemColor.Unknown);
         }
-
-        field.ShowScore(own.Hit(new HitContext(HitReason.Unknown)), own.worldPosition, ItemColor.Unknown);
     }
 
     public void OnChangeLayer(int newLayer)

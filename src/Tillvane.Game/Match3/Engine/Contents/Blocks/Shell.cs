@@ -8,7 +8,7 @@ namespace Tillvane.Game.Match3.Engine;
 /// A shell over several slots that never breaks: a match beside it, or a hit, makes it open and put a pearl
 /// in place of a plain chip somewhere on the board.
 /// </summary>
-public sealed class Shell : IBigBlock
+public sealed class Shell : IBigBlock, INeighbourWatcher
 {
     /// <summary>The chip template it puts on the board.</summary>
     public string reference { get; init; } = string.Empty;
@@ -21,21 +21,7 @@ public sealed class Shell : IBigBlock
 
     public override bool CanItContainChip() => false;
 
-    public override void Initialize()
-    {
-        base.Initialize();
-        project.onSlotContentPrepareToDestroy += OnContentDestroyed;
-    }
-
-    public override void OnKill()
-    {
-        if (kit.main<Project>() is { } events)
-        {
-            events.onSlotContentPrepareToDestroy -= OnContentDestroyed;
-        }
-
-        base.OnKill();
-    }
+    public void OnSlotContentPrepareToDestroy(ISlotContent content) => OnContentDestroyed(content);
 
     public override void BigSetup(Slot slot)
     {

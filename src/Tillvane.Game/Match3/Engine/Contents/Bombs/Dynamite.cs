@@ -9,18 +9,10 @@ namespace Tillvane.Game.Match3.Engine;
 /// A coloured chip with a countdown of moves: any hit takes it away, but when the count runs out the play
 /// loses its moves and the dynamite blows.
 /// </summary>
-public sealed class Dynamite : IChip, IColored, IDestroyable, INeedToBeSetup
+public sealed class Dynamite : ColoredChip, IDestroyable
 {
     // Below this count the dynamite shows its warning.
     private const int WarningBelow = 4;
-
-    public ItemColor _color = ItemColor.Unknown;
-
-    public ItemColor color
-    {
-        get => _color;
-        set => _color = value;
-    }
 
     /// <summary>Moves left before it blows.</summary>
     public int layer { get; set; }
@@ -39,15 +31,15 @@ public sealed class Dynamite : IChip, IColored, IDestroyable, INeedToBeSetup
 
     public int destroyReward => 1;
 
-    public void OnSetupByContentInfo(Slot slot, SlotContent record)
+    public override void OnSetupByContentInfo(Slot slot, SlotContent record)
     {
-        ContentRecord.FromRecord(this, record);
+        base.OnSetupByContentInfo(slot, record);
         layer = record.GetParameter("layer")?.Int ?? layer;
     }
 
-    public void OnSetup(Slot slot)
+    public override void OnSetup(Slot slot)
     {
-        ContentRecord.KeepOrRandom(this, session);
+        base.OnSetup(slot);
         layer = kit.mainRandom.Range(randomLayerRange);
     }
 
@@ -84,13 +76,13 @@ public sealed class Dynamite : IChip, IColored, IDestroyable, INeedToBeSetup
 
     public override void Serialize(XElement element)
     {
-        ContentRecord.WriteColor(element, color);
+        base.Serialize(element);
         ContentRecord.WriteLayer(element, layer);
     }
 
     public override void Deserialize(XElement element, SlotContent record)
     {
-        ContentRecord.ReadColor(element, record);
+        base.Deserialize(element, record);
         ContentRecord.ReadLayer(element, record);
     }
 }

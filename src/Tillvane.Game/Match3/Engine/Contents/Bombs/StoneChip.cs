@@ -7,36 +7,19 @@ namespace Tillvane.Game.Match3.Engine;
 /// An uncoloured chip that never matches: it breaks when a chip beside it (or in its own slot) is destroyed by
 /// a match, unless a block covers it. A bomb blast breaks it only by hitting its own slot.
 /// </summary>
-public class StoneChip : IChip, IDestroyable
+public class StoneChip : IChip, IDestroyable, INeighbourWatcher
 {
     public int destroyReward => 1;
 
-    public override void Initialize()
-    {
-        base.Initialize();
-        project.onSlotContentPrepareToDestroy += OnChipDestroyed;
-    }
-
-    public override void OnKill()
-    {
-        if (kit.main<Project>() is { } events)
-        {
-            events.onSlotContentPrepareToDestroy -= OnChipDestroyed;
-        }
-
-        base.OnKill();
-    }
+    public void OnSlotContentPrepareToDestroy(ISlotContent content) => OnChipDestroyed(content);
 
     /// <summary>Breaks when a matched chip that is not a stone was its neighbour on a straight side.</summary>
     public void OnChipDestroyed(ISlotContent content)
     {
-        if (destroying || content is not IChip || content is StoneChip || content.context?.reason != HitReason.Matching
-            || content.slot is not { } near || slot is not { block: null } own || near.position.FourSideDistanceTo(own.position) > 1)
+        if (!destroying && slot is { block: null } && MatchedBeside(content, stonesCount: false))
         {
-            return;
+            field.ShowScore(Hit(new HitContext(HitReason.Unknown)), worldPosition, ItemColor.Unknown);
         }
-
-        field.ShowScore(Hit(new HitContext(HitReason.Unknown)), worldPosition, ItemColor.Unknown);
     }
 
     public virtual IEnumerator Destroying()
