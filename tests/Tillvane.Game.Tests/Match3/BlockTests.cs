@@ -6,10 +6,6 @@ namespace Tillvane.Game.Tests.Match3;
 /// <summary>Ice breaking, lock layers, dirt cleaning and teleports, on small boards that stand still.</summary>
 public sealed class BlockTests
 {
-    private static T Put<T>(KitFixture kit, string template, int x, int y)
-        where T : ISlotContent =>
-        (T)kit.Field.Add(kit.Root.content.GetTemplate<ISlotContent>(template)!, kit.Slot(x, y), ItemColor.Unknown)!;
-
     /// <summary>Resolves the match found from a slot, as the swap rule does, and lets it play out.</summary>
     private static void Match(KitFixture kit, SessionInfo play, int x, int y)
     {
@@ -33,10 +29,10 @@ public sealed class BlockTests
     {
         using var kit = new KitFixture();
         var play = kit.Build(KitFixture.Board(board));
-        Put<Ice>(kit, BlockTemplates.IceName, x, y);
+        kit.Put<Ice>(BlockTemplates.IceName, x, y);
         if (stone is not null)
         {
-            Put<StoneChip>(kit, stone, 1, 1);
+            kit.Put<StoneChip>(stone, 1, 1);
         }
 
         Match(kit, play, matchX, matchY);
@@ -52,7 +48,7 @@ public sealed class BlockTests
         using var kit = new KitFixture();
         kit.Build(KitFixture.Board("R"));
         var chip = kit.Slot(0, 0).chip;
-        Put<Ice>(kit, BlockTemplates.IceName, 0, 0);
+        kit.Put<Ice>(BlockTemplates.IceName, 0, 0);
 
         Assert.Equal(1, kit.Slot(0, 0).Hit(new HitContext(HitReason.BombExplosion)));
         kit.Host.RunSeconds(1);
@@ -78,7 +74,7 @@ public sealed class BlockTests
         using var kit = new KitFixture();
         var play = kit.Build(KitFixture.Board("RRRRRRR"));
         var home = kit.Slot(0, 0);
-        var lockBlock = Put<LockBlock>(kit, BlockTemplates.LockName, 0, 0);
+        var lockBlock = kit.Put<LockBlock>(BlockTemplates.LockName, 0, 0);
         lockBlock.layer = layers;
         var slots = Enumerable.Range(0, chain + 1).Select(x => kit.Slot(x, 0)).ToList();
         Assert.False(home.gravity);
@@ -112,7 +108,7 @@ public sealed class BlockTests
         var play = kit.Build(KitFixture.Board(board));
         var dirt = layers.Select((layer, x) =>
         {
-            var made = Put<Dirt>(kit, BlockTemplates.DirtName, x, 0);
+            var made = kit.Put<Dirt>(BlockTemplates.DirtName, x, 0);
             made.layer = layer;
             return made;
         }).ToList();
@@ -127,7 +123,7 @@ public sealed class BlockTests
     {
         using var kit = new KitFixture();
         kit.Build(KitFixture.Board("R"));
-        var dirt = Put<Dirt>(kit, BlockTemplates.DirtName, 0, 0);
+        var dirt = kit.Put<Dirt>(BlockTemplates.DirtName, 0, 0);
 
         kit.Slot(0, 0).Hit(new HitContext(HitReason.BombExplosion));
         kit.Host.RunSeconds(1);

@@ -11,10 +11,6 @@ public sealed class BombTests
     private static KitFixture Kit(int seed = 7) => new(seed, content =>
         content.Add(WideLineName, static () => new CrossBomb { lines = new LineSides { offset = 1, left = true, right = true } }));
 
-    /// <summary>Puts a bomb made from a template on a slot of a built board (the board stays still: no play runs).</summary>
-    private static ISlotContent Put(KitFixture kit, string template, int x, int y, ItemColor color = ItemColor.Blue) =>
-        kit.Field.Add(kit.Root.content.GetTemplate<ISlotContent>(template)!, kit.Slot(x, y), color)!;
-
     public static TheoryData<string, string, int, int, string[], string[]> Patterns => new()
     {
         // name, bomb, where, board, board after the blast (the bomb's own slot empties too)
@@ -33,7 +29,7 @@ public sealed class BombTests
     {
         using var kit = Kit();
         var play = kit.Build(KitFixture.Board(board));
-        var made = (IBomb)Put(kit, bomb, x, y);
+        var made = (IBomb)kit.Put<ISlotContent>(bomb, x, y, ItemColor.Blue);
 
         made.Explode();
         kit.Host.RunSeconds(2);
@@ -47,7 +43,7 @@ public sealed class BombTests
     {
         using var kit = Kit();
         var play = kit.Build(KitFixture.Board("RRRRRRR"));
-        ((IBomb)Put(kit, BombTemplates.LineBombHName, 0, 0)).Explode();
+        ((IBomb)kit.Put<ISlotContent>(BombTemplates.LineBombHName, 0, 0, ItemColor.Blue)).Explode();
 
         // The blast starts after the destruction's first frame and its short lead-in; then a cell each 0.06 s.
         kit.Host.RunSeconds(0.08);
@@ -70,8 +66,8 @@ public sealed class BombTests
     {
         using var kit = Kit(seed);
         var play = kit.Build(KitFixture.Board("RGRG"));
-        Put(kit, BombTemplates.RocketName, 0, 0);
-        Put(kit, BombTemplates.RocketName, 1, 0);
+        kit.Put<ISlotContent>(BombTemplates.RocketName, 0, 0, ItemColor.Blue);
+        kit.Put<ISlotContent>(BombTemplates.RocketName, 1, 0, ItemColor.Blue);
         var marks = kit.Kit.require<BoardMarks>();
 
         var context = new HitContext(kit.Root.project, [kit.Slot(0, 0), kit.Slot(1, 0)], HitReason.BombExplosion);
@@ -90,7 +86,7 @@ public sealed class BombTests
     {
         using var kit = Kit();
         var play = kit.Build(KitFixture.Board("R.."));
-        var rocket = (IBomb)Put(kit, BombTemplates.RocketName, 0, 0);
+        var rocket = (IBomb)kit.Put<ISlotContent>(BombTemplates.RocketName, 0, 0, ItemColor.Blue);
 
         rocket.Explode();
         kit.Host.RunSeconds(1);
@@ -107,7 +103,7 @@ public sealed class BombTests
     {
         using var kit = Kit(seed);
         var play = kit.Build(KitFixture.Board("RGBYPO", "OPYBGR"));
-        var bomb = (NodeBomb)Put(kit, BombTemplates.ColorBombName, 0, 0);
+        var bomb = kit.Put<NodeBomb>(BombTemplates.ColorBombName, 0, 0, ItemColor.Blue);
 
         var before = kit.Kit.live.GetAll<SimpleChip>().ToList();
 
@@ -126,7 +122,7 @@ public sealed class BombTests
     {
         using var kit = Kit();
         var play = kit.Build(KitFixture.Board("RRR", "GBG", "RRR"));
-        Put(kit, BombTemplates.StoneName, 1, 1);
+        kit.Put<ISlotContent>(BombTemplates.StoneName, 1, 1, ItemColor.Blue);
         var rule = (MatchThreeSwapRule)play.rule;
         play.isPlaying = true;
 
@@ -146,7 +142,7 @@ public sealed class BombTests
     {
         using var kit = Kit();
         var play = kit.Build(KitFixture.Board("R"));
-        var dynamite = (Dynamite)Put(kit, BombTemplates.DynamiteName, 0, 0);
+        var dynamite = kit.Put<Dynamite>(BombTemplates.DynamiteName, 0, 0, ItemColor.Blue);
         dynamite.layer = 3;
 
         Assert.Equal(1, kit.Slot(0, 0).Hit(new HitContext(HitReason.BombExplosion)));

@@ -6,9 +6,6 @@ namespace Tillvane.Game.Tests.Match3;
 /// <summary>Which pairs fire which mix, which chip drives a delegated mix, and what mixes hit.</summary>
 public sealed class MixTests
 {
-    private static ISlotContent Put(KitFixture kit, string template, int x, int y, ItemColor color) =>
-        kit.Field.Add(kit.Root.content.GetTemplate<ISlotContent>(template)!, kit.Slot(x, y), color)!;
-
     public static TheoryData<string, string, string?> Pairs => new()
     {
         { BombTemplates.LineBombHName, BombTemplates.LineBombVName, BombTemplates.LineCrossMixName },
@@ -54,8 +51,8 @@ public sealed class MixTests
     {
         using var kit = new KitFixture();
         kit.Build(KitFixture.Board("RBRBRB", "BRBRBR", "RBRBRB"));
-        var a = (IChip)Put(kit, first, 0, 0, ItemColor.Red);
-        var b = (IChip)Put(kit, second, 1, 0, ItemColor.Blue);
+        var a = kit.Put<IChip>(first, 0, 0, ItemColor.Red);
+        var b = kit.Put<IChip>(second, 1, 0, ItemColor.Blue);
         var mix = kit.Root.content.Emit<IChipMix>(BombTemplates.ChipMixName);
 
         mix.Prepare(a, b);
@@ -71,8 +68,8 @@ public sealed class MixTests
     {
         using var kit = new KitFixture();
         kit.Build(KitFixture.Board("RBRBRB", "BRBRBR"));
-        var a = (IChip)Put(kit, BombTemplates.RocketName, 0, 0, ItemColor.Red);
-        var b = (IChip)Put(kit, BombTemplates.RocketName, 1, 0, ItemColor.Blue);
+        var a = kit.Put<IChip>(BombTemplates.RocketName, 0, 0, ItemColor.Red);
+        var b = kit.Put<IChip>(BombTemplates.RocketName, 1, 0, ItemColor.Blue);
         var mix = kit.Root.content.Emit<IChipMix>(BombTemplates.ChipMixName);
 
         mix.Prepare(a, b);

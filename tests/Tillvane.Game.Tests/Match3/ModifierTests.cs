@@ -6,52 +6,20 @@ namespace Tillvane.Game.Tests.Match3;
 /// <summary>Water, ingredients and their exits, sandwiches, gummy bears and the chip provider.</summary>
 public sealed class ModifierTests
 {
-    private static T Put<T>(KitFixture kit, string template, int x, int y)
-        where T : ISlotContent =>
-        (T)kit.Field.Add(kit.Root.content.GetTemplate<ISlotContent>(template)!, kit.Slot(x, y), ItemColor.Unknown)!;
-
-    /// <summary>Runs a reaction of the play's kind on the engine until it ends; answers the results it gave.</summary>
-    private static List<ReactionResult> React<T>(KitFixture kit, SessionInfo play)
-        where T : Reaction
-    {
-        var results = new List<ReactionResult>();
-        var done = false;
-        kit.Kit.StartRoutine(Collect(Reaction.GetReactions(kit.Kit, play).OfType<T>().Single().React(), results, () => done = true));
-        kit.Host.RunUntil(() => done, 600, "the reaction to end");
-        return results;
-    }
-
-    private static System.Collections.IEnumerator Collect(System.Collections.IEnumerator routine, List<ReactionResult> results, Action end)
-    {
-        while (routine.MoveNext())
-        {
-            if (routine.Current is ReactionResult result)
-            {
-                results.Add(result);
-            }
-            else
-            {
-                yield return routine.Current;
-            }
-        }
-
-        end();
-    }
-
     [Fact]
     public void ChipsStandingInWaterSinkWithoutScoreAndTheBoardFallsAfter()
     {
         using var kit = new KitFixture();
         var play = kit.Build(KitFixture.Board("RG", "BY"));
-        Put<Water>(kit, BlockTemplates.WaterName, 0, 0);
-        Put<Water>(kit, BlockTemplates.WaterName, 1, 0);
+        kit.Put<Water>(BlockTemplates.WaterName, 0, 0);
+        kit.Put<Water>(BlockTemplates.WaterName, 1, 0);
 
-        var results = React<WaterReaction>(kit, play);
+        var results = kit.React<WaterReaction>(play);
 
         Assert.Equal("RG\n..", kit.Picture(play.design));
         Assert.Equal([ReactionResult.Gravity], results);
         Assert.Equal(0, play.score);
-        Assert.Empty(React<WaterReaction>(kit, play));
+        Assert.Empty(kit.React<WaterReaction>(play));
     }
 
     [Fact]
@@ -59,17 +27,17 @@ public sealed class ModifierTests
     {
         using var kit = new KitFixture();
         var play = kit.Build(KitFixture.Board("RR"));
-        var onExit = Put<IngredientChip>(kit, BombTemplates.IngredientName, 0, 0);
-        var elsewhere = Put<IngredientChip>(kit, BombTemplates.IngredientName, 1, 0);
-        Put<IngredientHolder>(kit, BlockTemplates.ExitName, 0, 0);
+        var onExit = kit.Put<IngredientChip>(BombTemplates.IngredientName, 0, 0);
+        var elsewhere = kit.Put<IngredientChip>(BombTemplates.IngredientName, 1, 0);
+        kit.Put<IngredientHolder>(BlockTemplates.ExitName, 0, 0);
 
         Assert.Equal(0, kit.Slot(1, 0).Hit(new HitContext(HitReason.BombExplosion)));
-        var results = React<IngredientReaction>(kit, play);
+        var results = kit.React<IngredientReaction>(play);
 
         Assert.True(onExit.destroyed);
         Assert.False(elsewhere.destroying);
         Assert.Equal([ReactionResult.GravityAndRepeate], results);
-        Assert.Empty(React<IngredientReaction>(kit, play));
+        Assert.Empty(kit.React<IngredientReaction>(play));
     }
 
     [Theory]
@@ -96,7 +64,7 @@ public sealed class ModifierTests
         design.bigObjects.Add(new BigObjectSettings { position = int2.zero, content = new SlotContent(BlockTemplates.GummyBearName, SlotContent.Type.Modifier) });
         kit.Build(design);
         var bear = kit.Kit.live.GetAll<GummyBear>().Single();
-        var dirt = Put<Dirt>(kit, BlockTemplates.DirtName, 1, 1);
+        var dirt = kit.Put<Dirt>(BlockTemplates.DirtName, 1, 1);
 
         Assert.Equal(0, bear.Hit(new HitContext(HitReason.BombExplosion)));
         dirt.Hide();

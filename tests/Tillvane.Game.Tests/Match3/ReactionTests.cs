@@ -6,28 +6,6 @@ namespace Tillvane.Game.Tests.Match3;
 /// <summary>The board's own moves: ice spreading, dynamite counting down, and when the play runs them.</summary>
 public sealed class ReactionTests
 {
-    private static T Put<T>(KitFixture kit, string template, int x, int y)
-        where T : ISlotContent =>
-        (T)kit.Field.Add(kit.Root.content.GetTemplate<ISlotContent>(template)!, kit.Slot(x, y), ItemColor.Unknown)!;
-
-    /// <summary>Runs a reaction of the play's kind to its end at once; answers the results it gave.</summary>
-    private static List<ReactionResult> React<T>(KitFixture kit, SessionInfo play)
-        where T : Reaction
-    {
-        var reaction = Reaction.GetReactions(kit.Kit, play).OfType<T>().Single();
-        var results = new List<ReactionResult>();
-        var routine = reaction.React();
-        while (routine.MoveNext())
-        {
-            if (routine.Current is ReactionResult result)
-            {
-                results.Add(result);
-            }
-        }
-
-        return results;
-    }
-
     [Fact]
     public void ThePlaysReactionsRunLowestPriorityFirst()
     {
@@ -67,16 +45,16 @@ public sealed class ReactionTests
         {
             if (mask[x] == 'I')
             {
-                Put<Ice>(kit, BlockTemplates.IceName, x, 0);
+                kit.Put<Ice>(BlockTemplates.IceName, x, 0);
             }
         }
 
         if (beside is not null and not "wall")
         {
-            Put<ISlotContent>(kit, beside, 1, 0);
+            kit.Put<ISlotContent>(beside, 1, 0);
         }
 
-        var results = React<IceReaction>(kit, play);
+        var results = kit.React<IceReaction>(play);
 
         Assert.True(kit.Kit.live.GetAll<Ice>().Count() == after, $"{name}: {kit.Kit.live.GetAll<Ice>().Count()} ice");
         Assert.Equal(after > mask.Count(static c => c == 'I') ? [ReactionResult.Gravity] : [], results);
@@ -87,15 +65,15 @@ public sealed class ReactionTests
     {
         using var kit = new KitFixture();
         var play = kit.Build(KitFixture.Board("RR"));
-        Put<Ice>(kit, BlockTemplates.IceName, 0, 0);
+        kit.Put<Ice>(BlockTemplates.IceName, 0, 0);
         var marks = kit.Kit.require<BoardMarks>();
         marks.iceCrushed = true;
 
-        React<IceReaction>(kit, play);
+        kit.React<IceReaction>(play);
         Assert.Single(kit.Kit.live.GetAll<Ice>());
         Assert.False(marks.iceCrushed);
 
-        React<IceReaction>(kit, play);
+        kit.React<IceReaction>(play);
         Assert.Equal(2, kit.Kit.live.GetAll<Ice>().Count());
     }
 
@@ -112,11 +90,11 @@ public sealed class ReactionTests
     {
         using var kit = new KitFixture();
         var play = kit.Build(KitFixture.Board("RRR"));
-        var a = Put<Dynamite>(kit, BombTemplates.DynamiteName, 0, 0);
-        var b = Put<Dynamite>(kit, BombTemplates.DynamiteName, 2, 0);
+        var a = kit.Put<Dynamite>(BombTemplates.DynamiteName, 0, 0);
+        var b = kit.Put<Dynamite>(BombTemplates.DynamiteName, 2, 0);
         (a.layer, b.layer) = (first, second);
 
-        var results = React<DynamiteReaction>(kit, play);
+        var results = kit.React<DynamiteReaction>(play);
 
         Assert.Equal((first - 1, second - 1), (a.layer, b.layer));
         Assert.Equal(blows ? 0 : 20, play.GetMovesCount());
@@ -139,10 +117,10 @@ public sealed class ReactionTests
         using var kit = new KitFixture();
         var design = kit.WithScoreGoal(KitFixture.Board("GBYG", "BYGB", "RRBR", "YGYB"));
         var play = kit.Play(design);
-        Put<Ice>(kit, BlockTemplates.IceName, iceX, 0);
+        kit.Put<Ice>(BlockTemplates.IceName, iceX, 0);
         if (iceLeft == 1)
         {
-            Put<Ice>(kit, BlockTemplates.IceName, 0, 3);
+            kit.Put<Ice>(BlockTemplates.IceName, 0, 3);
         }
 
         var atShuffle = -1;

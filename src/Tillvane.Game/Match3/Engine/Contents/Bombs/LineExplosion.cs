@@ -33,20 +33,20 @@ internal sealed class LineExplosion
         var field = kit.require<FieldAssistant>();
         var area = kit.require<SessionAssistant>().current?.activeArea
             ?? throw new InvalidOperationException("A line blast needs a running play: its beams end at the play's active area.");
-        var context = new HitContext(kit.require<Project>(), Group(field, area), HitReason.BombExplosion);
+        var group = Rings(area).SelectMany(ring => ring.SelectMany(step => Beam(step.At, step.Side))).Prepend(centre).Distinct();
+        var context = new HitContext(kit.require<Project>(), group.Select(field.HasSlot).OfType<Slot>(), HitReason.BombExplosion);
         var hit = new HashSet<int2> { centre };
-        var sides = lines.Sides().ToList();
-        for (var d = 1; sides.Count > 0; d++)
+        var first = true;
+        foreach (var ring in Rings(area))
         {
-            foreach (var side in sides.ToList())
+            if (!first)
             {
-                var at = centre + side.ToInt2() * d;
-                if (!area.IsItInclude(at))
-                {
-                    sides.Remove(side);
-                    continue;
-                }
+                yield return new WaitForSeconds(StepSeconds);
+            }
 
+            first = false;
+            foreach (var (side, at) in ring)
+            {
                 if (field.HasSlot(at) is { } slot)
                 {
                     field.Explode(slot.worldPosition, pushRadius, pushForce);
@@ -60,35 +60,39 @@ internal sealed class LineExplosion
                     }
                 }
             }
-
-            if (sides.Count > 0)
-            {
-                yield return new WaitForSeconds(StepSeconds);
-            }
         }
     }
 
-    /// <summary>Every slot the blast will reach, the centre first.</summary>
-    private List<Slot> Group(FieldAssistant field, area area)
+    /// <summary>
+    /// The beams' cells at distance 1, 2, ... from the centre, one list a distance: a beam leaves for good at the
+    /// first cell outside the area. The cells beside the centre itself belong to no beam.
+    /// </summary>
+    private IEnumerable<List<(Side Side, int2 At)>> Rings(area area)
     {
-        var cells = new List<int2> { centre };
         var sides = lines.Sides().ToList();
-        for (var d = 1; sides.Count > 0; d++)
+        for (var d = 1; ; d++)
         {
+            var ring = new List<(Side, int2)>();
             foreach (var side in sides.ToList())
             {
                 var at = centre + side.ToInt2() * d;
-                if (!area.IsItInclude(at))
+                if (area.IsItInclude(at))
+                {
+                    ring.Add((side, at));
+                }
+                else
                 {
                     sides.Remove(side);
-                    continue;
                 }
-
-                cells.AddRange(Beam(at, side));
             }
-        }
 
-        return cells.Distinct().Select(field.HasSlot).OfType<Slot>().ToList();
+            if (ring.Count == 0)
+            {
+                yield break;
+            }
+
+            yield return ring;
+        }
     }
 
     /// <summary>A beam's cell and the cells of its parallel lines on both sides.</summary>
