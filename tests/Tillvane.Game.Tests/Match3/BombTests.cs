@@ -153,6 +153,34 @@ public sealed class BombTests
         Assert.Equal(1, play.score);
     }
 
+    public static TheoryData<string, string[], int, int, int, int, string, string, bool> Shapes => new()
+    {
+        // name, board, the swap (from, to), the bomb left, where the red chip was swapped in, whether its beams run along rows
+        { "a line of four leaves a line bomb along its row", ["RRBR", "GYRB"], 2, 0, 2, 1, BombTemplates.LineBombHName, "(2, 1)", true },
+        { "a column of four leaves a line bomb along its column", ["GR", "YR", "RB", "BR"], 0, 1, 1, 1, BombTemplates.LineBombVName, "(1, 1)", false },
+        { "a square leaves a rocket", ["RRG", "RGR"], 1, 0, 2, 0, BombTemplates.RocketName, "(1, 0)", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void ASwapThatMakesALargerShapeLeavesItsBombWhereTheChipWasSwappedIn(string name, string[] board, int fromX, int fromY, int toX, int toY, string bomb, string at, bool rows)
+    {
+        using var kit = Kit();
+        var play = kit.Play(kit.WithScoreGoal(KitFixture.Board(board)));
+
+        PlayTests.Drag(kit.Field, play.rule, new int2(fromX, fromY), new int2(toX, toY));
+        kit.Host.RunUntil(() => kit.Kit.live.Contains<ISlotContent>(c => c.name == bomb), 120, name);
+
+        var made = kit.Kit.live.GetAll<IChip>(c => c.name == bomb).Single();
+        Assert.Equal(ItemColor.Red, made.colored!.color);
+        Assert.Equal(int2.Parse(at), made.slot!.position);
+        if (made is CrossBomb line)
+        {
+            Assert.Equal(rows, line.lines.left && line.lines.right);
+            Assert.Equal(!rows, line.lines.top && line.lines.bottom);
+        }
+    }
+
     /// <summary>Hits every slot of a row together, as one wave of the given reason.</summary>
     private sealed class HitRow
     {
