@@ -21,6 +21,8 @@ public sealed class BombTests
         { "a beam passes over holes", BombTemplates.LineBombHName, 0, 0, ["RRRRR", "R#R#R"], ["RRRRR", ".#.#."] },
         { "an area bomb clears the nine slots around it", BombTemplates.AreaBombName, 2, 2, ["RRRRR", "RRRRR", "RRRRR", "RRRRR", "RRRRR"], ["RRRRR", "R...R", "R...R", "R...R", "RRRRR"] },
         { "an area bomb in a corner clears what is there", BombTemplates.AreaBombName, 0, 0, ["RRR", "RRR", "RRR"], ["RRR", "..R", "..R"] },
+        { "a grey area bomb clears the eight slots around it", BombTemplates.GrayBombName, 1, 1, ["RRRR", "RRRR", "RRRR"], ["...R", "...R", "...R"] },
+        { "a grey line bomb clears its column", BombTemplates.GrayLineBombVName, 1, 1, ["RRR", "RRR", "RRR"], ["R.R", "R.R", "R.R"] },
     };
 
     [Theory]
@@ -54,6 +56,16 @@ public sealed class BombTests
         Assert.True(early > later && later > 0, $"{early} then {later} of 6 chips untouched");
         kit.Host.RunSeconds(1);
         Assert.Equal(".......", kit.Picture(play.design));
+    }
+
+    [Fact]
+    public void GreyBombsBelongOnlyToTappingLevels()
+    {
+        using var kit = Kit();
+        var swap = kit.Build(KitFixture.Board("R")).rule;
+
+        Assert.All(new[] { BombTemplates.GrayBombName, BombTemplates.GrayLineBombHName },
+            name => Assert.False(kit.Root.content.GetTemplate<ILevelRuleExclusive>(name)!.IsCompatibleWith(swap)));
     }
 
     [Theory]

@@ -18,6 +18,11 @@ public static class BombTemplates
     public const string DynamiteName = "Dynamite";
     public const string IngredientName = "Ingredient";
     public const string PearlName = "Pearl";
+    public const string GrayBombName = "GrayBomb";
+    public const string GrayLineBombHName = "GrayLineBombH";
+    public const string GrayLineBombVName = "GrayLineBombV";
+    public const string GrayColorBombName = "GrayColorBomb";
+    public const string ColoredColorBombName = "ColoredColorBomb";
     public const string LifeBuoyName = "LifeBuoy";
     public const string LineCrossMixName = "LineCrossMix";
     public const string WideCrossMixName = "WideCrossMix";
@@ -45,6 +50,11 @@ public static class BombTemplates
         content.Add(DynamiteName, static () => new Dynamite());
         content.Add(IngredientName, static () => new IngredientChip());
         content.Add(PearlName, static () => new Pearl());
+        content.Add(GrayBombName, static () => new GrayBomb());
+        content.Add(GrayLineBombHName, static () => new CrossGrayBomb { lines = new LineSides { left = true, right = true } });
+        content.Add(GrayLineBombVName, static () => new CrossGrayBomb { lines = new LineSides { top = true, bottom = true } });
+        content.Add(GrayColorBombName, static () => new NodeGrayBomb { mixingPriority = ColorBombPriority, rocketEffect = ColorSparkName });
+        content.Add(ColoredColorBombName, static () => new ColoredNodeBomb { mixingPriority = ColorBombPriority, rocketEffect = ColorSparkName });
         content.Add(LifeBuoyName, static () => new LifeBuoyChip());
         content.Add(LineCrossMixName, static () => new CrossExplosionMix { lines = new LineSides { top = true, right = true, bottom = true, left = true } });
         content.Add(WideCrossMixName, static () => new CrossExplosionMix { lines = new LineSides { offset = 1, top = true, right = true, bottom = true, left = true } });

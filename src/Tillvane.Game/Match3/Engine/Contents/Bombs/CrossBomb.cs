@@ -15,16 +15,22 @@ public sealed class CrossBomb : ColoredBomb
     /// <summary>While set the blast waits (its start animation clears it).</summary>
     public bool animating { get; set; }
 
-    public override IEnumerator Destroying()
+    public override IEnumerator Destroying() => Blast(this, lines, () => animating);
+
+    /// <summary>A line bomb's destruction: its animation starts, its beams sweep, and it waits for the animation to end.</summary>
+    internal static IEnumerator Blast(IChip bomb, LineSides lines, Func<bool>? animating = null)
     {
-        var centre = slot!.position.GetClone();
-        Play("Destroying");
-        while (animating)
+        var centre = bomb.slot!.position.GetClone();
+        bomb.Play("Destroying");
+        while (animating?.Invoke() == true)
         {
             yield return null;
         }
 
-        yield return new LineExplosion(kit, centre, lines, PushRadius, PushForce).Run();
-        yield return WaitFor("Destroying");
+        yield return new LineExplosion(bomb.kit, centre, lines, PushRadius, PushForce).Run();
+        while (bomb.IsPlaying("Destroying"))
+        {
+            yield return null;
+        }
     }
 }
