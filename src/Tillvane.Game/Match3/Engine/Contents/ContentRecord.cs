@@ -31,10 +31,13 @@ public static class ContentRecord
     }
 
     public static void WriteLayer(XElement element, int layer) =>
-        ContentRecord.WriteLayer(element, layer);
+        element.SetAttributeValue("layer", layer.ToString(CultureInfo.InvariantCulture));
 
     public static void ReadLayer(XElement element, SlotContent record)
     {
-        ContentRecord.ReadLayer(element, record);
+        if (int.TryParse((string?)element.Attribute("layer"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+        {
+            record["layer"].Int = value;
+        }
     }
 }
