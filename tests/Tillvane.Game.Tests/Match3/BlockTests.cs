@@ -176,4 +176,42 @@ public sealed class BlockTests
         Assert.Null(teleport);
         Assert.Empty(kit.Slot(0, 0).modifiers);
     }
+
+    public static TheoryData<string, string> Records => new()
+    {
+        // template, the attributes its record writes
+        { BlockTemplates.LockName, "color=2 layer=3" },
+        { BlockTemplates.DirtName, "layer=3" },
+        { BlockTemplates.GlassName, "layer=3" },
+        { BlockTemplates.SandwichName, "layer=3" },
+        { BombTemplates.DynamiteName, "color=2 layer=3" },
+        { BombTemplates.LineBombHName, "color=2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Records))]
+    public void AContentsRecordKeepsItsColourAndLayers(string template, string attributes)
+    {
+        using var kit = new KitFixture();
+        kit.Build(KitFixture.Board("R"));
+        var content = kit.Put<ISlotContent>(template, 0, 0, ItemColor.Blue);
+        if (content.layered is { } layered)
+        {
+            layered.layer = 3;
+        }
+
+        if (content is Dynamite dynamite)
+        {
+            dynamite.layer = 3;
+        }
+
+        var element = new System.Xml.Linq.XElement("content");
+        content.Serialize(element);
+        var record = new SlotContent(template, SlotContent.TypeOf(content));
+        content.Deserialize(element, record);
+
+        Assert.Equal(attributes, string.Join(" ", element.Attributes().OrderBy(static a => a.Name.LocalName).Select(static a => $"{a.Name}={a.Value}")));
+        Assert.Equal(attributes.Contains("layer", StringComparison.Ordinal) ? 3 : 0, record.GetParameter("layer")?.Int ?? 0);
+        Assert.Equal(attributes.Contains("color", StringComparison.Ordinal) ? ItemColor.Blue : ItemColor.Unknown, record.GetParameter("color")?.ItemColor ?? ItemColor.Unknown);
+    }
 }
