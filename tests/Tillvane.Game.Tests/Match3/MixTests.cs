@@ -141,4 +141,46 @@ public sealed class MixTests
         Assert.Equal(moves - 1, play.GetMovesCount());
         Assert.Empty(kit.Kit.live.GetAll<IChipMix>());
     }
+
+    public static TheoryData<string, string[]> LineMixes => new()
+    {
+        // mix fired at (2, 2) of a 5 x 5 board, the board afterwards (the two chips stay: the rule hides them)
+        { BombTemplates.LineCrossMixName, ["RR.RR", "RR.RR", ".....", "RR.RR", "RR.RR"] },
+        { BombTemplates.WideCrossMixName, ["R...R", ".....", ".....", ".....", "R...R"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(LineMixes))]
+    public void ALineMixBlastsItsRowsAndColumns(string mixName, string[] after)
+    {
+        using var kit = new KitFixture();
+        var play = kit.Build(KitFixture.Board("RRRRR", "RRRRR", "RRRRR", "RRRRR", "RRRRR"));
+        var mix = kit.Root.content.Emit<IChipMix>(mixName);
+        mix.Prepare(kit.Slot(2, 1).chip!, kit.Slot(2, 2).chip!);
+        kit.Slot(2, 2).chip!.Hide();
+
+        mix.Activate();
+        kit.Host.RunSeconds(1);
+
+        Assert.Equal(string.Join("\n", after), kit.Picture(play.design));
+        Assert.Empty(kit.Field.gravityLockers);
+    }
+
+    [Fact]
+    public void MixedLavaBlastsTheRingAroundItAndTurnsThreeToEightChipsIntoLava()
+    {
+        using var kit = new KitFixture();
+        kit.Build(KitFixture.Board("RGBYRG", "GBYRGB", "BYRGBY", "YRGBYR"));
+        var lava = kit.Put<IChip>(BombTemplates.LavaName, 0, 0, ItemColor.Unknown);
+        var partner = kit.Put<IChip>(BombTemplates.RocketName, 5, 3, ItemColor.Red);
+        var mix = kit.Root.content.Emit<IChipMix>(BombTemplates.ChipMixName);
+
+        mix.Prepare(partner, lava);
+        mix.Activate();
+        kit.Host.RunSeconds(1);
+
+        Assert.Null(kit.Slot(1, 0).chip);
+        Assert.Null(kit.Slot(1, 1).chip);
+        Assert.InRange(kit.Kit.live.GetAll<LavaChip>().Count(c => !ReferenceEquals(c, lava)), 3, 8);
+    }
 }

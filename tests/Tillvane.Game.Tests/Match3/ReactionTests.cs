@@ -177,4 +177,23 @@ public sealed class ReactionTests
         kit.Host.RunSeconds(1);
         Assert.Equal(2, kit.Kit.live.GetAll<LifeBuoyChip>().Count());
     }
+
+    [Fact]
+    public void LavaSwallowsOneChipBesideItWithoutScoreUnlessSomeLavaWasDestroyedDuringTheMove()
+    {
+        using var kit = new KitFixture();
+        var play = kit.Build(KitFixture.Board("RGB"));
+        kit.Put<LavaChip>(BombTemplates.LavaName, 1, 0);
+        var marks = kit.Kit.require<BoardMarks>();
+        marks.lavaCrushed = true;
+
+        Assert.Empty(kit.React<LavaChipReaction>(play));
+        Assert.Single(kit.Kit.live.GetAll<LavaChip>());
+        Assert.False(marks.lavaCrushed);
+
+        Assert.Equal([ReactionResult.Gravity], kit.React<LavaChipReaction>(play));
+        Assert.Equal(2, kit.Kit.live.GetAll<LavaChip>().Count());
+        Assert.Single(kit.Kit.live.GetAll<SimpleChip>());
+        Assert.Equal(0, play.score);
+    }
 }
