@@ -214,4 +214,31 @@ public sealed class BlockTests
         Assert.Equal(attributes.Contains("layer", StringComparison.Ordinal) ? 3 : 0, record.GetParameter("layer")?.Int ?? 0);
         Assert.Equal(attributes.Contains("color", StringComparison.Ordinal) ? ItemColor.Blue : ItemColor.Unknown, record.GetParameter("color")?.ItemColor ?? ItemColor.Unknown);
     }
+
+    public static TheoryData<string, string, bool> GoalKinds => new()
+    {
+        // template, the goal of the level ("kinds": collects glass, frees gummy bears, brings ingredients; "other": collects stones; "score"), allowed
+        { BlockTemplates.GlassName, "kinds", true },
+        { BlockTemplates.GlassName, "other", false },
+        { BlockTemplates.GummyBearName, "kinds", true },
+        { BlockTemplates.GummyBearName, "score", false },
+        { BlockTemplates.ExitName, "kinds", true },
+        { BombTemplates.IngredientName, "score", false },
+        { BombTemplates.LifeBuoyName, "kinds", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoalKinds))]
+    public void GoalBoundContentsBelongOnlyToTheirGoals(string template, string goal, bool allowed)
+    {
+        using var kit = new KitFixture();
+        ILevelGoal level = goal switch
+        {
+            "kinds" => new TestGoalKinds { collects = BlockTemplates.GlassName },
+            "other" => new TestGoalKinds { collects = BombTemplates.StoneName },
+            _ => new TestScoreGoal(),
+        };
+
+        Assert.Equal(allowed, kit.Root.content.GetTemplate<IGoalExclusive>(template)!.IsCompatibleWithGoal(level));
+    }
 }

@@ -5,7 +5,7 @@ using System.Xml.Linq;
 namespace Tillvane.Game.Match3.Engine;
 
 /// <summary>Glass of layers under a slot, collected by a goal: every hit of its slot breaks one layer.</summary>
-public sealed class Glass : ISlotModifier, IDestroyable, ILayered, INeedToBeSetup
+public sealed class Glass : ISlotModifier, IDestroyable, ILayered, INeedToBeSetup, IGoalExclusive
 {
     public const string glass_layer_parameter = "layer";
 
@@ -19,6 +19,8 @@ public sealed class Glass : ISlotModifier, IDestroyable, ILayered, INeedToBeSetu
     public int destroyLayerReward => 0;
 
     public int GetLayerCount() => 3;
+
+    public bool IsCompatibleWithGoal(ILevelGoal goal) => goal is ICollectionGoal collection && collection.Collects((ISlotContent)(original ?? this));
 
     public void OnSetupByContentInfo(Slot slot, SlotContent record) => layer = record.GetParameter(glass_layer_parameter)?.Int ?? layer;
 

@@ -5,12 +5,14 @@ using Kestrin.GameCore;
 namespace Tillvane.Game.Match3.Engine;
 
 /// <summary>A gummy bear lying under a rectangle of slots: it is freed by a hit once no dirt is left over it.</summary>
-public sealed class GummyBear : IBigModifier, IDestroyable
+public sealed class GummyBear : IBigModifier, IDestroyable, IGoalExclusive
 {
     /// <summary>Width and height of the rectangle it lies under.</summary>
     public int2 size { get; init; } = new(2, 2);
 
     public int destroyReward => 10;
+
+    public bool IsCompatibleWithGoal(ILevelGoal goal) => goal is IGummyBearGoal;
 
     public override IEnumerable<int2> Shape()
     {

@@ -4,9 +4,11 @@ using System.Xml.Linq;
 namespace Tillvane.Game.Match3.Engine;
 
 /// <summary>A collectable chip: nothing touches it until it reaches an exit, where it is collected.</summary>
-public sealed class IngredientChip : IChip, IDestroyable
+public sealed class IngredientChip : IChip, IDestroyable, IGoalExclusive
 {
     public int destroyReward => 1;
+
+    public bool IsCompatibleWithGoal(ILevelGoal goal) => goal is IIngredientsGoal;
 
     /// <summary>Hit only while its slot is an exit.</summary>
     public override int Hit(HitContext hitContext) =>
