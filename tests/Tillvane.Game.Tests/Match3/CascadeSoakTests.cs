@@ -57,7 +57,7 @@ public sealed class CascadeSoakTests
             {
                 Assert.Same(slot, chip.slot);
                 Assert.True(seen.Add(chip), $"a chip stands on two slots, one of them {slot}");
-                Assert.False(chip.destroyed, $"a killed chip is still on {slot}");
+                Assert.False(chip.destroyed, $"a killed chip is still on {slot}: {chip.GetType().Name} {chip.animation}");
             }
         }
 

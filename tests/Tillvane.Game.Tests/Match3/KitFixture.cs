@@ -156,6 +156,39 @@ internal sealed class KitFixture : IDisposable
 
     public Slot Slot(int x, int y) => Field.HasSlot(x, y) ?? throw new InvalidOperationException($"No slot at ({x}, {y}).");
 
+    /// <summary>Puts a content made from a template on a slot, replacing the chip or block of its kind there.</summary>
+    public T Put<T>(string template, int x, int y, ItemColor color = ItemColor.Unknown)
+        where T : ISlotContent =>
+        (T)Field.Add(Root.content.GetTemplate<ISlotContent>(template)!, Slot(x, y), color)!;
+
+    /// <summary>Runs the play's reaction of a kind on the engine until it ends; answers the results it gave.</summary>
+    public List<ReactionResult> React<T>(SessionInfo play)
+        where T : Reaction
+    {
+        var results = new List<ReactionResult>();
+        var done = false;
+        Kit.StartRoutine(Collect(Reaction.GetReactions(Kit, play).OfType<T>().Single().React(), results, () => done = true));
+        Host.RunUntil(() => done, 600, "the reaction to end");
+        return results;
+    }
+
+    private static System.Collections.IEnumerator Collect(System.Collections.IEnumerator routine, List<ReactionResult> results, Action end)
+    {
+        while (routine.MoveNext())
+        {
+            if (routine.Current is ReactionResult result)
+            {
+                results.Add(result);
+            }
+            else
+            {
+                yield return routine.Current;
+            }
+        }
+
+        end();
+    }
+
     /// <summary>The board as text in the same form as <see cref="Board"/> (without generators).</summary>
     public string Picture(LevelDesign design)
     {

@@ -169,6 +169,7 @@ public sealed class MatchSearchTests
         design.type = kit.Root.content.GetTemplate<LevelRule>(KitTemplates.SwapRuleName);
         var play = kit.Build(design);
         var rule = (MatchThreeSwapRule)play.rule;
+        rule.combinations.Clear();
         rule.combinations.Add(new MatchThreeSwapRule.Combination { bomb = kit.Root.content.GetTemplate<IChip>(TestBomb.Name), type = type, minCount = minCount });
         play.isPlaying = true;
 

@@ -37,8 +37,9 @@ public sealed class PlayTests
         });
         Assert.Empty(((MatchThreeSwapRule)play.rule).FindSolutions());
         Assert.True(play.rule.IsThereAnyMoves());
-        Assert.Equal(width * height, kit.Kit.live.GetAll<SimpleChip>().Count());
-        Assert.All(kit.Kit.live.GetAll<SimpleChip>(), chip => Assert.Contains(chip.color, play.colorMask.Values));
+        // Matches while the board fills may leave bombs; every coloured chip, plain or bomb, is of a colour of the play.
+        Assert.Equal(width * height, kit.Kit.live.GetAll<IChip>().Count());
+        Assert.All(kit.Kit.live.GetAll<IColored>(), chip => Assert.Contains(chip.color, play.colorMask.Values));
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using Kestrin.GameCore;
 
 namespace Tillvane.Game.Match3.Engine;
 
-/// <summary>The kit's templates, built from code: the slot, the plain chip, the generator, the extensions and the swap rule.</summary>
+/// <summary>The kit's templates, built from code: the slot, the plain chip, the generator, the extensions, the bombs, blocks and modifiers, and the swap rule.</summary>
 public static class KitTemplates
 {
     public const string SlotName = "Slot";
@@ -20,7 +20,15 @@ public static class KitTemplates
         content.Add(WallName, static () => new Wall());
         content.Add(AntiGravitationName, static () => new AntiGravitation());
 
+        BombTemplates.Register(content);
+        BlockTemplates.Register(content);
+
         // Swaps wait for a still board until a soak of swaps made while chips fall has been run.
-        content.Add(SwapRuleName, static () => new MatchThreeSwapRule { swapOnlyInWaitMode = true });
+        content.Add(SwapRuleName, () =>
+        {
+            var rule = new MatchThreeSwapRule { swapOnlyInWaitMode = true };
+            BombTemplates.Arm(rule, content);
+            return rule;
+        });
     }
 }

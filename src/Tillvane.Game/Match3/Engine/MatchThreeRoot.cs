@@ -40,6 +40,7 @@ public sealed class MatchThreeRoot
         _ = new FieldAssistant(kit);
         _ = new Question(kit);
         _ = new GeneratorTables(kit);
+        _ = new BoardMarks(kit);
         new SessionAssistant(kit, meta, store).Initialize();
         return new MatchThreeRoot(kit);
     }

@@ -27,8 +27,8 @@ public sealed class FieldAssistant : SceneAssistant<FieldAssistant>
     /// <summary>The cells a player may touch; null means every cell (an empty list means none).</summary>
     public List<int2>? interactive { get; set; }
 
-    /// <summary>Contents being destroyed: while any is listed, nothing falls and no generator drops.</summary>
-    public List<ISlotContent> gravityLockers { get; } = new();
+    /// <summary>Contents being destroyed, mixes and flights under way: while any is listed, nothing falls and no generator drops.</summary>
+    public List<ILiveContent> gravityLockers { get; } = new();
 
     /// <summary>The extensions of the field, once made.</summary>
     public List<ILevelExtension> extensions { get; } = new();

@@ -12,6 +12,9 @@ public abstract class IChip : ISlotContent
     /// <summary>The push of an explosion, in world units a second.</summary>
     public Vector3 impuls { get; set; }
 
+    /// <summary>Its drawn size (1 on the board; a chip sinking in water shrinks).</summary>
+    public float scale { get; set; } = 1f;
+
     /// <summary>Set when the chip moved to a new slot and still has to land.</summary>
     public bool toLand { get; set; } = true;
 

@@ -49,8 +49,18 @@ public abstract class ISlotContent : ILiveContent
 
     public override void Initialize()
     {
+        if (this is INeighbourWatcher watcher)
+        {
+            project.onSlotContentPrepareToDestroy += watcher.OnSlotContentPrepareToDestroy;
+        }
+
         Play("Awake");
     }
+
+    /// <summary>Whether a content about to be destroyed was a chip hit by a match in this content's slot or on a straight side of it.</summary>
+    protected bool MatchedBeside(ISlotContent content, bool stonesCount) =>
+        !ReferenceEquals(content, this) && content is IChip && (stonesCount || content is not StoneChip) && content.context?.reason == HitReason.Matching
+        && content.slot is { } near && slot is { } own && near.position.FourSideDistanceTo(own.position) <= 1;
 
     /// <summary>Puts it on a slot at the slot's centre and attaches it there.</summary>
     public void Setup(Slot target)
@@ -142,7 +152,14 @@ public abstract class ISlotContent : ILiveContent
         kit.live.Kill(this);
     }
 
-    public override void OnKill() => kit.main<FieldAssistant>()?.gravityLockers.Remove(this);
+    public override void OnKill()
+    {
+        kit.main<FieldAssistant>()?.gravityLockers.Remove(this);
+        if (this is INeighbourWatcher watcher && kit.main<Project>() is { } events)
+        {
+            events.onSlotContentPrepareToDestroy -= watcher.OnSlotContentPrepareToDestroy;
+        }
+    }
 
     /// <summary>Repaints a coloured content; anything else keeps its looks.</summary>
     public static void Repaint(ISlotContent content, ItemColor color)

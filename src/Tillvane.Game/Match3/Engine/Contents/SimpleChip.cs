@@ -1,37 +1,13 @@
 using System.Collections;
-using System.Globalization;
-using System.Xml.Linq;
 
 namespace Tillvane.Game.Match3.Engine;
 
 /// <summary>The ordinary coloured chip.</summary>
-public sealed class SimpleChip : IChip, IColored, IDestroyable, IDefaultSlotContent, INeedToBeSetup, IShuffled
+public sealed class SimpleChip : ColoredChip, IDestroyable, IDefaultSlotContent, IShuffled
 {
-    public ItemColor _color = ItemColor.Unknown;
-
-    public ItemColor color
-    {
-        get => _color;
-        set => _color = value;
-    }
-
     public int destroyReward => 1;
 
     public bool CanBeSetInNewSlot(LevelDesign design, SlotSettings record) => true;
-
-    public void OnSetupByContentInfo(Slot slot, SlotContent record)
-    {
-        Repaint(this, record.GetParameter("color")?.ItemColor ?? ItemColor.Unknown);
-    }
-
-    /// <summary>A chip added during play keeps a colour it was given (a chip put in place of a red one stays red); a generator's drop takes a random colour of the play.</summary>
-    public void OnSetup(Slot slot)
-    {
-        if (!color.IsPhysicalColor() && session is { } current)
-        {
-            Repaint(this, current.RandomMaskColor());
-        }
-    }
 
     public IEnumerator Destroying()
     {
@@ -40,17 +16,6 @@ public sealed class SimpleChip : IChip, IColored, IDestroyable, IDefaultSlotCont
         while (IsPlaying("Destroying"))
         {
             yield return null;
-        }
-    }
-
-    public override void Serialize(XElement element) =>
-        element.SetAttributeValue("color", ((int)color).ToString(CultureInfo.InvariantCulture));
-
-    public override void Deserialize(XElement element, SlotContent record)
-    {
-        if (int.TryParse((string?)element.Attribute("color"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
-        {
-            record["color"].ItemColor = (ItemColor)value;
         }
     }
 }

@@ -7,6 +7,7 @@ namespace Kestrin.GameCore;
 public sealed class Content : SceneAssistant<Content>
 {
     private readonly Dictionary<string, Item> content = new(StringComparer.Ordinal);
+    private bool building;
 
     public Content(KitRoot kit)
         : base(kit)
@@ -50,16 +51,28 @@ public sealed class Content : SceneAssistant<Content>
         initialized = false;
     }
 
-    /// <summary>Builds every template and the name table; entries whose builder makes nothing are dropped.</summary>
+    /// <summary>
+    /// Builds every template and the name table; entries whose builder makes nothing are dropped. A builder may
+    /// look up the templates listed before it (a rule names the bombs its matches leave).
+    /// </summary>
     public void Initialize()
     {
         content.Clear();
-        cItems.RemoveAll(entry =>
+        building = true;
+        try
         {
-            entry.item ??= entry.builder();
-            entry.item?.Attach(kit);
-            return entry.item is null;
-        });
+            foreach (var entry in cItems.ToList())
+            {
+                entry.item ??= entry.builder();
+                entry.item?.Attach(kit);
+            }
+        }
+        finally
+        {
+            building = false;
+        }
+
+        cItems.RemoveAll(static entry => entry.item is null);
         foreach (var entry in cItems)
         {
             if (!content.TryAdd(entry.item!.name, entry))
@@ -73,7 +86,7 @@ public sealed class Content : SceneAssistant<Content>
 
     private void Ready()
     {
-        if (!initialized)
+        if (!initialized && !building)
         {
             Initialize();
         }
@@ -82,6 +95,11 @@ public sealed class Content : SceneAssistant<Content>
     public ILiveContent? GetTemplate(string name)
     {
         Ready();
+        if (building)
+        {
+            return cItems.FirstOrDefault(e => e.item is not null && e.item.name == name)?.item;
+        }
+
         return content.TryGetValue(name, out var entry) ? entry.item : null;
     }
 

@@ -6,6 +6,9 @@ namespace Tillvane.Game.Match3.Engine;
 /// <summary>Match search around a chip, over the board, and the search for moves.</summary>
 public sealed partial class MatchThreeSwapRule
 {
+    // A swap that fires a mix outweighs any match.
+    private const int MixMovePotential = 1000;
+
     private static readonly ReadOnlyCollection<Side> MoveSides = Array.AsReadOnly(new[] { Side.Right, Side.Top });
 
     // Scratch lists of one search, reused so that the move search does not allocate per slot.
@@ -174,6 +177,20 @@ public sealed partial class MatchThreeSwapRule
             {
                 if (slot.nearSlot.GetValueOrDefault(side) is not { isActiveSlot: true } near || !CanSwap(slot, near))
                 {
+                    continue;
+                }
+
+                if (FindMix(slot.chip, near.chip) is not null)
+                {
+                    var pair = new Solution { count = 2, potential = 2, x = slot.x, y = slot.y };
+                    pair.contents.Add(slot.chip!);
+                    pair.contents.Add(near.chip!);
+                    moves.Add(new Move { from = slot.position, to = near.position, solution = pair, potencial = MixMovePotential });
+                    if (firstOnly)
+                    {
+                        return moves;
+                    }
+
                     continue;
                 }
 

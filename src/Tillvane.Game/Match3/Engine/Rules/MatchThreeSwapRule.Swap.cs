@@ -89,6 +89,12 @@ public sealed partial class MatchThreeSwapRule
             yield break;
         }
 
+        if (FindMix(chipA, chipB) is { } mix)
+        {
+            yield return FireMix(a, b, chipA!, chipB!, mix);
+            yield break;
+        }
+
         swaping = true;
         var posA = a.worldPosition;
         var posB = b.worldPosition;
@@ -98,15 +104,16 @@ public sealed partial class MatchThreeSwapRule
         a.gravity = false;
         b.gravity = false;
         yield return Motion(chipA, chipB, posA, posB, a.x == b.x);
-        a.chip = chipB;
-        b.chip = chipA;
-        var found = (MatchAnaliz(a)?.count ?? 0) + (MatchAnaliz(b)?.count ?? 0);
+        var exchanged = Exchange(a, b, chipB, chipA);
+        var found = exchanged ? (MatchAnaliz(a)?.count ?? 0) + (MatchAnaliz(b)?.count ?? 0) : 0;
         if (found == 0)
         {
             onSwap?.Invoke(a, b, false);
-            yield return Motion(chipA, chipB, posB, posA, a.x == b.x);
-            a.chip = chipA;
-            b.chip = chipB;
+            if (exchanged)
+            {
+                yield return Motion(chipA, chipB, posB, posA, a.x == b.x);
+                Exchange(a, b, chipA, chipB);
+            }
         }
 
         a.gravity = true;
@@ -143,6 +150,22 @@ public sealed partial class MatchThreeSwapRule
 
             yield return MatchSolutions(solutions);
         }
+    }
+
+    /// <summary>
+    /// Puts the two swapped chips on each other's slots. When a blast destroyed one of them while the two passed
+    /// each other, each stays on the slot it stood on (the one destroyed is gone): answers false.
+    /// </summary>
+    private static bool Exchange(Slot a, Slot b, IChip? toA, IChip? toB)
+    {
+        if (toA is { destroyed: true } || toB is { destroyed: true })
+        {
+            return false;
+        }
+
+        a.chip = toA;
+        b.chip = toB;
+        return true;
     }
 
     private bool Busy(Slot slot, IChip? chip) =>

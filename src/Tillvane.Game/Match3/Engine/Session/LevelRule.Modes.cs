@@ -98,6 +98,11 @@ public abstract partial class LevelRule
         while (session.GetMovesCount() < eachMoveReaction)
         {
             eachMoveReaction -= 1;
+            foreach (var reaction in reactions.Where(static r => r.GetReactionType().HasFlag(ReactionType.Move)))
+            {
+                reactors.Add(new Reactor(reaction.React));
+            }
+
             foreach (var provider in session.reactions)
             {
                 reactors.Add(new Reactor(provider.Reaction));
@@ -221,7 +226,12 @@ public abstract partial class LevelRule
             }
         }
 
-        // The level's own reactions after a match come with the reactions of the next issue.
+        reactors.Clear();
+        foreach (var reaction in reactions.Where(static r => r.GetReactionType().HasFlag(ReactionType.Match)))
+        {
+            reactors.Add(new Reactor(reaction.React));
+        }
+
         project.StartWaitingNextMove();
     }
 

@@ -68,6 +68,9 @@ public abstract partial class LevelRule : ILiveContent
 
     public PlayingMode mode { get; private set; } = PlayingMode.NA;
 
+    /// <summary>The board's own reactions in this play, made when it starts.</summary>
+    public List<Reaction> reactions { get; } = new();
+
     public List<Reactor> reactors { get; } = new();
 
     public int eachMoveReaction { get; set; } = -1;
@@ -146,6 +149,8 @@ public abstract partial class LevelRule : ILiveContent
     private IEnumerator _Session(SessionInfo play)
     {
         sessions.current = play;
+        reactions.Clear();
+        reactions.AddRange(Reaction.GetReactions(kit, play));
         eachMoveReaction = play.GetMovesCount();
         var meta = sessions.meta;
         while (meta.pageAnimating)

@@ -183,7 +183,15 @@ public sealed class SessionInfo
             slots.Add(element);
         }
 
-        root.Add(slots, new XElement("bigObjects"), new XElement("goals"), new XElement("reactions"));
+        var providers = new XElement("reactions");
+        foreach (var provider in reactions.OfType<ChipsProvider>())
+        {
+            var element = new XElement("chipsProvider");
+            provider.Serialize(element);
+            providers.Add(element);
+        }
+
+        root.Add(slots, new XElement("bigObjects"), new XElement("goals"), providers);
         var extensions = new XElement("extensions");
         foreach (var extension in kit.require<FieldAssistant>().extensions)
         {

@@ -1,0 +1,6 @@
+namespace Tillvane.Game.Match3.Engine;
+
+/// <summary>A goal of bringing ingredients down to their exits: ingredients and exits belong to its levels.</summary>
+public interface IIngredientsGoal
+{
+}
