@@ -20,7 +20,7 @@ public sealed class ZRRacoon : Behaviour
     public const string TextKey = "DAILY_BONUS_MESSAGE_FREE";
 
     /// <summary>Where the raccoon stands: the grass beside the road at the farm's lower edge, in view at the start.</summary>
-    public static readonly GridPoint Cell = new(38, 47);
+    public static readonly GridPoint Cell = new(36, 47);
 
     public static readonly Vector2 PictureSize = new(180f, 220f);
 
