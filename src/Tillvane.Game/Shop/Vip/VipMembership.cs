@@ -79,6 +79,13 @@ public sealed class VipMembership(IKeyValueStore store)
         return (coins, gems);
     }
 
+    /// <summary>A purchase no pop-up heard: marked and its gift paid at once.</summary>
+    public void boughtAndPaid(SubscriptionProduct product)
+    {
+        bought(product);
+        pay(product, KWGameLoader.sharedInstance().getServerTime());
+    }
+
     // Sixteen digits, zero-padded, as the claim time has always been stored.
     private void writeClaimTime(long now) => store.SetString(LastClaimedTimeKey, now.ToString("D16", CultureInfo.InvariantCulture));
 
