@@ -16,6 +16,7 @@ namespace Tillvane.Game.Shop.Vip;
 public sealed class SubscriptionOfferHandler : ZRBasePopUp, ZRInAppOverlayDelegate
 {
     public const float StartCheckSeconds = 5f;
+    public const float GiftDelaySeconds = 1f;
     private static readonly Vector2 FrameSize = new(720f, 560f);
 
     private UIText? title;
@@ -151,7 +152,8 @@ public sealed class SubscriptionOfferHandler : ZRBasePopUp, ZRInAppOverlayDelega
         }
 
         OnCloseButton();
-        openGift(product);
+        // After the purchase's own clean-up (every pop-up cleared, the thank-you panel) and the pop-up lock.
+        Invoke(() => openGift(product), GiftDelaySeconds);
     }
 
     public void inAppPurchaseSuccessForIdentifier() => inAppSuccessForIdentifier();

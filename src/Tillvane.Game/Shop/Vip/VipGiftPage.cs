@@ -36,17 +36,35 @@ public sealed class VipGiftPage : ZRBasePopUp
         }
 
         claim = onClaim;
-        ZRControlLayer.Instance?.showMainHud(false);
-        ZRGameStatePopUps.current.addAndShowPopUp(this);
+        if (ZRGameStatePopUps.current.addAndShowPopUp(this))
+        {
+            ZRControlLayer.Instance?.showMainHud(false);
+        }
+        else
+        {
+            // The page could not show (another pop-up just went): the gift is still the player's.
+            payPending();
+        }
     }
 
-    /// <summary>Pays once, then closes and gives the display back.</summary>
-    public void ClaimButtonReward()
+    /// <summary>Takes the gift: the page closes and pays.</summary>
+    public void ClaimButtonReward() => ZRGameStatePopUps.current.removeCurrentPopUp();
+
+    /// <summary>
+    /// However the page goes (its button, or every pop-up cleared at once), the gift is paid once and the
+    /// display comes back.
+    /// </summary>
+    public override void removePopUp()
+    {
+        base.removePopUp();
+        ZRControlLayer.Instance?.showMainHud(true);
+        payPending();
+    }
+
+    private void payPending()
     {
         Action? pay = claim;
         claim = null;
-        ZRGameStatePopUps.current.removeCurrentPopUp();
-        ZRControlLayer.Instance?.showMainHud(true);
         pay?.Invoke();
     }
 
@@ -58,8 +76,8 @@ public sealed class VipGiftPage : ZRBasePopUp
         ShellWidgets.Picture(frame.Node, "Badge", BadgePicture, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(140f, 110f));
         page.rewardText = ShellWidgets.Styled(frame.Node, "RewardText", "", ShellWidgets.BodyStyle);
         ShellWidgets.Place(page.rewardText, new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(460f, 40f));
-        page.coinsText = amount(frame, "Coins", Engagement.FlightArt.CoinIcon, -100f);
-        page.gemsText = amount(frame, "Gems", Engagement.FlightArt.GemIcon, 100f);
+        page.coinsText = amount(frame, "Coins", HudArt.Coin, -100f);
+        page.gemsText = amount(frame, "Gems", HudArt.Gem, 100f);
         page.claimButton = ShellWidgets.Button(frame.Node, "Claim", ShellWidgets.GreenButton, "", 28f);
         ShellWidgets.Place(page.claimButton, new Vector2(0.5f, 0f), new Vector2(0f, 380f), new Vector2(240f, 76f));
         page.claimButton.Click += page.ClaimButtonReward;
