@@ -39,4 +39,34 @@ public sealed class ToolPackTests : IDisposable
         Assert.All(ToolPacks.All, p => Assert.Contains(p.productId, InAppProducts.Consumables));
         Assert.Null(ToolPacks.grant(InAppProducts.bag_of_gems, null));
     }
+
+    [Fact]
+    public void APurchaseFromThePopUpAddsThePackBoughtNotThePackTappedLast()
+    {
+        ZRCentralStorageWrapper storage = ZRCentralStorageWrapper.sharedStorageWrapper(true)!;
+        (int nets, int axes) = (storage.getCountForKey("3_5_14"), storage.getCountForKey("3_5_2"));
+        var popUp = new NewCustomOfferPopup();
+
+        popUp.purchase(customOfferType._Net);
+        // A second tap while the store still asks is refused, but it is the pack tapped last.
+        popUp.purchase(customOfferType._Axe);
+        ShopFixture.Frame();
+
+        Assert.Equal(customOfferType._Axe, popUp.typeOfPurchase);
+        Assert.Equal((nets + 15, axes), (storage.getCountForKey("3_5_14"), storage.getCountForKey("3_5_2")));
+        Assert.Empty(ShopFixture.Store.UnconfirmedPurchases);
+    }
+
+    [Fact]
+    public void AToolPackBoughtWithNoPopUpListeningIsStillAdded()
+    {
+        ZRCentralStorageWrapper storage = ZRCentralStorageWrapper.sharedStorageWrapper(true)!;
+        int held = storage.getCountForKey("3_5_2");
+
+        ShopFixture.Shop.InAppOverlay.buyItem(InAppProducts.customOffer_Axe, null, false);
+        ShopFixture.Frame();
+
+        Assert.Equal(held + 25, storage.getCountForKey("3_5_2"));
+        Assert.Empty(ShopFixture.Store.UnconfirmedPurchases);
+    }
 }
