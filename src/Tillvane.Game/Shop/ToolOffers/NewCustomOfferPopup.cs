@@ -18,7 +18,7 @@ public sealed class NewCustomOfferPopup : ZRBasePopUp, ZRInAppOverlayDelegate
     private static readonly Vector2 FrameSize = new(1080f, 700f);
     private static readonly Vector2 CellSize = new(190f, 180f);
 
-    private readonly List<(ToolPack Pack, UIButton Buy, UIText Price)> cells = [];
+    private readonly List<(ToolPack Pack, UIImage Tool, UIButton Buy, UIText Price)> cells = [];
     private UIText? title;
 
     /// <summary>The pack tapped last; what a purchase adds follows the product bought, not this.</summary>
@@ -95,8 +95,10 @@ public sealed class NewCustomOfferPopup : ZRBasePopUp, ZRInAppOverlayDelegate
         OXLocaleManager texts = OXLocaleManager.sharedInstance();
         title?.Text = texts.OX_LOCAL_VALUE(TitleKey, true);
         InAppPurchaser store = GameSession.Current.Shop.Purchaser;
-        foreach ((ToolPack pack, UIButton buy, UIText price) in cells)
+        foreach ((ToolPack pack, UIImage tool, UIButton buy, UIText price) in cells)
         {
+            // The catalogue names the pictures; it is loaded after the scene is built.
+            tool.PicturePath = ZRUtil.getThumnailImagePath(pack.toolKey);
             ShellWidgets.LabelOf(buy).Text = texts.OX_LOCAL_VALUE("GET_NOW", true);
             price.Text = store.GetItemPrice(pack.productId).ToString(CultureInfo.InvariantCulture) + " " + store.GetItemCurrency(pack.productId);
         }
@@ -116,7 +118,7 @@ public sealed class NewCustomOfferPopup : ZRBasePopUp, ZRInAppOverlayDelegate
         return popUp;
     }
 
-    private static (ToolPack, UIButton, UIText) cell(UIImage frame, ToolPack pack, NewCustomOfferPopup popUp)
+    private static (ToolPack, UIImage, UIButton, UIText) cell(UIImage frame, ToolPack pack, NewCustomOfferPopup popUp)
     {
         int index = (int)pack.type;
         int row = index / Columns;
@@ -126,7 +128,7 @@ public sealed class NewCustomOfferPopup : ZRBasePopUp, ZRInAppOverlayDelegate
         UIImage box = ShellWidgets.Place(UIFactory.Image(frame.Node, "Pack" + index, ShellWidgets.Frame), new Vector2(0.5f, 0f), at, CellSize);
         box.Type = UIImageType.Sliced;
         box.Border = SliceBorder.All(40);
-        ShellWidgets.Picture(box.Node, "Tool", ZRUtil.getThumnailImagePath(pack.toolKey), new Vector2(0.5f, 0f), new Vector2(-30f, 52f), new Vector2(70f, 70f));
+        UIImage tool = ShellWidgets.Picture(box.Node, "Tool", null, new Vector2(0.5f, 0f), new Vector2(-30f, 52f), new Vector2(70f, 70f));
         UIText count = ShellWidgets.Styled(box.Node, "Count", "x" + pack.tools.ToString(CultureInfo.InvariantCulture), ShellWidgets.NumberStyle);
         ShellWidgets.Place(count, new Vector2(0.5f, 0f), new Vector2(45f, 52f), new Vector2(70f, 40f));
         UIText price = ShellWidgets.Styled(box.Node, "Price", "", ShellWidgets.NumberStyle);
@@ -134,7 +136,7 @@ public sealed class NewCustomOfferPopup : ZRBasePopUp, ZRInAppOverlayDelegate
         UIButton buy = ShellWidgets.Button(box.Node, "Buy", ShellWidgets.GreenButton, "", 22f);
         ShellWidgets.Place(buy, new Vector2(0.5f, 0f), new Vector2(0f, 145f), new Vector2(160f, 52f));
         buy.Click += () => popUp.purchase(pack.type);
-        return (pack, buy, price);
+        return (pack, tool, buy, price);
     }
 
     protected override void Awake() => GameSession.Current.Shop.ToolOfferPopUp ??= this;
