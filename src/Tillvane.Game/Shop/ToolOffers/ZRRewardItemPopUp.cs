@@ -27,6 +27,7 @@ public sealed class ZRRewardItemPopUp : ZRBasePopUp
 
     private static readonly Vector2 FrameSize = new(600f, 500f);
 
+    private UIImage? sunBurst;
     private UIImage? reward;
     private UIText? mainText;
     private UIButton? watchButton;
@@ -127,16 +128,13 @@ public sealed class ZRRewardItemPopUp : ZRBasePopUp
         var popUp = holder.AddComponent(new ZRRewardItemPopUp { PopupGUI = gui });
         popUp.mainText = ShellWidgets.Styled(frame.Node, "MainText", "", ShellWidgets.BodyStyle);
         ShellWidgets.Place(popUp.mainText, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(500f, 80f));
-        UIImage sunBurst = ShellWidgets.Picture(frame.Node, "SunBurst", SunBurstPicture, new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(220f, 220f));
+        popUp.sunBurst = ShellWidgets.Picture(frame.Node, "SunBurst", SunBurstPicture, new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(220f, 220f));
         popUp.reward = ShellWidgets.Picture(frame.Node, "Reward", null, new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(120f, 120f));
         popUp.watchButton = button(frame, "WatchVideo", ShellWidgets.GreenButton, new Vector2(-135f, 410f), popUp.WatchVideo);
         popUp.notNowButton = button(frame, "NotNow", ShellWidgets.BlueButton, new Vector2(135f, 410f), popUp.OnNotNow);
         ShellWidgets.CloseButton(frame).Click += popUp.OnNotNow;
-        popUp.sunBurst = sunBurst;
         return popUp;
     }
-
-    private UIImage? sunBurst;
 
     protected override void Awake() => GameSession.Current.Shop.RewardItemPopUp = this;
 
