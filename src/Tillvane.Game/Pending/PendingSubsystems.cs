@@ -10,6 +10,8 @@ public sealed class PendingSubsystems
 
     public ITimedPacks TimedPacks { get; set; } = new NoTimedPacks();
 
+    public ISpecialOffer SpecialOffer { get; set; } = new NoSpecialOffer();
+
     public IMatchThreeMeta MatchThree { get; set; } = new NoMatchThreeMeta();
 
     public IMatch3Scene Match3Scene { get; set; } = new NoMatch3Scene();

@@ -18,6 +18,9 @@ public static class ShopScreens
         UICanvas canvas = ShellWidgets.Canvas(scene, CanvasName, CanvasOrder);
         ZRInAppPopUp.Build(canvas.Node);
         InAppAcknowledgement.Build(canvas.Node);
+        ToolOffers.NewCustomOfferPopup.Build(canvas.Node);
+        ToolOffers.ZRRewardItemPopUp.Build(canvas.Node);
+        Vip.SubscriptionOfferHandler.Build(canvas.Node);
         TestPurchaseDialog.install(scene);
         return canvas;
     }

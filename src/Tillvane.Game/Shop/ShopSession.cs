@@ -25,6 +25,15 @@ public sealed class ShopSession
             platform.KeyValueStore.SetInt(LoadingHandler.AdsKey, 1);
             platform.KeyValueStore.Flush();
         });
+
+        // A tool pack or a VIP gift bought while its pop-up was gone (or replayed at start) is still paid.
+        foreach (ToolOffers.ToolPack pack in ToolOffers.ToolPacks.All)
+        {
+            Grants.register(pack.productId, t => ToolOffers.ToolPacks.grant(t.productIdentifier, null));
+        }
+
+        Grants.register(InAppProducts.SubSciptionOffer, _ => new Vip.VipMembership(platform.KeyValueStore).boughtAndPaid(Vip.SubscriptionProduct.SubscriptionOffer));
+        Grants.register(InAppProducts.MegaSubSciption, _ => new Vip.VipMembership(platform.KeyValueStore).boughtAndPaid(Vip.SubscriptionProduct.SubscriptionMegaOffer));
     }
 
     public InAppPurchaser Purchaser => purchaser ??= new InAppPurchaser(platform.Store, this);
@@ -46,6 +55,15 @@ public sealed class ShopSession
 
     /// <summary>The farm scene's coin and gem shop.</summary>
     public ZRInAppPopUp? CurrencyShop { get; set; }
+
+    /// <summary>The farm scene's return prompt (free tool or special offer).</summary>
+    public ToolOffers.ZRRewardItemPopUp? RewardItemPopUp { get; set; }
+
+    /// <summary>The farm scene's tool-offer pop-up.</summary>
+    public ToolOffers.NewCustomOfferPopup? ToolOfferPopUp { get; set; }
+
+    /// <summary>The farm scene's VIP pop-up.</summary>
+    public Vip.SubscriptionOfferHandler? VipPopUp { get; set; }
 
     /// <summary>Whether a purchase arriving with no buyer can be granted: by the controller, or by its owner's registered grant.</summary>
     public bool canGrantWithoutBuyer(string productId) => InAppOverlay.grantsItself(productId) || Grants.grantOf(productId) is not null;
