@@ -6,9 +6,14 @@ namespace Tillvane.Game.Services;
 public sealed class InterestitialsManager
 {
     private readonly Tallyra facade;
+    private readonly FullScreenAdLog adLog;
     private Action? InterAdClosedCallBack;
 
-    public InterestitialsManager(Tallyra facade) => this.facade = facade;
+    public InterestitialsManager(Tallyra facade)
+    {
+        this.facade = facade;
+        adLog = new FullScreenAdLog(facade, AdFormats.Interestitial, () => facade.Placeholder_Inter, static units => units.Interstitial, "INTER");
+    }
 
     public RetryBackoff backoff { get; } = new();
 
@@ -26,7 +31,7 @@ public sealed class InterestitialsManager
             return;
         }
 
-        logAdData(AdStatus.AdRequest, null);
+        adLog.Data(second, AdStatus.AdRequest, null);
         bool loadedFrom = second;
         network.Load(AdFormat.Interstitial, answer =>
         {
@@ -107,7 +112,7 @@ public sealed class InterestitialsManager
                 facade.lastAdShownTime = facade.UtcNow;
                 facade.AdShowingAtTheMoment = true;
                 facade.Analytics.logFirstStartImpression("D0_Inter_Imp");
-                logPaid(answer, shownFrom);
+                adLog.Paid(network, answer, shownFrom);
                 break;
             case AdEventKind.Closed:
                 facade.lastAdShownTime = facade.UtcNow;
@@ -135,30 +140,5 @@ public sealed class InterestitialsManager
         Action? callback = InterAdClosedCallBack;
         InterAdClosedCallBack = null;
         callback?.Invoke();
-    }
-
-    private void logPaid(AdEvent answer, bool shownFrom)
-    {
-        if (shownFrom)
-        {
-            facade.Analytics.logDirectAdData(AdStatus.AdPaid, AdFormats.Interestitial, facade.Placeholder_Inter, answer);
-            return;
-        }
-
-        var info = new MediationAdInfo(network.Name, AdUnits.Mediation.Interstitial, answer.PaidValue, "INTER");
-        facade.Analytics.logAdImpression(info);
-        facade.Analytics.logMediationAdData(AdStatus.AdPaid, AdFormats.Interestitial, facade.Placeholder_Inter, info);
-    }
-
-    private void logAdData(AdStatus status, AdEvent? answer)
-    {
-        if (second)
-        {
-            facade.Analytics.logDirectAdData(status, AdFormats.Interestitial, facade.Placeholder_Inter, answer);
-        }
-        else
-        {
-            facade.Analytics.logMediationAdData(status, AdFormats.Interestitial, facade.Placeholder_Inter, null);
-        }
     }
 }

@@ -10,10 +10,15 @@ namespace Tillvane.Game.Services;
 public sealed class RVManager
 {
     private readonly Tallyra facade;
+    private readonly FullScreenAdLog adLog;
     private Action? rewardedVideoAdCallbackAction;
     private Action? dismissedCallback;
 
-    public RVManager(Tallyra facade) => this.facade = facade;
+    public RVManager(Tallyra facade)
+    {
+        this.facade = facade;
+        adLog = new FullScreenAdLog(facade, AdFormats.RewardedVideo, () => facade.Placeholder_RV, static units => units.RewardedVideo, "REWARDED");
+    }
 
     public RetryBackoff backoff { get; } = new();
 
@@ -32,7 +37,7 @@ public sealed class RVManager
             return;
         }
 
-        logAdData(AdStatus.AdRequest, null);
+        adLog.Data(second, AdStatus.AdRequest, null);
         bool loadedFrom = second;
         network.Load(AdFormat.Rewarded, answer =>
         {
@@ -107,7 +112,7 @@ public sealed class RVManager
                 facade.lastAdShownTime = facade.UtcNow;
                 facade.AdShowingAtTheMoment = true;
                 facade.Analytics.logFirstStartImpression("D0_RV_Imp");
-                logPaid(answer, shownFrom);
+                adLog.Paid(network, answer, shownFrom);
                 break;
             case AdEventKind.Closed:
                 facade.log("HandleRewardedVideoAdClosed event received");
@@ -153,30 +158,5 @@ public sealed class RVManager
 
         facade.log("Rewarded Video Ad is not completed or callback is Null.");
         dismissed?.Invoke();
-    }
-
-    private void logPaid(AdEvent answer, bool shownFrom)
-    {
-        if (shownFrom)
-        {
-            facade.Analytics.logDirectAdData(AdStatus.AdPaid, AdFormats.RewardedVideo, facade.Placeholder_RV, answer);
-            return;
-        }
-
-        var info = new MediationAdInfo(network.Name, AdUnits.Mediation.RewardedVideo, answer.PaidValue, "REWARDED");
-        facade.Analytics.logAdImpression(info);
-        facade.Analytics.logMediationAdData(AdStatus.AdPaid, AdFormats.RewardedVideo, facade.Placeholder_RV, info);
-    }
-
-    private void logAdData(AdStatus status, AdEvent? answer)
-    {
-        if (second)
-        {
-            facade.Analytics.logDirectAdData(status, AdFormats.RewardedVideo, facade.Placeholder_RV, answer);
-        }
-        else
-        {
-            facade.Analytics.logMediationAdData(status, AdFormats.RewardedVideo, facade.Placeholder_RV, null);
-        }
     }
 }
