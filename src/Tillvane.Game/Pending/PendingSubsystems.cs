@@ -8,8 +8,6 @@ public sealed class PendingSubsystems
 {
     public IOffers Offers { get; set; } = new NoOffers();
 
-    public ITimedPacks TimedPacks { get; set; } = new NoTimedPacks();
-
     public IMatchThreeMeta MatchThree { get; set; } = new NoMatchThreeMeta();
 
     public IMatch3Scene Match3Scene { get; set; } = new NoMatch3Scene();

@@ -15,6 +15,7 @@ public sealed class ShopSession
     private OXInAppCWrapper? wrapper;
     private ZRInAppOverlay? inAppOverlay;
     private ZRInAppAndAdsLog? log;
+    private Offers.NewOffersManager? offers;
 
     public ShopSession(PlatformServices platform)
     {
@@ -25,6 +26,12 @@ public sealed class ShopSession
             platform.KeyValueStore.SetInt(LoadingHandler.AdsKey, 1);
             platform.KeyValueStore.Flush();
         });
+
+        // A multiplier bought with no buyer waiting (a purchase replayed after a restart) is granted by its product.
+        foreach (string multiplier in (string[])[InAppProducts.Multiply2XOffer, InAppProducts.Multiply3XOffer])
+        {
+            Grants.register(multiplier, transaction => Offers.grantMultiplierFor(transaction.productIdentifier));
+        }
     }
 
     public InAppPurchaser Purchaser => purchaser ??= new InAppPurchaser(platform.Store, this);
@@ -36,6 +43,10 @@ public sealed class ShopSession
 
     public PurchaseGrants Grants { get; } = new();
 
+    /// <summary>The timed offers: starter, special, 2X, 3X and the level sale.</summary>
+    public Offers.NewOffersManager Offers => offers ??= new Offers.NewOffersManager(platform.KeyValueStore, platform.Clock,
+        static () => AppShell.ZRGameState.sharedGameState(false)?.getUser().getLevel() ?? 1);
+
     public ZRInAppAndAdsLog Log => log ??= new ZRInAppAndAdsLog(platform.Analytics, line => GameSession.Current.Log.Engine(line));
 
     /// <summary>The running scene's acknowledgement panel, shown after a purchase.</summary>
@@ -43,6 +54,12 @@ public sealed class ShopSession
 
     /// <summary>The running scene's test-purchase dialogue of the desktop store.</summary>
     public TestPurchaseDialog? TestDialog { get; set; }
+
+    /// <summary>The farm scene's pop-ups of the fixed offers, each under its offer.</summary>
+    public Dictionary<Offers.TimedOffer, Offers.TimedOfferPopUp> OfferPopUps { get; } = [];
+
+    /// <summary>Shows an offer's pop-up; false when the scene has none or the pop-up manager refused it.</summary>
+    public bool showOfferPopUp(Offers.TimedOffer offer) => OfferPopUps.GetValueOrDefault(offer)?.show() ?? false;
 
     /// <summary>The farm scene's coin and gem shop.</summary>
     public ZRInAppPopUp? CurrencyShop { get; set; }
