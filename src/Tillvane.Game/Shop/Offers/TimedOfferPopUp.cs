@@ -148,8 +148,8 @@ public sealed class TimedOfferPopUp : ZRBasePopUp
 
         if (offer == TimedOffer.Starter)
         {
-            popUp.timeTitleLbl_ = StorageScreenParts.Label(frame.Node, "TimeTitle", 24f, StorageScreenParts.Top, new Vector2(-110f, 335f), new Vector2(220f, 32f), TextAlign.Right);
-            popUp.timerLbl_ = StorageScreenParts.Label(frame.Node, "Timer", 26f, StorageScreenParts.Top, new Vector2(110f, 335f), new Vector2(220f, 32f), TextAlign.Left, bold: true);
+            popUp.timeTitleLbl_ = StorageScreenParts.Label(frame.Node, "TimeTitle", 24f, StorageScreenParts.Top, new Vector2(-122f, 335f), new Vector2(220f, 32f), TextAlign.Right);
+            popUp.timerLbl_ = StorageScreenParts.Label(frame.Node, "Timer", 26f, StorageScreenParts.Top, new Vector2(122f, 335f), new Vector2(220f, 32f), TextAlign.Left, bold: true);
         }
 
         popUp.purchaseButton = StorageScreenParts.Button(frame.Node, "PurchaseButton", ShellWidgets.GreenButton, StorageScreenParts.Bottom, new Vector2(0f, -60f), new Vector2(300f, 84f), 30f);
