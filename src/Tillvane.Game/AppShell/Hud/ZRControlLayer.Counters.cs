@@ -152,7 +152,7 @@ public sealed partial class ZRControlLayer : ISaveButtonDisplay
         showMultiplierBadge(factor);
         if (factor == 2)
         {
-            OXUserDefaults.sharedInstance().setIntValue("multiplier_pack_status", 1);
+            OXUserDefaults.sharedInstance().setIntValue(Shop.Offers.NewOffersManager.Multiplier2XStatusKey, 1);
         }
     }
 
