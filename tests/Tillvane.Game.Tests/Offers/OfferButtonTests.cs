@@ -40,4 +40,23 @@ public sealed class OfferButtonTests : HudFarmTest
         GameSession.Current.Shop.Offers.inAppPurchaseSuccessForSpecialPack();
         Assert.Equal([TimedOffer.Multiplier2X], Shown(hud));
     }
+
+    // Opened after its day has ended, the starter pop-up shows no time and closes itself a second later.
+    [Fact]
+    public void AStarterPopUpOpenedAfterItsDayShowsNoTimeAndClosesItself()
+    {
+        LoadFarm();
+        ZRGameState.sharedGameState(true)!.getUser().setLevel(4);
+        GameSession.Current.Shop.Offers.getStarterPackRemainingTime();
+        ((ManualClock)GameSession.Current.Platform.Clock).AdvanceSeconds(2 * 86400);
+        test.RunSeconds(1);
+
+        Assert.True(GameSession.Current.Shop.showOfferPopUp(TimedOffer.Starter));
+        TimedOfferPopUp popUp = GameSession.Current.Shop.OfferPopUps[TimedOffer.Starter];
+        Assert.True(popUp.PopupGUI!.ActiveSelf);
+        Assert.False(popUp.timerLbl_!.Node.ActiveSelf);
+
+        test.RunSeconds(1.1);
+        Assert.False(popUp.PopupGUI.ActiveSelf);
+    }
 }
