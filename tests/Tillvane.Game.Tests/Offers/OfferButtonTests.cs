@@ -59,4 +59,19 @@ public sealed class OfferButtonTests : HudFarmTest
         test.RunSeconds(1.1);
         Assert.False(popUp.PopupGUI.ActiveSelf);
     }
+
+    // Level → the amounts the level-sale pop-up shows: the coins and gems of the band chosen last.
+    [Theory]
+    [InlineData(35, "x7000", "x700")]
+    [InlineData(70, "x15000", "x1500")]
+    public void TheLevelSalePopUpShowsTheCoinsAndGemsOfThePlayersBand(int level, string coins, string gems)
+    {
+        LoadFarm();
+        ZRGameState.sharedGameState(true)!.getUser().setLevel(level);
+        Assert.True(GameSession.Current.Shop.Offers.shouldShowLevelSalePack());
+        test.RunSeconds(1);
+
+        Assert.True(GameSession.Current.Shop.showOfferPopUp(TimedOffer.LevelSale));
+        Assert.Equal([coins, gems], GameSession.Current.Shop.OfferPopUps[TimedOffer.LevelSale].shownAmounts);
+    }
 }

@@ -37,6 +37,9 @@ public sealed class TimedOfferPopUp : ZRBasePopUp
 
     public UIText? timerLbl_ { get; private set; }
 
+    /// <summary>The amounts the pop-up shows, in order ("x7000", "2X", ...).</summary>
+    public IReadOnlyList<string> shownAmounts => [.. contents.Where(static c => c.slot.Node.ActiveSelf).Select(static c => c.count.Text)];
+
     /// <summary>The starter offer's seconds left, as the countdown shows them.</summary>
     public long remainingTime_ { get; private set; }
 
