@@ -50,6 +50,9 @@ public sealed class MultiplierGrantTests : IDisposable
         Assert.Equal(factor, ShopFixture.User.getMulitplicatinFactor());
         Assert.Equal((NewOffersManager.Bought, 1, 1), (store.GetInt(statusKey, 0), store.GetInt(purchasedKey, 0), store.GetInt(LoadingHandler.AdsKey, 0)));
         Assert.Empty(ShopFixture.Store.UnconfirmedPurchases);
+
+        // Counted once, by the purchase controller, like every other purchase.
+        Assert.Equal(1, ShopFixture.Stats.getInappCount());
     }
 
     [Fact]
