@@ -3,7 +3,7 @@ using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Pending;
 
-/// <summary>No offer managers: the offers of the updates document are not kept and no pack is ever due.</summary>
+/// <summary>No custom offer manager: the offers of the updates document are not kept.</summary>
 public sealed class NoOffers : IOffers
 {
     public void populateOffersData(OXArray? offers, int offerVersion)
@@ -11,16 +11,4 @@ public sealed class NoOffers : IOffers
     }
 
     public ZRBasePopUp? newsPopUp() => null;
-
-    public bool shouldShowStarterPack() => false;
-
-    public bool shouldShowLevelSalePack() => false;
-
-    public void showStarterPackPopUp()
-    {
-    }
-
-    public void showLevelSalePopUp()
-    {
-    }
 }

@@ -8,8 +8,6 @@ public sealed class PendingSubsystems
 {
     public IOffers Offers { get; set; } = new NoOffers();
 
-    public ITimedPacks TimedPacks { get; set; } = new NoTimedPacks();
-
     public ISpecialOffer SpecialOffer { get; set; } = new NoSpecialOffer();
 
     public IMatchThreeMeta MatchThree { get; set; } = new NoMatchThreeMeta();

@@ -4,7 +4,7 @@ using Tillvane.Game.AppShell.Scenes;
 
 namespace Tillvane.Game.Shop;
 
-/// <summary>Puts the shop's screens into the farm scene: the coin and gem shop and the thank-you panel.</summary>
+/// <summary>Puts the shop's screens into the farm scene: the coin and gem shop, the offers' pop-ups and the thank-you panel.</summary>
 public static class ShopScreens
 {
     /// <summary>With the storage screens: above the heads-up display, below the shell's dialogs and toasts.</summary>
@@ -17,6 +17,11 @@ public static class ShopScreens
         ArgumentNullException.ThrowIfNull(scene);
         UICanvas canvas = ShellWidgets.Canvas(scene, CanvasName, CanvasOrder);
         ZRInAppPopUp.Build(canvas.Node);
+        foreach (Offers.TimedOffer offer in Enum.GetValues<Offers.TimedOffer>())
+        {
+            Offers.TimedOfferPopUp.Build(canvas.Node, offer);
+        }
+
         InAppAcknowledgement.Build(canvas.Node);
         ToolOffers.NewCustomOfferPopup.Build(canvas.Node);
         ToolOffers.ZRRewardItemPopUp.Build(canvas.Node);

@@ -15,6 +15,7 @@ public sealed class ShopSession
     private OXInAppCWrapper? wrapper;
     private ZRInAppOverlay? inAppOverlay;
     private ZRInAppAndAdsLog? log;
+    private Offers.NewOffersManager? offers;
 
     public ShopSession(PlatformServices platform)
     {
@@ -34,6 +35,12 @@ public sealed class ShopSession
 
         Grants.register(InAppProducts.SubSciptionOffer, _ => new Vip.VipMembership(platform.KeyValueStore).boughtAndPaid(Vip.SubscriptionProduct.SubscriptionOffer));
         Grants.register(InAppProducts.MegaSubSciption, _ => new Vip.VipMembership(platform.KeyValueStore).boughtAndPaid(Vip.SubscriptionProduct.SubscriptionMegaOffer));
+
+        // A multiplier bought with no buyer waiting (a purchase replayed after a restart) is granted by its product.
+        foreach (string multiplier in (string[])[InAppProducts.Multiply2XOffer, InAppProducts.Multiply3XOffer])
+        {
+            Grants.register(multiplier, transaction => Offers.grantMultiplierFor(transaction.productIdentifier));
+        }
     }
 
     public InAppPurchaser Purchaser => purchaser ??= new InAppPurchaser(platform.Store, this);
@@ -45,6 +52,10 @@ public sealed class ShopSession
 
     public PurchaseGrants Grants { get; } = new();
 
+    /// <summary>The timed offers: starter, special, 2X, 3X and the level sale.</summary>
+    public Offers.NewOffersManager Offers => offers ??= new Offers.NewOffersManager(platform.KeyValueStore, platform.Clock,
+        static () => AppShell.ZRGameState.sharedGameState(false)?.getUser().getLevel() ?? 1);
+
     public ZRInAppAndAdsLog Log => log ??= new ZRInAppAndAdsLog(platform.Analytics, line => GameSession.Current.Log.Engine(line));
 
     /// <summary>The running scene's acknowledgement panel, shown after a purchase.</summary>
@@ -52,6 +63,12 @@ public sealed class ShopSession
 
     /// <summary>The running scene's test-purchase dialogue of the desktop store.</summary>
     public TestPurchaseDialog? TestDialog { get; set; }
+
+    /// <summary>The farm scene's pop-ups of the fixed offers, each under its offer.</summary>
+    public Dictionary<Offers.TimedOffer, Offers.TimedOfferPopUp> OfferPopUps { get; } = [];
+
+    /// <summary>Shows an offer's pop-up; false when the scene has none or the pop-up manager refused it.</summary>
+    public bool showOfferPopUp(Offers.TimedOffer offer) => OfferPopUps.GetValueOrDefault(offer)?.show() ?? false;
 
     /// <summary>The farm scene's coin and gem shop.</summary>
     public ZRInAppPopUp? CurrencyShop { get; set; }

@@ -93,7 +93,7 @@ public sealed partial class ZRInAppOverlay
 
     private void grantTimedPack(ZRGameState state, string productId)
     {
-        if (GameSession.Current.Pending.TimedPacks.timedPackModel(productId) is not { } pack)
+        if (GameSession.Current.Shop.Offers.timedPackModel(productId) is not { } pack)
         {
             GameSession.Current.Log.Engine("The timed pack " + productId + " has no content now: the purchase granted nothing.");
             return;

@@ -155,20 +155,20 @@ public sealed partial class ZRInAppOverlay : OXInAppCWrapperDelegate
             case kGPremiumItemType.kItemCoin:
                 return CoinCart;
             case kGPremiumItemType.kItemStarterPack:
-                GameSession.Current.Pending.TimedPacks.timedPackBought(InAppProducts.starterPack);
+                GameSession.Current.Shop.Offers.timedPackBought(InAppProducts.starterPack);
                 return StarterCart;
         }
 
         switch (productId)
         {
             case InAppProducts.starterPack:
-                GameSession.Current.Pending.TimedPacks.timedPackBought(productId);
+                GameSession.Current.Shop.Offers.timedPackBought(productId);
                 return StarterCart;
             case InAppProducts.specialPack:
-                GameSession.Current.Pending.TimedPacks.timedPackBought(productId);
+                GameSession.Current.Shop.Offers.timedPackBought(productId);
                 return SpecialCart;
             case InAppProducts.levelSalePack:
-                GameSession.Current.Pending.TimedPacks.timedPackBought(productId);
+                GameSession.Current.Shop.Offers.timedPackBought(productId);
                 return LevelSaleCart;
             default:
                 return "";

@@ -1,7 +1,9 @@
 using Tillvane.Game.AppShell;
 using Tillvane.Game.Engagement.LevelUp;
 using Tillvane.Game.Foundation;
-using Tillvane.Game.Pending;
+using Tillvane.Engine.Headless;
+using Tillvane.Game.Shop;
+using Tillvane.Game.Shop.Offers;
 using Tillvane.Game.Tests.AppShell;
 using Tillvane.Game.Tests.Transport.Expeditions;
 using Tillvane.Game.Transport;
@@ -13,7 +15,7 @@ public sealed class LevelUpPopupTests : IDisposable
     private const int MineLevel = 4;
 
     private readonly ExpeditionFixture farm = new(level: 3);
-    private readonly RecordingOffers offers = new();
+    private readonly HeadlessHost host = new();
     private readonly ZRLevelUpPopup popUp = new();
 
     public LevelUpPopupTests()
@@ -22,8 +24,10 @@ public sealed class LevelUpPopupTests : IDisposable
         ZRGameConstants.sharedGameConstants(true)!.gemsLevelMap_ = OXJsonUtil.createOXMapFromString("""{"1_99": 100}""")!;
         LevelTestTable.Install();
         ExpeditionFixture.MineTable.setKeyValue(ExpeditionConstants.UnlockLevelKey, new OXInt(MineLevel));
-        GameSession.Current.Pending.Offers = offers;
         GameSession.Current.LevelUp.Popup = popUp;
+        GameSession.Current.Host = host.Host;
+        ShopScreens.install(host.Host.Scenes.Active);
+        host.RunFrames();
     }
 
     public void Dispose() => farm.Dispose();
@@ -99,32 +103,43 @@ public sealed class LevelUpPopupTests : IDisposable
         Assert.Equal(kMoleMineState.kMoleMineStateProcessing, Mine.model_!.state_);
         Assert.Equal(rows, Rows());
         Assert.Equal(logged, AnalyticsLines());
-        Assert.Equal(1, offers.StarterPackAsked);
+        Assert.True(GameSession.Current.Platform.KeyValueStore.HasKey(NewOffersManager.StarterSeenKey));
     }
 
-    // Level now, starter pack decided when the list was built, level sale due → what the close opens.
-    public static TheoryData<int, bool, bool, string?> Closes => new()
+    // Level now, the starter pack's status before the level-up (absent: never decided), the level sale's
+    // first tier already bought → the offer pop-up the close opens.
+    public static TheoryData<int, int?, bool, TimedOffer?> Closes => new()
     {
-        { 4, true, true, "starter" },
-        { 4, false, true, "sale" },
-        { 6, true, true, "sale" },
-        { 6, true, false, null },
-        { ZRLevelUpPopup.DockIntroductionLevel, true, true, null },
+        { 4, null, false, TimedOffer.Starter },
+        { 4, NewOffersManager.Over, false, null },
+        { 12, null, false, TimedOffer.LevelSale },
+        { 12, null, true, null },
+        { 6, null, false, null },
+        { ZRLevelUpPopup.DockIntroductionLevel, null, false, null },
     };
 
     [Theory]
     [MemberData(nameof(Closes))]
-    public void TheCloseOpensTheStarterPackAtLevelFourElseADueLevelSaleAndNothingAtTheDockLevel(int level, bool starter, bool saleDue, string? opened)
+    public void TheCloseOpensTheStarterPackAtLevelFourElseADueLevelSaleAndNothingAtTheDockLevel(int level, int? starterStatus, bool saleBought, TimedOffer? opened)
     {
-        offers.StarterPackDue = starter;
-        offers.LevelSaleDue = saleDue;
-        Gain(100 + 200);
-        ZRLevelUpPopup.getInstance(5, 3);
+        var store = GameSession.Current.Platform.KeyValueStore;
+        if (starterStatus is { } status)
+        {
+            store.SetInt(NewOffersManager.StarterStatusKey, status);
+        }
+
+        if (saleBought)
+        {
+            store.SetInt(NewOffersManager.LevelSaleStatusKey + "1", NewOffersManager.Bought);
+        }
+
         ExpeditionFixture.User.setLevel(level);
+        ZRLevelUpPopup.getInstance(level, level - 1);
 
         popUp.removePopUp();
 
-        Assert.Equal(opened is null ? [] : [opened], offers.Opened);
+        TimedOffer[] shown = [.. GameSession.Current.Shop.OfferPopUps.Where(static p => p.Value.PopupGUI!.ActiveSelf).Select(static p => p.Key)];
+        Assert.Equal(opened is { } offer ? [offer] : [], shown);
     }
 
     [Fact]
@@ -147,34 +162,5 @@ public sealed class LevelUpPopupTests : IDisposable
     {
         string path = Path.Combine(farm.Test.Folder, "analytics.jsonl");
         return File.Exists(path) ? File.ReadAllLines(path).Length : 0;
-    }
-
-    private sealed class RecordingOffers : IOffers
-    {
-        public bool StarterPackDue { get; set; }
-
-        public bool LevelSaleDue { get; set; }
-
-        public int StarterPackAsked { get; private set; }
-
-        public List<string> Opened { get; } = [];
-
-        public ZRBasePopUp? newsPopUp() => null;
-
-        public void populateOffersData(OXArray? offers, int offerVersion)
-        {
-        }
-
-        public bool shouldShowStarterPack()
-        {
-            StarterPackAsked++;
-            return StarterPackDue;
-        }
-
-        public bool shouldShowLevelSalePack() => LevelSaleDue;
-
-        public void showStarterPackPopUp() => Opened.Add("starter");
-
-        public void showLevelSalePopUp() => Opened.Add("sale");
     }
 }

@@ -1,5 +1,5 @@
-using Tillvane.Game.Pending;
 using Tillvane.Game.Shop;
+using Tillvane.Game.Shop.Offers;
 
 namespace Tillvane.Game.Tests.Shop;
 
@@ -7,26 +7,25 @@ namespace Tillvane.Game.Tests.Shop;
 public sealed class TimedPackTests : IDisposable
 {
     private readonly ShopFixture fixture = new();
-    private readonly Offers offers = new();
-
-    public TimedPackTests() => GameSession.Current.Pending.TimedPacks = offers;
-
     public void Dispose() => fixture.Dispose();
 
-    // The pack, its content (none: the offer holds nothing now), the coins and gems paid.
-    public static TheoryData<string, TimedPackContent?, int, int> Packs => new()
+    private static NewOffersManager Offers => ShopFixture.Shop.Offers;
+
+    // The pack, whether its currencies count, its coins and gems, the coins and gems paid, the status key marked bought.
+    public static TheoryData<string, bool, int, int, int, int, string> Packs => new()
     {
-        { InAppProducts.starterPack, new TimedPackContent(true, 5000, 50, false, []), 5000, 50 },
-        { InAppProducts.levelSalePack, new TimedPackContent(true, 800, 8, true, [("3_2_1", 5)]), 800, 8 },
-        { InAppProducts.specialPack, new TimedPackContent(false, 5000, 50, false, []), 0, 0 },
-        { InAppProducts.specialPack, null, 0, 0 },
+        { InAppProducts.starterPack, true, 5000, 50, 5000, 50, NewOffersManager.StarterStatusKey },
+        { InAppProducts.levelSalePack, true, 800, 8, 800, 8, NewOffersManager.LevelSaleStatusKey + "1" },
+        { InAppProducts.specialPack, false, 5000, 50, 0, 0, NewOffersManager.SpecialStatusKey },
+        { InAppProducts.specialPack, true, 0, 0, 0, 0, NewOffersManager.SpecialStatusKey },
     };
 
     [Theory]
     [MemberData(nameof(Packs))]
-    public void ABoughtTimedPackPaysWhatItsOfferHoldsAndIsMarkedBoughtEvenWhenItHoldsNothing(string pack, TimedPackContent? content, int coins, int gems)
+    public void ABoughtTimedPackPaysWhatItsOfferHoldsAndIsMarkedBoughtEvenWhenItHoldsNothing(string pack, bool currencies, int packCoins, int packGems, int coins, int gems, string statusKey)
     {
-        offers.Content = content;
+        NewOfferModel model = new() { isSoftCurrencyReward = currencies, currency = { coins = packCoins, gems = packGems } };
+        (Offers.starterPackModel, Offers.specialPackModel, Offers.levelSaleOfferModel) = (model, model, model);
         (long coinsBefore, long gemsBefore) = (ShopFixture.User.getCoins(), ShopFixture.User.getBucks());
 
         ShopFixture.Shop.InAppOverlay.buyItem(pack, null, false);
@@ -34,30 +33,19 @@ public sealed class TimedPackTests : IDisposable
 
         Assert.Equal((coinsBefore + coins, gemsBefore + gems), (ShopFixture.User.getCoins(), ShopFixture.User.getBucks()));
         Assert.Equal((coins, gems), (ShopFixture.Stats.getMaxCoinsPurchased(), ShopFixture.Stats.getMaxGemsPurchased()));
-        Assert.Equal([pack], offers.Bought);
+        Assert.Equal(NewOffersManager.Bought, GameSession.Current.Platform.KeyValueStore.GetInt(statusKey, 0));
         Assert.Empty(ShopFixture.Store.UnconfirmedPurchases);
     }
 
     [Fact]
     public void TheSpecialPacksItemsGoToStorage()
     {
-        offers.Content = new TimedPackContent(true, 0, 0, true, [("3_2_1", 5)]);
+        Offers.specialPackModel = new NewOfferModel { isSoftCurrencyReward = true, isItemsReward = true, items = [new ItemsModel("3_2_1", 5)] };
         int held = Game.Production.ZRCentralStorageWrapper.sharedStorageWrapper(true)!.getCountForKey("3_2_1");
 
         ShopFixture.Shop.InAppOverlay.buyItem(InAppProducts.specialPack, null, false);
         ShopFixture.Frame();
 
         Assert.Equal(held + 5, Game.Production.ZRCentralStorageWrapper.sharedStorageWrapper(true)!.getCountForKey("3_2_1"));
-    }
-
-    private sealed class Offers : ITimedPacks
-    {
-        public TimedPackContent? Content { get; set; }
-
-        public List<string> Bought { get; } = [];
-
-        public TimedPackContent? timedPackModel(string productId) => Content;
-
-        public void timedPackBought(string productId) => Bought.Add(productId);
     }
 }

@@ -147,7 +147,8 @@ public sealed partial class ZRMainController
 
     /// <summary>
     /// The end of the load, once every object is placed: the loading screen gives way to the farm, the
-    /// tutorial's message layer shows, and purchases that completed while nobody listened are replayed.
+    /// tutorial's message layer shows, purchases that completed while nobody listened are replayed, and
+    /// the timed offers are decided.
     /// </summary>
     private void finishLoad()
     {
@@ -155,6 +156,9 @@ public sealed partial class ZRMainController
         hideLoadingScreen();
         ZRTutorialManager.sharedTutorialManager().showTutorialMessageLayer();
         GameSession.Current.Shop.Purchaser.SyncCompletedPurchases(GameSession.Current.Shop.InAppOverlay);
+
+        // The loader's success comes before the heads-up display exists: the offers are decided here.
+        ZRControlLayer.Instance?.checkAndShowAllPopups();
     }
 
     /// <summary>

@@ -148,11 +148,11 @@ public sealed partial class ZRControlLayer : ISaveButtonDisplay
         updatePlayerHud();
         yield return new WaitForSeconds(StartRefreshSeconds);
         updatePlayerHud();
-        bool doubled = ZRGameState.sharedGameState(true)!.getUser().getMulitplicatinFactor() == 2;
-        XpMultiPlyIcon?.SetActive(doubled);
-        if (doubled)
+        int factor = ZRGameState.sharedGameState(true)!.getUser().getMulitplicatinFactor();
+        showMultiplierBadge(factor);
+        if (factor == 2)
         {
-            OXUserDefaults.sharedInstance().setIntValue("multiplier_pack_status", 1);
+            OXUserDefaults.sharedInstance().setIntValue(Shop.Offers.NewOffersManager.Multiplier2XStatusKey, 1);
         }
     }
 

@@ -53,6 +53,8 @@ public static class ZRControlLayerBuilder
         (layer.saveNotice, layer.saveNoticeLabel) = ZRControlLayer.buildSaveNotice(top.Node);
 
         var hud = canvas.AddComponent(layer);
+        buildOffers(left.Node, hud);
+        buildMultiplierBadge(layer.xpStarSprite!, hud);
         layer.shopButton.OnClickEvent += hud.shopClicked;
         layer.SettingsButton.OnClickEvent += hud.openSettingsLayer;
         layer.customOfferNotiSp.Click += hud.newsPanelBtnClicked;
@@ -107,6 +109,34 @@ public static class ZRControlLayerBuilder
         plus.Rect.Place(new Vector2(1f, 0.5f), new Vector2(4f, 0f), new Vector2(40f, 40f), new Vector2(0.5f, 0.5f));
         plus.RaycastTarget = false;
         return counter.AddComponent(new UIButton { PressedTint = new Rgba(220, 210, 200) });
+    }
+
+    // The four timed offers share one place: only one of them runs at a time.
+    private static void buildOffers(Node left, ZRControlLayer hud)
+    {
+        foreach (Shop.Offers.TimedOffer offer in (Shop.Offers.TimedOffer[])[Shop.Offers.TimedOffer.Starter, Shop.Offers.TimedOffer.Special,
+                     Shop.Offers.TimedOffer.Multiplier2X, Shop.Offers.TimedOffer.Multiplier3X])
+        {
+            UIButton button = roundButton(left, offer + "OfferButton", Shop.Offers.TimedOfferPopUp.pictureOf(offer), new Vector2(0f, 1f), new Vector2(176f, -168f), 104f);
+            var back = UIFactory.Image(button.Node, "TimeBack", "UI/Hud/counter_back");
+            ShellWidgets.Place(back, new Vector2(0.5f, 1f), new Vector2(0f, 4f), new Vector2(128f, 34f));
+            back.RaycastTarget = false;
+            var label = ShellWidgets.Label(back.Node, "Time", "", 20f, ShellWidgets.Ink, bold: true);
+            label.Rect.Stretch(4, 2, 4, 4);
+            hud.addOfferButton(offer, button, label);
+        }
+    }
+
+    // Beside the level star: the experience multiplier a purchase gave.
+    private static void buildMultiplierBadge(Node star, ZRControlLayer hud)
+    {
+        var badge = UIFactory.Image(star, "XpMultiplier", "UI/Offers/badge");
+        ShellWidgets.Place(badge, new Vector2(1f, 1f), new Vector2(-8f, -12f), new Vector2(54f, 42f));
+        badge.RaycastTarget = false;
+        var text = ShellWidgets.Label(badge.Node, "Factor", "2X", 22f, Rgba.White, bold: true);
+        text.Rect.Stretch(2, 2, 2, 4);
+        badge.Node.SetActive(false);
+        (hud.XpMultiPlyIcon, hud.XpMultiPlyLabel) = (badge.Node, text);
     }
 
     private static UIButton roundButton(Node parent, string name, string picture, Vector2 anchor, Vector2 offset, float size)

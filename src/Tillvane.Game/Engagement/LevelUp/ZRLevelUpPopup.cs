@@ -153,7 +153,7 @@ public sealed class ZRLevelUpPopup : ZRBasePopUp, IUIListDataSource
             levelUpItems.addValue(new ZRLevelUpCellInfo { desc = text("GEMS"), imgPath = GemsPicture, metaId = GemsKey, count = clamp(gems) });
         }
 
-        showStarterPack = GameSession.Current.Pending.Offers.shouldShowStarterPack();
+        showStarterPack = GameSession.Current.Shop.Offers.shouldShowStarterPack();
         SoundManager.shared_instance?.playLevelUpEffect();
     }
 
@@ -237,14 +237,14 @@ public sealed class ZRLevelUpPopup : ZRBasePopUp, IUIListDataSource
             return;
         }
 
-        Pending.IOffers offers = GameSession.Current.Pending.Offers;
+        Shop.ShopSession shop = GameSession.Current.Shop;
         if (current == StarterPackLevel && popUp is { showStarterPack: true })
         {
-            offers.showStarterPackPopUp();
+            shop.showOfferPopUp(Shop.Offers.TimedOffer.Starter);
         }
-        else if (offers.shouldShowLevelSalePack())
+        else if (shop.Offers.shouldShowLevelSalePack())
         {
-            offers.showLevelSalePopUp();
+            shop.showOfferPopUp(Shop.Offers.TimedOffer.LevelSale);
         }
     }
 

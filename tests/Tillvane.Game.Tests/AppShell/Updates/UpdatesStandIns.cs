@@ -22,16 +22,4 @@ internal sealed class UpdatesStandIns : IOffers
     public static IReadOnlyList<string> RewardCodes => ZRGameState.sharedGameState(true)!.getNewsPanelManager().rewardCodes;
 
     public void populateOffersData(OXArray? offers, int offerVersion) => Offers.Add((offers, offerVersion));
-
-    public bool shouldShowStarterPack() => false;
-
-    public bool shouldShowLevelSalePack() => false;
-
-    public void showStarterPackPopUp()
-    {
-    }
-
-    public void showLevelSalePopUp()
-    {
-    }
 }

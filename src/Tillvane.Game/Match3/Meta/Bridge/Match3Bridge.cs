@@ -124,6 +124,9 @@ public sealed class Match3Bridge
             quit.PlayingMatchThree = false;
         }
 
+        // Back from a game the timed offers are decided again, as at the end of the farm's load.
+        ZRControlLayer.Instance?.checkAndShowAllPopups();
+
         ResetMatch3Timer();
         if (!win)
         {
