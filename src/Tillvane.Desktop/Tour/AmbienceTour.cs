@@ -70,7 +70,7 @@ public static class AmbienceTour
 
     private static string? RewardPaid(TourDriver d)
     {
-        ZRRewardCodePopup.gameRewardInstance_!.EnterCodeClicked();
+        Tillvane.Game.GameSession.Current.RewardCodes.Popup!.EnterCodeClicked();
         return d.Until(() => d.IsShown(Toast), ScreenSeconds) ? Settled(d) : "no toast answered the code";
     }
 

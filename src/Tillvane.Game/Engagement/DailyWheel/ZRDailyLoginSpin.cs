@@ -52,8 +52,6 @@ public sealed partial class ZRDailyLoginSpin : ZRBasePopUp, ZRInAppOverlayDelega
     /// <summary>The raccoon that opened the wheel.</summary>
     public ZRRacoon? parentRef { get; private set; }
 
-    private static ZRDailyLoginManager manager => GameSession.Current.DailyWheel.Manager;
-
     /// <summary>The scene's wheel, prepared for an opening; none while no farm scene runs.</summary>
     public static ZRDailyLoginSpin? getInstance(ZRRacoon? raccoon)
     {
@@ -198,7 +196,7 @@ public sealed partial class ZRDailyLoginSpin : ZRBasePopUp, ZRInAppOverlayDelega
             }
 
             // A bought spin is spent when it has paid, so one cut short by a closed game is still owed.
-            if (!manager.takeSpinOwed())
+            if (!GameSession.Current.DailyWheel.Manager.takeSpinOwed())
             {
                 usePeriod(state);
             }
@@ -221,7 +219,7 @@ public sealed partial class ZRDailyLoginSpin : ZRBasePopUp, ZRInAppOverlayDelega
 
     private static void usePeriod(ZRGameState state)
     {
-        ZRDailyLoginManager wheel = manager;
+        ZRDailyLoginManager wheel = GameSession.Current.DailyWheel.Manager;
         if (state.getUser().getShowDoubleBonus() && !wheel.doubleSpinAwarded)
         {
             wheel.doubleSpinAwarded = true;
@@ -294,7 +292,7 @@ public sealed partial class ZRDailyLoginSpin : ZRBasePopUp, ZRInAppOverlayDelega
     /// <summary>Free or owed: the spin button spins; otherwise it buys.</summary>
     private void enableStartState()
     {
-        freeBonusAchieved = manager.isFreeBonusAchieved && manager.spinsOwed == 0;
+        freeBonusAchieved = GameSession.Current.DailyWheel.Manager.isFreeBonusAchieved && GameSession.Current.DailyWheel.Manager.spinsOwed == 0;
         canRemove = true;
         setButtonsEnabled(true);
         refreshSpinButton();
@@ -327,7 +325,7 @@ public sealed partial class ZRDailyLoginSpin : ZRBasePopUp, ZRInAppOverlayDelega
     }
 
     /// <summary>Inside the purchase's grant: the spin is owed until it has been spun, kept with the grant.</summary>
-    public void inAppSuccessForIdentifierBeforeForcePost() => manager.addSpinOwed();
+    public void inAppSuccessForIdentifierBeforeForcePost() => GameSession.Current.DailyWheel.Manager.addSpinOwed();
 
     protected override void Awake() => GameSession.Current.DailyWheel.Spin ??= this;
 

@@ -26,13 +26,10 @@ public sealed class ZRRewardCodePopup : ZRCodeEntryPopUp, OperationStatusDelegat
     // Seconds from the answer to its toast, so the pop-up has slid away first.
     private const float ToastSeconds = 2f;
 
-    /// <summary>The registered pop-up of the farm scene, or none.</summary>
-    public static ZRRewardCodePopup? gameRewardInstance_ => GameSession.Current.RewardCodes.Popup;
-
     /// <summary>The registered pop-up with its texts filled and its field empty; the caller shows it.</summary>
     public static ZRRewardCodePopup? getInstance()
     {
-        if (gameRewardInstance_ is not { } popUp)
+        if (GameSession.Current.RewardCodes.Popup is not { } popUp)
         {
             return null;
         }
@@ -82,7 +79,7 @@ public sealed class ZRRewardCodePopup : ZRCodeEntryPopUp, OperationStatusDelegat
 
     protected override void OnDestroy()
     {
-        if (gameRewardInstance_ == this)
+        if (GameSession.Current.RewardCodes.Popup == this)
         {
             GameSession.Current.RewardCodes.Popup = null;
         }

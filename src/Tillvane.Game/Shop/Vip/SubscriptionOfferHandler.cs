@@ -44,7 +44,10 @@ public sealed class SubscriptionOfferHandler : ZRBasePopUp, ZRInAppOverlayDelega
     /// <summary>The countdown text.</summary>
     public string RemainingTime => remainingTimeText?.Text ?? "";
 
-    private static VipMembership Membership => new(GameSession.Current.Platform.KeyValueStore);
+    private VipMembership? membership;
+
+    // The rules over the store of the session this pop-up was built in.
+    private VipMembership Membership => membership ??= new(GameSession.Current.Platform.KeyValueStore);
 
     /// <summary>The scene's pop-up with its texts filled; none while no farm scene runs.</summary>
     public static SubscriptionOfferHandler? getInstance()
