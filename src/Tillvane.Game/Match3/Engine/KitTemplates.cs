@@ -2,12 +2,13 @@ using Kestrin.GameCore;
 
 namespace Tillvane.Game.Match3.Engine;
 
-/// <summary>The kit's templates, built from code: the slot, the plain chip, the generator, the extensions, the bombs, blocks and modifiers, and the swap rule.</summary>
+/// <summary>The kit's templates, built from code: the slot, the plain chip, the two generators, the extensions, the bombs, blocks and modifiers, and the swap rule.</summary>
 public static class KitTemplates
 {
     public const string SlotName = "Slot";
     public const string SimpleChipName = "SimpleChip";
     public const string GeneratorName = "Generator";
+    public const string GeneratorExtendedName = "GeneratorExtended";
     public const string WallName = "Wall";
     public const string AntiGravitationName = "AntiGravitation";
     public const string SwapRuleName = "SwapRule";
@@ -17,6 +18,7 @@ public static class KitTemplates
         content.Add(SlotName, static () => new Slot());
         content.Add(SimpleChipName, static () => new SimpleChip());
         content.Add(GeneratorName, static () => new SlotGenerator());
+        content.Add(GeneratorExtendedName, static () => new SlotGeneratorExtended());
         content.Add(WallName, static () => new Wall());
         content.Add(AntiGravitationName, static () => new AntiGravitation());
 

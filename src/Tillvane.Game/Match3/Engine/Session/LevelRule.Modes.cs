@@ -59,7 +59,7 @@ public abstract partial class LevelRule
                 return false;
             }
 
-            if (slot.chip is null && slot.block is null && slot.modifiers.Any(static m => m is SlotGenerator))
+            if (slot.chip is null && slot.block is null && slot.modifiers.Any(static m => m is SlotGenerator or SlotGeneratorExtended))
             {
                 return false;
             }
