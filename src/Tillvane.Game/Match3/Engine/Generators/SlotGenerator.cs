@@ -53,17 +53,7 @@ public sealed class SlotGenerator : ISlotModifier, IDefaultSlotContent, INeedToB
         while (true)
         {
             yield return new WaitForSeconds(delay);
-            if (slot is not { chip: null, block: null } home || sessions.current is not { isPlaying: true } play || field.gravityLockers.Count > 0)
-            {
-                continue;
-            }
-
-            if (play.rule.GetMode() == PlayingMode.Wait)
-            {
-                play.rule.SetMode(PlayingMode.Gravity);
-            }
-
-            if (play.rule.GetMode() != PlayingMode.Gravity)
+            if (GeneratorTurn.due(slot, sessions, field) is null || slot is not { } home)
             {
                 continue;
             }

@@ -64,17 +64,8 @@ public sealed class SlotGeneratorExtended : ISlotModifier, INeedToBeSetup
         while (true)
         {
             yield return new WaitForSeconds(delay);
-            if (slot is not { chip: null, block: null } home || sessions.current is not { isPlaying: true } play || field.gravityLockers.Count > 0)
-            {
-                continue;
-            }
-
-            if (play.rule.GetMode() == PlayingMode.Wait)
-            {
-                play.rule.SetMode(PlayingMode.Gravity);
-            }
-
-            if (play.rule.GetMode() != PlayingMode.Gravity || total <= 0 || caseAt(kit.random.NextDouble() * total) is not { } chosen)
+            if (GeneratorTurn.due(slot, sessions, field) is not { } play || slot is not { } home || total <= 0
+                || caseAt(kit.random.NextDouble() * total) is not { } chosen)
             {
                 continue;
             }
