@@ -24,8 +24,8 @@ public static class DailyWheelPrizes
     public static readonly IReadOnlyList<int> CoinAmounts = [250, 500, 650];
 
     /// <summary>The angle each segment 1 to 12 stops at, in degrees, and the seconds of its last turn.</summary>
-    private static readonly float[] FinalAngles = [-110, -80, -50, -20, -350, -320, -290, -260, -230, -200, -170, -140];
-    private static readonly float[] LastTurns = [3f, 2.5f, 2f, 1.5f, 1f, 3.5f, 3f, 2.5f, 2f, 1.5f, 1f, 2.5f];
+    private static readonly IReadOnlyList<float> FinalAngles = [-110, -80, -50, -20, -350, -320, -290, -260, -230, -200, -170, -140];
+    private static readonly IReadOnlyList<float> LastTurns = [3f, 2.5f, 2f, 1.5f, 1f, 3.5f, 3f, 2.5f, 2f, 1.5f, 1f, 2.5f];
 
     /// <summary>Segments 6 to 11 first turn back to this angle before their last turn.</summary>
     public const float DetourAngle = -140f;

@@ -53,7 +53,7 @@ public static class TutorialTable
     ];
 
     // The steps whose texts come through the reskin's own table when it has one.
-    private static readonly int[] ReskinSteps = [25, 30];
+    private static readonly IReadOnlyList<int> ReskinSteps = [25, 30];
 
     /// <summary>Every text key the table and its hints name, for the catalogue's language check.</summary>
     public static IEnumerable<string> TextKeys()
@@ -79,7 +79,7 @@ public static class TutorialTable
     }
 
     /// <summary>The eight counted-step hints, each a format with one placeholder "{0}" for the number still missing.</summary>
-    public static readonly string[] HintKeys =
+    public static readonly IReadOnlyList<string> HintKeys =
     [
         "TUTORIAL_CROPS_HARVEST_MORE_MESSAGE",
         "TUTORIAL_CROPS_SEED_MORE_MESSAGE",
@@ -138,6 +138,6 @@ public static class TutorialTable
             return "";
         }
 
-        return Array.IndexOf(ReskinSteps, step) >= 0 ? ZRUtil.getLocalizedStringForReskin(key) : OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(key, true);
+        return ReskinSteps.Contains(step) ? ZRUtil.getLocalizedStringForReskin(key) : OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(key, true);
     }
 }

@@ -28,7 +28,7 @@ public static class WeatherScene
     /// <summary>Seconds a bird takes to cross the whole map: slow enough to be seen, quick enough to cross the view in half a minute.</summary>
     public const int BirdCrossingSeconds = 90;
 
-    private static readonly GridPoint[] ButterflyCells = [new(33, 37), new(27, 31), new(39, 43), new(36, 29)];
+    private static readonly IReadOnlyList<GridPoint> ButterflyCells = [new(33, 37), new(27, 31), new(39, 43), new(36, 29)];
 
     public static ZRWeatherManager install(Scene scene)
     {

@@ -3,22 +3,9 @@ using System.Text.RegularExpressions;
 
 namespace Kestrin.GameCore;
 
-/// <summary>A cell coordinate of the board; y grows upwards.</summary>
-public sealed partial class int2 : IEquatable<int2>
+/// <summary>A cell coordinate of the board, a value that never changes; y grows upwards.</summary>
+public readonly partial record struct int2(int x, int y)
 {
-    public int x;
-    public int y;
-
-    public int2()
-    {
-    }
-
-    public int2(int x, int y)
-    {
-        this.x = x;
-        this.y = y;
-    }
-
     public static int2 zero => new(0, 0);
 
     public static int2 right => new(1, 0);
@@ -39,21 +26,11 @@ public sealed partial class int2 : IEquatable<int2>
 
     public static int2 operator +(int2 a, Side side) => new(a.x + side.X(), a.y + side.Y());
 
-    public static bool operator ==(int2? a, int2? b) => a is null ? b is null : a.Equals(b);
-
-    public static bool operator !=(int2? a, int2? b) => !(a == b);
-
     public int FourSideDistanceTo(int2 other) => Math.Abs(x - other.x) + Math.Abs(y - other.y);
 
     public int EightSideDistanceTo(int2 other) => Math.Max(Math.Abs(x - other.x), Math.Abs(y - other.y));
 
     public int2 GetClone() => new(x, y);
-
-    public bool Equals(int2? other) => other is not null && other.x == x && other.y == y;
-
-    public override bool Equals(object? obj) => obj is int2 other && Equals(other);
-
-    public override int GetHashCode() => unchecked((x * 397) ^ y);
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "({0}, {1})", x, y);
 

@@ -57,7 +57,7 @@ public sealed class Match3Bridge
     public int wonLevel { get; private set; }
 
     /// <summary>The bundle marker: the key and the cache version of the mini-game's content.</summary>
-    public static string bundleMarkerKey => Constants.ASSETS_BUNDLE_DOWNLOADED + "22";
+    public const string bundleMarkerKey = Constants.ASSETS_BUNDLE_DOWNLOADED + "22";
 
     /// <summary>
     /// The level after a win at <paramref name="level"/>: the next one, or after the last level a random one
