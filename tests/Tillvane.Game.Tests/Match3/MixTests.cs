@@ -58,9 +58,9 @@ public sealed class MixTests
         mix.Prepare(a, b);
         mix.Activate();
 
-        var flights = kit.Kit.live.GetAll<StrikeFlight>().ToList();
+        var flights = kit.Kit.live.GetAll<StrikeEffect>().ToList();
         Assert.True(flights.Count > 0, $"{name}: no flight");
-        Assert.All(flights, f => Assert.Equal((flight, color), (f.name, f.color)));
+        Assert.All(flights, f => Assert.Equal((flight, color), (f.name, f.tint)));
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class MixTests
         mix.Prepare(a, b);
         mix.Activate();
 
-        var targets = kit.Kit.live.GetAll<StrikeFlight>().Select(static f => f.targetSlot).ToList();
+        var targets = kit.Kit.live.GetAll<StrikeEffect>().Select(static f => f.targetSlot).ToList();
         Assert.Equal(4, targets.Distinct().Count());
         Assert.All(targets, t => Assert.IsType<SimpleChip>(t!.chip));
     }

@@ -29,7 +29,7 @@ public static class BombTemplates
     public const string BigExplosionMixName = "BigExplosionMix";
     public const string ChipMixName = "ChipMix";
 
-    // The flights bombs send: views draw them by these names.
+    // The flights bombs send (effect templates).
     public const string RocketSparkName = "RocketSpark";
     public const string ColorSparkName = "ColorSpark";
     public const string LavaBlobName = "LavaBlob";
@@ -40,25 +40,25 @@ public static class BombTemplates
 
     public static void Register(Content content)
     {
-        content.Add(AreaBombName, static () => new SimpleBomb());
-        content.Add(LineBombHName, static () => new CrossBomb { lines = new LineSides { left = true, right = true } });
-        content.Add(LineBombVName, static () => new CrossBomb { lines = new LineSides { top = true, bottom = true } });
-        content.Add(RocketName, static () => new RocketChip { mixingPriority = RocketPriority, mixingNodeEffect = RocketSparkName });
-        content.Add(ColorBombName, static () => new NodeBomb { mixingPriority = ColorBombPriority, rocketEffect = ColorSparkName });
-        content.Add(StoneName, static () => new StoneChip());
-        content.Add(LavaName, static () => new LavaChip { rocketEffect = LavaBlobName });
-        content.Add(DynamiteName, static () => new Dynamite());
-        content.Add(IngredientName, static () => new IngredientChip());
-        content.Add(PearlName, static () => new Pearl());
-        content.Add(GrayBombName, static () => new GrayBomb());
-        content.Add(GrayLineBombHName, static () => new CrossGrayBomb { lines = new LineSides { left = true, right = true } });
-        content.Add(GrayLineBombVName, static () => new CrossGrayBomb { lines = new LineSides { top = true, bottom = true } });
-        content.Add(GrayColorBombName, static () => new NodeGrayBomb { mixingPriority = ColorBombPriority, rocketEffect = ColorSparkName });
-        content.Add(ColoredColorBombName, static () => new ColoredNodeBomb { mixingPriority = ColorBombPriority, rocketEffect = ColorSparkName });
-        content.Add(LifeBuoyName, static () => new LifeBuoyChip());
-        content.Add(LineCrossMixName, static () => new CrossExplosionMix { lines = new LineSides { top = true, right = true, bottom = true, left = true } });
-        content.Add(WideCrossMixName, static () => new CrossExplosionMix { lines = new LineSides { offset = 1, top = true, right = true, bottom = true, left = true } });
-        content.Add(BigExplosionMixName, static () => new BigExplosionMix());
+        content.Add(AreaBombName, static () => new SimpleBomb { destroyingEffect = EffectTemplates.BlastName });
+        content.Add(LineBombHName, static () => new CrossBomb { lines = new LineSides { left = true, right = true }, destroyingEffect = EffectTemplates.LineBeamsName });
+        content.Add(LineBombVName, static () => new CrossBomb { lines = new LineSides { top = true, bottom = true }, destroyingEffect = EffectTemplates.LineBeamsName });
+        content.Add(RocketName, static () => new RocketChip { mixingPriority = RocketPriority, mixingNodeEffect = RocketSparkName, reachedTheTargetEffect = EffectTemplates.RocketHitName });
+        content.Add(ColorBombName, static () => new NodeBomb { mixingPriority = ColorBombPriority, rocketEffect = ColorSparkName, destroyingEffect = EffectTemplates.ColorBurstName });
+        content.Add(StoneName, static () => new StoneChip { destroyingEffect = EffectTemplates.StoneBurstName });
+        content.Add(LavaName, static () => new LavaChip { rocketEffect = LavaBlobName, destroyingEffect = EffectTemplates.LavaBurstName });
+        content.Add(DynamiteName, static () => new Dynamite { explosionEffect = EffectTemplates.DynamiteBlastName, destroyingEffect = EffectTemplates.ChipBurstName });
+        content.Add(IngredientName, static () => new IngredientChip { destroyingEffect = EffectTemplates.PearlBurstName });
+        content.Add(PearlName, static () => new Pearl { destroyingEffect = EffectTemplates.PearlBurstName });
+        content.Add(GrayBombName, static () => new GrayBomb { destroyingEffect = EffectTemplates.BlastName });
+        content.Add(GrayLineBombHName, static () => new CrossGrayBomb { lines = new LineSides { left = true, right = true }, destroyingEffect = EffectTemplates.LineBeamsName });
+        content.Add(GrayLineBombVName, static () => new CrossGrayBomb { lines = new LineSides { top = true, bottom = true }, destroyingEffect = EffectTemplates.LineBeamsName });
+        content.Add(GrayColorBombName, static () => new NodeGrayBomb { mixingPriority = ColorBombPriority, rocketEffect = ColorSparkName, destroyingEffect = EffectTemplates.ColorBurstName });
+        content.Add(ColoredColorBombName, static () => new ColoredNodeBomb { mixingPriority = ColorBombPriority, rocketEffect = ColorSparkName, destroyingEffect = EffectTemplates.ColorBurstName });
+        content.Add(LifeBuoyName, static () => new LifeBuoyChip { destroyingEffect = EffectTemplates.ChipBurstName });
+        content.Add(LineCrossMixName, static () => new CrossExplosionMix { lines = new LineSides { top = true, right = true, bottom = true, left = true }, mixEffect = EffectTemplates.LineBeamsName });
+        content.Add(WideCrossMixName, static () => new CrossExplosionMix { lines = new LineSides { offset = 1, top = true, right = true, bottom = true, left = true }, mixEffect = EffectTemplates.LineBeamsName });
+        content.Add(BigExplosionMixName, static () => new BigExplosionMix { mixEffect = EffectTemplates.BigBlastName });
         content.Add(ChipMixName, static () => new IMixableChipMix());
     }
 

@@ -16,12 +16,13 @@ public static class KitTemplates
     public static void Register(Content content)
     {
         content.Add(SlotName, static () => new Slot());
-        content.Add(SimpleChipName, static () => new SimpleChip());
+        content.Add(SimpleChipName, static () => new SimpleChip { destroyingEffect = EffectTemplates.ChipBurstName });
         content.Add(GeneratorName, static () => new SlotGenerator());
         content.Add(GeneratorExtendedName, static () => new SlotGeneratorExtended());
         content.Add(WallName, static () => new Wall());
         content.Add(AntiGravitationName, static () => new AntiGravitation());
 
+        EffectTemplates.Register(content);
         BombTemplates.Register(content);
         BlockTemplates.Register(content);
 

@@ -34,6 +34,9 @@ public sealed class Project : SceneAssistant<Project>
     /// <summary>A content started a named animation (views play it with its sound).</summary>
     public event Action<ISlotContent, string>? onContentAnimated;
 
+    /// <summary>An effect played a named sound (views play it).</summary>
+    public event Action<string>? onEffectSound;
+
     public event Action<ISlotContent>? onSlotContentPrepareToDestroy;
 
     public event Action<ISlotContent>? onSlotContentDestroyed;
@@ -69,6 +72,8 @@ public sealed class Project : SceneAssistant<Project>
     public void ChipCrush() => onChipCrush?.Invoke();
 
     public void ContentAnimated(ISlotContent content, string clip) => onContentAnimated?.Invoke(content, clip);
+
+    public void EffectSounded(string name) => onEffectSound?.Invoke(name);
 
     public void SlotContentPrepareToDestroy(ISlotContent content) => onSlotContentPrepareToDestroy?.Invoke(content);
 
@@ -107,6 +112,7 @@ public sealed class Project : SceneAssistant<Project>
     {
         onChipCrush = null;
         onContentAnimated = null;
+        onEffectSound = null;
         onSlotContentPrepareToDestroy = null;
         onSlotContentDestroyed = null;
         onSomeContentDestroyed = null;

@@ -45,10 +45,12 @@ public sealed class FieldAssistant : SceneAssistant<FieldAssistant>
 
     public Slot? HasSlot(int x, int y) => HasSlot(new int2(x, y));
 
-    public void ShowScore(int score, Vector2 at, ItemColor color)
+    /// <summary>Shows a reward where something was hit, as a score number; nothing for none.</summary>
+    public void ShowScore(int score, Vector2 at, ItemColor color, float scale = 1f)
     {
         if (score > 0)
         {
+            ScoreEffect.ShowScore(kit, at, score, color, scale);
             onScoreShown?.Invoke(score, at, color);
         }
     }

@@ -232,12 +232,7 @@ public abstract class ISlotContent : ILiveContent
 
         project.SlotContentPrepareToDestroy(this);
         field.gravityLockers.Add(this);
-        if (destroyingEffect is not null && kit.main<Content>()?.GetTemplate(destroyingEffect) is not null)
-        {
-            var effect = kit.require<Content>().Emit(destroyingEffect);
-            effect.worldPosition = worldPosition;
-            OnCreateDestroyingEffect(effect);
-        }
+        IEffect.Show(kit, destroyingEffect, worldPosition, colored?.color ?? ItemColor.Unknown, OnCreateDestroyingEffect);
 
         yield return new Tillvane.Engine.WaitForSeconds(0.05f);
         yield return target.Destroying();

@@ -43,6 +43,6 @@ public sealed class BigExplosionMix : IChipMix
             yield return new WaitForSeconds(RingSeconds);
         }
 
-        field.ShowScore(score, centre?.worldPosition ?? worldPosition, color);
+        field.ShowScore(score, centre?.worldPosition ?? worldPosition, color, 2f);
     }
 }

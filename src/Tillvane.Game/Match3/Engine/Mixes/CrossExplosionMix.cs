@@ -25,5 +25,7 @@ public sealed class CrossExplosionMix : IChipMix
         color = a.IsPhysicalColor() ? a : b.IsPhysicalColor() ? b : ItemColor.Unknown;
     }
 
+    public override void OnCreateDestroyingEffect(ILiveContent effect) => (effect as LineExplosionEffect)?.SetSides(lines.Sides());
+
     public override IEnumerator Destroying() => new LineExplosion(kit, position, lines, PushRadius, PushForce).Run();
 }

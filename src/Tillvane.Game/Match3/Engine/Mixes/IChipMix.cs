@@ -32,12 +32,7 @@ public abstract class IChipMix : ILiveContent
     {
         var routine = Destroying();
         field.gravityLockers.Add(this);
-        if (mixEffect is not null && kit.main<Content>()?.GetTemplate(mixEffect) is not null)
-        {
-            var effect = kit.require<Content>().Emit(mixEffect);
-            effect.worldPosition = worldPosition;
-            OnCreateDestroyingEffect(effect);
-        }
+        IEffect.Show(kit, mixEffect, worldPosition, ItemColor.Unknown, OnCreateDestroyingEffect);
 
         yield return routine;
         field.gravityLockers.Remove(this);

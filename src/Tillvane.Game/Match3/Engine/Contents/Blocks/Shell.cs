@@ -73,7 +73,7 @@ public sealed class Shell : IBigBlock, INeighbourWatcher
             return;
         }
 
-        StrikeFlight.Launch(kit, nodeEffect, worldPosition, target, ItemColor.Unknown, () => Place(chip, target));
+        StrikeEffect.Send(kit, nodeEffect, worldPosition, target, ItemColor.Unknown, () => Place(chip, target));
     }
 
     private IEnumerator Place(IChip chip, Slot target)

@@ -1,4 +1,5 @@
 using System.Collections;
+using Kestrin.GameCore;
 
 namespace Tillvane.Game.Match3.Engine;
 
@@ -14,6 +15,8 @@ public sealed class CrossBomb : ColoredBomb
 
     /// <summary>While set the blast waits (its start animation clears it).</summary>
     public bool animating { get; set; }
+
+    public override void OnCreateDestroyingEffect(ILiveContent effect) => (effect as LineExplosionEffect)?.SetSides(lines.Sides());
 
     public override IEnumerator Destroying() => Blast(this, lines, () => animating);
 

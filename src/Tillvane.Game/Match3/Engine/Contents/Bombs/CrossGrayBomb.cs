@@ -16,6 +16,8 @@ public sealed class CrossGrayBomb : IChip, IDestroyable, IBomb, ILevelRuleExclus
 
     public IEnumerator Destroying() => CrossBomb.Blast(this, lines);
 
+    public override void OnCreateDestroyingEffect(Kestrin.GameCore.ILiveContent effect) => (effect as LineExplosionEffect)?.SetSides(lines.Sides());
+
     public override void Serialize(XElement element)
     {
     }

@@ -60,6 +60,7 @@ public sealed class Dynamite : ColoredChip, IDestroyable
     {
         Play("Explosion");
         field.Explode(worldPosition, 10f, 60f);
+        IEffect.Show(kit, explosionEffect, worldPosition, color);
     }
 
     public IEnumerator Destroying()

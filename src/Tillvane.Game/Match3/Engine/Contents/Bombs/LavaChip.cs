@@ -26,10 +26,11 @@ public sealed class LavaChip : StoneChip, IMixable
     public IEnumerator Mixing(IChip second)
     {
         var centre = slot!;
+        IEffect.Show(kit, destroyingEffect, worldPosition, ItemColor.Unknown);
         field.Explode(worldPosition, 3f, 100f);
         var ring = Utils.allSides.Select(side => field.HasSlot(centre.position + side)).OfType<Slot>().ToList();
         var context = new HitContext(project, ring, HitReason.BombExplosion);
-        field.ShowScore(ring.Sum(target => target.Hit(context)), centre.worldPosition, ItemColor.Unknown);
+        field.ShowScore(ring.Sum(target => target.Hit(context)), centre.worldPosition, ItemColor.Unknown, 2f);
 
         var candidates = field.allActive.Where(candidate => !ReferenceEquals(candidate, centre) && !ReferenceEquals(candidate, second.slot)
             && candidate.block is null && candidate.chip is { destroying: false } chip && chip.destroyable is not null && chip is not LavaChip).ToList();
@@ -39,7 +40,7 @@ public sealed class LavaChip : StoneChip, IMixable
         {
             var target = candidates[kit.random.Next(candidates.Count)];
             candidates.Remove(target);
-            StrikeFlight.Launch(kit, rocketEffect, worldPosition, target, ItemColor.Unknown, () => Spread(target, template));
+            StrikeEffect.Send(kit, rocketEffect, worldPosition, target, ItemColor.Unknown, () => Spread(target, template));
         }
 
         yield break;

@@ -57,12 +57,17 @@ public class NodeBomb : IChip, IDestroyable, IBomb, IMixable
         targetColor = ownColor.IsPhysicalColor() ? ownColor
             : second?.colored?.color is { } partnerColor && partnerColor.IsPhysicalColor() ? partnerColor
             : session?.RandomMaskColor() ?? ItemColor.Red;
+        if (second is not null)
+        {
+            IEffect.Show(kit, destroyingEffect, worldPosition, targetColor);
+        }
+
         var bomb = second is IBomb ? (IChip)(second.original ?? second) : null;
         var targets = GetTargets(second);
         var context = new HitContext(project, targets, HitReason.Matching);
         foreach (var target in targets)
         {
-            StrikeFlight.Launch(kit, rocketEffect, worldPosition, target, targetColor, () => bomb is null ? Strike(target, context) : BombPlanting.Plant(target, bomb, targetColor, context));
+            StrikeEffect.Send(kit, rocketEffect, worldPosition, target, targetColor, () => bomb is null ? Strike(target, context) : BombPlanting.Plant(target, bomb, targetColor, context));
         }
 
         yield break;

@@ -73,6 +73,7 @@ public sealed partial class RocketChip : ColoredBomb, IMixable
         field.Explode(target.worldPosition, 2f, 20f);
         stack.Remove(target);
         Play("Destroying");
+        IEffect.Show(kit, reachedTheTargetEffect, target.worldPosition, color);
         yield return WaitFor("Destroying");
     }
 
@@ -125,7 +126,7 @@ public sealed partial class RocketChip : ColoredBomb, IMixable
         foreach (var target in chosen)
         {
             var context = new HitContext(project, own is null ? [target] : [target, own], HitReason.Matching);
-            StrikeFlight.Launch(kit, mixingNodeEffect, from, target, color, () => bomb is null ? Strike(target, context) : Planted(target, bomb, context));
+            StrikeEffect.Send(kit, mixingNodeEffect, from, target, color, () => bomb is null ? Strike(target, context) : Planted(target, bomb, context));
         }
 
         yield break;
