@@ -73,6 +73,9 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>Stops emitting; living particles finish their lives.</summary>
     public void Stop() => IsPlaying = false;
 
+    /// <summary>Seeds its random choices anew, so emitters given one seed scatter alike.</summary>
+    public void Reseed(int seed) => random = new Random(seed);
+
     /// <summary>Removes every particle.</summary>
     public void Clear() => particles.Clear();
 

@@ -28,6 +28,7 @@ public sealed partial class SoundLibrary
         AddAnimalSounds();
         AddExpeditionSounds();
         AddMatchThreeSounds();
+        AddMatchThreeBombSounds();
         AddLoops();
         AddWeatherSounds();
     }

@@ -56,7 +56,6 @@ public static class EffectTemplates
         {
             effector = new LineExplosionEffect.Beam(),
             ps = [new ParticleBurst { count = 6, lifetime = 0.45f, speed = (0.8f, 2f), size = (0.2f, 0.03f), picture = SparkPicture }],
-            sound = Sounds("LineBeam"),
         });
 
         content.Add(BombTemplates.ColorSparkName, static () => new NodeEffect
@@ -77,8 +76,6 @@ public static class EffectTemplates
     }
 
     private static ParticleEffect Burst(params ParticleBurst[] systems) => new() { ps = systems };
-
-    private static Dictionary<string, string> Sounds(string onLaunch) => new() { ["Destroying"] = onLaunch };
 
     private static Dictionary<string, string> Arrival(string onDeath) => new() { ["OnDeath"] = onDeath };
 }

@@ -24,6 +24,9 @@ public sealed class BoardView : Renderer
     private readonly List<string> started = new();
     private readonly List<ISlotContent> gone = new();
     private readonly Dictionary<ItemColor, string> chipPictures = Enum.GetValues<ItemColor>().ToDictionary(static c => c, static c => ChipFolder + c);
+    private readonly BombPainter bombs = new();
+    private readonly Dictionary<Dynamite, int> counts = new();
+    private readonly List<string> effectSounds = new();
     private WorldRect bounds;
 
     private KitRoot? kit;
@@ -34,10 +37,17 @@ public sealed class BoardView : Renderer
     /// <summary>The walls of the field.</summary>
     public BorderRenderer? walls { get; private set; }
 
+    /// <summary>The effects drawn over the board.</summary>
+    public EffectView? effects { get; private set; }
+
     /// <summary>Shows the board of a mini-game opening.</summary>
     public void Show(KitRoot root)
     {
         kit = root;
+        effects ??= Node.CreateChild("Effects").AddComponent<EffectView>();
+        effects.SortingLayer = SortingLayer;
+        effects.OrderInLayer = OrderInLayer + 2;
+        effects.Show(root, this);
         var field = root.require<FieldAssistant>();
         field.onFieldCreated += Rebuild;
         if (field.all.Count > 0) Rebuild();
@@ -47,7 +57,11 @@ public sealed class BoardView : Renderer
     public void Rebuild()
     {
         if (kit is null) return;
-        var s = kit.require<Project>().slot_offset;
+        // A play's end drops the kit's listeners; each new field listens again.
+        var project = kit.require<Project>();
+        project.onEffectSound -= effectSounds.Add;
+        project.onEffectSound += effectSounds.Add;
+        var s = project.slot_offset;
         var field = kit.require<FieldAssistant>();
         cells = new SlotRenderer(s);
         cells.Rebuild(field.all.Keys);
@@ -61,15 +75,21 @@ public sealed class BoardView : Renderer
     public (string? clip, float seconds) ClipOf(ISlotContent content) =>
         clips.TryGetValue(content, out var seen) && kit is not null ? (seen.clip, (float)(kit.time.Time - seen.start)) : (null, 0f);
 
-    /// <summary>Notes new animations of the chips (the driver calls it each frame before they are drawn).</summary>
+    /// <summary>
+    /// Notes new animations of the chips (the driver calls it each frame before they are drawn) and answers the
+    /// sounds they and the effects started: each bomb and special chip has sounds of its own.
+    /// </summary>
     public IReadOnlyList<string> TrackClips()
     {
         started.Clear();
+        started.AddRange(effectSounds);
+        effectSounds.Clear();
         if (kit is null) return started;
         var now = kit.time.Time;
         foreach (var live in kit.live.all)
         {
             if (live is not IChip chip) continue;
+            if (chip is Dynamite dynamite) CountDown(dynamite);
             var clip = chip.animation;
             if (clip is null)
             {
@@ -79,7 +99,7 @@ public sealed class BoardView : Renderer
 
             if (clips.TryGetValue(chip, out var seen) && seen.clip == clip) continue;
             clips[chip] = (clip, now);
-            started.Add(clip);
+            if (BombPainter.SoundOf(chip, clip) is { } sound) started.Add(sound);
         }
 
         gone.Clear();
@@ -89,7 +109,21 @@ public sealed class BoardView : Renderer
         }
 
         foreach (var content in gone) clips.Remove(content);
+        gone.Clear();
+        foreach (var dynamite in counts.Keys)
+        {
+            if (dynamite.destroyed) gone.Add(dynamite);
+        }
+
+        foreach (var dynamite in gone) counts.Remove((Dynamite)dynamite);
         return started;
+    }
+
+    // A dynamite with few moves left ticks as it counts down.
+    private void CountDown(Dynamite dynamite)
+    {
+        if (counts.TryGetValue(dynamite, out var seen) && dynamite.layer < seen && dynamite.warning && dynamite.layer > 0) started.Add(BombPainter.TickSound);
+        counts[dynamite] = dynamite.layer;
     }
 
     /// <inheritdoc />
@@ -104,7 +138,7 @@ public sealed class BoardView : Renderer
         context.Graphics.BeginClip(context.View.WorldToScreen(bounds));
         foreach (var live in kit.live.all)
         {
-            if (live is IChip chip && (chip.slot is not null || chip.destroying)) DrawChip(context, chip);
+            if (live is IChip chip && (chip.slot is not null || chip.destroying) && chip is not RocketChip { flying: true }) DrawChip(context, chip);
         }
 
         context.Graphics.EndClip();
@@ -122,9 +156,9 @@ public sealed class BoardView : Renderer
         return new WorldRect(min, max);
     }
 
-    private void DrawChip(RenderContext context, IChip chip)
+    /// <summary>Draws a chip where the model puts it, with its animation: the effects draw flying rockets over everything with this.</summary>
+    public void DrawChip(RenderContext context, IChip chip)
     {
-        if (chip.colored is not { } colored || !colored.color.IsPhysicalColor()) return;
         var s = kit!.require<Project>().slot_offset;
         var (clip, seconds) = ClipOf(chip);
         var scale = new Vector2(ChipScale);
@@ -143,9 +177,9 @@ public sealed class BoardView : Renderer
         }
 
         if (scale.X <= 0f) return;
-        var size = scale * s;
+        var size = scale * s * chip.scale;
         // A landing chip is squashed onto the floor of its cell, not about its middle.
-        var centre = chip.worldPosition - new Vector2(0, (ChipScale * s - size.Y) / 2f);
+        var centre = chip.worldPosition - new Vector2(0, (ChipScale * s - (scale.Y * s)) / 2f);
         if (clip == "Flashing")
         {
             var glow = context.View.WorldToScreen(chip.worldPosition);
@@ -153,14 +187,16 @@ public sealed class BoardView : Renderer
         }
 
         // Rasterised at the chip's resting size: a squash or a shrink scales that picture, not a new one.
-        DrawPicture(context, chipPictures[colored.color], centre, size, 0f, new Vector2(ChipScale * s));
+        var rest = new Vector2(ChipScale * s);
+        if (bombs.Draw(context, chip, centre, size, (float)kit.time.Time, rest)) return;
+        if (chip.colored is { } colored && colored.color.IsPhysicalColor()) DrawPicture(context, chipPictures[colored.color], centre, size, 0f, Rgba.White, rest);
     }
 
     private static void DrawPiece(RenderContext context, BoardPiece piece) =>
-        DrawPicture(context, piece.Look.Picture, piece.Center, piece.Size, piece.Look.Rotation);
+        DrawPicture(context, piece.Look.Picture, piece.Center, piece.Size, piece.Look.Rotation, Rgba.White);
 
-    // Draws a picture centred on a world point at a world size (the size after the quarter turn).
-    private static void DrawPicture(RenderContext context, string path, Vector2 centre, Vector2 size, float rotation, Vector2? rasterSize = null)
+    /// <summary>Draws a picture centred on a world point at a world size (the size after a quarter turn), tinted.</summary>
+    internal static void DrawPicture(RenderContext context, string path, Vector2 centre, Vector2 size, float rotation, Rgba tint, Vector2? rasterSize = null)
     {
         var view = context.View;
         var quarter = ((int)MathF.Round(rotation / 90f) & 1) == 1;
@@ -171,7 +207,7 @@ public sealed class BoardView : Renderer
         var corner = at - (rotation == 0f ? half : Vector2.Transform(half, Matrix3x2.CreateRotation(rotation * (MathF.PI / 180f))));
         var raster = rasterSize is { } rest ? rest * view.Zoom : drawn;
         var picture = context.Resources.LoadPicture(path, (int)MathF.Ceiling(raster.X), (int)MathF.Ceiling(raster.Y));
-        context.Graphics.DrawTexture(picture.Texture, new RectF(0, 0, picture.Width, picture.Height), new RectF(corner.X, corner.Y, drawn.X, drawn.Y), Vector2.Zero, rotation, Rgba.White);
+        context.Graphics.DrawTexture(picture.Texture, new RectF(0, 0, picture.Width, picture.Height), new RectF(corner.X, corner.Y, drawn.X, drawn.Y), Vector2.Zero, rotation, tint);
     }
 
     /// <inheritdoc />

@@ -123,10 +123,7 @@ public sealed class MatchThreeDriver : Behaviour
     private void PlaySounds(MatchThreeSwapRule? rule)
     {
         soundsThisFrame.Clear();
-        foreach (var clip in board.TrackClips())
-        {
-            if (clip is "Destroying" or "Landing") soundsThisFrame.Add(clip);
-        }
+        foreach (var sound in board.TrackClips()) soundsThisFrame.Add(sound);
 
         if (rule is not null)
         {

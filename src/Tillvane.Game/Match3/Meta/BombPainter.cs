@@ -1,0 +1,158 @@
+using System.Numerics;
+using Tillvane.Engine;
+using Tillvane.Engine.Backend;
+using Tillvane.Game.Match3.Engine;
+
+namespace Tillvane.Game.Match3.Meta;
+
+/// <summary>
+/// Draws the bombs and special chips: a body tinted in the chip's colour under an emblem that says what it
+/// does (arrows for a line bomb, a fuse for an area bomb, a rocket, a rainbow), with short animations by time.
+/// Bombs are round where plain chips have corners, so a bomb never reads as a chip of some colour.
+/// </summary>
+public sealed class BombPainter
+{
+    public const string Folder = "Match3/Bombs/";
+    public const string GlowPicture = "Match3/Effects/Glow";
+
+    // What an uncoloured (tapping-level) bomb is tinted in.
+    private static Rgba Gray => new(150, 152, 160, 255);
+
+    public const string TickSound = "DynamiteTick";
+
+    /// <summary>The sound a chip's animation starts, or null: plain chips pop and land, special ones have their own.</summary>
+    public static string? SoundOf(IChip chip, string clip) => (chip, clip) switch
+    {
+        (Dynamite, "Explosion") => "DynamiteBlast",
+        (_, "Landing") => "Landing",
+        (CrossBomb or CrossGrayBomb, "Destroying") => "LineBomb",
+        (SimpleBomb or GrayBomb, "Destroying") => "AreaBomb",
+        (RocketChip, "Destroying") => "RocketHit",
+        (NodeBomb, "Destroying") => "ColorBomb",
+        (LavaChip, "Destroying") => "LavaBreak",
+        (StoneChip, "Destroying") => "StoneBreak",
+        (Pearl, "Destroying") => "PearlChime",
+        (IngredientChip, "Destroying") => "IngredientCollect",
+        (LifeBuoyChip, "Destroying") => "LifeBuoyPop",
+        (_, "Destroying") => "Destroying",
+        _ => null,
+    };
+
+    /// <summary>The tint of a colour as the chips show it; white for colours that are not physical.</summary>
+    public static Rgba TintOf(ItemColor color) => color switch
+    {
+        ItemColor.Red => new Rgba(232, 78, 64),
+        ItemColor.Green => new Rgba(102, 190, 68),
+        ItemColor.Blue => new Rgba(66, 146, 230),
+        ItemColor.Yellow => new Rgba(248, 200, 66),
+        ItemColor.Purple => new Rgba(166, 94, 214),
+        ItemColor.Orange => new Rgba(242, 140, 44),
+        ItemColor.Black => new Rgba(96, 90, 104),
+        _ => Rgba.White,
+    };
+
+    /// <summary>
+    /// Draws a chip that is not a plain one, centred at a world point at a world size; answers false for a
+    /// chip it does not know (the board draws plain chips itself).
+    /// </summary>
+    public bool Draw(RenderContext context, IChip chip, Vector2 centre, Vector2 size, float now, Vector2 rest)
+    {
+        var colour = chip.colored?.color ?? ItemColor.Unknown;
+        var tint = colour.IsPhysicalColor() ? TintOf(colour) : Gray;
+        var destroying = chip.destroying;
+        switch (chip)
+        {
+            case CrossBomb line:
+                Layered(context, "LineBody", "LineArrows", centre, size, rest, tint, line.lines.top ? 90f : 0f, Pulse(now, 5f, 0.06f), destroying);
+                return true;
+            case CrossGrayBomb line:
+                Layered(context, "LineBody", "LineArrows", centre, size, rest, Gray, line.lines.top ? 90f : 0f, Pulse(now, 5f, 0.06f), destroying);
+                return true;
+            case SimpleBomb or GrayBomb:
+                // The fuse fizzes: the bomb rocks a little on its base.
+                Layered(context, "AreaBody", "AreaFuse", centre, size, rest, chip is GrayBomb ? Gray : tint, 6f * MathF.Sin(now * 3f), 1f, destroying);
+                return true;
+            case RocketChip rocket:
+                var bob = rocket.flying ? Vector2.Zero : new Vector2(0, 0.03f * MathF.Sin(now * 4f)) * size.Y;
+                Layered(context, "RocketBody", "RocketTrim", centre + bob, size, rest, tint, rocket.flying ? rocket.flightAngle : 0f, 1f, destroying);
+                return true;
+            case ColoredNodeBomb coloured:
+                Picture(context, "ColorRing", centre, size, rest, 0f, TintOf(coloured.color));
+                Picture(context, "ColorBomb", centre, size * 0.86f, rest * 0.86f, now * 50f, coloured is NodeGrayBomb ? Gray : Rgba.White);
+                Flash(context, centre, size, destroying);
+                return true;
+            case NodeBomb:
+                Picture(context, "ColorBomb", centre, size, rest, now * 50f, Rgba.White);
+                Flash(context, centre, size, destroying);
+                return true;
+            case LavaChip:
+                var heat = (byte)(110 + (70 * (0.5f + (0.5f * MathF.Sin(now * 3f)))));
+                BoardView.DrawPicture(context, GlowPicture, centre, size * 1.05f, 0f, new Rgba(255, 120, 30, heat));
+                Picture(context, "Lava", centre, size, rest, 0f, Rgba.White);
+                return true;
+            case StoneChip:
+                Picture(context, "Stone", centre, size, rest, 0f, Rgba.White);
+                return true;
+            case Pearl pearl:
+                var glow = pearl.tint.IsPhysicalColor() ? TintOf(pearl.tint) : new Rgba(255, 226, 244);
+                Picture(context, "PearlGlow", centre, size, rest, 0f, glow);
+                Picture(context, "Pearl", centre, size, rest, 0f, Rgba.White);
+                return true;
+            case IngredientChip:
+                Picture(context, "Ingredient", centre + new Vector2(0, 0.03f * MathF.Sin(now * 2.5f)) * size.Y, size, rest, 0f, Rgba.White);
+                return true;
+            case Dynamite dynamite:
+                DrawDynamite(context, dynamite, centre, size, rest, tint, now);
+                return true;
+            case LifeBuoyChip:
+                Layered(context, "LifeBuoyBody", "LifeBuoyStripes", centre, size, rest, tint, 8f * MathF.Sin(now * 1.5f), 1f, destroying);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static void DrawDynamite(RenderContext context, Dynamite dynamite, Vector2 centre, Vector2 size, Vector2 rest, Rgba tint, float now)
+    {
+        var at = centre;
+        if (dynamite.warning)
+        {
+            // Few moves left: it glows red and shakes, faster as the count drops.
+            var rate = 6f + (4f * (3 - Math.Clamp(dynamite.layer, 0, 3)));
+            var pulse = 0.5f + (0.5f * MathF.Sin(now * rate));
+            BoardView.DrawPicture(context, GlowPicture, centre, size * (1.1f + (0.15f * pulse)), 0f, new Rgba(255, 40, 20, (byte)(120 + (110 * pulse))));
+            at += new Vector2(0.025f * MathF.Sin(now * 40f), 0) * size.X;
+        }
+
+        Layered(context, "DynamiteBody", "DynamiteTrim", at, size, rest, tint, 0f, 1f, dynamite.destroying);
+        var view = context.View;
+        var text = dynamite.counter;
+        var fontSize = MathF.Max(8f, 0.3f * size.Y * view.Zoom);
+        var measured = context.Graphics.MeasureText(text, fontSize);
+        // The count sits in the label's circle, a little below the middle.
+        var label = view.WorldToScreen(at + new Vector2(0, -0.03f) * size.Y);
+        var ink = dynamite.warning ? new Rgba(200, 30, 20) : new Rgba(74, 46, 24);
+        context.Graphics.DrawText(text, label - (measured / 2f), fontSize, ink);
+    }
+
+    // A tinted body with an untinted emblem over it, the emblem turned and pulsing; a bomb going off flashes.
+    private static void Layered(RenderContext context, string body, string emblem, Vector2 centre, Vector2 size, Vector2 rest, Rgba tint, float turn, float pulse, bool destroying)
+    {
+        Picture(context, body, centre, size, rest, 0f, tint);
+        Picture(context, emblem, centre, size * pulse, rest, turn, Rgba.White);
+        Flash(context, centre, size, destroying);
+    }
+
+    private static void Flash(RenderContext context, Vector2 centre, Vector2 size, bool destroying)
+    {
+        if (destroying)
+        {
+            BoardView.DrawPicture(context, GlowPicture, centre, size * 1.3f, 0f, new Rgba(255, 255, 255, 200));
+        }
+    }
+
+    private static float Pulse(float now, float rate, float depth) => 1f + (depth * MathF.Sin(now * rate));
+
+    private static void Picture(RenderContext context, string name, Vector2 centre, Vector2 size, Vector2 rest, float rotation, Rgba tint) =>
+        BoardView.DrawPicture(context, Folder + name, centre, size, rotation, tint, rest);
+}

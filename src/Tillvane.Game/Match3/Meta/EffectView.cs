@@ -1,0 +1,226 @@
+using System.Numerics;
+using Kestrin.GameCore;
+using Tillvane.Engine;
+using Tillvane.Engine.Backend;
+using Tillvane.Game.Match3.Engine;
+
+namespace Tillvane.Game.Match3.Meta;
+
+/// <summary>
+/// Draws the board's live effects over the chips: particle bursts (played by the engine's particle emitters,
+/// one per system, all of an effect seeded alike), line beams sweeping out from their bomb, flights with
+/// their trails, flying rockets and score numbers that rise and fade.
+/// </summary>
+public sealed class EffectView : Renderer
+{
+    public const string BeamPicture = "Match3/Effects/Beam";
+    public const string SparkPicture = "Match3/Effects/Spark";
+    public const string BlobPicture = "Match3/Effects/Blob";
+
+    // A beam runs out at the blast's pace, one cell each 0.06 seconds, and spans any board.
+    private const float BeamCellsPerSecond = 1f / 0.06f;
+    private const float BeamLength = 14f;
+    private const int TrailPoints = 8;
+
+    // PERF: kept between frames, so drawing makes no new lists.
+    private readonly Dictionary<ParticleEffect, List<ParticleEmitter>> bursts = new();
+    private readonly Dictionary<StrikeEffect, Queue<Vector2>> trails = new();
+    private readonly List<ParticleEffect> doneBursts = new();
+    private readonly List<StrikeEffect> doneTrails = new();
+    private KitRoot? kit;
+    private BoardView? board;
+
+    /// <summary>Shows the effects of a mini-game opening over its board.</summary>
+    public void Show(KitRoot root, BoardView view)
+    {
+        kit = root;
+        board = view;
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (kit is null || kit.destroyed) return;
+        foreach (var live in kit.live.all)
+        {
+            switch (live)
+            {
+                case ParticleEffect { isStarted: true } burst when !bursts.ContainsKey(burst):
+                    bursts[burst] = Emit(burst);
+                    break;
+                case StrikeEffect { isStarted: true } flight:
+                    if (!trails.TryGetValue(flight, out var trail)) trails[flight] = trail = new Queue<Vector2>();
+                    trail.Enqueue(flight.worldPosition);
+                    if (trail.Count > TrailPoints) trail.Dequeue();
+                    break;
+            }
+        }
+
+        Sweep();
+    }
+
+    // Emitters stay until their last particle has died, after the effect itself is gone.
+    private void Sweep()
+    {
+        doneBursts.Clear();
+        foreach (var (effect, emitters) in bursts)
+        {
+            if (effect.destroyed && emitters.All(static e => e.ParticleCount == 0 && !e.IsPlaying)) doneBursts.Add(effect);
+        }
+
+        foreach (var effect in doneBursts)
+        {
+            foreach (var emitter in bursts[effect]) emitter.Node.Destroy();
+            bursts.Remove(effect);
+        }
+
+        doneTrails.Clear();
+        foreach (var flight in trails.Keys)
+        {
+            if (flight.destroyed) doneTrails.Add(flight);
+        }
+
+        foreach (var flight in doneTrails) trails.Remove(flight);
+    }
+
+    private List<ParticleEmitter> Emit(ParticleEffect effect)
+    {
+        var emitters = new List<ParticleEmitter>();
+        foreach (var system in effect.ps)
+        {
+            var node = Node.CreateChild(effect.name);
+            node.Position = effect.worldPosition;
+            var emitter = node.AddComponent<ParticleEmitter>();
+            emitter.SortingLayer = SortingLayer;
+            emitter.OrderInLayer = OrderInLayer - 1;
+            var colour = system.tinted && effect.tint.IsPhysicalColor() ? BombPainter.TintOf(effect.tint) : system.color;
+            emitter.StartColor = colour;
+            emitter.EndColor = colour with { A = 0 };
+            emitter.Lifetime = system.lifetime;
+            emitter.Speed = system.speed;
+            emitter.Spread = system.spread;
+            emitter.Gravity = new Vector2(0, -system.gravity);
+            emitter.Size = system.size;
+            emitter.PicturePath = system.picture;
+            emitter.MaxParticles = Math.Max(system.count * 3, 10);
+            emitter.Reseed(effect.seed);
+            emitter.Emit(system.count);
+            if (system.duration > 0f)
+            {
+                emitter.Duration = system.duration;
+                emitter.Rate = system.count / system.duration;
+                emitter.Play();
+            }
+
+            emitters.Add(emitter);
+        }
+
+        return emitters;
+    }
+
+    /// <inheritdoc />
+    public override void Draw(RenderContext context)
+    {
+        if (kit is null || kit.destroyed || board is null) return;
+        foreach (var live in kit.live.all)
+        {
+            switch (live)
+            {
+                case LineExplosionEffect beams:
+                    DrawBeams(context, beams);
+                    break;
+                case RocketEffect blob:
+                    DrawTrail(context, blob, new Rgba(255, 120, 30, 255));
+                    BoardView.DrawPicture(context, BlobPicture, blob.worldPosition, new Vector2(0.45f), 0f, new Rgba(255, 130, 40));
+                    break;
+                case CollectionEffect item:
+                    DrawTrail(context, item, Rgba.White);
+                    DrawItem(context, item);
+                    break;
+                case StrikeEffect spark when !spark.isComplete:
+                    DrawSpark(context, spark);
+                    break;
+                case RocketChip { flying: true } rocket:
+                    board.DrawChip(context, rocket);
+                    break;
+                case ScoreEffect score:
+                    DrawScore(context, score);
+                    break;
+            }
+        }
+    }
+
+    private static void DrawBeams(RenderContext context, LineExplosionEffect effect)
+    {
+        var age = (float)(effect.kit.time.Time - (effect.deathTime - Lifetime(effect)));
+        var fade = Math.Clamp(1f - (age / Math.Max(0.01f, Lifetime(effect))), 0f, 1f);
+        if (fade <= 0f) return;
+        var length = Math.Min(BeamLength, 0.5f + (age * BeamCellsPerSecond));
+        var tint = effect.tint.IsPhysicalColor() ? BombPainter.TintOf(effect.tint) : new Rgba(255, 240, 200);
+        foreach (var beam in effect.beams)
+        {
+            var direction = new Vector2(MathF.Cos(beam.angle * (MathF.PI / 180f)), MathF.Sin(beam.angle * (MathF.PI / 180f)));
+            var centre = effect.worldPosition + (direction * (length / 2f));
+            var width = 0.7f * (0.6f + (0.4f * fade));
+            // Screen rotation turns the other way to the board's angles: the board's y grows upwards.
+            BoardView.DrawPicture(context, BeamPicture, centre, new Vector2(length, width), -beam.angle, tint with { A = (byte)(255 * fade) }, new Vector2(4f, 1f));
+            BoardView.DrawPicture(context, BeamPicture, centre, new Vector2(length, width * 0.4f), -beam.angle, new Rgba(255, 255, 255, (byte)(255 * fade)), new Vector2(4f, 1f));
+        }
+    }
+
+    private static float Lifetime(ParticleEffect effect) => effect.ps.Count == 0 ? 0.3f : effect.ps.Max(static p => p.duration + p.lifetime);
+
+    private void DrawSpark(RenderContext context, StrikeEffect spark)
+    {
+        var tint = spark.tint.IsPhysicalColor() ? BombPainter.TintOf(spark.tint) : new Rgba(255, 244, 214);
+        DrawTrail(context, spark, tint);
+        BoardView.DrawPicture(context, BombPainter.GlowPicture, spark.worldPosition, new Vector2(0.55f), 0f, tint);
+        BoardView.DrawPicture(context, SparkPicture, spark.worldPosition, new Vector2(0.4f), (float)(spark.kit.time.Time * 360.0 % 360.0), Rgba.White);
+    }
+
+    private void DrawTrail(RenderContext context, StrikeEffect flight, Rgba tint)
+    {
+        if (!trails.TryGetValue(flight, out var trail) || trail.Count < 2) return;
+        var view = context.View;
+        var i = 0;
+        var last = Vector2.Zero;
+        foreach (var point in trail)
+        {
+            var at = view.WorldToScreen(point);
+            if (i > 0)
+            {
+                var share = (float)i / trail.Count;
+                context.Graphics.DrawLine(last, at, MathF.Max(1f, 0.16f * view.Zoom * share), tint with { A = (byte)(200 * share) });
+            }
+
+            last = at;
+            i++;
+        }
+    }
+
+    private void DrawItem(RenderContext context, CollectionEffect item)
+    {
+        if (item.icon is not { } icon) return;
+        var size = new Vector2(0.7f);
+        if (icon.name == KitTemplates.SimpleChipName && icon.color.IsPhysicalColor())
+            BoardView.DrawPicture(context, BoardView.ChipFolder + icon.color, item.worldPosition, size, 0f, Rgba.White);
+        else
+            BoardView.DrawPicture(context, BombPainter.GlowPicture, item.worldPosition, size, 0f, BombPainter.TintOf(icon.color));
+    }
+
+    private static void DrawScore(RenderContext context, ScoreEffect score)
+    {
+        var t = Math.Clamp(score.animationTime / 0.8f, 0f, 1f);
+        var alpha = (byte)(255 * Math.Clamp((1f - t) / 0.4f, 0f, 1f));
+        if (alpha == 0) return;
+        var view = context.View;
+        var fontSize = MathF.Max(10f, 0.42f * score.scale * view.Zoom);
+        var size = context.Graphics.MeasureText(score.label, fontSize);
+        var at = view.WorldToScreen(score.worldPosition + new Vector2(0, 0.7f * t)) - (size / 2f);
+        var outline = MathF.Max(1f, fontSize / 14f);
+        var ink = new Rgba(74, 46, 24, alpha);
+        foreach (var offset in (ReadOnlySpan<Vector2>)[new(-outline, 0), new(outline, 0), new(0, -outline), new(0, outline)])
+            context.Graphics.DrawText(score.label, at + offset, fontSize, ink);
+        context.Graphics.DrawText(score.label, at, fontSize, new Rgba(255, 246, 214, alpha));
+    }
+}
