@@ -32,15 +32,15 @@ public static class EffectTemplates
 
     public static void Register(Content content)
     {
-        content.Add(ChipBurstName, static () => Burst(new ParticleBurst { count = 9, lifetime = 0.45f, speed = (1.2f, 2.6f), size = (0.22f, 0.04f), picture = SparkPicture }));
+        content.Add(ChipBurstName, static () => Burst(new ParticleBurst { count = 9, lifetime = 0.45f, speed = (1.2f, 2.6f), size = (0.3f, 0.06f), picture = SparkPicture }));
         content.Add(StoneBurstName, static () => Burst(
             new ParticleBurst { count = 8, lifetime = 0.55f, speed = (1f, 2.4f), gravity = 9f, size = (0.22f, 0.12f), color = new Rgba(150, 140, 128, 255), tinted = false, picture = ShardPicture }));
         content.Add(LavaBurstName, static () => Burst(
             new ParticleBurst { count = 10, lifetime = 0.6f, speed = (1f, 2.6f), gravity = 7f, size = (0.24f, 0.08f), color = new Rgba(255, 110, 30, 255), tinted = false, picture = BlobPicture }));
         content.Add(PearlBurstName, static () => Burst(
-            new ParticleBurst { count = 10, lifetime = 0.5f, speed = (0.8f, 2f), gravity = 0f, size = (0.2f, 0.02f), color = new Rgba(255, 250, 240, 255), tinted = false, picture = SparkPicture }));
+            new ParticleBurst { count = 10, lifetime = 0.5f, speed = (0.8f, 2f), gravity = 0f, size = (0.2f, 0.02f), color = new Rgba(255, 170, 220, 255), tinted = false, picture = SparkPicture }));
         content.Add(BlastName, static () => Burst(
-            new ParticleBurst { count = 16, lifetime = 0.55f, speed = (2f, 4.5f), gravity = 2f, size = (0.3f, 0.05f), picture = SparkPicture },
+            new ParticleBurst { count = 16, lifetime = 0.55f, speed = (2f, 4.5f), gravity = 2f, size = (0.38f, 0.06f), picture = SparkPicture },
             new ParticleBurst { count = 8, lifetime = 0.7f, speed = (0.4f, 1.2f), gravity = -1f, size = (0.45f, 0.8f), color = Smoke, tinted = false }));
         content.Add(BigBlastName, static () => Burst(
             new ParticleBurst { count = 30, lifetime = 0.7f, speed = (3f, 6.5f), gravity = 2f, size = (0.36f, 0.05f), color = Ember, tinted = false, picture = SparkPicture },
@@ -48,14 +48,15 @@ public static class EffectTemplates
         content.Add(DynamiteBlastName, static () => Burst(
             new ParticleBurst { count = 24, lifetime = 0.7f, speed = (2.5f, 6f), gravity = 3f, size = (0.34f, 0.05f), color = Ember, tinted = false, picture = SparkPicture },
             new ParticleBurst { count = 12, lifetime = 1f, speed = (0.5f, 1.5f), gravity = -1f, size = (0.5f, 1.2f), color = Smoke, tinted = false }));
-        content.Add(RocketHitName, static () => Burst(new ParticleBurst { count = 12, lifetime = 0.45f, speed = (1.5f, 3.5f), size = (0.26f, 0.04f), picture = SparkPicture }));
+        content.Add(RocketHitName, static () => Burst(new ParticleBurst { count = 12, lifetime = 0.45f, speed = (1.5f, 3.5f), size = (0.34f, 0.05f), picture = SparkPicture }));
         content.Add(ColorBurstName, static () => Burst(
-            new ParticleBurst { count = 18, lifetime = 0.7f, speed = (1.5f, 3.5f), gravity = 0f, size = (0.28f, 0.03f), color = new Rgba(255, 255, 255, 255), tinted = false, picture = SparkPicture },
-            new ParticleBurst { count = 10, lifetime = 0.6f, speed = (0.8f, 2f), gravity = 0f, size = (0.22f, 0.03f), picture = SparkPicture }));
+            new ParticleBurst { count = 18, lifetime = 0.7f, speed = (1.5f, 3.5f), gravity = 0f, size = (0.36f, 0.05f), color = Ember, tinted = false, picture = SparkPicture },
+            new ParticleBurst { count = 12, lifetime = 0.6f, speed = (0.8f, 2f), gravity = 0f, size = (0.3f, 0.05f), color = Ember, picture = SparkPicture }));
         content.Add(LineBeamsName, static () => new LineExplosionEffect
         {
             effector = new LineExplosionEffect.Beam(),
-            ps = [new ParticleBurst { count = 6, lifetime = 0.45f, speed = (0.8f, 2f), size = (0.2f, 0.03f), picture = SparkPicture }],
+            // The sparks keep coming while the beams sweep the board, so the beams last as long as the sweep.
+            ps = [new ParticleBurst { count = 8, duration = 0.3f, lifetime = 0.45f, speed = (0.8f, 2f), size = (0.3f, 0.05f), picture = SparkPicture }],
         });
 
         content.Add(BombTemplates.ColorSparkName, static () => new NodeEffect

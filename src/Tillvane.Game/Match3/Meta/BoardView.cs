@@ -24,10 +24,13 @@ public sealed class BoardView : Renderer
     private readonly List<string> started = new();
     private readonly List<ISlotContent> gone = new();
     private readonly Dictionary<ItemColor, string> chipPictures = Enum.GetValues<ItemColor>().ToDictionary(static c => c, static c => ChipFolder + c);
-    private readonly BombPainter bombs = new();
+    private BombPainter? bombs;
     private readonly Dictionary<Dynamite, int> counts = new();
     private readonly List<string> effectSounds = new();
     private WorldRect bounds;
+
+    /// <summary>The board's rectangle in world units (effects that run along the board stop at its edge).</summary>
+    public WorldRect area => bounds;
 
     private KitRoot? kit;
 
@@ -37,6 +40,9 @@ public sealed class BoardView : Renderer
     /// <summary>The walls of the field.</summary>
     public BorderRenderer? walls { get; private set; }
 
+    /// <summary>The numbers drawn on the board, rendered once each.</summary>
+    public NumberLabels labels { get; } = new();
+
     /// <summary>The effects drawn over the board.</summary>
     public EffectView? effects { get; private set; }
 
@@ -44,6 +50,7 @@ public sealed class BoardView : Renderer
     public void Show(KitRoot root)
     {
         kit = root;
+        bombs ??= new BombPainter(labels, Host.TextRasterizer);
         effects ??= Node.CreateChild("Effects").AddComponent<EffectView>();
         effects.SortingLayer = SortingLayer;
         effects.OrderInLayer = OrderInLayer + 2;
@@ -188,7 +195,7 @@ public sealed class BoardView : Renderer
 
         // Rasterised at the chip's resting size: a squash or a shrink scales that picture, not a new one.
         var rest = new Vector2(ChipScale * s);
-        if (bombs.Draw(context, chip, centre, size, (float)kit.time.Time, rest)) return;
+        if (bombs?.Draw(context, chip, centre, size, (float)kit.time.Time, rest) == true) return;
         if (chip.colored is { } colored && colored.color.IsPhysicalColor()) DrawPicture(context, chipPictures[colored.color], centre, size, 0f, Rgba.White, rest);
     }
 
@@ -213,6 +220,7 @@ public sealed class BoardView : Renderer
     /// <inheritdoc />
     protected override void OnDestroy()
     {
+        labels.Release(Host.Backend.Graphics);
         if (kit?.main<FieldAssistant>() is { } field) field.onFieldCreated -= Rebuild;
     }
 }

@@ -12,6 +12,15 @@ namespace Tillvane.Game.Match3.Meta;
 /// </summary>
 public sealed class BombPainter
 {
+    private readonly NumberLabels labels;
+    private readonly ITextRasterizer text;
+
+    public BombPainter(NumberLabels labels, ITextRasterizer text)
+    {
+        this.labels = labels;
+        this.text = text;
+    }
+
     public const string Folder = "Match3/Bombs/";
     public const string GlowPicture = "Match3/Effects/Glow";
 
@@ -94,7 +103,7 @@ public sealed class BombPainter
                 Picture(context, "Stone", centre, size, rest, 0f, Rgba.White);
                 return true;
             case Pearl pearl:
-                var glow = pearl.tint.IsPhysicalColor() ? TintOf(pearl.tint) : new Rgba(255, 226, 244);
+                var glow = pearl.tint.IsPhysicalColor() ? TintOf(pearl.tint) : new Rgba(150, 160, 235);
                 Picture(context, "PearlGlow", centre, size, rest, 0f, glow);
                 Picture(context, "Pearl", centre, size, rest, 0f, Rgba.White);
                 return true;
@@ -112,7 +121,7 @@ public sealed class BombPainter
         }
     }
 
-    private static void DrawDynamite(RenderContext context, Dynamite dynamite, Vector2 centre, Vector2 size, Vector2 rest, Rgba tint, float now)
+    private void DrawDynamite(RenderContext context, Dynamite dynamite, Vector2 centre, Vector2 size, Vector2 rest, Rgba tint, float now)
     {
         var at = centre;
         if (dynamite.warning)
@@ -127,12 +136,10 @@ public sealed class BombPainter
         Layered(context, "DynamiteBody", "DynamiteTrim", at, size, rest, tint, 0f, 1f, dynamite.destroying);
         var view = context.View;
         var text = dynamite.counter;
-        var fontSize = MathF.Max(8f, 0.3f * size.Y * view.Zoom);
-        var measured = context.Graphics.MeasureText(text, fontSize);
         // The count sits in the label's circle, a little below the middle.
         var label = view.WorldToScreen(at + new Vector2(0, -0.03f) * size.Y);
         var ink = dynamite.warning ? new Rgba(200, 30, 20) : new Rgba(74, 46, 24);
-        context.Graphics.DrawText(text, label - (measured / 2f), fontSize, ink);
+        labels.Draw(context, this.text, text, label, MathF.Max(8f, 0.26f * size.Y * view.Zoom), ink, new Rgba(255, 250, 240));
     }
 
     // A tinted body with an untinted emblem over it, the emblem turned and pulsing; a bomb going off flashes.

@@ -127,7 +127,10 @@ public sealed class EffectView : Renderer
             switch (live)
             {
                 case LineExplosionEffect beams:
+                    // Beams run to the board's edge and no further.
+                    context.Graphics.BeginClip(context.View.WorldToScreen(board.area));
                     DrawBeams(context, beams);
+                    context.Graphics.EndClip();
                     break;
                 case RocketEffect blob:
                     DrawTrail(context, blob, new Rgba(255, 120, 30, 255));
@@ -144,7 +147,7 @@ public sealed class EffectView : Renderer
                     board.DrawChip(context, rocket);
                     break;
                 case ScoreEffect score:
-                    DrawScore(context, score);
+                    DrawScore(context, board.labels, score);
                     break;
             }
         }
@@ -156,15 +159,17 @@ public sealed class EffectView : Renderer
         var fade = Math.Clamp(1f - (age / Math.Max(0.01f, Lifetime(effect))), 0f, 1f);
         if (fade <= 0f) return;
         var length = Math.Min(BeamLength, 0.5f + (age * BeamCellsPerSecond));
-        var tint = effect.tint.IsPhysicalColor() ? BombPainter.TintOf(effect.tint) : new Rgba(255, 240, 200);
+        var tint = effect.tint.IsPhysicalColor() ? BombPainter.TintOf(effect.tint) : new Rgba(255, 170, 50);
         foreach (var beam in effect.beams)
         {
             var direction = new Vector2(MathF.Cos(beam.angle * (MathF.PI / 180f)), MathF.Sin(beam.angle * (MathF.PI / 180f)));
             var centre = effect.worldPosition + (direction * (length / 2f));
-            var width = 0.7f * (0.6f + (0.4f * fade));
-            // Screen rotation turns the other way to the board's angles: the board's y grows upwards.
-            BoardView.DrawPicture(context, BeamPicture, centre, new Vector2(length, width), -beam.angle, tint with { A = (byte)(255 * fade) }, new Vector2(4f, 1f));
-            BoardView.DrawPicture(context, BeamPicture, centre, new Vector2(length, width * 0.4f), -beam.angle, new Rgba(255, 255, 255, (byte)(255 * fade)), new Vector2(4f, 1f));
+            var width = 0.8f * (0.6f + (0.4f * fade));
+            // Pictures take their size after a quarter turn; screen rotation turns the other way to the board's angles (y grows upwards).
+            var quarter = ((int)MathF.Round(beam.angle / 90f) & 1) == 1 && beam.angle % 90f == 0f;
+            Vector2 Size(float across) => quarter ? new Vector2(across, length) : new Vector2(length, across);
+            BoardView.DrawPicture(context, BeamPicture, centre, Size(width), -beam.angle, tint with { A = (byte)(255 * fade) }, new Vector2(4f, 1f));
+            BoardView.DrawPicture(context, BeamPicture, centre, Size(width * 0.4f), -beam.angle, new Rgba(255, 255, 255, (byte)(255 * fade)), new Vector2(4f, 1f));
         }
     }
 
@@ -172,10 +177,11 @@ public sealed class EffectView : Renderer
 
     private void DrawSpark(RenderContext context, StrikeEffect spark)
     {
-        var tint = spark.tint.IsPhysicalColor() ? BombPainter.TintOf(spark.tint) : new Rgba(255, 244, 214);
+        var tint = spark.tint.IsPhysicalColor() ? BombPainter.TintOf(spark.tint) : new Rgba(255, 190, 80);
         DrawTrail(context, spark, tint);
-        BoardView.DrawPicture(context, BombPainter.GlowPicture, spark.worldPosition, new Vector2(0.55f), 0f, tint);
-        BoardView.DrawPicture(context, SparkPicture, spark.worldPosition, new Vector2(0.4f), (float)(spark.kit.time.Time * 360.0 % 360.0), Rgba.White);
+        // A coloured glow with a white star turning in it: it reads on the light cells as on the dark ones.
+        BoardView.DrawPicture(context, BombPainter.GlowPicture, spark.worldPosition, new Vector2(0.8f), 0f, tint);
+        BoardView.DrawPicture(context, SparkPicture, spark.worldPosition, new Vector2(0.5f), (float)(spark.kit.time.Time * 360.0 % 360.0), Rgba.White);
     }
 
     private void DrawTrail(RenderContext context, StrikeEffect flight, Rgba tint)
@@ -190,7 +196,7 @@ public sealed class EffectView : Renderer
             if (i > 0)
             {
                 var share = (float)i / trail.Count;
-                context.Graphics.DrawLine(last, at, MathF.Max(1f, 0.16f * view.Zoom * share), tint with { A = (byte)(200 * share) });
+                context.Graphics.DrawLine(last, at, MathF.Max(2f, 0.22f * view.Zoom * share), tint with { A = (byte)(230 * share) });
             }
 
             last = at;
@@ -208,19 +214,13 @@ public sealed class EffectView : Renderer
             BoardView.DrawPicture(context, BombPainter.GlowPicture, item.worldPosition, size, 0f, BombPainter.TintOf(icon.color));
     }
 
-    private static void DrawScore(RenderContext context, ScoreEffect score)
+    private void DrawScore(RenderContext context, NumberLabels labels, ScoreEffect score)
     {
         var t = Math.Clamp(score.animationTime / 0.8f, 0f, 1f);
         var alpha = (byte)(255 * Math.Clamp((1f - t) / 0.4f, 0f, 1f));
         if (alpha == 0) return;
         var view = context.View;
-        var fontSize = MathF.Max(10f, 0.42f * score.scale * view.Zoom);
-        var size = context.Graphics.MeasureText(score.label, fontSize);
-        var at = view.WorldToScreen(score.worldPosition + new Vector2(0, 0.7f * t)) - (size / 2f);
-        var outline = MathF.Max(1f, fontSize / 14f);
-        var ink = new Rgba(74, 46, 24, alpha);
-        foreach (var offset in (ReadOnlySpan<Vector2>)[new(-outline, 0), new(outline, 0), new(0, -outline), new(0, outline)])
-            context.Graphics.DrawText(score.label, at + offset, fontSize, ink);
-        context.Graphics.DrawText(score.label, at, fontSize, new Rgba(255, 246, 214, alpha));
+        var at = view.WorldToScreen(score.worldPosition + new Vector2(0, 0.7f * t));
+        labels.Draw(context, Host.TextRasterizer, score.label, at, MathF.Max(10f, 0.44f * score.scale * view.Zoom), new Rgba(255, 226, 110, alpha), new Rgba(122, 60, 14));
     }
 }
