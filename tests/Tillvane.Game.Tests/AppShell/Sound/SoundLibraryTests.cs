@@ -27,6 +27,10 @@ public class SoundLibraryTests
     // The match-3 board's swap, clearing, landing and end-of-level sounds.
     private static readonly string[] MatchThree = ["SwapBegin", "SwapFailed", "Destroying", "Landing", "YouWin", "YouLose"];
 
+    // What the match-3 bombs, special chips and flights sound like.
+    private static readonly string[] MatchThreeBombs = ["LineBomb", "AreaBomb", "RocketHit", "ColorBomb", "SparkHit", "StoneBreak", "LavaBreak", "LavaHit",
+        "PearlChime", "IngredientCollect", "LifeBuoyPop", "DynamiteBlast", "DynamiteTick"];
+
     private static readonly string[] Loops = ["truckEngineLoop", SoundLibrary.MusicName, SoundLibrary.AmbienceName];
 
     private static readonly SoundLibrary Library = new();
@@ -36,7 +40,7 @@ public class SoundLibraryTests
     [Fact]
     public void OffersExactlyTheNamedClips()
     {
-        var expected = Effects.Concat(Resources).Concat(Makers).Concat(Animals).Concat(MatchThree).Append("bgMusic").Append("farmAmbience").Order(StringComparer.Ordinal);
+        var expected = Effects.Concat(Resources).Concat(Makers).Concat(Animals).Concat(MatchThree).Concat(MatchThreeBombs).Append("bgMusic").Append("farmAmbience").Order(StringComparer.Ordinal);
         Assert.Equal(expected, Library.Names.Order(StringComparer.Ordinal));
     }
 
