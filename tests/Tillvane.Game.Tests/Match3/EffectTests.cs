@@ -184,6 +184,28 @@ public sealed class EffectTests
         Assert.True(afterMove.Zip(afterMove.Skip(1)).All(static p => p.Second <= p.First + 1e-4f), "the bend grew on the way");
     }
 
+    [Fact]
+    public void AFlightWhoseTargetIsTakenAwayLandsWhereTheTargetWasLastSeen()
+    {
+        using var kit = Kit();
+        kit.Build(KitFixture.Board("RBRBRB"));
+        var chip = kit.Slot(5, 0).chip!;
+        var effect = kit.Root.content.Emit<NodeEffect>(TrailSparkName);
+        var reached = 0;
+        effect.onReach = () => reached++;
+        effect.worldPosition = kit.Slot(0, 0).worldPosition;
+        effect.SetTarget(chip);
+
+        effect.Play();
+        kit.Host.RunFrames(5);
+        chip.Hide();
+        kit.Host.RunSeconds(1);
+
+        Assert.Equal(1, reached);
+        Assert.Equal(kit.Slot(5, 0).worldPosition, effect.worldPosition);
+        Assert.True(effect.destroyed);
+    }
+
     public static TheoryData<string, Side[], float[]> Beams => new()
     {
         // name, sides given, the beams' angles
