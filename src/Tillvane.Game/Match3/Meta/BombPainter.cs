@@ -24,6 +24,25 @@ public sealed class BombPainter
     public const string Folder = "Match3/Bombs/";
     public const string GlowPicture = "Match3/Effects/Glow";
 
+    // PERF: drawn every frame, so the picture paths are constants.
+    private const string AreaBodyPicture = Folder + "AreaBody";
+    private const string AreaFusePicture = Folder + "AreaFuse";
+    private const string ColorBombPicture = Folder + "ColorBomb";
+    private const string ColorRingPicture = Folder + "ColorRing";
+    private const string DynamiteBodyPicture = Folder + "DynamiteBody";
+    private const string DynamiteTrimPicture = Folder + "DynamiteTrim";
+    private const string IngredientPicture = Folder + "Ingredient";
+    private const string LavaPicture = Folder + "Lava";
+    private const string LifeBuoyBodyPicture = Folder + "LifeBuoyBody";
+    private const string LifeBuoyStripesPicture = Folder + "LifeBuoyStripes";
+    private const string LineArrowsPicture = Folder + "LineArrows";
+    private const string LineBodyPicture = Folder + "LineBody";
+    private const string PearlPicture = Folder + "Pearl";
+    private const string PearlGlowPicture = Folder + "PearlGlow";
+    private const string RocketBodyPicture = Folder + "RocketBody";
+    private const string RocketTrimPicture = Folder + "RocketTrim";
+    private const string StonePicture = Folder + "Stone";
+
     // What an uncoloured (tapping-level) bomb is tinted in.
     private static Rgba Gray => new(150, 152, 160, 255);
 
@@ -37,7 +56,7 @@ public sealed class BombPainter
         (CrossBomb or CrossGrayBomb, "Destroying") => "LineBomb",
         (SimpleBomb or GrayBomb, "Destroying") => "AreaBomb",
         (RocketChip, "Destroying") => "RocketHit",
-        (NodeBomb, "Destroying") => "ColorBomb",
+        (NodeBomb, "Destroying") => ColorBombPicture,
         (LavaChip, "Destroying") => "LavaBreak",
         (StoneChip, "Destroying") => "StoneBreak",
         (Pearl, "Destroying") => "PearlChime",
@@ -72,49 +91,49 @@ public sealed class BombPainter
         switch (chip)
         {
             case CrossBomb line:
-                Layered(context, "LineBody", "LineArrows", centre, size, rest, tint, line.lines.top ? 90f : 0f, Pulse(now, 5f, 0.06f), destroying);
+                Layered(context, LineBodyPicture, LineArrowsPicture, centre, size, rest, tint, line.lines.top ? 90f : 0f, Pulse(now, 5f, 0.06f), destroying);
                 return true;
             case CrossGrayBomb line:
-                Layered(context, "LineBody", "LineArrows", centre, size, rest, Gray, line.lines.top ? 90f : 0f, Pulse(now, 5f, 0.06f), destroying);
+                Layered(context, LineBodyPicture, LineArrowsPicture, centre, size, rest, Gray, line.lines.top ? 90f : 0f, Pulse(now, 5f, 0.06f), destroying);
                 return true;
             case SimpleBomb or GrayBomb:
                 // The fuse fizzes: the bomb rocks a little on its base.
-                Layered(context, "AreaBody", "AreaFuse", centre, size, rest, chip is GrayBomb ? Gray : tint, 6f * MathF.Sin(now * 3f), 1f, destroying);
+                Layered(context, AreaBodyPicture, AreaFusePicture, centre, size, rest, chip is GrayBomb ? Gray : tint, 6f * MathF.Sin(now * 3f), 1f, destroying);
                 return true;
             case RocketChip rocket:
                 var bob = rocket.flying ? Vector2.Zero : new Vector2(0, 0.03f * MathF.Sin(now * 4f)) * size.Y;
-                Layered(context, "RocketBody", "RocketTrim", centre + bob, size, rest, tint, rocket.flying ? rocket.flightAngle : 0f, 1f, destroying);
+                Layered(context, RocketBodyPicture, RocketTrimPicture, centre + bob, size, rest, tint, rocket.flying ? rocket.flightAngle : 0f, 1f, destroying);
                 return true;
             case ColoredNodeBomb coloured:
-                Picture(context, "ColorRing", centre, size, rest, 0f, TintOf(coloured.color));
-                Picture(context, "ColorBomb", centre, size * 0.86f, rest * 0.86f, now * 50f, coloured is NodeGrayBomb ? Gray : Rgba.White);
-                Flash(context, centre, size, destroying);
+                Picture(context, ColorRingPicture, centre, size, rest, 0f, TintOf(coloured.color));
+                Picture(context, ColorBombPicture, centre, size * 0.86f, rest * 0.86f, now * 50f, coloured is NodeGrayBomb ? Gray : Rgba.White);
+                Flash(context, centre, size, rest, destroying);
                 return true;
             case NodeBomb:
-                Picture(context, "ColorBomb", centre, size, rest, now * 50f, Rgba.White);
-                Flash(context, centre, size, destroying);
+                Picture(context, ColorBombPicture, centre, size, rest, now * 50f, Rgba.White);
+                Flash(context, centre, size, rest, destroying);
                 return true;
             case LavaChip:
                 var heat = (byte)(110 + (70 * (0.5f + (0.5f * MathF.Sin(now * 3f)))));
-                BoardView.DrawPicture(context, GlowPicture, centre, size * 1.05f, 0f, new Rgba(255, 120, 30, heat));
-                Picture(context, "Lava", centre, size, rest, 0f, Rgba.White);
+                BoardView.DrawPicture(context, GlowPicture, centre, size * 1.05f, 0f, new Rgba(255, 120, 30, heat), rest);
+                Picture(context, LavaPicture, centre, size, rest, 0f, Rgba.White);
                 return true;
             case StoneChip:
-                Picture(context, "Stone", centre, size, rest, 0f, Rgba.White);
+                Picture(context, StonePicture, centre, size, rest, 0f, Rgba.White);
                 return true;
             case Pearl pearl:
                 var glow = pearl.tint.IsPhysicalColor() ? TintOf(pearl.tint) : new Rgba(150, 160, 235);
-                Picture(context, "PearlGlow", centre, size, rest, 0f, glow);
-                Picture(context, "Pearl", centre, size, rest, 0f, Rgba.White);
+                Picture(context, PearlGlowPicture, centre, size, rest, 0f, glow);
+                Picture(context, PearlPicture, centre, size, rest, 0f, Rgba.White);
                 return true;
             case IngredientChip:
-                Picture(context, "Ingredient", centre + new Vector2(0, 0.03f * MathF.Sin(now * 2.5f)) * size.Y, size, rest, 0f, Rgba.White);
+                Picture(context, IngredientPicture, centre + new Vector2(0, 0.03f * MathF.Sin(now * 2.5f)) * size.Y, size, rest, 0f, Rgba.White);
                 return true;
             case Dynamite dynamite:
                 DrawDynamite(context, dynamite, centre, size, rest, tint, now);
                 return true;
             case LifeBuoyChip:
-                Layered(context, "LifeBuoyBody", "LifeBuoyStripes", centre, size, rest, tint, 8f * MathF.Sin(now * 1.5f), 1f, destroying);
+                Layered(context, LifeBuoyBodyPicture, LifeBuoyStripesPicture, centre, size, rest, tint, 8f * MathF.Sin(now * 1.5f), 1f, destroying);
                 return true;
             default:
                 return false;
@@ -129,11 +148,11 @@ public sealed class BombPainter
             // Few moves left: it glows red and shakes, faster as the count drops.
             var rate = 6f + (4f * (3 - Math.Clamp(dynamite.layer, 0, 3)));
             var pulse = 0.5f + (0.5f * MathF.Sin(now * rate));
-            BoardView.DrawPicture(context, GlowPicture, centre, size * (1.1f + (0.15f * pulse)), 0f, new Rgba(255, 40, 20, (byte)(120 + (110 * pulse))));
+            BoardView.DrawPicture(context, GlowPicture, centre, size * (1.1f + (0.15f * pulse)), 0f, new Rgba(255, 40, 20, (byte)(120 + (110 * pulse))), rest);
             at += new Vector2(0.025f * MathF.Sin(now * 40f), 0) * size.X;
         }
 
-        Layered(context, "DynamiteBody", "DynamiteTrim", at, size, rest, tint, 0f, 1f, dynamite.destroying);
+        Layered(context, DynamiteBodyPicture, DynamiteTrimPicture, at, size, rest, tint, 0f, 1f, dynamite.destroying);
         var view = context.View;
         var text = dynamite.counter;
         // The count sits in the label's circle, a little below the middle.
@@ -147,19 +166,19 @@ public sealed class BombPainter
     {
         Picture(context, body, centre, size, rest, 0f, tint);
         Picture(context, emblem, centre, size * pulse, rest, turn, Rgba.White);
-        Flash(context, centre, size, destroying);
+        Flash(context, centre, size, rest, destroying);
     }
 
-    private static void Flash(RenderContext context, Vector2 centre, Vector2 size, bool destroying)
+    private static void Flash(RenderContext context, Vector2 centre, Vector2 size, Vector2 rest, bool destroying)
     {
         if (destroying)
         {
-            BoardView.DrawPicture(context, GlowPicture, centre, size * 1.3f, 0f, new Rgba(255, 255, 255, 200));
+            BoardView.DrawPicture(context, GlowPicture, centre, size * 1.3f, 0f, new Rgba(255, 255, 255, 200), rest);
         }
     }
 
     private static float Pulse(float now, float rate, float depth) => 1f + (depth * MathF.Sin(now * rate));
 
-    private static void Picture(RenderContext context, string name, Vector2 centre, Vector2 size, Vector2 rest, float rotation, Rgba tint) =>
-        BoardView.DrawPicture(context, Folder + name, centre, size, rotation, tint, rest);
+    private static void Picture(RenderContext context, string path, Vector2 centre, Vector2 size, Vector2 rest, float rotation, Rgba tint) =>
+        BoardView.DrawPicture(context, path, centre, size, rotation, tint, rest);
 }

@@ -65,7 +65,7 @@ public sealed class EffectView : Renderer
         doneBursts.Clear();
         foreach (var (effect, emitters) in bursts)
         {
-            if (effect.destroyed && emitters.All(static e => e.ParticleCount == 0 && !e.IsPlaying)) doneBursts.Add(effect);
+            if (effect.destroyed && DiedOut(emitters)) doneBursts.Add(effect);
         }
 
         foreach (var effect in doneBursts)
@@ -81,6 +81,16 @@ public sealed class EffectView : Renderer
         }
 
         foreach (var flight in doneTrails) trails.Remove(flight);
+    }
+
+    private static bool DiedOut(List<ParticleEmitter> emitters)
+    {
+        foreach (var emitter in emitters)
+        {
+            if (emitter.ParticleCount > 0 || emitter.IsPlaying) return false;
+        }
+
+        return true;
     }
 
     private List<ParticleEmitter> Emit(ParticleEffect effect)
@@ -155,8 +165,8 @@ public sealed class EffectView : Renderer
 
     private static void DrawBeams(RenderContext context, LineExplosionEffect effect)
     {
-        var age = (float)(effect.kit.time.Time - (effect.deathTime - Lifetime(effect)));
-        var fade = Math.Clamp(1f - (age / Math.Max(0.01f, Lifetime(effect))), 0f, 1f);
+        var age = (float)(effect.kit.time.Time - effect.launchTime);
+        var fade = Math.Clamp(1f - (age / (float)Math.Max(0.01, effect.deathTime - effect.launchTime)), 0f, 1f);
         if (fade <= 0f) return;
         var length = Math.Min(BeamLength, 0.5f + (age * BeamCellsPerSecond));
         var tint = effect.tint.IsPhysicalColor() ? BombPainter.TintOf(effect.tint) : new Rgba(255, 170, 50);
@@ -172,8 +182,6 @@ public sealed class EffectView : Renderer
             BoardView.DrawPicture(context, BeamPicture, centre, Size(width * 0.4f), -beam.angle, new Rgba(255, 255, 255, (byte)(255 * fade)), new Vector2(4f, 1f));
         }
     }
-
-    private static float Lifetime(ParticleEffect effect) => effect.ps.Count == 0 ? 0.3f : effect.ps.Max(static p => p.duration + p.lifetime);
 
     private void DrawSpark(RenderContext context, StrikeEffect spark)
     {

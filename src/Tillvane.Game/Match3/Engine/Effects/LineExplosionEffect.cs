@@ -13,13 +13,13 @@ public sealed class LineExplosionEffect : ParticleEffect
         public bool active { get; set; }
     }
 
-    private readonly List<Beam> copies = new();
+    private readonly List<Beam> shown = new();
 
     /// <summary>The template's beam, or null when it has none.</summary>
     public Beam? effector { get; init; }
 
-    /// <summary>Every beam it shows: the effector when active, then its copies.</summary>
-    public IEnumerable<Beam> beams => (effector is { active: true } ? [effector] : Enumerable.Empty<Beam>()).Concat(copies);
+    /// <summary>Every beam it shows: the effector once turned, then its copies.</summary>
+    public IReadOnlyList<Beam> beams => shown;
 
     /// <summary>Turns the effector to the first side and copies it once for each further side.</summary>
     public void SetSides(IEnumerable<Side> sides)
@@ -32,6 +32,7 @@ public sealed class LineExplosionEffect : ParticleEffect
 
         effector.angle = list[0].ToAngle();
         effector.active = true;
-        copies.AddRange(list.Skip(1).Select(static side => new Beam { angle = side.ToAngle(), active = true }));
+        shown.Add(effector);
+        shown.AddRange(list.Skip(1).Select(static side => new Beam { angle = side.ToAngle(), active = true }));
     }
 }

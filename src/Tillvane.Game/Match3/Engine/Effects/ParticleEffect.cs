@@ -9,6 +9,9 @@ public class ParticleEffect : IEffect
     /// <summary>The seed all its systems share, drawn at launch, so they scatter alike and a run repeats.</summary>
     public int seed { get; private set; }
 
+    /// <summary>When it was launched, in seconds of the kit's scaled time.</summary>
+    public double launchTime { get; private set; }
+
     /// <summary>When it is complete, in seconds of the kit's scaled time.</summary>
     public double deathTime { get; private set; }
 
@@ -16,7 +19,8 @@ public class ParticleEffect : IEffect
     {
         PlaySound("Destroying");
         seed = kit.random.Next(int.MinValue, int.MaxValue);
-        deathTime = kit.time.Time + (ps.Count == 0 ? 0f : ps.Max(static p => p.duration + p.lifetime));
+        launchTime = kit.time.Time;
+        deathTime = launchTime + (ps.Count == 0 ? 0f : ps.Max(static p => p.duration + p.lifetime));
     }
 
     public override bool IsComplete() => kit.time.Time >= deathTime;
