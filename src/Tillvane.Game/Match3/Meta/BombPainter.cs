@@ -87,7 +87,8 @@ public sealed class BombPainter
     {
         var colour = chip.colored?.color ?? ItemColor.Unknown;
         var tint = colour.IsPhysicalColor() ? TintOf(colour) : Gray;
-        var destroying = chip.destroying;
+        // A bomb flashes as it goes off, not for the whole of a long destruction such as a rocket's flight.
+        var destroying = chip.IsPlaying("Destroying");
         switch (chip)
         {
             case CrossBomb line:
