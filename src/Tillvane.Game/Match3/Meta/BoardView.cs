@@ -25,7 +25,6 @@ public sealed class BoardView : Renderer
     private readonly List<ISlotContent> gone = new();
     private readonly Dictionary<ItemColor, string> chipPictures = Enum.GetValues<ItemColor>().ToDictionary(static c => c, static c => ChipFolder + c);
     private BombPainter? bombs;
-    private readonly Dictionary<Dynamite, int> counts = new();
     private readonly List<string> effectSounds = new();
     private WorldRect bounds;
 
@@ -96,7 +95,7 @@ public sealed class BoardView : Renderer
         foreach (var live in kit.live.all)
         {
             if (live is not IChip chip) continue;
-            if (chip is Dynamite dynamite) CountDown(dynamite);
+            if (bombs?.Ticked(chip) == true) started.Add(BombPainter.TickSound);
             var clip = chip.animation;
             if (clip is null)
             {
@@ -116,21 +115,7 @@ public sealed class BoardView : Renderer
         }
 
         foreach (var content in gone) clips.Remove(content);
-        gone.Clear();
-        foreach (var dynamite in counts.Keys)
-        {
-            if (dynamite.destroyed) gone.Add(dynamite);
-        }
-
-        foreach (var dynamite in gone) counts.Remove((Dynamite)dynamite);
         return started;
-    }
-
-    // A dynamite with few moves left ticks as it counts down.
-    private void CountDown(Dynamite dynamite)
-    {
-        if (counts.TryGetValue(dynamite, out var seen) && dynamite.layer < seen && dynamite.warning && dynamite.layer > 0) started.Add(BombPainter.TickSound);
-        counts[dynamite] = dynamite.layer;
     }
 
     /// <inheritdoc />

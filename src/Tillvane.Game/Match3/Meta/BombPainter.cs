@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tillvane.Engine;
 using Tillvane.Engine.Backend;
 using Tillvane.Game.Match3.Engine;
@@ -12,6 +13,8 @@ namespace Tillvane.Game.Match3.Meta;
 /// </summary>
 public sealed class BombPainter
 {
+    // The counts dynamite showed when last seen; a dynamite that is gone drops out by itself.
+    private readonly ConditionalWeakTable<Dynamite, StrongBox<int>> counts = new();
     private readonly NumberLabels labels;
     private readonly ITextRasterizer text;
 
@@ -56,7 +59,7 @@ public sealed class BombPainter
         (CrossBomb or CrossGrayBomb, "Destroying") => "LineBomb",
         (SimpleBomb or GrayBomb, "Destroying") => "AreaBomb",
         (RocketChip, "Destroying") => "RocketHit",
-        (NodeBomb, "Destroying") => ColorBombPicture,
+        (NodeBomb, "Destroying") => "ColorBomb",
         (LavaChip, "Destroying") => "LavaBreak",
         (StoneChip, "Destroying") => "StoneBreak",
         (Pearl, "Destroying") => "PearlChime",
@@ -65,6 +68,16 @@ public sealed class BombPainter
         (_, "Destroying") => "Destroying",
         _ => null,
     };
+
+    /// <summary>Whether a chip is dynamite with few moves left that has just counted down (it ticks then).</summary>
+    public bool Ticked(IChip chip)
+    {
+        if (chip is not Dynamite dynamite) return false;
+        var seen = counts.GetValue(dynamite, static d => new StrongBox<int>(d.layer));
+        var ticked = dynamite.layer < seen.Value && dynamite.warning && dynamite.layer > 0;
+        seen.Value = dynamite.layer;
+        return ticked;
+    }
 
     /// <summary>The tint of a colour as the chips show it; white for colours that are not physical.</summary>
     public static Rgba TintOf(ItemColor color) => color switch
