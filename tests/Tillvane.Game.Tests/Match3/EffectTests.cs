@@ -54,6 +54,20 @@ public sealed class EffectTests
     }
 
     [Fact]
+    public void AnEffectMadeAndLeftAloneStartsOnItsFirstFrame()
+    {
+        using var kit = Kit();
+        var effect = kit.Root.content.Emit<ParticleEffect>(BurstName);
+
+        Assert.False(effect.isStarted);
+        kit.Host.RunFrames(2);
+
+        Assert.True(effect.isStarted);
+        kit.Host.RunSeconds(1);
+        Assert.True(effect.destroyed);
+    }
+
+    [Fact]
     public void AnUnknownEffectNameShowsNothing()
     {
         using var kit = Kit();

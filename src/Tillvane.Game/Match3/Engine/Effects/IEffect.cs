@@ -33,6 +33,9 @@ public abstract class IEffect : ILiveContent
     /// <summary>Seconds the current animation has run.</summary>
     public float animationTime => (float)(kit.time.Time - clipStart);
 
+    /// <summary>An effect made and left alone starts by itself on its first frame.</summary>
+    public override void Initialize() => StartCoroutine(PlayOnStart());
+
     /// <summary>Whether it has done all it shows.</summary>
     public virtual bool IsComplete() => true;
 
@@ -101,6 +104,12 @@ public abstract class IEffect : ILiveContent
         setup?.Invoke(effect);
         effect.Play();
         return effect;
+    }
+
+    private IEnumerator PlayOnStart()
+    {
+        yield return null;
+        Play();
     }
 
     private IEnumerator KillTimer()

@@ -36,6 +36,7 @@ public class NodeEffect : StrikeEffect
 
     public override void Initialize()
     {
+        base.Initialize();
         _speed = Draw(speed);
         offset = Offset(kit, offsetAngle, offsetDistace);
     }

@@ -29,6 +29,7 @@ public sealed class RocketEffect : StrikeEffect
 
     public override void Initialize()
     {
+        base.Initialize();
         _speed = (float)(kit.random.NextDouble() * speed.interval) + speed.min;
         offset = NodeEffect.Offset(kit, offsetAngle, offsetDistace);
     }
