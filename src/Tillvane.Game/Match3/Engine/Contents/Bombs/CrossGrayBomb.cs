@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Xml.Linq;
+using Kestrin.GameCore;
 
 namespace Tillvane.Game.Match3.Engine;
 
@@ -16,7 +17,7 @@ public sealed class CrossGrayBomb : IChip, IDestroyable, IBomb, ILevelRuleExclus
 
     public IEnumerator Destroying() => CrossBomb.Blast(this, lines);
 
-    public override void OnCreateDestroyingEffect(Kestrin.GameCore.ILiveContent effect) => (effect as LineExplosionEffect)?.SetSides(lines.Sides());
+    public override void OnCreateDestroyingEffect(ILiveContent effect) => (effect as LineExplosionEffect)?.SetSides(lines.Sides());
 
     public override void Serialize(XElement element)
     {
