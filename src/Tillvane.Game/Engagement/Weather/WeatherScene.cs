@@ -93,6 +93,8 @@ public static class WeatherScene
         Node tree = pair.CreateChild(name);
         tree.LocalPosition = at;
         SpriteRenderer sprite = tree.AddComponent<SpriteRenderer>();
+        // Taller than the wood drawn on the ground, so they read as trees of their own.
+        sprite.Size = new Vector2(176f, 264f);
         sprite.Pivot = new Vector2(0.5f, 0f);
         sprite.OrderInLayer = order;
         sprite.AlphaHitTest = false;
