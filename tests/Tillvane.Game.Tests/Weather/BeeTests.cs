@@ -71,12 +71,15 @@ public sealed class BeeTests
         Assert.InRange(animator.bees.Count, BeeAnimator.FewestBees, BeeAnimator.MostBees);
     }
 
-    // A maker → whether bees hover over it: only the oil press, which presses the sunflowers and lavender.
+    // A maker and its saved state → whether bees hover over it: only over a working oil press, which presses
+    // the sunflowers and lavender; not over its building site or its wrapping.
     [Theory]
-    [InlineData(ZRUIMaker.BeeMakerKey, true)]
-    [InlineData("1_6_1", false)]
-    [InlineData("1_6_2", false)]
-    public void BeesHoverOverTheOilPressOnly(string key, bool bees)
+    [InlineData(ZRUIMaker.BeeMakerKey, ZRMaker.StateReady, true)]
+    [InlineData(ZRUIMaker.BeeMakerKey, ZRMaker.StateCovered, false)]
+    [InlineData(ZRUIMaker.BeeMakerKey, ZRMaker.StateUnderConstruction, false)]
+    [InlineData("1_6_1", ZRMaker.StateReady, false)]
+    [InlineData("1_6_2", ZRMaker.StateReady, false)]
+    public void BeesHoverOverAWorkingOilPressOnly(string key, int state, bool bees)
     {
         // The frozen test economy has no oil press: this farm reads the catalogue as shipped.
         using var session = new TestSession(resources: TestSession.ShippedResources());
@@ -86,17 +89,19 @@ public sealed class BeeTests
         headless.Host.Scenes.LoadScene("Farm");
         headless.RunFrames(1);
         FarmTemplates.register(headless.Host);
+        // A ready press was built long ago; the others were begun just now.
+        long builtAt = state == ZRMaker.StateReady ? 0 : KWGameLoader.sharedInstance().getServerTime();
         var model = new ZRMaker();
-        Assert.True(model.populate(OXJsonUtil.createOXMapFromString("{\"cid\": \"b1\", \"meta_id\": \"" + key + "\", \"pos_x\": 35, \"pos_y\": 33, \"state\": 3, \"created_at\": 0}")!));
+        Assert.True(model.populate(OXJsonUtil.createOXMapFromString("{\"cid\": \"b1\", \"meta_id\": \"" + key + "\", \"pos_x\": 35, \"pos_y\": 33, \"state\": " + state + ", \"created_at\": " + builtAt + "}")!));
         var view = (ZRUIMaker)ZRUIObjectFactory.getUIObjectFromModelR(headless.Host, model, zr_kObjectType.zr_kObjectTypeMaker, ZRSettings.GetPositionAtGridPoint(model.getLocation()))!;
         headless.RunFrames(1);
 
         Node? swarm = view.Node.Find(ZRUIMaker.BeesName);
-        Assert.Equal(bees, swarm?.GetComponent<BeeAnimator>() is not null);
-        if (swarm is not null)
+        Assert.Equal(bees, swarm is { ActiveInHierarchy: true } && swarm.GetComponent<BeeAnimator>() is not null);
+        if (bees)
         {
             // Over the roof, not at the foot, and set up once however often the view is set up.
-            Assert.True(swarm.LocalPosition.Y > view.Sprite!.DrawSize.Y / 2f);
+            Assert.True(swarm!.LocalPosition.Y > view.Sprite!.DrawSize.Y / 2f);
             view.Initialize(model, view.Node.Position, 0);
             Assert.Single(view.Node.Children, c => c.Name == ZRUIMaker.BeesName);
         }

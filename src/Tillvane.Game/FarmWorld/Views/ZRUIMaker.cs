@@ -56,6 +56,7 @@ public partial class ZRUIMaker : ZRUIObject
 
         // The farm loader restores nothing of a maker itself: stage and queue are worked out as the view is set up.
         production.setUp();
+        showBees();
         followProduction();
     }
 
@@ -109,8 +110,12 @@ public partial class ZRUIMaker : ZRUIObject
         if (change.HasFlag(MakerChange.Stage) && production is { } made)
         {
             showArt((int)made.stage);
+            showBees();
         }
     }
+
+    // Bees come to a working press, not to its building site or its wrapping.
+    private void showBees() => Node.Find(BeesName)?.SetActive(isFunctional);
 
     // The bees hover over the roof, in front of the maker's art and its products.
     private void addBees(ZRMaker maker)
