@@ -1,0 +1,20 @@
+namespace Tillvane.Game.Match3.Engine;
+
+/// <summary>How a scripted play ended.</summary>
+public enum PlayEnd
+{
+    Won,
+    Lost,
+
+    /// <summary>No end within the frame bound.</summary>
+    Stuck,
+
+    /// <summary>The kit threw.</summary>
+    Threw,
+}
+
+/// <summary>
+/// One scripted play of a level on a seed: how it ended, the score, the moves left when the targets were
+/// reached (0 unless won), the swaps played, the frames run and, when it threw, what.
+/// </summary>
+public sealed record ScriptedPlayResult(int Level, int Seed, PlayEnd End, int Score, int MovesLeft, int Swaps, int Frames, string? Error = null);

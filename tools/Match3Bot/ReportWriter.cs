@@ -1,0 +1,39 @@
+using System.Globalization;
+using System.Text;
+using Tillvane.Game.Match3.Engine;
+
+namespace Tillvane.Match3Bot;
+
+/// <summary>The Markdown report: one row a level, then every stuck or failed play with its seed.</summary>
+internal static class ReportWriter
+{
+    public static string Write(IReadOnlyList<LevelSummary> levels, int plays, int firstSeed)
+    {
+        var text = new StringBuilder();
+        text.AppendLine("# Match-3 levels played by the scripted player").AppendLine();
+        text.AppendLine(Invariant($"{plays} plays a level on seeds {firstSeed} to {firstSeed + plays - 1}; greedy with one move of lookahead, no extra moves bought."));
+        text.AppendLine();
+        text.AppendLine("| level | moves | colours | won | win rate | moves left at a win | average score | stuck or failed |");
+        text.AppendLine("| ---: | ---: | ---: | ---: | ---: | ---: | ---: | --- |");
+        foreach (var level in levels)
+        {
+            var left = level.MovesLeftAtWin is { } moves ? Invariant($"{moves:0.0}") : "-";
+            var faults = string.Join(", ", level.Faults.Select(static p => Invariant($"{p.End.ToString().ToLowerInvariant()} on seed {p.Seed}")));
+            text.AppendLine(Invariant($"| {level.Level} | {level.Moves} | {level.Colours} | {level.Won}/{level.Plays.Count} | {level.WinRate:P0} | {left} | {level.AverageScore:0} | {(faults.Length == 0 ? "-" : faults)} |"));
+        }
+
+        var failed = levels.SelectMany(static l => l.Plays).Where(static p => p.End == PlayEnd.Threw).ToList();
+        if (failed.Count > 0)
+        {
+            text.AppendLine().AppendLine("## Plays that threw").AppendLine();
+            foreach (var play in failed)
+            {
+                text.AppendLine(Invariant($"- level {play.Level}, seed {play.Seed}, after {play.Swaps} swaps and {play.Frames} frames: {play.Error}"));
+            }
+        }
+
+        return text.ToString();
+    }
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}
