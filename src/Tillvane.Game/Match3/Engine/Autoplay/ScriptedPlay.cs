@@ -45,14 +45,24 @@ public sealed class ScriptedPlay
     public ScriptedPlayResult Play(int level, int seed, int maxFrames = 0)
     {
         var opening = Open(seed, out var host);
+        try
+        {
+            var design = opening.Levels.GetDesign(level) ?? throw new ArgumentOutOfRangeException(nameof(level), level, $"There are {Levels.Count} levels.");
+            return Run(opening.Root, host, design, seed, maxFrames > 0 ? maxFrames : FrameBound(design));
+        }
+        finally
+        {
+            opening.Root.Destroy();
+        }
+    }
+
+    private static ScriptedPlayResult Run(MatchThreeRoot root, HeadlessHost host, LevelDesign design, int seed, int bound)
+    {
         var frames = 0;
         SessionInfo? play = null;
         int? movesAtTarget = null;
         try
         {
-            var design = opening.Levels.GetDesign(level) ?? throw new ArgumentOutOfRangeException(nameof(level), level, $"There are {Levels.Count} levels.");
-            var bound = maxFrames > 0 ? maxFrames : FrameBound(design);
-            var root = opening.Root;
             var player = new GreedyPlayer(new SeededRandom(seed));
             play = root.Play(design);
             PlayEnd? end = null;
@@ -86,6 +96,7 @@ public sealed class ScriptedPlay
                         host.RunFrames();
                         frames++;
                     }
+
                     continue;
                 }
 
@@ -94,16 +105,12 @@ public sealed class ScriptedPlay
             }
 
             var result = end ?? PlayEnd.Stuck;
-            return new ScriptedPlayResult(level, seed, result, play.score, result == PlayEnd.Won ? movesAtTarget ?? play.GetMovesCount() : 0, play.swapEvent, frames);
+            return new ScriptedPlayResult(design.number, seed, result, play.score, result == PlayEnd.Won ? movesAtTarget ?? play.GetMovesCount() : 0, play.swapEvent, frames);
         }
-        catch (Exception e) when (e is not ArgumentOutOfRangeException)
+        catch (Exception e)
         {
             // A fault of the kit is a finding of the run, reported with the seed that shows it.
-            return new ScriptedPlayResult(level, seed, PlayEnd.Threw, play?.score ?? 0, 0, play?.swapEvent ?? 0, frames, $"{e.GetType().Name}: {e.Message}");
-        }
-        finally
-        {
-            opening.Root.Destroy();
+            return new ScriptedPlayResult(design.number, seed, PlayEnd.Threw, play?.score ?? 0, 0, play?.swapEvent ?? 0, frames, $"{e.GetType().Name}: {e.Message}");
         }
     }
 
