@@ -14,5 +14,5 @@ internal sealed class TestAssessGoal : ILevelGoal, IGoalAssess
 
     public override bool IsComplete() => complete;
 
-    public int GetAssess(Slot slot) => values.GetValueOrDefault(slot.position);
+    int IGoalAssess.GetAssess(Slot slot) => values.GetValueOrDefault(slot.position);
 }
