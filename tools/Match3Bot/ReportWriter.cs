@@ -22,10 +22,10 @@ internal static class ReportWriter
             text.AppendLine(Invariant($"| {level.Level} | {level.Moves} | {level.Colours} | {level.Won}/{level.Plays.Count} | {level.WinRate:P0} | {left} | {level.AverageScore:0} | {(faults.Length == 0 ? "-" : faults)} |"));
         }
 
-        var failed = levels.SelectMany(static l => l.Plays).Where(static p => p.End == PlayEnd.Threw).ToList();
+        var failed = levels.SelectMany(static l => l.Plays).Where(static p => p.Error is not null).ToList();
         if (failed.Count > 0)
         {
-            text.AppendLine().AppendLine("## Plays that threw").AppendLine();
+            text.AppendLine().AppendLine("## Plays that threw or could not be played").AppendLine();
             foreach (var play in failed)
             {
                 text.AppendLine(Invariant($"- level {play.Level}, seed {play.Seed}, after {play.Swaps} swaps and {play.Frames} frames: {play.Error}"));

@@ -63,6 +63,11 @@ public sealed class ScriptedPlay
         int? movesAtTarget = null;
         try
         {
+            if (design.type is { } type and not MatchThreeSwapRule)
+            {
+                return new ScriptedPlayResult(design.number, seed, PlayEnd.Stuck, 0, 0, 0, 0, $"The scripted player swaps chips; this level's rule is {type.name}.");
+            }
+
             var player = new GreedyPlayer(new SeededRandom(seed));
             play = root.Play(design);
             PlayEnd? end = null;
