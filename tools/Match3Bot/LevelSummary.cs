@@ -3,7 +3,7 @@ using Tillvane.Game.Match3.Engine;
 namespace Tillvane.Match3Bot;
 
 /// <summary>The plays of one level: how many were won, the averages over them, and the seeds of plays that got stuck or threw.</summary>
-internal sealed record LevelSummary(int Level, int Moves, int Colours, IReadOnlyList<ScriptedPlayResult> Plays)
+internal sealed record LevelSummary(int Level, LevelOutline Outline, IReadOnlyList<ScriptedPlayResult> Plays)
 {
     public int Won => Plays.Count(static p => p.End == PlayEnd.Won);
 

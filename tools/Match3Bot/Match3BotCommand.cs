@@ -51,13 +51,13 @@ internal static class Match3BotCommand
         var levels = new List<LevelSummary>();
         for (var level = options.From; level <= last; level++)
         {
-            var plays = Enumerable.Range(options.Seed, options.Plays).Select(seed => player.Play(level, seed, options.MaxFrames)).ToList();
-            var design = player.Levels[level - 1];
-            var summary = new LevelSummary(level, design.Moves, design.Colours, plays);
+            var outline = player.Levels[level - 1];
+            var plays = ScriptedPlay.Plays(outline) ? Enumerable.Range(options.Seed, options.Plays).Select(seed => player.Play(level, seed, options.MaxFrames)).ToList() : [];
+            var summary = new LevelSummary(level, outline, plays);
             levels.Add(summary);
             // The report so far replaces the last after every level, so a run that is stopped still leaves its rows.
             File.WriteAllText(options.Report, ReportWriter.Write(levels, options.Plays, options.Seed));
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {level}: won {summary.Won}/{plays.Count}, average score {summary.AverageScore:0}{(summary.Faults.Any() ? ", stuck or failed on seeds " + string.Join(" ", summary.Faults.Select(static p => p.Seed)) : string.Empty)}"));
+            output.WriteLine(ReportWriter.Progress(summary));
         }
 
         var faults = levels.Sum(static l => l.Faults.Count());

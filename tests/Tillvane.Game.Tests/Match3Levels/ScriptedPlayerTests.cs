@@ -9,12 +9,16 @@ public sealed class ScriptedPlayerTests
     private static ScriptedPlay Player() =>
         new(LevelDocumentText.FromResources(new HeadlessHost(contentRoot: TestSession.ShippedContent).Host.Resources).ToList());
 
-    /// <summary>The first level, the last of the first set, a few later ones where they exist, and the last there is.</summary>
+    /// <summary>
+    /// The first level, the last of the first set, a few later ones and the last there is, of those levels whose
+    /// rule the player plays (it swaps chips).
+    /// </summary>
     public static TheoryData<int> Levels()
     {
-        var count = Player().Levels.Count;
+        var levels = Player().Levels;
+        var played = Enumerable.Range(1, levels.Count).Where(l => ScriptedPlay.Plays(levels[l - 1])).ToList();
         var data = new TheoryData<int>();
-        foreach (var level in new[] { 1, 24, 50, 100, 208, count }.Where(l => l <= count).Distinct())
+        foreach (var level in new[] { 1, 24, 50, 100, 208, played[^1] }.Where(played.Contains).Distinct())
         {
             data.Add(level);
         }

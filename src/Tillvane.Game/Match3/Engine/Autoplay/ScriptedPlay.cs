@@ -27,7 +27,7 @@ public sealed class ScriptedPlay
         var opening = Open(0, out _);
         try
         {
-            Levels = opening.Levels.designs.Select(static d => (d.movesCount, d.colorCount)).ToList();
+            Levels = opening.Levels.designs.Select(static d => new LevelOutline(d.movesCount, d.colorCount, d.type?.name ?? string.Empty)).ToList();
         }
         finally
         {
@@ -35,8 +35,11 @@ public sealed class ScriptedPlay
         }
     }
 
-    /// <summary>The moves and colours of each level the documents give (those that can be read), in play order.</summary>
-    public IReadOnlyList<(int Moves, int Colours)> Levels { get; }
+    /// <summary>Each level the documents give (those that can be read), in play order.</summary>
+    public IReadOnlyList<LevelOutline> Levels { get; }
+
+    /// <summary>Whether the player plays a level of that rule: it swaps chips.</summary>
+    public static bool Plays(LevelOutline level) => level.Rule == KitTemplates.SwapRuleName;
 
     /// <summary>The frames a play of a design may take before it counts as stuck.</summary>
     public static int FrameBound(LevelDesign design) => StartFrames + FramesPerMove * Math.Max(1, design.movesCount);
@@ -65,7 +68,7 @@ public sealed class ScriptedPlay
         {
             if (design.type is { } type and not MatchThreeSwapRule)
             {
-                return new ScriptedPlayResult(design.number, seed, PlayEnd.Stuck, 0, 0, 0, 0, $"The scripted player swaps chips; this level's rule is {type.name}.");
+                return new ScriptedPlayResult(design.number, seed, PlayEnd.Unplayed, 0, 0, 0, 0, $"The scripted player swaps chips; this level's rule is {type.name}.");
             }
 
             var player = new GreedyPlayer(new SeededRandom(seed));

@@ -11,7 +11,13 @@ public enum PlayEnd
 
     /// <summary>The kit threw.</summary>
     Threw,
+
+    /// <summary>The level's rule is not one the player plays; nothing was played.</summary>
+    Unplayed,
 }
+
+/// <summary>What a level document gives: its moves, its colours and the name of its rule.</summary>
+public sealed record LevelOutline(int Moves, int Colours, string Rule);
 
 /// <summary>
 /// One scripted play of a level on a seed: how it ended, the score, the moves left when the targets were
