@@ -4,7 +4,7 @@ using Tillvane.Game.Match3.Engine;
 
 namespace Tillvane.Match3Bot;
 
-/// <summary>The Markdown report: one row a level, then every stuck or failed play with its seed.</summary>
+/// <summary>The Markdown report: one row a level, naming the seeds of stuck or failed plays, then what each failed play threw.</summary>
 internal static class ReportWriter
 {
     public static string Write(IReadOnlyList<LevelSummary> levels, int plays, int firstSeed)

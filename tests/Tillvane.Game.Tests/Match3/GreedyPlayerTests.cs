@@ -30,20 +30,25 @@ public sealed class GreedyPlayerTests
     private static MatchThreeSwapRule.Move MoveOf(SessionInfo play, int2 from, int2 to) =>
         ((MatchThreeSwapRule)play.rule).FindMoves().Single(m => m.from == from && m.to == to);
 
-    public static TheoryData<string, string[], int2, int2, MoveValue> Values => new()
+    public static TheoryData<string, string[], (string Bomb, int2 At)?, int2, int2, MoveValue> Values => new()
     {
         // Without a goal that values slots, progress is the chips destroyed; a line of five leaves a colour bomb.
-        { "a line of five", FiveOrThree, new int2(2, 1), new int2(2, 2), new MoveValue(false, 5, 0, 1, 5) },
-        { "a line of three", FiveOrThree, new int2(1, 1), new int2(2, 1), new MoveValue(false, 3, 0, 0, 3) },
-        { "a line of three whose fall makes another", FallingIntoALine, new int2(0, 2), new int2(1, 2), new MoveValue(false, 3, 3, 0, 3) },
+        { "a line of five", FiveOrThree, null, new int2(2, 1), new int2(2, 2), new MoveValue(false, 5, 0, 1, 5) },
+        { "a line of three", FiveOrThree, null, new int2(1, 1), new int2(2, 1), new MoveValue(false, 3, 0, 0, 3) },
+        { "a line of three through a red line bomb", FiveOrThree, (BombTemplates.LineBombHName, new int2(4, 1)), new int2(1, 1), new int2(2, 1), new MoveValue(false, 3, 0, 1, 3) },
+        { "a line of three whose fall makes another", FallingIntoALine, null, new int2(0, 2), new int2(1, 2), new MoveValue(false, 3, 3, 0, 3) },
     };
 
     [Theory]
     [MemberData(nameof(Values))]
-    public void ASwapIsValuedByWhatItDestroysWhatFallsIntoALineAndTheBombsItMakes(string name, string[] board, int2 from, int2 to, MoveValue expected)
+    public void ASwapIsValuedByWhatItDestroysWhatFallsIntoALineAndTheBombsItMakesOrFires(string name, string[] board, (string Bomb, int2 At)? bomb, int2 from, int2 to, MoveValue expected)
     {
         var (kit, play) = Build(board, ScoreGoal);
         using var _ = kit;
+        if (bomb is { } put)
+        {
+            kit.Put<IChip>(put.Bomb, put.At.x, put.At.y, kit.Slot(put.At.x, put.At.y).color);
+        }
 
         var value = GreedyPlayer.Appraise(play, kit.Field, MoveOf(play, from, to));
 

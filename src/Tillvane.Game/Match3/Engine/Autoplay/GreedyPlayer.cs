@@ -64,18 +64,13 @@ public sealed class GreedyPlayer
         Slot.ExchangeForSearch(from, to);
 
         var hit = new HashSet<Slot>();
-        var bombs = 0;
-        foreach (var solution in solutions)
+        var bombs = solutions.Count(s => rule.BombFor(s) is not null);
+        foreach (var content in solutions.SelectMany(static s => s.contents).Distinct())
         {
             // The searched contents stand in the slots they would take after the swap.
-            foreach (var content in solution.contents)
-            {
-                var slot = ReferenceEquals(content.slot, from) ? to : ReferenceEquals(content.slot, to) ? from : content.slot;
-                if (slot is not null) hit.Add(slot);
-                if (content is IBomb) bombs++;
-            }
-
-            if (rule.BombFor(solution) is not null) bombs++;
+            var slot = ReferenceEquals(content.slot, from) ? to : ReferenceEquals(content.slot, to) ? from : content.slot;
+            if (slot is not null) hit.Add(slot);
+            if (content is IBomb) bombs++;
         }
 
         var cascades = SettledBoard.Matches(field, from, to, hit);
