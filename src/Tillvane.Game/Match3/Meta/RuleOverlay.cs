@@ -75,6 +75,12 @@ public static class RuleOverlay
 
             context.Graphics.FillPolygon(triangle, colour);
         }
+
+        // Round joints, so the line bends softly where the chain turns.
+        foreach (var point in line.pointList)
+        {
+            context.Graphics.FillCircle(context.View.WorldToScreen(point), line.thickness / 2f * context.View.Zoom, colour);
+        }
     }
 
     private static Rgba Colour(Vector4 c) =>
