@@ -140,6 +140,26 @@ public sealed class ChainRuleTests
     }
 
     [Fact]
+    public void ALockInTheChainCountsItsPlainChipsAndAPearlShowsTheChainsColour()
+    {
+        using var kit = new KitFixture();
+        var play = PlayChains(kit, "RRRR", "GBGB", "BGBG");
+        var rule = (MatchChainRule)play.rule;
+        var lockBlock = kit.Put<LockBlock>(BlockTemplates.LockName, 1, 2, ItemColor.Red);
+        lockBlock.layer = 3;
+        var pearl = kit.Put<Pearl>(BombTemplates.PearlName, 3, 2);
+
+        Draw(kit, rule, "0,2 1,2 2,2 3,2");
+        Assert.Equal("1", lockBlock.counter);
+        Assert.Equal(ItemColor.Red, pearl.tint);
+        Release(rule);
+        kit.WaitForMove(play);
+
+        Assert.Equal(1, lockBlock.layer);
+        Assert.True(pearl.destroyed);
+    }
+
+    [Fact]
     public void TheSuperChainCountTravelsWithThePlayRecord()
     {
         using var kit = new KitFixture();
