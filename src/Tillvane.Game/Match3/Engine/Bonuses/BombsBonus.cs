@@ -47,26 +47,15 @@ public sealed class BombsBonus : CompleteBonus
         session.rule.matchDate += 1;
         yield return new WaitForSeconds(SettleSeconds);
 
-        // Each bomb is set off once: one that a block shields would otherwise be tried for ever.
-        var setOff = new HashSet<IBomb>();
-        while (true)
+        // Set off one bomb at a time until none is left; a bomb under ice or a lock breaks its block first.
+        while (LiveBombs().ToList() is { Count: > 0 } bombs)
         {
-            var bombs = LiveBombs().ToList();
-            if (bombs.Count == 0 || bombs.All(b => setOff.Contains(b) && !((ISlotContent)b).destroying))
-            {
-                yield return new WaitForSeconds(CollapseSeconds);
-                yield break;
-            }
-
-            var ready = bombs.Where(b => !((ISlotContent)b).destroying && !setOff.Contains(b)).ToList();
-            if (Utils.GetRandom(ready, kit.random) is { } chosen)
-            {
-                setOff.Add(chosen);
-                chosen.Explode();
-            }
-
+            var ready = bombs.Where(static b => !((ISlotContent)b).destroying).ToList();
+            Utils.GetRandom(ready, kit.random)?.Explode();
             yield return new WaitForSeconds(CollapseSeconds);
         }
+
+        yield return new WaitForSeconds(CollapseSeconds);
     }
 
     private IEnumerable<IBomb> LiveBombs() => kit.live.GetAll<ISlotContent>(static c => c is IBomb && c.isActiveContent).Cast<IBomb>();
@@ -78,6 +67,6 @@ public sealed class BombsBonus : CompleteBonus
             return true;
         }
 
-        return session.OutOfLimit() && !LiveBombs().Any(static b => ((ISlotContent)b).slot is { block: null });
+        return session.OutOfLimit() && !LiveBombs().Any();
     }
 }
