@@ -50,19 +50,19 @@ public sealed class CompleteBonusTests
 
     [Theory]
     // Fewer plain chips than moves: one bomb each, the rest waits for the next pass.
-    [InlineData(5, 2, 3)]
+    [InlineData("RG..", 5, 2, 3)]
     // No plain chip at all: the moves go, so the bonus ends instead of coming back for ever.
-    [InlineData(4, 0, 0)]
-    public void ABombsPassPlacesOneBombAChipAndSpendsTheMovesWhenNoChipIsLeft(int moves, int chips, int movesLeft)
+    [InlineData("....", 4, 0, 0)]
+    public void ABombsPassPlacesOneBombAChipAndSpendsTheMovesWhenNoChipIsLeft(string topRow, int moves, int bombs, int movesLeft)
     {
         using var kit = new KitFixture();
-        var play = BuildWithMoves(kit, moves, "RG..".Substring(0, chips) + new string('.', 4 - chips), "....", "....", "....");
+        var play = BuildWithMoves(kit, moves, topRow, "....", "....", "....");
         var made = Made(kit);
         var bonus = Bonus<BombsBonus>(kit, BonusTemplates.BombsBonusName);
 
         kit.Run(bonus.Logic());
 
-        Assert.Equal(chips, made.Count);
+        Assert.Equal(bombs, made.Count);
         Assert.Equal(movesLeft, play.GetMovesCount());
         Assert.Equal(movesLeft == 0, bonus.IsComplete());
     }
