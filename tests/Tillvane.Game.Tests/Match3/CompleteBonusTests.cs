@@ -79,7 +79,7 @@ public sealed class CompleteBonusTests
         kit.Kit.StartRoutine(Track(pass, () => done = true));
         kit.Host.RunUntil(() =>
         {
-            foreach (var rocket in kit.Kit.live.GetAll<StrikeFlight>())
+            foreach (var rocket in kit.Kit.live.GetAll<StrikeEffect>())
             {
                 if (!targets.Contains(rocket.targetSlot!.position))
                 {

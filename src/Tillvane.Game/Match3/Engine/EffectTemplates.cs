@@ -72,6 +72,14 @@ public static class EffectTemplates
         {
             speed = new FloatRange(5f, 7f), offsetDistace = new FloatRange(0.8f, 1.6f), offsetAngle = new FloatRange(45f, 135f), sound = Arrival("LavaHit"),
         });
+        content.Add(GroupRuleTemplates.BombEmissionName, static () => new NodeEffect
+        {
+            speed = new FloatRange(1.6f, 2f), offsetDistace = new FloatRange(1f, 2f), trail = 0.25f, sound = Arrival("SparkHit"),
+        });
+        content.Add(BonusTemplates.AirstrikeRocketName, static () => new RocketEffect
+        {
+            speed = new FloatRange(7f, 9f), offsetDistace = new FloatRange(0.5f, 1.5f), sound = Arrival("RocketHit"),
+        });
         content.Add(ItemFlightName, static () => new CollectionEffect { speed = new FloatRange(1.2f, 1.5f), offsetDistace = new FloatRange(1f, 2f), trail = 0.2f });
         content.Add(ScoreNumberName, static () => new ScoreEffect { animator = new Dictionary<string, float> { [AnimationEffect.clipName] = 0.8f } });
     }

@@ -25,6 +25,9 @@ public sealed class BoardView : Renderer
     private readonly List<ISlotContent> gone = new();
     private readonly Dictionary<ItemColor, string> chipPictures = Enum.GetValues<ItemColor>().ToDictionary(static c => c, static c => ChipFolder + c);
     private BombPainter? bombs;
+
+    /// <summary>What draws the bombs and special chips, once the board shows an opening.</summary>
+    internal BombPainter? painter => bombs;
     private readonly List<string> effectSounds = new();
     private WorldRect bounds;
 

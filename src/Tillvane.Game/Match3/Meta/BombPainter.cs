@@ -154,6 +154,14 @@ public sealed class BombPainter
         }
     }
 
+    /// <summary>Draws a rocket in a colour at a world point, its nose along a heading in degrees (0 is right, counter-clockwise).</summary>
+    public static void DrawRocket(RenderContext context, Vector2 centre, Vector2 size, float heading, Rgba tint)
+    {
+        // The picture's nose points up; screen rotation turns the other way to the board's angles.
+        Picture(context, RocketBodyPicture, centre, size, size, 90f - heading, tint);
+        Picture(context, RocketTrimPicture, centre, size, size, 90f - heading, Rgba.White);
+    }
+
     private void DrawDynamite(RenderContext context, Dynamite dynamite, Vector2 centre, Vector2 size, Vector2 rest, Rgba tint, float now)
     {
         var at = centre;

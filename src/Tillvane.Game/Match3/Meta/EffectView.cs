@@ -142,6 +142,10 @@ public sealed class EffectView : Renderer
                     DrawBeams(context, beams);
                     context.Graphics.EndClip();
                     break;
+                case RocketEffect rocket when rocket.name == BonusTemplates.AirstrikeRocketName:
+                    DrawTrail(context, rocket, new Rgba(255, 150, 50, 255));
+                    BombPainter.DrawRocket(context, rocket.worldPosition, new Vector2(0.8f), Heading(rocket), new Rgba(232, 78, 64));
+                    break;
                 case RocketEffect blob:
                     DrawTrail(context, blob, new Rgba(255, 120, 30, 255));
                     BoardView.DrawPicture(context, BlobPicture, blob.worldPosition, new Vector2(0.45f), 0f, new Rgba(255, 130, 40));
@@ -181,6 +185,15 @@ public sealed class EffectView : Renderer
             BoardView.DrawPicture(context, BeamPicture, centre, Size(width), -beam.angle, tint with { A = (byte)(255 * fade) }, new Vector2(4f, 1f));
             BoardView.DrawPicture(context, BeamPicture, centre, Size(width * 0.4f), -beam.angle, new Rgba(255, 255, 255, (byte)(255 * fade)), new Vector2(4f, 1f));
         }
+    }
+
+    // Which way a flight heads now, from the last two points of its trail (up before it has moved).
+    private float Heading(StrikeEffect flight)
+    {
+        if (!trails.TryGetValue(flight, out var trail) || trail.Count < 2) return 90f;
+        var from = trail.ElementAt(trail.Count - 2);
+        var step = flight.worldPosition - from;
+        return step.LengthSquared() < 1e-8f ? 90f : MathF.Atan2(step.Y, step.X) * (180f / MathF.PI);
     }
 
     private void DrawSpark(RenderContext context, StrikeEffect spark)

@@ -33,11 +33,11 @@ public sealed class AirstrikeBonus : CompleteBonus
         }
 
         // Up and to the right first; the sort is stable, so equal sums keep the board's order.
-        var strikes = new List<StrikeFlight>();
+        var strikes = new List<StrikeEffect>();
         var s = project.slot_offset;
         foreach (var slot in targets.OrderByDescending(static t => t.x + t.y))
         {
-            strikes.Add(StrikeFlight.Launch(kit, rocketEffect, slot.worldPosition + (new Vector2(LaunchRight, LaunchUp) * s), slot, ItemColor.Unknown, () => Hit(slot)));
+            strikes.Add(StrikeEffect.Send(kit, rocketEffect, slot.worldPosition + (new Vector2(LaunchRight, LaunchUp) * s), slot, ItemColor.Unknown, () => Hit(slot)));
             yield return new WaitForSeconds(LaunchSeconds);
         }
 

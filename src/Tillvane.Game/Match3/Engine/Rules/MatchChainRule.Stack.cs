@@ -195,7 +195,7 @@ public sealed partial class MatchChainRule
     }
 
     /// <summary>Flies a made bomb from under the field onto a plain chip drawn at random, where it lands in the chain's colour.</summary>
-    private StrikeFlight? SendBomb(IChip bomb, ItemColor color)
+    private StrikeEffect? SendBomb(IChip bomb, ItemColor color)
     {
         var targets = kit.live.GetAll<IChip>(static c => c.slot is { block: null, isActiveSlot: true } && c is IDestroyable && !c.destroying && c.colored is not null && c is not IBomb).ToList();
         if (Utils.GetRandom(targets, kit.random)?.slot is not { } target)
@@ -206,7 +206,7 @@ public sealed partial class MatchChainRule
         var area = session.activeArea;
         var s = project.slot_offset;
         var from = new Vector2((area.position.x + (area.width / 2f)) * s, (area.position.y - 1) * s);
-        return StrikeFlight.Launch(kit, bombEmittionEffect, from, target, color, () => Land(bomb, target, color));
+        return StrikeEffect.Send(kit, bombEmittionEffect, from, target, color, () => Land(bomb, target, color));
     }
 
     private IEnumerator Land(IChip bomb, Slot target, ItemColor color)
