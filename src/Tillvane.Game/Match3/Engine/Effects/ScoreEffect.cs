@@ -23,7 +23,6 @@ public sealed class ScoreEffect : AnimationEffect
     /// </summary>
     public static ScoreEffect? Emit(KitRoot kit, Vector2 position, string text, ItemColor color, float scale = 1f, ScoreEffect? template = null)
     {
-        _ = color;
         var content = kit.main<Content>();
         var reference = template ?? content?.GetTemplate<ScoreEffect>((Func<ScoreEffect, bool>?)null);
         if (content is null || reference is null)
