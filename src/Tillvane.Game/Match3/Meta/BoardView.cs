@@ -31,6 +31,9 @@ public sealed class BoardView : Renderer
     /// <summary>The region mesh of the board's cells, rebuilt when a field is created.</summary>
     public SlotRenderer? cells { get; private set; }
 
+    /// <summary>The painter of the blocks and modifiers.</summary>
+    public BlockPainter blocks { get; } = new();
+
     /// <summary>The walls of the field.</summary>
     public BorderRenderer? walls { get; private set; }
 
@@ -100,6 +103,7 @@ public sealed class BoardView : Renderer
             context.Graphics.DrawTexture(backdrop.Texture, new RectF(0, 0, backdrop.Width, backdrop.Height), screen, Vector2.Zero, 0f, Rgba.White);
         if (kit is null || cells is null || cells.slots.Count == 0) return;
         foreach (var piece in cells.pieces) DrawPiece(context, piece);
+        blocks.DrawUnder(context, kit);
         // Chips dropped by a generator start above the board; they show only once they cross its edge.
         context.Graphics.BeginClip(context.View.WorldToScreen(bounds));
         foreach (var live in kit.live.all)
@@ -112,6 +116,8 @@ public sealed class BoardView : Renderer
         {
             foreach (var piece in walls.pieces) DrawPiece(context, piece);
         }
+
+        blocks.DrawOver(context, kit);
     }
 
     private static WorldRect Bounds(SlotRenderer region)
@@ -160,7 +166,7 @@ public sealed class BoardView : Renderer
         DrawPicture(context, piece.Look.Picture, piece.Center, piece.Size, piece.Look.Rotation);
 
     // Draws a picture centred on a world point at a world size (the size after the quarter turn).
-    private static void DrawPicture(RenderContext context, string path, Vector2 centre, Vector2 size, float rotation, Vector2? rasterSize = null)
+    internal static void DrawPicture(RenderContext context, string path, Vector2 centre, Vector2 size, float rotation, Vector2? rasterSize = null, Rgba? tint = null)
     {
         var view = context.View;
         var quarter = ((int)MathF.Round(rotation / 90f) & 1) == 1;
@@ -171,7 +177,7 @@ public sealed class BoardView : Renderer
         var corner = at - (rotation == 0f ? half : Vector2.Transform(half, Matrix3x2.CreateRotation(rotation * (MathF.PI / 180f))));
         var raster = rasterSize is { } rest ? rest * view.Zoom : drawn;
         var picture = context.Resources.LoadPicture(path, (int)MathF.Ceiling(raster.X), (int)MathF.Ceiling(raster.Y));
-        context.Graphics.DrawTexture(picture.Texture, new RectF(0, 0, picture.Width, picture.Height), new RectF(corner.X, corner.Y, drawn.X, drawn.Y), Vector2.Zero, rotation, Rgba.White);
+        context.Graphics.DrawTexture(picture.Texture, new RectF(0, 0, picture.Width, picture.Height), new RectF(corner.X, corner.Y, drawn.X, drawn.Y), Vector2.Zero, rotation, tint ?? Rgba.White);
     }
 
     /// <inheritdoc />

@@ -7,6 +7,15 @@ public sealed class UndeadBlocker : IBlock
 {
     public override bool CanItContainChip() => false;
 
+    public override void Initialize()
+    {
+        base.Initialize();
+        if (kit.main<BlockRegions>() is { } regions)
+        {
+            StartCoroutine(regions.RebuildAfter(this));
+        }
+    }
+
     public override void Serialize(XElement element)
     {
     }

@@ -10,6 +10,15 @@ public sealed class Water : ISlotModifier
 
     public override IEnumerable<string> GetSoundNames() => base.GetSoundNames().Append("Drop");
 
+    public override void Initialize()
+    {
+        base.Initialize();
+        if (kit.main<BlockRegions>() is { } regions)
+        {
+            StartCoroutine(regions.RebuildAfter(this));
+        }
+    }
+
     public override void Serialize(XElement element)
     {
     }
