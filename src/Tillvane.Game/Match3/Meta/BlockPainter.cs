@@ -24,6 +24,7 @@ public sealed class BlockPainter
     private readonly List<string> sounds = new();
     private readonly List<ISlotContent> gone = new();
     private readonly SetSpriteColor lockTint = new();
+    private readonly IReadOnlyList<string> digitPictures = Enumerable.Range(0, 10).Select(static d => $"{Folder}Digits/{d}").ToList();
 
     private enum BurstKind
     {
@@ -98,7 +99,7 @@ public sealed class BlockPainter
                     break;
                 case IngredientHolder { slot: { } slot }:
                     // The basket hangs under the cell's floor, so the chip above it stays in sight.
-                    Picture(context, "IngredientExit", slot.worldPosition - new Vector2(0f, 0.42f * s), new Vector2(s * 0.7f));
+                    Picture(context, "IngredientExit", slot.worldPosition - new Vector2(0f, 0.45f * s), new Vector2(s * 0.9f));
                     break;
             }
         }
@@ -116,15 +117,21 @@ public sealed class BlockPainter
     {
         var shake = lockBlock.animation == "LayerDown" ? MathF.Sin((now - lockBlock.animationStart) * 60f) * Pulse(now - lockBlock.animationStart) * 0.05f * s : 0f;
         Picture(context, "LockChains", at, new Vector2(s));
-        var padlock = at + new Vector2(shake, -0.22f * s);
-        Picture(context, "LockBody", padlock, new Vector2(s * 0.55f));
+        var padlock = at + new Vector2(shake, -0.16f * s);
+        var size = new Vector2(s * 0.68f);
+        Picture(context, "LockBody", padlock, size);
         lockTint.SetColor(lockBlock.color, changeAlpha: true);
-        Picture(context, "LockBand", padlock, new Vector2(s * 0.55f), 0f, null, lockTint.color);
+        Picture(context, "LockBand", padlock, size, 0f, null, lockTint.color);
         if (lockBlock.counter is not { } count) return;
-        var font = 0.2f * s * context.View.Zoom;
-        var centre = context.View.WorldToScreen(padlock + new Vector2(0f, -0.1f * s));
-        var measured = context.Graphics.MeasureText(count, font);
-        context.Graphics.DrawText(count, centre - (measured / 2f), font, Rgba.Black);
+        // The count sits on the padlock's white face, under the ring of the lock's colour, in digits drawn for it.
+        var face = padlock + new Vector2(0f, -0.122f * s);
+        var digit = new Vector2(0.1f, 0.135f) * s;
+        var left = face.X - ((count.Length - 1) * digit.X / 2f);
+        for (var i = 0; i < count.Length; i++)
+        {
+            if (count[i] is >= '0' and <= '9')
+                BoardView.DrawPicture(context, digitPictures[count[i] - '0'], new Vector2(left + (i * digit.X), face.Y), digit, 0f);
+        }
     }
 
     // Finds the animations started since the last frame: each leaves its piece of breaking and its sound.
@@ -179,7 +186,7 @@ public sealed class BlockPainter
                 sounds.Add("LockLayerDown");
                 break;
             case (LockBlock, "Destroying"):
-                bursts.Add(new Burst(BurstKind.Rise, "LockBody", at - new Vector2(0f, 0.22f * s), cell * 0.55f, now));
+                bursts.Add(new Burst(BurstKind.Rise, "LockBody", at - new Vector2(0f, 0.16f * s), cell * 0.68f, now));
                 sounds.Add("LockOpen");
                 break;
             case (Sandwich sandwich, "LayerDown" or "Destroying"):
