@@ -3,8 +3,8 @@ using Kestrin.GameCore;
 namespace Tillvane.Game.Match3.Engine;
 
 /// <summary>
-/// The goal of a tall level dug from the top: once the top row of the window holds no block the window
-/// sinks a row, and the level is won when the window stands on the floor with no block left in it.
+/// The goal of a tall level dug from the top: while the upper half of the window holds no block the window
+/// sinks a row a move, and the level is won when the window stands on the floor with no block left in it.
 /// </summary>
 public sealed class DigDownGoal : ILevelGoal, IDeepLevelGoal
 {
@@ -13,7 +13,8 @@ public sealed class DigDownGoal : ILevelGoal, IDeepLevelGoal
 
     public Side direction => Side.Bottom;
 
-    public int GetDeepChange() => session is { } play && play.deepIndex > 0 && !BlocksIn(play, play.activeArea.up, play.activeArea.up) ? -1 : 0;
+    public int GetDeepChange() =>
+        session is { } play && play.deepIndex > 0 && !BlocksIn(play, play.activeArea.down + (play.activeArea.height / 2), play.activeArea.up) ? -1 : 0;
 
     public override bool IsComplete() => session is { } play && play.deepIndex == 0 && !BlocksIn(play, play.activeArea.down, play.activeArea.up);
 
