@@ -58,8 +58,10 @@ public sealed class BlockRegions : SceneAssistant<BlockRegions>
         }
     }
 
-    /// <summary>Rebuilds a member's region once it has stood a frame on its slot and, with a condition, once that no longer holds.</summary>
-    public IEnumerator RebuildAfter(ISlotContent member, Func<bool>? waitWhile = null)
+    /// <summary>Adds a new member to its region once it has stood a frame on its slot and, with a condition, once that no longer holds.</summary>
+    public void Join(ISlotContent member, Func<bool>? waitWhile = null) => member.StartCoroutine(RebuildAfter(member, waitWhile));
+
+    private IEnumerator RebuildAfter(ISlotContent member, Func<bool>? waitWhile)
     {
         do
         {

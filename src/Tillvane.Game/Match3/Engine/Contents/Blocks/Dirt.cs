@@ -24,10 +24,7 @@ public sealed class Dirt : ISlotModifier, IDestroyable, ILayered, INeedToBeSetup
     {
         base.Initialize();
         project.onHitSolution += OnHitSolution;
-        if (kit.main<BlockRegions>() is { } regions)
-        {
-            StartCoroutine(regions.RebuildAfter(this));
-        }
+        kit.main<BlockRegions>()?.Join(this);
     }
 
     public override void OnKill()

@@ -20,10 +20,7 @@ public sealed class Ice : IBlock, IDestroyable, INeighbourWatcher
     {
         base.Initialize();
         // The joined ice takes the cell in once this ice has grown over its chip.
-        if (kit.main<BlockRegions>() is { } regions)
-        {
-            StartCoroutine(regions.RebuildAfter(this, () => IsPlaying("Awake")));
-        }
+        kit.main<BlockRegions>()?.Join(this, () => IsPlaying("Awake"));
     }
 
     public void OnSlotContentPrepareToDestroy(ISlotContent content) => OnChipDestroyed(content);

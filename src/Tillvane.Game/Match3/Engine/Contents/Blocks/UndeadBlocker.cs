@@ -10,10 +10,7 @@ public sealed class UndeadBlocker : IBlock
     public override void Initialize()
     {
         base.Initialize();
-        if (kit.main<BlockRegions>() is { } regions)
-        {
-            StartCoroutine(regions.RebuildAfter(this));
-        }
+        kit.main<BlockRegions>()?.Join(this);
     }
 
     public override void Serialize(XElement element)

@@ -13,10 +13,7 @@ public sealed class Water : ISlotModifier
     public override void Initialize()
     {
         base.Initialize();
-        if (kit.main<BlockRegions>() is { } regions)
-        {
-            StartCoroutine(regions.RebuildAfter(this));
-        }
+        kit.main<BlockRegions>()?.Join(this);
     }
 
     public override void Serialize(XElement element)
