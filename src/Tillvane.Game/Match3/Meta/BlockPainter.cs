@@ -8,7 +8,7 @@ namespace Tillvane.Game.Match3.Meta;
 
 /// <summary>
 /// Draws the board's blocks and modifiers for the board view: what lies under the chips (water, dirt,
-/// glass, gummy bears, teleports), what lies over them (ice, undead blockers, locks, sandwiches, shells,
+/// glass, gummy bears), what lies over them (ice, undead blockers, locks, sandwiches, shells, teleports,
 /// exits, the edges of a tall level's window and tutorial highlights), and the short pieces of breaking,
 /// cracking and growing that follow a content's animations. It names the sound of each such moment.
 /// </summary>
@@ -39,7 +39,7 @@ public sealed class BlockPainter
     /// <summary>The sounds of the moments seen in the last frame drawn (the screen plays them once each).</summary>
     public IReadOnlyList<string> TakeSounds() => sounds;
 
-    /// <summary>Draws what lies under the chips.</summary>
+    /// <summary>Draws what lies under the chips: water, glass, gummy bears, then dirt over them.</summary>
     public void DrawUnder(RenderContext context, KitRoot kit)
     {
         var s = kit.require<Project>().slot_offset;
@@ -55,12 +55,6 @@ public sealed class BlockPainter
                 case GummyBear { slot: not null } bear:
                     var (centre, size) = Cover(bear, bear.GetSlots(), s);
                     Picture(context, "GummyBear", centre, size * 0.96f);
-                    break;
-                case Teleport { slot: { } from, target: { } to }:
-                    // The entry turns slowly, so it reads as a way in rather than a mark.
-                    var turn = (float)(kit.time.UnscaledTime * 45.0 % 360.0);
-                    Picture(context, "TeleportEnter", from.worldPosition, new Vector2(s * 0.92f), turn);
-                    Picture(context, "TeleportExit", to.worldPosition, new Vector2(s * 0.92f));
                     break;
             }
         }
@@ -96,6 +90,12 @@ public sealed class BlockPainter
                     var (centre, size) = Cover(shell, shell.GetSlots(), s);
                     var opened = shell.animation == "Hit" ? Pulse(now - shell.animationStart) : 0f;
                     Picture(context, "Shell", centre, size * (0.94f + (0.08f * opened)), 0f, size * 0.94f);
+                    break;
+                case Teleport { slot: { } from, target: { } to }:
+                    // A way in on the floor of its cell and a way out on the roof of the target, so the path reads at a glance.
+                    var portal = new Vector2(s * 0.8f, s * 0.3f);
+                    Picture(context, "TeleportEnter", from.worldPosition - new Vector2(0f, 0.42f * s), portal);
+                    Picture(context, "TeleportExit", to.worldPosition + new Vector2(0f, 0.42f * s), portal);
                     break;
                 case IngredientHolder { slot: { } slot }:
                     // The basket hangs under the cell's floor, so the chip above it stays in sight.
