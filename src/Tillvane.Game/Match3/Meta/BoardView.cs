@@ -118,6 +118,7 @@ public sealed class BoardView : Renderer
         }
 
         blocks.DrawOver(context, kit);
+        RuleOverlay.Draw(context, kit);
     }
 
     private static WorldRect Bounds(SlotRenderer region)
