@@ -2,7 +2,7 @@ using Kestrin.GameCore;
 
 namespace Tillvane.Game.Match3.Engine;
 
-/// <summary>The kit's templates, built from code: the slot, the plain chip, the two generators, the extensions, the bombs, blocks and modifiers, the level rules and the complete bonuses.</summary>
+/// <summary>The kit's templates, built from code: the slot, the plain chip, the two generators, the extensions, the slot highlight, the bombs, blocks and modifiers, the level rules and the complete bonuses.</summary>
 public static class KitTemplates
 {
     public const string SlotName = "Slot";
@@ -12,6 +12,7 @@ public static class KitTemplates
     public const string WallName = "Wall";
     public const string AntiGravitationName = "AntiGravitation";
     public const string SwapRuleName = "SwapRule";
+    public const string SlotHighlightName = "SlotHighlight";
 
     public static void Register(Content content)
     {
@@ -21,6 +22,7 @@ public static class KitTemplates
         content.Add(GeneratorExtendedName, static () => new SlotGeneratorExtended());
         content.Add(WallName, static () => new Wall());
         content.Add(AntiGravitationName, static () => new AntiGravitation());
+        content.Add(SlotHighlightName, static () => new SlotHighlight());
 
         EffectTemplates.Register(content);
         BombTemplates.Register(content);

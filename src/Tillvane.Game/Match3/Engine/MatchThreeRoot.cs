@@ -41,6 +41,8 @@ public sealed class MatchThreeRoot
         _ = new Question(kit);
         _ = new GeneratorTables(kit);
         _ = new BoardMarks(kit);
+        _ = new BlockRegions(kit);
+        _ = new DeepLevelEdges(kit);
         new SessionAssistant(kit, meta, store).Initialize();
         return new MatchThreeRoot(kit);
     }

@@ -39,6 +39,9 @@ public sealed class BoardView : Renderer
     /// <summary>The region mesh of the board's cells, rebuilt when a field is created.</summary>
     public SlotRenderer? cells { get; private set; }
 
+    /// <summary>The painter of the blocks and modifiers.</summary>
+    public BlockPainter blocks { get; } = new();
+
     /// <summary>The walls of the field.</summary>
     public BorderRenderer? walls { get; private set; }
 
@@ -129,6 +132,7 @@ public sealed class BoardView : Renderer
             context.Graphics.DrawTexture(backdrop.Texture, new RectF(0, 0, backdrop.Width, backdrop.Height), screen, Vector2.Zero, 0f, Rgba.White);
         if (kit is null || cells is null || cells.slots.Count == 0) return;
         foreach (var piece in cells.pieces) DrawPiece(context, piece);
+        blocks.DrawUnder(context, kit);
         // Chips dropped by a generator start above the board; they show only once they cross its edge.
         context.Graphics.BeginClip(context.View.WorldToScreen(bounds));
         foreach (var live in kit.live.all)
@@ -142,6 +146,7 @@ public sealed class BoardView : Renderer
             foreach (var piece in walls.pieces) DrawPiece(context, piece);
         }
 
+        blocks.DrawOver(context, kit);
         RuleOverlay.Draw(context, kit);
     }
 

@@ -133,6 +133,7 @@ public sealed class MatchThreeDriver : Behaviour
             wasSwapping = rule.swaping;
         }
 
+        foreach (var name in board.blocks.TakeSounds()) soundsThisFrame.Add(name);
         if (swapFailed) soundsThisFrame.Add("SwapFailed");
         swapFailed = false;
 

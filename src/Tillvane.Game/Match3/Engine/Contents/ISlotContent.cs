@@ -10,8 +10,6 @@ namespace Tillvane.Game.Match3.Engine;
 /// </summary>
 public abstract class ISlotContent : ILiveContent
 {
-    private float animationStart;
-
     public string shortName { get; set; } = string.Empty;
 
     /// <summary>The match wave it was made in; that wave cannot hit it. Design contents are older than every wave.</summary>
@@ -29,6 +27,9 @@ public abstract class ISlotContent : ILiveContent
 
     /// <summary>The animation it plays now (views draw it), or null.</summary>
     public string? animation { get; private set; }
+
+    /// <summary>When the animation started, in seconds of the frame clock (a clip played again starts anew).</summary>
+    public float animationStart { get; private set; }
 
     public ILayered? layered => this as ILayered;
 

@@ -9,5 +9,6 @@ public static class LevelTemplates
     {
         ArgumentNullException.ThrowIfNull(content);
         content.Add(StarsGoal.TemplateName, static () => new StarsGoal());
+        content.Add(DigDownGoal.TemplateName, static () => new DigDownGoal());
     }
 }

@@ -26,8 +26,11 @@ public sealed class GameCamera : SceneAssistant<GameCamera>
     /// <summary>The orthographic half-height, in world units.</summary>
     public float orthographicSize { get; set; } = 5f;
 
-    /// <summary>Whether a camera routine runs.</summary>
-    public bool animate { get; private set; }
+    private bool running;
+    private int queued;
+
+    /// <summary>Whether a camera routine runs or was asked for (a fit must not jump ahead of it).</summary>
+    public bool animate => running || queued > 0;
 
     public Vector2 targetPosition { get; private set; }
 
@@ -70,14 +73,18 @@ public sealed class GameCamera : SceneAssistant<GameCamera>
     {
         targetSize = GetTargetSize();
         targetPosition = GetTargetPosition(targetSize);
-        kit.StartRoutine(ShowFieldRoutine(speed));
+        queued += 1;
+        kit.StartRoutine(ShowFieldRoutine(speed, fromQueue: true));
     }
 
-    public IEnumerator ShowFieldRoutine(float speed)
+    public IEnumerator ShowFieldRoutine(float speed) => ShowFieldRoutine(speed, fromQueue: false);
+
+    private IEnumerator ShowFieldRoutine(float speed, bool fromQueue)
     {
-        while (animate) yield return null;
+        while (running) yield return null;
+        if (fromQueue) queued -= 1;
         if (kit.main<FieldArea>() is not { } field) yield break;
-        animate = true;
+        running = true;
         field.UpdateParameters();
         orthographicSize = targetSize;
         while (position != targetPosition)
@@ -88,14 +95,14 @@ public sealed class GameCamera : SceneAssistant<GameCamera>
             yield return null;
         }
 
-        animate = false;
+        running = false;
     }
 
     /// <summary>Slides the board 5 units to the left, slow at both ends.</summary>
     public IEnumerator HideFieldRoutine()
     {
-        while (animate) yield return null;
-        animate = true;
+        while (running) yield return null;
+        running = true;
         var start = position;
         var end = start - new Vector2(5f, 0f);
         for (var t = 0f; t < 1f;)
@@ -105,7 +112,7 @@ public sealed class GameCamera : SceneAssistant<GameCamera>
             yield return null;
         }
 
-        animate = false;
+        running = false;
     }
 
     /// <summary>Stands the camera over the middle column at a height, with a half-height.</summary>

@@ -11,6 +11,10 @@ namespace Tillvane.Game.Match3.Engine;
 public sealed class SlotRenderer
 {
     private const string Cells = "Match3/Board/";
+    private const string RegionFolder = "Match3/Blocks/";
+
+    // A region's rim is thin beside the board's frame, so a region reads as lying on the board.
+    private const float RegionRim = 0.1f;
 
     // Neighbouring quads overlap by this share of a cell, so no seam of the backdrop shows between them.
     private const float Seam = 0.02f;
@@ -24,6 +28,25 @@ public sealed class SlotRenderer
     }
 
     public float slotOffset { get; }
+
+    /// <summary>
+    /// A region drawn over the board (ice, water, dirt, blockers, a highlight): one face picture on every
+    /// cell and a thin rim on the region's edge, the pictures taken from the region's own folder.
+    /// </summary>
+    public static SlotRenderer Region(float slotOffset, string look)
+    {
+        var folder = RegionFolder + look + "/";
+        SpriteRect Turned(string picture, float rotation) => new(folder + picture, rotation);
+        return new SlotRenderer(slotOffset)
+        {
+            offsetLeft = 0f, offsetRight = 0f, offsetTop = 0f, offsetBottom = 0f,
+            sizeLeft = RegionRim, sizeRight = RegionRim, sizeTop = RegionRim, sizeBottom = RegionRim,
+            lightCell = Turned("Cell", 0), darkCell = Turned("Cell", 0),
+            oTL = Turned("OuterCorner", 270), oTR = Turned("OuterCorner", 180), oBL = Turned("OuterCorner", 0), oBR = Turned("OuterCorner", 90),
+            iTL = Turned("InnerCorner", 90), iTR = Turned("InnerCorner", 0), iBL = Turned("InnerCorner", 180), iBR = Turned("InnerCorner", 270),
+            BL = Turned("Border", 90), BR = Turned("Border", 270), BB = Turned("Border", 0), BT = Turned("Border", 180),
+        };
+    }
 
     /// <summary>The cells drawn.</summary>
     public List<int2> slots { get; } = new();

@@ -300,6 +300,7 @@ public abstract partial class LevelRule
         }
 
         project.LevelEnd();
+        kit.main<DeepLevelEdges>()?.OnLevelEnd();
         project.ClearEvents();
         sessions.RemoveSavedSession();
         sessions.LevelEnded(won);

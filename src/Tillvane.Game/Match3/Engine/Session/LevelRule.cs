@@ -177,6 +177,7 @@ public abstract partial class LevelRule : ILiveContent
 
         play.DeepIndexUpdate(true);
         project.LevelStart();
+        kit.main<DeepLevelEdges>()?.OnLevelStart();
         yield return null;
 
         play.isPlaying = true;

@@ -150,7 +150,8 @@ public sealed class SessionInfo
             return false;
         }
 
-        var index = Math.Clamp(deepIndex, 0, Math.Max(0, _design.deepHeight - _design.height));
+        var change = goals.OfType<IDeepLevelGoal>().FirstOrDefault()?.GetDeepChange() ?? 0;
+        var index = Math.Clamp(deepIndex + change, 0, DeepLimit());
         if (index == deepIndex && !immediate)
         {
             return false;
@@ -159,8 +160,16 @@ public sealed class SessionInfo
         deepIndex = index;
         _activeArea.position = new int2(_activeArea.position.x, index);
         kit.require<FieldAssistant>().CalculateActiveSlots(this);
+        if (!immediate)
+        {
+            kit.main<GameCamera>()?.ShowField(3f);
+        }
+
         return true;
     }
+
+    // The highest window of a tall level: its top row is the board's.
+    private int DeepLimit() => Math.Max(0, _design.deepHeight - _design.height);
 
     /// <summary>The record of the play as XML text.</summary>
     public XElement Serialize()
@@ -246,13 +255,6 @@ public sealed class SessionInfo
 
     private void Bake()
     {
-        if (_design.deep)
-        {
-            // With no goal that scrolls up, a deep level starts at its bottom window.
-            deepIndex = Math.Max(0, _design.deepHeight - _design.height);
-            _activeArea.position = new int2(_activeArea.position.x, deepIndex);
-        }
-
         new ColorBaking(kit, this).Run();
         foreach (var record in _design.slots)
         {
@@ -273,6 +275,13 @@ public sealed class SessionInfo
                 goal.Setup(info, this);
                 goals.Add(goal);
             }
+        }
+
+        if (_design.deep)
+        {
+            // A tall level whose goal climbs starts at its floor; any other starts at its top window.
+            deepIndex = goals.OfType<IDeepLevelGoal>().FirstOrDefault()?.direction == Side.Top ? 0 : DeepLimit();
+            _activeArea.position = new int2(_activeArea.position.x, deepIndex);
         }
 
         baked = true;

@@ -24,6 +24,7 @@ public sealed class Dirt : ISlotModifier, IDestroyable, ILayered, INeedToBeSetup
     {
         base.Initialize();
         project.onHitSolution += OnHitSolution;
+        kit.main<BlockRegions>()?.Join(this);
     }
 
     public override void OnKill()
@@ -71,10 +72,15 @@ public sealed class Dirt : ISlotModifier, IDestroyable, ILayered, INeedToBeSetup
         }
     }
 
-    public void OnChangeLayer(int newLayer) => Play("LayerDown");
+    public void OnChangeLayer(int newLayer)
+    {
+        Play("LayerDown");
+        kit.main<BlockRegions>()?.Rebuild(this);
+    }
 
     public IEnumerator Destroying()
     {
+        kit.main<BlockRegions>()?.Rebuild(this);
         Play("Destroying");
         while (IsPlaying("Destroying"))
         {

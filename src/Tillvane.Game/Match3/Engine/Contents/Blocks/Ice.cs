@@ -11,7 +11,17 @@ public sealed class Ice : IBlock, IDestroyable, INeighbourWatcher
 {
     public int destroyReward => 1;
 
+    /// <summary>Seconds the ice takes to grow over its chip.</summary>
+    public const float GrowSeconds = 0.3f;
+
     public override bool CanItContainChip() => true;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        // The joined ice takes the cell in once this ice has grown over its chip.
+        kit.main<BlockRegions>()?.Join(this, () => IsPlaying("Awake"));
+    }
 
     public void OnSlotContentPrepareToDestroy(ISlotContent content) => OnChipDestroyed(content);
 
@@ -27,12 +37,15 @@ public sealed class Ice : IBlock, IDestroyable, INeighbourWatcher
     public IEnumerator Destroying()
     {
         kit.require<BoardMarks>().iceCrushed = true;
+        kit.main<BlockRegions>()?.Rebuild(this);
         Play("Destroying");
         while (IsPlaying("Destroying"))
         {
             yield return null;
         }
     }
+
+    protected override float AnimationLength(string clip) => clip == "Awake" ? GrowSeconds : base.AnimationLength(clip);
 
     public override void Serialize(XElement element)
     {

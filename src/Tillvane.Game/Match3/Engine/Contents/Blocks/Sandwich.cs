@@ -55,6 +55,7 @@ public sealed class Sandwich : IBlock, IDestroyable, ILayered, INeedToBeSetup, I
 
     public IEnumerator Destroying()
     {
+        Play("Destroying");
         layerObjects.Clear();
         yield break;
     }

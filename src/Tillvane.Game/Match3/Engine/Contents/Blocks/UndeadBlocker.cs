@@ -7,6 +7,12 @@ public sealed class UndeadBlocker : IBlock
 {
     public override bool CanItContainChip() => false;
 
+    public override void Initialize()
+    {
+        base.Initialize();
+        kit.main<BlockRegions>()?.Join(this);
+    }
+
     public override void Serialize(XElement element)
     {
     }

@@ -10,6 +10,12 @@ public sealed class Water : ISlotModifier
 
     public override IEnumerable<string> GetSoundNames() => base.GetSoundNames().Append("Drop");
 
+    public override void Initialize()
+    {
+        base.Initialize();
+        kit.main<BlockRegions>()?.Join(this);
+    }
+
     public override void Serialize(XElement element)
     {
     }
