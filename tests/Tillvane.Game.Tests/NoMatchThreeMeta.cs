@@ -1,7 +1,9 @@
-namespace Tillvane.Game.Pending;
+using Tillvane.Game.Match3.Engine;
 
-/// <summary>No mini-game shell yet: the field page always shows, nothing animates, no video and no gems.</summary>
-public sealed class NoMatchThreeMeta : IMatchThreeMeta
+namespace Tillvane.Game.Tests;
+
+/// <summary>A mini-game with no world around it: the field page always shows, nothing animates, no video and no gems.</summary>
+internal sealed class NoMatchThreeMeta : IMatchThreeMeta
 {
     public bool pageAnimating => false;
 
