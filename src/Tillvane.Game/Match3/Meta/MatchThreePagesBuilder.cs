@@ -11,6 +11,9 @@ public static class MatchThreePagesBuilder
 {
     public const string StartBackdrop = LevelMapArt.Folder + "StartBackdrop";
 
+    // Canvas units across the map's column: a whole location and a little of the next show at once.
+    private const float MapWidth = 820f;
+
     private static readonly Rgba Ink = new(74, 46, 24);
     private static readonly Rgba Paper = new(251, 240, 214, 240);
 
@@ -43,21 +46,32 @@ public static class MatchThreePagesBuilder
         level.Overflow = TextOverflow.Shrink;
         level.MinFontSize = 30f;
         level.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(620, 110), new Vector2(0.5f, 0f));
-        var play = Button(card.Node, "Play", ShellWidgets.GreenButton, 56f, new Vector2(0.5f, 0f), new Vector2(0, 215), new Vector2(440, 140));
-        var map = Button(card.Node, "Map", ShellWidgets.BlueButton, 40f, new Vector2(0.5f, 1f), new Vector2(0, -75), new Vector2(360, 100));
+        var play = Button(card.Node, "Play", ShellWidgets.GreenButton, 56f, new Vector2(0.5f, 0f), new Vector2(0, 240), new Vector2(440, 140));
+        var map = Button(card.Node, "Map", ShellWidgets.BlueButton, 40f, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(360, 100));
         var farm = Button(page.Node, "Farm", ShellWidgets.OrangeButton, 40f, new Vector2(0f, 0f), new Vector2(190, 80), new Vector2(300, 104));
         return (page.Node, level, play, map, farm, farmer.Node, raccoon.Node);
     }
 
     private static (Node, LevelMapView, UIButton, UIButton) BuildMap(Node canvas)
     {
-        var page = UIFactory.Panel(canvas, "MapPanel", new Rgba(93, 150, 64));
+        var page = UIFactory.Panel(canvas, "MapPanel", new Rgba(74, 122, 50));
         page.Rect.Stretch();
-        var column = UIFactory.Rect(page.Node, "Map");
+        // The column takes the drags wherever they start: it is a (clear) target of its own.
+        var column = UIFactory.Panel(page.Node, "Map", new Rgba(0, 0, 0, 0)).Rect;
         column.AnchorMin = new Vector2(0.5f, 0f);
         column.AnchorMax = new Vector2(0.5f, 1f);
-        column.SizeDelta = new Vector2(1000, 0);
+        column.SizeDelta = new Vector2(MapWidth, 0);
         var view = column.Node.AddComponent<LevelMapView>();
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var edge = UIFactory.Panel(page.Node, side < 0 ? "LeftEdge" : "RightEdge", new Rgba(122, 84, 44));
+            edge.RaycastTarget = false;
+            edge.Rect.AnchorMin = new Vector2(0.5f, 0f);
+            edge.Rect.AnchorMax = new Vector2(0.5f, 1f);
+            edge.Rect.SizeDelta = new Vector2(16, 0);
+            edge.Rect.AnchoredPosition = new Vector2(side * (MapWidth / 2f + 8f), 0);
+        }
+
         var back = Button(page.Node, "Back", ShellWidgets.BlueButton, 40f, new Vector2(0f, 1f), new Vector2(150, -80), new Vector2(220, 104));
         ShellWidgets.LabelOf(back).Text = "<";
         var farm = Button(page.Node, "Farm", ShellWidgets.OrangeButton, 40f, new Vector2(0f, 0f), new Vector2(190, 80), new Vector2(300, 104));
@@ -87,7 +101,6 @@ public static class MatchThreePagesBuilder
     private static UIButton Button(Node parent, string name, string picture, float size, Vector2 anchor, Vector2 offset, Vector2 box)
     {
         var button = ShellWidgets.Button(parent, name, picture, string.Empty, size);
-        button.GetComponent<RectTransform>()!.Place(anchor, offset, box);
-        return button;
+        return ShellWidgets.Place(button, anchor, offset, box);
     }
 }

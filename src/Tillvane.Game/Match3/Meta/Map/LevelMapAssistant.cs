@@ -39,6 +39,15 @@ public sealed class LevelMapAssistant : SceneAssistant<LevelMapAssistant>
     public MapLocationInfo LocationOf(int level) =>
         infos.FirstOrDefault(i => i.Holds(level)) ?? (level > infos[^1].lastLevel ? infos[^1] : infos[0]);
 
+    /// <summary>Map units from the bottom of the first location to a level's spot (its location's middle when it has none).</summary>
+    public float HeightOf(int level)
+    {
+        var location = LocationOf(level);
+        int spot = level - location.firstLevel;
+        float fromTop = spot >= 0 && spot < location.template.buttons.Count ? location.template.buttons[spot].Y : 0.5f;
+        return BottomOf(location.order) + ((1f - fromTop) * location.template.size.Y);
+    }
+
     /// <summary>Map units from the bottom of the first location to the bottom of a location.</summary>
     public float BottomOf(int order) => infos.Take(order).Sum(static i => i.template.size.Y);
 }

@@ -38,11 +38,10 @@ public sealed class LevelMapDisplayer
 
     private float highest => Math.Max(0f, map.mapSize - viewHeight);
 
-    /// <summary>Centres the view on the location of a level.</summary>
+    /// <summary>Centres the view on a level's spot, as far as the ends allow.</summary>
     public void ShowLevel(int level)
     {
-        var location = map.LocationOf(level);
-        offset = Math.Clamp(map.BottomOf(location.order) + (location.template.size.Y - viewHeight) / 2f, 0f, highest);
+        offset = Math.Clamp(map.HeightOf(level) - (viewHeight / 2f), 0f, highest);
         inertion = 0f;
     }
 

@@ -125,7 +125,8 @@ public sealed class LevelMapView : Behaviour
         image.Rect.Place(Vector2.Zero, at, size);
         var number = ShellWidgets.Label(image.Node, "Number", level.ToString(CultureInfo.InvariantCulture), 46f * scale, locked ? ShellWidgets.DisabledCaption : Tillvane.Engine.Backend.Rgba.White, bold: true);
         number.Rect.Stretch(0, 0, 0, 8 * scale);
-        var button = image.Node.AddComponent(new UIButton());
+        // Only the next level answers; the others are pictures, not greyed-out controls.
+        var button = image.Node.AddComponent(new UIButton { DisabledTint = Tillvane.Engine.Backend.Rgba.White });
         button.Interactable = current;
         button.Click += () => levelClicked(level);
         int stars = user is null ? 0 : levelDesign.StarsFor(user.GetScore(level));
