@@ -29,7 +29,7 @@ public static class LevelMapArt
     // The winding road every location's picture draws: from the bottom centre up to the top centre.
     private static IReadOnlyList<Vector2> Spots() =>
     [
-        new(0.50f, 0.95f), new(0.30f, 0.86f), new(0.22f, 0.75f), new(0.40f, 0.66f), new(0.66f, 0.60f),
-        new(0.78f, 0.49f), new(0.62f, 0.39f), new(0.36f, 0.32f), new(0.28f, 0.19f), new(0.46f, 0.07f),
+        new(0.50f, 0.905f), new(0.30f, 0.824f), new(0.22f, 0.725f), new(0.40f, 0.644f), new(0.66f, 0.590f),
+        new(0.78f, 0.491f), new(0.62f, 0.401f), new(0.36f, 0.338f), new(0.28f, 0.221f), new(0.46f, 0.113f),
     ];
 }
