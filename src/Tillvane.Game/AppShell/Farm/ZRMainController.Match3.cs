@@ -35,7 +35,7 @@ public sealed partial class ZRMainController
     public void HideMatchTree(bool won)
     {
         GameSession.Current.Platform.KeyValueStore.SetInt(ComingFromMatch3Key, 0);
-        Invoke(() => HideMatch3Cort(won), Match3ReturnSeconds);
+        runLater(Match3ReturnSeconds, () => HideMatch3Cort(won));
     }
 
     /// <summary>The same return at once without a win, then the mini-game opens again: one instance stays.</summary>
@@ -49,10 +49,10 @@ public sealed partial class ZRMainController
     {
         GameSession.Current.Match3Meta.Scene.close();
         showFarm(true);
-        if (SoundManager.shared_instance is { } sound)
+        if (SoundManager.shared_instance is { IsDestroyed: false } sound)
         {
             // The kit played its own music on the shared channel: the farm's comes back under the player's switch.
-            Host.Audio.PlayMusic(SoundManagerClips.pathOf(SoundLibrary.MusicName));
+            sound.Host.Audio.PlayMusic(SoundManagerClips.pathOf(SoundLibrary.MusicName));
             sound.SetBackgroundMusicForMatch3(sound.isMusicOn() ? 1 : 0);
         }
 
@@ -74,7 +74,12 @@ public sealed partial class ZRMainController
         }
 
         Node? match3 = GameSession.Current.Match3Meta.Scene.ClonedMatch3Object;
-        foreach (Node node in Host.Scenes.Active.Roots.ToList())
+        if (GameSession.Current.Host is not { } host)
+        {
+            return;
+        }
+
+        foreach (Node node in host.Scenes.Active.Roots.ToList())
         {
             if (node == match3 || !node.ActiveSelf || !drawsTheFarm(node)) continue;
             node.SetActive(false);

@@ -77,11 +77,11 @@ public sealed class UIAssistant : SceneAssistant<UIAssistant>
     /// <summary>The last page shown, or the default page before any.</summary>
     public Page? GetCurrentPage() => historyList.Count > 0 ? historyList[^1] : GetDefaultPage();
 
-    /// <summary>Shows a page; ignored while a panel animates and when the page is the one shown.</summary>
+    /// <summary>Shows a page; ignored while a panel animates, when the page is the one shown, and once the mini-game closed.</summary>
     public void ShowPage(Page page, bool immediate = false)
     {
         ArgumentNullException.ThrowIfNull(page);
-        if (uiAnimation > 0 || (historyList.Count > 0 && historyList[^1] == page)) return;
+        if (kit.destroyed || uiAnimation > 0 || (historyList.Count > 0 && historyList[^1] == page)) return;
         historyList.Add(page);
         if (historyList.Count > HistoryLimit) historyList.RemoveAt(0);
         foreach (var panel in panelList)
