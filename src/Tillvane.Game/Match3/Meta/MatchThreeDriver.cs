@@ -1,8 +1,9 @@
 using System.Collections;
-using Kestrin.GameCore;
 using System.Globalization;
 using System.Numerics;
+using Kestrin.GameCore;
 using Tillvane.Engine;
+using Tillvane.Engine.Backend;
 using Tillvane.Game.AppShell.Sound;
 using Tillvane.Engine.UI;
 using Tillvane.Game.Foundation;
@@ -21,10 +22,13 @@ public sealed class MatchThreeDriver : Behaviour, IBoardPointer
     // Cells a second at which the board slides up into view at the start.
     private const float ShowSpeed = 16f;
 
+    private const string TapSound = "buttonTap";
+
     // Seconds a page takes to fade in or out.
     private const float PageFadeSeconds = 0.25f;
 
     private readonly List<DynamicLabel> labels = [];
+    private DebugPanelView? debugView;
 
     private int level;
     private Camera2D camera = null!;
@@ -98,6 +102,7 @@ public sealed class MatchThreeDriver : Behaviour, IBoardPointer
         hud.GiveUp.Click += () => root.question.Answer(1);
         hud.PlayAgain.Click += () => Host.Scenes.LoadScene(MatchThreeScreen.SceneName);
         OpenPages(kit);
+        if (kit.require<DebugPanel>().active) debugView = DebugPanelView.Build(hud.Bar.Parent!, kit.require<DebugPanel>());
         kit.StartRoutine(Begin());
     }
 
@@ -133,6 +138,9 @@ public sealed class MatchThreeDriver : Behaviour, IBoardPointer
         pages.Map.Click += () => ui.ShowPage("LevelList");
         pages.MapBack.Click += ui.ShowPreviousPage;
         pages.Play.Interactable = false;
+        // The page buttons click as the farm's do (the start button plays its own tap).
+        var audio = kit.require<AudioAssistant>();
+        foreach (var button in new[] { pages.Map, pages.MapBack, pages.StartFarm, pages.MapFarm, pages.MoreLevelsFarm }) button.Click += () => audio.Shot(TapSound);
         CPanel Panel(Node node) => new(ui, node, Fade(kit, node));
         string[] startPanels = [pages.Start.Name];
         ui.Initialize([field, Panel(pages.Start), Panel(pages.MapPanel), Panel(pages.MoreLevels)],
@@ -207,6 +215,7 @@ public sealed class MatchThreeDriver : Behaviour, IBoardPointer
         profiles?.time.Update(Host.Time.UnscaledDeltaTime);
         foreach (var label in labels) label.Tick(Host.Time.UnscaledTime);
         KitShell.Tick(root.kit, Host);
+        if (debugView is not null && Host.Input.IsKeyPressed(Key.F1)) debugView.Toggle();
     }
 
     private void FollowCamera()

@@ -18,5 +18,4 @@ public sealed record MatchThreePages(
     UIButton MapFarm,
     Node MoreLevels,
     UIText MoreLevelsText,
-    UIButton MoreLevelsFarm,
-    UIText DebugText);
+    UIButton MoreLevelsFarm);

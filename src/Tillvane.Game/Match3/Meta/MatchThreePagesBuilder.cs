@@ -22,11 +22,7 @@ public static class MatchThreePagesBuilder
         var (start, level, play, map, startFarm, farmer, raccoon) = BuildStart(canvas);
         var (mapPanel, view, back, mapFarm) = BuildMap(canvas);
         var (more, moreText, moreFarm) = BuildMoreLevels(canvas);
-        var debug = UIFactory.Text(canvas, "DebugPanel", string.Empty, 20f, TextAlign.Left);
-        debug.Color = Rgba.White;
-        debug.Rect.Place(new Vector2(1f, 0f), new Vector2(-20, 140), new Vector2(560, 640), new Vector2(1f, 0f));
-        debug.Node.SetActive(false);
-        return new MatchThreePages(start, level, play, map, startFarm, farmer, raccoon, mapPanel, view, back, mapFarm, more, moreText, moreFarm, debug);
+        return new MatchThreePages(start, level, play, map, startFarm, farmer, raccoon, mapPanel, view, back, mapFarm, more, moreText, moreFarm);
     }
 
     private static (Node, UIText, UIButton, UIButton, UIButton, Node, Node) BuildStart(Node canvas)
