@@ -18,8 +18,8 @@ public sealed class LevelMapDisplayer
         this.viewHeight = viewHeight;
     }
 
-    /// <summary>Map units a second the inertia loses.</summary>
-    public float friction { get; init; } = 2400f;
+    /// <summary>How fast the slide dies: the per-frame step loses this many map units each second (a quick flick glides about half a second).</summary>
+    public float friction { get; init; } = 150f;
 
     /// <summary>How far outside the view a location still counts as in view (it is made before it shows).</summary>
     public float spawnOffset { get; init; } = 200f;

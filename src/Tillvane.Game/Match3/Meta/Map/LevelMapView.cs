@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tillvane.Engine;
+using Tillvane.Engine.Backend;
 using Tillvane.Engine.UI;
 using Tillvane.Game.AppShell.Scenes;
 using Tillvane.Game.Match3.Engine;
@@ -123,10 +124,11 @@ public sealed class LevelMapView : Behaviour
         var at = new Vector2(template.buttons[spot].X * template.size.X, template.buttons[spot].Y * template.size.Y) * scale;
         var image = UIFactory.Image(location, "Level" + level.ToString(CultureInfo.InvariantCulture), picture);
         image.Rect.Place(Vector2.Zero, at, size);
-        var number = ShellWidgets.Label(image.Node, "Number", level.ToString(CultureInfo.InvariantCulture), 46f * scale, locked ? ShellWidgets.DisabledCaption : Tillvane.Engine.Backend.Rgba.White, bold: true);
+        var ink = locked ? ShellWidgets.DisabledCaption : Rgba.White;
+        var number = ShellWidgets.Label(image.Node, "Number", level.ToString(CultureInfo.InvariantCulture), 46f * scale, ink, bold: true);
         number.Rect.Stretch(0, 0, 0, 8 * scale);
         // Only the next level answers; the others are pictures, not greyed-out controls.
-        var button = image.Node.AddComponent(new UIButton { DisabledTint = Tillvane.Engine.Backend.Rgba.White });
+        var button = image.Node.AddComponent(new UIButton { DisabledTint = Rgba.White, DisabledLabelTint = Rgba.White });
         button.Interactable = current;
         button.Click += () => levelClicked(level);
         int stars = user is null ? 0 : levelDesign.StarsFor(user.GetScore(level));
@@ -134,7 +136,7 @@ public sealed class LevelMapView : Behaviour
         for (int s = 0; s < 3; s++)
         {
             ShellWidgets.Picture(image.Node, "Star" + s.ToString(CultureInfo.InvariantCulture), s < stars ? LevelMapArt.Star : LevelMapArt.NoStar,
-                new Vector2(0.5f, 1f), new Vector2((s - 1) * 40f * scale, (s == 1 ? 12f : 2f) * scale), new Vector2(44f, 44f) * scale);
+                new Vector2(0.5f, 0f), new Vector2((s - 1) * 40f * scale, (s == 1 ? -8f : 2f) * scale), new Vector2(44f, 44f) * scale);
         }
     }
 
