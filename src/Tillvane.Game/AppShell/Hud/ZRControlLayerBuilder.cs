@@ -128,11 +128,11 @@ public static class ZRControlLayerBuilder
         }
     }
 
-    // Below the side buttons: the mini-game, with the cooldown's clock under it.
+    // Under the gem counter, clear of the side buttons and of the farm's middle: the mini-game, with the cooldown's clock under it.
     private static void buildMatchThree(Node left, ZRControlLayer hud)
     {
         var button = UIFactory.Rect(left, "MatchThreeButton");
-        button.Place(new Vector2(0f, 1f), new Vector2(64f, -488f), new Vector2(104f), new Vector2(0.5f, 0.5f));
+        button.Place(new Vector2(1f, 0f), new Vector2(-76f, 150f), new Vector2(104f), new Vector2(0.5f, 0.5f));
         var dummy = UIFactory.Image(button.Node, "MatchthreeDummy", HudArt.MatchThreeLocked);
         dummy.Rect.Stretch();
         var holder = UIFactory.Image(button.Node, "MatchThreeHolder", HudArt.MatchThree);
