@@ -53,7 +53,7 @@ public sealed partial class ZRMainController
         {
             // The kit played its own music on the shared channel: the farm's comes back under the player's switch.
             sound.Host.Audio.PlayMusic(SoundManagerClips.pathOf(SoundLibrary.MusicName));
-            sound.SetBackgroundMusicForMatch3(sound.isMusicOn() ? 1 : 0);
+            sound.setSoundSettings();
         }
 
         GameSession.Current.Match3Meta.Bridge.hideMatch3(won);

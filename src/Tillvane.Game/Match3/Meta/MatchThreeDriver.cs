@@ -120,6 +120,13 @@ public sealed class MatchThreeDriver : Behaviour, IBoardPointer
         var phrases = kit.require<LocalizationAssistant>();
         var words = kit.require<DynamicLabelWords>();
         labels.Add(new DynamicLabel(words, phrases, pages.StartLevel, [new DynamicLabel.Mask("level", "CurrentLevel")]) { localized = true, key = MatchThreeScreen.LevelNumberKey, rightToLeft = true });
+        if (profiles is { } kept)
+        {
+            // The profile is written at every page, and its counters' refresh redraws the labels.
+            ui.onShowPage += _ => kept.TryToSaveProfile();
+            kept.onRefreshAll += () => labels.ForEach(static l => l.UpdateLabel());
+        }
+
         Label(pages.Play, Text(MatchThreeScreen.PlayKey));
         Label(pages.Map, Text(MatchThreeScreen.MapKey));
         foreach (var farmButton in new[] { pages.StartFarm, pages.MapFarm, pages.MoreLevelsFarm })

@@ -70,6 +70,7 @@ public static class MatchThreePagesBuilder
 
         var back = Button(page.Node, "Back", ShellWidgets.BlueButton, 40f, new Vector2(0f, 1f), new Vector2(150, -80), new Vector2(220, 104));
         ShellWidgets.LabelOf(back).Text = "<";
+        back.Node.AddComponent<AndroidBackButton>();
         var farm = Button(page.Node, "Farm", ShellWidgets.OrangeButton, 40f, new Vector2(0f, 0f), new Vector2(190, 80), new Vector2(300, 104));
         page.Node.SetActive(false);
         return (page.Node, view, back, farm);
