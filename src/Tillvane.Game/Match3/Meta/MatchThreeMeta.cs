@@ -26,8 +26,6 @@ public sealed class MatchThreeMeta : IMatchThreeMeta, IKitFarm
         this.profiles = profiles;
     }
 
-    public ProfileAssistant profile => profiles;
-
     private UIAssistant? pages => kit?.main<UIAssistant>();
 
     public bool pageAnimating => pages?.uiAnimation > 0;

@@ -17,7 +17,8 @@ public sealed class LevelMapView : Behaviour
 {
     private readonly Dictionary<int, Node> shown = [];
     private LevelMapAssistant map = null!;
-    private LevelMapDisplayer displayer = null!;
+    // Made by the setup, once the levels are read; until then the map shows nothing.
+    private LevelMapDisplayer? displayer;
     private Func<User?> profile = null!;
     private Func<int> counterLevel = null!;
     private Func<int, LevelDesign?> design = null!;
@@ -25,8 +26,6 @@ public sealed class LevelMapView : Behaviour
     private RectTransform content = null!;
     private float scale = 1f;
     private Vector2 lastPointer;
-
-    public LevelMapDisplayer? scrolling => displayer;
 
     /// <summary>Hands the view its map and what its buttons read; the map builds itself when it is shown.</summary>
     public void Setup(LevelMapAssistant assistant, Func<User?> user, Func<int> counter, Func<int, LevelDesign?> designs, Action<int> onLevel)
@@ -41,14 +40,14 @@ public sealed class LevelMapView : Behaviour
         catcher.DragStarted += e =>
         {
             lastPointer = e.Position;
-            displayer.DragStart();
+            displayer?.DragStart();
         };
         catcher.Dragged += e =>
         {
-            displayer.Drag((e.Position.Y - lastPointer.Y) / Scale());
+            displayer?.Drag((e.Position.Y - lastPointer.Y) / Scale());
             lastPointer = e.Position;
         };
-        catcher.DragEnded += _ => displayer.DragEnd();
+        catcher.DragEnded += _ => displayer?.DragEnd();
         content = UIFactory.Rect(Node, "Content");
         content.Stretch();
         displayer = new LevelMapDisplayer(map, rect.Size.Y);
@@ -85,6 +84,7 @@ public sealed class LevelMapView : Behaviour
 
     private void Layout()
     {
+        if (displayer is null) return;
         var wanted = displayer.VisibleLocations().ToDictionary(static i => i.order);
         foreach (int order in shown.Keys.Where(o => !wanted.ContainsKey(o)).ToList())
         {
