@@ -98,4 +98,24 @@ public sealed class FarmSwitchTests : IDisposable
         Assert.True(first.destroyed);
         Assert.False(meadow.ActiveSelf);
     }
+
+    [Fact]
+    public void AVideoThatIsNotThereLeavesTheCooldownAndAWatchedOneEndsItAndOpensTheMiniGame()
+    {
+        var bridge = GameSession.Current.Match3Meta.Bridge;
+        bridge.ResetMatch3Timer();
+        farm.Headless.RunSeconds(Match3Bridge.ReturnDelaySeconds + 0.1);
+        var skip = GameSession.Current.Match3Meta.SpeedUpPopUp!;
+        skip.MatchThreeSpeedUpPressed();
+
+        skip.ClickOnWatchVideoToPlay();
+        farm.Headless.RunFrames(2);
+        Assert.True(bridge.cooldown.isCounting);
+        Assert.False(Scene.isOpen);
+
+        skip.PlayMatchAsRewarded();
+        farm.Headless.RunFrames(2);
+        Assert.False(bridge.cooldown.isCounting);
+        Assert.True(Scene.isOpen);
+    }
 }
