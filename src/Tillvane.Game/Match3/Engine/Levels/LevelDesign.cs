@@ -29,6 +29,13 @@ public sealed partial class LevelDesign
 
     public int thirdStarScore { get; set; } = 300;
 
+    /// <summary>The stars a score earns: a threshold reached exactly counts, in play and on the map alike.</summary>
+    public int StarsFor(int score) =>
+        score >= thirdStarScore ? 3
+        : score >= secondStarScore ? 2
+        : score >= firstStarScore ? 1
+        : 0;
+
     public List<LevelParameter> parameters { get; set; } = new();
 
     public List<LevelGoalInfo> goals { get; set; } = new();

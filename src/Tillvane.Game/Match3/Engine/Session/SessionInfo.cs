@@ -114,11 +114,7 @@ public sealed class SessionInfo
         }
     }
 
-    public int GetStarCount() =>
-        score >= _design.thirdStarScore ? 3
-        : score >= _design.secondStarScore ? 2
-        : score >= _design.firstStarScore ? 1
-        : 0;
+    public int GetStarCount() => _design.StarsFor(score);
 
     public void ReachTheThiedStar() => AddScorePoint(Math.Max(0, _design.thirdStarScore - score));
 

@@ -105,7 +105,8 @@ public sealed class Match3Bridge
     /// </summary>
     public bool ShowMatch3Cort()
     {
-        if (!GameSession.Current.Pending.Match3Scene.hasTemplate())
+        Match3Scene scene = GameSession.Current.Match3Meta.Scene;
+        if (!scene.hasTemplate())
         {
             log.Engine("Match3Bridge:: the mini-game cannot be opened: its root is not there.");
             return false;
@@ -118,7 +119,8 @@ public sealed class Match3Bridge
 
         cooldown.setButtonInteractive(false);
         SoundManager.shared_instance?.SetBackgroundMusicForMatch3(0);
-        GameSession.Current.Pending.Match3Scene.open();
+        scene.open();
+        ZRMainController.sharedMainController(false)?.showFarm(false);
         return true;
     }
 

@@ -1,4 +1,4 @@
-namespace Tillvane.Game.Pending;
+namespace Tillvane.Game.Match3.Engine;
 
 /// <summary>What a match-3 play asks of the mini-game's pages, profile and the farm around it.</summary>
 public interface IMatchThreeMeta

@@ -1,6 +1,9 @@
-namespace Tillvane.Game.Pending;
+namespace Tillvane.Game.Match3.Engine;
 
-/// <summary>No mini-game shell yet: the field page always shows, nothing animates, no video and no gems.</summary>
+/// <summary>
+/// A mini-game with no world around it, for headless plays (the scripted player, tests): the field page always
+/// shows, nothing animates, no video and no gems.
+/// </summary>
 public sealed class NoMatchThreeMeta : IMatchThreeMeta
 {
     public bool pageAnimating => false;
