@@ -6,10 +6,6 @@ namespace Tillvane.Game.Pending;
 /// </summary>
 public sealed class PendingSubsystems
 {
-    public IOffers Offers { get; set; } = new NoOffers();
-
-    public ISpecialOffer SpecialOffer { get; set; } = new NoSpecialOffer();
-
     public IMatchThreeMeta MatchThree { get; set; } = new NoMatchThreeMeta();
 
     public IMatch3Scene Match3Scene { get; set; } = new NoMatch3Scene();

@@ -7,4 +7,6 @@ public static class HudArt
     public const string Plus = "UI/Hud/plus";
     public const string Coin = "UI/Hud/coin";
     public const string Star = "UI/Hud/star";
+    public const string Vip = "UI/Hud/vip";
+    public const string SaleTray = "UI/Hud/sale_tray";
 }

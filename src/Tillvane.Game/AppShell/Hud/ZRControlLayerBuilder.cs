@@ -54,6 +54,7 @@ public static class ZRControlLayerBuilder
 
         var hud = canvas.AddComponent(layer);
         buildOffers(left.Node, hud);
+        buildOfferTray(left.Node, hud);
         buildMultiplierBadge(layer.xpStarSprite!, hud);
         layer.shopButton.OnClickEvent += hud.shopClicked;
         layer.SettingsButton.OnClickEvent += hud.openSettingsLayer;
@@ -125,6 +126,17 @@ public static class ZRControlLayerBuilder
             label.Rect.Stretch(4, 2, 4, 4);
             hud.addOfferButton(offer, button, label);
         }
+    }
+
+    // Under the timed offers: the VIP membership (hidden until the start decides) and the sale tray.
+    private static void buildOfferTray(Node left, ZRControlLayer hud)
+    {
+        UIButton vip = roundButton(left, "VipButton", HudArt.Vip, new Vector2(0f, 1f), new Vector2(176f, -300f), 100f);
+        vip.Click += hud.VipButtonPressed;
+        vip.Node.SetActive(false);
+        UIButton tray = roundButton(left, "SaleTrayButton", HudArt.SaleTray, new Vector2(0f, 1f), new Vector2(176f, -414f), 100f);
+        tray.Click += hud.SaleTrayButtonPressed;
+        (hud.SubsciptionHolder, hud.saleTrayButton) = (vip.Node, tray.Node);
     }
 
     // Beside the level star: the experience multiplier a purchase gave.
