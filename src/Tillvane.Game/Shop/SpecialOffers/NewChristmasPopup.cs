@@ -55,8 +55,12 @@ public sealed class NewChristmasPopup : ZRBasePopUp, ZRInAppOverlayDelegate
         return parts;
     }
 
-    /// <summary>Opens the pop-up; false when there is none or the pop-up manager refused it.</summary>
-    public static bool show() => getInstance() is { } popUp && ZRGameStatePopUps.current.addAndShowPopUp(popUp);
+    /// <summary>
+    /// Opens the pop-up unless another pop-up shows (one opened by the same return to the game, on a canvas
+    /// above the shop's, would hide it while it takes the touches); false when it did not open.
+    /// </summary>
+    public static bool show() =>
+        ZRGameStatePopUps.current.canAdd() && getInstance() is { } popUp && ZRGameStatePopUps.current.addAndShowPopUp(popUp);
 
     public void PurChaseChristmasOffer()
     {

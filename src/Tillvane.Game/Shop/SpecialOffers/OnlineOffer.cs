@@ -23,6 +23,9 @@ public sealed class OnlineOffer(PlatformServices platform)
     /// <summary>Whether the offer shown came from this start's download.</summary>
     public bool isDownloaded { get; private set; }
 
+    /// <summary>The download of this start; it ends once its answer has been taken (tests and shutdown wait on it).</summary>
+    public Task lastDownload { get; private set; } = Task.CompletedTask;
+
     /// <summary>Told whenever an offer has been loaded, so an open pop-up can show it.</summary>
     public event Action? Loaded;
 
@@ -33,7 +36,7 @@ public sealed class OnlineOffer(PlatformServices platform)
     public Task download(string host)
     {
         string link = linkOf(host);
-        return platform.Downloader.DownloadText(link, answer =>
+        lastDownload = platform.Downloader.DownloadText(link, answer =>
         {
             OfferJson? offer = null;
             if (answer is { Succeeded: true, StatusCode: >= 200 and < 300, Text: { } text })
@@ -58,6 +61,7 @@ public sealed class OnlineOffer(PlatformServices platform)
             Data = offer ?? fallback();
             Loaded?.Invoke();
         });
+        return lastDownload;
     }
 
     /// <summary>A catalogue item the storage can be given: the rule reward codes follow.</summary>
