@@ -81,15 +81,9 @@ public sealed class NewChristmasPopup : ZRBasePopUp, ZRInAppOverlayDelegate
 
     public void inAppSuccessForIdentifier()
     {
-        ShopSession shop = GameSession.Current.Shop;
         System.Numerics.Vector2 from = view?.worldPoint() ?? default;
         OnCloseButton();
-        shop.Log.LogInAppPurchased(InAppProducts.christmas_offer);
-        Platform.IKeyValueStore store = GameSession.Current.Platform.KeyValueStore;
-        store.SetInt(Services.ZRAdsManager.AdsKey, 1);
-        shop.InAppOverlay.setDelegateNil();
-        SpecialOfferGrant.start(partsOf(christmasModel), from);
-        store.SetInt(Constants.CURRENT_SPECIAL_OFFER_NUMBER, OfferNumber);
+        SpecialOfferGrant.bought(InAppProducts.christmas_offer, partsOf(christmasModel), from, OfferNumber);
     }
 
     public void inAppPurchaseSuccessForIdentifier() => inAppSuccessForIdentifier();

@@ -100,15 +100,9 @@ public sealed class OfferBundleScript : ZRBasePopUp, ZRInAppOverlayDelegate
         }
 
         buying = null;
-        ShopSession shop = GameSession.Current.Shop;
         System.Numerics.Vector2 from = view?.worldPoint() ?? default;
         OnCloseButton();
-        shop.Log.LogInAppPurchased(offer.Sku.Length > 0 ? offer.Sku : InAppProducts.christmas_offer);
-        Platform.IKeyValueStore store = GameSession.Current.Platform.KeyValueStore;
-        store.SetInt(Services.ZRAdsManager.AdsKey, 1);
-        shop.InAppOverlay.setDelegateNil();
-        SpecialOfferGrant.start(offer.Items, from);
-        store.SetInt(Constants.CURRENT_SPECIAL_OFFER_NUMBER, offer.OfferId);
+        SpecialOfferGrant.bought(offer.Sku.Length > 0 ? offer.Sku : InAppProducts.christmas_offer, offer.Items, from, offer.OfferId);
     }
 
     public void inAppSuccessForIdentifier()

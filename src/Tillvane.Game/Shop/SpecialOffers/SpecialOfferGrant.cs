@@ -17,6 +17,21 @@ public static class SpecialOfferGrant
     public const string GemsAction = "Christmas_OfferBucks";
     public const string CoinsAction = "Christmas_OfferCoins";
 
+    /// <summary>
+    /// The end of a bought special offer, after its pop-up has closed: the purchase logged under its id,
+    /// interstitials off, the buyer let go, the bundle's payment started and the offer's number kept.
+    /// </summary>
+    public static void bought(string logId, IReadOnlyList<OfferItems> parts, Vector2 from, int offerNumber)
+    {
+        ShopSession shop = GameSession.Current.Shop;
+        Platform.IKeyValueStore store = GameSession.Current.Platform.KeyValueStore;
+        shop.Log.LogInAppPurchased(logId);
+        store.SetInt(Services.ZRAdsManager.AdsKey, 1);
+        shop.InAppOverlay.setDelegateNil();
+        start(parts, from);
+        store.SetInt(Constants.CURRENT_SPECIAL_OFFER_NUMBER, offerNumber);
+    }
+
     /// <summary>Starts paying the parts in order; parts of no amount are passed over without a wait.</summary>
     public static void start(IReadOnlyList<OfferItems> parts, Vector2 from) =>
         payFrom([.. parts.Where(static p => p.value > 0)], 0, from);

@@ -30,7 +30,6 @@ internal sealed class UpdatesFixture : IDisposable
         JsonNode config = JsonNode.Parse(new TestEconomyResources().ReadText("config")!)!;
         config["json_link"] = Server.BaseUrl + UpdatesPath;
         config["recovery_json_url"] = Server.BaseUrl + RecoveryFolder;
-        config["online_offer_host"] = Server.BaseUrl;
         startup.Resources.Replace("config", config.ToJsonString());
         Begin();
     }
