@@ -26,6 +26,8 @@ internal sealed class SpecialOfferView
     {
         Frame = frame;
         Title = ShellWidgets.TitleRibbon(frame, "", 540f);
+        // A downloaded title may be long: it takes two lines on the ribbon before it shrinks.
+        Title.Wrap = true;
         ShellWidgets.Picture(frame.Node, "Picture", Picture, StorageScreenParts.Top, new Vector2(0f, 150f), new Vector2(170f, 130f));
         Discount = StorageScreenParts.Label(frame.Node, "Discount", 34f, StorageScreenParts.Top, new Vector2(0f, 240f), new Vector2(420f, 46f), bold: true);
         Discount.Color = StorageScreenParts.ShortColour;
