@@ -128,14 +128,14 @@ public static class ZRControlLayerBuilder
         }
     }
 
-    // At the top of the left column, on the screen's edge where they cover least of the farm: the sale tray
-    // and above it the VIP membership (hidden until the start decides).
+    // Above the shop button, on the screen's edge where they cover least of the farm: the sale tray and above
+    // it the VIP membership (hidden until the start decides). They go with the left group, which the shop hides.
     private static void buildOfferTray(Node left, ZRControlLayer hud)
     {
-        UIButton vip = roundButton(left, "VipButton", HudArt.Vip, new Vector2(0f, 1f), new Vector2(64f, -584f), 92f);
+        UIButton vip = roundButton(left, "VipButton", HudArt.Vip, new Vector2(1f, 1f), new Vector2(-80f, -318f), 92f);
         vip.Click += hud.VipButtonPressed;
         vip.Node.SetActive(false);
-        UIButton tray = roundButton(left, "SaleTrayButton", HudArt.SaleTray, new Vector2(0f, 1f), new Vector2(64f, -480f), 92f);
+        UIButton tray = roundButton(left, "SaleTrayButton", HudArt.SaleTray, new Vector2(1f, 1f), new Vector2(-80f, -210f), 92f);
         tray.Click += hud.SaleTrayButtonPressed;
         (hud.SubsciptionHolder, hud.saleTrayButton) = (vip.Node, tray.Node);
     }
