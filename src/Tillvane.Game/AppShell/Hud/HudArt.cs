@@ -11,4 +11,6 @@ public static class HudArt
     /// <summary>The match-3 button, unlocked and locked.</summary>
     public const string MatchThree = "UI/Hud/match3";
     public const string MatchThreeLocked = "UI/Hud/match3_locked";
+    public const string Vip = "UI/Hud/vip";
+    public const string SaleTray = "UI/Hud/sale_tray";
 }

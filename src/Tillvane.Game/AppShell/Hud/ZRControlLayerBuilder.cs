@@ -55,6 +55,7 @@ public static class ZRControlLayerBuilder
         var hud = canvas.AddComponent(layer);
         buildOffers(left.Node, hud);
         buildMatchThree(left.Node, hud);
+        buildOfferTray(left.Node, hud);
         buildMultiplierBadge(layer.xpStarSprite!, hud);
         layer.shopButton.OnClickEvent += hud.shopClicked;
         layer.SettingsButton.OnClickEvent += hud.openSettingsLayer;
@@ -143,6 +144,18 @@ public static class ZRControlLayerBuilder
         var label = ShellWidgets.Label(back.Node, "Time", "", 20f, ShellWidgets.Ink, bold: true);
         label.Rect.Stretch(4, 2, 4, 4);
         hud.addMatchThreeButton(button.Node.AddComponent(new UIButton { PressedTint = new Rgba(220, 210, 200) }), dummy.Node, holder.Node, back.Node, label);
+    }
+
+    // Above the shop button, on the screen's edge where they cover least of the farm: the sale tray and above
+    // it the VIP membership (hidden until the start decides). They go with the left group, which the shop hides.
+    private static void buildOfferTray(Node left, ZRControlLayer hud)
+    {
+        UIButton vip = roundButton(left, "VipButton", HudArt.Vip, new Vector2(1f, 1f), new Vector2(-80f, -318f), 92f);
+        vip.Click += hud.VipButtonPressed;
+        vip.Node.SetActive(false);
+        UIButton tray = roundButton(left, "SaleTrayButton", HudArt.SaleTray, new Vector2(1f, 1f), new Vector2(-80f, -210f), 92f);
+        tray.Click += hud.SaleTrayButtonPressed;
+        (hud.SubsciptionHolder, hud.saleTrayButton) = (vip.Node, tray.Node);
     }
 
     // Beside the level star: the experience multiplier a purchase gave.
