@@ -133,8 +133,11 @@ public sealed class MatchThreeScreenTests : IDisposable
         var play = kit.sessions.current!;
         var camera = kit.kit.require<GameCamera>();
         var fitted = camera.position;
-        play.AddScorePoint(play.design.thirdStarScore);
-        var move = ((MatchThreeSwapRule)play.rule).FindMoves().First();
+        // One chip of the asked colour is left to collect, and the move matches that colour.
+        var goal = play.goals.OfType<ColorCollectionGoal>().Single();
+        var colour = goal.amounts[0].color;
+        goal.amounts[0] = (colour, 1);
+        var move = ((MatchThreeSwapRule)play.rule).FindMoves().First(m => m.solution?.color == colour);
 
         test.Drag(ScreenOf(move.from), ScreenOf(move.to), frames: 6);
         test.RunUntil(() => Shown("End"), 900, "the end of the level");
