@@ -63,7 +63,8 @@ public sealed class MatchThreeScreenTests : IDisposable
         Assert.Equal(["Level 1", $"Moves  {play.design.movesCount}", $"Score  0 / {play.design.thirdStarScore}"], new[] { Text("Bar/Level"), Text("Bar/Moves"), Text("Bar/Score") });
         var pictures = test.Draws.Select(static d => d.TexturePath ?? string.Empty).ToList();
         Assert.Equal(4, pictures.Count(static p => p.StartsWith("Match3/Board/OuterCorner", StringComparison.Ordinal)));
-        Assert.Equal(36, pictures.Count(static p => p.StartsWith("Match3/Chips/", StringComparison.Ordinal)));
+        // 36 on the board and one on the goal panel, the colour the level asks for.
+        Assert.Equal(36 + 1, pictures.Count(static p => p.StartsWith("Match3/Chips/", StringComparison.Ordinal)));
         // The whole board with its frame lies below the bar and inside the window.
         var bar = test.Host.Find("Bar")!.GetComponent<RectTransform>()!.ScreenRect;
         var top = ScreenOf(new int2(0, play.design.height - 1)).Y - (test.Host.View.Zoom * 0.8f);
@@ -138,11 +139,14 @@ public sealed class MatchThreeScreenTests : IDisposable
         var colour = goal.amounts[0].color;
         goal.amounts[0] = (colour, 1);
         var move = ((MatchThreeSwapRule)play.rule).FindMoves().First(m => m.solution?.color == colour);
+        Assert.Equal(play.design.goals[0].GetParameter("count_0")!.Int.ToString(System.Globalization.CultureInfo.InvariantCulture), Text("GoalHud/Goals/Targets/Counter/Amount"));
+        Assert.Contains(test.Draws, d => d.TexturePath == BoardView.ChipFolder + colour);
 
         test.Drag(ScreenOf(move.from), ScreenOf(move.to), frames: 6);
         test.RunUntil(() => Shown("End"), 900, "the end of the level");
 
         Assert.Equal("Level complete!", Text("End/Title"));
+        Assert.True(Shown("GoalHud/Goals/Targets/Counter/Tick"));
         test.RunUntil(() => !camera.animate, 300, "the board to slide away");
         Assert.Equal(fitted.X - 5f, camera.position.X, 3);
     }

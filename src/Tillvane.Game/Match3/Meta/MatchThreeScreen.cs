@@ -63,6 +63,7 @@ public static class MatchThreeScreen
         var hud = BuildHud(canvas.Node);
         var driver = world.AddComponent<MatchThreeDriver>();
         driver.Setup(level, camera, board, hud);
+        GoalHud.Build(canvas.Node, () => driver.kit);
     }
 
     private static MatchThreeHud BuildHud(Node root)
