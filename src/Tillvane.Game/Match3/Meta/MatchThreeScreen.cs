@@ -64,6 +64,8 @@ public static class MatchThreeScreen
         var driver = world.AddComponent<MatchThreeDriver>();
         driver.Setup(level, camera, board, hud);
         GoalHud.Build(canvas.Node, () => driver.kit);
+        var phrases = new KitPhrases(GameSession.Current.Platform.Resources, GameSession.Current.Log, KitLanguages.fromFarm(language));
+        BoosterHud.Build(canvas.Node, camera, () => driver.kit, GameSession.Current.Match3Meta.wakeKitProfile(), phrases);
     }
 
     private static MatchThreeHud BuildHud(Node root)
