@@ -40,6 +40,14 @@ public sealed class MatchThreeScreenTests : IDisposable
         return driver;
     }
 
+    // These tests play the board themselves: the level's guide is sent away first.
+    private MatchThreeDriver OpenWithoutGuide(int level)
+    {
+        var driver = Open(level);
+        foreach (var guide in driver.kit!.field.extensions.OfType<Dialogue>().ToList()) driver.kit.kit.live.Kill(guide);
+        return driver;
+    }
+
     // The board has slid into its frame and waits for the player.
     private void Settle(MatchThreeDriver driver) => test.RunUntil(
         () => driver.kit?.sessions.current?.rule.GetMode() == PlayingMode.Wait && driver.kit.kit.main<GameCamera>() is { animate: false },
@@ -58,7 +66,7 @@ public sealed class MatchThreeScreenTests : IDisposable
     [Fact]
     public void ALevelOpensFramedWithItsChipsUnderTheBarAndInsideTheScreen()
     {
-        var play = Open(1).kit!.sessions.current!;
+        var play = OpenWithoutGuide(1).kit!.sessions.current!;
 
         Assert.Equal(["Level 1", $"Moves  {play.design.movesCount}", $"Score  0 / {play.design.thirdStarScore}"], new[] { Text("Bar/Level"), Text("Bar/Moves"), Text("Bar/Score") });
         var pictures = test.Draws.Select(static d => d.TexturePath ?? string.Empty).ToList();
@@ -76,7 +84,7 @@ public sealed class MatchThreeScreenTests : IDisposable
     [Fact]
     public void ADragOverAPossibleMoveSwapsAndSpendsAMoveAndAWrongOneSwapsBack()
     {
-        var kit = Open(1).kit!;
+        var kit = OpenWithoutGuide(1).kit!;
         var play = kit.sessions.current!;
         var rule = (MatchThreeSwapRule)play.rule;
         var move = rule.FindMoves().First();
@@ -104,7 +112,7 @@ public sealed class MatchThreeScreenTests : IDisposable
     [Fact]
     public void OutOfMovesAsksGivingUpEndsTheLevelAndPlayAgainStartsItAfresh()
     {
-        var kit = Open(1).kit!;
+        var kit = OpenWithoutGuide(1).kit!;
         var play = kit.sessions.current!;
         play.AddMoves(1 - play.GetMovesCount());
         var move = ((MatchThreeSwapRule)play.rule).FindMoves().First();
@@ -130,7 +138,7 @@ public sealed class MatchThreeScreenTests : IDisposable
     [Fact]
     public void ReachingTheGoalWinsTheLevelAndTheBoardSlidesAway()
     {
-        var kit = Open(1).kit!;
+        var kit = OpenWithoutGuide(1).kit!;
         var play = kit.sessions.current!;
         var camera = kit.kit.require<GameCamera>();
         var fitted = camera.position;

@@ -1,5 +1,6 @@
 using Kestrin.GameCore;
 using Tillvane.Game.Match3.Engine;
+using Tillvane.Game.Match3.Meta;
 using Tillvane.Game.Tests.Match3;
 
 namespace Tillvane.Game.Tests.Match3Levels;
@@ -26,7 +27,11 @@ public sealed class ShippedLevelPlayTests
 
         for (var frame = 0; frame < 60_000 && play.isPlaying && !play.IsCompleteTarget(); frame++)
         {
-            if (rule.GetMode() == PlayingMode.Wait && !rule.swaping && rule.FindMoves() is { Count: > 0 } found)
+            // A guide is followed: its bubbles are tapped away and only the slots it opens are played.
+            foreach (var guide in kit.Root.field.extensions.OfType<Dialogue>()) guide.bubble?.OnClick();
+            var field = kit.Root.field;
+            if (rule.GetMode() == PlayingMode.Wait && !rule.swaping
+                && rule.FindMoves().Where(m => field.IsInteractive(field.HasSlot(m.from)!) && field.IsInteractive(field.HasSlot(m.to)!)).ToList() is { Count: > 0 } found)
             {
                 var move = found.OrderByDescending(m => Wanted(play, m)).ThenByDescending(static m => m.potencial).First();
                 rule.SwapByPlayer(kit.Root.field.HasSlot(move.from)!, move.to.x > move.from.x ? Side.Right : Side.Top);

@@ -66,6 +66,8 @@ public static class MatchThreeScreen
         GoalHud.Build(canvas.Node, () => driver.kit);
         var phrases = new KitPhrases(GameSession.Current.Platform.Resources, GameSession.Current.Log, KitLanguages.fromFarm(language));
         BoosterHud.Build(canvas.Node, camera, () => driver.kit, GameSession.Current.Match3Meta.wakeKitProfile(), phrases);
+        DialogueHud.Build(canvas.Node, () => driver.kit, phrases);
+        SlotLightView.Build(world, () => driver.kit);
     }
 
     private static MatchThreeHud BuildHud(Node root)

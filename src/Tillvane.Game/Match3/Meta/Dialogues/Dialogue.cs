@@ -113,6 +113,9 @@ public sealed class Dialogue : ILevelExtension
         // Removed before its end: the actions still to come tidy up what they made.
         foreach (var action in remaining.ToList()) action.OnDialogueComplete();
         actions = new List<ActionInfo>();
+        if (running && session is { } play) play.settings.allowsToSave = true;
+        running = false;
+        shown = false;
         kit.main<FieldAssistant>()?.extensions.Remove(this);
         base.OnKill();
     }
