@@ -160,6 +160,62 @@ public sealed class MatchThreeScreenTests : IDisposable
     }
 
     [Fact]
+    public void TheFarmerGuidesTheFirstSwapOfLevelOne()
+    {
+        var kit = Open(1).kit!;
+        var play = kit.sessions.current!;
+        var guide = kit.field.extensions.OfType<Dialogue>().Single();
+        test.RunUntil(() => Shown("DialogueHud/TapToGoOn"), 120, "the first bubble");
+        Assert.Equal("Collect the chips shown on the left before your moves run out!", Text("DialogueHud/Bubble/Text"));
+        Assert.True(Shown("DialogueHud/CharacterLeft"));
+
+        test.Click("DialogueHud/TapToGoOn");
+        test.RunUntil(() => Text("DialogueHud/Bubble/Text").StartsWith("Swap", StringComparison.Ordinal) && Shown("DialogueHud/TapToGoOn"), 120, "the second bubble");
+        test.Click("DialogueHud/TapToGoOn");
+        test.RunUntil(() => guide.helper is { visible: true }, 120, "the hand");
+
+        // Only the two guided slots take the swap, and the hand walks between them.
+        Assert.Equal(["(3, 3)", "(3, 4)"], kit.field.interactive!.Select(static c => c.ToString()));
+        Assert.Contains(test.Draws, static d => d.TexturePath == DialogueArt.Hand);
+        test.Drag(ScreenOf(new int2(3, 4)), ScreenOf(new int2(3, 3)), frames: 6);
+        test.RunUntil(() => guide.finished, 900, "the guide to end");
+
+        Assert.Equal(kit.kit.require<LevelAssistant>().GetDesign(1)!.movesCount - 1, play.GetMovesCount());
+        Assert.Null(kit.field.interactive);
+        Assert.False(Shown("DialogueHud/CharacterLeft") || Shown("DialogueHud/Bubble"));
+    }
+
+    [Fact]
+    public void AGloveTappedOntoAChipPopsItAndTheLastTornadoIsBoughtForGems()
+    {
+        var kit = OpenWithoutGuide(2).kit!;
+        var boosters = test.Host.Find("BoosterHud")!.GetComponent<BoosterHud>()!;
+        var glove = test.Host.Find("BoosterHud/Boosters/GloveBooster")!.GetComponent<BoosterButtonView>()!.button;
+        var owned = glove.count;
+
+        test.Click("BoosterHud/Boosters/GloveBooster");
+        test.RunUntil(() => boosters.assistant!.currentLogic is IMultipleUseBooster { waiting: true }, 120, "the glove to wait");
+        test.RunFrames(1);
+        Assert.True(Shown("BoosterHud/Boosters/GloveBooster/Cancel"));
+        var chip = kit.field.HasSlot(2, 2)!.chip!;
+        test.ClickAt(ScreenOf(new int2(2, 2)));
+        test.RunUntil(() => chip.destroyed && boosters.assistant!.currentLogic is null, 300, "the glove's hit");
+        Assert.Equal((owned - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Text("BoosterHud/Boosters/GloveBooster/Badge/Count"));
+
+        boosters.assistant!.Add(ItemID.tornado, -boosters.assistant.Count(ItemID.tornado));
+        test.RunFrames(2);
+        Assert.True(Shown("BoosterHud/Boosters/TornadoBooster/Buy"));
+        test.Click("BoosterHud/Boosters/TornadoBooster");
+        test.RunUntil(() => Shown("BoosterHud/BuyBooster"), 30, "the purchase pop-up");
+        Assert.Equal("Tornado", Text("BoosterHud/BuyBooster/Title"));
+        test.Click("BoosterHud/BuyBooster/Gems");
+        test.RunFrames(2);
+
+        Assert.False(Shown("BoosterHud/BuyBooster"));
+        Assert.Equal("1", Text("BoosterHud/Boosters/TornadoBooster/Badge/Count"));
+    }
+
+    [Fact]
     public void ALevelBeyondTheLastSaysSoInsteadOfABoard()
     {
         MatchThreeScreen.Open(test.Host, 999);

@@ -150,7 +150,17 @@ public sealed class BoosterHud : Behaviour
         popUpNode.SetActive(popUp.shown);
         gemButton.SetActive(popUp.gemButtonShown);
         videoButton.SetActive(popUp.videoButtonShown);
+        // One way to pay stands in the middle; two share the row.
+        var both = popUp.gemButtonShown && popUp.videoButtonShown;
+        Centre(gemButton, both ? -170f : 0f);
+        Centre(videoButton, both ? 170f : 0f);
         noResource.SetActive(popUp.noResourceShown);
+    }
+
+    private static void Centre(Node button, float x)
+    {
+        var rect = button.GetComponent<RectTransform>()!;
+        rect.AnchoredPosition = new Vector2(x, rect.AnchoredPosition.Y);
     }
 
     // A tap on the board goes to the booster that waits for one.

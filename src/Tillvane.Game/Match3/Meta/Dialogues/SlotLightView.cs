@@ -12,7 +12,6 @@ namespace Tillvane.Game.Match3.Meta;
 /// </summary>
 public sealed class SlotLightView : Renderer
 {
-    private static readonly Rgba Glow = new(255, 255, 255, 70);
     private static readonly Rgba Dim = new(40, 26, 12, 120);
 
     private Func<MatchThreeRoot?> source = null!;
@@ -39,9 +38,11 @@ public sealed class SlotLightView : Renderer
             }
         }
 
+        // The slots a waiting booster may take breathe softly, so the board stays readable under them.
+        var glow = new Rgba(255, 255, 255, (byte)(30 + (25 * MathF.Sin((float)Time.UnscaledTime * 5f))));
         foreach (var slot in kit.field.all.Values.Where(static s => s.highlighted))
         {
-            context.Graphics.FillCircle(view.WorldToScreen(slot.worldPosition), 0.5f * s * view.Zoom, Glow);
+            context.Graphics.FillCircle(view.WorldToScreen(slot.worldPosition), 0.45f * s * view.Zoom, glow);
         }
 
         if (dialogue?.helper is { visible: true } hand)
