@@ -242,4 +242,26 @@ public sealed class BoosterTests : IDisposable
         Assert.Equal(6, paint.Group().Count);
         Assert.NotNull(play);
     }
+
+    [Theory]
+    [InlineData(false, 2, true)]
+    [InlineData(true, 2, false)]
+    [InlineData(false, 0, false)]
+    public void TheBoosterHintShowsOnceAndOnlyWithABoosterToTry(bool seenBefore, int gloves, bool shown)
+    {
+        profile.User[ItemID.glove] = gloves;
+        profile.User[ItemID.firework] = 0;
+        profile.User[ItemID.tornado] = 0;
+        if (seenBefore) kit.Store.SetInt(PowerUpTutorial.ShownKey, 1);
+        var hint = new PowerUpTutorial(kit.Store, boosters, BoosterType.MultipleUse, kit.Root.content.GetTemplateList<IBooster>());
+
+        kit.Kit.StartRoutine(hint.ShowPowerUpTutorial());
+        kit.Host.RunSeconds(4.2);
+
+        Assert.Equal(shown, hint.shown);
+        var again = new PowerUpTutorial(kit.Store, boosters, BoosterType.MultipleUse, kit.Root.content.GetTemplateList<IBooster>());
+        kit.Kit.StartRoutine(again.ShowPowerUpTutorial());
+        kit.Host.RunSeconds(4.2);
+        Assert.False(again.shown);
+    }
 }

@@ -114,6 +114,8 @@ public sealed class BoosterHud : Behaviour
         }
 
         if (kit.sessions.current is { } play && !ReferenceEquals(play, shown) && kit.field.all.Count > 0) ShowPanel(kit, play);
+        // Boosters belong to a play under way: they go once it is won or lost.
+        panel.SetActive(shown is { isPlaying: true } running && running.rule.GetMode() is not (PlayingMode.YouWin or PlayingMode.YouLose or PlayingMode.Bonus));
         FeedTaps(kit);
         Mirror();
     }

@@ -100,17 +100,11 @@ public sealed class GoalHud : Behaviour
         shown = play;
         foreach (var child in targets.Children.ToList()) child.Destroy();
         var index = 0;
-        foreach (var goal in play.goals)
+        foreach (var counter in TargetPreview.Live(play))
         {
-            foreach (var counter in goal.GetCurrentCounters(play))
-            {
-                goal.SubsribeToUpdate(counter);
-                var at = new Vector2((index % 2) * (CounterSize + 10f) + 10f, (index / 2) * (CounterSize + 6f));
-                TargetCounterView.Build(targets, counter, at, CounterSize);
-                index += 1;
-            }
-
-            goal.ForceUpdateCounters();
+            var at = new Vector2((index % 2) * (CounterSize + 10f) + 10f, (index / 2) * (CounterSize + 6f));
+            TargetCounterView.Build(targets, counter, at, CounterSize);
+            index += 1;
         }
 
         // The panel grows with the rows of counters, the score keeps its place under them.
