@@ -117,7 +117,10 @@ public sealed class GoalTests
         var first = (IngredientsGoal)new SessionInfo(kit.Kit, design).goals.Single();
         var ingredient = kit.Root.content.GetTemplate<IngredientChip>(BombTemplates.IngredientName)!;
 
-        first.SetInfo(design.goals[0], first.session!);
+        // The first play collects one; the next play of the level still asks for all three.
+        kit.Root.project.SlotContentDestroyed(kit.Root.content.Emit<IngredientChip>(BombTemplates.IngredientName));
+        Assert.Equal(2, first.target);
+        kit.Kit.live.Kill(first);
         var second = (IngredientsGoal)new SessionInfo(kit.Kit, design).goals.Single();
 
         Assert.Equal((3, 2), (second.target, second.active));

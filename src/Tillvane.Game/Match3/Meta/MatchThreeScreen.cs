@@ -65,7 +65,7 @@ public static class MatchThreeScreen
         driver.Setup(level, camera, board, hud);
         GoalHud.Build(canvas.Node, () => driver.kit);
         var phrases = new KitPhrases(GameSession.Current.Platform.Resources, GameSession.Current.Log, KitLanguages.fromFarm(language));
-        BoosterHud.Build(canvas.Node, camera, () => driver.kit, GameSession.Current.Match3Meta.wakeKitProfile(), phrases);
+        BoosterHud.Build(canvas.Node, camera, () => driver.kit, GameSession.Current.Match3Meta.wakeKitProfile(), phrases, GameSession.Current.Platform.KeyValueStore);
         DialogueHud.Build(canvas.Node, () => driver.kit, phrases);
         SlotLightView.Build(world, () => driver.kit);
     }

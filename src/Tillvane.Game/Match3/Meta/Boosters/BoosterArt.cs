@@ -8,4 +8,7 @@ public static class BoosterArt
     public const string Gem = Folder + "Gem";
 
     public const string Video = Folder + "Video";
+
+    /// <summary>The booster hint's hand, pointing right at the panel.</summary>
+    public const string HintHand = Folder + "HintHand";
 }

@@ -3,6 +3,7 @@ using Tillvane.Engine;
 using Tillvane.Engine.Backend;
 using Tillvane.Engine.UI;
 using Tillvane.Game.Match3.Engine;
+using Tillvane.Game.Platform;
 
 namespace Tillvane.Game.Match3.Meta;
 
@@ -27,6 +28,11 @@ public sealed class BoosterHud : Behaviour
     private MatchThreeRoot? opened;
     private SessionInfo? shown;
     private BuyBoosterPopUp? popUp;
+    private PowerUpTutorial? hint;
+    private IKeyValueStore store = null!;
+    private Node hintNode = null!;
+    private UIText hintText = null!;
+    private RectTransform hintHand = null!;
     private bool wasDown;
 
     /// <summary>The booster manager of the opening shown, once there is one.</summary>
@@ -35,16 +41,42 @@ public sealed class BoosterHud : Behaviour
     /// <summary>The purchase pop-up of the opening shown.</summary>
     public BuyBoosterPopUp? purchase => popUp;
 
-    public static BoosterHud Build(Node canvas, Camera2D camera, Func<MatchThreeRoot?> kit, ProfileAssistant profiles, KitPhrases phrases)
+    public static BoosterHud Build(Node canvas, Camera2D camera, Func<MatchThreeRoot?> kit, ProfileAssistant profiles, KitPhrases phrases, IKeyValueStore store)
     {
         var hud = UIFactory.Rect(canvas, "BoosterHud").Stretch().Node.AddComponent<BoosterHud>();
         hud.source = kit;
+        hud.store = store;
         hud.profiles = profiles;
         hud.phrases = phrases;
         hud.camera = camera;
         hud.panel = UIFactory.Rect(hud.Node, "Boosters").Place(new Vector2(1f, 0f), new Vector2(-60, 200), new Vector2(300, 560), new Vector2(1f, 0f)).Node;
         hud.BuildPopUp();
+        hud.BuildHint();
         return hud;
+    }
+
+    // The booster hint: a bubble beside the panel and a hand nudging towards the first booster owned.
+    private void BuildHint()
+    {
+        var bubble = UIFactory.Panel(Node, "BoosterHint", new Rgba(255, 252, 242), 28f);
+        bubble.OutlineWidth = 4f;
+        bubble.OutlineColor = KitLook.Ink;
+        bubble.RaycastTarget = false;
+        bubble.Rect.Place(new Vector2(1f, 0f), new Vector2(-30, 700), new Vector2(340, 170), new Vector2(1f, 0f));
+        var text = UIFactory.Text(bubble.Node, "Text", string.Empty, 32f, TextAlign.Centre);
+        text.Color = KitLook.Ink;
+        text.Overflow = TextOverflow.Shrink;
+        text.MinFontSize = 18f;
+        text.Rect.Stretch(20, 14, 20, 14);
+        var hand = UIFactory.Image(Node, "BoosterHintHand", BoosterArt.HintHand);
+        hand.PreserveAspect = true;
+        hand.RaycastTarget = false;
+        hand.Rect.Place(new Vector2(1f, 0f), new Vector2(-370, 285), new Vector2(100, 100), new Vector2(0.5f, 0.5f));
+        hintNode = bubble.Node;
+        hintText = text;
+        hintHand = hand.Rect;
+        bubble.Node.SetActive(false);
+        hand.Node.SetActive(false);
     }
 
     private void BuildPopUp()
@@ -118,6 +150,20 @@ public sealed class BoosterHud : Behaviour
         panel.SetActive(shown is { isPlaying: true } running && running.rule.GetMode() is not (PlayingMode.YouWin or PlayingMode.YouLose or PlayingMode.Bonus));
         FeedTaps(kit);
         Mirror();
+        ShowHint();
+    }
+
+    private void ShowHint()
+    {
+        if (hint is { shown: true } && assistant?.currentButton is not null) hint.Hide();
+        var on = hint is { shown: true } && panel.ActiveSelf;
+        hintNode.SetActive(on);
+        hintHand.Node.SetActive(on);
+        if (!on) return;
+        hintText.Text = hint!.pointed!.FirstMessage(phrases.Get);
+        // The hand nudges back and forth towards the panel.
+        var swing = MathF.Abs(MathF.Sin((float)Time.UnscaledTime * MathF.PI / 0.6f)) * 40f;
+        hintHand.AnchoredPosition = new Vector2(-370 + swing, 285);
     }
 
     // One button per booster that waits for a tap (the others act before play, on the start page).
@@ -132,6 +178,13 @@ public sealed class BoosterHud : Behaviour
             model.onBuy += () => OpenPurchase(model);
             BoosterButtonView.Build(panel, model, n, () => kit.sessions.current, () => assistant!.Cancel());
             n += 1;
+        }
+
+        // A play that a guide leads has no hint: the guide says what to do.
+        if (!kit.field.extensions.OfType<Dialogue>().Any())
+        {
+            hint = new PowerUpTutorial(store, assistant!, BoosterType.MultipleUse, BoosterPanel.Buttons(kit.content, BoosterType.MultipleUse, play));
+            kit.kit.StartRoutine(hint.ShowPowerUpTutorial());
         }
     }
 
