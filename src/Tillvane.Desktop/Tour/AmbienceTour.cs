@@ -22,6 +22,7 @@ public static class AmbienceTour
         new("19-rain", d => Rain(d, 35, "the heavy rain")),
         new("20-storm", d => Rain(d, 30, "the thunderstorm")),
         new("21-snow", Snow),
+        new("21-snow-trees", SnowTrees),
         new("22-billboard", Billboard),
         new("23-reward-code", RewardCode),
         new("24-reward-paid", RewardPaid),
@@ -47,6 +48,15 @@ public static class AmbienceTour
         weather.ShowSnow();
         d.Wait(4);
         return GameSession.Current.Variables.snowEnabled ? null : "the snow did not start";
+    }
+
+    // The snowy firs down the map's left end, beside the foliage.
+    private static string? SnowTrees(TourDriver d)
+    {
+        if (d.Host.Find("SnowTrees") is not { ActiveInHierarchy: true } trees || d.Host.MainCamera is not { } camera) return "the snow brought no trees";
+        camera.Node.Position = trees.Children[trees.Children.Count / 2].Position + new System.Numerics.Vector2(300f, 0f);
+        d.Wait(1);
+        return null;
     }
 
     private static string? Billboard(TourDriver d)

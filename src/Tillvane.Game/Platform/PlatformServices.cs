@@ -29,6 +29,7 @@ public sealed class PlatformServices
     private const int AdAnswerFrames = 45;
 
     private readonly ISaveWriter saveWriter = new InlineSaveWriter();
+    private readonly IContentBundleSource contentBundles = new BuiltInContentBundles();
 
     public IKeyValueStore KeyValueStore { get => keyValueStore ?? throw NotGiven(nameof(KeyValueStore)); init => keyValueStore = value; }
 
@@ -73,6 +74,9 @@ public sealed class PlatformServices
 
     /// <summary>Where the saver writes its files: a background writer on the desktop, on the caller when not given.</summary>
     public ISaveWriter SaveWriter { get => saveWriter; init => saveWriter = value; }
+
+    /// <summary>The mini-game's content bundle: the built-in content unless another source is given.</summary>
+    public IContentBundleSource ContentBundles { get => contentBundles; init => contentBundles = value; }
 
     /// <summary>
     /// The desktop services over <paramref name="folder"/>: the settings file, the content folder beside the

@@ -172,6 +172,21 @@ internal sealed class KitFixture : IDisposable
         return results;
     }
 
+    /// <summary>Runs a routine on the engine until it ends.</summary>
+    public void Run(System.Collections.IEnumerator routine, int maxFrames = 3000)
+    {
+        var done = false;
+        Kit.StartRoutine(Collect(routine, new List<ReactionResult>(), () => done = true));
+        Host.RunUntil(() => done, maxFrames, "the routine to end");
+    }
+
+    /// <summary>Starts the play of a design under a rule template of the registry.</summary>
+    public SessionInfo Play(LevelDesign design, string rule, int maxFrames = 1200)
+    {
+        design.type = Root.content.GetTemplate<LevelRule>(rule);
+        return Play(design, maxFrames);
+    }
+
     private static System.Collections.IEnumerator Collect(System.Collections.IEnumerator routine, List<ReactionResult> results, Action end)
     {
         while (routine.MoveNext())

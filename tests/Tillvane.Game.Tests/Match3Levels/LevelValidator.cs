@@ -6,7 +6,7 @@ namespace Tillvane.Game.Tests.Match3Levels;
 /// <summary>
 /// What a level document must hold to be played: a known rule and goal, a board inside the format's bounds
 /// whose every column refills, known contents of the right kind, a colour mask that covers the colour count,
-/// and star scores that rise. Each message names the document.
+/// star scores that rise, and a complete bonus that works under the level's rule. Each message names the document.
 /// </summary>
 internal static class LevelValidator
 {
@@ -32,6 +32,8 @@ internal static class LevelValidator
         if (design.movesCount < 1) Fail("gives no moves.");
         if (!(design.firstStarScore > 0 && design.firstStarScore < design.secondStarScore && design.secondStarScore < design.thirdStarScore))
             Fail($"star scores {design.firstStarScore}, {design.secondStarScore}, {design.thirdStarScore} do not rise from above 0.");
+        if (design.bonus is ILevelRuleExclusive exclusive && design.type is { } rule && !exclusive.IsCompatibleWith(rule))
+            Fail($"its bonus \"{design.bonus.name}\" cannot run under its rule \"{rule.name}\".");
         if (design.goals.Count == 0) Fail("has no goal, so it would be won before the first move.");
         if (design.goals.Any(static g => g.goal is null)) Fail("names a goal that is not a known template.");
         if (design.extensions.Any(static e => e.extension is null)) Fail("names an extension that is not a known template.");

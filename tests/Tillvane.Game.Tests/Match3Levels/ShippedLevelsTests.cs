@@ -41,6 +41,7 @@ public sealed class ShippedLevelsTests
         { "board too tall", static d => d.fieldSize = new int2(5, 13), "5 x 13" },
         { "no rule", static d => d.type = null, "no known level rule" },
         { "no goal", static d => d.goals.Clear(), "no goal" },
+        { "an automatic play under the chain rule", static d => (d.type, d.bonus) = (new MatchChainRule(), new AutoPlayBonus()), "cannot run under" },
         { "stars that fall", static d => d.secondStarScore = d.thirdStarScore + 1, "do not rise" },
         { "no moves", static d => d.movesCount = 0, "no moves" },
         { "a slot outside", static d => d.slots.Add(new SlotSettings(new int2(5, 0), new SlotContent(KitTemplates.GeneratorName, SlotContent.Type.Modifier))), "outside" },

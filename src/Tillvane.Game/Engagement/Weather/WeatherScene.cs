@@ -25,8 +25,14 @@ public static class WeatherScene
 
     public const string ArtFolder = "Farm/Weather/";
 
+    public const string BeePicture = ArtFolder + "bee";
+
     /// <summary>Seconds a bird takes to cross the whole map: slow enough to be seen, quick enough to cross the view in half a minute.</summary>
     public const int BirdCrossingSeconds = 90;
+
+    private const int SnowTreePairs = 8;
+
+    private static readonly IReadOnlyList<string> SnowTrees = [ArtFolder + "snow_tree_1", ArtFolder + "snow_tree_2", ArtFolder + "snow_tree_3"];
 
     private static readonly IReadOnlyList<GridPoint> ButterflyCells = [new(33, 37), new(27, 31), new(39, 43), new(36, 29)];
 
@@ -57,8 +63,42 @@ public static class WeatherScene
         Node flakes = snow.CreateChild("Flakes");
         flakes.SetActive(false);
         flakes.AddComponent(new SnowView { OrderInLayer = WeatherOrder });
+        buildSnowTrees(flakes.CreateChild("SnowTrees"));
         snow.AddComponent(new SnowProcess { Snow = flakes });
         return node.AddComponent(new ZRWeatherManager { weathers = [sunny, light, heavy, storm], Snow = snow });
+    }
+
+    // Pairs of snowy firs down the map's left end beside the foliage, there only while the snow falls.
+    private static void buildSnowTrees(Node node)
+    {
+        WorldRect map = FarmScene.mapBounds();
+        float height = map.Max.Y - map.Min.Y;
+        for (int i = 0; i < SnowTreePairs; i++)
+        {
+            Node pair = node.CreateChild("SnowTree" + i);
+            float share = (i + 0.5f) / SnowTreePairs;
+            pair.Position = new Vector2(map.Min.X + 420f + ((i % 2) * 260f), map.Max.Y - 500f - (share * (height - 1000f)));
+            pair.AddComponent(new RandomSnowTree(53 + i)
+            {
+                // Lower pairs stand in front of higher ones, and the lower tree of a pair in front of the other.
+                Tree1 = snowTree(pair, "Tree1", new Vector2(-70f, 40f), FoliageOrder + 1 + (2 * i)),
+                Tree2 = snowTree(pair, "Tree2", new Vector2(60f, 0f), FoliageOrder + 2 + (2 * i)),
+                Snow = SnowTrees,
+            });
+        }
+    }
+
+    private static SpriteRenderer snowTree(Node pair, string name, Vector2 at, int order)
+    {
+        Node tree = pair.CreateChild(name);
+        tree.LocalPosition = at;
+        SpriteRenderer sprite = tree.AddComponent<SpriteRenderer>();
+        // Taller than the wood drawn on the ground, so they read as trees of their own.
+        sprite.Size = new Vector2(176f, 264f);
+        sprite.Pivot = new Vector2(0.5f, 0f);
+        sprite.OrderInLayer = order;
+        sprite.AlphaHitTest = false;
+        return sprite;
     }
 
     private static Node rain(Node parent, string name, int drops, Rgba veil)

@@ -61,8 +61,14 @@ public static class FarmTemplates
         t.Register(Pet, view<ZRUIPet>);
         foreach (string path in Obstacles.Values)
         {
-            t.Register(path, view<ZRUIObstacle>);
+            t.Register(path, obstacle);
         }
+    }
+
+    private static void obstacle(Node node)
+    {
+        view<ZRUIObstacle>(node);
+        ZRUIObstacle.addSnowOverlays(node);
     }
 
     private static void view<T>(Node node)

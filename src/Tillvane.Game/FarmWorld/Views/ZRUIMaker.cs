@@ -14,6 +14,11 @@ namespace Tillvane.Game.FarmWorld;
 /// </summary>
 public partial class ZRUIMaker : ZRUIObject
 {
+    /// <summary>The maker bees gather round: the oil press, which presses sunflowers and lavender.</summary>
+    public const string BeeMakerKey = "1_6_9";
+
+    public const string BeesName = "Bees";
+
     private static readonly Vector3 BubbleNormal = new(1f, 1f, 1f);
     private static readonly Vector3 BubbleZoom = new(1.3f, 1.3f, 1.3f);
 
@@ -47,9 +52,11 @@ public partial class ZRUIMaker : ZRUIObject
 
         production = new ZRMakerProduction(maker);
         production.changed += show;
+        addBees(maker);
 
         // The farm loader restores nothing of a maker itself: stage and queue are worked out as the view is set up.
         production.setUp();
+        showBees();
         followProduction();
     }
 
@@ -103,7 +110,30 @@ public partial class ZRUIMaker : ZRUIObject
         if (change.HasFlag(MakerChange.Stage) && production is { } made)
         {
             showArt((int)made.stage);
+            showBees();
         }
+    }
+
+    // Bees come to a working press, not to its building site or its wrapping.
+    private void showBees() => Node.Find(BeesName)?.SetActive(isFunctional);
+
+    // The bees hover over the roof, in front of the maker's art and its products.
+    private void addBees(ZRMaker maker)
+    {
+        if (maker.getStoreKey() != BeeMakerKey || Node.Find(BeesName) is not null || sp_ is null)
+        {
+            return;
+        }
+
+        Node bees = Node.CreateChild(BeesName);
+        bees.LocalPosition = new Vector2(0f, sp_.DrawSize.Y * 0.75f);
+        // Seeded by the place, so two presses do not hover alike.
+        GridPoint cell = maker.getLocation();
+        bees.AddComponent(new Engagement.Ambient.BeeAnimator((cell.x * 1000) + cell.y)
+        {
+            BeeTemplate = Engagement.Weather.WeatherScene.BeePicture,
+            OrderInLayer = ProductOrder + 1,
+        });
     }
 
     private void followProduction()

@@ -17,6 +17,10 @@ public partial class ZRUIObstacle : ZRUIObject
     public const string SnowName = "Snow";
     public const string Snow1Name = "Snow1";
 
+    /// <summary>The snow on the obstacle's tops and the snow lying round its foot, beside its picture in its art folder.</summary>
+    public const string SnowCapPicture = "snow_1";
+    public const string SnowDriftPicture = "snow_2";
+
     private const float ClickScale = 1.1f;
     private const float ClickSeconds = 0.1f;
 
@@ -43,6 +47,7 @@ public partial class ZRUIObstacle : ZRUIObject
             art.setUp(sp_, ZRUtil.getThumnailImagePath(rock.getToolKey()), (zr_kObstacleType)rock.getObstacleKind());
         }
 
+        dressSnow();
         UpdateSnow();
     }
 
@@ -142,6 +147,7 @@ public partial class ZRUIObstacle : ZRUIObject
             }
         }
         currentState_ = zr_kObstacleState.zr_kObstacleStateRemoving;
+        UpdateSnow();
         StartCoroutine(removal(model, tool));
         return true;
     }
@@ -172,7 +178,10 @@ public partial class ZRUIObstacle : ZRUIObject
         }
     }
 
-    /// <summary>Shows the snow overlays while the snow setting is on; an obstacle without them shows nothing.</summary>
+    /// <summary>
+    /// Shows the snow overlays while the snow setting is on; an obstacle without them shows nothing. One being
+    /// cleared loses its snow, which would otherwise hang in the air while the clearing art moves the body.
+    /// </summary>
     public void UpdateSnow()
     {
         if (Snow is not { } snow)
@@ -180,8 +189,50 @@ public partial class ZRUIObstacle : ZRUIObject
             return;
         }
 
-        snow.SetActive(GameSession.Current.Variables.snowEnabled);
-        Snow1?.SetActive(GameSession.Current.Variables.snowEnabled);
+        bool show = GameSession.Current.Variables.snowEnabled && !isRemoving();
+        snow.SetActive(show);
+        Snow1?.SetActive(show);
+    }
+
+    /// <summary>Builds the two snow overlays of an obstacle template: hidden until the snow shows.</summary>
+    public static void addSnowOverlays(Node node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        foreach (string name in (string[])[SnowName, Snow1Name])
+        {
+            Node overlay = node.CreateChild(name);
+            overlay.AddComponent<SpriteRenderer>().AlphaHitTest = false;
+            overlay.SetActive(false);
+        }
+    }
+
+    // The overlays' pictures lie in the obstacle's own art folder and are drawn over its picture's exact frame:
+    // the cap over the obstacle, the drift under it so only the snow round its foot shows.
+    private void dressSnow()
+    {
+        string picture = sp_?.PicturePath ?? "";
+        int slash = picture.LastIndexOf('/');
+        if (slash < 0)
+        {
+            return;
+        }
+
+        string folder = picture[..(slash + 1)];
+        dress(Snow, folder + SnowCapPicture, 1);
+        dress(Snow1, folder + SnowDriftPicture, -1);
+    }
+
+    private void dress(Node? overlay, string picture, int order)
+    {
+        if (overlay?.GetComponent<SpriteRenderer>() is not { } snow || sp_ is null)
+        {
+            return;
+        }
+
+        snow.PicturePath = picture;
+        snow.Size = sp_.Size;
+        snow.Pivot = sp_.Pivot;
+        snow.OrderInLayer = sp_.OrderInLayer + order;
     }
 
     /// <summary>A clearing cut short (the farm closes) gives its promised tool back.</summary>

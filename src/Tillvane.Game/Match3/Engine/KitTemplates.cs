@@ -2,7 +2,7 @@ using Kestrin.GameCore;
 
 namespace Tillvane.Game.Match3.Engine;
 
-/// <summary>The kit's templates, built from code: the slot, the plain chip, the two generators, the extensions, the bombs, blocks and modifiers, and the swap rule.</summary>
+/// <summary>The kit's templates, built from code: the slot, the plain chip, the two generators, the extensions, the bombs, blocks and modifiers, the level rules and the complete bonuses.</summary>
 public static class KitTemplates
 {
     public const string SlotName = "Slot";
@@ -32,5 +32,7 @@ public static class KitTemplates
             BombTemplates.Arm(rule, content);
             return rule;
         });
+        GroupRuleTemplates.Register(content);
+        BonusTemplates.Register(content);
     }
 }

@@ -66,6 +66,18 @@ public sealed class Project : SceneAssistant<Project>
 
     public event Action? onStartWaitingNextMove;
 
+    /// <summary>A chain began to be drawn.</summary>
+    public event Action? onStartFillingStack;
+
+    /// <summary>The chain being drawn grew or shrank.</summary>
+    public event Action? onStackCountChanged;
+
+    /// <summary>A chain was let go, with the slots it held.</summary>
+    public event Action<IReadOnlyList<Slot>>? onReleaseStack;
+
+    /// <summary>A chain long enough to clear its whole colour was let go.</summary>
+    public event Action? onSuperMatch;
+
     public void ChipCrush() => onChipCrush?.Invoke();
 
     public void ContentAnimated(ISlotContent content, string clip) => onContentAnimated?.Invoke(content, clip);
@@ -102,6 +114,14 @@ public sealed class Project : SceneAssistant<Project>
 
     public void StartWaitingNextMove() => onStartWaitingNextMove?.Invoke();
 
+    public void StartFillingStack() => onStartFillingStack?.Invoke();
+
+    public void StackCountChanged() => onStackCountChanged?.Invoke();
+
+    public void ReleaseStack(IReadOnlyList<Slot> chain) => onReleaseStack?.Invoke(chain);
+
+    public void SuperMatch() => onSuperMatch?.Invoke();
+
     /// <summary>Drops every subscriber (the end of a play does this).</summary>
     public void ClearEvents()
     {
@@ -123,5 +143,9 @@ public sealed class Project : SceneAssistant<Project>
         onLevelClose = null;
         onAllTargetsIsReached = null;
         onStartWaitingNextMove = null;
+        onStartFillingStack = null;
+        onStackCountChanged = null;
+        onReleaseStack = null;
+        onSuperMatch = null;
     }
 }

@@ -112,6 +112,8 @@ public sealed class BoardView : Renderer
         {
             foreach (var piece in walls.pieces) DrawPiece(context, piece);
         }
+
+        RuleOverlay.Draw(context, kit);
     }
 
     private static WorldRect Bounds(SlotRenderer region)

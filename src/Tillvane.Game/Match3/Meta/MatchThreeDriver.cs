@@ -57,6 +57,8 @@ public sealed class MatchThreeDriver : Behaviour
         root = MatchThreeRoot.Open(Host, session.Platform.Random, meta, session.Platform.KeyValueStore, line => session.Log.Engine("[match-3] " + line), MetaTemplates.Register);
         var kit = root.kit;
         _ = new FieldArea(kit, MeasureField);
+        // Clear when no chain is drawn; a chain tints the glow around the board.
+        _ = new ColoredBackground(kit, new Vector4(1f, 1f, 1f, 0f));
         gameCamera = new GameCamera(kit, () => Host.ScreenSize);
         levels = new LevelAssistant(kit, () => LevelDocumentText.FromResources(Host.Resources), meta, session.Platform.KeyValueStore);
         root.project.onLevelCreate += OnLevelCreate;

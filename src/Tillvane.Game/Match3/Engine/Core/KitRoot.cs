@@ -93,6 +93,9 @@ public sealed class KitRoot
 
         routines.Clear();
         assistants.Clear();
+
+        // A bonus may have sped the whole engine up; the farm runs at its own pace again.
+        host.Time.TimeScale = 1f;
         destroyed = true;
     }
 }

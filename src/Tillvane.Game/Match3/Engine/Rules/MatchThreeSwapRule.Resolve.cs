@@ -108,16 +108,17 @@ public sealed partial class MatchThreeSwapRule
             return;
         }
 
-        foreach (var combination in combinations)
+        if (Fitting(solution) is { } combination)
         {
-            if (Fits(combination, solution))
-            {
-                solution.bomb = combination.bomb;
-                lastSwaped.Remove(solution.bombSlot);
-                return;
-            }
+            solution.bomb = combination.bomb;
+            lastSwaped.Remove(solution.bombSlot);
         }
     }
+
+    /// <summary>The bomb a solution's shape leaves, or null.</summary>
+    public IChip? BombFor(Solution solution) => Fitting(solution)?.bomb;
+
+    private Combination? Fitting(Solution solution) => combinations.FirstOrDefault(c => Fits(c, solution));
 
     private bool Fits(Combination combination, Solution solution) =>
         combination.minCount <= solution.count && combination.type switch

@@ -69,7 +69,8 @@ public sealed partial class MatchThreeSwapRule
         StartCoroutine(SwapByPlayerRoutine(slot, near));
     }
 
-    private IEnumerator SwapByPlayerRoutine(Slot a, Slot b)
+    /// <summary>A swap of two slots' chips exactly as the player makes it (the automatic play of a bonus runs it too).</summary>
+    internal IEnumerator SwapByPlayerRoutine(Slot a, Slot b)
     {
         if (session is not { isPlaying: true } || session.OutOfLimit() || swaping || ReferenceEquals(a, b) || !a.isActiveSlot || !b.isActiveSlot)
         {

@@ -272,12 +272,19 @@ public abstract partial class LevelRule
         yield return PlayingMode.Matching;
     }
 
+    /// <summary>A won level's bonus runs pass by pass, the board settling between passes; with none, or once it is done, the level is won.</summary>
     private IEnumerator BonusPre()
     {
         sessions.Save(session, false);
+        completeBonus ??= session.design.bonus is CompleteBonus template ? kit.require<Content>().Emit(template) : null;
+        if (completeBonus is null || completeBonus.IsComplete())
+        {
+            yield return PlayingMode.YouWin;
+            yield break;
+        }
 
-        // The end bonus of a level comes with the bonuses of the next issue; until then a level is won here.
-        yield return PlayingMode.YouWin;
+        yield return completeBonus.Logic();
+        yield return PlayingMode.Gravity;
     }
 
     private IEnumerator EndPre(bool won)

@@ -75,6 +75,9 @@ public abstract partial class LevelRule : ILiveContent
 
     public int eachMoveReaction { get; set; } = -1;
 
+    /// <summary>The bonus of the won play, made at its first visit of the bonus mode.</summary>
+    public CompleteBonus? completeBonus { get; private set; }
+
     protected Project project => kit.require<Project>();
 
     protected FieldAssistant field => kit.require<FieldAssistant>();

@@ -56,7 +56,10 @@ public sealed class Match3Bridge
     /// <summary>The level the last win was at, whose rewards the claim pays; 0 when none waits.</summary>
     public int wonLevel { get; private set; }
 
-    /// <summary>The bundle marker: the key and the cache version of the mini-game's content.</summary>
+    /// <summary>The cache version of the mini-game's content bundle.</summary>
+    public const int bundleVersion = 22;
+
+    /// <summary>The bundle marker: its key ends in the cache version.</summary>
     public const string bundleMarkerKey = Constants.ASSETS_BUNDLE_DOWNLOADED + "22";
 
     /// <summary>
@@ -73,14 +76,20 @@ public sealed class Match3Bridge
     /// <summary>Whether the mini-game's content is on the device (it ships with the game on the desktop).</summary>
     public bool ifAssetsBundleDownloaded() => platform.KeyValueStore.GetInt(bundleMarkerKey, 0) > 0;
 
-    /// <summary>The content ships with the game: the marker the cooldown and the reminders read is set once.</summary>
-    public void markBuiltInContent()
+    /// <summary>
+    /// The farm's start: a bundle of this version already in the cache counts as fetched from the first link, so
+    /// the marker the cooldown and the reminders read is written once, on the first start (on the desktop the
+    /// content ships with the game). Answers whether the bundle is there.
+    /// </summary>
+    public bool takeCachedBundle()
     {
-        if (!ifAssetsBundleDownloaded())
+        if (!ifAssetsBundleDownloaded() && platform.ContentBundles.IsCached(bundleVersion))
         {
             platform.KeyValueStore.SetInt(bundleMarkerKey, 1);
             platform.KeyValueStore.Flush();
         }
+
+        return ifAssetsBundleDownloaded();
     }
 
     /// <summary>The farm's match-3 level: the player record's, or the stored mirror before the record is read.</summary>

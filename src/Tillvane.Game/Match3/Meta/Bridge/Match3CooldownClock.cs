@@ -12,7 +12,7 @@ public sealed class Match3CooldownClock : Behaviour
 
     protected override void Start()
     {
-        bridge?.markBuiltInContent();
+        bridge?.takeCachedBundle();
         bridge?.cooldown.StartCoundownTimer();
     }
 

@@ -1,0 +1,96 @@
+using Kestrin.GameCore;
+using Tillvane.Game.Match3.Engine;
+using Tillvane.Game.Platform;
+
+namespace Tillvane.Game.Tests.Match3;
+
+/// <summary>The scripted player's valuation of a swap, read off small boards that are built but not played.</summary>
+public sealed class GreedyPlayerTests
+{
+    // The middle row lacks one red for a line of five (the green's swap up), or three on either side.
+    private static readonly string[] FiveOrThree = ["GBRBG", "RRGRR", "BYBYB"];
+
+    // Swapping the green right puts a blue on top of two blues; the red above them then falls beside two reds.
+    private static readonly string[] FallingIntoALine = ["YGB", "RYG", "GBY", "BGB", "BRR"];
+
+    private static (KitFixture Kit, SessionInfo Play) Build(string[] board, Action<LevelDesign, Content> goal)
+    {
+        var kit = new KitFixture(moreTemplates: static content => content.Add(TestAssessGoal.Name, static () => new TestAssessGoal()));
+        var design = KitFixture.Board(board);
+        goal(design, kit.Root.content);
+        return (kit, kit.Build(design));
+    }
+
+    private static void ScoreGoal(LevelDesign design, Content content) =>
+        design.goals.Add(new LevelGoalInfo { goal = content.GetTemplate<ILevelGoal>(TestScoreGoal.Name) });
+
+    private static void AssessGoal(LevelDesign design, Content content) =>
+        design.goals.Add(new LevelGoalInfo { goal = content.GetTemplate<ILevelGoal>(TestAssessGoal.Name) });
+
+    private static MatchThreeSwapRule.Move MoveOf(SessionInfo play, int2 from, int2 to) =>
+        ((MatchThreeSwapRule)play.rule).FindMoves().Single(m => m.from == from && m.to == to);
+
+    public static TheoryData<string, string[], (string Bomb, int2 At)?, int2, int2, MoveValue> Values => new()
+    {
+        // Without a goal that values slots, progress is the chips destroyed; a line of five leaves a colour bomb.
+        { "a line of five", FiveOrThree, null, new int2(2, 1), new int2(2, 2), new MoveValue(false, 5, 0, 1, 5) },
+        { "a line of three", FiveOrThree, null, new int2(1, 1), new int2(2, 1), new MoveValue(false, 3, 0, 0, 3) },
+        { "a line of three through a red line bomb", FiveOrThree, (BombTemplates.LineBombHName, new int2(4, 1)), new int2(1, 1), new int2(2, 1), new MoveValue(false, 3, 0, 1, 3) },
+        { "a line of three whose fall makes another", FallingIntoALine, null, new int2(0, 2), new int2(1, 2), new MoveValue(false, 3, 3, 0, 3) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Values))]
+    public void ASwapIsValuedByWhatItDestroysWhatFallsIntoALineAndTheBombsItMakesOrFires(string name, string[] board, (string Bomb, int2 At)? bomb, int2 from, int2 to, MoveValue expected)
+    {
+        var (kit, play) = Build(board, ScoreGoal);
+        using var _ = kit;
+        if (bomb is { } put)
+        {
+            kit.Put<IChip>(put.Bomb, put.At.x, put.At.y, kit.Slot(put.At.x, put.At.y).color);
+        }
+
+        var value = GreedyPlayer.Appraise(play, kit.Field, MoveOf(play, from, to));
+
+        Assert.True(expected == value, $"{name}: {value}");
+    }
+
+    [Theory]
+    [InlineData(false, 7 + 5)]
+    [InlineData(true, 0)]
+    public void AGoalThatValuesSlotsCountsTheSlotsAMatchReachesWhileItIsOpen(bool complete, int progress)
+    {
+        var (kit, play) = Build(FiveOrThree, AssessGoal);
+        using var _ = kit;
+        var goal = Assert.IsType<TestAssessGoal>(Assert.Single(play.goals));
+        goal.complete = complete;
+        // A stone breaks beside a match, so its slot counts too; slots the match does not reach do not.
+        kit.Put<StoneChip>(BombTemplates.StoneName, 0, 2);
+        goal.values[new int2(0, 1)] = 7;
+        goal.values[new int2(0, 2)] = 5;
+        goal.values[new int2(4, 0)] = 100;
+
+        var value = GreedyPlayer.Appraise(play, kit.Field, MoveOf(play, new int2(2, 1), new int2(2, 2)));
+
+        Assert.Equal(progress, value.Goal);
+    }
+
+    [Fact]
+    public void ThePlayerTakesTheBestSwapAndNoneWhenTheBoardHasNoMove()
+    {
+        var (kit, play) = Build(FiveOrThree, ScoreGoal);
+        using (kit)
+        {
+            var move = new GreedyPlayer(new SeededRandom(1)).Choose(play, kit.Field);
+
+            Assert.Equal((new int2(2, 1), new int2(2, 2)), (move?.from, move?.to));
+        }
+
+        var (stuck, still) = Build(["RGB", "GBR"], ScoreGoal);
+        using (stuck)
+        {
+            Assert.Empty(((MatchThreeSwapRule)still.rule).FindMoves());
+            Assert.Null(new GreedyPlayer(new SeededRandom(1)).Choose(still, stuck.Field));
+        }
+    }
+}
