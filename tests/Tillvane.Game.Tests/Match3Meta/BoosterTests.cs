@@ -9,7 +9,7 @@ namespace Tillvane.Game.Tests.Match3Meta;
 
 public sealed class BoosterTests : IDisposable
 {
-    private const string ClickRule = BoosterTemplates.ClickRuleName;
+    private const string ClickRule = GroupRuleTemplates.ClickRuleName;
 
     private readonly Profile profile = new Profile(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)).Open();
     private readonly RecordingMeta meta = new();
@@ -18,12 +18,7 @@ public sealed class BoosterTests : IDisposable
 
     public BoosterTests()
     {
-        kit = new Board(meta: meta, moreTemplates: static content =>
-        {
-            BoosterTemplates.Register(content);
-            // A swap rule under the tapping rule's name stands for a tapping level.
-            content.Add(ClickRule, static () => new MatchThreeSwapRule());
-        });
+        kit = new Board(meta: meta, moreTemplates: BoosterTemplates.Register);
         boosters = new BoosterAssistant(kit.Kit, profile.Profiles);
     }
 

@@ -1,4 +1,5 @@
 using Kestrin.GameCore;
+using Tillvane.Game.Match3.Engine;
 
 namespace Tillvane.Game.Match3.Meta;
 
@@ -13,10 +14,6 @@ public static class BoosterTemplates
     public const string PearlName = "PearlBooster";
     public const string SurpriseName = "SurpriseBooster";
 
-    /// <summary>The rules of tapping and chain levels, the only ones paint and pearls work on.</summary>
-    public const string ClickRuleName = "ClickRule";
-    public const string ChainRuleName = "ChainRule";
-
     public static void Register(Content content)
     {
         ArgumentNullException.ThrowIfNull(content);
@@ -24,8 +21,9 @@ public static class BoosterTemplates
         content.Add(FireworkName, static () => new FireworkBooster { itemID = ItemID.firework });
         content.Add(TornadoName, static () => new TornadoBooster { itemID = ItemID.tornado });
         content.Add(ExtraMovesName, static () => new ExtraMovesBooster { itemID = ItemID.extramoves });
-        content.Add(PaintName, static () => new PaintBooster { itemID = ItemID.paint, levelRules = [ClickRuleName, ChainRuleName] });
-        content.Add(PearlName, static () => new PearlBooster { itemID = ItemID.pearl, levelRules = [ClickRuleName, ChainRuleName] });
+        // Paint and pearls work only where chips are tapped or chained.
+        content.Add(PaintName, static () => new PaintBooster { itemID = ItemID.paint, levelRules = [GroupRuleTemplates.ClickRuleName, GroupRuleTemplates.ChainRuleName] });
+        content.Add(PearlName, static () => new PearlBooster { itemID = ItemID.pearl, levelRules = [GroupRuleTemplates.ClickRuleName, GroupRuleTemplates.ChainRuleName] });
         content.Add(SurpriseName, static () => new SurpriseBooster { itemID = ItemID.surprise, inner = [ExtraMovesName, PaintName, PearlName] });
     }
 }
