@@ -1,13 +1,11 @@
-using Kestrin.GameCore;
+using Tillvane.Engine.Headless;
 using Tillvane.Game.Match3.Engine;
-using Tillvane.Game.Match3.Meta;
-using Tillvane.Game.Tests.Match3;
 
 namespace Tillvane.Game.Tests.Match3Levels;
 
 /// <summary>
-/// The built-in levels are winnable: a plain player who always takes the move that matches most of a colour
-/// still asked for wins each level with its document's moves, at most once given extra moves.
+/// The built-in swap levels with goals of colours are winnable: the scripted player, who goes for what the
+/// open goals still ask, wins each of them with its document's moves.
 /// </summary>
 public sealed class ShippedLevelPlayTests
 {
@@ -15,38 +13,12 @@ public sealed class ShippedLevelPlayTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void APlainPlayerWinsTheLevel(int level)
+    public void TheScriptedPlayerWinsTheLevel(int level)
     {
-        using var kit = new LevelKit(meta: new RecordingMeta(), contentRoot: TestSession.ShippedContent);
-        kit.Levels.LoadDesignsCustom();
-        var design = kit.Levels.GetDesign(level)!;
-        var play = kit.Root.Play(design);
-        var rule = (MatchThreeSwapRule)play.rule;
-        var moves = 0;
-        kit.Test.RunUntil(() => play.isPlaying, 6000, "the play to start");
+        var player = new ScriptedPlay(LevelDocumentText.FromResources(new HeadlessHost(contentRoot: TestSession.ShippedContent).Host.Resources).ToList());
 
-        for (var frame = 0; frame < 60_000 && play.isPlaying && !play.IsCompleteTarget(); frame++)
-        {
-            // A guide is followed: its bubbles are tapped away and only the slots it opens are played.
-            foreach (var guide in kit.Root.field.extensions.OfType<Dialogue>()) guide.bubble?.OnClick();
-            var field = kit.Root.field;
-            if (rule.GetMode() == PlayingMode.Wait && !rule.swaping
-                && rule.FindMoves().Where(m => field.IsInteractive(field.HasSlot(m.from)!) && field.IsInteractive(field.HasSlot(m.to)!)).ToList() is { Count: > 0 } found)
-            {
-                var move = found.OrderByDescending(m => Wanted(play, m)).ThenByDescending(static m => m.potencial).First();
-                rule.SwapByPlayer(kit.Root.field.HasSlot(move.from)!, move.to.x > move.from.x ? Side.Right : Side.Top);
-                moves += 1;
-            }
+        var play = player.Play(level, seed: 1);
 
-            kit.Test.RunFrames();
-        }
-
-        Assert.True(play.IsCompleteTarget(), $"level {level} was not won in {moves} moves of {design.movesCount}; score {play.score}");
+        Assert.True(play.End == PlayEnd.Won, $"level {level}: {play}");
     }
-
-    // How much of a colour still asked for a move matches.
-    private static int Wanted(SessionInfo play, MatchThreeSwapRule.Move move) =>
-        move.solution is { } solution && play.goals.OfType<ColorCollectionGoal>().Any(g => g.amounts.Any(a => a.amount > 0 && a.color == solution.color))
-            ? solution.count
-            : 0;
 }
