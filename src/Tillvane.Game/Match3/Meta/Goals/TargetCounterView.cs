@@ -15,6 +15,8 @@ public sealed class TargetCounterView : Behaviour
     private UIText amount = null!;
     private UIImage tick = null!;
     private string shown = string.Empty;
+    private float tickSize;
+    private double? completedAt;
 
     /// <summary>Builds the view of a counter under a panel.</summary>
     public static TargetCounterView Build(Node parent, TargetCounter counter, Vector2 at, float size)
@@ -38,6 +40,11 @@ public sealed class TargetCounterView : Behaviour
         view.model = counter;
         view.amount = text;
         view.tick = check;
+        view.tickSize = size * 0.3f;
+        counter.onAnimate += clip =>
+        {
+            if (clip == "Complete") view.completedAt = view.Time.UnscaledTime;
+        };
         view.Refresh();
         return view;
     }
@@ -52,6 +59,10 @@ public sealed class TargetCounterView : Behaviour
     private void Refresh()
     {
         tick.Node.SetActive(model.complete);
+        // The tick pops in when the counter completes.
+        var grow = completedAt is { } since ? Math.Clamp((float)(Time.UnscaledTime - since) / 0.25f, 0f, 1f) : 1f;
+        var scale = grow < 1f ? 0.5f + (0.7f * MathF.Sin(grow * MathF.PI / 2f)) : 1f;
+        tick.Rect.SizeDelta = new Vector2(tickSize * scale, tickSize * scale);
         if (shown != model.counter)
         {
             shown = model.counter;
