@@ -187,4 +187,23 @@ public sealed class DialogueTests : IDisposable
         kit.Host.RunUntil(() => dialogue.finished, 60, "the empty dialogue");
         Assert.True(play.settings.allowsToSave);
     }
+
+    [Fact]
+    public void ALanguageWrittenRightToLeftGetsItsDigitsShaped()
+    {
+        using var rightToLeft = new Board(moreTemplates: MetaTemplates.Register);
+        _ = new DialogueAssistant(rightToLeft.Kit, static key => key, rightToLeft: true);
+        var design = rightToLeft.WithScoreGoal(Board.Board("_____", ".....", ".....", ".....", "....."));
+        design.colorCount = 4;
+        design.extensions.Add(new ILevelExtension.LevelExtensionInfo
+        {
+            extension = rightToLeft.Root.content.GetTemplate<ILevelExtension>(Dialogue.TemplateName),
+            levelParameters = [new LevelParameter { name = Dialogue.ActionsKey, Text = "<actions><ActionSay corner=\"0\" localized=\"0\" text=\"5 moves\" /></actions>" }],
+        });
+
+        rightToLeft.Play(design, maxFrames: 6000);
+        var dialogue = rightToLeft.Field.extensions.OfType<Dialogue>().Single();
+
+        Assert.Equal("\u0665 moves", dialogue.bubble!.label);
+    }
 }

@@ -1,3 +1,4 @@
+using Tillvane.Game.Foundation;
 using System.Collections;
 using System.Xml.Linq;
 
@@ -35,9 +36,10 @@ public sealed class ActionSay : ActionInfo
     public string Said()
     {
         var talk = running;
-        if (!localized) return text;
+        var assistant = talk.kit.main<DialogueAssistant>();
         var phraseKey = string.Format(System.Globalization.CultureInfo.InvariantCulture, KeyFormat, talk.keyPath, key);
-        return talk.kit.main<DialogueAssistant>()?.phrase(phraseKey) ?? phraseKey;
+        var said = !localized ? text : assistant?.phrase(phraseKey) ?? phraseKey;
+        return assistant is { rightToLeft: true } ? RightToLeftText.shape(said) : said;
     }
 
     public override void OnDialogueStart() => running.bubble ??= new SpeechBubble();

@@ -74,7 +74,7 @@ public sealed class DialogueHud : Behaviour
         if (source() is { } kit && !kit.kit.destroyed && !ReferenceEquals(kit, opened))
         {
             opened = kit;
-            _ = new DialogueAssistant(kit.kit, phrases.Get);
+            _ = new DialogueAssistant(kit.kit, phrases.Get, phrases.rightToLeft);
         }
 
         var dialogue = Current();
