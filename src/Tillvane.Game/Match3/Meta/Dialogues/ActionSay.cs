@@ -1,6 +1,6 @@
-using Tillvane.Game.Foundation;
 using System.Collections;
 using System.Xml.Linq;
+using Tillvane.Game.Foundation;
 
 namespace Tillvane.Game.Match3.Meta;
 
