@@ -4,7 +4,7 @@ using Tillvane.Game.Match3.Engine;
 namespace Tillvane.Game.Match3.Meta;
 
 /// <summary>The counters a level's goals show before play: per goal template in registry order, one set per record that names it.</summary>
-public static class TargetPreview
+public static class TargetPanelPreview
 {
     public static List<TargetCounter> Counters(Content content, LevelDesign design, PreviewType type, SessionInfo? current = null)
     {
