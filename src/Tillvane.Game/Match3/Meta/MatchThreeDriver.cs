@@ -90,7 +90,7 @@ public sealed class MatchThreeDriver : Behaviour, IBoardPointer
             (meta, farm) = (overFarm, overFarm);
         }
 
-        root = MatchThreeRoot.Open(Host, session.Platform.Random, meta, session.Platform.KeyValueStore, line => session.Log.Engine("[match-3] " + line), LevelTemplates.Register);
+        root = MatchThreeRoot.Open(Host, session.Platform.Random, meta, session.Platform.KeyValueStore, line => session.Log.Engine("[match-3] " + line), MetaTemplates.Register);
         var kit = root.kit;
         overFarm?.Attach(kit);
         KitShell.Open(kit, farm, new EngineSpeaker(Host), this, profiles);

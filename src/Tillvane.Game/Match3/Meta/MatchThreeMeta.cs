@@ -34,6 +34,9 @@ public sealed class MatchThreeMeta : IMatchThreeMeta, IKitFarm
 
     public int matchThreeLevel => bridge.currentLevel();
 
+    /// <summary>The farm player's gems.</summary>
+    public int gems => (int)Math.Min(int.MaxValue, ZRGameState.sharedGameState(true)!.getUser().getBucks());
+
     public bool rewardedVideoAvailable => GameSession.Current.Services.Ads.checkIfRewardedVideoAvailable();
 
     /// <summary>The opening this world serves; its pages answer from then on.</summary>

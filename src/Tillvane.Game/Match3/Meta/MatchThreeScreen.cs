@@ -77,6 +77,10 @@ public static class MatchThreeScreen
         var pages = overFarm ? MatchThreePagesBuilder.Build(canvas.Node) : null;
         var driver = world.AddComponent<MatchThreeDriver>();
         driver.Setup(level, camera, board, hud, pages);
+        GoalHud.Build(canvas.Node, () => driver.kit);
+        BoosterHud.Build(canvas.Node, camera, () => driver.kit, GameSession.Current.Match3Meta.wakeKitProfile(), GameSession.Current.Platform.KeyValueStore);
+        DialogueHud.Build(canvas.Node, () => driver.kit);
+        SlotLightView.Build(world, () => driver.kit);
     }
 
     private static MatchThreeHud BuildHud(Node root)

@@ -196,7 +196,15 @@ public sealed class SessionInfo
             providers.Add(element);
         }
 
-        root.Add(slots, new XElement("bigObjects"), new XElement("goals"), providers);
+        var goalElements = new XElement("goals");
+        foreach (var goal in goals)
+        {
+            var element = new XElement("goal", new XAttribute("type", goal.name));
+            goal.Serialize(element);
+            goalElements.Add(element);
+        }
+
+        root.Add(slots, new XElement("bigObjects"), goalElements, providers);
         var extensions = new XElement("extensions");
         foreach (var extension in kit.require<FieldAssistant>().extensions)
         {
@@ -267,8 +275,10 @@ public sealed class SessionInfo
         {
             if (info.goal is { } template)
             {
-                var goal = kit.require<Content>().Emit(template);
-                goal.Setup(info, this);
+                // The goal gets its record before it starts, so it starts from this play's amounts.
+                var goal = kit.require<Content>().GetItem<ILevelGoal>(template.name)!;
+                goal.SetInfo(info, this);
+                kit.live.Add(goal);
                 goals.Add(goal);
             }
         }

@@ -30,6 +30,9 @@ public sealed class LocalizationAssistant : SceneAssistant<LocalizationAssistant
 
     public KitLanguage current_language { get; private set; }
 
+    /// <summary>Whether the language is written right to left.</summary>
+    public bool rightToLeft => current_language is KitLanguage.Arabic or KitLanguage.Urdu;
+
     /// <summary>Learns the language the farm speaks.</summary>
     public void Awake() => LearnLanguage(KitLanguages.fromFarm(store.GetInt(Constants.G_KEY_CURRENT_LANG_CODE, 0)));
 
