@@ -146,14 +146,15 @@ public static class ZRControlLayerBuilder
         hud.addMatchThreeButton(button.Node.AddComponent(new UIButton { PressedTint = new Rgba(220, 210, 200) }), dummy.Node, holder.Node, back.Node, label);
     }
 
-    // Above the shop button, on the screen's edge where they cover least of the farm: the sale tray and above
-    // it the VIP membership (hidden until the start decides). They go with the left group, which the shop hides.
+    // In the bottom row left of the shop button, where they cover least of the farm and leave the right side's
+    // height free for object windows: the sale tray and beyond it the VIP membership (hidden until the start
+    // decides). They go with the left group, which the shop hides.
     private static void buildOfferTray(Node left, ZRControlLayer hud)
     {
-        UIButton vip = roundButton(left, "VipButton", HudArt.Vip, new Vector2(1f, 1f), new Vector2(-80f, -318f), 92f);
+        UIButton vip = roundButton(left, "VipButton", HudArt.Vip, new Vector2(1f, 1f), new Vector2(-310f, -70f), 92f);
         vip.Click += hud.VipButtonPressed;
         vip.Node.SetActive(false);
-        UIButton tray = roundButton(left, "SaleTrayButton", HudArt.SaleTray, new Vector2(1f, 1f), new Vector2(-80f, -210f), 92f);
+        UIButton tray = roundButton(left, "SaleTrayButton", HudArt.SaleTray, new Vector2(1f, 1f), new Vector2(-206f, -70f), 92f);
         tray.Click += hud.SaleTrayButtonPressed;
         (hud.SubsciptionHolder, hud.saleTrayButton) = (vip.Node, tray.Node);
     }
