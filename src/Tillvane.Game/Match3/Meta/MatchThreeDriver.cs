@@ -44,7 +44,7 @@ public sealed class MatchThreeDriver : Behaviour, IBoardPointer
     private bool swapFailed;
     private bool shown;
     private bool? ended;
-    private (int level, int moves, int score)? barShows;
+    private (int level, int moves)? barShows;
 
     /// <summary>The opening of the mini-game this screen runs.</summary>
     public MatchThreeRoot? kit => root;
@@ -254,14 +254,14 @@ public sealed class MatchThreeDriver : Behaviour, IBoardPointer
     private void Refresh(SessionInfo? play)
     {
         if (play is null) return;
-        // The bar is written only when a figure changes, so a still board makes no new texts.
-        var figures = (play.design.number, play.GetMovesCount(), play.score);
+        // The bar is written only when a figure changes, so a still board makes no new texts. The score is the
+        // goal panel's.
+        var figures = (play.design.number, play.GetMovesCount());
         if (barShows != figures)
         {
             barShows = figures;
             hud.Level.Text = $"{Text(MatchThreeScreen.LevelKey)} {figures.number.ToString(CultureInfo.InvariantCulture)}";
             hud.Moves.Text = $"{Text(MatchThreeScreen.MovesKey)}  {figures.Item2.ToString(CultureInfo.InvariantCulture)}";
-            hud.Score.Text = $"{Text(MatchThreeScreen.ScoreKey)}  {figures.score.ToString(CultureInfo.InvariantCulture)} / {play.design.thirdStarScore.ToString(CultureInfo.InvariantCulture)}";
         }
 
         var question = root!.question;

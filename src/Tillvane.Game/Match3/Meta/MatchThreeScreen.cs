@@ -93,7 +93,6 @@ public static class MatchThreeScreen
         bar.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(1080, 120), new Vector2(0.5f, 0f));
         var levelText = BarText(bar.Node, "Level", 0);
         var movesText = BarText(bar.Node, "Moves", 1);
-        var scoreText = BarText(bar.Node, "Score", 2);
 
         var question = Dialog(root, "Question", 820, 440);
         var title = DialogText(question.Node, "Title", 52, 40, 72);
@@ -111,7 +110,7 @@ public static class MatchThreeScreen
         var again = UIFactory.Button(end.Node, "PlayAgain", string.Empty, UIFactory.Accent, 38f);
         again.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(380, 100), new Vector2(0.5f, 1f));
 
-        return new MatchThreeHud(field, bar.Node, levelText, movesText, scoreText, question.Node, title, description, extra, giveUp, end.Node, endTitle, endScore, again);
+        return new MatchThreeHud(field, bar.Node, levelText, movesText, question.Node, title, description, extra, giveUp, end.Node, endTitle, endScore, again);
     }
 
     private static UIText BarText(Node bar, string name, int column)
@@ -122,7 +121,7 @@ public static class MatchThreeScreen
         text.Wrap = false;
         text.Overflow = TextOverflow.Shrink;
         text.MinFontSize = 24f;
-        text.Rect.Place(new Vector2(0f, 0.5f), new Vector2(30 + (column * 340), 0), new Vector2(340, 90), new Vector2(0f, 0.5f));
+        text.Rect.Place(new Vector2(0f, 0.5f), new Vector2(30 + (column * 510), 0), new Vector2(510, 90), new Vector2(0f, 0.5f));
         return text;
     }
 
