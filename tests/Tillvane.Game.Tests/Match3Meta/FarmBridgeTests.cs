@@ -100,6 +100,15 @@ public sealed class FarmBridgeTests : IDisposable
         Assert.False(Bridge.cooldown.isButtonInteractive);
     }
 
+    [Fact]
+    public void TheFirstGameWithoutAWinAndEveryThirdAfterItOfferTheSpecialBundle()
+    {
+        var due = Enumerable.Range(0, 7).Select(_ => Bridge.seasonalOfferCheck()).ToList();
+
+        Assert.Equal([true, false, false, true, false, false, true], due);
+        Assert.Equal(7, GameSession.Current.Platform.KeyValueStore.GetInt(Constants.CHRISTMAS_OFFER_COUNT, 0));
+    }
+
     public static TheoryData<string, int, bool, int, bool, bool> Skips => new()
     {
         // why, gems held, mini-game there, gems after, counting after, opened

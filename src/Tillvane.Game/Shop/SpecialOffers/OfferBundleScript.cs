@@ -24,7 +24,8 @@ public sealed class OfferBundleScript : ZRBasePopUp, ZRInAppOverlayDelegate
 
     public string PercentOff => view?.Discount.Text ?? "";
 
-    private static OnlineOffer Offer => GameSession.Current.Shop.OnlineOffer;
+    // The session's downloaded offer, which outlives the pop-up.
+    private readonly OnlineOffer online = GameSession.Current.Shop.OnlineOffer;
 
     /// <summary>The scene's pop-up with its labels refreshed; none while no farm scene runs.</summary>
     public static OfferBundleScript? getInstance()
@@ -54,8 +55,8 @@ public sealed class OfferBundleScript : ZRBasePopUp, ZRInAppOverlayDelegate
         }
 
         view.BuyLabel.Text = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("SPECIAL_OFFER_PURCHASE_BUTTON_TEXT", true);
-        view.Buy.Interactable = Offer.Data is not null;
-        if (Offer.Data?.Offer is not { } offer)
+        view.Buy.Interactable = online.Data is not null;
+        if (online.Data?.Offer is not { } offer)
         {
             view.Title.Text = OXLocaleManager.sharedInstance().OX_LOCAL_VALUE("SPECIAL_OFFER_TITLE", true);
             view.Discount.Text = "";
@@ -70,7 +71,7 @@ public sealed class OfferBundleScript : ZRBasePopUp, ZRInAppOverlayDelegate
 
     public void PurChaseChristmasOffer()
     {
-        if (Offer.Data is not { } offer)
+        if (online.Data is not { } offer)
         {
             GameSession.Current.Log.Engine("The downloaded offer is not loaded yet: nothing to buy.");
             return;
@@ -138,16 +139,16 @@ public sealed class OfferBundleScript : ZRBasePopUp, ZRInAppOverlayDelegate
     // One download per start of the farm scene; an open pop-up shows the offer as soon as it is in.
     protected override void Start()
     {
-        Offer.Loaded += Update_PurchaseLabel;
+        online.Loaded += Update_PurchaseLabel;
         if (GameSession.Current.Shop.OfferBundlePopUp == this)
         {
-            _ = Offer.download(contentHost());
+            _ = online.download(contentHost());
         }
     }
 
     protected override void OnDestroy()
     {
-        Offer.Loaded -= Update_PurchaseLabel;
+        online.Loaded -= Update_PurchaseLabel;
         if (GameSession.Current.Shop.OfferBundlePopUp == this)
         {
             GameSession.Current.Shop.OfferBundlePopUp = null;

@@ -6,6 +6,8 @@ using Tillvane.Game.Services;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Platform;
 using Tillvane.Game.Production;
+using Tillvane.Game.Shop.SpecialOffers;
+using Tillvane.Game.Shop.Vip;
 
 namespace Tillvane.Game.Match3.Meta;
 
@@ -130,6 +132,13 @@ public sealed class Match3Bridge
     /// </summary>
     public bool hideMatch3(bool win)
     {
+        // A member's daily claim may have fallen due while the mini-game ran.
+        if (platform.KeyValueStore.GetInt(VipMembership.SubscriptionPurchasedKey, 0) == 1 && SubscriptionOfferHandler.getInstance() is { } vip)
+        {
+            vip.RewardSubScriptionOnFocus();
+            vip.updateMultiPackTimerLabel();
+        }
+
         if (ZRGameQuit.sharedInstance is { } quit)
         {
             quit.PlayingMatchThree = false;
@@ -141,6 +150,7 @@ public sealed class Match3Bridge
         ResetMatch3Timer();
         if (!win)
         {
+            seasonalOfferCheck();
             return false;
         }
 
@@ -150,6 +160,24 @@ public sealed class Match3Bridge
         platform.KeyValueStore.Flush();
         GameSession.Current.Match3Meta.RewardPopUp?.show();
         return true;
+    }
+
+    /// <summary>
+    /// After a game without a win: the 1st, 4th, 7th ... such game shows the special offer. Answers whether
+    /// this one was due (the pop-up may still be refused while another shows).
+    /// </summary>
+    public bool seasonalOfferCheck()
+    {
+        IKeyValueStore store = platform.KeyValueStore;
+        int count = store.GetInt(Constants.CHRISTMAS_OFFER_COUNT, 0);
+        bool due = count % 3 == 0;
+        if (due)
+        {
+            NewChristmasPopup.show();
+        }
+
+        store.SetInt(Constants.CHRISTMAS_OFFER_COUNT, count + 1);
+        return due;
     }
 
     /// <summary>The cooldown counts from now: the stored start at once, its full length a second later.</summary>
