@@ -45,10 +45,7 @@ public static class SpecialOfferGrant
             case OnlineOfferDocument.GemsKey:
             case OnlineOfferDocument.CoinsKey:
                 bool gems = part.key == OnlineOfferDocument.GemsKey;
-                ZRMainController.sharedMainController(true)!.updateAndLogCurrency("", part.value, kGArithmaticOperationType.kGArithmaticAdd,
-                    gems ? kGPremiumItemType.kItemGem : kGPremiumItemType.kItemCoin, gems ? GemsAction : CoinsAction, "");
-                ZRBezierEffectControlLayer.fly(from.X, from.Y, part.value, gems ? kBezierEffectType.kBezierEffectTypeBuck : kBezierEffectType.kBezierEffectTypeCoin,
-                    gems ? FlightArt.GemIcon : FlightArt.CoinIcon, 0f);
+                CurrencyFlight.pay(gems, part.value, from, gems ? GemsAction : CoinsAction, 0f);
                 break;
             default:
                 ZRCentralStorageWrapper.sharedStorageWrapper(true)?.addItem(part.key, part.value, from.X, from.Y, true, ItemFlightInterval);

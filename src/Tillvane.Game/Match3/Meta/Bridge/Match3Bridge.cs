@@ -218,10 +218,7 @@ public sealed class Match3Bridge
             case VideoRewards.COINS:
             case VideoRewards.GEMS:
                 bool gems = reward.Rewards == VideoRewards.GEMS;
-                ZRMainController.sharedMainController(true)!.updateAndLogCurrency("", reward.count, kGArithmaticOperationType.kGArithmaticAdd,
-                    gems ? kGPremiumItemType.kItemGem : kGPremiumItemType.kItemCoin, gems ? GemsAction : CoinsAction, "");
-                ZRBezierEffectControlLayer.fly(from.X, from.Y, reward.count, gems ? kBezierEffectType.kBezierEffectTypeBuck : kBezierEffectType.kBezierEffectTypeCoin,
-                    gems ? FlightArt.GemIcon : FlightArt.CoinIcon, CurrencyFlightInterval);
+                CurrencyFlight.pay(gems, reward.count, from, gems ? GemsAction : CoinsAction, CurrencyFlightInterval);
                 break;
             case VideoRewards.SPECIAL_ITEM:
                 ZRCentralStorageWrapper.sharedStorageWrapper(true)!.addItem(reward.Desc, reward.count, from.X, from.Y, true, ItemFlightInterval);
