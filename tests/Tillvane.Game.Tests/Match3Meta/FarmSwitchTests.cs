@@ -85,6 +85,22 @@ public sealed class FarmSwitchTests : IDisposable
     }
 
     [Fact]
+    public void BoostersBoughtInAPlayAreStillOwnedAfterThePlayEnds()
+    {
+        farm.Controller.ShowMatchTree();
+        Settled();
+        var boosters = farm.Headless.Host.Scenes.Active.Roots.SelectMany(static r => r.GetComponentsInChildren<BoosterHud>()).Single();
+        farm.Headless.RunUntil(() => boosters.assistant is not null, 60, "the booster manager");
+        int owned = boosters.assistant!.Count(ItemID.paint);
+
+        boosters.assistant.Add(ItemID.paint, 5);
+        Driver.kit!.sessions.meta.LevelEnded(1, won: false, score: 0);
+
+        // The play's end writes the one profile of the opening, not a stale copy of its own.
+        Assert.Equal(owned + 5, GameSession.Current.Match3Meta.wakeKitProfile().main![ItemID.paint]);
+    }
+
+    [Fact]
     public void ARestartLeavesExactlyOneMiniGame()
     {
         farm.Controller.ShowMatchTree();

@@ -37,6 +37,7 @@ public sealed class MatchThreeDriver : Behaviour, IBoardPointer
     private MatchThreePages? pages;
     private IMatchThreeMeta meta = null!;
     private ProfileAssistant? profiles;
+    private ProfileAssistant? woken;
     private MatchThreeRoot? root;
     private LevelAssistant levels = null!;
     private GameCamera gameCamera = null!;
@@ -61,9 +62,12 @@ public sealed class MatchThreeDriver : Behaviour, IBoardPointer
     /// <summary>
     /// Hands the driver its level and widgets; it opens the mini-game when it starts. With the shell's
     /// pages it is the opening over the farm, at the farm's level; without, level <paramref name="levelNumber"/> opened directly.
+    /// <paramref name="profile"/> is the opening's one kit profile, shared with the boosters, so neither writes
+    /// over what the other changed.
     /// </summary>
-    public void Setup(int levelNumber, Camera2D view, BoardView boardView, MatchThreeHud widgets, MatchThreePages? shellPages = null)
+    public void Setup(int levelNumber, Camera2D view, BoardView boardView, MatchThreeHud widgets, ProfileAssistant profile, MatchThreePages? shellPages = null)
     {
+        woken = profile;
         level = levelNumber;
         camera = view;
         board = boardView;
@@ -85,7 +89,7 @@ public sealed class MatchThreeDriver : Behaviour, IBoardPointer
         }
         else
         {
-            profiles = session.Match3Meta.wakeKitProfile();
+            profiles = woken ?? session.Match3Meta.wakeKitProfile();
             overFarm = new MatchThreeMeta(session.Match3Meta.Bridge, profiles);
             (meta, farm) = (overFarm, overFarm);
         }

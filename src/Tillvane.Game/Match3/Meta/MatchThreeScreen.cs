@@ -76,9 +76,10 @@ public static class MatchThreeScreen
         var hud = BuildHud(canvas.Node);
         var pages = overFarm ? MatchThreePagesBuilder.Build(canvas.Node) : null;
         var driver = world.AddComponent<MatchThreeDriver>();
-        driver.Setup(level, camera, board, hud, pages);
+        var profile = GameSession.Current.Match3Meta.wakeKitProfile();
+        driver.Setup(level, camera, board, hud, profile, pages);
         GoalHud.Build(canvas.Node, () => driver.kit);
-        BoosterHud.Build(canvas.Node, camera, () => driver.kit, GameSession.Current.Match3Meta.wakeKitProfile(), GameSession.Current.Platform.KeyValueStore);
+        BoosterHud.Build(canvas.Node, camera, () => driver.kit, profile, GameSession.Current.Platform.KeyValueStore);
         DialogueHud.Build(canvas.Node, () => driver.kit);
         SlotLightView.Build(world, () => driver.kit);
     }
