@@ -15,6 +15,9 @@ public interface IMatchThreeMeta
     /// <summary>Whether a rewarded video could be shown now.</summary>
     bool rewardedVideoAvailable { get; }
 
+    /// <summary>The farm player's gems (boosters are bought with them).</summary>
+    int gems { get; }
+
     void ShowPage(string page);
 
     /// <summary>Leaves the mini-game for the farm.</summary>

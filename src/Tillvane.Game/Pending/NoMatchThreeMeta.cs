@@ -11,6 +11,8 @@ public sealed class NoMatchThreeMeta : IMatchThreeMeta
 
     public bool rewardedVideoAvailable => false;
 
+    public int gems => 0;
+
     public void ShowPage(string page)
     {
     }

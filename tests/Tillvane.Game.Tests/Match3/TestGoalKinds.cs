@@ -9,5 +9,7 @@ internal sealed class TestGoalKinds : ILevelGoal, ICollectionGoal, IGummyBearGoa
 
     public bool Collects(ISlotContent template) => template.name == collects;
 
+    public bool AcceptsIngredient(int onBoard) => false;
+
     public override bool IsComplete() => false;
 }

@@ -1,6 +1,7 @@
 using Kestrin.GameCore;
 using Tillvane.Engine.Headless;
 using Tillvane.Game.Match3.Engine;
+using Tillvane.Game.Match3.Meta;
 using Tillvane.Game.Pending;
 using Tillvane.Game.Platform;
 
@@ -13,7 +14,7 @@ internal sealed class LevelKit : IDisposable
     {
         Test = new HeadlessHost(contentRoot: contentRoot);
         Meta = meta ?? new NoMatchThreeMeta();
-        Root = MatchThreeRoot.Open(Test.Host, new SeededRandom(5), Meta, Store, Log.Add, LevelTemplates.Register);
+        Root = MatchThreeRoot.Open(Test.Host, new SeededRandom(5), Meta, Store, Log.Add, MetaTemplates.Register);
         var texts = documents?.ToList() ?? [];
         Levels = new LevelAssistant(Root.kit, () => contentRoot is null ? texts : LevelDocumentText.FromResources(Test.Host.Resources), Meta, Store);
     }

@@ -130,6 +130,8 @@ public sealed class LevelLoaderTests
 
         public bool rewardedVideoAvailable => false;
 
+        public int gems => 0;
+
         public void ShowPage(string page) => pages.Add(page);
 
         public void ShowMyFarm(bool isWin) => none.ShowMyFarm(isWin);

@@ -37,6 +37,7 @@ internal static class LevelValidator
         if (design.goals.Count == 0) Fail("has no goal, so it would be won before the first move.");
         if (design.goals.Any(static g => g.goal is null)) Fail("names a goal that is not a known template.");
         if (design.extensions.Any(static e => e.extension is null)) Fail("names an extension that is not a known template.");
+        CheckColourGoals(design, Fail);
         CheckSlots(design, registry, Fail);
         return problems;
     }
@@ -47,6 +48,18 @@ internal static class LevelValidator
         if (design.mask.Count < design.colorCount) fail($"its mask of {design.mask.Count} colours is shorter than its {design.colorCount} colours.");
         if (design.mask.Any(static c => !c.IsPhysicalColor() || (int)c >= MaxColors)) fail($"its mask holds a colour without chips ({string.Join(",", design.mask)}).");
         if (design.mask.Distinct().Count() != design.mask.Count) fail("its mask names a colour twice.");
+    }
+
+    // A colour the board never shows, or an amount of nothing, would make a goal that cannot be met or is met already.
+    private static void CheckColourGoals(LevelDesign design, Action<string> fail)
+    {
+        foreach (var goal in design.goals.Where(static g => g.goal is ColorCollectionGoal))
+        {
+            var asked = ColorCollectionGoal.Asked(goal).ToList();
+            if (asked.Count == 0) fail("its colour goal asks for no colour.");
+            if (asked.Count > design.colorCount) fail($"its colour goal asks for {asked.Count} colours of its {design.colorCount}.");
+            foreach (var (color, amount) in asked.Where(static a => a.amount < 1)) fail($"its colour goal asks for {amount} of colour {(int)color}.");
+        }
     }
 
     private static void CheckSlots(LevelDesign design, Content registry, Action<string> fail)

@@ -40,6 +40,14 @@ public sealed class MatchThreeScreenTests : IDisposable
         return driver;
     }
 
+    // These tests play the board themselves: the level's guide is sent away first.
+    private MatchThreeDriver OpenWithoutGuide(int level)
+    {
+        var driver = Open(level);
+        foreach (var guide in driver.kit!.field.extensions.OfType<Dialogue>().ToList()) driver.kit.kit.live.Kill(guide);
+        return driver;
+    }
+
     // The board has slid into its frame and waits for the player.
     private void Settle(MatchThreeDriver driver) => test.RunUntil(
         () => driver.kit?.sessions.current?.rule.GetMode() == PlayingMode.Wait && driver.kit.kit.main<GameCamera>() is { animate: false },
@@ -58,12 +66,13 @@ public sealed class MatchThreeScreenTests : IDisposable
     [Fact]
     public void ALevelOpensFramedWithItsChipsUnderTheBarAndInsideTheScreen()
     {
-        var play = Open(1).kit!.sessions.current!;
+        var play = OpenWithoutGuide(1).kit!.sessions.current!;
 
         Assert.Equal(["Level 1", $"Moves  {play.design.movesCount}", $"Score  0 / {play.design.thirdStarScore}"], new[] { Text("Bar/Level"), Text("Bar/Moves"), Text("Bar/Score") });
         var pictures = test.Draws.Select(static d => d.TexturePath ?? string.Empty).ToList();
         Assert.Equal(4, pictures.Count(static p => p.StartsWith("Match3/Board/OuterCorner", StringComparison.Ordinal)));
-        Assert.Equal(36, pictures.Count(static p => p.StartsWith("Match3/Chips/", StringComparison.Ordinal)));
+        // 36 on the board and one on the goal panel, the colour the level asks for.
+        Assert.Equal(36 + 1, pictures.Count(static p => p.StartsWith("Match3/Chips/", StringComparison.Ordinal)));
         // The whole board with its frame lies below the bar and inside the window.
         var bar = test.Host.Find("Bar")!.GetComponent<RectTransform>()!.ScreenRect;
         var top = ScreenOf(new int2(0, play.design.height - 1)).Y - (test.Host.View.Zoom * 0.8f);
@@ -75,7 +84,7 @@ public sealed class MatchThreeScreenTests : IDisposable
     [Fact]
     public void ADragOverAPossibleMoveSwapsAndSpendsAMoveAndAWrongOneSwapsBack()
     {
-        var kit = Open(1).kit!;
+        var kit = OpenWithoutGuide(1).kit!;
         var play = kit.sessions.current!;
         var rule = (MatchThreeSwapRule)play.rule;
         var move = rule.FindMoves().First();
@@ -103,7 +112,7 @@ public sealed class MatchThreeScreenTests : IDisposable
     [Fact]
     public void OutOfMovesAsksGivingUpEndsTheLevelAndPlayAgainStartsItAfresh()
     {
-        var kit = Open(1).kit!;
+        var kit = OpenWithoutGuide(1).kit!;
         var play = kit.sessions.current!;
         play.AddMoves(1 - play.GetMovesCount());
         var move = ((MatchThreeSwapRule)play.rule).FindMoves().First();
@@ -129,19 +138,81 @@ public sealed class MatchThreeScreenTests : IDisposable
     [Fact]
     public void ReachingTheGoalWinsTheLevelAndTheBoardSlidesAway()
     {
-        var kit = Open(1).kit!;
+        var kit = OpenWithoutGuide(1).kit!;
         var play = kit.sessions.current!;
         var camera = kit.kit.require<GameCamera>();
         var fitted = camera.position;
-        play.AddScorePoint(play.design.thirdStarScore);
-        var move = ((MatchThreeSwapRule)play.rule).FindMoves().First();
+        // One chip of the asked colour is left to collect, and the move matches that colour.
+        var goal = play.goals.OfType<ColorCollectionGoal>().Single();
+        var colour = goal.amounts[0].color;
+        goal.amounts[0] = (colour, 1);
+        var move = ((MatchThreeSwapRule)play.rule).FindMoves().First(m => m.solution?.color == colour);
+        Assert.Equal(play.design.goals[0].GetParameter("count_0")!.Int.ToString(System.Globalization.CultureInfo.InvariantCulture), Text("GoalHud/Goals/Targets/Counter/Amount"));
+        Assert.Contains(test.Draws, d => d.TexturePath == BoardView.ChipFolder + colour);
 
         test.Drag(ScreenOf(move.from), ScreenOf(move.to), frames: 6);
         test.RunUntil(() => Shown("End"), 900, "the end of the level");
 
         Assert.Equal("Level complete!", Text("End/Title"));
+        Assert.True(Shown("GoalHud/Goals/Targets/Counter/Tick"));
         test.RunUntil(() => !camera.animate, 300, "the board to slide away");
         Assert.Equal(fitted.X - 5f, camera.position.X, 3);
+    }
+
+    [Fact]
+    public void TheFarmerGuidesTheFirstSwapOfLevelOne()
+    {
+        var kit = Open(1).kit!;
+        var play = kit.sessions.current!;
+        var guide = kit.field.extensions.OfType<Dialogue>().Single();
+        test.RunUntil(() => Shown("DialogueHud/TapToGoOn"), 120, "the first bubble");
+        Assert.Equal("Collect the chips shown on the left before your moves run out!", Text("DialogueHud/Bubble/Text"));
+        Assert.True(Shown("DialogueHud/CharacterLeft"));
+
+        test.Click("DialogueHud/TapToGoOn");
+        test.RunUntil(() => Text("DialogueHud/Bubble/Text").StartsWith("Swap", StringComparison.Ordinal) && Shown("DialogueHud/TapToGoOn"), 120, "the second bubble");
+        test.Click("DialogueHud/TapToGoOn");
+        test.RunUntil(() => guide.helper is { visible: true }, 120, "the hand");
+
+        // Only the two guided slots take the swap, and the hand walks between them.
+        Assert.Equal(["(3, 3)", "(3, 4)"], kit.field.interactive!.Select(static c => c.ToString()));
+        Assert.Contains(test.Draws, static d => d.TexturePath == DialogueArt.Hand);
+        test.Drag(ScreenOf(new int2(3, 4)), ScreenOf(new int2(3, 3)), frames: 6);
+        test.RunUntil(() => guide.finished, 900, "the guide to end");
+
+        Assert.Equal(kit.kit.require<LevelAssistant>().GetDesign(1)!.movesCount - 1, play.GetMovesCount());
+        Assert.Null(kit.field.interactive);
+        Assert.False(Shown("DialogueHud/CharacterLeft") || Shown("DialogueHud/Bubble"));
+    }
+
+    [Fact]
+    public void AGloveTappedOntoAChipPopsItAndTheLastTornadoIsBoughtForGems()
+    {
+        var kit = OpenWithoutGuide(2).kit!;
+        var boosters = test.Host.Find("BoosterHud")!.GetComponent<BoosterHud>()!;
+        var glove = test.Host.Find("BoosterHud/Boosters/GloveBooster")!.GetComponent<BoosterButtonView>()!.button;
+        var owned = glove.count;
+
+        test.Click("BoosterHud/Boosters/GloveBooster");
+        test.RunUntil(() => boosters.assistant!.currentLogic is IMultipleUseBooster { waiting: true }, 120, "the glove to wait");
+        test.RunFrames(1);
+        Assert.True(Shown("BoosterHud/Boosters/GloveBooster/Cancel"));
+        var chip = kit.field.HasSlot(2, 2)!.chip!;
+        test.ClickAt(ScreenOf(new int2(2, 2)));
+        test.RunUntil(() => chip.destroyed && boosters.assistant!.currentLogic is null, 300, "the glove's hit");
+        Assert.Equal((owned - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Text("BoosterHud/Boosters/GloveBooster/Badge/Count"));
+
+        boosters.assistant!.Add(ItemID.tornado, -boosters.assistant.Count(ItemID.tornado));
+        test.RunFrames(2);
+        Assert.True(Shown("BoosterHud/Boosters/TornadoBooster/Buy"));
+        test.Click("BoosterHud/Boosters/TornadoBooster");
+        test.RunUntil(() => Shown("BoosterHud/BuyBooster"), 30, "the purchase pop-up");
+        Assert.Equal("Tornado", Text("BoosterHud/BuyBooster/Title"));
+        test.Click("BoosterHud/BuyBooster/Gems");
+        test.RunFrames(2);
+
+        Assert.False(Shown("BoosterHud/BuyBooster"));
+        Assert.Equal("1", Text("BoosterHud/Boosters/TornadoBooster/Badge/Count"));
     }
 
     [Fact]

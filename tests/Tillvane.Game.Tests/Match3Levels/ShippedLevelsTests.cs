@@ -48,6 +48,8 @@ public sealed class ShippedLevelsTests
         { "two slots in one cell", static d => d.slots.Add(new SlotSettings(new int2(0, 0))), "two slots" },
         { "an unknown content", static d => d.slots[0].content.Add(new SlotContent("Jelly", SlotContent.Type.Block)), "\"Jelly\"" },
         { "a chip recorded as a block", static d => d.slots[0].content.Add(new SlotContent(KitTemplates.SimpleChipName, SlotContent.Type.Block)), "as a Block" },
+        { "a colour goal beyond the colours", static d => d.goals[0] = ColourGoal(d, 5, 1), "5 colours of its 4" },
+        { "a colour goal of nothing", static d => d.goals[0] = ColourGoal(d, 1, 0), "asks for 0 of colour 0" },
         { "a column without a generator", static d => d.slots.Last().content.Clear(), "column 4 has no generator" },
     };
 
@@ -63,6 +65,13 @@ public sealed class ShippedLevelsTests
 
         var problem = Assert.Single(LevelValidator.Check("fixture", design, kit.Content));
         Assert.True(problem.Contains(named, StringComparison.Ordinal), $"{why}: {problem}");
+    }
+
+    private static LevelGoalInfo ColourGoal(LevelDesign design, int colours, int amount)
+    {
+        var goal = new LevelGoalInfo { goal = new ColorCollectionGoal(), parameters = [new LevelParameter { name = ColorCollectionGoal.CountKey, Int = colours }] };
+        goal.parameters.AddRange(Enumerable.Range(0, colours).Select(i => new LevelParameter { name = ColorCollectionGoal.ColorKey(i), Int = amount }));
+        return goal;
     }
 
     // A 5 x 5 board of four colours with a generator on every top slot.

@@ -54,7 +54,7 @@ public sealed class MatchThreeDriver : Behaviour
         meta = new OpenedLevelMeta(level);
         meta.Left += won => ended = won;
         var session = GameSession.Current;
-        root = MatchThreeRoot.Open(Host, session.Platform.Random, meta, session.Platform.KeyValueStore, line => session.Log.Engine("[match-3] " + line), LevelTemplates.Register);
+        root = MatchThreeRoot.Open(Host, session.Platform.Random, meta, session.Platform.KeyValueStore, line => session.Log.Engine("[match-3] " + line), MetaTemplates.Register);
         var kit = root.kit;
         _ = new FieldArea(kit, MeasureField);
         // Clear when no chain is drawn; a chain tints the glow around the board.

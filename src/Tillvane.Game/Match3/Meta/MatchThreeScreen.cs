@@ -63,6 +63,11 @@ public static class MatchThreeScreen
         var hud = BuildHud(canvas.Node);
         var driver = world.AddComponent<MatchThreeDriver>();
         driver.Setup(level, camera, board, hud);
+        GoalHud.Build(canvas.Node, () => driver.kit);
+        var phrases = new KitPhrases(GameSession.Current.Platform.Resources, GameSession.Current.Log, KitLanguages.fromFarm(language));
+        BoosterHud.Build(canvas.Node, camera, () => driver.kit, GameSession.Current.Match3Meta.wakeKitProfile(), phrases, GameSession.Current.Platform.KeyValueStore);
+        DialogueHud.Build(canvas.Node, () => driver.kit, phrases);
+        SlotLightView.Build(world, () => driver.kit);
     }
 
     private static MatchThreeHud BuildHud(Node root)

@@ -4,7 +4,7 @@ namespace Tillvane.Game.Match3.Meta;
 
 /// <summary>
 /// The mini-game's surroundings when a level is opened directly, without the farm: the level asked for is
-/// the farm's level, extra moves cost nothing, and leaving the play ends it on the screen itself.
+/// the farm's level, extra moves and boosters cost nothing, and leaving the play ends it on the screen itself.
 /// </summary>
 public sealed class OpenedLevelMeta : IMatchThreeMeta
 {
@@ -20,6 +20,9 @@ public sealed class OpenedLevelMeta : IMatchThreeMeta
     public int matchThreeLevel { get; }
 
     public bool rewardedVideoAvailable => false;
+
+    /// <summary>Without a farm, gems are never short: spending them costs nothing here.</summary>
+    public int gems => int.MaxValue;
 
     /// <summary>The play ended and would go back to the farm: won or not.</summary>
     public event Action<bool>? Left;

@@ -1,22 +1,152 @@
+using System.Globalization;
+using System.Xml.Linq;
 using Kestrin.GameCore;
 
 namespace Tillvane.Game.Match3.Engine;
 
-/// <summary>A goal of a level, made from its template for each play; the play is won once every goal is complete.</summary>
+/// <summary>
+/// A goal of a level, made from its template for each play; the play is won once every goal is complete.
+/// It counts in a handler of one kit event and keeps the counters of the target panels up to date.
+/// </summary>
 public abstract class ILevelGoal : ILiveContent
 {
     public LevelGoalInfo? info { get; private set; }
 
     public SessionInfo? session { get; private set; }
 
-    /// <summary>Gives the goal its parameters and its play.</summary>
-    public virtual void Setup(LevelGoalInfo goalInfo, SessionInfo play)
+    /// <summary>The progress displays subscribed to this goal.</summary>
+    public List<TargetCounter> counters { get; } = new();
+
+    /// <summary>Plays a named sound of the goal (a view sets it; silent without one).</summary>
+    public Action<string>? sound { get; set; }
+
+    /// <summary>The event the counters are refreshed on, or null once complete or when the goal has none.</summary>
+    public GoalControl? control { get; private set; }
+
+    /// <summary>The picture of the goal's counters.</summary>
+    public virtual string icon => GoalArt.Folder + GetType().Name;
+
+    /// <summary>Gives the goal its parameters and its play; called before it starts.</summary>
+    public virtual void SetInfo(LevelGoalInfo goalInfo, SessionInfo play)
     {
         info = goalInfo;
         session = play;
     }
 
+    /// <summary>Starts listening: the control event refreshes the counters, the goal's own handler counts.</summary>
+    public override void Initialize()
+    {
+        base.Initialize();
+        control = GetControlEvent();
+        control?.subscribe();
+        Listen(true);
+    }
+
+    public override void OnKill()
+    {
+        control?.unsubscribe();
+        control = null;
+        Listen(false);
+        base.OnKill();
+    }
+
     public abstract bool IsComplete();
 
     public virtual bool IsFailed() => false;
+
+    /// <summary>The event the counters follow, or null when the goal refreshes them itself.</summary>
+    protected virtual GoalControl? GetControlEvent() => null;
+
+    /// <summary>Subscribes (or unsubscribes) the goal's counting handler to its kit event.</summary>
+    protected virtual void Listen(bool on)
+    {
+    }
+
+    /// <summary>The counters of the live goal, one per amount it follows.</summary>
+    public virtual List<TargetCounter> GetCurrentCounters(SessionInfo play) => [new TargetCounter(icon)];
+
+    /// <summary>Counters made from a goal record before play: the amount the design asks for, or already complete.</summary>
+    public virtual List<TargetCounter> GetPreviewCounters(LevelDesign design, LevelGoalInfo record, PreviewType type)
+    {
+        var counter = new TargetCounter(icon);
+        ShowPreview(counter, PreviewAmount(design, record), type);
+        return [counter];
+    }
+
+    /// <summary>The amount a goal record asks for, as its counter shows it before play.</summary>
+    protected virtual int PreviewAmount(LevelDesign design, LevelGoalInfo record) => 0;
+
+    /// <summary>Writes the goal's remaining amount into a counter.</summary>
+    public virtual void ShowValue(TargetCounter counter)
+    {
+    }
+
+    /// <summary>An estimate of what hitting a slot gives the goal (rockets prefer slots valued higher).</summary>
+    public virtual int GetAssess(Slot slot) => 0;
+
+    /// <summary>Writes the remaining amounts into the goal's element of the play record.</summary>
+    public virtual void Serialize(XElement element)
+    {
+    }
+
+    public virtual void Deserialize(XElement element, LevelGoalInfo goalInfo)
+    {
+    }
+
+    /// <summary>Adds a counter to those the goal refreshes.</summary>
+    public void SubsribeToUpdate(TargetCounter counter)
+    {
+        ArgumentNullException.ThrowIfNull(counter);
+        counter.mode = this;
+        counters.Add(counter);
+    }
+
+    /// <summary>Refreshes every counter still shown; a goal that is complete stops following its control event.</summary>
+    public void Control()
+    {
+        counters.RemoveAll(static c => c.removed);
+        foreach (var counter in counters.Where(static c => !c.complete).ToList())
+        {
+            ShowValue(counter);
+        }
+
+        if (control is not null && IsComplete())
+        {
+            control.unsubscribe();
+            control = null;
+        }
+    }
+
+    public void ForceUpdateCounters() => Control();
+
+    /// <summary>Shows an amount left; at 0 or below the counter turns complete.</summary>
+    protected static void ShowAmount(TargetCounter counter, int amount)
+    {
+        ArgumentNullException.ThrowIfNull(counter);
+        if (amount <= 0)
+        {
+            counter.Complete();
+        }
+        else
+        {
+            counter.ShowValue(amount.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    protected static void ShowPreview(TargetCounter counter, int amount, PreviewType type)
+    {
+        if (type == PreviewType.Complete)
+        {
+            counter.Complete();
+        }
+        else
+        {
+            ShowAmount(counter, amount);
+        }
+    }
+
+    /// <summary>A whole-number parameter of the goal's record (0 when it has none).</summary>
+    protected int Parameter(string name) => info?.GetParameter(name)?.Int ?? 0;
+
+    protected static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -29,6 +29,25 @@ public sealed partial class LevelDesign
 
     public int thirdStarScore { get; set; } = 300;
 
+    /// <summary>
+    /// The stars a score earns: a star's threshold reached exactly earns it. The play and the remembered stars
+    /// of the map both ask this, so a level never shows more stars in play than on the map.
+    /// </summary>
+    public int StarsFor(int score) =>
+        score >= thirdStarScore ? 3
+        : score >= secondStarScore ? 2
+        : score >= firstStarScore ? 1
+        : 0;
+
+    /// <summary>The threshold of one star.</summary>
+    public int StarScore(StarType star) => star switch
+    {
+        StarType.First => firstStarScore,
+        StarType.Second => secondStarScore,
+        StarType.Third => thirdStarScore,
+        _ => 0,
+    };
+
     public List<LevelParameter> parameters { get; set; } = new();
 
     public List<LevelGoalInfo> goals { get; set; } = new();

@@ -114,11 +114,7 @@ public sealed class SessionInfo
         }
     }
 
-    public int GetStarCount() =>
-        score >= _design.thirdStarScore ? 3
-        : score >= _design.secondStarScore ? 2
-        : score >= _design.firstStarScore ? 1
-        : 0;
+    public int GetStarCount() => _design.StarsFor(score);
 
     public void ReachTheThiedStar() => AddScorePoint(Math.Max(0, _design.thirdStarScore - score));
 
@@ -200,7 +196,15 @@ public sealed class SessionInfo
             providers.Add(element);
         }
 
-        root.Add(slots, new XElement("bigObjects"), new XElement("goals"), providers);
+        var goalElements = new XElement("goals");
+        foreach (var goal in goals)
+        {
+            var element = new XElement("goal", new XAttribute("type", goal.name));
+            goal.Serialize(element);
+            goalElements.Add(element);
+        }
+
+        root.Add(slots, new XElement("bigObjects"), goalElements, providers);
         var extensions = new XElement("extensions");
         foreach (var extension in kit.require<FieldAssistant>().extensions)
         {
@@ -271,8 +275,10 @@ public sealed class SessionInfo
         {
             if (info.goal is { } template)
             {
-                var goal = kit.require<Content>().Emit(template);
-                goal.Setup(info, this);
+                // The goal gets its record before it starts, so it starts from this play's amounts.
+                var goal = kit.require<Content>().GetItem<ILevelGoal>(template.name)!;
+                goal.SetInfo(info, this);
+                kit.live.Add(goal);
                 goals.Add(goal);
             }
         }

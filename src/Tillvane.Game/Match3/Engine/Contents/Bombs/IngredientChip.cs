@@ -3,10 +3,19 @@ using System.Xml.Linq;
 
 namespace Tillvane.Game.Match3.Engine;
 
-/// <summary>A collectable chip: nothing touches it until it reaches an exit, where it is collected.</summary>
-public sealed class IngredientChip : IChip, IDestroyable, IGoalExclusive
+/// <summary>
+/// A collectable chip: nothing touches it until it reaches an exit, where it is collected. Generators drop
+/// one where the level allows it while the play's ingredient goal wants more on the board.
+/// </summary>
+public sealed class IngredientChip : IChip, IDestroyable, IGoalExclusive, IGeneratedWithCondition
 {
     public int destroyReward => 1;
+
+    public bool GenerationCondition()
+    {
+        var onBoard = kit.live.GetAll<IngredientChip>(static c => !c.destroyed && c.slot is not null).Count();
+        return session?.goals.OfType<IIngredientsGoal>().Any(g => g.AcceptsIngredient(onBoard)) ?? false;
+    }
 
     public bool IsCompatibleWithGoal(ILevelGoal goal) => goal is IIngredientsGoal;
 
