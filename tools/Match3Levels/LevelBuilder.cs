@@ -50,8 +50,9 @@ internal sealed class LevelBuilder(Content content)
         var theme = level.Theme;
         var t = (level.Number - First) / (double)(Last - First);
         var breather = theme.Goal == GoalKind.Colours && theme.Obstacle is null && theme.Rule == KitTemplates.SwapRuleName;
-        var size = t < 0.3 || breather || level.Introduces ? 8 : 9;
-        var moves = (int)Math.Round(30 - 8 * t) + (breather ? 4 : 0) + (level.Introduces ? 4 : 0) + random.Next(-1, 2);
+        var size = t < 0.3 || breather || level.Introduces || theme.Goal == GoalKind.Ingredients ? 8 : 9;
+        var baseMoves = 30 - 12 * t;
+        var moves = (int)Math.Round(baseMoves * (1 - theme.Pressure * t)) + (breather ? 5 : 0) + (level.Introduces ? 4 : 0) + random.Next(-1, 2);
         var design = new LevelDesign
         {
             type = content.GetTemplate<LevelRule>(theme.Rule),
@@ -69,7 +70,9 @@ internal sealed class LevelBuilder(Content content)
         var pattern = Patterns[random.Next(Patterns.Count)].Cells;
         var column = Enumerable.Range(0, size).Select(x => shape(Math.Min(x, size - 1 - x), size, size)).ToList();
         // The pattern covers more of the lower rows as the levels go, never the two rows under the generators.
-        var covered = (int)Math.Round(size * (0.3 + 0.3 * t));
+        // Dirt and glass must be cleared cell by cell, so they cover less.
+        var cleared = theme.Goal is GoalKind.Dirt or GoalKind.Glass;
+        var covered = (int)Math.Round(size * (cleared ? 0.25 + 0.15 * t : 0.3 + 0.3 * t));
         bool InPattern(int x, int y) => pattern(x, y, size, size) && y - column[x].Bottom < covered && y < column[x].Top - 1;
 
         var obstacles = new List<int2>();
@@ -82,13 +85,15 @@ internal sealed class LevelBuilder(Content content)
                 var slot = new SlotSettings(cell);
                 var top = y == column[x].Top;
                 var placed = theme.Obstacle is not null && InPattern(x, y);
+                // Two ingredients wait on top of the middle columns from the start.
+                if (top && theme.Goal == GoalKind.Ingredients && Math.Abs(2 * x - (size - 1)) == 1) placed = true;
                 if (placed) obstacles.Add(cell);
-                Fill(slot, theme, placed, top, t);
+                Fill(slot, theme, placed, top, theme.Goal == GoalKind.Dirt ? t / 2 : t);
                 design.slots.Add(slot);
             }
         }
 
-        AddGoals(design, theme, obstacles, column, t, random);
+        AddGoals(design, theme, obstacles, column, t, breather, (int)baseMoves, random);
         if (theme.Obstacle == KitTemplates.WallName) design.extensions.Add(Walls(obstacles));
         if (theme.Goal == GoalKind.GummyBears) AddBears(design, column, size);
         if (level.Introduces) design.extensions.Add(Dialogue(theme, obstacles));
@@ -111,6 +116,12 @@ internal sealed class LevelBuilder(Content content)
         if (placed && theme.ObstacleType == SlotContent.Type.Block)
         {
             slot.content.Add(new SlotContent(theme.Obstacle!, SlotContent.Type.Block, theme.Layered ? [Number("layer", layers)] : []));
+            return;
+        }
+
+        if (placed && theme.Goal == GoalKind.Ingredients)
+        {
+            slot.content.Add(new SlotContent(BombTemplates.IngredientName, SlotContent.Type.Chip));
             return;
         }
 
@@ -137,15 +148,15 @@ internal sealed class LevelBuilder(Content content)
         return new SlotContent(KitTemplates.GeneratorExtendedName, SlotContent.Type.Modifier, Case(KitTemplates.SimpleChipName, 14), Case(BombTemplates.StoneName, 1));
     }
 
-    private void AddGoals(LevelDesign design, Theme theme, List<int2> obstacles, List<(int Bottom, int Top)> column, double t, IRandomSource random)
+    private void AddGoals(LevelDesign design, Theme theme, List<int2> obstacles, List<(int Bottom, int Top)> column, double t, bool breather, int baseMoves, IRandomSource random)
     {
         switch (theme.Goal)
         {
             case GoalKind.Colours:
-                design.goals.Add(ColourGoal(design.movesCount, t, random));
+                design.goals.Add(ColourGoal(baseMoves, t, breather, random));
                 break;
             case GoalKind.Timer:
-                design.goals.Add(ColourGoal(design.movesCount, t, random));
+                design.goals.Add(ColourGoal(baseMoves, t, false, random));
                 design.goals.Add(Goal(TimerGoal.TemplateName, Number(TimerGoal.TimerKey, design.movesCount * 5)));
                 break;
             case GoalKind.Ice:
@@ -169,26 +180,25 @@ internal sealed class LevelBuilder(Content content)
                 break;
             case GoalKind.Ingredients:
                 AddExits(design, column);
-                design.goals.Add(Goal(IngredientsGoal.TemplateName, Number(IngredientsGoal.TargetKey, 2 + (int)Math.Round(3 * t)), Number(IngredientsGoal.ActiveKey, 2)));
+                design.goals.Add(Goal(IngredientsGoal.TemplateName, Number(IngredientsGoal.TargetKey, t > 0.5 ? 3 : 2), Number(IngredientsGoal.ActiveKey, 2)));
                 break;
         }
     }
 
-    // Two or three colours, the more of each the later the level.
-    private LevelGoalInfo ColourGoal(int moves, double t, IRandomSource random)
+    // Two or three colours, the more of each the later the level (a breather asks less), whatever the theme's pressure on the moves.
+    private LevelGoalInfo ColourGoal(int moves, double t, bool breather, IRandomSource random)
     {
         var colours = t > 0.5 ? 3 : 2;
-        var total = moves * (1.3 + 0.8 * t) + random.Next(0, 5);
+        var total = moves * (breather ? 1.0 : 1.3 + 1.1 * t) + random.Next(0, 5);
         var goal = Goal(ColorCollectionGoal.TemplateName, Number(ColorCollectionGoal.CountKey, colours));
         for (var i = 0; i < colours; i++) goal.parameters.Add(Number(ColorCollectionGoal.ColorKey(i), (int)(total / colours)));
         return goal;
     }
 
-    // Exits on the bottom of the two middle columns and the two outer ones; the ingredients come from the top.
+    // An exit under every column; the ingredients come from the top.
     private static void AddExits(LevelDesign design, List<(int Bottom, int Top)> column)
     {
-        var w = column.Count;
-        foreach (var x in new[] { 1, w / 2 - 1, w - w / 2, w - 2 }.Distinct())
+        for (var x = 0; x < column.Count; x++)
         {
             var slot = design.slots.First(s => s.position.x == x && s.position.y == column[x].Bottom);
             slot.content.Insert(0, new SlotContent(BlockTemplates.ExitName, SlotContent.Type.Modifier));
