@@ -84,7 +84,8 @@ internal sealed class LevelBuilder(Content content)
                 var cell = new int2(x, y);
                 var slot = new SlotSettings(cell);
                 var top = y == column[x].Top;
-                var placed = theme.Obstacle is not null && InPattern(x, y);
+                // Extended generators stand on the top row in place of the plain ones.
+                var placed = theme.Obstacle == KitTemplates.GeneratorExtendedName ? top : theme.Obstacle is not null && InPattern(x, y);
                 // Two ingredients wait on top of the middle columns from the start.
                 if (top && theme.Goal == GoalKind.Ingredients && Math.Abs(2 * x - (size - 1)) == 1) placed = true;
                 if (placed) obstacles.Add(cell);

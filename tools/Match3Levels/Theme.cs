@@ -36,11 +36,11 @@ internal sealed record Theme(string Name, string Rule, GoalKind Goal, string? Ob
         new("bears", KitTemplates.SwapRuleName, GoalKind.GummyBears, null, SlotContent.Type.Unknown, false, false, -0.6),
         new("walls", KitTemplates.SwapRuleName, GoalKind.Colours, KitTemplates.WallName, SlotContent.Type.Unknown, false, true, 0.1),
         new("lava", KitTemplates.SwapRuleName, GoalKind.Colours, BombTemplates.LavaName, SlotContent.Type.Chip, false, false, 0.6),
-        new("undead", KitTemplates.SwapRuleName, GoalKind.Colours, BlockTemplates.UndeadName, SlotContent.Type.Block, false, false, 0.3),
-        new("sandwich", KitTemplates.SwapRuleName, GoalKind.Colours, BlockTemplates.SandwichName, SlotContent.Type.Block, true, false, 0.3),
+        new("undead", KitTemplates.SwapRuleName, GoalKind.Colours, BlockTemplates.UndeadName, SlotContent.Type.Block, false, false, 0.2),
+        new("sandwich", KitTemplates.SwapRuleName, GoalKind.Colours, BlockTemplates.SandwichName, SlotContent.Type.Block, true, false, 0.2),
         new("timer", KitTemplates.SwapRuleName, GoalKind.Timer, null, SlotContent.Type.Unknown, false, true, 0.25),
-        new("feeders", KitTemplates.SwapRuleName, GoalKind.Stones, KitTemplates.GeneratorExtendedName, SlotContent.Type.Modifier, false, true, 0.4),
-        new("taps", GroupRuleTemplates.ClickRuleName, GoalKind.Colours, null, SlotContent.Type.Unknown, false, false, -0.4),
-        new("chains", GroupRuleTemplates.ChainRuleName, GoalKind.Colours, null, SlotContent.Type.Unknown, false, false, -0.4),
+        new("feeders", KitTemplates.SwapRuleName, GoalKind.Stones, KitTemplates.GeneratorExtendedName, SlotContent.Type.Modifier, false, true, 0.3),
+        new("taps", GroupRuleTemplates.ClickRuleName, GoalKind.Colours, null, SlotContent.Type.Unknown, false, false, -0.2),
+        new("chains", GroupRuleTemplates.ChainRuleName, GoalKind.Colours, null, SlotContent.Type.Unknown, false, false, -0.2),
     ];
 }
