@@ -27,9 +27,9 @@ internal sealed record Theme(string Name, string Rule, GoalKind Goal, string? Ob
     public static IReadOnlyList<Theme> All { get; } =
     [
         new("colours", KitTemplates.SwapRuleName, GoalKind.Colours, null, SlotContent.Type.Unknown, false, false, 0.0),
-        new("ice", KitTemplates.SwapRuleName, GoalKind.Ice, BlockTemplates.IceName, SlotContent.Type.Block, true, true, 0.4),
-        new("stones", KitTemplates.SwapRuleName, GoalKind.Stones, BombTemplates.StoneName, SlotContent.Type.Chip, false, true, 0.1),
-        new("dirt", KitTemplates.SwapRuleName, GoalKind.Dirt, BlockTemplates.DirtName, SlotContent.Type.Modifier, true, true, -0.4),
+        new("ice", KitTemplates.SwapRuleName, GoalKind.Ice, BlockTemplates.IceName, SlotContent.Type.Block, true, false, 0.4),
+        new("stones", KitTemplates.SwapRuleName, GoalKind.Stones, BombTemplates.StoneName, SlotContent.Type.Chip, false, false, 0.1),
+        new("dirt", KitTemplates.SwapRuleName, GoalKind.Dirt, BlockTemplates.DirtName, SlotContent.Type.Modifier, true, false, -0.4),
         new("glass", KitTemplates.SwapRuleName, GoalKind.Glass, BlockTemplates.GlassName, SlotContent.Type.Modifier, false, false, -0.4),
         new("ingredients", KitTemplates.SwapRuleName, GoalKind.Ingredients, null, SlotContent.Type.Unknown, false, false, -0.8),
         new("flood", KitTemplates.SwapRuleName, GoalKind.Flood, BombTemplates.LifeBuoyName, SlotContent.Type.Chip, false, false, 0.0),
