@@ -94,6 +94,26 @@ public sealed class GreedyPlayerTests
         }
     }
 
+    [Fact]
+    public void ForAnIngredientGoalTheChipsUnderAnIngredientCountThreeTimes()
+    {
+        using var kit = new KitFixture(moreTemplates: static content => content.Add(IngredientsGoal.TemplateName, static () => new IngredientsGoal()));
+        var design = KitFixture.Board(FiveOrThree);
+        design.goals.Add(new LevelGoalInfo
+        {
+            goal = kit.Root.content.GetTemplate<ILevelGoal>(IngredientsGoal.TemplateName),
+            parameters = [new LevelParameter { name = IngredientsGoal.TargetKey, Int = 1 }],
+        });
+        var play = kit.Build(design);
+        kit.Put<IChip>(BombTemplates.IngredientName, 0, 2);
+
+        // Either line of three in the middle row: the left one takes the chip under the ingredient.
+        var left = GreedyPlayer.Appraise(play, kit.Field, MoveOf(play, new int2(2, 1), new int2(3, 1)));
+        var right = GreedyPlayer.Appraise(play, kit.Field, MoveOf(play, new int2(1, 1), new int2(2, 1)));
+
+        Assert.Equal((3 + 3, 3), (left.Goal, right.Goal));
+    }
+
     // Tapping: four reds in the top row, a pair of blues on the right, the rest single.
     // Chains: a red path of five winding down, a green pair, nothing longer.
     public static TheoryData<string, string, string[], int, ItemColor?> Groups => new()
