@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Kestrin.GameCore;
 using Tillvane.Engine.Headless;
 using Tillvane.Game.Match3.Engine;
-using Tillvane.Game.Pending;
+using Tillvane.Game.Match3.Meta;
 using Tillvane.Game.Platform;
 
 namespace Tillvane.Benchmarks;
@@ -25,7 +25,7 @@ public class MatchThreeBenchmarks
     public void Setup()
     {
         host = new HeadlessHost();
-        root = MatchThreeRoot.Open(host.Host, new SeededRandom(42), new NoMatchThreeMeta(), new InMemoryKeyValueStore(), null, static c => c.Add(EndlessGoal.Name, static () => new EndlessGoal()));
+        root = MatchThreeRoot.Open(host.Host, new SeededRandom(42), new OpenedLevelMeta(1), new InMemoryKeyValueStore(), null, static c => c.Add(EndlessGoal.Name, static () => new EndlessGoal()));
         StartPlay();
     }
 

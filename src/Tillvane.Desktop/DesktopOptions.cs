@@ -21,6 +21,7 @@ public sealed record DesktopOptions
           --tour DIR          play a new farm through its main screens and save a PNG of each in DIR
           --frame-stats       at quit, print frame times (update and draw), draw calls and bytes allocated a frame
           --uncapped          lift the cap of 60 frames a second, to measure how fast frames can be
+          --debug             write the debug lines to the log and let F1 show the mini-game's debug panel
           --help              print this and quit
         """;
 
@@ -68,6 +69,9 @@ public sealed record DesktopOptions
     /// <summary>Whether frames run as fast as they can instead of at most 60 a second.</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>Whether the game runs in its debug mode (debug log lines, the mini-game's debug panel).</summary>
+    public bool Debug { get; init; }
+
     /// <summary>Whether only the usage was asked for.</summary>
     public bool Help { get; init; }
 
@@ -87,13 +91,14 @@ public sealed record DesktopOptions
                 case "--help" or "-h":
                     options = options with { Help = true };
                     break;
-                case "--play" or "--demo" or "--frame-stats" or "--uncapped":
+                case "--play" or "--demo" or "--frame-stats" or "--uncapped" or "--debug":
                     if (inlineValue is not null) return Fail($"{name} takes no value.");
                     options = name switch
                     {
                         "--play" => options with { Play = true },
                         "--demo" => options with { Demo = true },
                         "--frame-stats" => options with { FrameStats = true },
+                        "--debug" => options with { Debug = true },
                         _ => options with { Uncapped = true },
                     };
                     break;

@@ -56,7 +56,7 @@ public sealed class DesktopStart : IDisposable
         Console.WriteLine($"log: {log.Path}");
         PlatformServices platform = DesktopServices.Make(options, folder, line => log.Write("[platform] " + line));
         LanguageChoice.Choose(platform.KeyValueStore, options.Language);
-        GameSession session = GameSession.Begin(platform, new GameLog(log.Write, errors: line => Console.Error.WriteLine("Tillvane: " + line)));
+        GameSession session = GameSession.Begin(platform, new GameLog(log.Write, options.Debug, errors: line => Console.Error.WriteLine("Tillvane: " + line)));
         return new DesktopStart(folder, log, platform, session);
     }
 

@@ -2,7 +2,6 @@ using Tillvane.Game.AppShell;
 using Tillvane.Game.Engagement;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
-using Tillvane.Game.Pending;
 using Tillvane.Game.Platform;
 using Tillvane.Game.Production;
 using Tillvane.Game.Transport;
@@ -80,9 +79,6 @@ public sealed class GameSession : FoundationSession
 
     /// <summary>The advertising and analytics part: the facade, the placements, the free-gem board and the focus pair.</summary>
     public Services.ServicesSession Services { get; }
-
-    /// <summary>The subsystems not built yet, each through its stand-in.</summary>
-    public PendingSubsystems Pending { get; } = new();
 
     /// <summary>A new game session over these services, made current.</summary>
     public static new GameSession Begin(PlatformServices platform, GameLog? log = null)

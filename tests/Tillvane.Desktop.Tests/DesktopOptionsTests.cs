@@ -14,11 +14,11 @@ public class DesktopOptionsTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        var result = DesktopOptions.Parse(["--data-dir", "/tmp/save one", "--frames", "180", "--screenshot", "shots/title.png", "--play", "--seed", "-42", "--demo", "--frame-stats", "--uncapped"]);
+        var result = DesktopOptions.Parse(["--data-dir", "/tmp/save one", "--frames", "180", "--screenshot", "shots/title.png", "--play", "--seed", "-42", "--demo", "--frame-stats", "--uncapped", "--debug"]);
 
         Assert.Null(result.Error);
         Assert.Equal(
-            new DesktopOptions { DataDir = "/tmp/save one", Frames = 180, Screenshot = "shots/title.png", Play = true, Seed = -42, Demo = true, FrameStats = true, Uncapped = true },
+            new DesktopOptions { DataDir = "/tmp/save one", Frames = 180, Screenshot = "shots/title.png", Play = true, Seed = -42, Demo = true, FrameStats = true, Uncapped = true, Debug = true },
             result.Options);
     }
 

@@ -36,7 +36,7 @@ public static class FarmTour
     private const double ScreenSeconds = 4;
     private const double SettleSeconds = 0.8;
 
-    private static readonly kGShopsCategoryType[] Tabs =
+    private static readonly IReadOnlyList<kGShopsCategoryType> Tabs =
     [
         kGShopsCategoryType.kGDecorationsShop,
         kGShopsCategoryType.kGHabitantsShop,
@@ -46,7 +46,7 @@ public static class FarmTour
     ];
 
     // Where a new player would first look for something to place.
-    private static readonly kGShopsCategoryType[] BuyingOrder =
+    private static readonly IReadOnlyList<kGShopsCategoryType> BuyingOrder =
     [
         kGShopsCategoryType.kGDecorationsShop,
         kGShopsCategoryType.kGTreesShop,
@@ -61,7 +61,7 @@ public static class FarmTour
     public static IReadOnlyList<TourStep> Steps()
     {
         var steps = new List<TourStep> { new("01-title", Title), new("02-farm", Farm) };
-        for (var i = 0; i < Tabs.Length; i++)
+        for (var i = 0; i < Tabs.Count; i++)
         {
             var tab = Tabs[i];
             steps.Add(new($"{3 + i:00}-shop-{ZRShopTabs.titleOf(tab).ToLowerInvariant()}", d => ShopTab(d, tab)));

@@ -10,7 +10,7 @@ namespace Tillvane.Engine.Raylib.Text;
 internal sealed class FontCatalog : IDisposable
 {
     // Tried, in order, for a character its script's own font does not hold.
-    private static readonly FontRole[] FallbackOrder =
+    private static readonly IReadOnlyList<FontRole> FallbackOrder =
         [FontRole.Base, FontRole.ChineseSimplified, FontRole.Devanagari, FontRole.Thai, FontRole.Urdu];
 
     private readonly IFontFileFinder finder;

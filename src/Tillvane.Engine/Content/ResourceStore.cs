@@ -10,8 +10,8 @@ namespace Tillvane.Engine;
 /// </summary>
 public sealed partial class ResourceStore
 {
-    private static readonly string[] TextExtensions = { "", ".json", ".txt", ".xml" };
-    private static readonly string[] PictureExtensions = { ".svg", "", ".png" };
+    private static readonly IReadOnlyList<string> TextExtensions = ["", ".json", ".txt", ".xml"];
+    private static readonly IReadOnlyList<string> PictureExtensions = [".svg", "", ".png"];
 
     private readonly IBackend backend;
     private readonly IPictureDecoder? decoder;

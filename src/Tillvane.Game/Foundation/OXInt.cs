@@ -6,7 +6,7 @@ public sealed class OXInt : OXObject
     private const int CacheHigh = 1023;
 
     // PERF: documents are full of small counts and flags; the reader shares one box per small value.
-    private static readonly OXInt[] Cache = CreateCache();
+    private static readonly IReadOnlyList<OXInt> Cache = CreateCache();
 
     private readonly int int_;
 

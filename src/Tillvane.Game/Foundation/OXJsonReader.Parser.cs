@@ -309,7 +309,7 @@ internal static partial class OXJsonReader
             return true;
         }
 
-        private static readonly double[] PowersOfTen =
+        private static readonly IReadOnlyList<double> PowersOfTen =
         [
             1e0, 1e1, 1e2, 1e3, 1e4, 1e5, 1e6, 1e7, 1e8, 1e9, 1e10, 1e11, 1e12, 1e13, 1e14, 1e15,
         ];

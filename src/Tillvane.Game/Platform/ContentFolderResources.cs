@@ -6,7 +6,7 @@ namespace Tillvane.Game.Platform;
 /// </summary>
 public sealed class ContentFolderResources : IBuiltInResources
 {
-    private static readonly string[] Extensions = [".json", ".txt", ".xml", ""];
+    private static readonly IReadOnlyList<string> Extensions = [".json", ".txt", ".xml", ""];
     private readonly Action<string> log;
 
     public ContentFolderResources(string contentFolder, Action<string>? log = null)

@@ -26,6 +26,9 @@ public static class ShopScreens
         ToolOffers.NewCustomOfferPopup.Build(canvas.Node);
         ToolOffers.ZRRewardItemPopUp.Build(canvas.Node);
         Vip.SubscriptionOfferHandler.Build(canvas.Node);
+        CustomOffers.ZRCustomOfferLayer.Build(canvas.Node);
+        SpecialOffers.NewChristmasPopup.Build(canvas.Node);
+        SpecialOffers.OfferBundleScript.Build(canvas.Node);
         TestPurchaseDialog.install(scene);
         return canvas;
     }

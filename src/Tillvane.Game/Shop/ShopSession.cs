@@ -16,6 +16,7 @@ public sealed class ShopSession
     private ZRInAppOverlay? inAppOverlay;
     private ZRInAppAndAdsLog? log;
     private Offers.NewOffersManager? offers;
+    private SpecialOffers.OnlineOffer? onlineOffer;
 
     public ShopSession(PlatformServices platform)
     {
@@ -56,6 +57,12 @@ public sealed class ShopSession
     public Offers.NewOffersManager Offers => offers ??= new Offers.NewOffersManager(platform.KeyValueStore, platform.Clock,
         static () => AppShell.ZRGameState.sharedGameState(false)?.getUser().getLevel() ?? 1);
 
+    /// <summary>The downloaded special offer of this start.</summary>
+    public SpecialOffers.OnlineOffer OnlineOffer => onlineOffer ??= new SpecialOffers.OnlineOffer(platform);
+
+    /// <summary>The offers of the updates document, listed on the news and offers panel.</summary>
+    public CustomOffers.ZRCustomOfferManager CustomOffers { get; } = new();
+
     public ZRInAppAndAdsLog Log => log ??= new ZRInAppAndAdsLog(platform.Analytics, line => GameSession.Current.Log.Engine(line));
 
     /// <summary>The running scene's acknowledgement panel, shown after a purchase.</summary>
@@ -78,6 +85,15 @@ public sealed class ShopSession
 
     /// <summary>The farm scene's tool-offer pop-up.</summary>
     public ToolOffers.NewCustomOfferPopup? ToolOfferPopUp { get; set; }
+
+    /// <summary>The farm scene's special-offer pop-up.</summary>
+    public SpecialOffers.NewChristmasPopup? SpecialOfferPopUp { get; set; }
+
+    /// <summary>The farm scene's downloaded-offer pop-up.</summary>
+    public SpecialOffers.OfferBundleScript? OfferBundlePopUp { get; set; }
+
+    /// <summary>The farm scene's news and offers panel.</summary>
+    public CustomOffers.ZRCustomOfferLayer? OffersPanel { get; set; }
 
     /// <summary>The farm scene's VIP pop-up.</summary>
     public Vip.SubscriptionOfferHandler? VipPopUp { get; set; }

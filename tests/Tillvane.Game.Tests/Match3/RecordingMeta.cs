@@ -1,4 +1,4 @@
-using Tillvane.Game.Pending;
+using Tillvane.Game.Match3.Engine;
 
 namespace Tillvane.Game.Tests.Match3;
 

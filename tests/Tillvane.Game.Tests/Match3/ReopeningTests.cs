@@ -1,7 +1,6 @@
 using Kestrin.GameCore;
 using Tillvane.Engine.Headless;
 using Tillvane.Game.Match3.Engine;
-using Tillvane.Game.Pending;
 using Tillvane.Game.Platform;
 
 namespace Tillvane.Game.Tests.Match3;

@@ -1,6 +1,5 @@
 using System.Collections;
 using Tillvane.Game.Match3.Engine;
-using Tillvane.Game.Pending;
 
 namespace Tillvane.Game.Tests.Match3Levels;
 

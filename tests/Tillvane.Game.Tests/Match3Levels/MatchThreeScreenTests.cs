@@ -68,7 +68,7 @@ public sealed class MatchThreeScreenTests : IDisposable
     {
         var play = OpenWithoutGuide(1).kit!.sessions.current!;
 
-        Assert.Equal(["Level 1", $"Moves  {play.design.movesCount}", $"Score  0 / {play.design.thirdStarScore}"], new[] { Text("Bar/Level"), Text("Bar/Moves"), Text("Bar/Score") });
+        Assert.Equal(["Level 1", $"Moves  {play.design.movesCount}"], new[] { Text("Bar/Level"), Text("Bar/Moves") });
         var pictures = test.Draws.Select(static d => d.TexturePath ?? string.Empty).ToList();
         Assert.Equal(4, pictures.Count(static p => p.StartsWith("Match3/Board/OuterCorner", StringComparison.Ordinal)));
         // 36 on the board and one on the goal panel, the colour the level asks for.

@@ -4,7 +4,7 @@ using Tillvane.Game.Services;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Match3.Meta;
 using Farmer = Tillvane.Game.AppShell.ZRUser;
-using Tillvane.Game.Pending;
+using Tillvane.Game.Match3.Engine;
 using Tillvane.Game.Platform;
 using Tillvane.Game.Tests.Production;
 using static Tillvane.Game.Tests.Production.ProductionFixture;
@@ -100,6 +100,15 @@ public sealed class FarmBridgeTests : IDisposable
         Assert.False(Bridge.cooldown.isButtonInteractive);
     }
 
+    [Fact]
+    public void TheFirstGameWithoutAWinAndEveryThirdAfterItOfferTheSpecialBundle()
+    {
+        var due = Enumerable.Range(0, 7).Select(_ => Bridge.seasonalOfferCheck()).ToList();
+
+        Assert.Equal([true, false, false, true, false, false, true], due);
+        Assert.Equal(7, GameSession.Current.Platform.KeyValueStore.GetInt(Constants.CHRISTMAS_OFFER_COUNT, 0));
+    }
+
     public static TheoryData<string, int, bool, int, bool, bool> Skips => new()
     {
         // why, gems held, mini-game there, gems after, counting after, opened
@@ -112,8 +121,11 @@ public sealed class FarmBridgeTests : IDisposable
     [MemberData(nameof(Skips))]
     public void TheSkipChargesTwoGemsEndsTheCooldownAndOpensOnlyAMiniGameThatIsThere(string why, int gems, bool there, int gemsAfter, bool counting, bool opened)
     {
-        var scene = new RecordingScene(there);
-        GameSession.Current.Pending.Match3Scene = scene;
+        if (there)
+        {
+            farm.Headless.Host.Templates.Register(Match3Scene.TemplatePath, static _ => { });
+        }
+
         Player.updateBucks(kGArithmaticOperationType.kGArithmaticSubtract, (int)Player.getBucks() - gems);
         Bridge.ResetMatch3Timer();
         farm.Headless.RunSeconds(Match3Bridge.ReturnDelaySeconds + 0.1);
@@ -123,7 +135,7 @@ public sealed class FarmBridgeTests : IDisposable
         GameSession.Current.Match3Meta.SpeedUpPopUp!.OnYesPressed();
         farm.Screens.Settle();
 
-        Assert.True((gemsAfter, counting, opened) == (Player.getBucks(), Bridge.cooldown.isCounting, scene.Opened), why);
+        Assert.True((gemsAfter, counting, opened) == (Player.getBucks(), Bridge.cooldown.isCounting, GameSession.Current.Match3Meta.Scene.isOpen), why);
         Assert.Equal(gems < 2 ? ["MatchThreeSpeedUpPopUp", "shop kItemGem"] : [], StorageScreensProbe.Shown);
     }
 
@@ -143,15 +155,6 @@ public sealed class FarmBridgeTests : IDisposable
         }
 
         return text.Append(']').ToString();
-    }
-
-    private sealed class RecordingScene(bool there) : IMatch3Scene
-    {
-        public bool Opened { get; private set; }
-
-        public bool hasTemplate() => there;
-
-        public void open() => Opened = true;
     }
 
     private sealed class FixedDraw(double draw) : IRandomSource

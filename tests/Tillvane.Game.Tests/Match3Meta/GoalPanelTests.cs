@@ -25,7 +25,7 @@ public sealed class GoalPanelTests : IDisposable
         design.goals.Add(Goal(ColorCollectionGoal.TemplateName, ("count", 2), ("count_0", 12), ("count_1", 7)));
         design.goals.Add(Goal(StarsGoal.TemplateName));
 
-        var counters = TargetPreview.Counters(kit.Root.content, design, type);
+        var counters = TargetPanelPreview.Counters(kit.Root.content, design, type);
 
         // Registry order: the stars goal is registered before the colour goal, whatever the document's order.
         Assert.Equal(shown, string.Join("|", counters.Select(static c =>

@@ -15,7 +15,7 @@ public sealed class KitPhraseTests
         using var kit = new LevelKit(contentRoot: TestSession.ShippedContent);
         kit.Levels.LoadDesignsCustom();
         var keys = kit.Content.GetTemplateList<IBooster>().SelectMany(static b => b.RequriedLocalizationKeys()).ToList();
-        keys.AddRange([KitPhrases.BoosterVideoKey, KitPhrases.BoosterNoGemsKey]);
+        keys.AddRange([BoosterHud.BoosterVideoKey, BoosterHud.BoosterNoGemsKey]);
         foreach (var record in kit.Levels.designs.SelectMany(static d => d.extensions).Where(static e => e.extension is Dialogue))
         {
             var actions = ActionInfo.ParseAll(record.levelParameters.Named(Dialogue.ActionsKey)?.Text ?? string.Empty);
@@ -28,8 +28,9 @@ public sealed class KitPhraseTests
         var missing = new List<string>();
         foreach (var language in Enum.GetValues<KitLanguage>())
         {
-            var phrases = new KitPhrases(resources, new GameLog(static _ => { }), language);
-            missing.AddRange(keys.Where(k => !phrases.Has(k)).Select(k => $"{language}: {k}"));
+            var text = resources.ReadText("Match3/" + KitLanguages.phraseFile(language)) ?? "<phrases />";
+            var known = XDocument.Parse(text).Root!.Elements("phrase").Select(static p => p.Attribute("key")!.Value).ToHashSet();
+            missing.AddRange(keys.Where(k => !known.Contains(k)).Select(k => $"{language}: {k}"));
         }
 
         Assert.True(missing.Count == 0, string.Join("\n", missing));

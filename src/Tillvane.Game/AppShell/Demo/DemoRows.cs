@@ -7,7 +7,7 @@ namespace Tillvane.Game.AppShell.Demo;
 /// <summary>The demo list's 500 rows: a striped panel with the row's number and a crop name.</summary>
 public sealed class DemoRows : IUIListDataSource
 {
-    private static readonly string[] Crops = { "Wheat", "Corn", "Carrot", "Sugarcane", "Pumpkin", "Sunflower", "Strawberry" };
+    private static readonly IReadOnlyList<string> Crops = ["Wheat", "Corn", "Carrot", "Sugarcane", "Pumpkin", "Sunflower", "Strawberry"];
 
     /// <inheritdoc />
     public int RowCount => 500;
@@ -29,6 +29,6 @@ public sealed class DemoRows : IUIListDataSource
     {
         row.Name = "Row " + index;
         row.GetComponent<Panel>()!.Color = index % 2 == 0 ? new Rgba(250, 240, 214) : new Rgba(236, 222, 190);
-        row.Find("Label")!.GetComponent<UIText>()!.Text = $"#{index + 1}  {Crops[index % Crops.Length]}";
+        row.Find("Label")!.GetComponent<UIText>()!.Text = $"#{index + 1}  {Crops[index % Crops.Count]}";
     }
 }

@@ -6,7 +6,6 @@ using Tillvane.Engine;
 using Tillvane.Game.Engagement;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
-using Tillvane.Game.Pending;
 using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.AppShell;

@@ -148,6 +148,7 @@ public sealed partial class ZRControlLayer : ISaveButtonDisplay
         updatePlayerHud();
         yield return new WaitForSeconds(StartRefreshSeconds);
         updatePlayerHud();
+        CheckAndShowSubsciptionOffer();
         int factor = ZRGameState.sharedGameState(true)!.getUser().getMulitplicatinFactor();
         showMultiplierBadge(factor);
         if (factor == 2)

@@ -92,7 +92,7 @@ public sealed partial class ZRControlLayer
     public void newsPanelBtnClicked()
     {
         closeShopIfOpen();
-        if (ZRGameStatePopUps.current.canAdd() && GameSession.Current.Pending.Offers.newsPopUp() is { } news)
+        if (ZRGameStatePopUps.current.canAdd() && Shop.CustomOffers.ZRCustomOfferLayer.getInstance() is { } news)
         {
             ZRGameStatePopUps.current.addAndShowPopUp(news);
         }

@@ -37,6 +37,7 @@ public sealed partial class ZRControlLayer
         }
 
         checkAndShowStarterPackOffer();
+        CheckAndShowMatch3();
     }
 
     public void checkAndShowStarterPackOffer() => checkOffer(TimedOffer.Starter);

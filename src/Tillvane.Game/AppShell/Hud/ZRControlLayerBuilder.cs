@@ -54,6 +54,8 @@ public static class ZRControlLayerBuilder
 
         var hud = canvas.AddComponent(layer);
         buildOffers(left.Node, hud);
+        buildMatchThree(left.Node, hud);
+        buildOfferTray(left.Node, hud);
         buildMultiplierBadge(layer.xpStarSprite!, hud);
         layer.shopButton.OnClickEvent += hud.shopClicked;
         layer.SettingsButton.OnClickEvent += hud.openSettingsLayer;
@@ -125,6 +127,36 @@ public static class ZRControlLayerBuilder
             label.Rect.Stretch(4, 2, 4, 4);
             hud.addOfferButton(offer, button, label);
         }
+    }
+
+    // Under the gem counter, clear of the side buttons and of the farm's middle: the mini-game, with the cooldown's clock under it.
+    private static void buildMatchThree(Node left, ZRControlLayer hud)
+    {
+        var button = UIFactory.Rect(left, "MatchThreeButton");
+        button.Place(new Vector2(1f, 0f), new Vector2(-76f, 150f), new Vector2(104f), new Vector2(0.5f, 0.5f));
+        var dummy = UIFactory.Image(button.Node, "MatchthreeDummy", HudArt.MatchThreeLocked);
+        dummy.Rect.Stretch();
+        var holder = UIFactory.Image(button.Node, "MatchThreeHolder", HudArt.MatchThree);
+        holder.Rect.Stretch();
+        var back = UIFactory.Image(button.Node, "MatchThreeTimer", "UI/Hud/counter_back");
+        ShellWidgets.Place(back, new Vector2(0.5f, 1f), new Vector2(0f, 4f), new Vector2(128f, 34f));
+        back.RaycastTarget = false;
+        var label = ShellWidgets.Label(back.Node, "Time", "", 20f, ShellWidgets.Ink, bold: true);
+        label.Rect.Stretch(4, 2, 4, 4);
+        hud.addMatchThreeButton(button.Node.AddComponent(new UIButton { PressedTint = new Rgba(220, 210, 200) }), dummy.Node, holder.Node, back.Node, label);
+    }
+
+    // In the bottom row left of the shop button, where they cover least of the farm and leave the right side's
+    // height free for object windows: the sale tray and beyond it the VIP membership (hidden until the start
+    // decides). They go with the left group, which the shop hides.
+    private static void buildOfferTray(Node left, ZRControlLayer hud)
+    {
+        UIButton vip = roundButton(left, "VipButton", HudArt.Vip, new Vector2(1f, 1f), new Vector2(-310f, -70f), 92f);
+        vip.Click += hud.VipButtonPressed;
+        vip.Node.SetActive(false);
+        UIButton tray = roundButton(left, "SaleTrayButton", HudArt.SaleTray, new Vector2(1f, 1f), new Vector2(-206f, -70f), 92f);
+        tray.Click += hud.SaleTrayButtonPressed;
+        (hud.SubsciptionHolder, hud.saleTrayButton) = (vip.Node, tray.Node);
     }
 
     // Beside the level star: the experience multiplier a purchase gave.

@@ -7,7 +7,7 @@ public sealed partial class ZRLevelController
     private const string ShopButtonKey = "shopButton";
 
     // The shop tabs the level-up marks, in order; the decoration tab is never marked here.
-    private static readonly kGShopsCategoryType[] MarkedTabs =
+    private static readonly IReadOnlyList<kGShopsCategoryType> MarkedTabs =
         [kGShopsCategoryType.kGHabitantsShop, kGShopsCategoryType.kGTreesShop, kGShopsCategoryType.kGAnimalShop, kGShopsCategoryType.kGMakersShop];
 
     private readonly OXMap bubbleCountMap_ = new();

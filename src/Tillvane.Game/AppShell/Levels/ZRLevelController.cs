@@ -12,7 +12,7 @@ public sealed partial class ZRLevelController
     private const string LevelUpRewardsAction = "LEVELUPREWARDS";
 
     // The unlock categories whose goods a level-up puts into storage.
-    private static readonly string[] GrantedCategories = ["siloItems", "Animalfeed", Constants.STRING_LEVEL_UP_OBSTABLE];
+    private static readonly IReadOnlyList<string> GrantedCategories = ["siloItems", "Animalfeed", Constants.STRING_LEVEL_UP_OBSTABLE];
 
     private int fromUserLevel_;
 

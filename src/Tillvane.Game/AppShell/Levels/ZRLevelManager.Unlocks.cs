@@ -6,7 +6,7 @@ namespace Tillvane.Game.AppShell;
 public sealed partial class ZRLevelManager
 {
     // The unlock categories in the order the level-up window fills its rows.
-    private static readonly string[] WindowCategories = ["storeItems", "makeroutputs", "Treeoutputs", "Animalfeed", "siloItems", "obstacles"];
+    private static readonly IReadOnlyList<string> WindowCategories = ["storeItems", "makeroutputs", "Treeoutputs", "Animalfeed", "siloItems", "obstacles"];
 
     /// <summary>Every row the level-up window shows for the level, by item key; null when nothing is known.</summary>
     public OXMap? getUnlockedDtoItemsForLevelR(int level)

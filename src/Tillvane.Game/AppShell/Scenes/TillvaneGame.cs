@@ -37,6 +37,7 @@ public static class TillvaneGame
         Engagement.LevelUp.LevelUpScreens.install(scene);
         Shop.ShopScreens.install(scene);
         Match3.Meta.Match3BridgeStartup.install(scene);
+        Match3.Meta.MatchThreeScreen.RegisterOverFarm(host: scene.Host);
         Services.ServicesScreens.install(scene);
         Engagement.Tutorial.TutorialLayerBuilder.install(scene);
         Farm.FarmScene.Build(scene);

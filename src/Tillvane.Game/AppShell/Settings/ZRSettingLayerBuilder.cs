@@ -20,8 +20,8 @@ public static class ZRSettingLayerBuilder
     private static readonly Vector2 FrameSize = new(980f, 680f);
 
     // The five switch cells across the settings page, and the two rows of support buttons under them.
-    private static readonly float[] SwitchColumns = [-352f, -176f, 0f, 176f, 352f];
-    private static readonly float[] ButtonColumns = [-336f, -112f, 112f, 336f];
+    private static readonly IReadOnlyList<float> SwitchColumns = [-352f, -176f, 0f, 176f, 352f];
+    private static readonly IReadOnlyList<float> ButtonColumns = [-336f, -112f, 112f, 336f];
     private static readonly Vector2 SupportButton = new(212f, 72f);
 
     /// <summary>Builds both screens in the scene; call once per farm scene.</summary>

@@ -5,7 +5,7 @@ public sealed partial class SoundLibrary
     private const float Beat = 0.6f; // 100 beats a minute
 
     // Four bars: C, A minor, F, G. Melody notes as (beat, length in beats, MIDI note) on a pentatonic line.
-    private static readonly (float Beat, float Beats, int Note)[] Melody =
+    private static readonly IReadOnlyList<(float Beat, float Beats, int Note)> Melody =
     [
         (0, 1, 76), (1, 1, 79), (2, 1.5f, 81), (3.5f, 0.5f, 79),
         (4, 1, 76), (5, 1, 72), (6, 2, 74),

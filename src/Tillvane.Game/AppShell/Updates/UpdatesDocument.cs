@@ -23,8 +23,8 @@ public static class UpdatesDocument
     public const string OffersKey = "offers";
     public const string RewardsKey = "rewards";
 
-    private static readonly string[] NumberKeys = [VersionKey, NewsVersionKey, OfferVersionKey];
-    private static readonly string[] ArrayKeys = [OffersKey, RewardsKey];
+    private static readonly IReadOnlyList<string> NumberKeys = [VersionKey, NewsVersionKey, OfferVersionKey];
+    private static readonly IReadOnlyList<string> ArrayKeys = [OffersKey, RewardsKey];
 
     /// <summary>
     /// The document of a text when it is a JSON object whose versions are numbers and whose offers and

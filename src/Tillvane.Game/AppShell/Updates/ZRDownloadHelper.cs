@@ -63,7 +63,7 @@ public sealed class ZRDownloadHelper : ZRDownloadHelperDelegate
         }
 
         _versionNumber = UpdatesDocument.versionOf(document);
-        GameSession.Current.Pending.Offers.populateOffersData(UpdatesDocument.offersOf(document), UpdatesDocument.offerVersionOf(document));
+        GameSession.Current.Shop.CustomOffers.populateOffersData(UpdatesDocument.offersOf(document), UpdatesDocument.offerVersionOf(document));
     }
 
     public void fileDownloadSuccess() => finish(delegate_, true);

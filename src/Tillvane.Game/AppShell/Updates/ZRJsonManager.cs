@@ -43,7 +43,7 @@ public sealed class ZRJsonManager : ZRDownloadHelperDelegate
         _isDataPopulated = true;
         _versionNumber = UpdatesDocument.versionOf(document);
         newsManager().populateUserRewardsData(UpdatesDocument.rewardsOf(document));
-        GameSession.Current.Pending.Offers.populateOffersData(UpdatesDocument.offersOf(document), UpdatesDocument.offerVersionOf(document));
+        GameSession.Current.Shop.CustomOffers.populateOffersData(UpdatesDocument.offersOf(document), UpdatesDocument.offerVersionOf(document));
     }
 
     /// <summary>Reads the reward codes again, whether or not the document was read before.</summary>

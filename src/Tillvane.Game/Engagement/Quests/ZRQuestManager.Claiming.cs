@@ -33,10 +33,7 @@ public partial class ZRQuestManager
         {
             bool gems = currencyType == (int)kGPremiumItemType.kItemGem;
             string action = gems ? "QUESTREWARDS:" + model.getQuestMetaId() + ":" + stage.ToString(CultureInfo.InvariantCulture) : "QUESTREWARDS";
-            ZRMainController.sharedMainController(true)!.updateAndLogCurrency("", currencyValue, kGArithmaticOperationType.kGArithmaticAdd,
-                gems ? kGPremiumItemType.kItemGem : kGPremiumItemType.kItemCoin, action, "");
-            ZRBezierEffectControlLayer.fly(from.X, from.Y, currencyValue, gems ? kBezierEffectType.kBezierEffectTypeBuck : kBezierEffectType.kBezierEffectTypeCoin,
-                gems ? FlightArt.GemIcon : FlightArt.CoinIcon, RewardFlightInterval);
+            CurrencyFlight.pay(gems, currencyValue, from, action, RewardFlightInterval);
         }
 
         if (xp >= 1)

@@ -32,7 +32,7 @@ public static class ZRShopSceneBuilder
     private const float OutX = -PanelWidth - CloseOverhang - InX;
 
     /// <summary>The catalogue item whose picture marks each tab.</summary>
-    private static readonly (kGShopsCategoryType Tab, string Icon)[] TabIcons =
+    private static readonly IReadOnlyList<(kGShopsCategoryType Tab, string Icon)> TabIcons =
     [
         (kGShopsCategoryType.kGDecorationsShop, "1/1/2/1_1"),
         (kGShopsCategoryType.kGHabitantsShop, "1/2/1/1_1"),
@@ -95,8 +95,8 @@ public static class ZRShopSceneBuilder
 
     private static void buildTabs(Node panel, ZRShopScene shop)
     {
-        float row = (TabIcons.Length * TabSize) + ((TabIcons.Length - 1) * TabGap);
-        for (int i = 0; i < TabIcons.Length; i++)
+        float row = (TabIcons.Count * TabSize) + ((TabIcons.Count - 1) * TabGap);
+        for (int i = 0; i < TabIcons.Count; i++)
         {
             (kGShopsCategoryType tab, string icon) = TabIcons[i];
             float x = -row / 2f + (TabSize / 2f) + (i * (TabSize + TabGap));

@@ -15,7 +15,7 @@ public static class ZRShopTabs
     public const int PetCategory = 12;
 
     /// <summary>The tabs that have a button, in the order the panel shows them.</summary>
-    public static readonly kGShopsCategoryType[] ButtonTabs =
+    public static readonly IReadOnlyList<kGShopsCategoryType> ButtonTabs =
     [
         kGShopsCategoryType.kGDecorationsShop,
         kGShopsCategoryType.kGHabitantsShop,

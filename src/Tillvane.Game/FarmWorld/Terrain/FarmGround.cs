@@ -38,9 +38,9 @@ public sealed class FarmGround : Renderer
     private const int Block = 4;
 
     // Weighted so the plainest grass is the most common and the busy ones stay a surprise.
-    private static readonly (string Picture, int Weight)[] GrassBlocks = [(GrassA, 40), (GrassB, 25), (GrassC, 20), (GrassD, 15)];
-    private static readonly (string Picture, int Weight)[] GrassCells = [(GrassCell, 70), (GrassCellB, 15), (GrassCellC, 15)];
-    private static readonly (string Picture, int Weight)[] ForestBlocks = [(ForestA, 50), (ForestB, 50)];
+    private static readonly IReadOnlyList<(string Picture, int Weight)> GrassBlocks = [(GrassA, 40), (GrassB, 25), (GrassC, 20), (GrassD, 15)];
+    private static readonly IReadOnlyList<(string Picture, int Weight)> GrassCells = [(GrassCell, 70), (GrassCellB, 15), (GrassCellC, 15)];
+    private static readonly IReadOnlyList<(string Picture, int Weight)> ForestBlocks = [(ForestA, 50), (ForestB, 50)];
 
     private readonly List<(Vector2 Centre, int Cells, string Picture)> tiles = [];
 
@@ -160,7 +160,7 @@ public sealed class FarmGround : Renderer
     /// A weighted pick from the cell's position alone, so the same cell shows the same picture in every frame
     /// and every run, and neighbours differ without a visible pattern.
     /// </summary>
-    private static string pick((string Picture, int Weight)[] choices, int x, int y)
+    private static string pick(IReadOnlyList<(string Picture, int Weight)> choices, int x, int y)
     {
         uint h = unchecked(((uint)x * 0x9E3779B1u) ^ ((uint)y * 0x85EBCA77u) ^ 0x5F3759DFu);
         h ^= h >> 15;
@@ -196,7 +196,7 @@ public sealed class FarmGround : Renderer
             {
                 var p = new GridPoint(x, y);
                 string picture = pictureOf(p);
-                bool plain = inside ? insideMap(p) && Array.Exists(GrassCells, c => c.Picture == picture) : picture == ForestCell;
+                bool plain = inside ? insideMap(p) && GrassCells.Any(c => c.Picture == picture) : picture == ForestCell;
                 if (!plain)
                 {
                     return false;

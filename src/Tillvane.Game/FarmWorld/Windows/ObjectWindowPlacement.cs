@@ -31,7 +31,7 @@ public static class ObjectWindowPlacement
     // How far above the object's top a side window starts, so its first row sits by the object.
     private const float RiseAboveTop = 30f;
 
-    private static readonly WindowSide[] Order = [WindowSide.Left, WindowSide.Right, WindowSide.Below, WindowSide.Above];
+    private static readonly IReadOnlyList<WindowSide> Order = [WindowSide.Left, WindowSide.Right, WindowSide.Below, WindowSide.Above];
 
     /// <summary>
     /// The window's top-left corner and the side it stands on. The drop targets are kept clear when

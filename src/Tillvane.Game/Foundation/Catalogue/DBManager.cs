@@ -73,7 +73,7 @@ public sealed partial class DBManager
     /// <summary>The resource names of the documents, in reading order.</summary>
     public static IReadOnlyList<string> documentNames()
     {
-        var names = new List<string>(Documents.Length);
+        var names = new List<string>(Documents.Count);
         foreach (DocumentEntry entry in Documents)
         {
             names.Add((entry.Folder + entry.File).Replace(".json", "", StringComparison.Ordinal));
@@ -86,7 +86,7 @@ public sealed partial class DBManager
 
     // The documents in reading order. Creating a job reads its document, so each job is made only when its turn
     // comes.
-    private static readonly DocumentEntry[] Documents =
+    private static readonly IReadOnlyList<DocumentEntry> Documents =
     [
         new(Store1Folder, "stores1.json", "StoreItems1 Model Parsing Done:", static (db, e) => new CatalogueParseJob<stores1Items>(e.Folder, e.File, e.Label, r => db._stores1Items = r)),
         new(Store2Folder, "stores2.json", "storeItems2 Model Parsing Done:", static (db, e) => new CatalogueParseJob<stores2Items>(e.Folder, e.File, e.Label, r => db._stores2Items = r)),

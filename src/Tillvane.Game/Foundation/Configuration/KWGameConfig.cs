@@ -23,6 +23,7 @@ public sealed partial class KWGameConfig : OXObject
     private readonly string gameName_ = "";
     private double jsonVersion_ = 1;
     private string jsonLink_ = "";
+    private string onlineOfferHost_ = "";
     private string gameReskinCode_ = "";
     private bool isValidConfig_;
 
@@ -36,6 +37,7 @@ public sealed partial class KWGameConfig : OXObject
             jsonVersion_ = config.getDoubleValueForKey(KWConstants.kG_KEY_JSON_VERSION, 1);
             jsonLink_ = config.getStringValueForKey("json_link", "");
             recoveryURL = config.getStringValueForKey("recovery_json_url", "");
+            onlineOfferHost_ = config.getStringValueForKey("online_offer_host", "");
             gameReskinCode_ = config.getStringValueForKey("game_reskin_code", "");
             Subsciption_Coins = config.getIntValueForKey("Subsciption_Coins", 0);
             Subsciption_Gems = config.getIntValueForKey("Subsciption_Gems", 0);
@@ -63,6 +65,9 @@ public sealed partial class KWGameConfig : OXObject
     public string getJsonDownloadLink() => jsonLink_;
 
     public string getRecoveryJsonURL() => recoveryURL;
+
+    /// <summary>The content host of the downloaded special offer (scheme and host, no path).</summary>
+    public string getOnlineOfferHost() => onlineOfferHost_;
 
     public string getGameReskinCode() => gameReskinCode_;
 

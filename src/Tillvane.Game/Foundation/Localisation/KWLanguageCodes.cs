@@ -7,12 +7,12 @@ namespace Tillvane.Game.Foundation;
 public static class KWLanguageCodes
 {
     /// <summary>Number → code; index 0 is English.</summary>
-    private static readonly string[] Codes =
+    private static readonly IReadOnlyList<string> Codes =
         ["en", "ar", "jp", "zh", "fr", "it", "es", "de", "ru", "ko", "hu", "pt", "th", "zh_smpl", "zh_hant", "id", "tr", "hi", "ur"];
 
     /// <summary>The code of a language number; English for 0 and for every number outside the table.</summary>
     public static string getLanguageStringFromCode(int languageNumber) =>
-        languageNumber >= 1 && languageNumber < Codes.Length ? Codes[languageNumber] : Codes[0];
+        languageNumber >= 1 && languageNumber < Codes.Count ? Codes[languageNumber] : Codes[0];
 
     /// <summary>
     /// The number of a code, written plain ("ar") or as a suffix ("_ar"); "ja" is Japanese too. Matching is
@@ -31,7 +31,7 @@ public static class KWLanguageCodes
             return (int)kKWLangugaeCode.kKWLangugaeCode_jp;
         }
 
-        for (int number = 1; number < Codes.Length; number++)
+        for (int number = 1; number < Codes.Count; number++)
         {
             if (string.Equals(Codes[number], plain, StringComparison.Ordinal))
             {

@@ -27,8 +27,8 @@ public static class EffectTemplates
     public const string ShardPicture = "Match3/Effects/Shard";
     public const string BlobPicture = "Match3/Effects/Blob";
 
-    private static Rgba Ember => new(255, 190, 80, 255);
-    private static Rgba Smoke => new(120, 110, 100, 200);
+    private static readonly Rgba Ember = new(255, 190, 80, 255);
+    private static readonly Rgba Smoke = new(120, 110, 100, 200);
 
     public static void Register(Content content)
     {

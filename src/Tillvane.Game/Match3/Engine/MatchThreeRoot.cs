@@ -1,6 +1,5 @@
 using Kestrin.GameCore;
 using Tillvane.Engine;
-using Tillvane.Game.Pending;
 using Tillvane.Game.Platform;
 
 namespace Tillvane.Game.Match3.Engine;

@@ -4,13 +4,14 @@ namespace Tillvane.Game.Match3.Engine;
 
 /// <summary>
 /// The kit's settings and its kit-wide notifications, one per mini-game root; subscribers are cleared at the
-/// end of each play.
+/// end of each play and when the root is destroyed, however the player left.
 /// </summary>
 public sealed class Project : SceneAssistant<Project>
 {
     public Project(KitRoot kit)
         : base(kit)
     {
+        kit.destroying += ClearEvents;
     }
 
     /// <summary>The cell size in world units.</summary>

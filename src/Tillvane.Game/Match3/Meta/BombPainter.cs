@@ -47,7 +47,7 @@ public sealed class BombPainter
     private const string StonePicture = Folder + "Stone";
 
     // What an uncoloured (tapping-level) bomb is tinted in.
-    private static Rgba Gray => new(150, 152, 160, 255);
+    private static readonly Rgba Gray = new(150, 152, 160, 255);
 
     public const string TickSound = "DynamiteTick";
 

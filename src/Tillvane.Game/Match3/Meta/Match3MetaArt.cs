@@ -10,4 +10,7 @@ public static class Match3MetaArt
 
     /// <summary>Three puzzle tiles: a won level.</summary>
     public const string Won = Folder + "won";
+
+    /// <summary>A film with a play mark: the skip by a watched video.</summary>
+    public const string Video = Folder + "video";
 }

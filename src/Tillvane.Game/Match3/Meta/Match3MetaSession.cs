@@ -19,6 +19,9 @@ public sealed class Match3MetaSession
     /// <summary>The cooldown, the level counter and the season rewards.</summary>
     public Match3Bridge Bridge { get; }
 
+    /// <summary>The mini-game's root over the farm.</summary>
+    public Match3Scene Scene { get; } = new();
+
     /// <summary>The cooldown's skip pop-up of the running farm scene.</summary>
     public MatchThreeSpeedUpPopUp? SpeedUpPopUp { get; set; }
 

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Kestrin.GameCore;
 using Tillvane.Engine;
+using Tillvane.Engine.Backend;
 using Tillvane.Game.AppShell.Sound;
 using Tillvane.Engine.UI;
 using Tillvane.Game.Foundation;
@@ -10,52 +12,88 @@ using Tillvane.Game.Match3.Engine;
 namespace Tillvane.Game.Match3.Meta;
 
 /// <summary>
-/// Runs one opening of the mini-game on the screen: opens the kit with the built-in levels, starts the
-/// level, feeds the pointer to the level's rule, keeps the camera on the kit's board camera, plays the
-/// board's sounds, fills the bar and the dialogs, and closes the kit when the screen goes.
+/// Runs one opening of the mini-game on the screen: opens the kit with its shell and the built-in levels,
+/// shows the start page and the level map over the farm (or, opened directly, starts the level), feeds
+/// the pointer to the level's rule, keeps the camera on the kit's board camera, plays the board's sounds,
+/// fills the bar and the dialogs, and closes the kit when the screen goes.
 /// </summary>
-public sealed class MatchThreeDriver : Behaviour
+public sealed class MatchThreeDriver : Behaviour, IBoardPointer
 {
     // Cells a second at which the board slides up into view at the start.
     private const float ShowSpeed = 16f;
 
-    private readonly HashSet<string> soundsThisFrame = new(StringComparer.Ordinal);
+    private const string TapSound = "buttonTap";
+
+    // Seconds a page takes to fade in or out.
+    private const float PageFadeSeconds = 0.25f;
+
+    private readonly List<DynamicLabel> labels = [];
+    private DebugPanelView? debugView;
 
     private int level;
     private Camera2D camera = null!;
     private BoardView board = null!;
     private MatchThreeHud hud = null!;
-    private OpenedLevelMeta meta = null!;
+    private MatchThreePages? pages;
+    private IMatchThreeMeta meta = null!;
+    private ProfileAssistant? profiles;
     private MatchThreeRoot? root;
     private LevelAssistant levels = null!;
     private GameCamera gameCamera = null!;
-    private bool wasDown;
     private bool wasSwapping;
     private bool swapFailed;
     private bool shown;
     private bool? ended;
-    private (int level, int moves, int score)? barShows;
+    private (int level, int moves)? barShows;
 
     /// <summary>The opening of the mini-game this screen runs.</summary>
     public MatchThreeRoot? kit => root;
 
-    /// <summary>Hands the driver its level and widgets; it opens the mini-game when it starts.</summary>
-    public void Setup(int levelNumber, Camera2D view, BoardView boardView, MatchThreeHud widgets)
+    /// <summary>The pages of this opening.</summary>
+    public UIAssistant? ui => root?.kit.main<UIAssistant>();
+
+    bool IBoardPointer.isPressed => Host.Input.IsPointerDown;
+
+    bool IBoardPointer.overInterface => hud.Question.ActiveSelf || hud.End.ActiveSelf;
+
+    Vector2 IBoardPointer.worldPoint => camera.ScreenToWorld(Host.Input.PointerPosition);
+
+    /// <summary>
+    /// Hands the driver its level and widgets; it opens the mini-game when it starts. With the shell's
+    /// pages it is the opening over the farm, at the farm's level; without, level <paramref name="levelNumber"/> opened directly.
+    /// </summary>
+    public void Setup(int levelNumber, Camera2D view, BoardView boardView, MatchThreeHud widgets, MatchThreePages? shellPages = null)
     {
         level = levelNumber;
         camera = view;
         board = boardView;
         hud = widgets;
+        pages = shellPages;
     }
 
     /// <inheritdoc />
     protected override void Start()
     {
-        meta = new OpenedLevelMeta(level);
-        meta.Left += won => ended = won;
         var session = GameSession.Current;
+        IKitFarm farm;
+        MatchThreeMeta? overFarm = null;
+        if (pages is null)
+        {
+            var opened = new OpenedLevelMeta(level);
+            opened.Left += won => ended = won;
+            (meta, farm) = (opened, opened);
+        }
+        else
+        {
+            profiles = session.Match3Meta.wakeKitProfile();
+            overFarm = new MatchThreeMeta(session.Match3Meta.Bridge, profiles);
+            (meta, farm) = (overFarm, overFarm);
+        }
+
         root = MatchThreeRoot.Open(Host, session.Platform.Random, meta, session.Platform.KeyValueStore, line => session.Log.Engine("[match-3] " + line), MetaTemplates.Register);
         var kit = root.kit;
+        overFarm?.Attach(kit);
+        KitShell.Open(kit, farm, new EngineSpeaker(Host), this, profiles);
         _ = new FieldArea(kit, MeasureField);
         // Clear when no chain is drawn; a chain tints the glow around the board.
         _ = new ColoredBackground(kit, new Vector4(1f, 1f, 1f, 0f));
@@ -65,13 +103,96 @@ public sealed class MatchThreeDriver : Behaviour
         hud.ExtraMoves.Click += () => root.sessions.GiveExtraMovesRewards();
         hud.GiveUp.Click += () => root.question.Answer(1);
         hud.PlayAgain.Click += () => Host.Scenes.LoadScene(MatchThreeScreen.SceneName);
+        OpenPages(kit);
+        if (kit.require<DebugPanel>().active) debugView = DebugPanelView.Build(hud.Bar.Parent!, kit.require<DebugPanel>());
         kit.StartRoutine(Begin());
     }
 
-    // Reads the levels a few at a time (the loader selects the level asked for), then starts its play.
+    // The panels and pages: over the farm the start page, the map and the note of the last level; opened directly only the field.
+    private void OpenPages(KitRoot kit)
+    {
+        var ui = kit.require<UIAssistant>();
+        var field = new CPanel(ui, hud.Bar, Fade(kit, hud.Bar));
+        if (pages is null)
+        {
+            ui.Initialize([field], [new UIAssistant.Page("Field", [hud.Bar.Name]) { default_page = true }]);
+            return;
+        }
+
+        var phrases = kit.require<LocalizationAssistant>();
+        var words = kit.require<DynamicLabelWords>();
+        labels.Add(new DynamicLabel(words, phrases, pages.StartLevel, [new DynamicLabel.Mask("level", "CurrentLevel")]) { localized = true, key = MatchThreeScreen.LevelNumberKey, rightToLeft = true });
+        if (profiles is { } kept)
+        {
+            // The profile is written at every page, and its counters' refresh redraws the labels.
+            ui.onShowPage += _ => kept.TryToSaveProfile();
+            kept.onRefreshAll += () => labels.ForEach(static l => l.UpdateLabel());
+        }
+
+        Label(pages.Play, Text(MatchThreeScreen.PlayKey));
+        Label(pages.Map, Text(MatchThreeScreen.MapKey));
+        foreach (var farmButton in new[] { pages.StartFarm, pages.MapFarm, pages.MoreLevelsFarm })
+        {
+            Label(farmButton, Text(MatchThreeScreen.FarmKey));
+            farmButton.Click += () => ui.MoreLevelQuit();
+        }
+
+        pages.MoreLevelsText.Text = Text(MatchThreeScreen.MoreLevelsKey);
+        var start = new StartLevelButton(kit, GameSession.Current.Platform.KeyValueStore, () => KWGameLoader.serverTimeOf(GameSession.Current.Platform.Clock), () => meta.matchThreeLevel, StartPlay)
+        {
+            character1 = pages.Farmer,
+            character2 = pages.Raccoon,
+        };
+        pages.Play.Click += () => start.OnClick();
+        pages.Map.Click += () => ui.ShowPage("LevelList");
+        pages.MapBack.Click += ui.ShowPreviousPage;
+        pages.Play.Interactable = false;
+        // The page buttons click as the farm's do (the start button plays its own tap).
+        var audio = kit.require<AudioAssistant>();
+        foreach (var button in new[] { pages.Map, pages.MapBack, pages.StartFarm, pages.MapFarm, pages.MoreLevelsFarm }) button.Click += () => audio.Shot(TapSound);
+        CPanel Panel(Node node) => new(ui, node, Fade(kit, node));
+        string[] startPanels = [pages.Start.Name];
+        ui.Initialize([field, Panel(pages.Start), Panel(pages.MapPanel), Panel(pages.MoreLevels)],
+        [
+            new UIAssistant.Page("Start", startPanels) { default_page = true, soundtrack = SoundLibrary.MusicName },
+            new UIAssistant.Page(LevelSelection.LevelSelectedPopup.ToString(), startPanels),
+            new UIAssistant.Page("LevelList", [pages.MapPanel.Name]),
+            new UIAssistant.Page("Field", [hud.Bar.Name]),
+            new UIAssistant.Page("TargetIsReached", [hud.Bar.Name]),
+            new UIAssistant.Page(LevelSelection.MoreLevels.ToString(), [pages.MoreLevels.Name]),
+        ]);
+    }
+
+    // A page fades in and out on real time, so a paused board still opens its pages.
+    private static ContentAnimator Fade(KitRoot kit, Node node)
+    {
+        var group = node.GetComponent<CanvasGroup>() ?? node.AddComponent<CanvasGroup>();
+        return new ContentAnimator(kit, [new("Show", PageFadeSeconds, t => group.Alpha = t), new("Hide", PageFadeSeconds, t => group.Alpha = 1f - t)]);
+    }
+
+    // The play starts on the screen: the board shows, failed swaps are heard, the rule runs and the pointer reaches it.
+    private void StartPlay(SessionInfo play)
+    {
+        var kit = root!.kit;
+        board.Show(kit);
+        if (play.rule is MatchThreeSwapRule swaps) swaps.onSwap += (_, _, matched) => swapFailed |= !matched;
+        root.sessions.StartSession(play);
+        kit.StartRoutine(kit.require<ControlAssistant>().ControlRoutine(play.rule, () => shown, static () => true));
+    }
+
+    // Reads the levels a few at a time (the loader selects the level asked for); opened directly its play starts at once.
     private IEnumerator Begin()
     {
         yield return levels.LoadLevels();
+        if (pages is not null)
+        {
+            var map = new LevelMapAssistant(root!.kit, LevelMapArt.Locations(), levels.designs.Count);
+            pages.MapView.Setup(map, () => profiles?.main, () => meta.matchThreeLevel, levels.GetDesign, _ => ui?.ShowPage("Start"));
+            pages.Play.Interactable = levels.selected is not null;
+            foreach (var label in labels) label.UpdateLabel();
+            yield break;
+        }
+
         if (levels.selected is null || root!.sessions.current is not { } play)
         {
             // The level asked for is not built yet: the note says so, with nothing to play again.
@@ -81,9 +202,7 @@ public sealed class MatchThreeDriver : Behaviour
             yield break;
         }
 
-        board.Show(root.kit);
-        if (play.rule is MatchThreeSwapRule swaps) swaps.onSwap += (_, _, matched) => swapFailed |= !matched;
-        root.sessions.StartSession(play);
+        StartPlay(play);
     }
 
     private void OnLevelCreate()
@@ -100,9 +219,12 @@ public sealed class MatchThreeDriver : Behaviour
         if (root is null || root.kit.destroyed) return;
         var play = root.sessions.current;
         if (play is not null && shown) FollowCamera();
-        if (play?.rule is { } rule) Feed(rule);
         PlaySounds(play?.rule as MatchThreeSwapRule);
         Refresh(play);
+        profiles?.time.Update(Host.Time.UnscaledDeltaTime);
+        foreach (var label in labels) label.Tick(Host.Time.UnscaledTime);
+        KitShell.Tick(root.kit, Host);
+        if (debugView is not null && Host.Input.IsKeyPressed(Key.F1)) debugView.Toggle();
     }
 
     private void FollowCamera()
@@ -112,46 +234,34 @@ public sealed class MatchThreeDriver : Behaviour
         camera.Zoom = Host.ScreenSize.Y / (2f * gameCamera.orthographicSize);
     }
 
-    private void Feed(LevelRule rule)
-    {
-        var input = Host.Input;
-        var down = input.IsPointerDown;
-        var overInterface = hud.Question.ActiveSelf || hud.End.ActiveSelf;
-        var world = camera.ScreenToWorld(input.PointerPosition);
-        if (down || wasDown) rule.Control(down && !wasDown, down, overInterface, world);
-        wasDown = down;
-    }
-
+    // The kit's mix buffer plays each sound once within 0.02 s: a cascade of twenty chips is one pop, not twenty on top of each other.
     private void PlaySounds(MatchThreeSwapRule? rule)
     {
-        soundsThisFrame.Clear();
-        foreach (var sound in board.TrackClips()) soundsThisFrame.Add(sound);
+        var audio = root!.kit.require<AudioAssistant>();
+        foreach (var sound in board.TrackClips()) audio.Shot(sound, sound == "Landing" ? 0.4f : 1f);
 
         if (rule is not null)
         {
-            if (rule.swaping && !wasSwapping) soundsThisFrame.Add("SwapBegin");
+            if (rule.swaping && !wasSwapping) audio.Shot("SwapBegin");
             wasSwapping = rule.swaping;
         }
 
-        foreach (var name in board.blocks.TakeSounds()) soundsThisFrame.Add(name);
-        if (swapFailed) soundsThisFrame.Add("SwapFailed");
+        foreach (var name in board.blocks.TakeSounds()) audio.Shot(name);
+        if (swapFailed) audio.Shot("SwapFailed");
         swapFailed = false;
-
-        // One of each a frame: a cascade of twenty chips is one pop, not twenty on top of each other.
-        foreach (var name in soundsThisFrame) Host.Audio.PlayEffect(SoundManagerClips.pathOf(name), name == "Landing" ? 0.4f : 1f);
     }
 
     private void Refresh(SessionInfo? play)
     {
         if (play is null) return;
-        // The bar is written only when a figure changes, so a still board makes no new texts.
-        var figures = (play.design.number, play.GetMovesCount(), play.score);
+        // The bar is written only when a figure changes, so a still board makes no new texts. The score is the
+        // goal panel's.
+        var figures = (play.design.number, play.GetMovesCount());
         if (barShows != figures)
         {
             barShows = figures;
             hud.Level.Text = $"{Text(MatchThreeScreen.LevelKey)} {figures.number.ToString(CultureInfo.InvariantCulture)}";
             hud.Moves.Text = $"{Text(MatchThreeScreen.MovesKey)}  {figures.Item2.ToString(CultureInfo.InvariantCulture)}";
-            hud.Score.Text = $"{Text(MatchThreeScreen.ScoreKey)}  {figures.score.ToString(CultureInfo.InvariantCulture)} / {play.design.thirdStarScore.ToString(CultureInfo.InvariantCulture)}";
         }
 
         var question = root!.question;
@@ -162,13 +272,13 @@ public sealed class MatchThreeDriver : Behaviour
             Label(hud.ExtraMoves, Text(MatchThreeScreen.ExtraMovesKey));
             Label(hud.GiveUp, Text(MatchThreeScreen.GiveUpKey));
             hud.ExtraMoves.Node.SetActive(root.sessions.gemsButtonShown || root.sessions.videoButtonShown);
-            Host.Audio.PlayEffect(SoundManagerClips.pathOf("YouLose"));
+            root.kit.require<AudioAssistant>().Shot("YouLose");
         }
 
         hud.Question.SetActive(question.wainting);
         if (ended is { } won && !hud.End.ActiveSelf)
         {
-            Host.Audio.PlayEffect(SoundManagerClips.pathOf(won ? "YouWin" : "YouLose"));
+            root.kit.require<AudioAssistant>().Shot(won ? "YouWin" : "YouLose");
             // A won board slides away before the result shows over the meadow.
             if (won) root.kit.StartRoutine(gameCamera.HideFieldRoutine());
             ShowEnd(Text(won ? MatchThreeScreen.WonKey : MatchThreeScreen.LostKey), $"{Text(MatchThreeScreen.ScoreKey)}  {play.score.ToString(CultureInfo.InvariantCulture)}");
@@ -188,7 +298,7 @@ public sealed class MatchThreeDriver : Behaviour
         if (button.Node.Find("Label")?.GetComponent<UIText>() is { } label) label.Text = text;
     }
 
-    private static string Text(string key) => OXLocaleManager.sharedInstance().OX_LOCAL_VALUE(key, true);
+    private string Text(string key) => root!.kit.require<LocalizationAssistant>()[key];
 
     // The field rectangle against the screen, in pixels with y up: its centre's offset from the screen's centre, its size and the screen's.
     private (Vector2, Vector2, Vector2) MeasureField()

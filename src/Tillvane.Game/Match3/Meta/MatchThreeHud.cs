@@ -9,7 +9,6 @@ public sealed record MatchThreeHud(
     Node Bar,
     UIText Level,
     UIText Moves,
-    UIText Score,
     Node Question,
     UIText QuestionTitle,
     UIText QuestionText,

@@ -11,8 +11,8 @@ namespace Tillvane.Game.Match3.Meta;
 
 /// <summary>
 /// The screen that hosts a match-3 board: the board in its frame under a bar with the level, the moves
-/// left and the score, the out-of-moves question and the end of the level. The desktop opens it with
-/// "--match3-level N" to play level N directly.
+/// left and the score, the out-of-moves question and the end of the level. Over the farm it also has the
+/// start page and the level map. The desktop opens it with "--match3-level N" to play level N directly.
 /// </summary>
 public static class MatchThreeScreen
 {
@@ -29,6 +29,13 @@ public static class MatchThreeScreen
     public const string LostKey = "MATCH3_LEVEL_LOST";
     public const string PlayAgainKey = "MATCH3_PLAY_AGAIN";
     public const string MoreLevelsKey = "MATCH3_MORE_LEVELS";
+    public const string PlayKey = "MATCH3_PLAY";
+    public const string MapKey = "MATCH3_MAP";
+    public const string FarmKey = "MATCH3_FARM";
+    public const string LevelNumberKey = "MATCH3_LEVEL_NUMBER";
+
+    /// <summary>Over the farm's world and its display, under the farm's pop-ups (a not-enough-gems message shows over the board).</summary>
+    public const int CanvasOrder = 240;
 
     private static readonly Rgba Ink = new(74, 46, 24);
     private static readonly Rgba Paper = new(251, 240, 214, 235);
@@ -43,14 +50,19 @@ public static class MatchThreeScreen
         host.Scenes.LoadScene(SceneName);
     }
 
-    private static void Build(Scene scene, int level)
+    /// <summary>The mini-game's root template over the farm: opened at the farm's level, with its start page and map.</summary>
+    public static void RegisterOverFarm(EngineHost host)
     {
-        var host = scene.Host;
-        var language = GameSession.Current.Platform.KeyValueStore.GetInt(Constants.G_KEY_CURRENT_LANG_CODE, 0);
-        if (!LoadingHandler.loadLocalizationFileForLanguageCode(KWLanguageCodes.getLanguageStringFromCode(language)))
-            LoadingHandler.loadLocalizationFileForLanguageCode("en");
+        ArgumentNullException.ThrowIfNull(host);
+        host.Templates.Register(Match3Scene.TemplatePath, root => Build(root, 0, overFarm: true));
+    }
 
-        var world = scene.CreateNode("MatchThree");
+    private static void Build(Scene scene, int level) => Build(scene.CreateNode(Match3Scene.TemplatePath), level, overFarm: false);
+
+    private static void Build(Node root, int level, bool overFarm)
+    {
+        var host = root.Host;
+        var world = root.CreateChild("MatchThree");
         var camera = world.AddComponent<Camera2D>();
         camera.InputEnabled = false;
         camera.PanEnabled = false;
@@ -59,14 +71,15 @@ public static class MatchThreeScreen
         camera.MaxZoom = 1000f;
         var board = world.CreateChild("Board").AddComponent<BoardView>();
 
-        var canvas = UIFactory.Canvas(host, "MatchThreeCanvas");
+        var canvas = UIFactory.Canvas(host, "MatchThreeCanvas", root);
+        canvas.SortOrder = CanvasOrder;
         var hud = BuildHud(canvas.Node);
+        var pages = overFarm ? MatchThreePagesBuilder.Build(canvas.Node) : null;
         var driver = world.AddComponent<MatchThreeDriver>();
-        driver.Setup(level, camera, board, hud);
+        driver.Setup(level, camera, board, hud, pages);
         GoalHud.Build(canvas.Node, () => driver.kit);
-        var phrases = new KitPhrases(GameSession.Current.Platform.Resources, GameSession.Current.Log, KitLanguages.fromFarm(language));
-        BoosterHud.Build(canvas.Node, camera, () => driver.kit, GameSession.Current.Match3Meta.wakeKitProfile(), phrases, GameSession.Current.Platform.KeyValueStore);
-        DialogueHud.Build(canvas.Node, () => driver.kit, phrases);
+        BoosterHud.Build(canvas.Node, camera, () => driver.kit, GameSession.Current.Match3Meta.wakeKitProfile(), GameSession.Current.Platform.KeyValueStore);
+        DialogueHud.Build(canvas.Node, () => driver.kit);
         SlotLightView.Build(world, () => driver.kit);
     }
 
@@ -80,7 +93,6 @@ public static class MatchThreeScreen
         bar.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(1080, 120), new Vector2(0.5f, 0f));
         var levelText = BarText(bar.Node, "Level", 0);
         var movesText = BarText(bar.Node, "Moves", 1);
-        var scoreText = BarText(bar.Node, "Score", 2);
 
         var question = Dialog(root, "Question", 820, 440);
         var title = DialogText(question.Node, "Title", 52, 40, 72);
@@ -98,7 +110,7 @@ public static class MatchThreeScreen
         var again = UIFactory.Button(end.Node, "PlayAgain", string.Empty, UIFactory.Accent, 38f);
         again.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(380, 100), new Vector2(0.5f, 1f));
 
-        return new MatchThreeHud(field, bar.Node, levelText, movesText, scoreText, question.Node, title, description, extra, giveUp, end.Node, endTitle, endScore, again);
+        return new MatchThreeHud(field, bar.Node, levelText, movesText, question.Node, title, description, extra, giveUp, end.Node, endTitle, endScore, again);
     }
 
     private static UIText BarText(Node bar, string name, int column)
@@ -109,7 +121,7 @@ public static class MatchThreeScreen
         text.Wrap = false;
         text.Overflow = TextOverflow.Shrink;
         text.MinFontSize = 24f;
-        text.Rect.Place(new Vector2(0f, 0.5f), new Vector2(30 + (column * 340), 0), new Vector2(340, 90), new Vector2(0f, 0.5f));
+        text.Rect.Place(new Vector2(0f, 0.5f), new Vector2(30 + (column * 510), 0), new Vector2(510, 90), new Vector2(0f, 0.5f));
         return text;
     }
 

@@ -1,4 +1,5 @@
-using Tillvane.Game.Pending;
+using Tillvane.Game.Match3.Engine;
+
 
 namespace Tillvane.Game.Match3.Meta;
 
@@ -6,7 +7,7 @@ namespace Tillvane.Game.Match3.Meta;
 /// The mini-game's surroundings when a level is opened directly, without the farm: the level asked for is
 /// the farm's level, extra moves and boosters cost nothing, and leaving the play ends it on the screen itself.
 /// </summary>
-public sealed class OpenedLevelMeta : IMatchThreeMeta
+public sealed class OpenedLevelMeta : IMatchThreeMeta, IKitFarm
 {
     public OpenedLevelMeta(int level)
     {
@@ -42,6 +43,12 @@ public sealed class OpenedLevelMeta : IMatchThreeMeta
     }
 
     public void RestartMatchThree()
+    {
+    }
+
+    public void HideMatchTree(bool won) => ShowMyFarm(won);
+
+    public void ShowMatchThreeAds()
     {
     }
 }

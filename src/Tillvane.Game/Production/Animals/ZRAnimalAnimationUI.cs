@@ -18,7 +18,7 @@ public sealed partial class ZRAnimalAnimationUI : Behaviour
     private const float BobSeconds = 1.2f;
     private const float BobHeight = 2.5f;
 
-    private static readonly int[] States = [1, 3, 4];
+    private static readonly IReadOnlyList<int> States = [1, 3, 4];
 
     private SpriteAnimator? animator_;
 

@@ -121,7 +121,7 @@ public sealed class PetRig
     private sealed record StateRow(string[] States, string[] Names, string OtherKinds, string Pose, PetClipMotion Motion);
 
     // Columns: horse, cat, dog. The names are the clips the kinds' rigs know.
-    private static readonly StateRow[] States =
+    private static readonly IReadOnlyList<StateRow> States =
     [
         new(["Standing"], ["idel_01", "idle", "Idle"], "", "stand", PetClipMotion.Breath),
         new(["Walk Front", "Walk Back"], ["walk_4", "walk2", "walk2"], "", "walk1", PetClipMotion.Walk),

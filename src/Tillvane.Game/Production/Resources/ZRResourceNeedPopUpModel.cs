@@ -15,7 +15,7 @@ public sealed partial class ZRResourceNeedPopUpModel : OXObject
     /// <summary>Each row of the list is this high.</summary>
     public const float CellHeight = 355f;
 
-    private static readonly string[] CurrencyLineKeys = ["large_gem_icon", "2_2_1", Constants.STRING_VOUCHER_STORE_KEY];
+    private static readonly IReadOnlyList<string> CurrencyLineKeys = ["large_gem_icon", "2_2_1", Constants.STRING_VOUCHER_STORE_KEY];
 
     private int unpricedLines_;
 
@@ -173,7 +173,7 @@ public sealed partial class ZRResourceNeedPopUpModel : OXObject
             foreach (OXObject value in neededItems.Items)
             {
                 var line = (ZRResourceNeededInfo)value;
-                bool isCurrencyLine = Array.IndexOf(CurrencyLineKeys, line.requireItemKey) >= 0 || line.buyType == kGPremiumItemType.kItemTickets;
+                bool isCurrencyLine = CurrencyLineKeys.Contains(line.requireItemKey) || line.buyType == kGPremiumItemType.kItemTickets;
                 int amount = line.requireItemCount;
                 if (!isCurrencyLine)
                 {

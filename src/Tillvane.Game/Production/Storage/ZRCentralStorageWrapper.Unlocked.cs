@@ -7,9 +7,9 @@ public sealed partial class ZRCentralStorageWrapper
     // Store 3 categories by storage: 1 maker outputs, 2 crops, 3 tree outputs, 4 animal outputs,
     // 5 obstacle tools, 6 mine goods.
     private const int GoodsStore = 3;
-    private static readonly int[] BarnCategoriesWithTools = [1, 4, 5, 6];
-    private static readonly int[] BarnCategories = [1, 4, 6];
-    private static readonly int[] SiloCategories = [2, 3];
+    private static readonly IReadOnlyList<int> BarnCategoriesWithTools = [1, 4, 5, 6];
+    private static readonly IReadOnlyList<int> BarnCategories = [1, 4, 6];
+    private static readonly IReadOnlyList<int> SiloCategories = [2, 3];
 
     /// <summary>
     /// The goods of one storage unlocked up to a level with their current counts, category by category in
@@ -18,7 +18,7 @@ public sealed partial class ZRCentralStorageWrapper
     /// </summary>
     public OXArray getUnlockedStorageItemModelsTillLevelR(int level, string storageType, bool getSpecialItems)
     {
-        int[] categories = storageType == Constants.ZR_BARN_ID
+        IReadOnlyList<int> categories = storageType == Constants.ZR_BARN_ID
             ? getSpecialItems ? BarnCategoriesWithTools : BarnCategories
             : SiloCategories;
         var list = new OXArray();

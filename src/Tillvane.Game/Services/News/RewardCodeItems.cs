@@ -23,7 +23,7 @@ public static class RewardCodeItems
 
         foreach (KeyValuePair<string, OXObject?> entry in record.getDictionary())
         {
-            if (!entry.Key.StartsWith(ItemKeyPrefix, StringComparison.Ordinal) || KWObject.getObjectForKey(entry.Key) is not KWItem)
+            if (!isCatalogueItem(entry.Key))
             {
                 continue;
             }
@@ -37,4 +37,8 @@ public static class RewardCodeItems
 
         return items;
     }
+
+    /// <summary>Whether a key names a good or object of the catalogue's third store, which storage can be given.</summary>
+    public static bool isCatalogueItem(string key) =>
+        key.StartsWith(ItemKeyPrefix, StringComparison.Ordinal) && KWObject.getObjectForKey(key) is KWItem;
 }

@@ -18,6 +18,15 @@ public static class TimedOfferContents
 
     public static NewOfferModel multiplier3X() => new() { isMultiplier = true, multiplier = 3 };
 
+    // The special offer sold at 75% off: a bundle that clears a good patch of land and builds the tools' storage.
+    public static NewOfferModel christmas() => new()
+    {
+        isSoftCurrencyReward = true,
+        currency = { coins = 5000, gems = 120 },
+        isItemsReward = true,
+        items = [new ItemsModel("3_5_1", 6), new ItemsModel("3_5_2", 6), new ItemsModel("3_5_4", 4)],
+    };
+
     /// <summary>The level sale's coins and gems are written by the manager from the player's level band.</summary>
     public static NewOfferModel levelSale() => new();
 }

@@ -52,7 +52,7 @@ public sealed class ZRRewardItemPopUp : ZRBasePopUp
         switch (rule.onReturn(interOpen, isTutorialDone, session.Services.Ads.checkIfRewardedVideoAvailable()))
         {
             case ReturnPromptChoice.SpecialOffer:
-                session.Pending.SpecialOffer.showSpecialOfferPopUp();
+                SpecialOffers.NewChristmasPopup.show();
                 break;
             case ReturnPromptChoice.FreeTool:
                 offerTool(ZRUtil.getRandomNumberInRange(1, DrawnTools, ZRUtil.DefaultRandomDivider));

@@ -88,6 +88,7 @@ public sealed class SubscriptionOfferHandler : ZRBasePopUp, ZRInAppOverlayDelega
         bool active = GameSession.Current.Shop.Purchaser.CheckIfSubscriptionExist();
         Membership.decide(level, active);
         showMember(active);
+        ZRControlLayer.Instance?.CheckAndShowSubsciptionOffer();
         if (active)
         {
             gameFocus = false;
@@ -152,6 +153,7 @@ public sealed class SubscriptionOfferHandler : ZRBasePopUp, ZRInAppOverlayDelega
         if (product == SubscriptionProduct.SubscriptionOffer)
         {
             showMember(true);
+            ZRControlLayer.Instance?.CheckAndShowSubsciptionOffer();
         }
 
         OnCloseButton();

@@ -4,7 +4,6 @@ using Tillvane.Engine.UI;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.Engagement;
-using Tillvane.Game.Pending;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Production;
 using Tillvane.Game.Engagement.Tutorial;

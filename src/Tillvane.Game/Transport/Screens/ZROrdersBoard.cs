@@ -12,8 +12,8 @@ namespace Tillvane.Game.Transport;
 public sealed class ZROrdersBoard : Behaviour, IOrdersBoardView
 {
     // Where the pages hang on the board's face, as shares of the building picture (x from the left, y from the top).
-    private static readonly float[] Columns = [0.28f, 0.5f, 0.72f];
-    private static readonly float[] Rows = [0.27f, 0.41f, 0.56f];
+    private static readonly IReadOnlyList<float> Columns = [0.28f, 0.5f, 0.72f];
+    private static readonly IReadOnlyList<float> Rows = [0.27f, 0.41f, 0.56f];
     private static readonly Vector2 PageShare = new(0.17f, 0.14f);
 
     // One wait for every refresh, so the board's second-by-second look makes no garbage.

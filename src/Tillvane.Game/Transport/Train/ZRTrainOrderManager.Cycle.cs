@@ -2,7 +2,6 @@ using System.Numerics;
 using Tillvane.Game.AppShell;
 using Tillvane.Game.Engagement;
 using Tillvane.Game.FarmWorld;
-using Tillvane.Game.Pending;
 using Tillvane.Game.Production;
 using Tillvane.Game.Engagement.Tutorial;
 

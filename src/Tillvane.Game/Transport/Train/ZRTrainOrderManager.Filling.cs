@@ -4,7 +4,6 @@ using Tillvane.Game.AppShell;
 using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.Engagement;
 using Tillvane.Game.Foundation;
-using Tillvane.Game.Pending;
 using Tillvane.Game.Production;
 
 namespace Tillvane.Game.Transport;

@@ -3,7 +3,6 @@ using Tillvane.Game.AppShell;
 using Tillvane.Game.Engagement;
 using Tillvane.Game.FarmWorld;
 using Tillvane.Game.Foundation;
-using Tillvane.Game.Pending;
 using Tillvane.Game.Engagement.Tutorial;
 
 namespace Tillvane.Game.Transport;

@@ -10,7 +10,7 @@ namespace Tillvane.Game.Transport;
 public sealed class ZROrderTemplateManager : OXObject
 {
     private const string Mine = "MINE";
-    private static readonly string[] ProducerPrefixes = ["ANIMALS", "CROPS", "TREES"];
+    private static readonly IReadOnlyList<string> ProducerPrefixes = ["ANIMALS", "CROPS", "TREES"];
 
     private readonly int level_;
 

@@ -3,7 +3,7 @@ using Tillvane.Game.AppShell.Scenes;
 using Tillvane.Game.AppShell.Settings;
 using Tillvane.Game.AppShell.Sound;
 using Tillvane.Game.Foundation;
-using Tillvane.Game.Pending;
+using Tillvane.Game.Match3.Engine;
 using Tillvane.Game.Platform;
 
 namespace Tillvane.Game.Tests.AppShell.Settings;

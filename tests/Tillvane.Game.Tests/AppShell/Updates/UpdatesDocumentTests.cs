@@ -65,61 +65,60 @@ public sealed class UpdatesDocumentTests : IDisposable
     public void TheDocumentIsReadOncePerProcessAndAgainAfterARestart()
     {
         File.WriteAllText(fixture.UpdatesFile, Good);
-        var managers = new UpdatesStandIns().Install();
         var reader = ZRJsonManager.sharedZRJsonManager();
 
         reader.loadDataFromJson();
+        File.WriteAllText(fixture.UpdatesFile, Good.Replace("\"offer_ver\": 7", "\"offer_ver\": 8", StringComparison.Ordinal));
         reader.loadDataFromJson();
 
         Assert.True(reader.isDataPopulated());
         Assert.Equal(3f, reader.getJsonVersion());
         Assert.Equal(["A", "B"], UpdatesStandIns.RewardCodes);
-        Assert.Equal(7, Assert.Single(managers.Offers).Version);
+        Assert.Equal(7, UpdatesStandIns.OfferVersion);
 
         // The reward codes alone may be read again within the process.
-        File.WriteAllText(fixture.UpdatesFile, Good.Replace("\"B\"", "\"C\"", StringComparison.Ordinal));
+        File.WriteAllText(fixture.UpdatesFile, Good.Replace("\"B\"", "\"C\"", StringComparison.Ordinal).Replace("\"offer_ver\": 7", "\"offer_ver\": 9", StringComparison.Ordinal));
         reader.ReloadRewardsData();
         Assert.Equal(["A", "B", "C"], UpdatesStandIns.RewardCodes);
-        Assert.Single(managers.Offers);
+        Assert.Equal(7, UpdatesStandIns.OfferVersion);
 
         fixture.Restart();
-        managers = new UpdatesStandIns().Install();
         ZRJsonManager.sharedZRJsonManager().loadDataFromJson();
-        Assert.Single(managers.Offers);
+        Assert.Equal(9, UpdatesStandIns.OfferVersion);
     }
 
     // The built-in copy's codes.
     private static readonly string[] BuiltInCodes = ["RAILS2", "TOOLS3", "WELCOM"];
 
-    // The kept file (null: none) → the version both readers take, the reward codes kept.
-    public static TheoryData<string?, float, string[]> Readings => new()
+    // The kept file (null: none) → the version both readers take, the reward codes kept, the offer version.
+    public static TheoryData<string?, float, string[], int> Readings => new()
     {
-        { Good, 3f, ["A", "B"] },
-        { """{"offers": [], "rewards": [{"code": "A", "des": {"des_en": "a"}}]}""", 1f, ["A"] },
-        { """{"version": 2.5}""", 2.5f, [] },
+        { Good, 3f, ["A", "B"], 7 },
+        { """{"offers": [], "rewards": [{"code": "A", "des": {"des_en": "a"}}]}""", 1f, ["A"], 0 },
+        { """{"version": 2.5}""", 2.5f, [], 0 },
         // No copy, or a damaged one: the built-in copy, version 1 with its codes.
-        { null, 1f, BuiltInCodes },
-        { """{"version": 4, "rewards": [""", 1f, BuiltInCodes },
-        { "", 1f, BuiltInCodes },
+        { null, 1f, BuiltInCodes, 1 },
+        { """{"version": 4, "rewards": [""", 1f, BuiltInCodes, 1 },
+        { "", 1f, BuiltInCodes, 1 },
     };
 
     [Theory]
     [MemberData(nameof(Readings))]
-    public void BothReadersTakeTheKeptCopyElseTheBuiltInOneAndVersionOneWhenNoneIsNamed(string? kept, float version, string[] rewards)
+    public void BothReadersTakeTheKeptCopyElseTheBuiltInOneAndVersionOneWhenNoneIsNamed(string? kept, float version, string[] rewards, int offerVersion)
     {
         if (kept is not null)
         {
             File.WriteAllText(fixture.UpdatesFile, kept);
         }
 
-        var managers = new UpdatesStandIns().Install();
         ZRDownloadHelper.sharedZRDownloadHelper().loadDataFromJson();
+        Assert.Equal(offerVersion, UpdatesStandIns.OfferVersion);
         ZRJsonManager.sharedZRJsonManager().loadDataFromJson();
 
         Assert.Equal(version, ZRDownloadHelper.sharedZRDownloadHelper().getJsonVersion());
         Assert.Equal(version, ZRJsonManager.sharedZRJsonManager().getJsonVersion());
         Assert.Equal(rewards, UpdatesStandIns.RewardCodes);
-        Assert.Equal(2, managers.Offers.Count);
+        Assert.Equal(offerVersion, UpdatesStandIns.OfferVersion);
     }
 
     [Fact]
@@ -127,11 +126,9 @@ public sealed class UpdatesDocumentTests : IDisposable
     {
         File.WriteAllText(fixture.UpdatesFile, Kept);
         fixture.Routes[UpdatesFixture.UpdatesPath] = (200, Good);
-        var managers = new UpdatesStandIns().Install();
-
         fixture.StartFarm();
 
-        Assert.Equal(1, Assert.Single(managers.Offers).Version);
+        Assert.Equal(1, UpdatesStandIns.OfferVersion);
         await fixture.Answered();
         Assert.Equal(Good, File.ReadAllText(fixture.UpdatesFile));
         Assert.Single(fixture.Server.Requests, r => r.StartsWith(UpdatesFixture.UpdatesPath + "?t=", StringComparison.Ordinal));

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kestrin.GameCore;
 using Tillvane.Engine.Headless;
-using Tillvane.Game.Pending;
 using Tillvane.Game.Platform;
 
 namespace Tillvane.Game.Match3.Engine;

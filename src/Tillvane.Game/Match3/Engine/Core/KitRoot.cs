@@ -45,6 +45,9 @@ public sealed class KitRoot
     /// <summary>The kit's generator of the fixed seed 12.</summary>
     public URandom staticMain { get; }
 
+    /// <summary>The root is being destroyed: managers drop their listeners here, so nothing of this opening is called again.</summary>
+    public event Action? destroying;
+
     /// <summary>Whether the root was destroyed.</summary>
     public bool destroyed { get; private set; }
 
@@ -85,6 +88,8 @@ public sealed class KitRoot
             return;
         }
 
+        destroying?.Invoke();
+        destroying = null;
         live.KillEverything();
         foreach (var coroutine in routines.ToArray())
         {

@@ -62,6 +62,24 @@ public abstract class ILevelGoal : ILiveContent
     {
     }
 
+    /// <summary>Subscribes (or unsubscribes) a handler to the kit's "a content is about to be destroyed".</summary>
+    protected void ListenToDestroying(bool on, Action<ISlotContent> handler)
+    {
+        if (kit.main<Project>() is not { } project)
+        {
+            return;
+        }
+
+        if (on)
+        {
+            project.onSlotContentPrepareToDestroy += handler;
+        }
+        else
+        {
+            project.onSlotContentPrepareToDestroy -= handler;
+        }
+    }
+
     /// <summary>The counters of the live goal, one per amount it follows.</summary>
     public virtual List<TargetCounter> GetCurrentCounters(SessionInfo play) => [new TargetCounter(icon)];
 

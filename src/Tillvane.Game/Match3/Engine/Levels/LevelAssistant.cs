@@ -2,7 +2,6 @@ using System.Collections;
 using System.Xml;
 using System.Xml.Linq;
 using Kestrin.GameCore;
-using Tillvane.Game.Pending;
 using Tillvane.Game.Platform;
 
 namespace Tillvane.Game.Match3.Engine;

@@ -1,7 +1,6 @@
 using System.Collections.ObjectModel;
 using System.Collections;
 using Kestrin.GameCore;
-using Tillvane.Game.Pending;
 using Tillvane.Game.Platform;
 
 namespace Tillvane.Game.Match3.Engine;

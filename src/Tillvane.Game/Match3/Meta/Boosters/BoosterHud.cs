@@ -15,7 +15,6 @@ public sealed class BoosterHud : Behaviour
 {
     private Func<MatchThreeRoot?> source = null!;
     private ProfileAssistant profiles = null!;
-    private KitPhrases phrases = null!;
     private Camera2D camera = null!;
     private Node panel = null!;
     private Node popUpNode = null!;
@@ -41,19 +40,24 @@ public sealed class BoosterHud : Behaviour
     /// <summary>The purchase pop-up of the opening shown.</summary>
     public BuyBoosterPopUp? purchase => popUp;
 
-    public static BoosterHud Build(Node canvas, Camera2D camera, Func<MatchThreeRoot?> kit, ProfileAssistant profiles, KitPhrases phrases, IKeyValueStore store)
+    public const string BoosterVideoKey = "MATCH3_BOOSTER_VIDEO";
+    public const string BoosterNoGemsKey = "MATCH3_BOOSTER_NO_GEMS";
+
+    public static BoosterHud Build(Node canvas, Camera2D camera, Func<MatchThreeRoot?> kit, ProfileAssistant profiles, IKeyValueStore store)
     {
         var hud = UIFactory.Rect(canvas, "BoosterHud").Stretch().Node.AddComponent<BoosterHud>();
         hud.source = kit;
         hud.store = store;
         hud.profiles = profiles;
-        hud.phrases = phrases;
         hud.camera = camera;
         hud.panel = UIFactory.Rect(hud.Node, "Boosters").Place(new Vector2(1f, 0f), new Vector2(-60, 200), new Vector2(300, 560), new Vector2(1f, 0f)).Node;
         hud.BuildPopUp();
         hud.BuildHint();
         return hud;
     }
+
+    // The opening's phrase table speaks the farm's language; before the shell is up a key shows itself.
+    private string Phrase(string key) => source()?.kit.main<LocalizationAssistant>() is { } words ? words[key] : key;
 
     // The booster hint: a bubble beside the panel and a hand nudging towards the first booster owned.
     private void BuildHint()
@@ -160,7 +164,7 @@ public sealed class BoosterHud : Behaviour
         hintNode.SetActive(on);
         hintHand.Node.SetActive(on);
         if (!on) return;
-        hintText.Text = hint!.pointed!.FirstMessage(phrases.Get);
+        hintText.Text = hint!.pointed!.FirstMessage(Phrase);
         // The hand nudges back and forth towards the panel.
         var swing = MathF.Abs(MathF.Sin((float)Time.UnscaledTime * MathF.PI / 0.6f)) * 40f;
         hintHand.AnchoredPosition = new Vector2(-370 + swing, 285);
@@ -191,11 +195,11 @@ public sealed class BoosterHud : Behaviour
     private void OpenPurchase(BoosterButton model)
     {
         var item = model.template;
-        popUpTitle.Text = item.localized ? phrases.Get(string.Format(System.Globalization.CultureInfo.InvariantCulture, IBooster.TitleFormat, item.itemID)) : item.title;
-        popUpText.Text = item.localized ? phrases.Get(string.Format(System.Globalization.CultureInfo.InvariantCulture, IBooster.DescriptionFormat, item.itemID)) : item.description;
+        popUpTitle.Text = item.localized ? Phrase(string.Format(System.Globalization.CultureInfo.InvariantCulture, IBooster.TitleFormat, item.itemID)) : item.title;
+        popUpText.Text = item.localized ? Phrase(string.Format(System.Globalization.CultureInfo.InvariantCulture, IBooster.DescriptionFormat, item.itemID)) : item.description;
         popUpIcon.PicturePath = item.icon;
-        if (videoButton.Find("Label")?.GetComponent<UIText>() is { } label) label.Text = "    " + phrases.Get(KitPhrases.BoosterVideoKey);
-        noResource.GetComponent<UIText>()!.Text = phrases.Get(KitPhrases.BoosterNoGemsKey);
+        if (videoButton.Find("Label")?.GetComponent<UIText>() is { } label) label.Text = "    " + Phrase(BoosterVideoKey);
+        noResource.GetComponent<UIText>()!.Text = Phrase(BoosterNoGemsKey);
         popUp!.Show();
     }
 

@@ -6,6 +6,8 @@ using Tillvane.Game.Services;
 using Tillvane.Game.Foundation;
 using Tillvane.Game.Platform;
 using Tillvane.Game.Production;
+using Tillvane.Game.Shop.SpecialOffers;
+using Tillvane.Game.Shop.Vip;
 
 namespace Tillvane.Game.Match3.Meta;
 
@@ -105,7 +107,8 @@ public sealed class Match3Bridge
     /// </summary>
     public bool ShowMatch3Cort()
     {
-        if (!GameSession.Current.Pending.Match3Scene.hasTemplate())
+        Match3Scene scene = GameSession.Current.Match3Meta.Scene;
+        if (!scene.hasTemplate())
         {
             log.Engine("Match3Bridge:: the mini-game cannot be opened: its root is not there.");
             return false;
@@ -118,7 +121,8 @@ public sealed class Match3Bridge
 
         cooldown.setButtonInteractive(false);
         SoundManager.shared_instance?.SetBackgroundMusicForMatch3(0);
-        GameSession.Current.Pending.Match3Scene.open();
+        scene.open();
+        ZRMainController.sharedMainController(false)?.showFarm(false);
         return true;
     }
 
@@ -128,6 +132,13 @@ public sealed class Match3Bridge
     /// </summary>
     public bool hideMatch3(bool win)
     {
+        // A member's daily claim may have fallen due while the mini-game ran.
+        if (platform.KeyValueStore.GetInt(VipMembership.SubscriptionPurchasedKey, 0) == 1 && SubscriptionOfferHandler.getInstance() is { } vip)
+        {
+            vip.RewardSubScriptionOnFocus();
+            vip.updateMultiPackTimerLabel();
+        }
+
         if (ZRGameQuit.sharedInstance is { } quit)
         {
             quit.PlayingMatchThree = false;
@@ -139,6 +150,7 @@ public sealed class Match3Bridge
         ResetMatch3Timer();
         if (!win)
         {
+            seasonalOfferCheck();
             return false;
         }
 
@@ -148,6 +160,24 @@ public sealed class Match3Bridge
         platform.KeyValueStore.Flush();
         GameSession.Current.Match3Meta.RewardPopUp?.show();
         return true;
+    }
+
+    /// <summary>
+    /// After a game without a win: the 1st, 4th, 7th ... such game shows the special offer. Answers whether
+    /// this one was due (the pop-up may still be refused while another shows).
+    /// </summary>
+    public bool seasonalOfferCheck()
+    {
+        IKeyValueStore store = platform.KeyValueStore;
+        int count = store.GetInt(Constants.CHRISTMAS_OFFER_COUNT, 0);
+        bool due = count % 3 == 0;
+        if (due)
+        {
+            NewChristmasPopup.show();
+        }
+
+        store.SetInt(Constants.CHRISTMAS_OFFER_COUNT, count + 1);
+        return due;
     }
 
     /// <summary>The cooldown counts from now: the stored start at once, its full length a second later.</summary>
@@ -188,10 +218,7 @@ public sealed class Match3Bridge
             case VideoRewards.COINS:
             case VideoRewards.GEMS:
                 bool gems = reward.Rewards == VideoRewards.GEMS;
-                ZRMainController.sharedMainController(true)!.updateAndLogCurrency("", reward.count, kGArithmaticOperationType.kGArithmaticAdd,
-                    gems ? kGPremiumItemType.kItemGem : kGPremiumItemType.kItemCoin, gems ? GemsAction : CoinsAction, "");
-                ZRBezierEffectControlLayer.fly(from.X, from.Y, reward.count, gems ? kBezierEffectType.kBezierEffectTypeBuck : kBezierEffectType.kBezierEffectTypeCoin,
-                    gems ? FlightArt.GemIcon : FlightArt.CoinIcon, CurrencyFlightInterval);
+                CurrencyFlight.pay(gems, reward.count, from, gems ? GemsAction : CoinsAction, CurrencyFlightInterval);
                 break;
             case VideoRewards.SPECIAL_ITEM:
                 ZRCentralStorageWrapper.sharedStorageWrapper(true)!.addItem(reward.Desc, reward.count, from.X, from.Y, true, ItemFlightInterval);

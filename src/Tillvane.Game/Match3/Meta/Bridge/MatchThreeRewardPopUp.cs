@@ -54,7 +54,7 @@ public sealed class MatchThreeRewardPopUp : ZRBasePopUp
         }
 
         titleLabel!.Text = StorageScreenParts.Text("CONGRATULATION_TEXT");
-        messageLabel!.Text = StorageScreenParts.Text("REWARDS_MSG");
+        messageLabel!.Text = StorageScreenParts.Text("REWARDS_TEXT");
         ShellWidgets.LabelOf(claimButton!).Text = StorageScreenParts.Text("ACHEIVEMENT_CLAIM");
         fill(row);
         return StorageScreenParts.Manager.addAndShowPopUp(this);

@@ -17,18 +17,17 @@ public sealed class DialogueHud : Behaviour
 
     private readonly Dictionary<ActionCharacter.Corner, UIImage> corners = new();
     private Func<MatchThreeRoot?> source = null!;
-    private KitPhrases phrases = null!;
+    private bool rightToLeft;
     private Node bubbleNode = null!;
     private UIText bubbleText = null!;
     private UIImage arrow = null!;
     private Node tapCatcher = null!;
     private MatchThreeRoot? opened;
 
-    public static DialogueHud Build(Node canvas, Func<MatchThreeRoot?> kit, KitPhrases phrases)
+    public static DialogueHud Build(Node canvas, Func<MatchThreeRoot?> kit)
     {
         var hud = UIFactory.Rect(canvas, "DialogueHud").Stretch().Node.AddComponent<DialogueHud>();
         hud.source = kit;
-        hud.phrases = phrases;
         foreach (var corner in new[] { ActionCharacter.Corner.Left, ActionCharacter.Corner.Right })
         {
             var left = corner == ActionCharacter.Corner.Left;
@@ -74,7 +73,9 @@ public sealed class DialogueHud : Behaviour
         if (source() is { } kit && !kit.kit.destroyed && !ReferenceEquals(kit, opened))
         {
             opened = kit;
-            _ = new DialogueAssistant(kit.kit, phrases.Get, phrases.rightToLeft);
+            var words = kit.kit.require<LocalizationAssistant>();
+            rightToLeft = words.rightToLeft;
+            _ = new DialogueAssistant(kit.kit, key => words[key], rightToLeft);
         }
 
         var dialogue = Current();
@@ -93,7 +94,7 @@ public sealed class DialogueHud : Behaviour
         tapCatcher.SetActive(bubble is { clickable: true });
         if (bubble is null) return;
         bubbleText.Text = bubble.label;
-        bubbleText.Direction = phrases.rightToLeft ? TextDirection.RightToLeft : TextDirection.Auto;
+        bubbleText.Direction = rightToLeft ? TextDirection.RightToLeft : TextDirection.Auto;
         arrow.Node.SetActive(bubble.arrowShown);
         if (bubble.speaker is { } speaker)
         {

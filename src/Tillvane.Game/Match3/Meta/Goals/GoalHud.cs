@@ -100,7 +100,7 @@ public sealed class GoalHud : Behaviour
         shown = play;
         foreach (var child in targets.Children.ToList()) child.Destroy();
         var index = 0;
-        foreach (var counter in TargetPreview.Live(play))
+        foreach (var counter in TargetPanelPreview.Live(play))
         {
             var at = new Vector2((index % 2) * (CounterSize + 10f) + 10f, (index / 2) * (CounterSize + 6f));
             TargetCounterView.Build(targets, counter, at, CounterSize);

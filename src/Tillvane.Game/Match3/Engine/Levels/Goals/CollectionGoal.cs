@@ -40,18 +40,10 @@ public sealed class CollectionGoal : ILevelGoal, ICollectionGoal, IGoalAssess
 
     protected override void Listen(bool on)
     {
-        if (destroyAllTargets || kit.main<Project>() is not { } project)
+        // A goal that clears every target counts what is left on the board instead of each one that goes.
+        if (!destroyAllTargets)
         {
-            return;
-        }
-
-        if (on)
-        {
-            project.onSlotContentPrepareToDestroy += OnDestroy;
-        }
-        else
-        {
-            project.onSlotContentPrepareToDestroy -= OnDestroy;
+            ListenToDestroying(on, OnDestroy);
         }
     }
 

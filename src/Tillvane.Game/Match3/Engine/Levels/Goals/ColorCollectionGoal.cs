@@ -43,22 +43,7 @@ public sealed class ColorCollectionGoal : ILevelGoal, IGoalAssess
 
     public override bool IsComplete() => amounts.All(static a => a.amount <= 0);
 
-    protected override void Listen(bool on)
-    {
-        if (kit.main<Project>() is not { } project)
-        {
-            return;
-        }
-
-        if (on)
-        {
-            project.onSlotContentPrepareToDestroy += OnDestroy;
-        }
-        else
-        {
-            project.onSlotContentPrepareToDestroy -= OnDestroy;
-        }
-    }
+    protected override void Listen(bool on) => ListenToDestroying(on, OnDestroy);
 
     private void OnDestroy(ISlotContent content)
     {

@@ -1,0 +1,21 @@
+using Tillvane.Engine;
+using Tillvane.Engine.UI;
+
+namespace Tillvane.Game.Match3.Meta;
+
+/// <summary>The widgets of the mini-game's own pages over the farm: the start page, the level map and the note of the last level.</summary>
+public sealed record MatchThreePages(
+    Node Start,
+    UIText StartLevel,
+    UIButton Play,
+    UIButton Map,
+    UIButton StartFarm,
+    Node Farmer,
+    Node Raccoon,
+    Node MapPanel,
+    LevelMapView MapView,
+    UIButton MapBack,
+    UIButton MapFarm,
+    Node MoreLevels,
+    UIText MoreLevelsText,
+    UIButton MoreLevelsFarm);
