@@ -4,7 +4,6 @@ using System.Xml.Linq;
 using Tillvane.Engine.Headless;
 using Tillvane.Game.Match3.Engine;
 using Tillvane.Game.Match3.Meta;
-using Tillvane.Game.Pending;
 using Tillvane.Game.Platform;
 
 namespace Tillvane.Match3Levels;
