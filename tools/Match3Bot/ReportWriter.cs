@@ -19,7 +19,7 @@ internal static class ReportWriter
         {
             if (level.Plays.Count == 0)
             {
-                text.AppendLine(Invariant($"| {level.Level} | {level.Outline.Rule} | {level.Outline.Moves} | {level.Outline.Colours} | - | - | - | - | not played: the player swaps chips |"));
+                text.AppendLine(Invariant($"| {level.Level} | {level.Outline.Rule} | {level.Outline.Moves} | {level.Outline.Colours} | - | - | - | - | not played: the player swaps, taps and draws chains |"));
                 continue;
             }
 

@@ -93,4 +93,54 @@ public sealed class GreedyPlayerTests
             Assert.Null(new GreedyPlayer(new SeededRandom(1)).Choose(still, stuck.Field));
         }
     }
+
+    [Fact]
+    public void ForAnIngredientGoalTheChipsUnderAnIngredientCountThreeTimes()
+    {
+        using var kit = new KitFixture(moreTemplates: static content => content.Add(IngredientsGoal.TemplateName, static () => new IngredientsGoal()));
+        var design = KitFixture.Board(FiveOrThree);
+        design.goals.Add(new LevelGoalInfo
+        {
+            goal = kit.Root.content.GetTemplate<ILevelGoal>(IngredientsGoal.TemplateName),
+            parameters = [new LevelParameter { name = IngredientsGoal.TargetKey, Int = 1 }],
+        });
+        var play = kit.Build(design);
+        kit.Put<IChip>(BombTemplates.IngredientName, 0, 2);
+
+        // Either line of three in the middle row: the left one takes the chip under the ingredient.
+        var left = GreedyPlayer.Appraise(play, kit.Field, MoveOf(play, new int2(2, 1), new int2(3, 1)));
+        var right = GreedyPlayer.Appraise(play, kit.Field, MoveOf(play, new int2(1, 1), new int2(2, 1)));
+
+        Assert.Equal((3 + 3, 3), (left.Goal, right.Goal));
+    }
+
+    // Tapping: four reds in the top row, a pair of blues on the right, the rest single.
+    // Chains: a red path of five winding down, a green pair, nothing longer.
+    public static TheoryData<string, string, string[], int, ItemColor?> Groups => new()
+    {
+        { "the largest group is tapped", GroupRuleTemplates.ClickRuleName, ["RRRR", "BGYB", "GBGB"], 4, ItemColor.Red },
+        { "the longest chain is drawn", GroupRuleTemplates.ChainRuleName, ["RRGB", "BRGY", "YRRB"], 5, ItemColor.Red },
+        { "no group to tap", GroupRuleTemplates.ClickRuleName, ["RGB", "GBR"], 0, null },
+        { "no chain to draw", GroupRuleTemplates.ChainRuleName, ["RGB", "GBR"], 0, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Groups))]
+    public void OnATappingOrChainBoardThePlayerTakesTheMostItCanReachAndNothingWhenThereIsNone(string name, string rule, string[] board, int cells, ItemColor? colour)
+    {
+        using var kit = new KitFixture();
+        var design = KitFixture.Board(board);
+        ScoreGoal(design, kit.Root.content);
+        design.type = kit.Root.content.GetTemplate<LevelRule>(rule);
+        var play = kit.Build(design);
+
+        var chosen = new GreedyPlayer(new SeededRandom(1)).ChooseCells(play, kit.Field);
+
+        Assert.True(cells == (chosen?.Count ?? 0), $"{name}: {string.Join(" ", chosen ?? [])}");
+        if (chosen is null) return;
+        Assert.All(chosen, c => Assert.Equal(colour, kit.Slot(c.x, c.y).color));
+        // Each cell joins the one before it, so a finger can draw the path as it is given.
+        if (rule == GroupRuleTemplates.ChainRuleName)
+            Assert.All(chosen.Zip(chosen.Skip(1)), p => Assert.Equal(1, Math.Abs(p.First.x - p.Second.x) + Math.Abs(p.First.y - p.Second.y)));
+    }
 }

@@ -6,7 +6,8 @@ namespace Tillvane.Game.Tests.Match3Levels;
 /// <summary>
 /// What a level document must hold to be played: a known rule and goal, a board inside the format's bounds
 /// whose every column refills, known contents of the right kind, a colour mask that covers the colour count,
-/// star scores that rise, and a complete bonus that works under the level's rule. Each message names the document.
+/// star scores that rise, a complete bonus that works under the level's rule, and goals that can be met: what
+/// a goal collects stands on the board or is dropped, and ingredients have an exit. Each message names the document.
 /// </summary>
 internal static class LevelValidator
 {
@@ -38,6 +39,7 @@ internal static class LevelValidator
         if (design.goals.Any(static g => g.goal is null)) Fail("names a goal that is not a known template.");
         if (design.extensions.Any(static e => e.extension is null)) Fail("names an extension that is not a known template.");
         CheckColourGoals(design, Fail);
+        CheckTargets(design, Fail);
         CheckSlots(design, registry, Fail);
         return problems;
     }
@@ -59,6 +61,27 @@ internal static class LevelValidator
             if (asked.Count == 0) fail("its colour goal asks for no colour.");
             if (asked.Count > design.colorCount) fail($"its colour goal asks for {asked.Count} colours of its {design.colorCount}.");
             foreach (var (color, amount) in asked.Where(static a => a.amount < 1)) fail($"its colour goal asks for {amount} of colour {(int)color}.");
+        }
+    }
+
+    // A goal of contents the board never holds could not be met, or would be met before the first move.
+    private static void CheckTargets(LevelDesign design, Action<string> fail)
+    {
+        var contents = design.slots.SelectMany(static s => s.content).Concat(design.bigObjects.Select(static b => b.content)).ToList();
+        bool Holds(string name) => contents.Any(c => c.name == name);
+        // An extended generator drops the contents its cases name.
+        bool Drops(string name) => contents.Where(static c => c.name == KitTemplates.GeneratorExtendedName)
+            .SelectMany(static c => c.parameters).Any(p => p.Text.Contains($"name=\"{name}\"", StringComparison.Ordinal));
+        foreach (var goal in design.goals.Select(static g => g.goal))
+        {
+            var wanted = goal switch
+            {
+                CollectionGoal collection => collection.target,
+                GummyBearGoal => BlockTemplates.GummyBearName,
+                _ => null,
+            };
+            if (wanted is not null && !Holds(wanted) && !Drops(wanted)) fail($"a goal asks for \"{wanted}\", which the board neither holds nor drops.");
+            if (goal is IngredientsGoal && !Holds(BlockTemplates.ExitName)) fail($"its ingredients goal has no \"{BlockTemplates.ExitName}\" to bring them to.");
         }
     }
 
@@ -88,9 +111,11 @@ internal static class LevelValidator
         foreach (var column in design.slots.GroupBy(static s => s.position.x))
         {
             var top = column.MaxBy(static s => s.position.y)!;
-            if (!top.HasContent(KitTemplates.GeneratorName)) fail($"column {column.Key} has no generator on its top slot {top.position}.");
+            if (!IsGenerator(top)) fail($"column {column.Key} has no generator on its top slot {top.position}.");
         }
 
-        if (!design.slots.Any(static s => s.HasContent(KitTemplates.GeneratorName))) fail("has no generator.");
+        if (!design.slots.Any(IsGenerator)) fail("has no generator.");
     }
+
+    private static bool IsGenerator(SlotSettings slot) => slot.HasContent(KitTemplates.GeneratorName) || slot.HasContent(KitTemplates.GeneratorExtendedName);
 }

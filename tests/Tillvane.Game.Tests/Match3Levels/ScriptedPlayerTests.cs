@@ -11,7 +11,7 @@ public sealed class ScriptedPlayerTests
 
     /// <summary>
     /// The first level, the last of the first set, a few later ones and the last there is, of those levels whose
-    /// rule the player plays (it swaps chips).
+    /// rule the player plays (it swaps, taps and draws chains).
     /// </summary>
     public static TheoryData<int> Levels()
     {

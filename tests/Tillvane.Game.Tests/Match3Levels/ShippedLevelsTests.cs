@@ -51,6 +51,9 @@ public sealed class ShippedLevelsTests
         { "a colour goal beyond the colours", static d => d.goals[0] = ColourGoal(d, 5, 1), "5 colours of its 4" },
         { "a colour goal of nothing", static d => d.goals[0] = ColourGoal(d, 1, 0), "asks for 0 of colour 0" },
         { "a column without a generator", static d => d.slots.Last().content.Clear(), "column 4 has no generator" },
+        { "an ice goal without ice", static d => d.goals[0] = new LevelGoalInfo { goal = new CollectionGoal { target = BlockTemplates.IceName } }, "\"Ice\", which the board neither holds nor drops" },
+        { "a gummy-bear goal without bears", static d => d.goals[0] = new LevelGoalInfo { goal = new GummyBearGoal() }, "\"GummyBear\", which" },
+        { "an ingredients goal without an exit", static d => d.goals[0] = new LevelGoalInfo { goal = new IngredientsGoal() }, "no \"IngredientExit\"" },
     };
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kestrin.GameCore;
 using Tillvane.Engine.Headless;
 using Tillvane.Game.Platform;
@@ -14,6 +15,9 @@ public sealed class ScriptedPlay
     // A play may take its start plus this many frames a move (ten seconds of the frame clock) before it counts as stuck.
     public const int StartFrames = 1200;
     public const int FramesPerMove = 600;
+
+    // Frames a tap or a chain may take to start before the player looks again.
+    private const int TouchFrames = 30;
 
     // The no-moves question's answer that declines the offer.
     private const int BreakAnswer = 1;
@@ -37,8 +41,8 @@ public sealed class ScriptedPlay
     /// <summary>Each level the documents give (those that can be read), in play order.</summary>
     public IReadOnlyList<LevelOutline> Levels { get; }
 
-    /// <summary>Whether the player plays a level of that rule: it swaps chips.</summary>
-    public static bool Plays(LevelOutline level) => level.Rule == KitTemplates.SwapRuleName;
+    /// <summary>Whether the player plays a level of that rule: it swaps, taps and draws chains.</summary>
+    public static bool Plays(LevelOutline level) => level.Rule is KitTemplates.SwapRuleName or GroupRuleTemplates.ClickRuleName or GroupRuleTemplates.ChainRuleName;
 
     /// <summary>The frames a play of a design may take before it counts as stuck.</summary>
     public static int FrameBound(LevelDesign design) => StartFrames + FramesPerMove * Math.Max(1, design.movesCount);
@@ -65,9 +69,9 @@ public sealed class ScriptedPlay
         int? movesAtTarget = null;
         try
         {
-            if (design.type is { } type and not MatchThreeSwapRule)
+            if (design.type is { } type and not (MatchThreeSwapRule or MatchClickRule or MatchChainRule))
             {
-                return new ScriptedPlayResult(design.number, seed, PlayEnd.Unplayed, 0, 0, 0, 0, $"The scripted player swaps chips; this level's rule is {type.name}.");
+                return new ScriptedPlayResult(design.number, seed, PlayEnd.Unplayed, 0, 0, 0, 0, $"The scripted player swaps, taps and draws chains; this level's rule is {type.name}.");
             }
 
             var player = new GreedyPlayer(new SeededRandom(seed));
@@ -106,6 +110,19 @@ public sealed class ScriptedPlay
 
                     continue;
                 }
+                else if (end is null && play.isPlaying && mode == PlayingMode.Wait && play.rule is MatchClickRule or MatchChainRule
+                    && player.ChooseCells(play, root.field) is { } cells)
+                {
+                    Touch(play.rule, cells, root.project.slot_offset);
+                    // The move starts with the rule's own routine; wait until the board leaves waiting for it.
+                    for (var wait = 0; wait < TouchFrames && frames < bound && play.rule.GetMode() == PlayingMode.Wait; wait++)
+                    {
+                        host.RunFrames();
+                        frames++;
+                    }
+
+                    continue;
+                }
 
                 host.RunFrames();
                 frames++;
@@ -119,6 +136,19 @@ public sealed class ScriptedPlay
             // A fault of the kit is a finding of the run, reported with the seed that shows it.
             return new ScriptedPlayResult(design.number, seed, PlayEnd.Threw, play?.score ?? 0, 0, play?.swapEvent ?? 0, frames, $"{e.GetType().Name}: {e.Message}");
         }
+    }
+
+    // Presses the first cell, drags over the others and lets go, as a finger would.
+    private static void Touch(LevelRule rule, IReadOnlyList<int2> cells, float cell)
+    {
+        Vector2 Centre(int2 c) => new((c.x + 0.5f) * cell, (c.y + 0.5f) * cell);
+        rule.Control(true, true, false, Centre(cells[0]));
+        foreach (var next in cells.Skip(1))
+        {
+            rule.Control(false, true, false, Centre(next));
+        }
+
+        rule.Control(false, false, false, Centre(cells[^1]));
     }
 
     private static Side SideOf(int2 from, int2 to) =>
