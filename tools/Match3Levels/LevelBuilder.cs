@@ -49,7 +49,7 @@ internal sealed class LevelBuilder(Content content)
         var random = new SeededRandom(level.Seed);
         var theme = level.Theme;
         var t = (level.Number - First) / (double)(Last - First);
-        var breather = theme.Goal == GoalKind.Colours && theme.Obstacle is null && theme.Rule == KitTemplates.SwapRuleName;
+        var breather = theme.Goal == GoalKind.Colours && theme.Obstacle is null && theme.Rule == KitTemplates.SwapRuleName && !theme.Upward;
         var size = t < 0.3 || breather || level.Introduces || theme.Goal == GoalKind.Ingredients ? 8 : 9;
         var baseMoves = 30 - 12 * t;
         var moves = (int)Math.Round(baseMoves * (1 - theme.Pressure * t)) + (breather ? 5 : 0) + (level.Introduces ? 4 : 0) + random.Next(-1, 2);
@@ -83,7 +83,8 @@ internal sealed class LevelBuilder(Content content)
                 if (y < column[x].Bottom || y > column[x].Top) continue;
                 var cell = new int2(x, y);
                 var slot = new SlotSettings(cell);
-                var top = y == column[x].Top;
+                // The refilling end of a column: its top, or its lowest slot where gravity is turned.
+                var top = theme.Upward ? y == column[x].Bottom : y == column[x].Top;
                 // Extended generators stand on the top row in place of the plain ones.
                 var placed = theme.Obstacle == KitTemplates.GeneratorExtendedName ? top : theme.Obstacle is not null && InPattern(x, y);
                 // Two ingredients wait on top of the middle columns from the start.
@@ -97,6 +98,7 @@ internal sealed class LevelBuilder(Content content)
         AddGoals(design, theme, obstacles, column, t, breather, (int)baseMoves, random);
         if (theme.Obstacle == KitTemplates.WallName) design.extensions.Add(Walls(obstacles));
         if (theme.Goal == GoalKind.GummyBears) AddBears(design, column, size);
+        if (theme.Upward) design.extensions.Add(Updraft(design));
         if (level.Introduces) design.extensions.Add(Dialogue(theme, obstacles));
         return design;
     }
@@ -223,6 +225,13 @@ internal sealed class LevelBuilder(Content content)
     {
         extension = content.GetTemplate<ILevelExtension>(KitTemplates.WallName),
         slotParameters = cells.Where(static c => c.x > 0).Select(static c => new SlotExtension { coord = c, parameters = [Number("v", 1)] }).ToList(),
+    };
+
+    // Every slot falls up.
+    private ILevelExtension.LevelExtensionInfo Updraft(LevelDesign design) => new()
+    {
+        extension = content.GetTemplate<ILevelExtension>(KitTemplates.AntiGravitationName),
+        slotParameters = design.slots.Select(static s => new SlotExtension { coord = s.position, parameters = [new LevelParameter { name = nameof(Side.Top), Bool = true }] }).ToList(),
     };
 
     // The farmer names what is new and points at a few of the cells where it stands.

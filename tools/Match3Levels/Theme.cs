@@ -20,9 +20,9 @@ internal enum GoalKind
 /// A theme of the plan. <see cref="Obstacle"/> is the content laid out in the level's pattern (none for a
 /// plain board); an <see cref="Intro"/> theme opens with a dialogue where it first appears. <see cref="Pressure"/>
 /// is how much faster than the others its moves shrink as the levels go (below 0: slower, for the themes the
-/// player finds hard).
+/// player finds hard). An <see cref="Upward"/> theme turns gravity: chips fall up from generators on the lowest row.
 /// </summary>
-internal sealed record Theme(string Name, string Rule, GoalKind Goal, string? Obstacle, SlotContent.Type ObstacleType, bool Layered, bool Intro, double Pressure)
+internal sealed record Theme(string Name, string Rule, GoalKind Goal, string? Obstacle, SlotContent.Type ObstacleType, bool Layered, bool Intro, double Pressure, bool Upward = false)
 {
     public static IReadOnlyList<Theme> All { get; } =
     [
@@ -42,5 +42,6 @@ internal sealed record Theme(string Name, string Rule, GoalKind Goal, string? Ob
         new("feeders", KitTemplates.SwapRuleName, GoalKind.Stones, KitTemplates.GeneratorExtendedName, SlotContent.Type.Modifier, false, true, 0.3),
         new("taps", GroupRuleTemplates.ClickRuleName, GoalKind.Colours, null, SlotContent.Type.Unknown, false, false, -0.2),
         new("chains", GroupRuleTemplates.ChainRuleName, GoalKind.Colours, null, SlotContent.Type.Unknown, false, false, -0.2),
+        new("updraft", KitTemplates.SwapRuleName, GoalKind.Colours, null, SlotContent.Type.Unknown, false, true, 0.1, Upward: true),
     ];
 }

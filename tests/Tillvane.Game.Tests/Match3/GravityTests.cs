@@ -77,6 +77,28 @@ public sealed class GravityTests
     }
 
     [Fact]
+    public void UnderTurnedGravityGeneratorsOnTheLowestRowDropChipsInFromBelowAndFillTheBoard()
+    {
+        using var kit = new KitFixture();
+        var design = kit.WithScoreGoal(KitFixture.Board("...", "...", "..."));
+        design.colorCount = 4;
+        foreach (var slot in design.slots)
+        {
+            kit.AddExtension(design, KitTemplates.AntiGravitationName, "Top", slot.position);
+            if (slot.position.y == 0) slot.content.Add(new SlotContent(KitTemplates.GeneratorName, SlotContent.Type.Modifier));
+        }
+
+        design.type = kit.Root.content.GetTemplate<LevelRule>(KitTemplates.SwapRuleName);
+        var play = kit.Root.Play(design);
+        kit.Host.RunUntil(() => kit.Field.HasSlot(1, 0)?.chip is not null, 600, "the first chip of the middle generator");
+        var home = kit.Slot(1, 0);
+
+        Assert.True(home.chip!.worldPosition.Y < home.worldPosition.Y, $"a new chip at {home.chip.worldPosition} comes from below its slot at {home.worldPosition}");
+        kit.WaitForMove(play, 6000);
+        Assert.All(kit.Field.all.Values, static s => Assert.NotNull(s.chip));
+    }
+
+    [Fact]
     public void TheStraightPhysicWaitsForAFreeSlot()
     {
         using var kit = new KitFixture();

@@ -107,11 +107,15 @@ internal static class LevelValidator
                 fail($"its {extension.extension?.name} extension names the cell {cell.coord} outside the board.");
         }
 
-        // A column whose top slot drops nothing would stay empty once its chips are matched.
+        // A column whose first slot against gravity drops nothing would stay empty once its chips are matched:
+        // its top slot, or its lowest where every slot of it falls up.
+        var turned = design.extensions.FirstOrDefault(static e => e.extension is AntiGravitation);
+        bool FallsUp(SlotSettings slot) => turned?.slotParameters.Any(c => c.coord == slot.position && c.parameters.Any(static p => p.name == nameof(Side.Top) && p.Bool)) == true;
         foreach (var column in design.slots.GroupBy(static s => s.position.x))
         {
-            var top = column.MaxBy(static s => s.position.y)!;
-            if (!IsGenerator(top)) fail($"column {column.Key} has no generator on its top slot {top.position}.");
+            var up = column.All(FallsUp);
+            var first = up ? column.MinBy(static s => s.position.y)! : column.MaxBy(static s => s.position.y)!;
+            if (!IsGenerator(first)) fail($"column {column.Key} has no generator on its {(up ? "lowest" : "top")} slot {first.position}.");
         }
 
         if (!design.slots.Any(IsGenerator)) fail("has no generator.");

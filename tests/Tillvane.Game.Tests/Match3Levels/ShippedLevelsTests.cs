@@ -51,6 +51,7 @@ public sealed class ShippedLevelsTests
         { "a colour goal beyond the colours", static d => d.goals[0] = ColourGoal(d, 5, 1), "5 colours of its 4" },
         { "a colour goal of nothing", static d => d.goals[0] = ColourGoal(d, 1, 0), "asks for 0 of colour 0" },
         { "a column without a generator", static d => d.slots.Last().content.Clear(), "column 4 has no generator" },
+        { "a column falling up, fed from its top", static d => d.extensions.Add(FallingUp(d, 4)), "column 4 has no generator on its lowest slot" },
         { "an ice goal without ice", static d => d.goals[0] = new LevelGoalInfo { goal = new CollectionGoal { target = BlockTemplates.IceName } }, "\"Ice\", which the board neither holds nor drops" },
         { "a gummy-bear goal without bears", static d => d.goals[0] = new LevelGoalInfo { goal = new GummyBearGoal() }, "\"GummyBear\", which" },
         { "an ingredients goal without an exit", static d => d.goals[0] = new LevelGoalInfo { goal = new IngredientsGoal() }, "no \"IngredientExit\"" },
@@ -69,6 +70,14 @@ public sealed class ShippedLevelsTests
         var problem = Assert.Single(LevelValidator.Check("fixture", design, kit.Content));
         Assert.True(problem.Contains(named, StringComparison.Ordinal), $"{why}: {problem}");
     }
+
+    // Turned gravity for every slot of one column.
+    private static ILevelExtension.LevelExtensionInfo FallingUp(LevelDesign design, int column) => new()
+    {
+        extension = new AntiGravitation(),
+        slotParameters = design.slots.Where(s => s.position.x == column)
+            .Select(static s => new SlotExtension { coord = s.position, parameters = [new LevelParameter { name = nameof(Side.Top), Bool = true }] }).ToList(),
+    };
 
     private static LevelGoalInfo ColourGoal(LevelDesign design, int colours, int amount)
     {

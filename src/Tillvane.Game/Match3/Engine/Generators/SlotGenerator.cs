@@ -70,8 +70,10 @@ public sealed class SlotGenerator : ISlotModifier, IDefaultSlotContent, INeedToB
 
             if (chosen is not null)
             {
-                // Dropped one cell above its slot, so it falls in from outside the board.
-                field.CreateNewContent(chosen, home, new Vector2(0, slotOffset), ItemColor.Unknown);
+                // Dropped one cell beyond its slot against the slot's gravity (above it, unless the level turns
+                // gravity), so it falls in from outside the board.
+                var fall = home.falling.Keys.FirstOrDefault(static s => s is Side.Bottom or Side.Top or Side.Left or Side.Right, Side.Bottom);
+                field.CreateNewContent(chosen, home, new Vector2(-fall.X(), -fall.Y()) * slotOffset, ItemColor.Unknown);
             }
         }
     }
