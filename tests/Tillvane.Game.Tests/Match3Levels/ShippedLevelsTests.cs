@@ -57,6 +57,18 @@ public sealed class ShippedLevelsTests
         { "an ingredients goal without an exit", static d => d.goals[0] = new LevelGoalInfo { goal = new IngredientsGoal() }, "no \"IngredientExit\"" },
     };
 
+    [Fact]
+    public void EveryGoalHasItsCounterPicture()
+    {
+        using var kit = new LevelKit();
+
+        // The colour goal's counters show the chips' own pictures.
+        var missing = kit.Content.GetTemplateList<ILevelGoal>().Where(static g => g is not ColorCollectionGoal).Select(static g => g.icon)
+            .Where(static icon => !File.Exists(Path.Combine(TestSession.ShippedContent, icon + ".svg"))).ToList();
+
+        Assert.Empty(missing);
+    }
+
     [Theory]
     [MemberData(nameof(Faults))]
     public void TheValidatorRefusesEachFault(string why, Action<LevelDesign> spoil, string named)
