@@ -34,10 +34,11 @@ public sealed class DialogueTests : IDisposable
     [MemberData(nameof(Elements))]
     public void EachActionReadsItsAttributesAndWritesThemBack(string xml, string shown, string read)
     {
-        var action = ActionInfo.Parse(XElement.Parse(xml))!;
+        var reader = new DialogueActionReader();
+        var action = reader.Parse(XElement.Parse(xml))!;
 
         Assert.Equal((shown, read), (action.name, Describe(action)));
-        var again = ActionInfo.Parse(ActionInfo.ToXML(action))!;
+        var again = reader.Parse(reader.ToXML(action))!;
         Assert.Equal(read, Describe(again));
     }
 
@@ -61,7 +62,7 @@ public sealed class DialogueTests : IDisposable
     [InlineData("this is not a document", 0)]
     [InlineData("", 0)]
     public void AnUnknownOrUnreadableActionIsSkippedAndATextThatIsNoXmlHasNone(string text, int actions) =>
-        Assert.Equal(actions, ActionInfo.ParseAll(text).Count);
+        Assert.Equal(actions, new DialogueActionReader().ParseAll(text).Count);
 
     [Fact]
     public void TheHelperHandWalksThereAndBackOnPingPongAndRoundOnCircle()

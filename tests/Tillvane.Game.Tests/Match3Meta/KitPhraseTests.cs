@@ -18,7 +18,7 @@ public sealed class KitPhraseTests
         keys.AddRange([BoosterHud.BoosterVideoKey, BoosterHud.BoosterNoGemsKey]);
         foreach (var record in kit.Levels.designs.SelectMany(static d => d.extensions).Where(static e => e.extension is Dialogue))
         {
-            var actions = ActionInfo.ParseAll(record.levelParameters.Named(Dialogue.ActionsKey)?.Text ?? string.Empty);
+            var actions = new DialogueActionReader().ParseAll(record.levelParameters.Named(Dialogue.ActionsKey)?.Text ?? string.Empty);
             Assert.NotEmpty(actions);
             var path = actions.OfType<ActionSettings>().LastOrDefault()?.keyPath ?? Dialogue.DefaultKeyPath;
             keys.AddRange(actions.OfType<ActionSay>().Where(static s => s.localized).Select(s => string.Format(System.Globalization.CultureInfo.InvariantCulture, ActionSay.KeyFormat, path, s.key)));

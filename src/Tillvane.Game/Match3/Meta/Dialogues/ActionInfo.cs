@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Text;
-using System.Xml;
 using System.Xml.Linq;
 
 namespace Tillvane.Game.Match3.Meta;
@@ -11,13 +10,6 @@ namespace Tillvane.Game.Match3.Meta;
 /// </summary>
 public abstract class ActionInfo
 {
-    /// <summary>The class names of every kind of action, in name order.</summary>
-    public static IReadOnlyList<string> kinds =>
-    [
-        nameof(ActionAddBomb), nameof(ActionCharacter), nameof(ActionDelay), nameof(ActionHelper), nameof(ActionHighlightSlots),
-        nameof(ActionLimitInteraction), nameof(ActionSay), nameof(ActionSettings), nameof(ActionWaitNextMove),
-    ];
-
     /// <summary>The running dialogue, once it started.</summary>
     public Dialogue? dialogue { get; set; }
 
@@ -37,60 +29,6 @@ public abstract class ActionInfo
 
             return spaced.ToString();
         }
-    }
-
-    /// <summary>The action an element names, with its attributes read; null for an unknown name or attributes that cannot be read.</summary>
-    public static ActionInfo? Parse(XElement element)
-    {
-        ArgumentNullException.ThrowIfNull(element);
-        ActionInfo? action = element.Name.LocalName switch
-        {
-            nameof(ActionAddBomb) => new ActionAddBomb(),
-            nameof(ActionCharacter) => new ActionCharacter(),
-            nameof(ActionDelay) => new ActionDelay(),
-            nameof(ActionHelper) => new ActionHelper(),
-            nameof(ActionHighlightSlots) => new ActionHighlightSlots(),
-            nameof(ActionLimitInteraction) => new ActionLimitInteraction(),
-            nameof(ActionSay) => new ActionSay(),
-            nameof(ActionSettings) => new ActionSettings(),
-            nameof(ActionWaitNextMove) => new ActionWaitNextMove(),
-            _ => null,
-        };
-        try
-        {
-            action?.Deserialize(element);
-            return action;
-        }
-        catch (FormatException)
-        {
-            return null;
-        }
-        catch (OverflowException)
-        {
-            return null;
-        }
-    }
-
-    /// <summary>The actions of an actions document in order; a text that is not XML gives none.</summary>
-    public static List<ActionInfo> ParseAll(string text)
-    {
-        if (string.IsNullOrWhiteSpace(text)) return [];
-        try
-        {
-            return XElement.Parse(text).Elements().Select(Parse).OfType<ActionInfo>().ToList();
-        }
-        catch (XmlException)
-        {
-            return [];
-        }
-    }
-
-    public static XElement ToXML(ActionInfo action)
-    {
-        ArgumentNullException.ThrowIfNull(action);
-        var element = new XElement(action.GetType().Name);
-        action.Serialize(element);
-        return element;
     }
 
     public virtual void Serialize(XElement element)

@@ -68,7 +68,7 @@ public sealed class Dialogue : ILevelExtension
             extensionInfo.levelParameters.Add(record);
         }
 
-        actions = ActionInfo.ParseAll(record.Text);
+        actions = new DialogueActionReader().ParseAll(record.Text);
         shown = false;
         foreach (var action in actions) action.OnDialogueCreated();
         kit.require<Project>().onLevelCreate += Begin;
