@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Tillvane.Game.Foundation;
@@ -35,44 +36,12 @@ internal static class OXJsonWriter
         return result;
     }
 
-    /// <summary>
-    /// The same text as <see cref="Write"/> in UTF-8, in a buffer rented from the shared pool whose first
-    /// <paramref name="length"/> bytes hold it; the caller returns the buffer. The saver writes a large farm
-    /// every second or two and is spared a large string each time.
-    /// </summary>
-    public static byte[] WriteUtf8(OXMap map, out int length)
-    {
-        StringBuilder text = spare ?? new StringBuilder(4096);
-        spare = null;
-        text.Clear();
-        WriteMap(text, map);
+    /// <summary>Appends the text of <paramref name="map"/> to <paramref name="text"/>.</summary>
+    public static void Append(StringBuilder text, OXMap map) => WriteMap(text, map);
 
-        // The text is ASCII by its escapes, but an encoder over the chunks stays right whatever they hold.
-        Encoder encoder = Encoding.UTF8.GetEncoder();
-        int count = 0;
-        foreach (ReadOnlyMemory<char> chunk in text.GetChunks())
-        {
-            count += encoder.GetByteCount(chunk.Span, flush: false);
-        }
-
-        count += encoder.GetByteCount([], flush: true);
-        encoder.Reset();
-        byte[] buffer = ArrayPool<byte>.Shared.Rent(count);
-        length = 0;
-        foreach (ReadOnlyMemory<char> chunk in text.GetChunks())
-        {
-            length += encoder.GetBytes(chunk.Span, buffer.AsSpan(length), flush: false);
-        }
-
-        length += encoder.GetBytes([], buffer.AsSpan(length), flush: true);
-        if (text.Capacity <= MaxKeptCapacity)
-        {
-            spare = text;
-        }
-
-        return buffer;
-    }
-
+    // The saver writes the whole farm from the first seconds of play: the writing runs fully optimised from
+    // its first call, not for some seconds at a fraction of the speed until the runtime recompiles it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void WriteMap(StringBuilder text, OXMap map)
     {
         text.Append('{');
@@ -99,6 +68,7 @@ internal static class OXJsonWriter
         text.Append('}');
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void WriteArray(StringBuilder text, OXArray array)
     {
         text.Append('[');
@@ -116,6 +86,7 @@ internal static class OXJsonWriter
         text.Append(']');
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void WriteValue(StringBuilder text, OXObject value)
     {
         switch (value.getCID())
@@ -176,6 +147,7 @@ internal static class OXJsonWriter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void WriteText(StringBuilder text, string value)
     {
         text.Append('"');

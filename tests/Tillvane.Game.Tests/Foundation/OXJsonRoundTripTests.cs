@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Text;
 using Tillvane.Game.Foundation;
 
@@ -26,10 +25,14 @@ public sealed class OXJsonRoundTripTests
     {
         // Large enough that the text spans many chunks of the writer's builder.
         OXMap document = SavedGameDocument.Create(objects: 4000);
-        byte[] buffer = OXJsonWriter.WriteUtf8(document, out int length);
+        byte[] expected = Encoding.UTF8.GetBytes(OXJsonUtil.getStringFromMap(document)!);
+        var writer = new OXJsonUtf8Writer();
 
-        Assert.Equal(Encoding.UTF8.GetBytes(OXJsonUtil.getStringFromMap(document)!), buffer[..length]);
-        ArrayPool<byte>.Shared.Return(buffer);
+        Assert.Equal(expected, writer.Write(document).ToArray());
+
+        // The writer keeps its builder and buffer: nothing of one write is carried into the next.
+        Assert.Equal("{\"b\":1}"u8.ToArray(), writer.Write(OXTree.Read("{\"b\":1}")).ToArray());
+        Assert.Equal(expected, writer.Write(document).ToArray());
     }
 
     [Fact]

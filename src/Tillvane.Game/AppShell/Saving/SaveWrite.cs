@@ -1,28 +1,25 @@
-using System.Buffers;
 using Tillvane.Game.Platform;
 
 namespace Tillvane.Game.AppShell;
 
 /// <summary>
 /// One write of the save pair as the saver hands it to the writer: the document's text, taken on the main
-/// thread into a buffer rented from the shared pool (the write gives it back), and the slots to try in
+/// thread into the saver's buffer (left alone until the write is collected), and the slots to try in
 /// turn, the first that takes it ending the write. <see cref="Run"/> may run on any thread and touches only
 /// the files; the main thread reads the outcome once <see cref="IsDone"/>.
 /// </summary>
 internal sealed class SaveWrite
 {
-    private readonly byte[] text_;
-    private readonly int length_;
+    private readonly ReadOnlyMemory<byte> text_;
     private readonly string folder_;
     private readonly (int Slot, bool MayWrite)[] slots_;
     private readonly List<(int Slot, string Problem)> failures_ = [];
     private volatile bool done_;
 
     /// <param name="slots">The slots in the order to try, each with whether it may be written over at all.</param>
-    public SaveWrite(byte[] text, int length, string folder, IReadOnlyList<(int Slot, bool MayWrite)> slots)
+    public SaveWrite(ReadOnlyMemory<byte> text, string folder, IReadOnlyList<(int Slot, bool MayWrite)> slots)
     {
         text_ = text;
-        length_ = length;
         folder_ = folder;
         slots_ = [.. slots];
     }
@@ -48,7 +45,7 @@ internal sealed class SaveWrite
         {
             foreach ((int slot, bool mayWrite) in slots_)
             {
-                if (tryWrite(slot, mayWrite, text_.AsSpan(0, length_)))
+                if (tryWrite(slot, mayWrite, text_.Span))
                 {
                     break;
                 }
@@ -60,8 +57,6 @@ internal sealed class SaveWrite
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(text_);
-
             // Last: the main thread reads the outcome once it sees this.
             done_ = true;
         }

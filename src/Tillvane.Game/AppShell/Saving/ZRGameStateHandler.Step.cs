@@ -74,8 +74,8 @@ public sealed partial class ZRGameStateHandler
         (int, bool)[] slots = [(first, mayWriteOver(first)), (3 - first, mayWriteOver(3 - first))];
 
         // The document is the live model, so its text is taken here; only the text leaves the main thread.
-        byte[] text = OXJsonWriter.WriteUtf8(postData_, out int length);
-        inFlight_ = new SaveWrite(text, length, path, slots);
+        // No write is in flight here (a step waits for it), so the writer's buffer is free to take the text.
+        inFlight_ = new SaveWrite(text_.Write(postData_), path, slots);
         if (waitForDisk)
         {
             inFlight_.Run();

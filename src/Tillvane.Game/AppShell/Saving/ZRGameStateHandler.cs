@@ -20,6 +20,7 @@ public sealed partial class ZRGameStateHandler
     public const int FailedStepsBeforeNotice = 3;
 
     private readonly List<double> saveButtonRoutines_ = [];
+    private readonly Tillvane.Game.Foundation.OXJsonUtf8Writer text_ = new();
 
     // Per slot: its last write failed, so its next good write is worth a log line.
     private readonly bool[] slotFailed_ = new bool[2];
