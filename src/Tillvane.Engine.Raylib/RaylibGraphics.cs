@@ -108,6 +108,34 @@ internal sealed partial class RaylibGraphics : IGraphicsBackend, IDrawCallCounte
         DrawTexturePro(loaded.Texture, from, target, origin, rotationDegrees, tint.ToRaylib());
     }
 
+    public void DrawTextureDiamond(TextureId texture, RectF source, RectF dest, Rgba tint)
+    {
+        float a = dest.Width / 2f, b = dest.Height / 2f;
+        if (a <= 0 || b <= 0 || !textures.TryGetValue(texture.Value, out var loaded)) return;
+        drawCalls.Draw(loaded.Texture.Id, BatchMode.Quads);
+        // Each side moves out by a pixel: the half-diagonals grow by that over the distance of a side from the centre.
+        var grow = 1f + (MathF.Sqrt((a * a) + (b * b)) / (a * b));
+        var centre = new Vector2(dest.X + a, dest.Y + b);
+        // Top, left, bottom, right: the turn of Raylib's own quads, which it does not cull.
+        Span<Vector2> corners = [new(0, -b * grow), new(-a * grow, 0), new(0, b * grow), new(a * grow, 0)];
+        float width = loaded.Texture.Width, height = loaded.Texture.Height;
+        Rlgl.SetTexture((uint)loaded.Texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        foreach (var corner in corners)
+        {
+            // The grown tips lie past the picture's clear corners: they read its edge, not a neighbour on the atlas page.
+            var u = Math.Clamp(0.5f + (corner.X / dest.Width), 0f, 1f);
+            var v = Math.Clamp(0.5f + (corner.Y / dest.Height), 0f, 1f);
+            Rlgl.TexCoord2f((source.X + loaded.OffsetX + (u * source.Width)) / width, (source.Y + loaded.OffsetY + (v * source.Height)) / height);
+            Rlgl.Vertex2f(centre.X + corner.X, centre.Y + corner.Y);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
     private void CaptureBeforePresent(PendingScreenshot screenshot)
     {
         // Draws are batched: send them to the screen before reading it.

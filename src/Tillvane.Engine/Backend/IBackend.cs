@@ -43,6 +43,16 @@ public interface IGraphicsBackend
     /// </summary>
     void DrawTexture(TextureId texture, RectF source, RectF dest, Vector2 origin, float rotationDegrees, Rgba tint);
 
+    /// <summary>
+    /// Draws only the diamond inscribed in <paramref name="dest"/> (its corners at the middles of dest's
+    /// sides), grown by a pixel so that neighbouring diamonds meet without a seam, with the same part of the
+    /// <paramref name="source"/> region that <see cref="DrawTexture"/> would put there. For ground tiles,
+    /// whose pictures are clear outside that diamond: the same picture for half the pixels of the rectangle,
+    /// which a software renderer feels. A backend without it draws the whole rectangle.
+    /// </summary>
+    void DrawTextureDiamond(TextureId texture, RectF source, RectF dest, Rgba tint) =>
+        DrawTexture(texture, source, dest, Vector2.Zero, 0f, tint);
+
     /// <summary>Fills a rectangle.</summary>
     void FillRect(RectF rect, Rgba color);
 

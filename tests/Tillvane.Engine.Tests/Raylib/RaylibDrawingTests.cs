@@ -92,6 +92,32 @@ public sealed class RaylibDrawingTests : IDisposable
     }
 
     [WindowFact]
+    public void ADiamondDrawsOnlyItsPartOfThePictureAndMeetsItsNeighbourWithoutASeam()
+    {
+        var backend = window.Backend;
+        var g = backend.Graphics;
+        // An opaque picture, so any pixel drawn outside the diamond would show.
+        var redBlue = g.LoadTexture(2, 1, [.. Bytes(Red), .. Bytes(Blue)]);
+
+        g.BeginFrame(Background);
+        g.DrawTextureDiamond(redBlue, new RectF(0, 0, 2, 1), new RectF(20, 100, 80, 40), Rgba.White);
+        // The next tile of a row of ground, half a tile right and down.
+        g.DrawTextureDiamond(redBlue, new RectF(0, 0, 2, 1), new RectF(60, 120, 80, 40), Rgba.White);
+        g.EndFrame();
+
+        var path = Path.Combine(folder, "diamonds.png");
+        backend.Window.TakeScreenshot(path);
+        g.UnloadTexture(redBlue);
+
+        using var shot = new ScreenshotPixels(path);
+        shot.AssertNear(35, 120, Red, "the picture's left half at the diamond's left");
+        shot.AssertNear(85, 120, Blue, "the picture's right half at the diamond's right");
+        shot.AssertNear(23, 103, Background, "the rectangle's corner outside the diamond");
+        shot.AssertNear(97, 103, Background, "the other top corner");
+        shot.AssertNear(80, 130, Red, "the edge the two diamonds share");
+    }
+
+    [WindowFact]
     public void MeasuredTextGrowsWithTheFontSize()
     {
         var g = window.Backend.Graphics;

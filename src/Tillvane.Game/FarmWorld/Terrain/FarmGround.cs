@@ -42,6 +42,14 @@ public sealed class FarmGround : Renderer
     private static readonly IReadOnlyList<(string Picture, int Weight)> GrassCells = [(GrassCell, 70), (GrassCellB, 15), (GrassCellC, 15)];
     private static readonly IReadOnlyList<(string Picture, int Weight)> ForestBlocks = [(ForestA, 50), (ForestB, 50)];
 
+    /// <summary>
+    /// The ground pictures that are clear outside their diamond, drawn as diamonds: half the pixels of their
+    /// rectangles, which a software renderer feels. The paths, the stream and the forest blocks reach past
+    /// their diamonds (edging, a bank, tree tops), so they are drawn whole.
+    /// </summary>
+    public static readonly IReadOnlySet<string> Diamonds = new HashSet<string>(
+        [GrassA, GrassB, GrassC, GrassD, GrassCell, GrassCellB, GrassCellC, Road, Meadow, ForestCell], StringComparer.Ordinal);
+
     private readonly List<(Vector2 Centre, int Cells, string Picture)> tiles = [];
 
     /// <summary>The tiles laid out, for tests: one entry per drawn tile with its picture.</summary>
@@ -152,7 +160,16 @@ public sealed class FarmGround : Renderer
                 continue;
             }
 
-            context.Graphics.DrawTexture(pic.Texture, new RectF(0, 0, pic.Width, pic.Height), new RectF(at.X - (pw / 2f), at.Y - (ph / 2f), pw, ph), Vector2.Zero, 0f, Rgba.White);
+            var dest = new RectF(at.X - (pw / 2f), at.Y - (ph / 2f), pw, ph);
+            var source = new RectF(0, 0, pic.Width, pic.Height);
+            if (Diamonds.Contains(picture))
+            {
+                context.Graphics.DrawTextureDiamond(pic.Texture, source, dest, Rgba.White);
+            }
+            else
+            {
+                context.Graphics.DrawTexture(pic.Texture, source, dest, Vector2.Zero, 0f, Rgba.White);
+            }
         }
     }
 
