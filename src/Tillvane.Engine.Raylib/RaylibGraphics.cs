@@ -47,6 +47,7 @@ internal sealed partial class RaylibGraphics : IGraphicsBackend, IDrawCallCounte
         if (rgba.Length != width * height * 4) throw new ArgumentException("Pixel buffer does not match the size.", nameof(rgba));
         var loaded = width <= AtlasMaxSide && height <= AtlasMaxSide ? Pack(width, height, rgba) : Own(width, height, rgba);
         if (loaded is not { } texture) return default;
+        texture = texture with { Width = width, Height = height, Crop = OpaqueCrop.Of(rgba, width, height) };
         var id = nextTextureId++;
         textures[id] = texture;
         return new TextureId(id);
@@ -98,7 +99,8 @@ internal sealed partial class RaylibGraphics : IGraphicsBackend, IDrawCallCounte
 
     public void DrawTexture(TextureId texture, RectF source, RectF dest, Vector2 origin, float rotationDegrees, Rgba tint)
     {
-        if (!textures.TryGetValue(texture.Value, out var loaded)) return;
+        if (!textures.TryGetValue(texture.Value, out var loaded) || loaded.Crop.IsEmpty) return;
+        loaded.Crop.Narrow(loaded.Width, loaded.Height, ref source, ref dest, ref origin);
         // Raylib places the origin at dest's position; ours keeps dest's top-left where it says.
         var target = new Rectangle(dest.X + origin.X, dest.Y + origin.Y, dest.Width, dest.Height);
         // A packed picture's region starts at its offset on the page; mirroring (a negative width or height)
@@ -234,7 +236,7 @@ internal sealed partial class RaylibGraphics : IGraphicsBackend, IDrawCallCounte
     }
 
     /// <summary>A loaded texture: its own, or a region of an atlas page.</summary>
-    private readonly record struct Loaded(Texture2D Texture, AtlasRegion? Region)
+    private readonly record struct Loaded(Texture2D Texture, AtlasRegion? Region, int Width = 0, int Height = 0, OpaqueCrop Crop = default)
     {
         public float OffsetX => Region?.X ?? 0;
 

@@ -118,6 +118,44 @@ public sealed class RaylibDrawingTests : IDisposable
     }
 
     [WindowFact]
+    public void APictureWithClearMarginsLandsWhereItsWholeRectangleWouldPutIt()
+    {
+        var backend = window.Backend;
+        var g = backend.Graphics;
+        // 10 × 6, clear but for a red and a blue block of 2 × 2 side by side at (3, 2) and (5, 2): drawn at
+        // 10 pixels a pixel, and only round the blocks.
+        var pixels = new byte[10 * 6 * 4];
+        foreach (var (x, y) in new[] { (0, 0), (1, 0), (0, 1), (1, 1) })
+        {
+            Bytes(Red).CopyTo(pixels, ((((2 + y) * 10) + 3 + x) * 4));
+            Bytes(Blue).CopyTo(pixels, ((((2 + y) * 10) + 5 + x) * 4));
+        }
+
+        var blocks = g.LoadTexture(10, 6, pixels);
+
+        g.BeginFrame(Background);
+        g.DrawTexture(blocks, new RectF(0, 0, 10, 6), new RectF(10, 10, 100, 60), Vector2.Zero, 0, Rgba.White);
+        g.DrawTexture(blocks, new RectF(0, 0, -10, 6), new RectF(110, 10, 100, 60), Vector2.Zero, 0, Rgba.White);
+        // Upside down about its centre.
+        g.DrawTexture(blocks, new RectF(0, 0, 10, 6), new RectF(210, 10, 100, 60), new Vector2(50, 30), 180, Rgba.White);
+        g.EndFrame();
+
+        var path = Path.Combine(folder, "margins.png");
+        backend.Window.TakeScreenshot(path);
+        g.UnloadTexture(blocks);
+
+        using var shot = new ScreenshotPixels(path);
+        shot.AssertNear(50, 40, Red, "the red block");
+        shot.AssertNear(70, 40, Blue, "the blue block");
+        shot.AssertNear(50, 65, Background, "a clear row");
+        shot.AssertNear(150, 40, Blue, "the mirrored blue block");
+        shot.AssertNear(170, 40, Red, "the mirrored red block");
+        shot.AssertNear(250, 40, Blue, "the turned blue block");
+        shot.AssertNear(270, 40, Red, "the turned red block");
+        shot.AssertNear(250, 15, Background, "a turned clear row");
+    }
+
+    [WindowFact]
     public void MeasuredTextGrowsWithTheFontSize()
     {
         var g = window.Backend.Graphics;
