@@ -120,7 +120,7 @@ public sealed class DialogueTests : IDisposable
         Assert.Empty(kit.Field.interactive!);
 
         dialogue.bubble.OnClick();
-        kit.Host.RunUntil(() => dialogue.highlight is { shown: true }, 120, "the highlight");
+        kit.Host.RunUntil(() => dialogue.highlight?.IsShown() == true, 120, "the highlight");
         Assert.Equal(["(1, 1)", "(1, 2)"], kit.Field.interactive!.Select(static c => c.ToString()));
         kit.Field.interactive = null;
         Swap(play);
