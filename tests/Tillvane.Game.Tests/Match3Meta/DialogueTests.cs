@@ -133,6 +133,26 @@ public sealed class DialogueTests : IDisposable
     }
 
     [Fact]
+    public void TheDialogueLightsItsSlotsWithTheBoardsHighlightWhichHidesAtTheMoveAndGoesWithTheDialogue()
+    {
+        var (play, dialogue) = Play(
+            "<ActionHighlightSlots slots=\"(0, 0);(1, 0)\" />"
+            + "<ActionHighlightSlots slots=\"(1, 1);(1, 2)\" autohide=\"1\" />"
+            + "<ActionWaitNextMove skip=\"0\" />");
+        kit.Host.RunUntil(() => dialogue.highlight?.renderer?.slots.Contains(new int2(1, 2)) == true, 120, "the second highlight");
+
+        // One highlight, the board's, now over the second action's slots.
+        var light = Assert.Single(kit.Kit.live.GetAll<SlotHighlight>());
+        Assert.Same(light, dialogue.highlight);
+        Assert.Equal(["(1, 1)", "(1, 2)"], light.renderer!.slots.Select(static c => c.ToString()));
+        Swap(play);
+        kit.Host.RunUntil(() => !light.IsShown(), 120, "the highlight to hide at the move");
+        kit.Host.RunUntil(() => dialogue.finished, 600, "the dialogue's end");
+
+        Assert.Empty(kit.Kit.live.GetAll<SlotHighlight>());
+    }
+
+    [Fact]
     public void ASayUnderTheDefaultKeyPathReadsTheUntitledPhrase()
     {
         var (_, dialogue) = Play("<ActionSay corner=\"0\" localized=\"1\" key=\"K\" />");

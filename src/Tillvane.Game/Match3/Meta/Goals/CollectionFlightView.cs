@@ -41,8 +41,9 @@ public sealed class CollectionFlightView : Graphic
         var cell = root.project.slot_offset * view.Zoom;
         foreach (var flight in root.kit.live.GetAll<CollectionEffect>(static f => f.isStarted && f.time > 0f))
         {
-            // It swells on the way and lands at about the size of the counter's picture.
-            var size = cell * (0.8f + (0.3f * MathF.Sin(MathF.PI * (1f - flight.time))));
+            // It swells on the way and shrinks to about the size of the counter's picture as it lands.
+            var done = 1f - flight.time;
+            var size = cell * (0.85f - (0.25f * done) + (0.3f * MathF.Sin(MathF.PI * done)));
             var at = view.WorldToScreen(flight.worldPosition);
             Draw(context, BombPainter.GlowPicture, at, size * 1.5f, cell * 1.5f, new Rgba(255, 250, 225, 200));
             if (PictureOf(flight) is { } picture) Draw(context, picture, at, size, cell, Rgba.White);
