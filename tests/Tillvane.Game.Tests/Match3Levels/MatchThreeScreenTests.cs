@@ -175,6 +175,7 @@ public sealed class MatchThreeScreenTests : IDisposable
         var flight = kit.kit.live.GetAll<CollectionEffect>().First();
 
         // Under way it is drawn after the counter it flies to, so the panel does not hide it; nothing is counted yet.
+        Assert.False(Played(EffectTemplates.GoalCollectSound));
         var chip = BoardView.ChipFolder + colour;
         var draws = test.Draws.ToList();
         var counterIcon = draws.FindIndex(d => d.TexturePath == chip && Near(d.Rect, Centre(Counter + "/Icon"), 40f));
@@ -186,6 +187,7 @@ public sealed class MatchThreeScreenTests : IDisposable
         test.RunFrames(1);
 
         Assert.InRange(Vector2.Distance(test.Host.View.WorldToScreen(flight.worldPosition), Centre(Counter + "/Icon")), 0f, 8f);
+        Assert.True(Played(EffectTemplates.GoalCollectSound));
         Assert.Equal((asked - move.solution!.count).ToString(System.Globalization.CultureInfo.InvariantCulture), Text(Counter + "/Amount"));
     }
 

@@ -10,7 +10,8 @@ namespace Tillvane.Game.Match3.Meta;
 /// Draws the board's blocks and modifiers for the board view: what lies under the chips (water, dirt,
 /// glass, gummy bears), what lies over them (ice, undead blockers, locks, sandwiches, shells, teleports,
 /// exits, the edges of a tall level's window, tutorial highlights and the slots a waiting booster may take),
-/// and the short pieces of breaking, cracking and growing that follow a content's animations. It names the sound of each such moment.
+/// and the short pieces of breaking, cracking and growing that follow a content's animations. It names the
+/// sound of each such moment.
 /// </summary>
 public sealed class BlockPainter
 {
