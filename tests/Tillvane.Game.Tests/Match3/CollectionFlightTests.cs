@@ -159,6 +159,26 @@ public sealed class CollectionFlightTests
     }
 
     [Fact]
+    public void AFreedGummyBearFliesFromTheMiddleOfItsSlotsAndIsCountedUntilItLands()
+    {
+        using var kit = Kit();
+        var design = KitFixture.Board("RR", "RR");
+        design.bigObjects.Add(new BigObjectSettings { position = int2.zero, content = new SlotContent(BlockTemplates.GummyBearName, SlotContent.Type.Modifier) });
+        var (_, goal, counter) = Build(kit, design, Goal(kit, GummyBearGoal.TemplateName));
+        var bear = kit.Kit.live.GetAll<GummyBear>().Single();
+        var middle = kit.Field.all.Values.Aggregate(Vector2.Zero, static (sum, s) => sum + s.worldPosition) / 4f;
+
+        bear.Hit(new HitContext(HitReason.BombExplosion));
+        kit.Host.RunSeconds(0.3);
+
+        var flight = Assert.Single(kit.Kit.live.GetAll<CollectionEffect>());
+        Assert.InRange(Vector2.Distance(flight.startPosition, middle), 0f, 0.01f);
+        Assert.Equal((1, false), (Assert.IsType<GummyBearGoal>(goal).LiveBears(), goal.IsComplete()));
+        kit.LandFlights();
+        Assert.True(goal.IsComplete() && counter.complete);
+    }
+
+    [Fact]
     public void NoNewIngredientIsLetInWhileTheLastOneAskedForFlies()
     {
         using var kit = Kit();
