@@ -58,6 +58,27 @@ public sealed class BoardLooksTests
         Assert.False(highlight.IsShown());
     }
 
+    [Fact]
+    public void AHighlightShownAgainIsNotHiddenByTheWaitOfItsEarlierShow()
+    {
+        using var kit = new KitFixture();
+        var play = kit.PlaySmallBoard();
+        var highlight = Highlight(kit);
+        highlight.autohide = true;
+        kit.Kit.StartRoutine(highlight.Show(Cells));
+        kit.Host.RunSeconds(SlotHighlight.FadeSeconds);
+
+        // Hidden on request, then shown to stay: the move that follows leaves it shown.
+        kit.Kit.StartRoutine(highlight.Hide(false));
+        kit.Host.RunSeconds(SlotHighlight.FadeSeconds + 0.05);
+        highlight.autohide = false;
+        kit.Kit.StartRoutine(highlight.Show(Cells));
+        play.BurnMove();
+        kit.Host.RunSeconds(SlotHighlight.FadeSeconds + 0.05);
+
+        Assert.True(highlight.IsShown());
+    }
+
     public static TheoryData<string, SetSpriteColor.Action, ItemColor, bool, string?, Rgba> Tints => new()
     {
         // name, action, colour, change alpha, picture after, tint after (from a half-transparent white on "Plain")

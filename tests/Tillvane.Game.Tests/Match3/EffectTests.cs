@@ -100,6 +100,7 @@ public sealed class EffectTests
     }
 
     [Theory]
+    [InlineData(0f)]
     [InlineData(1f)]
     [InlineData(9f)]
     public void ANodeEffectArrivesAfterOneOverItsSpeedWhateverTheDistance(float distance)

@@ -26,6 +26,7 @@ public sealed class GoalTests
         {
             kit.Slot(x, 0).Hit(new HitContext(HitReason.Matching));
             kit.Host.RunFrames(30);
+            kit.LandFlights();
         }
 
         goal.ForceUpdateCounters();
@@ -101,6 +102,7 @@ public sealed class GoalTests
 
         kit.Slot(2, 0).Hit(new HitContext(HitReason.Matching));
         kit.Host.RunFrames(30);
+        kit.LandFlights();
 
         Assert.True(goal.IsComplete());
         Assert.True(goal.counters.Single().complete);
@@ -119,6 +121,7 @@ public sealed class GoalTests
 
         // The first play collects one; the next play of the level still asks for all three.
         kit.Root.project.SlotContentDestroyed(kit.Root.content.Emit<IngredientChip>(BombTemplates.IngredientName));
+        kit.LandFlights();
         Assert.Equal(2, first.target);
         kit.Kit.live.Kill(first);
         var second = (IngredientsGoal)new SessionInfo(kit.Kit, design).goals.Single();

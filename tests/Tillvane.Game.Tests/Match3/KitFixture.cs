@@ -153,6 +153,9 @@ internal sealed class KitFixture : IDisposable
     public void WaitForMove(SessionInfo play, int maxFrames = 1200) =>
         Host.RunUntil(() => play.isPlaying && play.rule.GetMode() == PlayingMode.Wait, maxFrames, "the play to wait for a move");
 
+    /// <summary>Runs until every collected item flying to a goal counter has landed (and been counted).</summary>
+    public void LandFlights() => Host.RunUntil(() => !Kit.live.GetAll<CollectionEffect>(static f => f.time > 0f).Any(), 600, "the collection flights");
+
     public Slot Slot(int x, int y) => Field.HasSlot(x, y) ?? throw new InvalidOperationException($"No slot at ({x}, {y}).");
 
     /// <summary>Puts a content made from a template on a slot, replacing the chip or block of its kind there.</summary>

@@ -160,6 +160,47 @@ public sealed class MatchThreeScreenTests : IDisposable
     }
 
     [Fact]
+    public void ACollectedChipFliesOverTheGoalPanelOntoItsCounterAndCountsThere()
+    {
+        var kit = OpenWithoutGuide(1).kit!;
+        var play = kit.sessions.current!;
+        var goal = play.goals.OfType<ColorCollectionGoal>().Single();
+        var colour = goal.amounts[0].color;
+        var asked = goal.amounts[0].amount;
+        var move = ((MatchThreeSwapRule)play.rule).FindMoves().First(m => m.solution?.color == colour);
+        const string Counter = "GoalHud/Goals/Targets/Counter";
+
+        test.Drag(ScreenOf(move.from), ScreenOf(move.to), frames: 6);
+        test.RunUntil(() => kit.kit.live.GetAll<CollectionEffect>().Any(static f => f.time < 0.6f), 300, "a flight under way");
+        var flight = kit.kit.live.GetAll<CollectionEffect>().First();
+
+        // Under way it is drawn after the counter it flies to, so the panel does not hide it; nothing is counted yet.
+        Assert.False(Played(EffectTemplates.GoalCollectSound));
+        var chip = BoardView.ChipFolder + colour;
+        var draws = test.Draws.ToList();
+        var counterIcon = draws.FindIndex(d => d.TexturePath == chip && Near(d.Rect, Centre(Counter + "/Icon"), 40f));
+        var flying = draws.FindLastIndex(d => d.TexturePath == chip && Near(d.Rect, test.Host.View.WorldToScreen(flight.worldPosition), 2f));
+        Assert.InRange(counterIcon, 0, flying - 1);
+        Assert.Equal(asked.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(Counter + "/Amount"));
+        test.RunUntil(() => kit.kit.live.GetAll<CollectionEffect>().All(static f => f.time <= 0f), 300, "the flights to land");
+        // The counter's view shows the amount on its next frame.
+        test.RunFrames(1);
+
+        Assert.InRange(Vector2.Distance(test.Host.View.WorldToScreen(flight.worldPosition), Centre(Counter + "/Icon")), 0f, 8f);
+        Assert.True(Played(EffectTemplates.GoalCollectSound));
+        Assert.Equal((asked - move.solution!.count).ToString(System.Globalization.CultureInfo.InvariantCulture), Text(Counter + "/Amount"));
+    }
+
+    private Vector2 Centre(string path)
+    {
+        var rect = test.Host.Find(path)!.GetComponent<RectTransform>()!.ScreenRect;
+        return new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
+    }
+
+    private static bool Near(RectF rect, Vector2 point, float by) =>
+        Vector2.Distance(new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f)), point) <= by;
+
+    [Fact]
     public void TheFarmerGuidesTheFirstSwapOfLevelOne()
     {
         var kit = Open(1).kit!;

@@ -120,7 +120,7 @@ public sealed class DialogueTests : IDisposable
         Assert.Empty(kit.Field.interactive!);
 
         dialogue.bubble.OnClick();
-        kit.Host.RunUntil(() => dialogue.highlight is { shown: true }, 120, "the highlight");
+        kit.Host.RunUntil(() => dialogue.highlight?.IsShown() == true, 120, "the highlight");
         Assert.Equal(["(1, 1)", "(1, 2)"], kit.Field.interactive!.Select(static c => c.ToString()));
         kit.Field.interactive = null;
         Swap(play);
@@ -130,6 +130,26 @@ public sealed class DialogueTests : IDisposable
         Assert.True(play.settings.allowsToSave && play.settings.showHints);
         Assert.DoesNotContain(dialogue, kit.Field.extensions);
         Assert.Null(dialogue.bubble);
+    }
+
+    [Fact]
+    public void TheDialogueLightsItsSlotsWithTheBoardsHighlightWhichHidesAtTheMoveAndGoesWithTheDialogue()
+    {
+        var (play, dialogue) = Play(
+            "<ActionHighlightSlots slots=\"(0, 0);(1, 0)\" />"
+            + "<ActionHighlightSlots slots=\"(1, 1);(1, 2)\" autohide=\"1\" />"
+            + "<ActionWaitNextMove skip=\"0\" />");
+        kit.Host.RunUntil(() => dialogue.highlight?.renderer?.slots.Contains(new int2(1, 2)) == true, 120, "the second highlight");
+
+        // One highlight, the board's, now over the second action's slots.
+        var light = Assert.Single(kit.Kit.live.GetAll<SlotHighlight>());
+        Assert.Same(light, dialogue.highlight);
+        Assert.Equal(["(1, 1)", "(1, 2)"], light.renderer!.slots.Select(static c => c.ToString()));
+        Swap(play);
+        kit.Host.RunUntil(() => !light.IsShown(), 120, "the highlight to hide at the move");
+        kit.Host.RunUntil(() => dialogue.finished, 600, "the dialogue's end");
+
+        Assert.Empty(kit.Kit.live.GetAll<SlotHighlight>());
     }
 
     [Fact]

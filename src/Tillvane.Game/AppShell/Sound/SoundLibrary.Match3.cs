@@ -23,6 +23,10 @@ public sealed partial class SoundLibrary
         Add("Landing", 0.09f, s => s
             .Tone(0, 0.08f, 260, env: Envelope.Pluck(0.06f), toHz: 180, gain: 0.5f)
             .Noise(0, 0.02f, Envelope.Pluck(0.015f), 0.15f, lowPassHz: 1800), peak: 0.3f);
+        // A light two-note tick as a collected item lands on its goal counter.
+        Add("GoalCollect", 0.2f, s => s
+            .Tone(0, 0.07f, Note(84), Waveform.Triangle, Envelope.Pluck(0.06f), 0.3f)
+            .Tone(0.05f, 0.12f, Note(91), Waveform.Sine, Envelope.Pluck(0.1f), 0.25f), peak: 0.35f);
         AddBlockSounds();
         Add("YouWin", 1.1f, s =>
         {

@@ -23,6 +23,9 @@ public static class EffectTemplates
     public const string ItemFlightName = "ItemFlight";
     public const string ScoreNumberName = "ScoreNumber";
 
+    /// <summary>The chime of a collected item landing on its counter.</summary>
+    public const string GoalCollectSound = "GoalCollect";
+
     public const string SparkPicture = "Match3/Effects/Spark";
     public const string ShardPicture = "Match3/Effects/Shard";
     public const string BlobPicture = "Match3/Effects/Blob";
@@ -80,7 +83,11 @@ public static class EffectTemplates
         {
             speed = new FloatRange(7f, 9f), offsetDistace = new FloatRange(0.5f, 1.5f), sound = Arrival("RocketHit"),
         });
-        content.Add(ItemFlightName, static () => new CollectionEffect { speed = new FloatRange(1.2f, 1.5f), offsetDistace = new FloatRange(1f, 2f), trail = 0.2f });
+        // A collected item is quick to reach its counter: the board waits for it before anything falls.
+        content.Add(ItemFlightName, static () => new CollectionEffect
+        {
+            speed = new FloatRange(1.7f, 2.1f), offsetDistace = new FloatRange(1f, 2f), trail = 0.2f, sound = Arrival(GoalCollectSound),
+        });
         content.Add(ScoreNumberName, static () => new ScoreEffect { animator = new Dictionary<string, float> { [AnimationEffect.clipName] = 0.8f } });
     }
 

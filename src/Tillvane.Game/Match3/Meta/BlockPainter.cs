@@ -9,8 +9,9 @@ namespace Tillvane.Game.Match3.Meta;
 /// <summary>
 /// Draws the board's blocks and modifiers for the board view: what lies under the chips (water, dirt,
 /// glass, gummy bears), what lies over them (ice, undead blockers, locks, sandwiches, shells, teleports,
-/// exits, the edges of a tall level's window and tutorial highlights), and the short pieces of breaking,
-/// cracking and growing that follow a content's animations. It names the sound of each such moment.
+/// exits, the edges of a tall level's window, tutorial highlights and the slots a waiting booster may take),
+/// and the short pieces of breaking, cracking and growing that follow a content's animations. It names the
+/// sound of each such moment.
 /// </summary>
 public sealed class BlockPainter
 {
@@ -62,7 +63,7 @@ public sealed class BlockPainter
         foreach (var layer in regions.dirt) DrawRegion(context, layer, Rgba.White);
     }
 
-    /// <summary>Draws what lies over the chips, then the breaking pieces, the tall level's edges and highlights.</summary>
+    /// <summary>Draws what lies over the chips, then the breaking pieces, the tall level's edges, the slot highlights and the glow of the slots a booster may take.</summary>
     public void DrawOver(RenderContext context, KitRoot kit)
     {
         var s = kit.require<Project>().slot_offset;
@@ -109,6 +110,13 @@ public sealed class BlockPainter
         foreach (var highlight in kit.live.GetAll<SlotHighlight>(static h => h.renderer is not null))
         {
             DrawRegion(context, highlight.renderer!, Rgba.White.WithAlpha(highlight.opacity));
+        }
+
+        // The slots a waiting booster may take breathe softly, so the board stays readable under them.
+        var glow = new Rgba(255, 255, 255, (byte)(30 + (25 * MathF.Sin((float)kit.time.UnscaledTime * 5f))));
+        foreach (var slot in kit.require<FieldAssistant>().all.Values)
+        {
+            if (slot.highlighted) context.Graphics.FillCircle(context.View.WorldToScreen(slot.worldPosition), 0.45f * s * context.View.Zoom, glow);
         }
     }
 

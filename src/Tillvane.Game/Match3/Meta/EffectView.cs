@@ -48,6 +48,9 @@ public sealed class EffectView : Renderer
                 case ParticleEffect { isStarted: true } burst when !bursts.ContainsKey(burst):
                     bursts[burst] = Emit(burst);
                     break;
+                case CollectionEffect:
+                    // Drawn over the goal panel, where it lands.
+                    break;
                 case StrikeEffect { isStarted: true } flight:
                     if (!trails.TryGetValue(flight, out var trail)) trails[flight] = trail = new Queue<Vector2>();
                     trail.Enqueue(flight.worldPosition);
@@ -150,9 +153,7 @@ public sealed class EffectView : Renderer
                     DrawTrail(context, blob, new Rgba(255, 120, 30, 255));
                     BoardView.DrawPicture(context, BlobPicture, blob.worldPosition, new Vector2(0.45f), 0f, new Rgba(255, 130, 40));
                     break;
-                case CollectionEffect item:
-                    DrawTrail(context, item, Rgba.White);
-                    DrawItem(context, item);
+                case CollectionEffect:
                     break;
                 case StrikeEffect spark when !spark.isComplete:
                     DrawSpark(context, spark);
@@ -223,16 +224,6 @@ public sealed class EffectView : Renderer
             last = at;
             i++;
         }
-    }
-
-    private void DrawItem(RenderContext context, CollectionEffect item)
-    {
-        if (item.icon is not { } icon) return;
-        var size = new Vector2(0.7f);
-        if (icon.name == KitTemplates.SimpleChipName && icon.color.IsPhysicalColor())
-            BoardView.DrawPicture(context, BoardView.ChipFolder + icon.color, item.worldPosition, size, 0f, Rgba.White);
-        else
-            BoardView.DrawPicture(context, BombPainter.GlowPicture, item.worldPosition, size, 0f, BombPainter.TintOf(icon.color));
     }
 
     private void DrawScore(RenderContext context, NumberLabels labels, ScoreEffect score)

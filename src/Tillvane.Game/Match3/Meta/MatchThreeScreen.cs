@@ -78,10 +78,10 @@ public static class MatchThreeScreen
         var driver = world.AddComponent<MatchThreeDriver>();
         var profile = GameSession.Current.Match3Meta.wakeKitProfile();
         driver.Setup(level, camera, board, hud, profile, pages);
-        GoalHud.Build(canvas.Node, () => driver.kit);
+        GoalHud.Build(canvas.Node, camera, () => driver.kit);
         BoosterHud.Build(canvas.Node, camera, () => driver.kit, profile, GameSession.Current.Platform.KeyValueStore);
         DialogueHud.Build(canvas.Node, () => driver.kit);
-        SlotLightView.Build(world, () => driver.kit);
+        DialogueHandView.Build(world, () => driver.kit);
     }
 
     private static MatchThreeHud BuildHud(Node root)

@@ -30,7 +30,7 @@ public class SoundLibraryTests
 
     // What the match-3 bombs, special chips and flights sound like.
     private static readonly string[] MatchThreeBombs = ["LineBomb", "AreaBomb", "RocketHit", "ColorBomb", "SparkHit", "StoneBreak", "LavaBreak", "LavaHit",
-        "PearlChime", "IngredientCollect", "LifeBuoyPop", "DynamiteBlast", "DynamiteTick"];
+        "PearlChime", "IngredientCollect", "LifeBuoyPop", "DynamiteBlast", "DynamiteTick", "GoalCollect"];
 
     private static readonly string[] Loops = ["truckEngineLoop", SoundLibrary.MusicName, SoundLibrary.AmbienceName];
 

@@ -48,6 +48,10 @@ public class NodeEffect : StrikeEffect
         return bent + ((startPosition - bent) * Math.Clamp(time, 0f, 1f));
     }
 
+    // Its path runs out with its time, even when it starts where it is going: a curve from a point back to it
+    // passes through that point at its start too.
+    protected override bool Arrived() => time <= 0f;
+
     public override IEnumerator Death()
     {
         yield return new Tillvane.Engine.WaitForSeconds(trail);

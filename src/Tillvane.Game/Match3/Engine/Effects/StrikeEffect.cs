@@ -45,6 +45,12 @@ public abstract class StrikeEffect : IEffect
         targetPosition = position;
     }
 
+    /// <summary>Where it flies at now: the point it follows while that still exists, else the last point it had.</summary>
+    protected virtual Vector2 CurrentTarget() => target is { destroyed: false } ? target.worldPosition : targetPosition;
+
+    /// <summary>Whether it has reached the point it flies at.</summary>
+    protected virtual bool Arrived() => worldPosition == targetPosition;
+
     /// <summary>Where it is one frame on, flying at <paramref name="to"/>.</summary>
     public abstract Vector2 GetNewPosition(Vector2 to);
 
@@ -89,13 +95,9 @@ public abstract class StrikeEffect : IEffect
         startPosition = worldPosition;
         while (true)
         {
-            if (target is { destroyed: false })
-            {
-                targetPosition = target.worldPosition;
-            }
-
+            targetPosition = CurrentTarget();
             worldPosition = GetNewPosition(targetPosition);
-            if (worldPosition == targetPosition)
+            if (Arrived())
             {
                 break;
             }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Xml.Linq;
 using Kestrin.GameCore;
 
@@ -22,6 +23,17 @@ public abstract class ILevelGoal : ILiveContent
 
     /// <summary>The event the counters are refreshed on, or null once complete or when the goal has none.</summary>
     public GoalControl? control { get; private set; }
+
+    /// <summary>
+    /// The template of the flight a collected content makes to its counter, or null: the goal then counts a
+    /// content at once; with a flight it counts it on arrival.
+    /// </summary>
+    public string? collectionEffect { get; init; }
+
+    // Flights in the air, by the colour of the counter they go to (unknown for a goal with one counter),
+    // and the contents already sent, so neither the amount nor the board's count takes them twice.
+    private readonly Dictionary<ItemColor, int> flying = new();
+    private readonly HashSet<ISlotContent> collected = new();
 
     /// <summary>The picture of the goal's counters.</summary>
     public virtual string icon => GoalArt.Folder + GetType().Name;
@@ -78,6 +90,60 @@ public abstract class ILevelGoal : ILiveContent
         {
             project.onSlotContentPrepareToDestroy -= handler;
         }
+    }
+
+    /// <summary>Flights of this goal still in the air to the counter of a colour (unknown: the goal's one counter).</summary>
+    public int Flying(ItemColor key = ItemColor.Unknown) => flying.GetValueOrDefault(key);
+
+    /// <summary>The counter a content collected under a colour flies to (unknown: the goal's one counter).</summary>
+    protected virtual TargetCounter? CounterOf(ItemColor key) => counters.FirstOrDefault(static c => !c.removed);
+
+    /// <summary>
+    /// Collects a content: with a collection effect its picture flies from the board to the counter and
+    /// <paramref name="count"/> runs when it lands; without one it runs at once. The counters refresh after it.
+    /// </summary>
+    protected void Collect(ISlotContent content, ItemColor key, Action count)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        ArgumentNullException.ThrowIfNull(count);
+        collected.Add(content);
+        var kitContent = kit.main<Content>();
+        if (collectionEffect is null || kitContent?.GetTemplate<CollectionEffect>(collectionEffect) is null)
+        {
+            count();
+            Control();
+            return;
+        }
+
+        var from = StartOf(content);
+        var flight = kitContent.Emit<CollectionEffect>(collectionEffect);
+        flight.worldPosition = from;
+        flight.SetItem(content, key);
+        flight.SetTarget(CounterOf(key), from);
+        flying[key] = Flying(key) + 1;
+        flight.onReach = () =>
+        {
+            flying[key] = Flying(key) - 1;
+            count();
+            Control();
+        };
+        flight.Play();
+    }
+
+    /// <summary>How many live contents of a kind are still to collect: those on the board not yet sent, and the flights in the air.</summary>
+    protected int Uncollected<T>(Func<T, bool> match)
+        where T : ISlotContent =>
+        kit.live.GetAll<T>(c => !c.destroyed && !collected.Contains(c) && match(c)).Count() + flying.Values.Sum();
+
+    // A content that covers several slots flies from their middle.
+    private static Vector2 StartOf(ISlotContent content)
+    {
+        if (content is IBigObject big && big.GetSlots().ToList() is { Count: > 0 } covered)
+        {
+            return covered.Aggregate(Vector2.Zero, static (sum, s) => sum + s.worldPosition) / covered.Count;
+        }
+
+        return content.worldPosition;
     }
 
     /// <summary>The counters of the live goal, one per amount it follows.</summary>

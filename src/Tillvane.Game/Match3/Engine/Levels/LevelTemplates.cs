@@ -16,16 +16,16 @@ public static class LevelTemplates
         ArgumentNullException.ThrowIfNull(content);
         content.Add(StarsGoal.TemplateName, static () => new StarsGoal());
         content.Add(DigDownGoal.TemplateName, static () => new DigDownGoal());
-        content.Add(ColorCollectionGoal.TemplateName, static () => new ColorCollectionGoal());
-        content.Add(IngredientsGoal.TemplateName, static () => new IngredientsGoal());
-        content.Add(GummyBearGoal.TemplateName, static () => new GummyBearGoal());
+        content.Add(ColorCollectionGoal.TemplateName, static () => new ColorCollectionGoal { collectionEffect = EffectTemplates.ItemFlightName });
+        content.Add(IngredientsGoal.TemplateName, static () => new IngredientsGoal { collectionEffect = EffectTemplates.ItemFlightName });
+        content.Add(GummyBearGoal.TemplateName, static () => new GummyBearGoal { collectionEffect = EffectTemplates.ItemFlightName });
         content.Add(TimerGoal.TemplateName, static () => new TimerGoal());
         content.Add(FloodGoalName, static () => new FloodGoal());
 
-        // Glass is cleared whole; the others count a number of their contents.
-        content.Add(GlassGoalName, static () => new CollectionGoal { target = BlockTemplates.GlassName, destroyAllTargets = true });
-        content.Add(IceGoalName, static () => new CollectionGoal { target = BlockTemplates.IceName });
-        content.Add(DirtGoalName, static () => new CollectionGoal { target = BlockTemplates.DirtName });
-        content.Add(StoneGoalName, static () => new CollectionGoal { target = BombTemplates.StoneName });
+        // Glass is cleared whole; the others count a number of their contents. Whatever a goal collects flies to its counter.
+        content.Add(GlassGoalName, static () => new CollectionGoal { target = BlockTemplates.GlassName, destroyAllTargets = true, collectionEffect = EffectTemplates.ItemFlightName });
+        content.Add(IceGoalName, static () => new CollectionGoal { target = BlockTemplates.IceName, collectionEffect = EffectTemplates.ItemFlightName });
+        content.Add(DirtGoalName, static () => new CollectionGoal { target = BlockTemplates.DirtName, collectionEffect = EffectTemplates.ItemFlightName });
+        content.Add(StoneGoalName, static () => new CollectionGoal { target = BombTemplates.StoneName, collectionEffect = EffectTemplates.ItemFlightName });
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Kestrin.GameCore;
+using Tillvane.Engine;
 
 namespace Tillvane.Game.Match3.Engine;
 
@@ -13,6 +14,10 @@ public sealed class SlotHighlight : ILiveContent
     public const float FadeSeconds = 0.25f;
 
     private float clipStart;
+
+    // The wait for the next move of a highlight that hides by itself; a hide or a new show ends it, so an
+    // earlier wait never hides what is shown later.
+    private Coroutine? watcher;
 
     /// <summary>The region drawn, made when it is first shown.</summary>
     public SlotRenderer? renderer { get; private set; }
@@ -42,10 +47,8 @@ public sealed class SlotHighlight : ILiveContent
         renderer.Rebuild(cells);
         hidden = false;
         Play("Show");
-        if (autohide)
-        {
-            StartCoroutine(Autohide());
-        }
+        watcher?.Stop();
+        watcher = autohide ? StartCoroutine(Autohide()) : null;
 
         while (IsPlaying("Show"))
         {
@@ -56,6 +59,8 @@ public sealed class SlotHighlight : ILiveContent
     /// <summary>Fades the glow out and forgets its cells; with <paramref name="kill"/> it is gone for good.</summary>
     public IEnumerator Hide(bool kill)
     {
+        watcher?.Stop();
+        watcher = null;
         Play("Hide");
         while (IsPlaying("Hide"))
         {
@@ -81,6 +86,8 @@ public sealed class SlotHighlight : ILiveContent
             yield return null;
         }
 
+        // The hide runs inside this wait, which must not stop itself.
+        watcher = null;
         yield return Hide(false);
     }
 

@@ -40,7 +40,8 @@ public sealed class Dialogue : ILevelExtension
 
     public DialogueHelper? helper { get; set; }
 
-    public ISlotHighlight? highlight { get; set; }
+    /// <summary>The board's slot highlight the dialogue lights slots with, while it runs.</summary>
+    public SlotHighlight? highlight { get; set; }
 
     /// <summary>The phrase key path <see cref="ActionSay"/> reads under.</summary>
     public string keyPath { get; set; } = DefaultKeyPath;

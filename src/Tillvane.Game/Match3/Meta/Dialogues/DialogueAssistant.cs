@@ -2,15 +2,14 @@ using Kestrin.GameCore;
 
 namespace Tillvane.Game.Match3.Meta;
 
-/// <summary>What the dialogues of an opening share: the phrases they say and how a slot highlight is made.</summary>
+/// <summary>What the dialogues of an opening share: the phrases they say.</summary>
 public sealed class DialogueAssistant : SceneAssistant<DialogueAssistant>
 {
-    public DialogueAssistant(KitRoot kit, Func<string, string> phrase, bool rightToLeft = false, Func<KitRoot, ISlotHighlight>? highlight = null)
+    public DialogueAssistant(KitRoot kit, Func<string, string> phrase, bool rightToLeft = false)
         : base(kit)
     {
         this.phrase = phrase;
         this.rightToLeft = rightToLeft;
-        makeHighlight = highlight ?? (static root => new DialogueSlotHighlight(root));
     }
 
     /// <summary>The phrase of a key (the key itself when there is none).</summary>
@@ -18,9 +17,6 @@ public sealed class DialogueAssistant : SceneAssistant<DialogueAssistant>
 
     /// <summary>The language is written right to left: what the dialogues say is shaped for it.</summary>
     public bool rightToLeft { get; }
-
-    /// <summary>Makes the slot highlight of a dialogue.</summary>
-    public Func<KitRoot, ISlotHighlight> makeHighlight { get; }
 
     /// <summary>The poses of a character template (the art has one picture per pose).</summary>
     public IReadOnlyList<string> Poses(string blueprint) => blueprint switch

@@ -21,6 +21,7 @@ public sealed class GoalHud : Behaviour
 
     private readonly List<UIImage> stars = new();
     private Func<MatchThreeRoot?> source = null!;
+    private Camera2D board = null!;
     private Node panel = null!;
     private Node targets = null!;
     private RectTransform fill = null!;
@@ -33,8 +34,11 @@ public sealed class GoalHud : Behaviour
     /// <summary>Raised when the play earns one more star.</summary>
     public event Action<StarType>? onStarGet;
 
-    /// <summary>Builds the panel on the left of the screen; it shows the play of the opening <paramref name="kit"/> answers.</summary>
-    public static GoalHud Build(Node canvas, Func<MatchThreeRoot?> kit)
+    /// <summary>
+    /// Builds the panel on the left of the screen; it shows the play of the opening <paramref name="kit"/> answers.
+    /// Its counters tell the flights where they stand through the <paramref name="camera"/> of the board.
+    /// </summary>
+    public static GoalHud Build(Node canvas, Camera2D camera, Func<MatchThreeRoot?> kit)
     {
         // The behaviour sits on a node that stays active, so it can show the panel once a play is there.
         var hud = UIFactory.Rect(canvas, "GoalHud").Stretch().Node.AddComponent<GoalHud>();
@@ -44,6 +48,7 @@ public sealed class GoalHud : Behaviour
         panel.Rect.Place(Vector2.Zero, new Vector2(40, 200), new Vector2(Width, 560), Vector2.Zero);
         hud.panel = panel.Node;
         hud.source = kit;
+        hud.board = camera;
         hud.targets = UIFactory.Rect(panel.Node, "Targets").Stretch(20, 20, 20, 170).Node;
 
         var bar = UIFactory.Panel(panel.Node, "ScoreBar", KitLook.Track, 14f);
@@ -69,6 +74,8 @@ public sealed class GoalHud : Behaviour
         number.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(BarWidth, 56), new Vector2(0.5f, 1f));
         hud.score = number;
         panel.Node.SetActive(false);
+        // The flights end on the counters, so they are drawn over the panel.
+        CollectionFlightView.Build(canvas, camera, kit);
         return hud;
     }
 
@@ -103,7 +110,7 @@ public sealed class GoalHud : Behaviour
         foreach (var counter in TargetPanelPreview.Live(play))
         {
             var at = new Vector2((index % 2) * (CounterSize + 10f) + 10f, (index / 2) * (CounterSize + 6f));
-            TargetCounterView.Build(targets, counter, at, CounterSize);
+            TargetCounterView.Build(targets, counter, at, CounterSize, board);
             index += 1;
         }
 

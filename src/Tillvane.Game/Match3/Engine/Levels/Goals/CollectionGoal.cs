@@ -29,8 +29,8 @@ public sealed class CollectionGoal : ILevelGoal, ICollectionGoal, IGoalAssess
         count = Parameter(CountKey);
     }
 
-    /// <summary>The target contents still on the board.</summary>
-    public int LiveTargets() => kit.live.GetAll<ISlotContent>(c => c.name == target && !c.destroyed).Count();
+    /// <summary>The targets still to collect: those on the board and those flying to the counter.</summary>
+    public int LiveTargets() => Uncollected<ISlotContent>(c => c.name == target);
 
     public override bool IsComplete() => destroyAllTargets ? LiveTargets() == 0 : count < 1;
 
@@ -38,24 +38,25 @@ public sealed class CollectionGoal : ILevelGoal, ICollectionGoal, IGoalAssess
         ? new(() => kit.require<Project>().onSomeContentDestroyed += Control, () => { if (kit.main<Project>() is { } p) p.onSomeContentDestroyed -= Control; })
         : null;
 
-    protected override void Listen(bool on)
-    {
-        // A goal that clears every target counts what is left on the board instead of each one that goes.
-        if (!destroyAllTargets)
-        {
-            ListenToDestroying(on, OnDestroy);
-        }
-    }
+    protected override void Listen(bool on) => ListenToDestroying(on, OnDestroy);
 
     private void OnDestroy(ISlotContent content)
     {
-        if (content.name != target || count <= 0)
+        if (content.name != target)
         {
             return;
         }
 
-        count -= 1;
-        Control();
+        if (destroyAllTargets)
+        {
+            // What is left on the board is the count; the flight only keeps the counter until it lands.
+            Collect(content, ItemColor.Unknown, static () => { });
+        }
+        else if (count - Flying() > 0)
+        {
+            // Targets past the amount, counting those in the air, neither fly nor count.
+            Collect(content, ItemColor.Unknown, () => count -= 1);
+        }
     }
 
     public override void ShowValue(TargetCounter counter) => ShowAmount(counter, destroyAllTargets ? LiveTargets() : count);

@@ -52,15 +52,19 @@ public sealed class ColorCollectionGoal : ILevelGoal, IGoalAssess
             return;
         }
 
-        var index = amounts.FindIndex(a => a.color == color && a.amount > 0);
+        // A chip past its colour's amount, counting the chips in the air, neither flies nor counts.
+        var index = amounts.FindIndex(a => a.color == color && a.amount - Flying(color) > 0);
         if (index < 0)
         {
             return;
         }
 
-        amounts[index] = (color, amounts[index].amount - 1);
-        Control();
+        Collect(content, color, () => amounts[index] = (color, amounts[index].amount - 1));
     }
+
+    /// <summary>A chip flies to the counter of its colour.</summary>
+    protected override TargetCounter? CounterOf(ItemColor key) =>
+        counters.OfType<TargetCounterColor>().FirstOrDefault(c => !c.removed && c.color == key);
 
     public override List<TargetCounter> GetCurrentCounters(SessionInfo play) =>
         amounts.Select(a => (TargetCounter)new TargetCounterColor(a.color, icon)).ToList();

@@ -5,12 +5,24 @@ public sealed class GummyBearGoal : ILevelGoal, IGummyBearGoal, IGoalAssess
 {
     public const string TemplateName = "GummyBearGoal";
 
-    public int LiveBears() => kit.live.GetAll<GummyBear>(static b => !b.destroyed).Count();
+    /// <summary>The bears still to free: those on the board and those flying to the counter.</summary>
+    public int LiveBears() => Uncollected<GummyBear>(static _ => true);
 
     public override bool IsComplete() => LiveBears() == 0;
 
     protected override GoalControl? GetControlEvent() =>
         new(() => kit.require<Project>().onSomeContentDestroyed += Control, () => { if (kit.main<Project>() is { } p) p.onSomeContentDestroyed -= Control; });
+
+    // Each bear freed flies to the counter; the bears left are the count.
+    protected override void Listen(bool on) => ListenToDestroying(on, OnDestroy);
+
+    private void OnDestroy(ISlotContent content)
+    {
+        if (content is GummyBear)
+        {
+            Collect(content, ItemColor.Unknown, static () => { });
+        }
+    }
 
     public override void ShowValue(TargetCounter counter) => ShowAmount(counter, LiveBears());
 

@@ -25,8 +25,8 @@ public sealed class IngredientsGoal : ILevelGoal, IIngredientsGoal
         active = Parameter(ActiveKey);
     }
 
-    /// <summary>Another ingredient may enter while fewer than "active" are on the board.</summary>
-    public bool AcceptsIngredient(int onBoard) => !IsComplete() && onBoard < active;
+    /// <summary>Another ingredient may enter while fewer than "active" are on the board and more are asked for than are flying to the counter.</summary>
+    public bool AcceptsIngredient(int onBoard) => target - Flying() >= 1 && onBoard < active;
 
     public override bool IsComplete() => target < 1;
 
@@ -49,13 +49,12 @@ public sealed class IngredientsGoal : ILevelGoal, IIngredientsGoal
 
     private void OnDestroyed(ISlotContent content)
     {
-        if (content is not IngredientChip || target < 1)
+        if (content is not IngredientChip || target - Flying() < 1)
         {
             return;
         }
 
-        target -= 1;
-        Control();
+        Collect(content, ItemColor.Unknown, () => target -= 1);
     }
 
     public override void ShowValue(TargetCounter counter) => ShowAmount(counter, target);

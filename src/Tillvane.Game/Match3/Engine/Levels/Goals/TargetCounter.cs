@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tillvane.Game.Match3.Engine;
 
 /// <summary>
@@ -20,6 +22,9 @@ public class TargetCounter
     public string counter { get; private set; } = string.Empty;
 
     public bool complete { get; private set; }
+
+    /// <summary>Where its view stands on screen, as a point of the board's plane (null until a view shows it); collection flights end there.</summary>
+    public Vector2? worldPosition { get; set; }
 
     /// <summary>Set when its view went away; the goal then stops refreshing it.</summary>
     public bool removed { get; set; }
