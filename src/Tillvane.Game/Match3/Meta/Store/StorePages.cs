@@ -1,5 +1,6 @@
 using Kestrin.GameCore;
 using Tillvane.Engine;
+using Tillvane.Engine.UI;
 using Tillvane.Game.Match3.Engine;
 
 namespace Tillvane.Game.Match3.Meta;
@@ -22,8 +23,14 @@ public sealed class StorePages
 
     public LeaderboardView leaderboard { get; }
 
-    public static StorePages Build(Node canvas, Node startPage) =>
-        new(StorePageView.Build(canvas), StoreButtonView.Build(startPage), LeaderboardView.Build(startPage));
+    public static StorePages Build(Node canvas, Node startPage)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        // The store may open during a play (a booster run without an item): its own canvas keeps it over the play's panels.
+        var storeCanvas = UIFactory.Canvas(canvas.Host, "StoreCanvas", canvas.Parent);
+        storeCanvas.SortOrder = MatchThreeScreen.CanvasOrder + 1;
+        return new(StorePageView.Build(storeCanvas.Node), StoreButtonView.Build(startPage), LeaderboardView.Build(startPage));
+    }
 
     /// <summary>The store's page and button over an opening: the button opens the page, the page's back button returns.</summary>
     public void Open(KitRoot kit, UIAssistant ui)
