@@ -8,11 +8,7 @@ namespace Tillvane.Game.Match3.Meta;
 /// </summary>
 public sealed partial class OrvelStore : SceneAssistant<OrvelStore>
 {
-    public const string CoinSprite = "coin";
-
     public const string BuySound = "Buy";
-
-    private readonly ProfileAssistant profiles;
 
     public OrvelStore(KitRoot kit, ProfileAssistant profiles, OrvelStoreDocument document)
         : base(kit)
@@ -39,7 +35,8 @@ public sealed partial class OrvelStore : SceneAssistant<OrvelStore>
     /// <summary>The reward kept for the answer of a real-money purchase.</summary>
     public Action? iap_reward { get; private set; }
 
-    public ProfileAssistant profile => profiles;
+    /// <summary>The profile whose coins pay and whose items the packs fill.</summary>
+    public ProfileAssistant profiles { get; }
 
     /// <summary>
     /// What the store page shows, in order: each group that keeps at least one item, followed by its items;

@@ -82,7 +82,7 @@ public sealed class StorePageView : Behaviour
             y += RowHeight + Gap;
         }
 
-        kitStore.profile.onRefreshAll += Refresh;
+        kitStore.profiles.onRefreshAll += Refresh;
         Refresh();
     }
 
@@ -142,7 +142,7 @@ public sealed class StorePageView : Behaviour
             buy.Interactable = model.pressable;
         }
 
-        coins.Text = Coins(store.profile);
+        coins.Text = Coins(store.profiles);
     }
 
     /// <summary>The kit coins owned, with the coin picture after them.</summary>

@@ -41,7 +41,7 @@ public sealed class StorePages
         var store = kit.require<OrvelStore>();
         var audio = kit.require<AudioAssistant>();
         page.Open(store, phrases);
-        button.Open(store.profile, phrases);
+        button.Open(store.profiles, phrases);
         button.button.Click += () => ui.ShowPage(BoosterAssistant.StorePage);
         page.back.Click += ui.ShowPreviousPage;
         foreach (var tap in new[] { button.button, page.back }) tap.Click += () => audio.Shot(TapSound);
