@@ -28,6 +28,12 @@ public sealed partial class SoundLibrary
             .Tone(0, 0.07f, Note(84), Waveform.Triangle, Envelope.Pluck(0.06f), 0.3f)
             .Tone(0.05f, 0.12f, Note(91), Waveform.Sine, Envelope.Pluck(0.1f), 0.25f), peak: 0.35f);
         AddBlockSounds();
+        // The kit store's till: a coin clink and a bright chime up, a purchase went through.
+        Add("Buy", 0.5f, s => s
+            .Noise(0, 0.03f, Envelope.Pluck(0.025f), 0.3f, highPassHz: 3000)
+            .Bell(0.02f, Note(88), 0.3f, 0.25f)
+            .Tone(0.1f, 0.14f, Note(84), Waveform.Triangle, Envelope.Pluck(0.12f), 0.35f)
+            .Tone(0.2f, 0.25f, Note(91), Waveform.Triangle, Envelope.Pluck(0.22f), 0.35f), peak: 0.5f);
         Add("YouWin", 1.1f, s =>
         {
             int[] rising = [67, 72, 76, 79];

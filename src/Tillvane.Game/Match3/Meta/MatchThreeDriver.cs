@@ -156,7 +156,7 @@ public sealed class MatchThreeDriver : Behaviour, IBoardPointer
         foreach (var button in new[] { pages.Map, pages.MapBack, pages.StartFarm, pages.MapFarm, pages.MoreLevelsFarm }) button.Click += () => audio.Shot(TapSound);
         CPanel Panel(Node node) => new(ui, node, Fade(kit, node));
         string[] startPanels = [pages.Start.Name];
-        ui.Initialize([field, Panel(pages.Start), Panel(pages.MapPanel), Panel(pages.MoreLevels)],
+        ui.Initialize([field, Panel(pages.Start), Panel(pages.MapPanel), Panel(pages.MoreLevels), Panel(pages.Store.page.Node)],
         [
             new UIAssistant.Page("Start", startPanels) { default_page = true, soundtrack = SoundLibrary.MusicName },
             new UIAssistant.Page(LevelSelection.LevelSelectedPopup.ToString(), startPanels),
@@ -164,7 +164,9 @@ public sealed class MatchThreeDriver : Behaviour, IBoardPointer
             new UIAssistant.Page("Field", [hud.Bar.Name]),
             new UIAssistant.Page("TargetIsReached", [hud.Bar.Name]),
             new UIAssistant.Page(LevelSelection.MoreLevels.ToString(), [pages.MoreLevels.Name]),
+            new UIAssistant.Page(BoosterAssistant.StorePage, [pages.Store.page.Node.Name]),
         ]);
+        pages.Store.Open(kit, ui);
     }
 
     // A page fades in and out on real time, so a paused board still opens its pages.
@@ -193,6 +195,7 @@ public sealed class MatchThreeDriver : Behaviour, IBoardPointer
             var map = new LevelMapAssistant(root!.kit, LevelMapArt.Locations(), levels.designs.Count);
             pages.MapView.Setup(map, () => profiles?.main, () => meta.matchThreeLevel, levels.GetDesign, _ => ui?.ShowPage("Start"));
             pages.Play.Interactable = levels.selected is not null;
+            pages.Store.Begin(root.kit, levels.designs, () => meta.matchThreeLevel);
             foreach (var label in labels) label.UpdateLabel();
             yield break;
         }

@@ -22,7 +22,7 @@ public static class MatchThreePagesBuilder
         var (start, level, play, map, startFarm, farmer, raccoon) = BuildStart(canvas);
         var (mapPanel, view, back, mapFarm) = BuildMap(canvas);
         var (more, moreText, moreFarm) = BuildMoreLevels(canvas);
-        return new MatchThreePages(start, level, play, map, startFarm, farmer, raccoon, mapPanel, view, back, mapFarm, more, moreText, moreFarm);
+        return new MatchThreePages(start, level, play, map, startFarm, farmer, raccoon, mapPanel, view, back, mapFarm, more, moreText, moreFarm, StorePages.Build(canvas, start));
     }
 
     private static (Node, UIText, UIButton, UIButton, UIButton, Node, Node) BuildStart(Node canvas)
@@ -30,7 +30,8 @@ public static class MatchThreePagesBuilder
         var page = UIFactory.Image(canvas, "StartPanel", StartBackdrop);
         page.Rect.Stretch();
         var farmer = ShellWidgets.Picture(page.Node, "Farmer", LevelMapArt.Farmer, new Vector2(0.2f, 1f), new Vector2(0, -230), new Vector2(300, 420));
-        var raccoon = ShellWidgets.Picture(page.Node, "Raccoon", LevelMapArt.Raccoon, new Vector2(0.8f, 1f), new Vector2(0, -170), new Vector2(280, 300));
+        // The raccoon peeks over the leaderboard on the right.
+        var raccoon = ShellWidgets.Picture(page.Node, "Raccoon", LevelMapArt.Raccoon, new Vector2(1f, 0f), new Vector2(-276, 100), new Vector2(180, 190));
         var card = UIFactory.Panel(page.Node, "Card", Paper, 36f);
         card.OutlineWidth = 5f;
         card.OutlineColor = Ink;

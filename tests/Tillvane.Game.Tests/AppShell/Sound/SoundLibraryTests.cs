@@ -24,8 +24,8 @@ public class SoundLibraryTests
     // Each farm animal's tap sound.
     private static readonly string[] Animals = ["1_4_1_Select", "1_4_2_Select", "1_4_3_Select", "1_4_4_Select"];
 
-    // The match-3 board's swap, clearing, landing and end-of-level sounds, and its blocks' moments.
-    private static readonly string[] MatchThree = ["SwapBegin", "SwapFailed", "Destroying", "Landing", "YouWin", "YouLose",
+    // The match-3 board's swap, clearing, landing and end-of-level sounds, the kit store's purchase, and its blocks' moments.
+    private static readonly string[] MatchThree = ["SwapBegin", "SwapFailed", "Destroying", "Landing", "YouWin", "YouLose", "Buy",
         "IceBreak", "IceGrow", "LockLayerDown", "LockOpen", "DirtClean", "GlassCrack", "GlassBreak", "SandwichLayer", "ShellHit", "GummyFree", "WaterDrop"];
 
     // What the match-3 bombs, special chips and flights sound like.

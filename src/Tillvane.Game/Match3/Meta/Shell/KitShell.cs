@@ -24,6 +24,7 @@ public static class KitShell
         {
             _ = new Notifications(kit, profiles.time);
             AddProfileButtons(kit, debug, profiles);
+            KitStoreShell.Open(kit, profiles);
         }
 
         _ = new DynamicLabelWords(kit, profiles, new DynamicLabelWords.ProductInfo("Tillvane", typeof(KitShell).Assembly.GetName().Version?.ToString(3) ?? "1.0.0", "Tillvane"));
@@ -57,6 +58,7 @@ public static class KitShell
         {
             panel.Tick(host.Time.UnscaledDeltaTime);
             kit.main<Advertising>()?.OnUpdate();
+            kit.main<Online>()?.OnUpdate();
         }
     }
 }
