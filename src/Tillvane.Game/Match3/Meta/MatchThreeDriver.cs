@@ -156,8 +156,11 @@ public sealed class MatchThreeDriver : Behaviour, IBoardPointer
         foreach (var button in new[] { pages.Map, pages.MapBack, pages.StartFarm, pages.MapFarm, pages.MoreLevelsFarm }) button.Click += () => audio.Shot(TapSound);
         CPanel Panel(Node node) => new(ui, node, Fade(kit, node));
         string[] startPanels = [pages.Start.Name];
-        ui.Initialize([field, Panel(pages.Start), Panel(pages.MapPanel), Panel(pages.MoreLevels)],
+        var session = GameSession.Current;
+        var wheel = pages.Wheel is { } wheelPage && profiles is { } owner ? wheelPage.Open(kit, owner, SpinWheelAssistant.read(session.Platform.Resources, session.Log), session.Platform.Random) : null;
+        ui.Initialize([field, Panel(pages.Start), Panel(pages.MapPanel), Panel(pages.MoreLevels), .. pages.Wheel is { } shown ? [Panel(shown.Panel)] : Array.Empty<CPanel>()],
         [
+            .. wheel is null ? [] : new[] { wheel },
             new UIAssistant.Page("Start", startPanels) { default_page = true, soundtrack = SoundLibrary.MusicName },
             new UIAssistant.Page(LevelSelection.LevelSelectedPopup.ToString(), startPanels),
             new UIAssistant.Page("LevelList", [pages.MapPanel.Name]),

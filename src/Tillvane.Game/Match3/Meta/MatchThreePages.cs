@@ -18,4 +18,8 @@ public sealed record MatchThreePages(
     UIButton MapFarm,
     Node MoreLevels,
     UIText MoreLevelsText,
-    UIButton MoreLevelsFarm);
+    UIButton MoreLevelsFarm)
+{
+    /// <summary>The spin wheel's page and its button on the start page.</summary>
+    public SpinWheelPage? Wheel { get; init; }
+}

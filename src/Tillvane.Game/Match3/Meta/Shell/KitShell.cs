@@ -48,11 +48,12 @@ public static class KitShell
         profiles.RefreshAll();
     }
 
-    /// <summary>A frame: a changed screen size reaches the pages, the debug panel counts frames and reads the ads.</summary>
+    /// <summary>A frame: a changed screen size reaches the pages, the kit's frame action runs, the debug panel counts frames and reads the ads.</summary>
     public static void Tick(KitRoot kit, EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
         kit.main<UIAssistant>()?.CheckScreen(host.ScreenSize);
+        kit.main<Engine.Project>()?.Tick();
         if (kit.main<DebugPanel>() is { active: true } panel)
         {
             panel.Tick(host.Time.UnscaledDeltaTime);
