@@ -22,8 +22,6 @@ public sealed class MatchThreeDriver : Behaviour, IBoardPointer
     // Cells a second at which the board slides up into view at the start.
     private const float ShowSpeed = 16f;
 
-    private const string TapSound = "buttonTap";
-
     // Seconds a page takes to fade in or out.
     private const float PageFadeSeconds = 0.25f;
 
@@ -151,22 +149,21 @@ public sealed class MatchThreeDriver : Behaviour, IBoardPointer
         pages.Map.Click += () => ui.ShowPage("LevelList");
         pages.MapBack.Click += ui.ShowPreviousPage;
         pages.Play.Interactable = false;
-        // The page buttons click as the farm's do (the start button plays its own tap).
-        var audio = kit.require<AudioAssistant>();
-        foreach (var button in new[] { pages.Map, pages.MapBack, pages.StartFarm, pages.MapFarm, pages.MoreLevelsFarm }) button.Click += () => audio.Shot(TapSound);
+        // Every button of the kit clicks, but the start and spin buttons, which play their own sounds.
+        ButtonSound.AddTo(hud.Bar.Parent!, kit.require<AudioAssistant>(), pages.Play, pages.Wheel.SpinButton);
         CPanel Panel(Node node) => new(ui, node, Fade(kit, node));
         string[] startPanels = [pages.Start.Name];
         var session = GameSession.Current;
-        var wheel = pages.Wheel is { } wheelPage && profiles is { } owner ? wheelPage.Open(kit, owner, SpinWheelAssistant.read(session.Platform.Resources, session.Log), session.Platform.Random) : null;
-        ui.Initialize([field, Panel(pages.Start), Panel(pages.MapPanel), Panel(pages.MoreLevels), .. pages.Wheel is { } shown ? [Panel(shown.Panel)] : Array.Empty<CPanel>()],
+        var wheel = pages.Wheel.Open(kit, profiles!, SpinWheelAssistant.read(session.Platform.Resources, session.Log), session.Platform.Random);
+        ui.Initialize([field, Panel(pages.Start), Panel(pages.MapPanel), Panel(pages.MoreLevels), Panel(pages.Wheel.Panel)],
         [
-            .. wheel is null ? [] : new[] { wheel },
             new UIAssistant.Page("Start", startPanels) { default_page = true, soundtrack = SoundLibrary.MusicName },
             new UIAssistant.Page(LevelSelection.LevelSelectedPopup.ToString(), startPanels),
             new UIAssistant.Page("LevelList", [pages.MapPanel.Name]),
             new UIAssistant.Page("Field", [hud.Bar.Name]),
             new UIAssistant.Page("TargetIsReached", [hud.Bar.Name]),
             new UIAssistant.Page(LevelSelection.MoreLevels.ToString(), [pages.MoreLevels.Name]),
+            wheel,
         ]);
     }
 

@@ -21,5 +21,5 @@ public sealed record MatchThreePages(
     UIButton MoreLevelsFarm)
 {
     /// <summary>The spin wheel's page and its button on the start page.</summary>
-    public SpinWheelPage? Wheel { get; init; }
+    public required SpinWheelPage Wheel { get; init; }
 }

@@ -12,7 +12,8 @@ public static class KitShell
         ArgumentNullException.ThrowIfNull(kit);
         var session = GameSession.Current;
         var platform = session.Platform;
-        _ = new UIAssistant(kit, farm);
+        var ui = new UIAssistant(kit, farm);
+        _ = new ServiceAssistant(kit, ui, platform.KeyValueStore);
         _ = new AudioAssistant(kit, speaker, platform.KeyValueStore);
         new LocalizationAssistant(kit, platform.Resources, platform.KeyValueStore, session.Log).Awake();
         _ = new ControlAssistant(kit, pointer);

@@ -75,6 +75,9 @@ public sealed class SpinWheelPage : Behaviour
     /// <summary>The rules of this opening's wheel, once opened.</summary>
     public SpinWheel? Wheel => wheel;
 
+    /// <summary>The spin button, which plays its own sounds.</summary>
+    public UIButton SpinButton => spinButton;
+
     /// <summary>The Wheel button of the start page.</summary>
     public UIButton StartButton => startButton;
 
