@@ -15,6 +15,8 @@ public sealed class SheepHerd : Behaviour
     public const string Ready = "ready";
     public const string Idle = "Idle";
 
+    private const string FieldPage = "Field";
+
     // Hops a second, and how high a hop goes in canvas units.
     private const float HopRate = 2.2f;
     private const float HopHeight = 34f;
@@ -30,7 +32,7 @@ public sealed class SheepHerd : Behaviour
         holder.Stretch();
         var herd = holder.Node.AddComponent<SheepHerd>();
         herd.opening = kit;
-        (Vector2 at, float size)[] spots = [(new(-360, -96), 150f), (new(-215, -70), 170f), (new(-80, -120), 140f)];
+        (Vector2 at, float size)[] spots = [(new(-360, -112), 150f), (new(-215, -96), 170f), (new(-80, -136), 140f)];
         foreach (var (at, size) in spots)
         {
             var picture = ShellWidgets.Picture(holder.Node, "Sheep" + (herd.sheep.Count + 1), SpinWheelArt.Sheep, new Vector2(1f, 1f), at, new Vector2(size, size * 120f / 140f));
@@ -53,7 +55,8 @@ public sealed class SheepHerd : Behaviour
             told.Sheep3 = sheep[2].Play;
         }
 
-        bool playing = root.sessions.current is not null;
+        // The board's pages: a level chosen on the start page is not played yet.
+        bool playing = root.kit.main<UIAssistant>()?.GetCurrentPage()?.name is FieldPage or "TargetIsReached";
         foreach (var one in sheep)
         {
             one.rect.Node.SetActive(playing);

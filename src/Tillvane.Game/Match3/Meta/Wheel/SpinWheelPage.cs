@@ -34,6 +34,8 @@ public sealed class SpinWheelPage : Behaviour
     private const float IconSize = 74f;
     private const float FlightSeconds = 0.55f;
 
+    // Where the count of spins stands on the side card; it shakes about it when a spin is missing.
+    private static readonly Vector2 SpinsAt = new(50, 40);
     private static readonly Vector2 WheelCentre = new(-170f, 20f);
     private static readonly Rgba Ink = new(74, 46, 24);
     private static readonly Rgba Paper = new(251, 240, 214, 235);
@@ -168,24 +170,24 @@ public sealed class SpinWheelPage : Behaviour
         card.OutlineWidth = 4f;
         card.OutlineColor = Ink;
         card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(390, 10), new Vector2(400, 540));
-        var spinIcon = ShellWidgets.Picture(card.Node, "SpinIcon", SpinWheelArt.Spin, new Vector2(0.5f, 0f), new Vector2(-80, 80), new Vector2(84, 84));
+        var spinIcon = ShellWidgets.Picture(card.Node, "SpinIcon", SpinWheelArt.Spin, new Vector2(0.5f, 0f), new Vector2(-80, 78), new Vector2(84, 84));
         spinIcon.RaycastTarget = false;
         spinsCount = Text(card.Node, "Spins", 56f, Ink);
-        spinsCount.Rect.Place(new Vector2(0.5f, 0f), new Vector2(50, 62), new Vector2(150, 70));
+        spinsCount.Rect.Place(new Vector2(0.5f, 0f), SpinsAt, new Vector2(150, 70));
         spinsLabel = Text(card.Node, "SpinsLabel", 28f, Ink);
-        spinsLabel.Rect.Place(new Vector2(0.5f, 0f), new Vector2(50, 112), new Vector2(170, 40));
+        spinsLabel.Rect.Place(new Vector2(0.5f, 0f), new Vector2(50, 104), new Vector2(170, 40));
         noSpins = Text(card.Node, "NoSpins", 26f, Warning);
-        noSpins.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(340, 40));
+        noSpins.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 146), new Vector2(340, 36));
         noSpins.Node.SetActive(false);
-        spinButton = ShellWidgets.Place(ShellWidgets.Button(card.Node, "Spin", ShellWidgets.GreenButton, "", 48f), new Vector2(0.5f, 0f), new Vector2(0, 240), new Vector2(300, 116));
-        rewardedButton = ShellWidgets.Place(ShellWidgets.Button(card.Node, "RewardedSpin", ShellWidgets.BlueButton, "", 28f), new Vector2(0.5f, 0f), new Vector2(0, 360), new Vector2(300, 84));
+        spinButton = ShellWidgets.Place(ShellWidgets.Button(card.Node, "Spin", ShellWidgets.GreenButton, "", 48f), new Vector2(0.5f, 0f), new Vector2(0, 254), new Vector2(300, 116));
+        rewardedButton = ShellWidgets.Place(ShellWidgets.Button(card.Node, "RewardedSpin", ShellWidgets.BlueButton, "", 28f), new Vector2(0.5f, 0f), new Vector2(0, 372), new Vector2(300, 84));
         ShellWidgets.LabelOf(rewardedButton).Rect.Stretch(84, 4, 14, 10);
         ShellWidgets.Picture(rewardedButton.Node, "Video", BoosterArt.Video, new Vector2(0f, 0.5f), new Vector2(50, -2), new Vector2(56, 46)).RaycastTarget = false;
         rewardedTimer = Text(card.Node, "RewardedTimer", 30f, Ink);
-        rewardedTimer.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 360), new Vector2(300, 60));
+        rewardedTimer.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 342), new Vector2(300, 60));
         nextSpinLabel = Text(card.Node, "NextSpin", 24f, Ink);
         nextSpinLabel.Bold = false;
-        nextSpinLabel.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 434), new Vector2(340, 36));
+        nextSpinLabel.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 432), new Vector2(340, 36));
         nextSpinTimer = Text(card.Node, "NextSpinTimer", 30f, Ink);
         nextSpinTimer.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 472), new Vector2(340, 40));
     }
@@ -312,7 +314,7 @@ public sealed class SpinWheelPage : Behaviour
         bool on = t < 1f;
         noSpins.Node.SetActive(on);
         float shake = on ? MathF.Sin(t * 40f) * 8f * (1f - t) : 0f;
-        spinsCount.Rect.AnchoredPosition = new Vector2(50 + shake, 62);
+        spinsCount.Rect.AnchoredPosition = SpinsAt + new Vector2(shake, 0f);
         spinsCount.Color = on && ((int)(t * 8f) % 2 == 0) ? Warning : Ink;
     }
 
