@@ -155,6 +155,26 @@ public sealed class SpinWheelSpinTests : IDisposable
         Assert.False(profile.User.rewardedSpin.Get(rewardedAdReady: true, null));
     }
 
+    [Theory]
+    [InlineData(0.0, ItemID.glove, "glove (x2)")]
+    [InlineData(0.5, ItemID.coin, "coin (x30)")]
+    public void TheMysteryRewardPaysByWeightAndOpensItsPageWithWhatWasWon(double draw, ItemID won, string description)
+    {
+        shell.Pages.Initialize([shell.Panel("Start"), shell.Panel("Poke")],
+            [new UIAssistant.Page("Start", ["Start"]) { default_page = true }, new UIAssistant.Page(PigInAPokeRewarder.PageName, ["Poke"])]);
+        var rewarder = new PigInAPokeRewarder(shell.Kit,
+            [new(ItemID.glove, 2, 0f, "glove"), new(ItemID.coin, 30, 1f, "coin"), new(ItemID.life, 1, 0f, "life")]);
+        int before = profile.User[won];
+
+        var reward = rewarder.GetReward(profile.User, new Draw(draw));
+
+        Assert.Equal(won, reward?.item);
+        Assert.Equal(before + reward!.count, profile.User[won]);
+        Assert.Equal((description, won.ToString()), (rewarder.description, rewarder.icon));
+        Assert.Equal(PigInAPokeRewarder.PageName, shell.Pages.GetCurrentPage()?.name);
+        Assert.Contains(PigInAPokeRewarder.Sound, shell.Speaker.Played);
+    }
+
     private static float SecondsToRest(SpinWheel wheel)
     {
         float seconds = 0f;
