@@ -155,6 +155,39 @@ public sealed class SpinWheelSpinTests : IDisposable
         Assert.False(profile.User.rewardedSpin.Get(rewardedAdReady: true, null));
     }
 
+    [Fact]
+    public void OnThePageTheWonSliceFliesItsIconsToItsCounterWhichThenShowsTheReward()
+    {
+        var canvas = Tillvane.Engine.UI.UIFactory.Canvas(shell.Host.Host, "Canvas");
+        var start = Tillvane.Engine.UI.UIFactory.Rect(canvas.Node, "Start").Node;
+        var page = SpinWheelPage.Build(canvas.Node, start);
+        var phrases = new LocalizationAssistant(shell.Kit, TestSession.ShippedResources(), shell.Store, new Tillvane.Game.Foundation.GameLog(static _ => { }));
+        phrases.Awake();
+        _ = new ObjectTag(shell.Kit);
+        var wheelPage = page.Open(shell.Kit, profile.Profiles, Rewards, new Draw(0.1)) with { default_page = true };
+        shell.Pages.Initialize([new CPanel(shell.Pages, page.Panel)], [wheelPage]);
+        profile.User[ItemID.spin] = 1;
+        int coins = profile.User[ItemID.coin];
+
+        page.StartButton.Press();
+        page.SpinButton.Press();
+        Assert.True(page.Wheel!.spinning);
+        string Counter() => page.Panel.Find("Counters/coinCount")!.GetComponent<Tillvane.Engine.UI.UIText>()!.Text;
+        Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), Counter());
+        for (int i = 0; i < 60 * 30 && page.Wheel.spinning; i++) shell.Host.RunFrames(1);
+
+        int most = 0;
+        for (int i = 0; i < 90; i++)
+        {
+            shell.Host.RunFrames(1);
+            most = Math.Max(most, page.Panel.Children.Count(static c => c.Name == "Flying"));
+        }
+
+        Assert.InRange(most, 2, 5);
+        Assert.DoesNotContain(page.Panel.Children, static c => c.Name == "Flying");
+        Assert.Equal((coins + 50).ToString(System.Globalization.CultureInfo.InvariantCulture), Counter());
+    }
+
     [Theory]
     [InlineData(0.0, ItemID.glove, "glove (x2)")]
     [InlineData(0.5, ItemID.coin, "coin (x30)")]

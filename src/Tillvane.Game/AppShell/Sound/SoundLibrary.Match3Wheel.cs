@@ -10,7 +10,7 @@ public sealed partial class SoundLibrary
             .Tone(0, 0.06f, 640, env: Envelope.Pluck(0.05f), toHz: 520, gain: 0.55f)
             .Noise(0, 0.015f, Envelope.Pluck(0.012f), 0.12f, lowPassHz: 3000), peak: 0.45f);
         // A peg of the wheel passing the pointer: short and dry, so quick ticks stay apart.
-        Add("Tick", 0.04f, s => s
+        Add("Tick", 0.06f, s => s
             .Tone(0, 0.03f, 1900, Waveform.Triangle, Envelope.Pluck(0.02f), 0.4f, toHz: 1500)
             .Noise(0, 0.012f, Envelope.Pluck(0.01f), 0.2f, highPassHz: 2500), peak: 0.35f);
         // The spin starts: two bright rising notes.
