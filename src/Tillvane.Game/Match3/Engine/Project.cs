@@ -9,10 +9,11 @@ namespace Tillvane.Game.Match3.Engine;
 /// </summary>
 public sealed class Project : SceneAssistant<Project>
 {
-    private bool closing;
-
     /// <summary>The scene object whose height the kit sets as a level is made.</summary>
     public const string MapCameraName = "MapCamera_MapDisplayer";
+
+    // The root is going: the end of its last play adds no listeners back.
+    private bool closing;
 
     public Project(KitRoot kit)
         : base(kit)

@@ -1,5 +1,4 @@
 using Tillvane.Engine;
-using Tillvane.Engine.UI;
 
 namespace Tillvane.Game.Match3.Meta;
 
