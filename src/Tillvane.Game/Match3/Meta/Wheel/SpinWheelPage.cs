@@ -59,6 +59,7 @@ public sealed class SpinWheelPage : Behaviour
     private UIText noSpins = null!;
     private UIButton back = null!;
     private UIButton startButton = null!;
+    private UIText startLabel = null!;
     private UIText startBadge = null!;
     private Node startBadgeDisc = null!;
     private UIText startTimer = null!;
@@ -131,7 +132,7 @@ public sealed class SpinWheelPage : Behaviour
         Label(title, TitleKey);
         Label(ShellWidgets.LabelOf(spinButton), SpinKey);
         Label(ShellWidgets.LabelOf(rewardedButton), FreeSpinKey);
-        Label(ShellWidgets.LabelOf(startButton), WheelKey);
+        Label(startLabel, WheelKey);
         Label(spinsLabel, SpinsKey);
         Label(nextSpinLabel, NextSpinKey);
         Label(noSpins, NoSpinsKey);
@@ -215,8 +216,7 @@ public sealed class SpinWheelPage : Behaviour
     private void BuildStartButton(Node startPage)
     {
         startButton = ShellWidgets.Place(ShellWidgets.Button(startPage, "Wheel", ShellWidgets.OrangeButton, "", 34f), new Vector2(1f, 1f), new Vector2(-420, -76), new Vector2(250, 104));
-        var label = ShellWidgets.LabelOf(startButton);
-        label.Rect.Stretch(70, 4, 14, 30);
+        startLabel = ShellWidgets.LabelOf(startButton);
         ShellWidgets.Picture(startButton.Node, "Icon", SpinWheelArt.Spin, new Vector2(0f, 0.5f), new Vector2(44, -4), new Vector2(62, 62)).RaycastTarget = false;
         startTimer = ShellWidgets.Styled(startButton.Node, "Timer", "", ShellWidgets.ButtonStyle.At(20f));
         startTimer.Wrap = false;
@@ -295,7 +295,10 @@ public sealed class SpinWheelPage : Behaviour
         Set(rewardedTimer, rewarded.timer);
         string daily = user.dailySpin.GetTimer();
         Set(nextSpinTimer, daily);
-        Set(startTimer, wheel.spins > 0 ? "" : daily);
+        bool waiting = wheel.spins == 0;
+        Set(startTimer, waiting ? daily : "");
+        // The caption makes room for the wait under it only while there is one.
+        startLabel.Rect.Stretch(70, 4, 14, waiting ? 30 : 10);
     }
 
     // Texts are set only when they change, so a still page makes no new strings a frame.
