@@ -150,7 +150,6 @@ public sealed class SpinWheelPage : Behaviour
         PlaceSlices();
         spinButton.Node.LocalScale = new Vector2(wheel.buttonScale);
         spinButton.Interactable = !wheel.spinning;
-        back.Interactable = !wheel.spinning;
         RefreshTimers();
     }
 
