@@ -43,7 +43,7 @@ public sealed class PhraseTests : IDisposable
     [Fact]
     public void EveryLanguageHasEveryPhraseTheScreenUses()
     {
-        var keys = typeof(MatchThreeScreen).GetFields(BindingFlags.Public | BindingFlags.Static)
+        var keys = new[] { typeof(MatchThreeScreen), typeof(SpinWheelPage) }.SelectMany(static t => t.GetFields(BindingFlags.Public | BindingFlags.Static))
             .Where(static f => f.IsLiteral && f.Name.EndsWith("Key", StringComparison.Ordinal) && f.FieldType == typeof(string))
             .Select(static f => (string)f.GetRawConstantValue()!)
             .ToList();

@@ -29,6 +29,7 @@ public sealed partial class SoundLibrary
         AddExpeditionSounds();
         AddMatchThreeSounds();
         AddMatchThreeBombSounds();
+        AddMatchThreeWheelSounds();
         AddLoops();
         AddWeatherSounds();
     }

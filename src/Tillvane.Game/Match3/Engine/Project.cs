@@ -1,3 +1,4 @@
+using System.Collections;
 using Kestrin.GameCore;
 
 namespace Tillvane.Game.Match3.Engine;
@@ -8,11 +9,33 @@ namespace Tillvane.Game.Match3.Engine;
 /// </summary>
 public sealed class Project : SceneAssistant<Project>
 {
+    /// <summary>The scene object whose height the kit sets as a level is made.</summary>
+    public const string MapCameraName = "MapCamera_MapDisplayer";
+
+    // The root is going: the end of its last play adds no listeners back.
+    private bool closing;
+
     public Project(KitRoot kit)
         : base(kit)
     {
-        kit.destroying += ClearEvents;
+        kit.destroying += () =>
+        {
+            closing = true;
+            ClearEvents();
+            update = null;
+        };
+        AddOwnListeners();
     }
+
+    /// <summary>The three sheep that jump at a good move and a won level: each plays a named clip ("ready", "Idle").</summary>
+    public Action<string>? Sheep1 { get; set; }
+
+    public Action<string>? Sheep2 { get; set; }
+
+    public Action<string>? Sheep3 { get; set; }
+
+    /// <summary>Run once a frame while the mini-game is open; forgotten when it closes.</summary>
+    public Action? update { get; set; }
 
     /// <summary>The cell size in world units.</summary>
     public float slot_offset { get; set; } = 1f;
@@ -128,7 +151,49 @@ public sealed class Project : SceneAssistant<Project>
 
     public void SuperMatch() => onSuperMatch?.Invoke();
 
-    /// <summary>Drops every subscriber (the end of a play does this).</summary>
+    /// <summary>A frame of the mini-game.</summary>
+    public void Tick() => update?.Invoke();
+
+    /// <summary>Sheep 1 and 2 jump, sheep 3 half a second later, and after four more seconds all three stand still again.</summary>
+    public void SheepJump()
+    {
+        if (closing || kit.destroyed) return;
+        kit.StartRoutine(SheepRoutine());
+    }
+
+    /// <summary>A level was made: the map's camera stands at its play height.</summary>
+    public void InitCustomSettings()
+    {
+        if (kit.host.Scenes.Active.Find(MapCameraName) is { } camera) camera.LocalPosition = camera.LocalPosition with { Y = 1.5f };
+    }
+
+    private IEnumerator SheepRoutine()
+    {
+        Sheep1?.Invoke("ready");
+        Sheep2?.Invoke("ready");
+        yield return Wait(0.5f);
+        Sheep3?.Invoke("ready");
+        yield return Wait(4f);
+        Sheep1?.Invoke("Idle");
+        Sheep2?.Invoke("Idle");
+        Sheep3?.Invoke("Idle");
+    }
+
+    private IEnumerator Wait(float seconds)
+    {
+        for (float waited = 0f; waited < seconds; waited += kit.time.DeltaTime) yield return null;
+    }
+
+    // The kit's own listeners outlive the end of a play, so the sheep jump in the next play of the same opening too.
+    private void AddOwnListeners()
+    {
+        onLevelComplete += SheepJump;
+        onAllTargetsIsReached += SheepJump;
+        onSwapSuccess += SheepJump;
+        onLevelCreate += InitCustomSettings;
+    }
+
+    /// <summary>Drops every subscriber but the kit's own (the end of a play does this).</summary>
     public void ClearEvents()
     {
         onChipCrush = null;
@@ -154,5 +219,6 @@ public sealed class Project : SceneAssistant<Project>
         onStackCountChanged = null;
         onReleaseStack = null;
         onSuperMatch = null;
+        if (!closing) AddOwnListeners();
     }
 }

@@ -22,8 +22,6 @@ public sealed class MatchThreeDriver : Behaviour, IBoardPointer
     // Cells a second at which the board slides up into view at the start.
     private const float ShowSpeed = 16f;
 
-    private const string TapSound = "buttonTap";
-
     // Seconds a page takes to fade in or out.
     private const float PageFadeSeconds = 0.25f;
 
@@ -151,12 +149,13 @@ public sealed class MatchThreeDriver : Behaviour, IBoardPointer
         pages.Map.Click += () => ui.ShowPage("LevelList");
         pages.MapBack.Click += ui.ShowPreviousPage;
         pages.Play.Interactable = false;
-        // The page buttons click as the farm's do (the start button plays its own tap).
-        var audio = kit.require<AudioAssistant>();
-        foreach (var button in new[] { pages.Map, pages.MapBack, pages.StartFarm, pages.MapFarm, pages.MoreLevelsFarm }) button.Click += () => audio.Shot(TapSound);
+        // Every button of the kit clicks, but the start and spin buttons, which play their own sounds.
+        ButtonSound.AddTo(hud.Bar.Parent!, kit.require<AudioAssistant>(), pages.Play, pages.Wheel.SpinButton);
         CPanel Panel(Node node) => new(ui, node, Fade(kit, node));
         string[] startPanels = [pages.Start.Name];
-        ui.Initialize([field, Panel(pages.Start), Panel(pages.MapPanel), Panel(pages.MoreLevels), Panel(pages.Store.page.Node)],
+        var session = GameSession.Current;
+        var wheel = pages.Wheel.Open(kit, profiles!, SpinWheelAssistant.read(session.Platform.Resources, session.Log), session.Platform.Random);
+        ui.Initialize([field, Panel(pages.Start), Panel(pages.MapPanel), Panel(pages.MoreLevels), Panel(pages.Store.page.Node), Panel(pages.Wheel.Panel)],
         [
             new UIAssistant.Page("Start", startPanels) { default_page = true, soundtrack = SoundLibrary.MusicName },
             new UIAssistant.Page(LevelSelection.LevelSelectedPopup.ToString(), startPanels),
@@ -165,6 +164,7 @@ public sealed class MatchThreeDriver : Behaviour, IBoardPointer
             new UIAssistant.Page("TargetIsReached", [hud.Bar.Name]),
             new UIAssistant.Page(LevelSelection.MoreLevels.ToString(), [pages.MoreLevels.Name]),
             new UIAssistant.Page(BoosterAssistant.StorePage, [pages.Store.page.Node.Name]),
+            wheel,
         ]);
         pages.Store.Open(kit, ui);
     }

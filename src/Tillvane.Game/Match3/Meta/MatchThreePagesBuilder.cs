@@ -22,7 +22,7 @@ public static class MatchThreePagesBuilder
         var (start, level, play, map, startFarm, farmer, raccoon) = BuildStart(canvas);
         var (mapPanel, view, back, mapFarm) = BuildMap(canvas);
         var (more, moreText, moreFarm) = BuildMoreLevels(canvas);
-        return new MatchThreePages(start, level, play, map, startFarm, farmer, raccoon, mapPanel, view, back, mapFarm, more, moreText, moreFarm, StorePages.Build(canvas, start));
+        return new MatchThreePages(start, level, play, map, startFarm, farmer, raccoon, mapPanel, view, back, mapFarm, more, moreText, moreFarm, StorePages.Build(canvas, start)) { Wheel = SpinWheelPage.Build(canvas, start) };
     }
 
     private static (Node, UIText, UIButton, UIButton, UIButton, Node, Node) BuildStart(Node canvas)
@@ -53,12 +53,14 @@ public static class MatchThreePagesBuilder
     {
         var page = UIFactory.Panel(canvas, "MapPanel", new Rgba(74, 122, 50));
         page.Rect.Stretch();
+        var meadow = MeadowTufts.Build(page.Node);
         // The column takes the drags wherever they start: it is a (clear) target of its own.
         var column = UIFactory.Panel(page.Node, "Map", new Rgba(0, 0, 0, 0)).Rect;
         column.AnchorMin = new Vector2(0.5f, 0f);
         column.AnchorMax = new Vector2(0.5f, 1f);
         column.SizeDelta = new Vector2(MapWidth, 0);
         var view = column.Node.AddComponent<LevelMapView>();
+        meadow.source = () => view.scrollOffset;
         foreach (float side in new[] { -1f, 1f })
         {
             var edge = UIFactory.Panel(page.Node, side < 0 ? "LeftEdge" : "RightEdge", new Rgba(122, 84, 44));

@@ -79,6 +79,7 @@ public static class MatchThreeScreen
         var profile = GameSession.Current.Match3Meta.wakeKitProfile();
         driver.Setup(level, camera, board, hud, profile, pages);
         GoalHud.Build(canvas.Node, camera, () => driver.kit);
+        SheepHerd.Build(canvas.Node, () => driver.kit);
         BoosterHud.Build(canvas.Node, camera, () => driver.kit, profile, GameSession.Current.Platform.KeyValueStore);
         DialogueHud.Build(canvas.Node, () => driver.kit);
         DialogueHandView.Build(world, () => driver.kit);

@@ -32,6 +32,9 @@ public class SoundLibraryTests
     private static readonly string[] MatchThreeBombs = ["LineBomb", "AreaBomb", "RocketHit", "ColorBomb", "SparkHit", "StoneBreak", "LavaBreak", "LavaHit",
         "PearlChime", "IngredientCollect", "LifeBuoyPop", "DynamiteBlast", "DynamiteTick", "GoalCollect"];
 
+    // The mini-game's button click and its spin wheel's press, pegs and mystery reward.
+    private static readonly string[] MatchThreeWheel = ["UIButton", "Tick", "ButtonSuccess", "ButtonFailed", "RewardedAd"];
+
     private static readonly string[] Loops = ["truckEngineLoop", SoundLibrary.MusicName, SoundLibrary.AmbienceName];
 
     private static readonly SoundLibrary Library = new();
@@ -41,7 +44,7 @@ public class SoundLibraryTests
     [Fact]
     public void OffersExactlyTheNamedClips()
     {
-        var expected = Effects.Concat(Resources).Concat(Makers).Concat(Animals).Concat(MatchThree).Concat(MatchThreeBombs).Append("bgMusic").Append("farmAmbience").Order(StringComparer.Ordinal);
+        var expected = Effects.Concat(Resources).Concat(Makers).Concat(Animals).Concat(MatchThree).Concat(MatchThreeBombs).Concat(MatchThreeWheel).Append("bgMusic").Append("farmAmbience").Order(StringComparer.Ordinal);
         Assert.Equal(expected, Library.Names.Order(StringComparer.Ordinal));
     }
 

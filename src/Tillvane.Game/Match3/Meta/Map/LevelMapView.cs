@@ -27,6 +27,9 @@ public sealed class LevelMapView : Behaviour
     private float scale = 1f;
     private Vector2 lastPointer;
 
+    /// <summary>How far the map has scrolled, in canvas units (layers behind it follow a part of it).</summary>
+    public float scrollOffset => (displayer?.offset ?? 0f) * scale;
+
     /// <summary>Hands the view its map and what its buttons read; the map builds itself when it is shown.</summary>
     public void Setup(LevelMapAssistant assistant, Func<User?> user, Func<int> counter, Func<int, LevelDesign?> designs, Action<int> onLevel)
     {

@@ -12,7 +12,8 @@ public static class KitShell
         ArgumentNullException.ThrowIfNull(kit);
         var session = GameSession.Current;
         var platform = session.Platform;
-        _ = new UIAssistant(kit, farm);
+        var ui = new UIAssistant(kit, farm);
+        _ = new ServiceAssistant(kit, ui, platform.KeyValueStore);
         _ = new AudioAssistant(kit, speaker, platform.KeyValueStore);
         new LocalizationAssistant(kit, platform.Resources, platform.KeyValueStore, session.Log).Awake();
         _ = new ControlAssistant(kit, pointer);
@@ -49,11 +50,12 @@ public static class KitShell
         profiles.RefreshAll();
     }
 
-    /// <summary>A frame: a changed screen size reaches the pages, the debug panel counts frames and reads the ads.</summary>
+    /// <summary>A frame: a changed screen size reaches the pages, the kit's frame action runs, the debug panel counts frames and reads the ads.</summary>
     public static void Tick(KitRoot kit, EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
         kit.main<UIAssistant>()?.CheckScreen(host.ScreenSize);
+        kit.main<Engine.Project>()?.Tick();
         if (kit.main<DebugPanel>() is { active: true } panel)
         {
             panel.Tick(host.Time.UnscaledDeltaTime);

@@ -26,6 +26,14 @@ public sealed class RewardedSpinTask : ScheduledTask
     /// </summary>
     public bool IsAvailable(bool rewardedAdReady) => time.IsKnown && !nextReward.HasValue && rewardedAdReady;
 
+    /// <summary>The rewarded-spin button: when available, only the kit's event is sent; the kit has no advertisement to show.</summary>
+    public bool Get(bool rewardedAdReady, OrvelAnalytics? analytics)
+    {
+        if (!IsAvailable(rewardedAdReady)) return false;
+        analytics?.Event("Rewarded Ads Spin");
+        return true;
+    }
+
     /// <summary>"hh:mm:ss" of the wait, or "..." when none runs or the time is not known.</summary>
     public string GetTimer() =>
         time.IsKnown && nextReward is { } next ? TimerText.format(next - time.Now) : TimerText.Unknown;

@@ -32,20 +32,14 @@ public sealed class SpinWheelAssistant
     public Reward? EmitReward(CurrentUser user, IRandomSource random)
     {
         ArgumentNullException.ThrowIfNull(user);
-        ArgumentNullException.ThrowIfNull(random);
-        double left = random.NextDouble() * rewards.Sum(static r => Math.Max(0f, r.weight));
-        foreach (Reward reward in rewards)
+        if (WeightedDraw.Pick(rewards, static r => r.weight, random) is not { } reward)
         {
-            left -= Math.Max(0f, reward.weight);
-            if (left <= 0)
-            {
-                user[reward.item] += reward.count;
-                user.Save();
-                return reward;
-            }
+            return null;
         }
 
-        return null;
+        user[reward.item] += reward.count;
+        user.Save();
+        return reward;
     }
 
     /// <summary>One slice of the wheel.</summary>
