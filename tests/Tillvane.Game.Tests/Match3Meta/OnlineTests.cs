@@ -44,7 +44,7 @@ public sealed class OnlineTests : IDisposable
         Assert.Equal("Match3/Online/P3", online.GetOrOrderAvatar("3", null));
         Assert.Null(online.GetOrOrderAvatar("real-user", null));
         Assert.Empty(online.avatarOrders);
-        Assert.Equal(global::Tillvane.Game.Match3.Meta.Online.FacebookMode.Offline, online.mode);
+        Assert.Equal(FacebookMode.Offline, online.mode);
         Assert.Equal(Scores(online), Scores(Online(fakes: 5, levels: 30)));
     }
 

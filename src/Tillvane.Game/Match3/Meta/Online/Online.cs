@@ -23,15 +23,6 @@ public sealed class Online : SceneAssistant<Online>
         this.fakeUsers = fakeUsers;
     }
 
-    public enum FacebookMode
-    {
-        NA = 0,
-        Online = 1,
-        Offline = 2,
-        Disabled = 3,
-        Processing = 4,
-    }
-
     public FacebookMode mode { get; private set; }
 
     /// <summary>The local player first, then the generated players.</summary>
