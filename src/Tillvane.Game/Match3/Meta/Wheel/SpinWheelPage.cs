@@ -214,7 +214,7 @@ public sealed class SpinWheelPage : Behaviour
 
     private void BuildStartButton(Node startPage)
     {
-        startButton = ShellWidgets.Place(ShellWidgets.Button(startPage, "Wheel", ShellWidgets.OrangeButton, "", 34f), new Vector2(1f, 1f), new Vector2(-420, -76), new Vector2(250, 104));
+        startButton = ShellWidgets.Place(ShellWidgets.Button(startPage, "Wheel", ShellWidgets.OrangeButton, "", 34f), new Vector2(1f, 1f), new Vector2(-515, -105), new Vector2(250, 104));
         startLabel = ShellWidgets.LabelOf(startButton);
         ShellWidgets.Picture(startButton.Node, "Icon", SpinWheelArt.Spin, new Vector2(0f, 0.5f), new Vector2(44, -4), new Vector2(62, 62)).RaycastTarget = false;
         startTimer = ShellWidgets.Styled(startButton.Node, "Timer", "", ShellWidgets.ButtonStyle.At(20f));
