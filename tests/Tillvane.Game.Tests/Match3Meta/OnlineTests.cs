@@ -69,6 +69,30 @@ public sealed class OnlineTests : IDisposable
     }
 
     [Fact]
+    public void APageTaggedForSavingAlsoSavesOnlineAtMostEveryThreeSeconds()
+    {
+        var online = Online(fakes: 0, levels: 1);
+        var tagged = new UIAssistant.Page("Start", []) { tags = [ProfileAssistant.SavePageTag] };
+        var plain = new UIAssistant.Page("Field", []);
+        bool SavedOnline(UIAssistant.Page page)
+        {
+            profile.User.lastSave = null;
+            profile.Profiles.TryToSaveProfile(page, online);
+            return profile.User.lastSave is not null;
+        }
+
+        Assert.False(SavedOnline(plain));
+        Assert.True(SavedOnline(tagged));
+        Assert.False(SavedOnline(tagged));
+        shell.Host.RunFrames(200);
+        Assert.True(SavedOnline(tagged));
+        // Every page writes the profile on the device.
+        profile.Test.Store.DeleteKey(UserUtils.ProfileKey);
+        Assert.False(SavedOnline(plain));
+        Assert.NotEmpty(profile.Test.Store.GetString(UserUtils.ProfileKey, string.Empty));
+    }
+
+    [Fact]
     public void SavingStampsTheProfileWithTheNetworkTimeAndWritesIt()
     {
         var online = Online(fakes: 0, levels: 1);

@@ -127,7 +127,7 @@ public sealed class MatchThreeDriver : Behaviour, IBoardPointer
         if (profiles is { } kept)
         {
             // The profile is written at every page, and its counters' refresh redraws the labels.
-            ui.onShowPage += _ => kept.TryToSaveProfile();
+            ui.onShowPage += page => kept.TryToSaveProfile(page, kit.main<Online>());
             kept.onRefreshAll += () => labels.ForEach(static l => l.UpdateLabel());
         }
 
@@ -157,7 +157,7 @@ public sealed class MatchThreeDriver : Behaviour, IBoardPointer
         var wheel = pages.Wheel.Open(kit, profiles!, SpinWheelAssistant.read(session.Platform.Resources, session.Log), session.Platform.Random);
         ui.Initialize([field, Panel(pages.Start), Panel(pages.MapPanel), Panel(pages.MoreLevels), Panel(pages.Store.page.Node), Panel(pages.Wheel.Panel)],
         [
-            new UIAssistant.Page("Start", startPanels) { default_page = true, soundtrack = SoundLibrary.MusicName },
+            new UIAssistant.Page("Start", startPanels) { default_page = true, soundtrack = SoundLibrary.MusicName, tags = [ProfileAssistant.SavePageTag] },
             new UIAssistant.Page(LevelSelection.LevelSelectedPopup.ToString(), startPanels),
             new UIAssistant.Page("LevelList", [pages.MapPanel.Name]),
             new UIAssistant.Page("Field", [hud.Bar.Name]),

@@ -21,9 +21,13 @@ public sealed class Online : SceneAssistant<Online>
     {
         this.profiles = profiles;
         this.fakeUsers = fakeUsers;
+        saveGate = new DelayedAccess(3f, false, () => kit.realTime);
     }
 
     public FacebookMode mode { get; private set; }
+
+    /// <summary>Lets a page's save through at most every three seconds.</summary>
+    public DelayedAccess saveGate { get; }
 
     /// <summary>The local player first, then the generated players.</summary>
     public List<User> players { get; } = [];

@@ -14,6 +14,9 @@ public sealed class ProfileAssistant
     /// <summary>The play record of the last level, removed with the profile by <see cref="ClearData"/>.</summary>
     public const string LastSessionKey = "lastSession";
 
+    /// <summary>The tag of the pages whose opening also saves through the online layer.</summary>
+    public const string SavePageTag = "SAVE";
+
     private readonly IKeyValueStore store;
 
     public ProfileAssistant(TrueTime time, IKeyValueStore store, GameLog log, ProjectSettings project, IReadOnlyList<InitialItem> firstStartInventory, string hardwareID)
@@ -61,7 +64,18 @@ public sealed class ProfileAssistant
     public void Awake() => main = device.ReadProfileFromDevice(this);
 
     /// <summary>A page opened: the profile is written.</summary>
-    public void TryToSaveProfile() => main?.Save();
+    /// <summary>
+    /// A page opened: the profile is written, unless the online layer is connecting; a page tagged
+    /// <see cref="SavePageTag"/> also has the online layer save it, once the time is known and at most every
+    /// three seconds (its gate).
+    /// </summary>
+    public void TryToSaveProfile(UIAssistant.Page page, Online? online)
+    {
+        ArgumentNullException.ThrowIfNull(page);
+        if (online?.mode == FacebookMode.Processing) return;
+        main?.Save();
+        if (online is not null && page.HasTag(SavePageTag) && time.IsKnown && online.saveGate.GetAccess()) online.Save();
+    }
 
     /// <summary>Every item counter re-reads its value.</summary>
     public void RefreshAll() => onRefreshAll?.Invoke();
