@@ -18,4 +18,5 @@ public sealed record MatchThreePages(
     UIButton MapFarm,
     Node MoreLevels,
     UIText MoreLevelsText,
-    UIButton MoreLevelsFarm);
+    UIButton MoreLevelsFarm,
+    Node Boosters);

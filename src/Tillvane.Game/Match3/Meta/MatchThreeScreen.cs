@@ -79,7 +79,8 @@ public static class MatchThreeScreen
         var profile = GameSession.Current.Match3Meta.wakeKitProfile();
         driver.Setup(level, camera, board, hud, profile, pages);
         GoalHud.Build(canvas.Node, () => driver.kit);
-        BoosterHud.Build(canvas.Node, camera, () => driver.kit, profile, GameSession.Current.Platform.KeyValueStore);
+        var boosters = BoosterHud.Build(canvas.Node, camera, () => driver.kit, profile, GameSession.Current.Platform.KeyValueStore);
+        if (pages is not null) BoosterMenuView.Build(pages.Boosters, pages.Play, () => driver.kit, boosters, GameSession.Current.Platform.KeyValueStore);
         DialogueHud.Build(canvas.Node, () => driver.kit);
         SlotLightView.Build(world, () => driver.kit);
     }
