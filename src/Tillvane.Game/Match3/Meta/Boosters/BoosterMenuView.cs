@@ -19,7 +19,7 @@ public sealed class BoosterMenuView : Behaviour
 
     // Canvas units of a button (a play's button at 0.8) and of the cell it stands in.
     private const float ButtonSize = BoosterButtonView.Size * 0.8f;
-    private const float Cell = 156f;
+    private const float Cell = 164f;
     private const float ButtonsTop = 56f;
 
     private Func<MatchThreeRoot?> source = null!;
@@ -55,7 +55,7 @@ public sealed class BoosterMenuView : Behaviour
         var hand = UIFactory.Image(area, "HintHand", BoosterArt.HintHand);
         hand.PreserveAspect = true;
         hand.RaycastTarget = false;
-        hand.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(80, 80), new Vector2(0.5f, 0.5f));
+        hand.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(64, 64), new Vector2(0.5f, 0.5f));
         hand.Node.SetActive(false);
         view.hand = hand.Rect;
         // Runs before the start button plays the level, so the play takes the chosen booster along.
@@ -112,11 +112,11 @@ public sealed class BoosterMenuView : Behaviour
         caption.Text = Shape(words, said is null ? words[MenuKey] : said.Description(k => words[k]));
         hand.Node.SetActive(pointed is not null);
         if (pointed is null) return;
-        // The hand stands left of the pointed button and nudges towards it.
+        // The hand stands in the gap left of the pointed button and nudges towards it.
         var face = pointed.rect;
-        var swing = MathF.Abs(MathF.Sin((float)Time.UnscaledTime * MathF.PI / 0.6f)) * 16f;
+        var swing = MathF.Abs(MathF.Sin((float)Time.UnscaledTime * MathF.PI / 0.6f)) * 10f;
         var left = face.AnchoredPosition.X - (face.Pivot.X * ButtonSize);
-        hand.AnchoredPosition = new Vector2(left - 44f + swing, ButtonsTop + (ButtonSize / 2f));
+        hand.AnchoredPosition = new Vector2(left - 26f + swing, ButtonsTop + (ButtonSize / 2f) + 10f);
     }
 
     private static string Shape(LocalizationAssistant words, string text) => words.rightToLeft ? RightToLeftText.shape(text) : text;

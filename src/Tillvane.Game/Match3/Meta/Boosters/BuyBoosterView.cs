@@ -28,11 +28,14 @@ public sealed class BuyBoosterView : Behaviour
 
     public static BuyBoosterView Build(Node parent)
     {
-        var dialog = UIFactory.Panel(parent, "BuyBooster", KitLook.Paper, 28f);
+        // A shade over the page under it: what lies beneath waits until the pop-up is closed.
+        var shade = UIFactory.Panel(parent, "BuyBooster", new Rgba(0, 0, 0, 110));
+        shade.Rect.Stretch();
+        var dialog = UIFactory.Panel(shade.Node, "Dialog", KitLook.Paper, 28f);
         dialog.OutlineWidth = 5f;
         dialog.OutlineColor = KitLook.Ink;
         dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 520));
-        var view = dialog.Node.AddComponent<BuyBoosterView>();
+        var view = shade.Node.AddComponent<BuyBoosterView>();
         view.title = Line(dialog.Node, "Title", 50f, 30f, 70f);
         view.title.Bold = true;
         view.icon = UIFactory.Image(dialog.Node, "Icon", null);
@@ -66,7 +69,7 @@ public sealed class BuyBoosterView : Behaviour
         var close = UIFactory.Button(dialog.Node, "Close", "×", new Rgba(176, 70, 52), 44f);
         close.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(20, -20), new Vector2(70, 70), new Vector2(1f, 0f));
         close.Click += () => view.popUp?.ClosePopUp();
-        dialog.Node.SetActive(false);
+        shade.Node.SetActive(false);
         return view;
     }
 
