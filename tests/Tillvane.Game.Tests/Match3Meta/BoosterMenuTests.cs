@@ -190,4 +190,21 @@ public sealed class BoosterMenuTests : IDisposable
         Assert.Equal(seen ? 1 : 0, kit.Store.GetInt(PowerUpTutorial.ShownKey, 0));
         if (seen) Assert.Equal(BoosterTemplates.ExtraMovesName, menu.hint.pointed!.name);
     }
+
+    [Fact]
+    public void AHintStillWaitingWhenThePageGoesWaitsAgainWhenItComesBack()
+    {
+        Own(ItemID.extramoves, 1);
+        menu.Show(Level());
+
+        kit.Host.RunSeconds(2);
+        menu.StopHint();
+        kit.Host.RunSeconds(5);
+        Assert.False(menu.hint!.shown);
+        Assert.Equal(0, kit.Store.GetInt(PowerUpTutorial.ShownKey, 0));
+
+        menu.StartHint();
+        kit.Host.RunSeconds(4.5);
+        Assert.True(menu.hint.shown);
+    }
 }

@@ -3,7 +3,6 @@ using System.Numerics;
 using Tillvane.Engine;
 using Tillvane.Engine.Backend;
 using Tillvane.Engine.UI;
-using Tillvane.Game.Match3.Engine;
 
 namespace Tillvane.Game.Match3.Meta;
 

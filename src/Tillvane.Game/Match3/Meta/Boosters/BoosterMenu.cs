@@ -42,11 +42,8 @@ public sealed class BoosterMenu : SceneAssistant<BoosterMenu>
     {
         ArgumentNullException.ThrowIfNull(level);
         play = level;
-        var templates = BoosterPanel.Buttons(kit.require<Content>(), BoosterType.SingleUse, level);
-        shown = templates.Select(Button).ToList();
-        hinting?.Stop();
-        hint = new PowerUpTutorial(store, assistant, BoosterType.SingleUse, templates);
-        hinting = kit.StartRoutine(hint.ShowPowerUpTutorial());
+        shown = BoosterPanel.Buttons(kit.require<Content>(), BoosterType.SingleUse, level).Select(Button).ToList();
+        StartHint();
         return shown;
     }
 
@@ -76,13 +73,27 @@ public sealed class BoosterMenu : SceneAssistant<BoosterMenu>
     /// <summary>The start button: the play takes the chosen booster along.</summary>
     public void OnStart()
     {
-        // A hint still waiting would be spent on a page no one sees any more.
-        hinting?.Stop();
-        hint?.Hide();
+        StopHint();
         if (play is not null && chosen is not null)
         {
             play.boosterSelected = true;
         }
+    }
+
+    /// <summary>The page shows the buttons: the hint waits its few seconds again.</summary>
+    public void StartHint()
+    {
+        hinting?.Stop();
+        hint = new PowerUpTutorial(store, assistant, BoosterType.SingleUse, shown.Select(static b => b.template));
+        hinting = kit.StartRoutine(hint.ShowPowerUpTutorial());
+    }
+
+    /// <summary>The page goes: a hint still waiting would be spent where no one sees it.</summary>
+    public void StopHint()
+    {
+        hinting?.Stop();
+        hinting = null;
+        hint?.Hide();
     }
 
     private BoosterButton Button(IBooster template)

@@ -78,6 +78,13 @@ public sealed class BoosterMenuView : Behaviour
         Refresh(words);
     }
 
+    protected override void OnEnable()
+    {
+        if (opened is { kit.destroyed: false } && menu?.play is { isPlaying: false }) menu.StartHint();
+    }
+
+    protected override void OnDisable() => menu?.StopHint();
+
     private void Rebuild(SessionInfo level, LocalizationAssistant words)
     {
         foreach (var child in buttonsNode.Children.ToList()) child.Destroy();
