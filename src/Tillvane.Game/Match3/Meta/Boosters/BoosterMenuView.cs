@@ -30,10 +30,7 @@ public sealed class BoosterMenuView : Behaviour
     private RectTransform hand = null!;
     private MatchThreeRoot? opened;
     private BoosterMenu? menu;
-    private readonly List<(BoosterButtonView view, UIText title)> buttons = [];
-
-    /// <summary>The menu of the opening shown, once the booster manager is up.</summary>
-    public BoosterMenu? model => menu;
+    private readonly List<BoosterButtonView> buttons = [];
 
     /// <summary>Fills <paramref name="area"/> of the start card; <paramref name="start"/> is the page's start button.</summary>
     public static BoosterMenuView Build(Node area, UIButton start, Func<MatchThreeRoot?> kit, BoosterHud hud, IKeyValueStore store)
@@ -108,13 +105,13 @@ public sealed class BoosterMenuView : Behaviour
             title.MinFontSize = 14f;
             title.RaycastTarget = false;
             title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(left + (ButtonSize / 2f), ButtonsTop + ButtonSize + 8f), new Vector2(Cell - 6f, 32f), new Vector2(0.5f, 0f));
-            buttons.Add((view, title));
+            buttons.Add(view);
         }
     }
 
     private void Refresh(LocalizationAssistant words)
     {
-        var pointed = menu!.hint is { shown: true, pointed: { } p } ? buttons.FirstOrDefault(b => ReferenceEquals(b.view.button.template, p)).view : null;
+        var pointed = menu!.hint is { shown: true, pointed: { } p } ? buttons.FirstOrDefault(b => ReferenceEquals(b.button.template, p)) : null;
         var said = menu.chosen?.template ?? pointed?.button.template;
         caption.Text = Shape(words, said is null ? words[MenuKey] : said.Description(k => words[k]));
         hand.Node.SetActive(pointed is not null);
