@@ -124,7 +124,9 @@ public sealed class UIText : Graphic
     {
         var settings = SettingsFor(FontSize * scale, rect.Width);
         if (Overflow != TextOverflow.Shrink) return (settings, 1f);
-        var floor = Math.Min(MinFontSize, FontSize) * scale;
+        // On the half-pixel steps sizes are rendered at: a floor between two steps would round up past itself
+        // and the shrinking would never reach it.
+        var floor = MathF.Round(Math.Min(MinFontSize, FontSize) * scale * 2f) / 2f;
         var key = (settings, new Vector2(rect.Width, rect.Height), floor);
         if (fitKey == key && fit.Settings.Text is not null) return fit;
         fitKey = key;

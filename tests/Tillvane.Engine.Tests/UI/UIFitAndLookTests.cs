@@ -55,6 +55,21 @@ public class UIFitAndLookTests
     }
 
     [Fact]
+    public void AFloorBetweenTwoHalfPixelSizesStillEndsTheShrinking()
+    {
+        var ui = new UIFixture();
+        var text = UIFactory.Text(ui.Root, "Label", "Produktionsgebäude", 40f);
+        text.Wrap = false;
+        // 10.3 rounds up to 10.5, a step the size never got below.
+        text.MinFontSize = 10.3f;
+        text.Overflow = TextOverflow.Shrink;
+        text.Rect.Place(Vector2.Zero, Vector2.Zero, new Vector2(60, 30));
+        ui.Test.RunFrames();
+
+        Assert.InRange(text.DrawnFontSize, 0f, 10.5f);
+    }
+
+    [Fact]
     public void AShrinkingTextMeasuresAgainOnlyWhenItsTextOrBoxChanges()
     {
         var ui = new UIFixture();

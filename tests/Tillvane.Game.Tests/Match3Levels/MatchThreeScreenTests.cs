@@ -248,8 +248,8 @@ public sealed class MatchThreeScreenTests : IDisposable
         Assert.True(Shown("BoosterHud/Boosters/TornadoBooster/Buy"));
         test.Click("BoosterHud/Boosters/TornadoBooster");
         test.RunUntil(() => Shown("BoosterHud/BuyBooster"), 30, "the purchase pop-up");
-        Assert.Equal("Tornado", Text("BoosterHud/BuyBooster/Title"));
-        test.Click("BoosterHud/BuyBooster/Gems");
+        Assert.Equal("Tornado", Text("BoosterHud/BuyBooster/Dialog/Title"));
+        test.Click("BoosterHud/BuyBooster/Dialog/Gems");
         test.RunFrames(2);
 
         Assert.False(Shown("BoosterHud/BuyBooster"));

@@ -101,6 +101,26 @@ public sealed class FarmSwitchTests : IDisposable
     }
 
     [Fact]
+    public void ExtraMovesChosenOnTheStartPageAreAddedAsTheLevelStartsAndCostOne()
+    {
+        const string Card = "MatchThree_final/MatchThreeCanvas/StartPanel/Card/";
+        farm.Controller.ShowMatchTree();
+        Settled();
+        var boosters = farm.Headless.Host.Scenes.Active.Roots.SelectMany(static r => r.GetComponentsInChildren<BoosterHud>()).Single();
+        farm.Headless.RunUntil(() => farm.Headless.Host.Find(Card + "Boosters/Buttons/ExtraMovesBooster") is not null, 60, "the booster row");
+        var assistant = boosters.assistant!;
+        assistant.Add(ItemID.extramoves, 1 - assistant.Count(ItemID.extramoves));
+        var play = Driver.kit!.sessions.current!;
+        var moves = play.GetMovesCount();
+
+        farm.Headless.Click(Card + "Boosters/Buttons/ExtraMovesBooster");
+        farm.Headless.Click(Card + "Play");
+        farm.Headless.RunUntil(() => play.GetMovesCount() == moves + 5 && assistant.currentLogic is null, 1200, "the extra moves");
+
+        Assert.Equal(0, assistant.Count(ItemID.extramoves));
+    }
+
+    [Fact]
     public void ARestartLeavesExactlyOneMiniGame()
     {
         farm.Controller.ShowMatchTree();

@@ -15,7 +15,7 @@ public sealed class KitPhraseTests
         using var kit = new LevelKit(contentRoot: TestSession.ShippedContent);
         kit.Levels.LoadDesignsCustom();
         var keys = kit.Content.GetTemplateList<IBooster>().SelectMany(static b => b.RequriedLocalizationKeys()).ToList();
-        keys.AddRange([BoosterHud.BoosterVideoKey, BoosterHud.BoosterNoGemsKey]);
+        keys.AddRange([BuyBoosterView.BoosterVideoKey, BuyBoosterView.BoosterNoGemsKey, BoosterMenuView.MenuKey]);
         foreach (var record in kit.Levels.designs.SelectMany(static d => d.extensions).Where(static e => e.extension is Dialogue))
         {
             var actions = new DialogueActionReader().ParseAll(record.levelParameters.Named(Dialogue.ActionsKey)?.Text ?? string.Empty);

@@ -19,7 +19,8 @@ public sealed record MatchThreePages(
     Node MoreLevels,
     UIText MoreLevelsText,
     UIButton MoreLevelsFarm,
-    StorePages Store)
+    StorePages Store,
+    Node Boosters)
 {
     /// <summary>The spin wheel's page and its button on the start page.</summary>
     public required SpinWheelPage Wheel { get; init; }

@@ -19,13 +19,13 @@ public static class MatchThreePagesBuilder
 
     public static MatchThreePages Build(Node canvas)
     {
-        var (start, level, play, map, startFarm, farmer, raccoon) = BuildStart(canvas);
+        var (start, level, play, map, startFarm, farmer, raccoon, boosters) = BuildStart(canvas);
         var (mapPanel, view, back, mapFarm) = BuildMap(canvas);
         var (more, moreText, moreFarm) = BuildMoreLevels(canvas);
-        return new MatchThreePages(start, level, play, map, startFarm, farmer, raccoon, mapPanel, view, back, mapFarm, more, moreText, moreFarm, StorePages.Build(canvas, start)) { Wheel = SpinWheelPage.Build(canvas, start) };
+        return new MatchThreePages(start, level, play, map, startFarm, farmer, raccoon, mapPanel, view, back, mapFarm, more, moreText, moreFarm, StorePages.Build(canvas, start), boosters) { Wheel = SpinWheelPage.Build(canvas, start) };
     }
 
-    private static (Node, UIText, UIButton, UIButton, UIButton, Node, Node) BuildStart(Node canvas)
+    private static (Node, UIText, UIButton, UIButton, UIButton, Node, Node, Node) BuildStart(Node canvas)
     {
         var page = UIFactory.Image(canvas, "StartPanel", StartBackdrop);
         page.Rect.Stretch();
@@ -35,18 +35,20 @@ public static class MatchThreePagesBuilder
         var card = UIFactory.Panel(page.Node, "Card", Paper, 36f);
         card.OutlineWidth = 5f;
         card.OutlineColor = Ink;
-        card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(700, 470));
+        card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(700, 660));
         var level = UIFactory.Text(card.Node, "Level", string.Empty, 84f, TextAlign.Centre);
         level.Color = Ink;
         level.Bold = true;
         level.Wrap = false;
         level.Overflow = TextOverflow.Shrink;
         level.MinFontSize = 30f;
-        level.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(620, 110), new Vector2(0.5f, 0f));
-        var play = Button(card.Node, "Play", ShellWidgets.GreenButton, 56f, new Vector2(0.5f, 0f), new Vector2(0, 240), new Vector2(440, 140));
-        var map = Button(card.Node, "Map", ShellWidgets.BlueButton, 40f, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(360, 100));
+        level.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(620, 110), new Vector2(0.5f, 0f));
+        // The boosters to take into the level, between its title and the start button.
+        var boosters = UIFactory.Rect(card.Node, "Boosters").Place(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(640, 210), new Vector2(0.5f, 0f)).Node;
+        var play = Button(card.Node, "Play", ShellWidgets.GreenButton, 56f, new Vector2(0.5f, 0f), new Vector2(0, 440), new Vector2(440, 140));
+        var map = Button(card.Node, "Map", ShellWidgets.BlueButton, 40f, new Vector2(0.5f, 1f), new Vector2(0, -76), new Vector2(360, 100));
         var farm = Button(page.Node, "Farm", ShellWidgets.OrangeButton, 40f, new Vector2(0f, 0f), new Vector2(190, 80), new Vector2(300, 104));
-        return (page.Node, level, play, map, farm, farmer.Node, raccoon.Node);
+        return (page.Node, level, play, map, farm, farmer.Node, raccoon.Node, boosters);
     }
 
     private static (Node, LevelMapView, UIButton, UIButton) BuildMap(Node canvas)

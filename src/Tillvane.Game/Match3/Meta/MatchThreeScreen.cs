@@ -80,7 +80,8 @@ public static class MatchThreeScreen
         driver.Setup(level, camera, board, hud, profile, pages);
         GoalHud.Build(canvas.Node, camera, () => driver.kit);
         SheepHerd.Build(canvas.Node, () => driver.kit);
-        BoosterHud.Build(canvas.Node, camera, () => driver.kit, profile, GameSession.Current.Platform.KeyValueStore);
+        var boosters = BoosterHud.Build(canvas.Node, camera, () => driver.kit, profile, GameSession.Current.Platform.KeyValueStore);
+        if (pages is not null) BoosterMenuView.Build(pages.Boosters, pages.Play, () => driver.kit, boosters, GameSession.Current.Platform.KeyValueStore);
         DialogueHud.Build(canvas.Node, () => driver.kit);
         DialogueHandView.Build(world, () => driver.kit);
     }

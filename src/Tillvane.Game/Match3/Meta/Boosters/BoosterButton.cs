@@ -25,6 +25,9 @@ public sealed class BoosterButton
 
     public bool cancelShown { get; set; }
 
+    /// <summary>Chosen on the start page to act as the level starts.</summary>
+    public bool chosen { get; set; }
+
     /// <summary>The purchase pop-up is asked for (no item left); the screen shows it.</summary>
     public event Action? onBuy;
 

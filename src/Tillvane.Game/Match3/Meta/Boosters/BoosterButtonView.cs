@@ -3,7 +3,6 @@ using System.Numerics;
 using Tillvane.Engine;
 using Tillvane.Engine.Backend;
 using Tillvane.Engine.UI;
-using Tillvane.Game.Match3.Engine;
 
 namespace Tillvane.Game.Match3.Meta;
 
@@ -17,27 +16,32 @@ public sealed class BoosterButtonView : Behaviour
     private Node nullCounter = null!;
     private Node badge = null!;
     private Node cancel = null!;
+    private Panel face = null!;
     private int shown = int.MinValue;
+    private bool chosenShown;
+
+    private static readonly Rgba Face = new(255, 250, 236);
+    private static readonly Rgba ChosenFace = new(214, 240, 190);
+    private static readonly Rgba ChosenRing = new(58, 122, 38);
 
     public BoosterButton button => model;
 
-    /// <summary>Builds the n-th button of a panel; a tap selects its booster for the play <paramref name="play"/> answers.</summary>
-    public static BoosterButtonView Build(Node panel, BoosterButton model, int n, Func<SessionInfo?> play, Action cancelled)
+    /// <summary>Where the button stands in its panel; the panel places it.</summary>
+    public RectTransform rect => face.Rect;
+
+    /// <summary>Builds a button of a panel; a tap runs <paramref name="click"/>.</summary>
+    public static BoosterButtonView Build(Node panel, BoosterButton model, Action click, Action cancelled)
     {
         ArgumentNullException.ThrowIfNull(model);
-        var face = UIFactory.Panel(panel, model.template.name, new Rgba(255, 250, 236), 26f);
+        var face = UIFactory.Panel(panel, model.template.name, Face, 26f);
         face.OutlineWidth = 4f;
         face.OutlineColor = KitLook.Ink;
-        face.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 20 + (n * (Size + 24f))), new Vector2(Size, Size), new Vector2(BoosterPanel.Pivot(n) + 0.5f, 0f));
         var icon = UIFactory.Image(face.Node, "Icon", model.template.icon);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         icon.Rect.Stretch(14, 14, 14, 14);
-        var click = face.Node.AddComponent<UIButton>();
-        click.Click += () =>
-        {
-            if (play() is { } running) model.OnClick(running);
-        };
+        var tap = face.Node.AddComponent<UIButton>();
+        tap.Click += click;
 
         var badge = UIFactory.Panel(face.Node, "Badge", new Rgba(224, 70, 58), 22f);
         badge.OutlineWidth = 3f;
@@ -64,6 +68,7 @@ public sealed class BoosterButtonView : Behaviour
 
         var view = face.Node.AddComponent<BoosterButtonView>();
         view.model = model;
+        view.face = face;
         view.counter = count;
         view.badge = badge.Node;
         view.nullCounter = plus.Node;
@@ -77,6 +82,15 @@ public sealed class BoosterButtonView : Behaviour
     private void Refresh()
     {
         cancel.SetActive(model.cancelShown);
+        if (model.chosen != chosenShown)
+        {
+            // A chosen booster stands out in green until it is put back.
+            chosenShown = model.chosen;
+            face.Color = chosenShown ? ChosenFace : Face;
+            face.OutlineColor = chosenShown ? ChosenRing : KitLook.Ink;
+            face.OutlineWidth = chosenShown ? 8f : 4f;
+        }
+
         var owned = model.count;
         if (owned == shown) return;
         shown = owned;

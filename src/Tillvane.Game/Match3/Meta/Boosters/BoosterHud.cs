@@ -17,13 +17,7 @@ public sealed class BoosterHud : Behaviour
     private ProfileAssistant profiles = null!;
     private Camera2D camera = null!;
     private Node panel = null!;
-    private Node popUpNode = null!;
-    private UIText popUpTitle = null!;
-    private UIText popUpText = null!;
-    private UIImage popUpIcon = null!;
-    private Node gemButton = null!;
-    private Node videoButton = null!;
-    private Node noResource = null!;
+    private BuyBoosterView popUpView = null!;
     private MatchThreeRoot? opened;
     private SessionInfo? shown;
     private BuyBoosterPopUp? popUp;
@@ -40,9 +34,6 @@ public sealed class BoosterHud : Behaviour
     /// <summary>The purchase pop-up of the opening shown.</summary>
     public BuyBoosterPopUp? purchase => popUp;
 
-    public const string BoosterVideoKey = "MATCH3_BOOSTER_VIDEO";
-    public const string BoosterNoGemsKey = "MATCH3_BOOSTER_NO_GEMS";
-
     public static BoosterHud Build(Node canvas, Camera2D camera, Func<MatchThreeRoot?> kit, ProfileAssistant profiles, IKeyValueStore store)
     {
         var hud = UIFactory.Rect(canvas, "BoosterHud").Stretch().Node.AddComponent<BoosterHud>();
@@ -51,7 +42,7 @@ public sealed class BoosterHud : Behaviour
         hud.profiles = profiles;
         hud.camera = camera;
         hud.panel = UIFactory.Rect(hud.Node, "Boosters").Place(new Vector2(1f, 0f), new Vector2(-60, 200), new Vector2(300, 560), new Vector2(1f, 0f)).Node;
-        hud.BuildPopUp();
+        hud.popUpView = BuyBoosterView.Build(hud.Node);
         hud.BuildHint();
         return hud;
     }
@@ -83,62 +74,6 @@ public sealed class BoosterHud : Behaviour
         hand.Node.SetActive(false);
     }
 
-    private void BuildPopUp()
-    {
-        var dialog = UIFactory.Panel(Node, "BuyBooster", KitLook.Paper, 28f);
-        dialog.OutlineWidth = 5f;
-        dialog.OutlineColor = KitLook.Ink;
-        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 520));
-        popUpNode = dialog.Node;
-        popUpTitle = Line(dialog.Node, "Title", 50f, 30f, 70f);
-        popUpTitle.Bold = true;
-        popUpIcon = UIFactory.Image(dialog.Node, "Icon", null);
-        popUpIcon.PreserveAspect = true;
-        popUpIcon.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(130, 130), new Vector2(0.5f, 0f));
-        popUpText = Line(dialog.Node, "Text", 34f, 250f, 90f);
-
-        var gems = UIFactory.Button(dialog.Node, "Gems", BuyBoosterPopUp.GemsPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), UIFactory.Accent, 40f);
-        gems.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(-170, -40), new Vector2(280, 100), new Vector2(0.5f, 1f));
-        var gem = UIFactory.Image(gems.Node, "Gem", BoosterArt.Gem);
-        gem.PreserveAspect = true;
-        gem.RaycastTarget = false;
-        gem.Rect.Place(new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(64, 64), new Vector2(0f, 0.5f));
-        gems.Click += () => popUp?.AddBoosterWithGems();
-        gemButton = gems.Node;
-
-        var video = UIFactory.Button(dialog.Node, "Video", string.Empty, new Rgba(70, 120, 176), 32f);
-        video.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(170, -40), new Vector2(280, 100), new Vector2(0.5f, 1f));
-        var film = UIFactory.Image(video.Node, "Film", BoosterArt.Video);
-        film.PreserveAspect = true;
-        film.RaycastTarget = false;
-        film.Rect.Place(new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(60, 60), new Vector2(0f, 0.5f));
-        video.Click += () => popUp?.AddBoosterWithVideo();
-        videoButton = video.Node;
-
-        var none = Line(dialog.Node, "NoResourceAvailable", 34f, 390f, 70f);
-        none.Color = new Rgba(176, 70, 52);
-        noResource = none.Node;
-
-        var close = UIFactory.Button(dialog.Node, "Close", "×", new Rgba(176, 70, 52), 44f);
-        close.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(20, -20), new Vector2(70, 70), new Vector2(1f, 0f));
-        close.Click += () => popUp?.ClosePopUp();
-        dialog.Node.SetActive(false);
-    }
-
-    private static UIText Line(Node parent, string name, float size, float top, float height)
-    {
-        var text = UIFactory.Text(parent, name, string.Empty, size, TextAlign.Centre);
-        text.Color = KitLook.Ink;
-        text.Overflow = TextOverflow.Shrink;
-        text.MinFontSize = 20f;
-        text.Rect.AnchorMin = Vector2.Zero;
-        text.Rect.AnchorMax = new Vector2(1f, 0f);
-        text.Rect.Pivot = new Vector2(0.5f, 0f);
-        text.Rect.AnchoredPosition = new Vector2(0, top);
-        text.Rect.SizeDelta = new Vector2(-60, height);
-        return text;
-    }
-
     protected override void Update()
     {
         if (source() is not { } kit || kit.kit.destroyed) return;
@@ -153,7 +88,6 @@ public sealed class BoosterHud : Behaviour
         // Boosters belong to a play under way: they go once it is won or lost.
         panel.SetActive(shown is { isPlaying: true } running && running.rule.GetMode() is not (PlayingMode.YouWin or PlayingMode.YouLose or PlayingMode.Bonus));
         FeedTaps(kit);
-        Mirror();
         ShowHint();
     }
 
@@ -180,7 +114,8 @@ public sealed class BoosterHud : Behaviour
         {
             var model = new BoosterButton(template, assistant!);
             model.onBuy += () => OpenPurchase(model);
-            BoosterButtonView.Build(panel, model, n, () => kit.sessions.current, () => assistant!.Cancel());
+            var view = BoosterButtonView.Build(panel, model, () => model.OnClick(play), () => assistant!.Cancel());
+            view.rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 20 + (n * (BoosterButtonView.Size + 24f))), new Vector2(BoosterButtonView.Size, BoosterButtonView.Size), new Vector2(BoosterPanel.Pivot(n) + 0.5f, 0f));
             n += 1;
         }
 
@@ -192,34 +127,10 @@ public sealed class BoosterHud : Behaviour
         }
     }
 
-    private void OpenPurchase(BoosterButton model)
+    /// <summary>Opens the purchase pop-up for a booster button of this opening.</summary>
+    public void OpenPurchase(BoosterButton model)
     {
-        var item = model.template;
-        popUpTitle.Text = item.localized ? Phrase(string.Format(System.Globalization.CultureInfo.InvariantCulture, IBooster.TitleFormat, item.itemID)) : item.title;
-        popUpText.Text = item.localized ? Phrase(string.Format(System.Globalization.CultureInfo.InvariantCulture, IBooster.DescriptionFormat, item.itemID)) : item.description;
-        popUpIcon.PicturePath = item.icon;
-        if (videoButton.Find("Label")?.GetComponent<UIText>() is { } label) label.Text = "    " + Phrase(BoosterVideoKey);
-        noResource.GetComponent<UIText>()!.Text = Phrase(BoosterNoGemsKey);
-        popUp!.Show();
-    }
-
-    private void Mirror()
-    {
-        if (popUp is null) return;
-        popUpNode.SetActive(popUp.shown);
-        gemButton.SetActive(popUp.gemButtonShown);
-        videoButton.SetActive(popUp.videoButtonShown);
-        // One way to pay stands in the middle; two share the row.
-        var both = popUp.gemButtonShown && popUp.videoButtonShown;
-        Centre(gemButton, both ? -170f : 0f);
-        Centre(videoButton, both ? 170f : 0f);
-        noResource.SetActive(popUp.noResourceShown);
-    }
-
-    private static void Centre(Node button, float x)
-    {
-        var rect = button.GetComponent<RectTransform>()!;
-        rect.AnchoredPosition = new Vector2(x, rect.AnchoredPosition.Y);
+        if (popUp is not null) popUpView.Open(popUp, model, Phrase);
     }
 
     // A tap on the board goes to the booster that waits for one.

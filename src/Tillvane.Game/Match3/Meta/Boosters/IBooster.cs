@@ -40,6 +40,11 @@ public abstract class IBooster : ILiveContent
     /// <summary>The booster's work, run to its end by the booster manager.</summary>
     public abstract IEnumerator Logic();
 
+    /// <summary>The title its button shows: the phrase of its key when <see cref="localized"/>, else its own.</summary>
+    public string Title(Func<string, string> phrase) => Localize(phrase, TitleFormat, title);
+
+    public string Description(Func<string, string> phrase) => Localize(phrase, DescriptionFormat, description);
+
     public virtual string FirstMessage(Func<string, string> phrase)
     {
         ArgumentNullException.ThrowIfNull(phrase);
@@ -53,6 +58,12 @@ public abstract class IBooster : ILiveContent
     {
         ArgumentNullException.ThrowIfNull(play);
         return levelRules.Count == 0 || levelRules.Contains(play.rule.name);
+    }
+
+    private string Localize(Func<string, string> phrase, string format, string own)
+    {
+        ArgumentNullException.ThrowIfNull(phrase);
+        return localized ? phrase(Key(format)) : own;
     }
 
     protected string Key(string format) => string.Format(CultureInfo.InvariantCulture, format, itemID);
