@@ -167,6 +167,7 @@ public sealed class MatchThreeDriver : Behaviour, IBoardPointer
             wheel,
         ]);
         pages.Store.Open(kit, ui);
+        if (profiles is not null) pages.Lives.Open(profiles);
     }
 
     // A page fades in and out on real time, so a paused board still opens its pages.

@@ -24,4 +24,7 @@ public sealed record MatchThreePages(
 {
     /// <summary>The spin wheel's page and its button on the start page.</summary>
     public required SpinWheelPage Wheel { get; init; }
+
+    /// <summary>The lives row at the top of the start page.</summary>
+    public required HeartsView Lives { get; init; }
 }

@@ -22,7 +22,7 @@ public static class MatchThreePagesBuilder
         var (start, level, play, map, startFarm, farmer, raccoon, boosters) = BuildStart(canvas);
         var (mapPanel, view, back, mapFarm) = BuildMap(canvas);
         var (more, moreText, moreFarm) = BuildMoreLevels(canvas);
-        return new MatchThreePages(start, level, play, map, startFarm, farmer, raccoon, mapPanel, view, back, mapFarm, more, moreText, moreFarm, StorePages.Build(canvas, start), boosters) { Wheel = SpinWheelPage.Build(canvas, start) };
+        return new MatchThreePages(start, level, play, map, startFarm, farmer, raccoon, mapPanel, view, back, mapFarm, more, moreText, moreFarm, StorePages.Build(canvas, start), boosters) { Wheel = SpinWheelPage.Build(canvas, start), Lives = HeartsView.Build(start) };
     }
 
     private static (Node, UIText, UIButton, UIButton, UIButton, Node, Node, Node) BuildStart(Node canvas)

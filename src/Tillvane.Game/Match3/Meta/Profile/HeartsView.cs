@@ -23,7 +23,7 @@ public sealed class HeartsView : Behaviour
     public static HeartsView Build(Node page)
     {
         var row = UIFactory.Rect(page, "Lives");
-        row.Place(new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(600, HeartSize + 16), new Vector2(0.5f, 0.5f));
+        row.Place(new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(600, HeartSize + 16), new Vector2(0.5f, 0.5f));
         var view = row.Node.AddComponent<HeartsView>();
         view.row = row;
         view.timer = ShellWidgets.Styled(row.Node, "Timer", string.Empty, ShellWidgets.ButtonStyle.At(30f));
@@ -46,7 +46,7 @@ public sealed class HeartsView : Behaviour
         timer.Text = user.lifeSystem.IsFull() && user.lifeSystem.GetUnlimitedHours() <= 0 ? string.Empty : user.lifeSystem.GetTimer();
     }
 
-    // The hearts stand in the middle of the row with the timer after them.
+    // The hearts stand in the middle of the row, the timer after them.
     private void Lay(int slots)
     {
         foreach (var (_, picture, place) in hearts)
@@ -57,7 +57,7 @@ public sealed class HeartsView : Behaviour
 
         hearts.Clear();
         var width = (slots * HeartSize) + (Math.Max(0, slots - 1) * Gap);
-        var left = -(width + 150f) / 2f;
+        var left = -width / 2f;
         for (var n = 0; n < slots; n++)
         {
             var at = new Vector2(left + (n * (HeartSize + Gap)) + (HeartSize / 2f), 0);
