@@ -25,7 +25,14 @@ internal sealed class RecordingMeta : IMatchThreeMeta
 
     public void ShowMyFarm(bool isWin) => Calls.Add("farm " + (isWin ? "win" : "loss"));
 
-    public void ShowRewardedVideo(string placement) => Calls.Add("video " + placement);
+    public void ShowRewardedVideo(string placement, Action<bool> watched)
+    {
+        Calls.Add("video " + placement);
+        Watched = watched;
+    }
+
+    /// <summary>Answers the last video asked for.</summary>
+    public Action<bool>? Watched { get; private set; }
 
     public bool TrySpendGems(int count, string action)
     {

@@ -135,7 +135,7 @@ public sealed class LevelLoaderTests
 
         public void ShowMyFarm(bool isWin) => none.ShowMyFarm(isWin);
 
-        public void ShowRewardedVideo(string placement) => none.ShowRewardedVideo(placement);
+        public void ShowRewardedVideo(string placement, Action<bool> watched) => none.ShowRewardedVideo(placement, watched);
 
         public bool TrySpendGems(int gems, string action) => false;
 

@@ -183,7 +183,9 @@ public sealed class BoosterTests : IDisposable
         button.OnClick(play);
         popUp.AddBoosterWithVideo();
         Assert.Equal(("video Buy_Booster", 0), (meta.Calls.Last(), button.count));
-        popUp.OnVideoSuccess();
+        meta.Watched!(false);
+        Assert.Equal(0, button.count);
+        meta.Watched!(true);
         Assert.Equal(1, button.count);
 
         button.OnClick(play);

@@ -23,8 +23,8 @@ public interface IMatchThreeMeta
     /// <summary>Leaves the mini-game for the farm.</summary>
     void ShowMyFarm(bool isWin);
 
-    /// <summary>Asks for a rewarded video; the answer comes back to the play's manager.</summary>
-    void ShowRewardedVideo(string placement);
+    /// <summary>Asks for a rewarded video; <paramref name="watched"/> hears whether it was watched to its end.</summary>
+    void ShowRewardedVideo(string placement, Action<bool> watched);
 
     /// <summary>Charges gems when the player has them (the not-enough dialog shows otherwise); answers whether it did.</summary>
     bool TrySpendGems(int gems, string action);

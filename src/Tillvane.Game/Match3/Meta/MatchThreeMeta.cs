@@ -51,19 +51,21 @@ public sealed class MatchThreeMeta : IMatchThreeMeta, IKitFarm
     }
 
     /// <summary>The farm's video; the extra moves are granted only when it was watched to its end.</summary>
-    public void ShowRewardedVideo(string placement)
+    public void ShowRewardedVideo(string placement, Action<bool> watched)
     {
+        ArgumentNullException.ThrowIfNull(watched);
         var ads = GameSession.Current.Services.Ads;
         void Answer(RewardedVideoResult result)
         {
             ads.RewardedVideoRespnce -= Answer;
-            if (kit is null || kit.destroyed || kit.main<SessionAssistant>() is not { } sessions) return;
-            if (result == RewardedVideoResult.VIDEO_COMPLETE) sessions.GiveExtraMovesRewarded();
-            else sessions.OnRewardedVideoFailed();
+            // An answer after the mini-game closed has no one to pay.
+            if (kit is null || kit.destroyed) return;
+            watched(result == RewardedVideoResult.VIDEO_COMPLETE);
         }
 
         ads.RewardedVideoRespnce += Answer;
-        ads.showRewardedVideo(placement, VideoRewards.ExtraMoves);
+        // The booster's video pays a booster; every other video of the mini-game pays moves.
+        ads.showRewardedVideo(placement, placement == BuyBoosterPopUp.VideoPlacement ? VideoRewards.ExtraBooster : VideoRewards.ExtraMoves);
     }
 
     /// <summary>Charges the farm's gems; without enough the farm's not-enough-gems message shows.</summary>

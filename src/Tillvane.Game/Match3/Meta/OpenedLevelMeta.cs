@@ -32,7 +32,7 @@ public sealed class OpenedLevelMeta : IMatchThreeMeta, IKitFarm
 
     public void ShowMyFarm(bool isWin) => Left?.Invoke(isWin);
 
-    public void ShowRewardedVideo(string placement)
+    public void ShowRewardedVideo(string placement, Action<bool> watched)
     {
     }
 

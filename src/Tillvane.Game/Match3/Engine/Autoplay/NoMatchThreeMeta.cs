@@ -24,7 +24,7 @@ public sealed class NoMatchThreeMeta : IMatchThreeMeta
     {
     }
 
-    public void ShowRewardedVideo(string placement)
+    public void ShowRewardedVideo(string placement, Action<bool> watched)
     {
     }
 

@@ -109,7 +109,11 @@ public sealed class SessionAssistant : SceneAssistant<SessionAssistant>
 
     public void Continue() => meta.ShowPage("Field");
 
-    public void ShowRewardedAd() => meta.ShowRewardedVideo("RewardAd_ExtraMove");
+    public void ShowRewardedAd() => meta.ShowRewardedVideo("RewardAd_ExtraMove", watched =>
+    {
+        if (watched) GiveExtraMovesRewarded();
+        else OnRewardedVideoFailed();
+    });
 
     /// <summary>A rewarded video was watched to its end: the extra moves are granted.</summary>
     public void GiveExtraMovesRewarded()

@@ -54,7 +54,10 @@ public sealed class BuyBoosterPopUp
     }
 
     /// <summary>Asks for the video; <see cref="OnVideoSuccess"/> pays once it was watched.</summary>
-    public void AddBoosterWithVideo() => meta.ShowRewardedVideo(VideoPlacement);
+    public void AddBoosterWithVideo() => meta.ShowRewardedVideo(VideoPlacement, watched =>
+    {
+        if (watched) OnVideoSuccess();
+    });
 
     public void OnVideoSuccess()
     {
