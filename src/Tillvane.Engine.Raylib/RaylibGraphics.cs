@@ -100,6 +100,22 @@ internal sealed partial class RaylibGraphics : IGraphicsBackend, IDrawCallCounte
     public void DrawTexture(TextureId texture, RectF source, RectF dest, Vector2 origin, float rotationDegrees, Rgba tint)
     {
         if (!textures.TryGetValue(texture.Value, out var loaded) || loaded.Crop.IsEmpty) return;
+        // A negative size (a node scaled by -1) mirrors the picture; Raylib would cull the quad it makes, wound
+        // the other way. The turn's centre stays where it was.
+        if (dest.Width < 0)
+        {
+            origin.X -= dest.Width;
+            dest = dest with { X = dest.X + dest.Width, Width = -dest.Width };
+            source = source with { Width = -source.Width };
+        }
+
+        if (dest.Height < 0)
+        {
+            origin.Y -= dest.Height;
+            dest = dest with { Y = dest.Y + dest.Height, Height = -dest.Height };
+            source = source with { Height = -source.Height };
+        }
+
         loaded.Crop.Narrow(loaded.Width, loaded.Height, ref source, ref dest, ref origin);
         // Raylib places the origin at dest's position; ours keeps dest's top-left where it says.
         var target = new Rectangle(dest.X + origin.X, dest.Y + origin.Y, dest.Width, dest.Height);

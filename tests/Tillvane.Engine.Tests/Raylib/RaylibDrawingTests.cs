@@ -156,6 +156,30 @@ public sealed class RaylibDrawingTests : IDisposable
     }
 
     [WindowFact]
+    public void ANegativeSizeMirrorsThePictureInsteadOfHidingIt()
+    {
+        var backend = window.Backend;
+        var g = backend.Graphics;
+        var redBlue = g.LoadTexture(2, 1, [.. Bytes(Red), .. Bytes(Blue)]);
+
+        g.BeginFrame(Background);
+        // Spans 36 to 100 across, mirrored; and 110 to 150 down, upside down.
+        g.DrawTexture(redBlue, new RectF(0, 0, 2, 1), new RectF(100, 10, -64, 32), Vector2.Zero, 0, Rgba.White);
+        g.DrawTexture(redBlue, new RectF(0, 0, 2, 1), new RectF(120, 150, 64, -40), Vector2.Zero, 0, Rgba.White);
+        g.EndFrame();
+
+        var path = Path.Combine(folder, "mirrored.png");
+        backend.Window.TakeScreenshot(path);
+        g.UnloadTexture(redBlue);
+
+        using var shot = new ScreenshotPixels(path);
+        shot.AssertNear(44, 26, Blue, "the mirrored picture's left half");
+        shot.AssertNear(92, 26, Red, "the mirrored picture's right half");
+        shot.AssertNear(128, 130, Red, "the upside-down picture's left half");
+        shot.AssertNear(176, 130, Blue, "the upside-down picture's right half");
+    }
+
+    [WindowFact]
     public void MeasuredTextGrowsWithTheFontSize()
     {
         var g = window.Backend.Graphics;
