@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Numerics;
 using Tillvane.Engine;
 using Tillvane.Engine.Backend;
@@ -47,8 +48,8 @@ public sealed class FarmGround : Renderer
     /// rectangles, which a software renderer feels. The paths, the stream and the forest blocks reach past
     /// their diamonds (edging, a bank, tree tops), so they are drawn whole.
     /// </summary>
-    public static readonly IReadOnlySet<string> Diamonds = new HashSet<string>(
-        [GrassA, GrassB, GrassC, GrassD, GrassCell, GrassCellB, GrassCellC, Road, Meadow, ForestCell], StringComparer.Ordinal);
+    public static readonly FrozenSet<string> Diamonds =
+        new[] { GrassA, GrassB, GrassC, GrassD, GrassCell, GrassCellB, GrassCellC, Road, Meadow, ForestCell }.ToFrozenSet(StringComparer.Ordinal);
 
     private readonly List<(Vector2 Centre, int Cells, string Picture)> tiles = [];
 
