@@ -94,22 +94,14 @@ public sealed class RaylibDrawingTests : IDisposable
     [WindowFact]
     public void ADiamondDrawsOnlyItsPartOfThePictureAndMeetsItsNeighbourWithoutASeam()
     {
-        var backend = window.Backend;
-        var g = backend.Graphics;
         // An opaque picture, so any pixel drawn outside the diamond would show.
-        var redBlue = g.LoadTexture(2, 1, [.. Bytes(Red), .. Bytes(Blue)]);
+        using var shot = Frame("diamonds", 2, 1, [.. Bytes(Red), .. Bytes(Blue)], (g, redBlue) =>
+        {
+            g.DrawTextureDiamond(redBlue, new RectF(0, 0, 2, 1), new RectF(20, 100, 80, 40), Rgba.White);
+            // The next tile of a row of ground, half a tile right and down.
+            g.DrawTextureDiamond(redBlue, new RectF(0, 0, 2, 1), new RectF(60, 120, 80, 40), Rgba.White);
+        });
 
-        g.BeginFrame(Background);
-        g.DrawTextureDiamond(redBlue, new RectF(0, 0, 2, 1), new RectF(20, 100, 80, 40), Rgba.White);
-        // The next tile of a row of ground, half a tile right and down.
-        g.DrawTextureDiamond(redBlue, new RectF(0, 0, 2, 1), new RectF(60, 120, 80, 40), Rgba.White);
-        g.EndFrame();
-
-        var path = Path.Combine(folder, "diamonds.png");
-        backend.Window.TakeScreenshot(path);
-        g.UnloadTexture(redBlue);
-
-        using var shot = new ScreenshotPixels(path);
         shot.AssertNear(35, 120, Red, "the picture's left half at the diamond's left");
         shot.AssertNear(85, 120, Blue, "the picture's right half at the diamond's right");
         shot.AssertNear(23, 103, Background, "the rectangle's corner outside the diamond");
@@ -120,31 +112,23 @@ public sealed class RaylibDrawingTests : IDisposable
     [WindowFact]
     public void APictureWithClearMarginsLandsWhereItsWholeRectangleWouldPutIt()
     {
-        var backend = window.Backend;
-        var g = backend.Graphics;
         // 10 × 6, clear but for a red and a blue block of 2 × 2 side by side at (3, 2) and (5, 2): drawn at
         // 10 pixels a pixel, and only round the blocks.
         var pixels = new byte[10 * 6 * 4];
         foreach (var (x, y) in new[] { (0, 0), (1, 0), (0, 1), (1, 1) })
         {
-            Bytes(Red).CopyTo(pixels, ((((2 + y) * 10) + 3 + x) * 4));
-            Bytes(Blue).CopyTo(pixels, ((((2 + y) * 10) + 5 + x) * 4));
+            Bytes(Red).CopyTo(pixels, (((2 + y) * 10) + 3 + x) * 4);
+            Bytes(Blue).CopyTo(pixels, (((2 + y) * 10) + 5 + x) * 4);
         }
 
-        var blocks = g.LoadTexture(10, 6, pixels);
+        using var shot = Frame("margins", 10, 6, pixels, (g, blocks) =>
+        {
+            g.DrawTexture(blocks, new RectF(0, 0, 10, 6), new RectF(10, 10, 100, 60), Vector2.Zero, 0, Rgba.White);
+            g.DrawTexture(blocks, new RectF(0, 0, -10, 6), new RectF(110, 10, 100, 60), Vector2.Zero, 0, Rgba.White);
+            // Upside down about its centre.
+            g.DrawTexture(blocks, new RectF(0, 0, 10, 6), new RectF(210, 10, 100, 60), new Vector2(50, 30), 180, Rgba.White);
+        });
 
-        g.BeginFrame(Background);
-        g.DrawTexture(blocks, new RectF(0, 0, 10, 6), new RectF(10, 10, 100, 60), Vector2.Zero, 0, Rgba.White);
-        g.DrawTexture(blocks, new RectF(0, 0, -10, 6), new RectF(110, 10, 100, 60), Vector2.Zero, 0, Rgba.White);
-        // Upside down about its centre.
-        g.DrawTexture(blocks, new RectF(0, 0, 10, 6), new RectF(210, 10, 100, 60), new Vector2(50, 30), 180, Rgba.White);
-        g.EndFrame();
-
-        var path = Path.Combine(folder, "margins.png");
-        backend.Window.TakeScreenshot(path);
-        g.UnloadTexture(blocks);
-
-        using var shot = new ScreenshotPixels(path);
         shot.AssertNear(50, 40, Red, "the red block");
         shot.AssertNear(70, 40, Blue, "the blue block");
         shot.AssertNear(50, 65, Background, "a clear row");
@@ -158,21 +142,13 @@ public sealed class RaylibDrawingTests : IDisposable
     [WindowFact]
     public void ANegativeSizeMirrorsThePictureInsteadOfHidingIt()
     {
-        var backend = window.Backend;
-        var g = backend.Graphics;
-        var redBlue = g.LoadTexture(2, 1, [.. Bytes(Red), .. Bytes(Blue)]);
+        using var shot = Frame("mirrored", 2, 1, [.. Bytes(Red), .. Bytes(Blue)], (g, redBlue) =>
+        {
+            // Spans 36 to 100 across, mirrored; and 110 to 150 down, upside down.
+            g.DrawTexture(redBlue, new RectF(0, 0, 2, 1), new RectF(100, 10, -64, 32), Vector2.Zero, 0, Rgba.White);
+            g.DrawTexture(redBlue, new RectF(0, 0, 2, 1), new RectF(120, 150, 64, -40), Vector2.Zero, 0, Rgba.White);
+        });
 
-        g.BeginFrame(Background);
-        // Spans 36 to 100 across, mirrored; and 110 to 150 down, upside down.
-        g.DrawTexture(redBlue, new RectF(0, 0, 2, 1), new RectF(100, 10, -64, 32), Vector2.Zero, 0, Rgba.White);
-        g.DrawTexture(redBlue, new RectF(0, 0, 2, 1), new RectF(120, 150, 64, -40), Vector2.Zero, 0, Rgba.White);
-        g.EndFrame();
-
-        var path = Path.Combine(folder, "mirrored.png");
-        backend.Window.TakeScreenshot(path);
-        g.UnloadTexture(redBlue);
-
-        using var shot = new ScreenshotPixels(path);
         shot.AssertNear(44, 26, Blue, "the mirrored picture's left half");
         shot.AssertNear(92, 26, Red, "the mirrored picture's right half");
         shot.AssertNear(128, 130, Red, "the upside-down picture's left half");
@@ -251,6 +227,21 @@ public sealed class RaylibDrawingTests : IDisposable
     }
 
     private static byte[] Bytes(Rgba c) => [c.R, c.G, c.B, c.A];
+
+    // One frame over the background with a picture of the given pixels drawn by draw, read back from its screenshot.
+    private ScreenshotPixels Frame(string name, int width, int height, byte[] rgba, Action<IGraphicsBackend, TextureId> draw)
+    {
+        var backend = window.Backend;
+        var g = backend.Graphics;
+        var picture = g.LoadTexture(width, height, rgba);
+        g.BeginFrame(Background);
+        draw(g, picture);
+        g.EndFrame();
+        var path = Path.Combine(folder, name + ".png");
+        backend.Window.TakeScreenshot(path);
+        g.UnloadTexture(picture);
+        return new ScreenshotPixels(path);
+    }
 
     private static int CountBright(ScreenshotPixels shot, int x, int y, int w, int h)
     {
