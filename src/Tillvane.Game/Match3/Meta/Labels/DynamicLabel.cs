@@ -38,7 +38,10 @@ public sealed partial class DynamicLabel
     /// <summary>Whether the label refreshes on its own, every <see cref="delay"/> seconds.</summary>
     public bool update { get; init; }
 
-    public float delay { get; init; } = 0.2f;
+    public float delay { get; init; } = RefreshSeconds;
+
+    /// <summary>How often a live text is worth refreshing: a timer's seconds, without a new string every frame.</summary>
+    public const float RefreshSeconds = 0.2f;
 
     /// <summary>Whether the text is shaped for right-to-left display in Arabic and Urdu.</summary>
     public bool rightToLeft { get; init; }

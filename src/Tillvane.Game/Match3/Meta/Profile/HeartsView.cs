@@ -19,6 +19,7 @@ public sealed class HeartsView : Behaviour
     private RectTransform row = null!;
     private UIText timer = null!;
     private ProfileAssistant? profiles;
+    private float sinceRefresh = float.PositiveInfinity;
 
     public static HeartsView Build(Node page)
     {
@@ -37,6 +38,10 @@ public sealed class HeartsView : Behaviour
     protected override void Update()
     {
         if (profiles?.main is not { } user) return;
+        // A life comes back over minutes: the row is redrawn a few times a second, not every frame.
+        sinceRefresh += (float)Time.UnscaledDeltaTime;
+        if (sinceRefresh < DynamicLabel.RefreshSeconds) return;
+        sinceRefresh = 0f;
         var slots = Math.Max(0, user[ItemID.lifeslot]);
         if (slots != hearts.Count) Lay(slots);
         var lives = user[ItemID.life];

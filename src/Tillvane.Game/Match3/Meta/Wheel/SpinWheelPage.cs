@@ -71,6 +71,7 @@ public sealed class SpinWheelPage : Behaviour
     private LocalizationAssistant? phrases;
     private ContentAnimator? notEnough;
     private float pageTime;
+    private float sinceTimers = float.PositiveInfinity;
 
     /// <summary>The wheel's panel, shown by the page system.</summary>
     public Node Panel => panel;
@@ -150,6 +151,9 @@ public sealed class SpinWheelPage : Behaviour
         PlaceSlices();
         spinButton.Node.LocalScale = new Vector2(wheel.buttonScale);
         spinButton.Interactable = !wheel.spinning;
+        sinceTimers += seconds;
+        if (sinceTimers < DynamicLabel.RefreshSeconds) return;
+        sinceTimers = 0f;
         RefreshTimers();
     }
 
@@ -300,7 +304,7 @@ public sealed class SpinWheelPage : Behaviour
         startLabel.Rect.Stretch(70, 4, 14, waiting ? 30 : 10);
     }
 
-    // Texts are set only when they change, so a still page makes no new strings a frame.
+    // Texts are set only when they change, so a still page does not lay its texts out again.
     private void Set(UIText text, string value)
     {
         if (shown.TryGetValue(text, out var old) && old == value) return;
