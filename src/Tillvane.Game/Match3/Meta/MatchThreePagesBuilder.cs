@@ -14,7 +14,6 @@ public static class MatchThreePagesBuilder
     // Canvas units across the map's column: a whole location and a little of the next show at once.
     private const float MapWidth = 820f;
 
-    private static readonly Rgba Ink = new(74, 46, 24);
     private static readonly Rgba Paper = new(251, 240, 214, 240);
 
     public static MatchThreePages Build(Node canvas)
@@ -34,10 +33,10 @@ public static class MatchThreePagesBuilder
         var raccoon = ShellWidgets.Picture(page.Node, "Raccoon", LevelMapArt.Raccoon, new Vector2(1f, 0f), new Vector2(-276, 100), new Vector2(180, 190));
         var card = UIFactory.Panel(page.Node, "Card", Paper, 36f);
         card.OutlineWidth = 5f;
-        card.OutlineColor = Ink;
+        card.OutlineColor = KitLook.Ink;
         card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(700, 660));
         var level = UIFactory.Text(card.Node, "Level", string.Empty, 84f, TextAlign.Centre);
-        level.Color = Ink;
+        level.Color = KitLook.Ink;
         level.Bold = true;
         level.Wrap = false;
         level.Overflow = TextOverflow.Shrink;
@@ -87,10 +86,10 @@ public static class MatchThreePagesBuilder
         page.Rect.Stretch();
         var card = UIFactory.Panel(page.Node, "Card", Paper, 36f);
         card.OutlineWidth = 5f;
-        card.OutlineColor = Ink;
+        card.OutlineColor = KitLook.Ink;
         card.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 380));
         var text = UIFactory.Text(card.Node, "Text", string.Empty, 52f, TextAlign.Centre);
-        text.Color = Ink;
+        text.Color = KitLook.Ink;
         text.Bold = true;
         text.Overflow = TextOverflow.Shrink;
         text.MinFontSize = 24f;

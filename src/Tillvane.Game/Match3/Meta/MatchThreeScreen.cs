@@ -37,8 +37,6 @@ public static class MatchThreeScreen
     /// <summary>Over the farm's world and its display, under the farm's pop-ups (a not-enough-gems message shows over the board).</summary>
     public const int CanvasOrder = 240;
 
-    private static readonly Rgba Ink = new(74, 46, 24);
-    private static readonly Rgba Paper = new(251, 240, 214, 235);
 
     /// <summary>Registers the screen for a level and loads it.</summary>
     public static void Open(EngineHost host, int level)
@@ -90,26 +88,26 @@ public static class MatchThreeScreen
     {
         var field = UIFactory.Rect(root, "FieldRect");
         field.Stretch(90, 200, 90, 70);
-        var bar = UIFactory.Panel(root, "Bar", Paper, 24f);
+        var bar = UIFactory.Panel(root, "Bar", KitLook.Paper, 24f);
         bar.OutlineWidth = 4f;
-        bar.OutlineColor = Ink;
+        bar.OutlineColor = KitLook.Ink;
         bar.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(1080, 120), new Vector2(0.5f, 0f));
         var levelText = BarText(bar.Node, "Level", 0);
         var movesText = BarText(bar.Node, "Moves", 1);
 
         var question = Dialog(root, "Question", 820, 440);
-        var title = DialogText(question.Node, "Title", 52, 40, 72);
+        var title = KitLook.DialogLine(question.Node, "Title", 52, 40, 72, 22f);
         title.Bold = true;
-        var description = DialogText(question.Node, "Text", 38, 130, 110);
+        var description = KitLook.DialogLine(question.Node, "Text", 38, 130, 110, 22f);
         var extra = UIFactory.Button(question.Node, "ExtraMoves", string.Empty, UIFactory.Accent, 36f);
         extra.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(-190, -60), new Vector2(340, 96), new Vector2(0.5f, 1f));
         var giveUp = UIFactory.Button(question.Node, "GiveUp", string.Empty, new Rgba(176, 70, 52), 36f);
         giveUp.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(190, -60), new Vector2(340, 96), new Vector2(0.5f, 1f));
 
         var end = Dialog(root, "End", 760, 380);
-        var endTitle = DialogText(end.Node, "Title", 56, 50, 80);
+        var endTitle = KitLook.DialogLine(end.Node, "Title", 56, 50, 80, 22f);
         endTitle.Bold = true;
-        var endScore = DialogText(end.Node, "Score", 40, 150, 60);
+        var endScore = KitLook.DialogLine(end.Node, "Score", 40, 150, 60, 22f);
         var again = UIFactory.Button(end.Node, "PlayAgain", string.Empty, UIFactory.Accent, 38f);
         again.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(380, 100), new Vector2(0.5f, 1f));
 
@@ -119,7 +117,7 @@ public static class MatchThreeScreen
     private static UIText BarText(Node bar, string name, int column)
     {
         var text = UIFactory.Text(bar, name, string.Empty, 46f, TextAlign.Centre);
-        text.Color = Ink;
+        text.Color = KitLook.Ink;
         text.Bold = true;
         text.Wrap = false;
         text.Overflow = TextOverflow.Shrink;
@@ -130,25 +128,11 @@ public static class MatchThreeScreen
 
     private static Panel Dialog(Node root, string name, float width, float height)
     {
-        var dialog = UIFactory.Panel(root, name, Paper, 28f);
+        var dialog = UIFactory.Panel(root, name, KitLook.Paper, 28f);
         dialog.OutlineWidth = 5f;
-        dialog.OutlineColor = Ink;
+        dialog.OutlineColor = KitLook.Ink;
         dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, height));
         dialog.Node.SetActive(false);
         return dialog;
-    }
-
-    private static UIText DialogText(Node dialog, string name, float size, float top, float height)
-    {
-        var text = UIFactory.Text(dialog, name, string.Empty, size, TextAlign.Centre);
-        text.Color = Ink;
-        text.Overflow = TextOverflow.Shrink;
-        text.MinFontSize = 22f;
-        text.Rect.AnchorMin = new Vector2(0f, 0f);
-        text.Rect.AnchorMax = new Vector2(1f, 0f);
-        text.Rect.Pivot = new Vector2(0.5f, 0f);
-        text.Rect.AnchoredPosition = new Vector2(0, top);
-        text.Rect.SizeDelta = new Vector2(-60, height);
-        return text;
     }
 }

@@ -36,12 +36,12 @@ public sealed class BuyBoosterView : Behaviour
         dialog.OutlineColor = KitLook.Ink;
         dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 520));
         var view = shade.Node.AddComponent<BuyBoosterView>();
-        view.title = Line(dialog.Node, "Title", 50f, 30f, 70f);
+        view.title = KitLook.DialogLine(dialog.Node, "Title", 50f, 30f, 70f, 20f);
         view.title.Bold = true;
         view.icon = UIFactory.Image(dialog.Node, "Icon", null);
         view.icon.PreserveAspect = true;
         view.icon.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(130, 130), new Vector2(0.5f, 0f));
-        view.text = Line(dialog.Node, "Text", 34f, 250f, 90f);
+        view.text = KitLook.DialogLine(dialog.Node, "Text", 34f, 250f, 90f, 20f);
 
         var gems = UIFactory.Button(dialog.Node, "Gems", BuyBoosterPopUp.GemsPrice.ToString(CultureInfo.InvariantCulture), UIFactory.Accent, 40f);
         gems.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(-170, -40), new Vector2(280, 100), new Vector2(0.5f, 1f));
@@ -62,7 +62,7 @@ public sealed class BuyBoosterView : Behaviour
         view.videoButton = video.Node;
         view.videoLabel = video.Node.Find("Label")!.GetComponent<UIText>()!;
 
-        view.noResourceText = Line(dialog.Node, "NoResourceAvailable", 34f, 390f, 70f);
+        view.noResourceText = KitLook.DialogLine(dialog.Node, "NoResourceAvailable", 34f, 390f, 70f, 20f);
         view.noResourceText.Color = new Rgba(176, 70, 52);
         view.noResource = view.noResourceText.Node;
 
@@ -88,20 +88,6 @@ public sealed class BuyBoosterView : Behaviour
         noResourceText.Text = phrase(BoosterNoGemsKey);
         model.Show();
         Mirror();
-    }
-
-    private static UIText Line(Node parent, string name, float size, float top, float height)
-    {
-        var line = UIFactory.Text(parent, name, string.Empty, size, TextAlign.Centre);
-        line.Color = KitLook.Ink;
-        line.Overflow = TextOverflow.Shrink;
-        line.MinFontSize = 20f;
-        line.Rect.AnchorMin = Vector2.Zero;
-        line.Rect.AnchorMax = new Vector2(1f, 0f);
-        line.Rect.Pivot = new Vector2(0.5f, 0f);
-        line.Rect.AnchoredPosition = new Vector2(0, top);
-        line.Rect.SizeDelta = new Vector2(-60, height);
-        return line;
     }
 
     protected override void Update() => Mirror();

@@ -37,8 +37,6 @@ public sealed class SpinWheelPage : Behaviour
     // Where the count of spins stands on the side card; it shakes about it when a spin is missing.
     private static readonly Vector2 SpinsAt = new(50, 40);
     private static readonly Vector2 WheelCentre = new(-170f, 20f);
-    private static readonly Rgba Ink = new(74, 46, 24);
-    private static readonly Rgba Paper = new(251, 240, 214, 235);
     private static readonly Rgba Warning = new(200, 40, 40);
 
     // The counters of the strip, in this order: what the wheel pays besides spins.
@@ -164,21 +162,21 @@ public sealed class SpinWheelPage : Behaviour
         disc = rect.Node.AddComponent<SpinWheelDisc>();
         var pointer = ShellWidgets.Picture(page, "Pointer", SpinWheelArt.Pointer, new Vector2(0.5f, 0.5f), WheelCentre + new Vector2(0f, -(WheelSize / 2f) + 10f), new Vector2(64f, 80f));
         pointer.RaycastTarget = false;
-        title = Text(page, "Title", 52f, Ink);
+        title = Text(page, "Title", 52f, KitLook.Ink);
         title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(700, 80));
     }
 
     private void BuildSide(Node page)
     {
-        var card = UIFactory.Panel(page, "SideCard", Paper, 30f);
+        var card = UIFactory.Panel(page, "SideCard", KitLook.Paper, 30f);
         card.OutlineWidth = 4f;
-        card.OutlineColor = Ink;
+        card.OutlineColor = KitLook.Ink;
         card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(390, 10), new Vector2(400, 540));
         var spinIcon = ShellWidgets.Picture(card.Node, "SpinIcon", SpinWheelArt.Spin, new Vector2(0.5f, 0f), new Vector2(-80, 78), new Vector2(84, 84));
         spinIcon.RaycastTarget = false;
-        spinsCount = Text(card.Node, "Spins", 56f, Ink);
+        spinsCount = Text(card.Node, "Spins", 56f, KitLook.Ink);
         spinsCount.Rect.Place(new Vector2(0.5f, 0f), SpinsAt, new Vector2(150, 70));
-        spinsLabel = Text(card.Node, "SpinsLabel", 28f, Ink);
+        spinsLabel = Text(card.Node, "SpinsLabel", 28f, KitLook.Ink);
         spinsLabel.Rect.Place(new Vector2(0.5f, 0f), new Vector2(50, 104), new Vector2(170, 40));
         noSpins = Text(card.Node, "NoSpins", 26f, Warning);
         noSpins.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 146), new Vector2(340, 36));
@@ -187,12 +185,12 @@ public sealed class SpinWheelPage : Behaviour
         rewardedButton = ShellWidgets.Place(ShellWidgets.Button(card.Node, "RewardedSpin", ShellWidgets.BlueButton, "", 28f), new Vector2(0.5f, 0f), new Vector2(0, 372), new Vector2(300, 84));
         ShellWidgets.LabelOf(rewardedButton).Rect.Stretch(84, 4, 14, 10);
         ShellWidgets.Picture(rewardedButton.Node, "Video", BoosterArt.Video, new Vector2(0f, 0.5f), new Vector2(50, -2), new Vector2(56, 46)).RaycastTarget = false;
-        rewardedTimer = Text(card.Node, "RewardedTimer", 30f, Ink);
+        rewardedTimer = Text(card.Node, "RewardedTimer", 30f, KitLook.Ink);
         rewardedTimer.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 342), new Vector2(300, 60));
-        nextSpinLabel = Text(card.Node, "NextSpin", 24f, Ink);
+        nextSpinLabel = Text(card.Node, "NextSpin", 24f, KitLook.Ink);
         nextSpinLabel.Bold = false;
         nextSpinLabel.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 432), new Vector2(340, 36));
-        nextSpinTimer = Text(card.Node, "NextSpinTimer", 30f, Ink);
+        nextSpinTimer = Text(card.Node, "NextSpinTimer", 30f, KitLook.Ink);
         nextSpinTimer.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 472), new Vector2(340, 40));
     }
 
@@ -200,16 +198,16 @@ public sealed class SpinWheelPage : Behaviour
     {
         ItemID[] items = [ItemID.coin, ItemID.life, ItemID.glove, ItemID.firework, ItemID.tornado, ItemID.extramoves, ItemID.paint, ItemID.surprise];
         const float Cell = 124f;
-        var band = UIFactory.Panel(page, "Counters", Paper, 26f);
+        var band = UIFactory.Panel(page, "Counters", KitLook.Paper, 26f);
         band.OutlineWidth = 4f;
-        band.OutlineColor = Ink;
+        band.OutlineColor = KitLook.Ink;
         band.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2((Cell * items.Length) + 20f, 76f), new Vector2(0.5f, 1f));
         strip = band.Node;
         for (int i = 0; i < items.Length; i++)
         {
             float x = 10f + (Cell * i);
             var icon = ShellWidgets.Picture(band.Node, items[i].ToString(), SpinWheelArt.Icon(items[i]), new Vector2(0f, 0.5f), new Vector2(x + 34f, 0), new Vector2(54, 54));
-            var count = Text(band.Node, items[i] + "Count", 28f, Ink);
+            var count = Text(band.Node, items[i] + "Count", 28f, KitLook.Ink);
             count.Alignment = TextAlign.Left;
             count.Rect.Place(new Vector2(0f, 0.5f), new Vector2(x + 64f, 0), new Vector2(Cell - 66f, 50), new Vector2(0f, 0.5f));
             counters.Add((items[i], icon, count));
@@ -321,7 +319,7 @@ public sealed class SpinWheelPage : Behaviour
         noSpins.Node.SetActive(on);
         float shake = on ? MathF.Sin(t * 40f) * 8f * (1f - t) : 0f;
         spinsCount.Rect.AnchoredPosition = SpinsAt + new Vector2(shake, 0f);
-        spinsCount.Color = on && ((int)(t * 8f) % 2 == 0) ? Warning : Ink;
+        spinsCount.Color = on && ((int)(t * 8f) % 2 == 0) ? Warning : KitLook.Ink;
     }
 
     // The won slice pulses, then copies of its icon fly to its counter one after another.
